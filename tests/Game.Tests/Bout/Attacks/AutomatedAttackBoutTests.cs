@@ -150,6 +150,14 @@ public class AutomatedAttackBoutTests
         var buffer = new Wrestler.ITarget[10];
         Assert.True(throwing.FindBestTargets(attacker, buffer, buffer.Length, out int n));
         Assert.Equal((1, side[2]), (n, (Wrestler)buffer[0]));
+
+        // A knocked-out taunter draws nothing, and with nobody left to attack there are no targets.
+        side[2].health.InstaKill();
+        Assert.Null(attacker.FindTaunter(throwing));
+        foreach (var w in side[0].team!.GetWrestlers())
+            w.health.InstaKill();
+        Assert.False(attacker.FindBestOrTauntingTargets(throwing, drawn, drawn.Length, out int none));
+        Assert.Equal(0, none);
     }
 
     [Fact]

@@ -22,19 +22,35 @@ public class FlingInputTests
         w.physicsCollider.radius = 40f;
         w.body = w.gameObject.AddComponent<PhysicsBody>();
         w.bumpAttack = new GameObject("bump").AddComponent<StandardBumpAttack>();
+        var told = new List<Vector2>();
+        var cancels = new List<bool>();
+        w.onPlannedFlingChanged += (v, _) => told.Add(v);
+        w.onFlingCancel += cancels.Add;
 
+        // Exactly the radius still shows no arrow, and a release there would cancel.
+        w.OnDrag(new Vector2(20f, 0f));
+        Assert.False(w.IsFlinging);
+        Assert.True(w.ShouldArrowCancel());
         w.OnDrag(new Vector2(15f, 0f));
         Assert.Equal(30f, w.GetFlingVector().Length());
         Assert.False(w.IsFlinging);
         w.OnDrag(new Vector2(25f, 0f));
         Assert.True(w.IsFlinging);
+        // Pulling back tells a planned fling of nothing and cancels the arrow, not the fling, keeping the aim.
         w.OnDrag(new Vector2(15f, 0f));
         Assert.False(w.IsFlinging);
+        Assert.Equal((Vector2.Zero, false), (told[^1], cancels[^1]));
+        Assert.Equal(30f, w.GetFlingVector().Length());
         w.OnDrag(new Vector2(25f, 0f));
         Assert.False(w.IsFlinging);
         Assert.True(w.ShouldArrowCancel());
         w.OnDrag(new Vector2(28.5f, 0f));
         Assert.True(w.IsFlinging);
+
+        // Without a bout no fling goes: the aim is dropped and the cancel is no fling's.
+        Assert.False(w.FlingWithVector(new Vector2(60f, 0f)));
+        Assert.False(w.IsFlinging || w.flung);
+        Assert.Equal((Vector2.Zero, false), (w.GetFlingVector(), cancels[^1]));
     }
 
     static (BoutFixture f, Match match, Wrestler w) PlayerToMove()
@@ -138,8 +154,10 @@ public class FlingInputTests
         var (f, match, w) = PlayerToMove();
         using var _ = f;
 
+        w.OnDrag(new Vector2(60f, 0f));
         Assert.False(w.FlingWithVector(new Vector2(30f, 0f)));
-        Assert.False(w.bumpInProgress);
+        Assert.False(w.bumpInProgress || w.IsFlinging);
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
 
         match.debugPauseAiTurns = true;
         BoutFixture.PlayBy(match, new NudgeSelector());
@@ -148,8 +166,67 @@ public class FlingInputTests
         ai.physicsCollider.radius = 40f;
         Vector2? announced = null;
         ai.onFlingReady += (_, v) => announced = v;
+        int normal = f.meta.opponentTurnStats.numNormalAiFlings;
         Assert.True(ai.FlingWithVector(new Vector2(10f, 0f)));
         Assert.Equal(10f, announced!.Value.Length(), 3);
+        // A computer's fling without a countdown move counts as one of its normal flings.
+        Assert.Equal(normal + 1, f.meta.opponentTurnStats.numNormalAiFlings);
+    }
+
+    // Only a fling shorter than the radius is skipped: one of exactly the radius goes ahead, using up the aim.
+    [Fact]
+    public void A_player_s_fling_of_exactly_the_radius_goes_ahead()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        var cancels = new List<bool>();
+        w.onFlingCancel += cancels.Add;
+        w.OnDrag(new Vector2(60f, 0f));
+        Assert.True(w.FlingWithVector(new Vector2(40f, 0f)));
+        Assert.True(w.flung);
+        // The fling used the aim up: the arrow goes and the planned vector with it.
+        Assert.Equal((false, Vector2.Zero, true), (w.IsFlinging, w.GetFlingVector(), cancels[^1]));
+    }
+
+    // A fling with a countdown move counts a use of the move and no normal fling.
+    [Fact]
+    public void A_countdown_fling_counts_a_use_of_its_move_and_no_normal_fling()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        w.TogglePlayerCountdown(true);
+        var stats = f.meta.ourTurnStats;
+        int normal = stats.numNormalPlayerFlings, uses = stats.abilityPlayerUsages.Sum();
+        Assert.True(w.FlingWithVector(new Vector2(0f, 150f)));
+        Assert.Equal((normal, uses + 1), (stats.numNormalPlayerFlings, stats.abilityPlayerUsages.Sum()));
+    }
+
+    [Fact]
+    public void A_wrestler_without_a_bump_attack_is_not_flung_and_its_aim_is_dropped()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        var cancels = new List<bool>();
+        w.onFlingCancel += cancels.Add;
+        w.OnDrag(new Vector2(60f, 0f));
+        w.bumpAttack = null;
+        Assert.False(w.FlingWithVector(new Vector2(0f, 150f)));
+        Assert.False(w.flung || w.bumpInProgress || w.IsFlinging);
+        Assert.Equal((Vector2.Zero, false), (w.GetFlingVector(), cancels[^1]));
+        Assert.True(f.data.Logged("No bump attack to fling with"));
+    }
+
+    // Before the player may move (the bout's opening), neither side may fling.
+    [Fact]
+    public void No_fling_goes_while_neither_side_may_fling()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => BoutProgress.instance.playerTeam is { Wrestlers.Count: > 0 }));
+        var w = BoutProgress.instance.playerTeam!.Wrestlers[0];
+        Assert.False(match.canPlayerFling || match.canAIFling || match.roundOver);
+        Assert.False(w.FlingWithVector(new Vector2(0f, 150f)));
+        Assert.False(w.flung || w.bumpInProgress);
     }
 
     [Fact]
