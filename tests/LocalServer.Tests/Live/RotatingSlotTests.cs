@@ -7,10 +7,10 @@ namespace LocalServer.Tests.Live;
 /// <summary>The rotating slots on the local server: filled, swapped for gold, collected into a cooldown, skipped and refreshed.</summary>
 public sealed class RotatingSlotTests
 {
-    static string Slot(int slot, string? challenge = null)
+    internal static string Slot(int slot, string? challenge = null)
         => challenge == null ? $"{{\"slotIndex\":{slot}}}" : $"{{\"slotIndex\":{slot},\"challengeId\":\"{challenge}\"}}";
 
-    static ServerRotatingSlots Slots(EconomyRig rig) => new((UserContext)rig.user, rig.server.features.challenges);
+    internal static ServerRotatingSlots Slots(EconomyRig rig) => new((UserContext)rig.user, rig.server.features.challenges);
 
     /// <summary>"refresh rotating slot"; the answer comes as the text "true" or "false".</summary>
     static bool Refresh(EconomyRig rig, int slot) => EconomyRig.Custom(rig.Run(CommandNames.REFRESH_ROTATING_SLOT, Slot(slot))).GetProperty("assigned").GetString() == "true";

@@ -1,0 +1,59 @@
+using Ko8;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>The daily reward board's paid reset on the local server: a fresh draw each time, charged once.</summary>
+public sealed class DailyResetRuleTests
+{
+    static string Board(EconomyRig rig)
+        => string.Join(",", rig.user.GetStrList("profile", "rwdb")) + "|" + string.Join(",", rig.user.GetIntList("profile", "rwda"));
+
+    // Each reset of the same day draws its own board, not the one the last reset drew.
+    [Fact]
+    public void EveryResetOfTheDayDrawsANewBoard()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        var boards = new List<string> { Board(rig) };
+        for (int reset = 1; reset <= 3; reset++)
+        {
+            rig.Seed("profile", "gold", 1000);
+            Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
+            Assert.Equal(reset, rig.Int("profile", "rwdr"));
+            boards.Add(Board(rig));
+        }
+        Assert.Equal(boards.Count, boards.Distinct().Count());
+    }
+
+    // A reset on a new day before its first update is the day's board: the update that follows keeps it.
+    [Fact]
+    public void AResetBeforeTheDaysFirstUpdateIsNotReplacedByTheDaysBoard()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.now += LocalServer.Events.EventCalendar.DAY_MS;
+        rig.Seed("profile", "gold", 1000);
+        Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
+        var paid = Board(rig);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(paid, Board(rig));
+    }
+
+    [Fact]
+    public void AResentResetIsChargedOnceAndOneWithTooLittleGoldChargesNothing()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.Seed("profile", "gold", 1000);
+        Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
+        Assert.True(rig.Gold < 1000);
+        var afterReset = rig.Dump();
+        rig.Resend(CommandNames.RESET_DAILY_REWARDS);
+        Assert.Equal(afterReset, rig.Dump());
+
+        rig.Seed("profile", "gold", 0);
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.RESET_DAILY_REWARDS));
+        Assert.Equal(0, rig.Gold);
+    }
+}
