@@ -19,8 +19,11 @@ public sealed class DailyResetRuleTests
         for (int reset = 1; reset <= 3; reset++)
         {
             rig.Seed("profile", "gold", 1000);
-            Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
+            var reply = rig.Run(CommandNames.RESET_DAILY_REWARDS);
+            Assert.Null(EconomyRig.Error(reply));
             Assert.Equal(reset, rig.Int("profile", "rwdr"));
+            // The count of resets only seeds the server's draw; the client is not sent it.
+            Assert.False(reply.GetProperty("payload").GetProperty("profile").TryGetProperty("rwdr", out _));
             boards.Add(Board(rig));
         }
         Assert.Equal(boards.Count, boards.Distinct().Count());
