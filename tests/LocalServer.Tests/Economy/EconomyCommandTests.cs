@@ -185,9 +185,9 @@ public sealed class EconomyCommandTests
         }),
         new("equip belts not held", Nothing, CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
         // Belts go on as a whole: each one named needs its own piece held, and a worn count grows by each.
-        new("equip the same belt twice onto a card wearing one", r => { r.Seed("profile", "beltm", Map("1", 2)); r.Seed("w_1", "beltm", Map("1", 1)); },
-            CommandNames.EQUIP_BELTS, "{\"beltIds\":[1,1],\"wid\":1}", null,
-            (r, _) => Assert.Equal(("", "1,3"), (r.user.GetStr("profile", "beltm"), r.user.GetStr("w_1", "beltm")))),
+        new("equip the same belt twice onto a card wearing one", r => { r.Seed("profile", "beltm", Map("2", 2)); r.Seed("w_1", "beltm", Map("2", 1)); },
+            CommandNames.EQUIP_BELTS, "{\"beltIds\":[2,2],\"wid\":1}", null,
+            (r, _) => Assert.Equal(("", "2,3"), (r.user.GetStr("profile", "beltm"), r.user.GetStr("w_1", "beltm")))),
         new("equip a belt twice with one held", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1,1],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
         new("equip a belt the game does not have", r => r.Seed("profile", "beltm", Map("999", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[999],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
         new("equip belts on another's card", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":9}", ErrorCodes.ERR_CARD_NOT_OWNED),
@@ -261,7 +261,15 @@ public sealed class EconomyCommandTests
         new("use shards into a full collection", r => { r.Seed("profile", "shards", Map("100", 10)); r.Seed("profile", "maxw", 3); },
             CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", ErrorCodes.GYMFULL),
         new("use shards for two wrestlers at once", r => Shards(r, "100", 25), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 2), null,
-            (r, _) => Assert.Equal((100, 100, 5), (r.Int("w_4", "def"), r.Int("w_5", "def"), r.user.GetIntDict("profile", "shards").GetValueOrDefault("100")))),
+            (r, _) =>
+            {
+                Assert.Equal((100, 100, 5), (r.Int("w_4", "def"), r.Int("w_5", "def"), r.user.GetIntDict("profile", "shards").GetValueOrDefault("100")));
+                Assert.False(r.user.HasSection("w_6"));
+            }),
+        new("use too few shards for two wrestlers", r => Shards(r, "100", 19), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 2), ErrorCodes.ERR_NOT_ENOUGH_SHARDS),
+        // A collection of size 0 has no limit.
+        new("use shards into a collection of no limit", r => { Shards(r, "100", 10); r.Seed("profile", "maxw", 0); }, CommandNames.USE_WRESTLER_SHARDS, Shard("100", 1), null,
+            (r, _) => Assert.Equal(100, r.Int("w_4", "def"))),
         // Up to 100 conversions a request, filling the collection to its last locker.
         new("use shards for the most conversions, up to the last locker", r => Shards(r, "100", 1000, 103), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 100), null,
             (r, _) => Assert.Equal((100, ""), (r.Int("w_103", "def"), r.user.GetStr("profile", "shards")))),
@@ -274,6 +282,7 @@ public sealed class EconomyCommandTests
         new("use too few talent shards of a tier", r => Shards(r, "t3", 19), CommandNames.USE_WRESTLER_SHARDS, Shard("t3", 1), ErrorCodes.ERR_NOT_ENOUGH_SHARDS),
         new("use talent shards of a tier and role", r => Shards(r, "t5_olympians", 10), CommandNames.USE_WRESTLER_SHARDS, Shard("t5_olympians", 1), null,
             (r, _) => Assert.Equal((250, ""), (r.Int("w_4", "def"), r.user.GetStr("profile", "shards")))),
+        new("use talent shards of a role no talent has", r => Shards(r, "t3_nobody", 10), CommandNames.USE_WRESTLER_SHARDS, Shard("t3_nobody", 1), ErrorCodes.ERR_UNKNOWN_SHARD),
         new("use talent shards of the top tier", r => Shards(r, "t6", 20), CommandNames.USE_WRESTLER_SHARDS, Shard("t6", 1), null, (r, _) => Assert.Equal(310, r.Int("w_4", "def"))),
         new("claim punchcard reward", r => r.Seed("profile", "dpc", 10), CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, reply) =>
         {
