@@ -60,6 +60,14 @@ public sealed class EconomyCommandTests
         r.Seed("profile", "gold", gold);
     }
 
+    /// <summary>The butcher's last daily set just run out, the pawnshop's weekly one a millisecond from its end.</summary>
+    static void VendorPeriods(EconomyRig r)
+    {
+        r.Seed("vendors", "activeSets", new Dictionary<string, string> { ["butcher"] = "butcher_daily_b", ["pawnshop"] = "pawn_weekly" });
+        r.Seed("vendors", "activeSince", new Dictionary<string, long> { ["butcher"] = r.now - 24 * 3_600_000L, ["pawnshop"] = r.now - 1 });
+        r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now, ["pawnshop"] = r.now + 1 });
+    }
+
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
 
     /// <summary>Spare card 4 of the given wrestler wearing the given pieces, and one more piece held.</summary>
@@ -363,7 +371,18 @@ public sealed class EconomyCommandTests
         {
             Assert.Equal(85, r.Gold);
             Assert.Equal("passive", r.user.GetStr("message_" + r.Int("profile", "msgseq").ToString(System.Globalization.CultureInfo.InvariantCulture), "ctg"));
+            Assert.Equal("0", r.user.GetStr("profile", "passivets"));
         }),
+        // Each finished income pays once, in its own currency, with a message of its own.
+        new("check two finished passive incomes", r => { r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000), (int)(r.now / 1000) }); r.now += 8 * 3_600_000; },
+            CommandNames.CHECK_PASSIVE_INCOME, "{}", null, (r, _) =>
+            {
+                // A new player holds one message already.
+                Assert.Equal((85, 530, 3, "0,0"), (r.Gold, r.Cash, r.Int("profile", "msgseq"), r.user.GetStr("profile", "passivets")));
+                Assert.Equal(("pi_done1", "pi_done2", r.now), (r.user.GetStr("message_2", "text"), r.user.GetStr("message_3", "text"), r.user.GetLong("message_3", "time")));
+            }),
+        new("check a passive income a moment before it is done", r => { Running(r); r.now += 2 * 3_600_000 - 1; }, CommandNames.CHECK_PASSIVE_INCOME, "{}", null,
+            (r, _) => Assert.Equal((25, 1), (r.Gold, r.Int("profile", "msgseq")))),
         new("fast forward passive income", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", null, (r, _) => Assert.Equal(498, r.Cash)),
         new("fast forward passive income not running", Nothing, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", ErrorCodes.ERR_NOT_RUNNING),
         // Up to a year at 2 cash an hour, the start moving back by the hours bought.
@@ -393,6 +412,13 @@ public sealed class EconomyCommandTests
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
             (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
+        // A store whose period is up gets its next timed set (after the last, the first again) for that set's period; one with time left keeps its own.
+        new("vendor refresh item sets of a store whose period is up", VendorPeriods, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (r, _) =>
+        {
+            Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"));
+            Assert.Equal((r.now, r.now + 24 * 3_600_000L), (r.user.GetLongDict("vendors", "activeSince")["butcher"], r.user.GetLongDict("vendors", "activeUntil")["butcher"]));
+            Assert.Equal((r.now - 1, r.now + 1), (r.user.GetLongDict("vendors", "activeSince")["pawnshop"], r.user.GetLongDict("vendors", "activeUntil")["pawnshop"]));
+        }),
         new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
         new("gdpr mirrors a newer consent, a stamp ahead of the clock counting as now", Nothing, CommandNames.GDPR,
             "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":99999999999999}", null, (r, _) =>
