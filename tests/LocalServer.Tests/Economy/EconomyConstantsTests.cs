@@ -17,4 +17,24 @@ public sealed class EconomyConstantsTests
 
         Assert.Equal((cash, gold, points), (rig.Cash, rig.Gold, rig.Int("profile", "aupoints")));
     }
+
+    // A coach (370, 25) and a tier-2 wrestler (101, 50) sold at once: each in the sale currency of its kind, cash
+    // and beefbucks when the constants name none.
+    [Theory]
+    [InlineData("sale currency/coach,gold\nsale currency/wrestler,cash\n", 50, 550, 0)]
+    [InlineData(null, 25, 525, 50)]
+    public void Cards_sell_in_the_sale_currency_the_constants_name_for_their_kind(string? constants, int gold, int cash, int beefbucks)
+    {
+        using var rig = new EconomyRig(constants ?? "", constants != null ? null : sheets =>
+        {
+            var file = Path.Combine(sheets, "constants.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Where(l => !l.StartsWith("sale currency/", StringComparison.Ordinal)));
+        });
+        rig.Seed("w_4", "def", 370);
+        rig.Seed("w_5", "def", 101);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,5\"}")));
+
+        Assert.Equal((gold, cash, beefbucks), (rig.Gold, rig.Cash, rig.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks")));
+    }
 }
