@@ -42,7 +42,8 @@ public sealed class GachaSheetTests
         rig.Seed("profile", "cash", 1200);
         rig.Seed("w_4", "def", 200);
 
-        var body = EconomyRig.Custom(rig.Run(CommandNames.GACHA, "{\"id\":1,\"multi\":1}"));
+        var reply = rig.Run(CommandNames.GACHA, "{\"id\":1,\"multi\":1}");
+        var body = EconomyRig.Custom(reply);
 
         var ids = body.GetProperty("ids").EnumerateArray().Select(e => e.GetInt32()).ToList();
         var defs = ids.Select(id => rig.Int("w_" + id, "def")).ToList();
@@ -50,5 +51,18 @@ public sealed class GachaSheetTests
         Assert.Equal([0, 0, 0, 1, 0], body.GetProperty("alreadyOwned").EnumerateArray().Select(e => e.GetInt32()));
         Assert.Equal([140, 140, 140, 200, 140], defs);
         Assert.Equal((0, 1), (rig.Cash, rig.Int("profile", GachaHandler.PULLS)));
+        // The client keeps the seed to tell the pull again.
+        Assert.True(reply.GetProperty("payload").GetProperty("profile").TryGetProperty(GachaHandler.SEED, out _));
+    }
+
+    // The starter draft stamps every pull, paid or free, and a stamped pull uses up the day's free single pull.
+    [Fact]
+    public void A_paid_pull_of_a_draft_that_stamps_its_pulls_uses_up_the_free_single_pull_of_the_day()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "cash", 1500);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.GACHA, "{\"id\":1,\"multi\":1}")));
+        Assert.Equal(300, EconomyRig.Custom(rig.Run(CommandNames.GACHA, "{\"id\":1,\"multi\":0}")).GetProperty("chargedAmount").GetInt32());
     }
 }
