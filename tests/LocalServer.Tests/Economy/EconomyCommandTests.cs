@@ -42,6 +42,32 @@ public sealed class EconomyCommandTests
 
     static Dictionary<string, int> Map(string key, int count) => new() { [key] = count };
 
+    static void Shards(EconomyRig r, string shard, int count, int lockers = 0)
+    {
+        r.Seed("profile", "shards", Map(shard, count));
+        if (lockers != 0)
+            r.Seed("profile", "maxw", lockers);
+    }
+
+    static string Shard(string id, int conversions) => $"{{\"id\":\"{id}\",\"numConversions\":{conversions}}}";
+
+    /// <summary>Spare card 4 of the given wrestler knocked out a minute ago, after the given number of knock-outs.</summary>
+    static void KnockedOut(EconomyRig r, int def, int times, int gold)
+    {
+        r.Seed("w_4", "def", def);
+        r.Seed("w_4", "kot", r.now - 60_000);
+        r.Seed("w_4", "tko", times);
+        r.Seed("profile", "gold", gold);
+    }
+
+    /// <summary>The butcher's last daily set just run out, the pawnshop's weekly one a millisecond from its end.</summary>
+    static void VendorPeriods(EconomyRig r)
+    {
+        r.Seed("vendors", "activeSets", new Dictionary<string, string> { ["butcher"] = "butcher_daily_b", ["pawnshop"] = "pawn_weekly" });
+        r.Seed("vendors", "activeSince", new Dictionary<string, long> { ["butcher"] = r.now - 24 * 3_600_000L, ["pawnshop"] = r.now - 1 });
+        r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now, ["pawnshop"] = r.now + 1 });
+    }
+
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
 
     /// <summary>Spare card 4 of the given wrestler wearing the given pieces, and one more piece held.</summary>
@@ -116,6 +142,22 @@ public sealed class EconomyCommandTests
         new("buy ten lockers twice over past the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of size 0, which has no limit", r => r.Seed("profile", "maxw", 0), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
+        // A coach (370) sells for cash, a wrestler for beefbucks, each at its own price (101: 50); a card named twice sells once.
+        new("sell a coach and a tier-2 wrestler, one named twice", r => { r.Seed("w_4", "def", 370); r.Seed("w_5", "def", 101); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,5,5\"}", null,
+            (r, reply) =>
+            {
+                Assert.Equal((525, 50), (r.Cash, r.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks")));
+                Assert.Equal("[]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
+            }),
+        // With no squads, every card may go but the last one.
+        new("sell every card and another's", r => r.Seed("profile", "t0", new List<int>()), CommandNames.SELL_WRESTLERS, "{\"ids\":\"1,2,3,99\"}", null, (r, reply) =>
+        {
+            Assert.Equal(50, r.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks"));
+            Assert.True(r.user.HasSection("w_3"));
+            Assert.Equal("[\"3\",\"99\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
+        }),
+        new("sell a card of the infinite squad", r => { SpareCard(r); r.Seed("profile", "tinf", new List<int> { 4 }); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}", null,
+            (r, reply) => Assert.Equal(("[\"4\"]", 100), (EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText(), r.Int("w_4", "def")))),
         new("fuse wrestler", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
         {
             Assert.Equal(400, r.Cash);
@@ -150,6 +192,13 @@ public sealed class EconomyCommandTests
             Assert.Equal("1,1", r.user.GetStr("w_1", "beltm"));
         }),
         new("equip belts not held", Nothing, CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
+        // Belts go on as a whole: each one named needs its own piece held, and a worn count grows by each.
+        new("equip the same belt twice onto a card wearing one", r => { r.Seed("profile", "beltm", Map("2", 2)); r.Seed("w_1", "beltm", Map("2", 1)); },
+            CommandNames.EQUIP_BELTS, "{\"beltIds\":[2,2],\"wid\":1}", null,
+            (r, _) => Assert.Equal(("", "2,3"), (r.user.GetStr("profile", "beltm"), r.user.GetStr("w_1", "beltm")))),
+        new("equip a belt twice with one held", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1,1],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
+        new("equip a belt the game does not have", r => r.Seed("profile", "beltm", Map("999", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[999],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
+        new("equip belts on another's card", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":9}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("equip gear", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":0}", null,
             (r, _) => Assert.Equal("1,0,0", r.user.GetStr("w_1", "gear"))),
         new("equip gear in the wrong slot", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":1}", ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
@@ -183,6 +232,11 @@ public sealed class EconomyCommandTests
         }),
         new("sell gear", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":2}", null, (r, _) => Assert.Equal(540, r.Cash)),
         new("sell more gear than held", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":3}", ErrorCodes.ERR_GEAR_NOT_OWNED),
+        // Piece 4 is tier-2 gear, sold for 40 cash.
+        new("sell gear of another tier for its own price", r => r.Seed("profile", "gearm", Map("4", 3)), CommandNames.SELL_GEAR, "{\"gid\":4,\"quantity\":1}", null,
+            (r, _) => Assert.Equal((540, 2), (r.Cash, r.user.GetIntDict("profile", "gearm").GetValueOrDefault("4")))),
+        new("sell gear the game does not have", r => r.Seed("profile", "gearm", Map("999", 1)), CommandNames.SELL_GEAR, "{\"gid\":999,\"quantity\":1}", ErrorCodes.ERR_GEAR_NOT_OWNED),
+        new("sell a negative amount of gear, which would buy it", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":-5}", ErrorCodes.ERR_BAD_REQUEST),
         // Card 1 is a tier-1 wrestler: knocked out for 600 s from its stamp; a minute in, 9 of its 10 minutes are left.
         new("recover from knockout", KnockedOutAMinuteAgo, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":3}", null, (r, _) =>
         {
@@ -197,6 +251,14 @@ public sealed class EconomyCommandTests
         new("recover at a price not shown", KnockedOutAMinuteAgo, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":15}", ErrorCodes.ERR_PRICE_CHANGED),
         new("recover a fit wrestler", Nothing, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":0}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
         new("recover a wrestler whose knock-out has run out", r => r.Seed("w_1", "kot", r.now - 700_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":0}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
+        new("recover a wrestler the moment its knock-out runs out", r => r.Seed("w_1", "kot", r.now - 600_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":0}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
+        new("recover another's card", KnockedOutAMinuteAgo, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":99,\"clcost\":3}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        new("recover without gold", r => { KnockedOutAMinuteAgo(r); r.Seed("profile", "gold", 2); }, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":3}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        // Wrestler 101 is tier 2: out for 900 s at 8 gold, half again per earlier knock-out; 14 of 15 minutes are left.
+        new("recover a tier-2 wrestler knocked out twice before", r => KnockedOut(r, 101, 3, 25), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":4,\"clcost\":14}", null,
+            (r, _) => Assert.Equal((11, "0"), (r.Gold, r.user.GetStr("w_4", "kot")))),
+        new("recover a wrestler knocked out so often its price is capped", r => KnockedOut(r, 101, 20, 100), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":4,\"clcost\":60}", null,
+            (r, _) => Assert.Equal(40, r.Gold)),
         new("use wrestler shards", r => r.Seed("profile", "shards", Map("100", 10)), CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", null, (r, reply) =>
         {
             Assert.Equal(100, r.Int("w_4", "def"));
@@ -206,6 +268,30 @@ public sealed class EconomyCommandTests
         new("use shards of no wrestler", Nothing, CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"t9\",\"numConversions\":1}", ErrorCodes.ERR_UNKNOWN_SHARD),
         new("use shards into a full collection", r => { r.Seed("profile", "shards", Map("100", 10)); r.Seed("profile", "maxw", 3); },
             CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", ErrorCodes.GYMFULL),
+        new("use shards for two wrestlers at once", r => Shards(r, "100", 25), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 2), null,
+            (r, _) =>
+            {
+                Assert.Equal((100, 100, 5), (r.Int("w_4", "def"), r.Int("w_5", "def"), r.user.GetIntDict("profile", "shards").GetValueOrDefault("100")));
+                Assert.False(r.user.HasSection("w_6"));
+            }),
+        new("use too few shards for two wrestlers", r => Shards(r, "100", 19), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 2), ErrorCodes.ERR_NOT_ENOUGH_SHARDS),
+        // A collection of size 0 has no limit.
+        new("use shards into a collection of no limit", r => { Shards(r, "100", 10); r.Seed("profile", "maxw", 0); }, CommandNames.USE_WRESTLER_SHARDS, Shard("100", 1), null,
+            (r, _) => Assert.Equal(100, r.Int("w_4", "def"))),
+        // Up to 100 conversions a request, filling the collection to its last locker.
+        new("use shards for the most conversions, up to the last locker", r => Shards(r, "100", 1000, 103), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 100), null,
+            (r, _) => Assert.Equal((100, ""), (r.Int("w_103", "def"), r.user.GetStr("profile", "shards")))),
+        new("use shards for one conversion too many", r => Shards(r, "100", 1010, 200), CommandNames.USE_WRESTLER_SHARDS, Shard("100", 101), ErrorCodes.ERR_BAD_REQUEST),
+        new("use shards for a negative number of conversions, which would hand shards out", r => Shards(r, "100", 10), CommandNames.USE_WRESTLER_SHARDS, Shard("100", -1), ErrorCodes.ERR_BAD_REQUEST),
+        new("use shards of no id", Nothing, CommandNames.USE_WRESTLER_SHARDS, Shard("", 1), ErrorCodes.ERR_UNKNOWN_SHARD),
+        // A talent shard gives the first wrestler (by id) at the lowest form of its top tier: 20 shards, 10 with a role.
+        new("use talent shards of a tier", r => Shards(r, "t3", 20), CommandNames.USE_WRESTLER_SHARDS, Shard("t3", 1), null,
+            (r, reply) => Assert.Equal(("100", 100, ""), (EconomyRig.Custom(reply).GetProperty("wdefid").GetString(), r.Int("w_4", "def"), r.user.GetStr("profile", "shards")))),
+        new("use too few talent shards of a tier", r => Shards(r, "t3", 19), CommandNames.USE_WRESTLER_SHARDS, Shard("t3", 1), ErrorCodes.ERR_NOT_ENOUGH_SHARDS),
+        new("use talent shards of a tier and role", r => Shards(r, "t5_olympians", 10), CommandNames.USE_WRESTLER_SHARDS, Shard("t5_olympians", 1), null,
+            (r, _) => Assert.Equal((250, ""), (r.Int("w_4", "def"), r.user.GetStr("profile", "shards")))),
+        new("use talent shards of a role no talent has", r => Shards(r, "t3_nobody", 10), CommandNames.USE_WRESTLER_SHARDS, Shard("t3_nobody", 1), ErrorCodes.ERR_UNKNOWN_SHARD),
+        new("use talent shards of the top tier", r => Shards(r, "t6", 20), CommandNames.USE_WRESTLER_SHARDS, Shard("t6", 1), null, (r, _) => Assert.Equal(310, r.Int("w_4", "def"))),
         new("claim punchcard reward", r => r.Seed("profile", "dpc", 10), CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, reply) =>
         {
             Assert.Equal(275, r.Gold);
@@ -236,11 +322,18 @@ public sealed class EconomyCommandTests
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", ErrorCodes.ERR_COOLDOWN),
         new("consume", r => r.Seed("profile", "ci", Map("1", 1)), CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", null, (r, _) => Assert.Equal(1, r.Int("w_1", "boost"))),
         new("consume what is not held", Nothing, CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
+        new("consume onto another's card", r => r.Seed("profile", "ci", Map("1", 1)), CommandNames.CONSUME, "{\"id\":\"1\",\"w\":99}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        new("consume onto a card carrying a boost", r => { r.Seed("profile", "ci", Map("1", 1)); r.Seed("w_1", "boost", 2); }, CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", ErrorCodes.ERR_ALREADY_DONE),
+        new("consume what the game does not have", r => r.Seed("profile", "ci", Map("99", 1)), CommandNames.CONSUME, "{\"id\":\"99\",\"w\":1}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
         new("equip consumables", r => r.Seed("profile", "ci", Map("2", 2)), CommandNames.EQUIP_CONSUMABLES,
             "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":2}]}", null,
             (r, _) => Assert.Equal((2, 2, ""), (r.Int("w_1", "boost"), r.Int("w_2", "boost"), r.user.GetStr("profile", "ci")))),
         new("equip more consumables than held", r => r.Seed("profile", "ci", Map("2", 1)), CommandNames.EQUIP_CONSUMABLES,
             "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":2}]}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
+        new("equip consumables naming a card twice", r => r.Seed("profile", "ci", Map("2", 2)), CommandNames.EQUIP_CONSUMABLES,
+            "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":1}]}", ErrorCodes.ERR_BAD_REQUEST),
+        new("equip consumables onto another's card", r => r.Seed("profile", "ci", Map("2", 2)), CommandNames.EQUIP_CONSUMABLES,
+            "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":99}]}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("take a survey when none is offered", Nothing, CommandNames.TAKE_SURVEY, "{}", ErrorCodes.ERR_NO_SURVEY),
         new("make a comeback without a round", Nothing, CommandNames.MAKE_A_COMEBACK, "{\"refId\":101,\"watchedAd\":0}", ErrorCodes.ERR_NO_ROUND),
         new("make a comeback for another round", InRound, CommandNames.MAKE_A_COMEBACK, "{\"refId\":102,\"watchedAd\":0}", ErrorCodes.ERR_NO_ROUND),
@@ -270,26 +363,62 @@ public sealed class EconomyCommandTests
         new("buy passive income that runs", Running, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_ALREADY_RUNNING),
         new("buy locked passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
         new("buy unknown passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":9}", ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME),
+        new("buy passive income without gold", r => r.Seed("profile", "gold", 19), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        // Income 2 wants three tier-1 wrestlers, which a new player has; its start goes in its own place of the list.
+        new("buy the second passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":2}", null,
+            (r, _) => Assert.Equal((490, "0," + (r.now / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture)), (r.Cash, r.user.GetStr("profile", "passivets")))),
         new("check passive income", r => { Running(r); r.now += 2 * 3_600_000; }, CommandNames.CHECK_PASSIVE_INCOME, "{}", null, (r, _) =>
         {
             Assert.Equal(85, r.Gold);
             Assert.Equal("passive", r.user.GetStr("message_" + r.Int("profile", "msgseq").ToString(System.Globalization.CultureInfo.InvariantCulture), "ctg"));
+            Assert.Equal("0", r.user.GetStr("profile", "passivets"));
         }),
+        // Each finished income pays once, in its own currency, with a message of its own.
+        new("check two finished passive incomes", r => { r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000), (int)(r.now / 1000) }); r.now += 8 * 3_600_000; },
+            CommandNames.CHECK_PASSIVE_INCOME, "{}", null, (r, _) =>
+            {
+                // A new player holds one message already.
+                Assert.Equal((85, 530, 3, "0,0"), (r.Gold, r.Cash, r.Int("profile", "msgseq"), r.user.GetStr("profile", "passivets")));
+                Assert.Equal(("pi_done1", "pi_done2", r.now), (r.user.GetStr("message_2", "text"), r.user.GetStr("message_3", "text"), r.user.GetLong("message_3", "time")));
+            }),
+        new("check a passive income a moment before it is done", r => { Running(r); r.now += 2 * 3_600_000 - 1; }, CommandNames.CHECK_PASSIVE_INCOME, "{}", null,
+            (r, _) => Assert.Equal((25, 1), (r.Gold, r.Int("profile", "msgseq")))),
         new("fast forward passive income", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", null, (r, _) => Assert.Equal(498, r.Cash)),
         new("fast forward passive income not running", Nothing, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", ErrorCodes.ERR_NOT_RUNNING),
+        // Up to a year at 2 cash an hour, the start moving back by the hours bought.
+        new("fast forward passive income by a whole year", r => { Running(r); r.Seed("profile", "cash", 17520); }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":8760}", null,
+            (r, _) => Assert.Equal((0, (int)(r.now / 1000) - 8760 * 3600), (r.Cash, r.user.GetIntList("profile", "passivets")[0]))),
+        new("fast forward passive income past a year", r => { Running(r); r.Seed("profile", "cash", 20000); }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":8761}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fast forward passive income by negative hours, which would put it back", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":-1}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fast forward passive income without cash", r => { Running(r); r.Seed("profile", "cash", 3); }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":2}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        // Income 1 runs for two hours; once they are up it is done and waits to be paid.
+        new("fast forward passive income that is done", r => { Running(r); r.now += 2 * 3_600_000; }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", ErrorCodes.ERR_NOT_RUNNING),
+        new("fast forward unknown passive income", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":9,\"hours\":1}", ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME),
         new("refill ability points", r => r.Seed("profile", "aulast", r.now), CommandNames.REFILL_ABILITY_POINTS, "{}", null,
             (r, _) => Assert.Equal((500, 20, 10), (r.Cash, r.Gold, r.Int("profile", "aupoints")))),
         new("refill ability points without gold", r => { r.Seed("profile", "aulast", r.now); r.Seed("profile", "gold", 4); }, CommandNames.REFILL_ABILITY_POINTS, "{}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("refill full ability points", r => { r.Seed("profile", "aupoints", 10); r.Seed("profile", "aulast", r.now); }, CommandNames.REFILL_ABILITY_POINTS, "{}", ErrorCodes.ERR_ALREADY_FULL),
+        new("refill ability points one short of full, for exactly their price", r => { r.Seed("profile", "aupoints", 9); r.Seed("profile", "aulast", r.now); r.Seed("profile", "gold", 5); },
+            CommandNames.REFILL_ABILITY_POINTS, "{}", null, (r, _) => Assert.Equal((0, 10), (r.Gold, r.Int("profile", "aupoints")))),
         new("use contract refill", r => { r.Seed("profile", "rfc", 1); r.Seed("profile", "rft", r.now + 600_000); }, CommandNames.USE_CONTRACT_REFILL, "{}", null,
             (r, _) => Assert.Equal(0, r.Int("profile", "rfc"))),
         new("use a contract refill not held", r => r.Seed("profile", "rft", r.now + 600_000), CommandNames.USE_CONTRACT_REFILL, "{}", ErrorCodes.ERR_NO_REFILL_CONTRACT),
+        new("use a contract refill a moment before the passes are full", r => { r.Seed("profile", "rfc", 2); r.Seed("profile", "rft", r.now + 1); }, CommandNames.USE_CONTRACT_REFILL, "{}", null,
+            (r, _) => Assert.Equal((1, r.now), (r.Int("profile", "rfc"), r.user.GetLong("profile", "rft")))),
+        new("use a contract refill on full passes", r => { r.Seed("profile", "rfc", 1); r.Seed("profile", "rft", r.now); }, CommandNames.USE_CONTRACT_REFILL, "{}", ErrorCodes.ERR_ALREADY_FULL),
         new("complete story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"m1_debut_a\"}", null,
             (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
         new("complete a story dialog the game does not have", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
             (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
+        // A store whose period is up gets its next timed set (after the last, the first again) for that set's period; one with time left keeps its own.
+        new("vendor refresh item sets of a store whose period is up", VendorPeriods, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (r, _) =>
+        {
+            Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"));
+            Assert.Equal((r.now, r.now + 24 * 3_600_000L), (r.user.GetLongDict("vendors", "activeSince")["butcher"], r.user.GetLongDict("vendors", "activeUntil")["butcher"]));
+            Assert.Equal((r.now - 1, r.now + 1), (r.user.GetLongDict("vendors", "activeSince")["pawnshop"], r.user.GetLongDict("vendors", "activeUntil")["pawnshop"]));
+        }),
         new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
         new("gdpr mirrors a newer consent, a stamp ahead of the clock counting as now", Nothing, CommandNames.GDPR,
             "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":99999999999999}", null, (r, _) =>

@@ -1,0 +1,40 @@
+using Ko8;
+
+namespace LocalServer.Tests.Economy;
+
+/// <summary>Prices and limits the designers set in the constants are the ones charged, not the server's defaults.</summary>
+public sealed class EconomyConstantsTests
+{
+    [Theory]
+    [InlineData("passive income fast forward cost,3\n", CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":2}", 494, 25, 0)]
+    [InlineData("ability replenish cost,7\nmax ability points,12\n", CommandNames.REFILL_ABILITY_POINTS, "{}", 500, 18, 12)]
+    public void An_action_charges_the_price_and_fills_to_the_limit_the_constants_set(string constants, string command, string custom, int cash, int gold, int points)
+    {
+        using var rig = new EconomyRig(constants);
+        rig.Seed("profile", "passivets", new List<int> { (int)(rig.now / 1000) });
+
+        Assert.Null(EconomyRig.Error(rig.Run(command, custom)));
+
+        Assert.Equal((cash, gold, points), (rig.Cash, rig.Gold, rig.Int("profile", "aupoints")));
+    }
+
+    // A coach (370, 25) and a tier-2 wrestler (101, 50) sold at once: each in the sale currency of its kind, cash
+    // and beefbucks when the constants name none.
+    [Theory]
+    [InlineData("sale currency/coach,gold\nsale currency/wrestler,cash\n", 50, 550, 0)]
+    [InlineData(null, 25, 525, 50)]
+    public void Cards_sell_in_the_sale_currency_the_constants_name_for_their_kind(string? constants, int gold, int cash, int beefbucks)
+    {
+        using var rig = new EconomyRig(constants ?? "", constants != null ? null : sheets =>
+        {
+            var file = Path.Combine(sheets, "constants.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Where(l => !l.StartsWith("sale currency/", StringComparison.Ordinal)));
+        });
+        rig.Seed("w_4", "def", 370);
+        rig.Seed("w_5", "def", 101);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,5\"}")));
+
+        Assert.Equal((gold, cash, beefbucks), (rig.Gold, rig.Cash, rig.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks")));
+    }
+}
