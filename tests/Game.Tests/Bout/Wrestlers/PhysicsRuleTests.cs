@@ -5,8 +5,8 @@ using RingFling.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Wrestlers;
 
-/// <summary>A wrestler that drifts out of the play area is brought back into the ring, but only after its grace.</summary>
-public class PlayAreaWatchTests
+/// <summary>The physics limits on a wrestler: the out-of-bounds grace, what counts as a velocity change, dampening.</summary>
+public class PhysicsRuleTests
 {
     /// <summary>Steps single fixed steps for the seconds of game time, holding the wrestler where it was put.</summary>
     static bool ReentersWithin(BoutFixture f, Wrestler w, Vector2 at, float seconds)
@@ -51,5 +51,31 @@ public class PlayAreaWatchTests
         Assert.False(ReentersWithin(f, player, outside, 0.7f));
         Assert.False(ReentersWithin(f, player, inside, 0.1f));
         Assert.False(ReentersWithin(f, player, outside, 0.7f));
+    }
+
+    // Only a change a peer could not foresee counts towards a new synchronisation: not one of a hundredth of a unit.
+    [Fact]
+    public void A_velocity_change_counts_for_the_peer_only_when_it_is_more_than_a_hundredth()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.velocity = Vector2.Zero;
+        int seq = player.velocitySeq;
+        player.velocity = new Vector2(0.009f, 0f);
+        Assert.Equal(seq, player.velocitySeq);
+        player.velocity = new Vector2(0.009f, 0.011f);
+        Assert.Equal(seq + 1, player.velocitySeq);
+        Assert.Equal(new Vector2(0.009f, 0.011f), player.velocity);
+    }
+
+    // A dampener on a puck that is not flinging slows it by its standing fraction.
+    [Fact]
+    public void A_dampener_slows_a_standing_puck_by_its_fraction()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.velocity = new Vector2(100f, -40f);
+        player.Dampen(0.3f, 0.2f, 0.5f);
+        Assert.Equal(new Vector2(50f, -20f), player.velocity);
     }
 }
