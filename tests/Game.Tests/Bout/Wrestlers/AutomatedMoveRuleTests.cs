@@ -40,21 +40,24 @@ public class AutomatedMoveRuleTests
         }
     }
 
-    // A move that cannot start, or finds nobody, is completed at once and leaves the bout free to go on.
+    // A move that cannot start, or finds nobody, is completed at once and leaves the bout free to go on; one
+    // that ends the turn ends it before its own completion runs.
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void A_move_that_does_not_run_completes_at_once_and_holds_nothing(bool hasTarget, bool starts)
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, true, true)]
+    public void A_move_that_does_not_run_completes_at_once_and_holds_nothing(bool hasTarget, bool starts, bool endsTurn)
     {
         using var f = new BoutFixture();
         var (_, player, opponent) = f.StartAtPlayerMove();
         var move = AutomatedAttackBoutTests.Make<Scripted>("Scripted");
         move.target = hasTarget ? opponent : null;
         move.starts = starts;
-        int completions = 0;
+        var order = new List<string>();
+        player.onTurnEnd += _ => order.Add("turn end");
         var chosen = new List<int>();
-        Assert.Null(player.DoAutomatedAttack(move, null, Wrestler.DamageType.Ability, () => completions++, (_, n) => chosen.Add(n), false));
-        Assert.Equal(1, completions);
+        Assert.Null(player.DoAutomatedAttack(move, null, Wrestler.DamageType.Ability, () => order.Add("complete"), (_, n) => chosen.Add(n), endsTurn));
+        Assert.Equal(endsTurn ? ["turn end", "complete"] : ["complete"], order);
         Assert.Equal(hasTarget ? [1] : [], chosen);
         Assert.False(player.IsDoingAutomatedAttack);
         Assert.Empty(player.runningEnactments);
