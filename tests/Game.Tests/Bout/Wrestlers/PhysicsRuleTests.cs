@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Wrestlers;
+
+/// <summary>The physics limits on a wrestler: the out-of-bounds grace, what counts as a velocity change, dampening.</summary>
+public class PhysicsRuleTests
+{
+    /// <summary>Steps single fixed steps for the seconds of game time, holding the wrestler where it was put.</summary>
+    static bool ReentersWithin(BoutFixture f, Wrestler w, Vector2 at, float seconds)
+    {
+        float end = Time.time + seconds;
+        while (Time.time < end)
+        {
+            if (!w.reentering)
+            {
+                w.SetPosition(at.X, at.Y);
+                w.velocity = Vector2.Zero;
+            }
+            f.host.Step();
+            if (w.reentering)
+                return true;
+        }
+        return false;
+    }
+
+    // The clock runs only beyond 30 units past the edge, and re-entry comes once it has run past one second.
+    [Theory]
+    [InlineData(20f, 3f, false)]
+    [InlineData(40f, 0.9f, false)]
+    [InlineData(40f, 1.3f, true)]
+    public void A_wrestler_beyond_the_leeway_for_over_a_second_reenters_the_ring(float pastEdge, float seconds, bool reenters)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var rect = Arena.instance!.GetPlayRect();
+        var at = new Vector2(rect.x + rect.width + pastEdge, rect.y + rect.height / 2f);
+        Assert.Equal(reenters, ReentersWithin(f, player, at, seconds));
+    }
+
+    [Fact]
+    public void The_grace_starts_again_each_time_the_wrestler_is_back_in_bounds()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var rect = Arena.instance!.GetPlayRect();
+        var outside = new Vector2(rect.x + rect.width + 40f, rect.y + rect.height / 2f);
+        var inside = new Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        Assert.False(ReentersWithin(f, player, outside, 0.7f));
+        Assert.False(ReentersWithin(f, player, inside, 0.1f));
+        Assert.False(ReentersWithin(f, player, outside, 0.7f));
+    }
+
+    // Only a change a peer could not foresee counts towards a new synchronisation: not one of a hundredth of a unit.
+    [Fact]
+    public void A_velocity_change_counts_for_the_peer_only_when_it_is_more_than_a_hundredth()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.velocity = Vector2.Zero;
+        int seq = player.velocitySeq;
+        player.velocity = new Vector2(0.009f, 0f);
+        Assert.Equal(seq, player.velocitySeq);
+        player.velocity = new Vector2(0.009f, 0.011f);
+        Assert.Equal(seq + 1, player.velocitySeq);
+        Assert.Equal(new Vector2(0.009f, 0.011f), player.velocity);
+    }
+
+    // A dampener on a puck that is not flinging slows it by its standing fraction.
+    [Fact]
+    public void A_dampener_slows_a_standing_puck_by_its_fraction()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.velocity = new Vector2(100f, -40f);
+        player.Dampen(0.3f, 0.2f, 0.5f);
+        Assert.Equal(new Vector2(50f, -20f), player.velocity);
+    }
+}
