@@ -111,6 +111,46 @@ public class FlingAftermathTests
         Assert.Equal(Arena.instance.cameraFlashRateLow, Arena.instance.cameraFlashRate);
     }
 
+    /// <summary>
+    /// What one health change adds to the turn's figures for the good- and bad-move judgement: a heal of the
+    /// mover's side, or an opponent's loss to an ability or to no attack, excuses a bad move; the opponents' losses
+    /// are the damage done; a change that leaves no hit point counts a knock-out for its side.
+    /// </summary>
+    [Theory]
+    [InlineData("mover", 5, 50, "bump", true, 0, 0, 0)]
+    [InlineData("mate", 5, 50, "none", true, 0, 0, 0)]
+    [InlineData("mate", -5, 50, "ability", false, 0, 0, 0)]
+    [InlineData("mate", -5, 0, "bump", false, 0, 0, 1)]
+    [InlineData("mate", -5, 1, "bump", false, 0, 0, 0)]
+    [InlineData("opponent", -10, 40, "bump", false, 10, 0, 0)]
+    [InlineData("opponent", -10, 40, "none", false, 10, 0, 0)]
+    [InlineData("opponent", -10, 40, "ability", true, 10, 0, 0)]
+    [InlineData("opponent", -10, 40, "nonattack", true, 10, 0, 0)]
+    [InlineData("opponent", -10, 0, "bump", false, 10, 1, 0)]
+    [InlineData("opponent", -10, 1, "bump", false, 10, 0, 0)]
+    [InlineData("opponent", 5, 40, "bump", false, -5, 0, 0)]
+    public void A_health_change_counts_for_the_turn_s_figures_by_side_and_cause(string whose, int delta, int hitPointsAfter, string cause, bool mitigates, int damage, int opponentsOut, int matesOut)
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        Assert.Same(player, match.activeWrestler);
+        var health = (whose switch { "mover" => player, "mate" => BoutProgress.instance.playerTeam!.Wrestlers[1], _ => opponent }).health;
+        // The hit points are set outside the bout's hearing so that only the change under test reaches it.
+        health.onHealthChanged -= match.WrestlerHealthChanged;
+        health.SetHitPointsNoReadability(hitPointsAfter);
+        var message = cause == "none" ? null : WrestlerHealth.DamageMessage.GetFromPool();
+        if (message != null)
+        {
+            message.damageType = cause == "nonattack" ? Wrestler.DamageType.NonAttack : Wrestler.DamageType.Bump;
+            if (cause == "ability")
+                message.abilityContext = player.abilityContexts[0];
+        }
+        Assert.False(match.badMoveMitigatingFactors);
+
+        match.WrestlerHealthChanged(health, delta, message);
+        Assert.Equal((mitigates, damage, opponentsOut, matesOut), (match.badMoveMitigatingFactors, match.damageDone, match.knockedOutOpponents, match.knockedOutTeammates));
+    }
+
     [Fact]
     public void A_wrestler_on_a_turnbuckle_leaps_off_a_moment_after_the_fling_and_the_turn_waits_for_it()
     {

@@ -85,6 +85,94 @@ public class JoinTests
         Assert.False(match.CanAddWrestler());
     }
 
+    /// <summary>
+    /// The mover's side may take another wrestler while its standing wrestlers are under the ring's limit (none
+    /// when the limit is unset) and, for a late add, while the turn has an add left; scripting lifts both limits.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 0, 0, false, false, false)]
+    [InlineData(4, 0, 0, false, true, true)]
+    [InlineData(3, 1, 0, false, true, true)]
+    [InlineData(0, 0, 0, false, true, true)]
+    [InlineData(4, 0, 1, false, true, false)]
+    [InlineData(3, 0, 1, true, true, true)]
+    public void The_player_may_add_within_the_ring_s_limit_of_standing_wrestlers_and_late_add_once_a_turn(int limit, int knockedOut, int adds, bool scripting, bool canAdd, bool canLateAdd)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var side = match.activeWrestler!.team!;
+        Assert.Equal(3, side.Wrestlers.Count);
+        RingFling.Data.MetaGameData.meta!.maxWrestlersInRing = limit;
+        if (scripting)
+            f.data.game.featureToggles.Add("gameplayScripting");
+        foreach (var w in side.Wrestlers.Where(w => w != match.activeWrestler).Take(knockedOut).ToList())
+            w.health.Die();
+        match.addsThisTurn = adds;
+        match.phoneFriendUnlocked = true;
+
+        Assert.Equal((canAdd, canLateAdd, canAdd), (match.CanAddWrestler(), match.CanLateAdd(), match.CanPhoneFriend()));
+        match.phoneFriendUnlocked = false;
+        Assert.False(match.CanPhoneFriend());
+    }
+
+    [Fact]
+    public void A_joiner_takes_the_move_only_when_it_joins_before_the_mover()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        var mate = mover.team!.Wrestlers.First(w => w != mover);
+
+        var joiner = match.IntroduceWrestler(Card("140"), mate, false, false, false, false, false);
+        Assert.Same(mover, match.activeWrestler);
+        Assert.Equal(mover.team.GetIndexOfWrestler(mate) - 1, mover.team.GetIndexOfWrestler(joiner));
+        Assert.Equal(1, match.addsThisTurn);
+        Assert.Equal(S.WrestlerIntro, match.State);
+    }
+
+    /// <summary>
+    /// An alliance holds for a side whose standing wrestlers include every character it names, and goes to
+    /// those characters only; a grudge holds across both sides together. A knocked-out wrestler counts for none.
+    /// </summary>
+    [Fact]
+    public void Alliances_go_to_the_named_survivors_of_one_side_and_grudges_to_those_of_both_sides()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var ours = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        static int Character(Wrestler w) => w.def.CharacterNumber;
+        var theirs = BoutProgress.instance.opposingTeam!.Wrestlers.First(o => !ours.Exists(w => Character(w) == Character(o)));
+        static RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData Entry(float multiplier, params int[] characters)
+            => new() { stat = "ATK", multiplier = multiplier, characterIds = [.. characters] };
+        var pair = Entry(1.1f, Character(ours[0]), Character(ours[1]));
+        var acrossSides = Entry(1.2f, Character(ours[0]), Character(theirs));
+        var grudge = Entry(-0.1f, Character(ours[2]), Character(theirs));
+        var oneSidedGrudge = Entry(-0.2f, Character(ours[0]), Character(ours[1]));
+        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new RingFling.Data.Bout.Campaign.AllianceEventDef
+        {
+            enabled = true,
+            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
+            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
+            allianceData = [pair, acrossSides, grudge, oneSidedGrudge],
+        });
+        RingFling.Meta.MetaGame.boutMetaState = new BoutMetaState(new RingFling.Data.Bout.Campaign.BoutDef { type = RingFling.Data.Bout.Campaign.BoutType.PvP, matchId = 1 }, null, "", null);
+
+        match.UpdateAlliancesAndGrudges();
+        Assert.Equal([[pair], [pair], []], ours.Select(w => w.activeAlliances.ToList()));
+        Assert.Empty(theirs.activeAlliances);
+        Assert.Equal([[oneSidedGrudge], [oneSidedGrudge], [grudge]], ours.Select(w => w.activeGrudges.Keys.ToList()));
+        Assert.Equal([grudge], theirs.activeGrudges.Keys);
+
+        ours[1].health.Die();
+        match.UpdateAlliancesAndGrudges();
+        Assert.Empty(ours[0].activeAlliances);
+        Assert.Empty(ours[0].activeGrudges);
+        Assert.Equal([grudge], theirs.activeGrudges.Keys);
+    }
+
     [Fact]
     public void A_tutorial_event_fired_while_paused_arrives_once_the_pause_ends_and_none_arrives_during_auto_play()
     {

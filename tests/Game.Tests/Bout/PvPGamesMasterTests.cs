@@ -134,6 +134,73 @@ public class PvPGamesMasterTests
         Assert.Equal(S.PlayerMove, match.State);
     }
 
+    /// <summary>
+    /// A remote add goes in at the place asked, a place before the first taken as the front; unasked, it goes
+    /// before the remote mover, or to the front while the local side moves.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, 1)]
+    [InlineData(-5, false, 0)]
+    [InlineData(-1, false, 0)]
+    [InlineData(-1, true, 1)]
+    public void A_remote_add_goes_in_at_the_place_asked_or_before_the_remote_mover(int asked, bool remoteMoves, int expected)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 2 });
+        var remote = gm.RemoteTeam!;
+        Assert.Equal(2, remote.Wrestlers.Count);
+        if (remoteMoves)
+            match.SetActiveWrestler(remote.Wrestlers[1]);
+        var card = Card("101", 62);
+
+        Assert.Equal(expected, match.AddRemoteWrestler(card, asked, false, out var added));
+        Assert.Same(added, remote.Wrestlers[expected]);
+        Assert.Equal("rmt_", added!.name[..4]);
+        Assert.Same(card, added.startTeamCard);
+        Assert.Contains(card, f.meta.opponentParticipants);
+    }
+
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, true)]
+    public void A_remote_add_is_refused_once_the_remote_side_fills_the_ring_unless_scripting(int limit, bool scripting, bool joins)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 2 });
+        RingFling.Data.MetaGameData.meta!.maxWrestlersInRing = limit;
+        if (scripting)
+            f.data.game.featureToggles.Add("gameplayScripting");
+
+        Assert.Equal(joins ? 0 : -1, match.AddRemoteWrestler(Card("101", 62), 0, false, out var added));
+        Assert.Equal(joins, added != null);
+        Assert.Equal(joins ? 3 : 2, gm.RemoteTeam!.Wrestlers.Count);
+    }
+
+    /// <summary>At the start of a move a bot's strategy adds only while the mover's side has stars left, room in the ring and an add left this turn.</summary>
+    [Theory]
+    [InlineData(1, 0, 0, true)]
+    [InlineData(0, 0, 0, false)]
+    [InlineData(1, 0, 1, false)]
+    [InlineData(1, 3, 0, false)]
+    [InlineData(1, 4, 0, true)]
+    public void A_bot_s_strategy_adds_at_the_move_s_start_only_with_stars_room_and_an_add_left(int starsLeft, int limit, int adds, bool added)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 3 });
+        var strategy = new OneCardStrategy(Card("101", 80));
+        match.SetAddStrategy(strategy);
+        var side = match.activeWrestler!.team!;
+        Assert.Equal(3, side.GetWrestlerCount(true, true));
+        side.TotalStarsAdded = gm.settings.startStars + side.AdditionalStarsGranted - starsLeft;
+        RingFling.Data.MetaGameData.meta!.maxWrestlersInRing = limit;
+        match.addsThisTurn = adds;
+
+        Assert.Equal(added, match.ConsiderAddingWrestler());
+        Assert.Equal(added ? S.WrestlerIntro : S.PlayerMove, match.State);
+    }
+
     [Fact]
     public void A_remote_add_that_may_be_introduced_plays_its_entrance_and_the_bout_goes_back_to_the_move()
     {
