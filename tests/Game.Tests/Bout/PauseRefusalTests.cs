@@ -35,4 +35,33 @@ public class PauseRefusalTests
         shown.SetActive(false);
         Assert.True(match.CanPause());
     }
+
+    /// <summary>The pause menu opens only outside the states that frame the bout and its rounds.</summary>
+    [Theory]
+    [InlineData(S.Start, false)]
+    [InlineData(S.ExploreSetup, false)]
+    [InlineData(S.MatchSetup, false)]
+    [InlineData(S.MatchIntro, false)]
+    [InlineData(S.MatchOutro, false)]
+    [InlineData(S.RoundSetup, false)]
+    [InlineData(S.RoundIntro, false)]
+    [InlineData(S.AwaitContinue, false)]
+    [InlineData(S.Complete, false)]
+    [InlineData(S.PlayerMove, true)]
+    [InlineData(S.AIMove, true)]
+    [InlineData(S.WrestlerIntro, true)]
+    [InlineData(S.RoundOutro, true)]
+    public void The_bout_can_be_paused_only_outside_the_states_that_frame_it(S state, bool paused)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.ConfigureStateMachine(state);
+
+        Assert.Equal(paused, match.CanPause());
+        match.ShowPauseMenu();
+        Assert.Equal(paused, match.pauseMenuShown);
+        // An open pause menu is not opened again.
+        Assert.False(match.CanPause());
+    }
 }

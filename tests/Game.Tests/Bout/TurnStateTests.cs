@@ -101,6 +101,37 @@ public class TurnStateTests
         Assert.Single(sent.OfType<RingFling.Bout.Pvp.GoSkippedData>());
     }
 
+    /// <summary>Abilities are toggled in the player's move, and in the computer's only when the player drives its bot.</summary>
+    [Theory]
+    [InlineData(S.PlayerMove, false, true)]
+    [InlineData(S.AIMove, false, false)]
+    [InlineData(S.AIMove, true, true)]
+    [InlineData(S.PostFling, true, false)]
+    public void Abilities_are_toggled_in_the_player_s_move_or_in_a_bot_s_the_player_drives(S state, bool playerDrivesBot, bool toggled)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.replayController!.PlayerControlledBot = playerDrivesBot;
+        match.ConfigureStateMachine(state);
+        Assert.Equal(toggled, match.CanToggleAbilities());
+    }
+
+    /// <summary>Only a local mover's move runs out on the shot clock; a remote mover's and any other state's are left alone.</summary>
+    [Theory]
+    [InlineData(S.PlayerMove, false, true)]
+    [InlineData(S.PlayerMove, true, false)]
+    [InlineData(S.AIMove, false, false)]
+    public void The_shot_clock_takes_the_move_of_a_local_mover_only(S state, bool remoteMover, bool lost)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        player.isRemote = remoteMover;
+        match.ConfigureStateMachine(state);
+        match.OnShotTimerElapsed();
+        Assert.Equal(lost, match.transitions.Any(t => t.trigger == T.ShotTimerElapsed));
+    }
+
     [Fact]
     public void The_third_expired_go_in_a_row_concedes_the_bout_and_a_move_in_between_resets_the_count()
     {
