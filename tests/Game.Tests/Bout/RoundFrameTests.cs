@@ -215,6 +215,27 @@ public class RoundFrameTests
         Assert.Equal(!forDebug, match.transitions.Contains((S.RoundSetup, T.RoundOutroComplete)));
     }
 
+    /// <summary>A round's end sets up the next round only when the bout has one, was not ended outright and was not lost.</summary>
+    [Theory]
+    [InlineData(103, ArenaMetaState.ResultType.Win, false, false)]
+    [InlineData(103, ArenaMetaState.ResultType.Win, true, true)]
+    [InlineData(103, ArenaMetaState.ResultType.Lose, false, true)]
+    [InlineData(101, ArenaMetaState.ResultType.Win, false, true)]
+    public void The_next_round_is_set_up_unless_the_bout_has_none_was_ended_or_was_lost(int boutRef, ArenaMetaState.ResultType result, bool forceEnd, bool concluded)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.ConfigureStateMachine(S.RoundOutro);
+        int before = match.transitions.Count;
+        match.EndRound(result, forceEnd);
+        match.TriggerRoundEndSequence(ArenaMetaState.ResultType.Win, false);
+
+        var after = match.transitions.Skip(before).ToList();
+        Assert.Equal(concluded, after.Contains((S.MatchOutro, T.ConcludeMatch)));
+        Assert.Equal(!concluded, after.Contains((S.RoundIntro, T.RoundSetupComplete)));
+    }
+
     [Fact]
     public void Quitting_during_a_fling_calls_the_fling_off()
     {
