@@ -236,6 +236,27 @@ public class RoundFrameTests
         Assert.Equal(!concluded, after.Contains((S.RoundIntro, T.RoundSetupComplete)));
     }
 
+    /// <summary>The first tutorial bout is fought without abilities; later tutorial bouts and other bouts set theirs up.</summary>
+    [Theory]
+    [InlineData(101, true, false)]
+    [InlineData(102, true, true)]
+    [InlineData(101, false, true)]
+    public void The_first_tutorial_bout_s_wrestlers_take_the_ring_without_abilities(int boutRef, bool tutorial, bool abilities)
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef)!;
+        // The match's bouts up to this one are its tutorials, so that this is the tutorial of its number.
+        if (tutorial)
+            for (int r = 101; r <= boutRef; r++)
+                RingFling.Data.Bout.Campaign.BoutDef.FindByRef(r)!.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
+        var match = f.StartArena(bout);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+
+        var everyone = BoutProgress.instance.playerTeam!.Wrestlers.Concat(BoutProgress.instance.opposingTeam!.Wrestlers).ToList();
+        Assert.All(everyone, w => Assert.True(w.AreAbilitiesSetup));
+        Assert.Equal(abilities, everyone.Any(w => w.GetAbilities().Length > 0));
+    }
+
     [Fact]
     public void Quitting_during_a_fling_calls_the_fling_off()
     {
