@@ -236,6 +236,45 @@ public class RoundFrameTests
         Assert.Equal(!concluded, after.Contains((S.RoundIntro, T.RoundSetupComplete)));
     }
 
+    /// <summary>
+    /// A new round starts its counters afresh, clears the ring of the last round's leftovers and of the mover, and
+    /// hands the sides their turn order; an endless bout keeps counting its turns across rounds.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_round_starts_its_counters_afresh_but_an_endless_bout_keeps_counting_turns(bool endless)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.OnMiniRoundCompletion();
+        var (turns, turnsInRound) = (match.turnNumber, match.turnNumberInRound);
+        Assert.True(turns > 0 && turnsInRound > 0);
+        Assert.Equal(1, match.currentMiniRoundNumber);
+        if (endless)
+        {
+            var infinite = match.lateAddWrestlerQueue!.infiniteModeController = new InfiniteModeController();
+            infinite.ResetSequence(new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        }
+        var leftover = new GameObject("leftover").AddComponent<RingFling.Bout.Presentation.DestroyBetweenRounds>();
+        var kept = new GameObject("kept");
+        int setUp = 0;
+        match.events.onSetupComplete += () => setUp++;
+
+        match.PrepareForMinigameStart();
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(endless ? (turns, turnsInRound) : (0, 0), (match.turnNumber, match.turnNumberInRound));
+        Assert.Equal(0, match.currentMiniRoundNumber);
+        Assert.Equal(ArenaMetaState.ResultType.InProgress, match.result);
+        Assert.Null(match.activeWrestler);
+        Assert.True(leftover.isDestroyed);
+        Assert.False(kept.isDestroyed);
+        Assert.Equal([0, 1], match.gamesMaster!.Teams.Select(t => t.turnOrder));
+        Assert.Equal(1, setUp);
+    }
+
     /// <summary>The first tutorial bout is fought without abilities; later tutorial bouts and other bouts set theirs up.</summary>
     [Theory]
     [InlineData(101, true, false)]
