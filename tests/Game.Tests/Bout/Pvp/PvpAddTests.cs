@@ -28,10 +28,12 @@ public class PvpAddTests
         Assert.True(f.StepUntil(() => !match.stingers.boutIntroPVPStinger!.gameObject.activeSelf, 10f));
     }
 
+    /// <summary>The answer may also come when the bout has moved on and can take no newcomer; then nothing joins either.</summary>
     [Theory]
-    [InlineData("", true)]
-    [InlineData("ERR_SQUAD_TOO_LARGE", false)]
-    public void A_local_add_joins_and_is_told_to_the_peer_only_once_the_server_took_the_card(string serverError, bool joins)
+    [InlineData("", false, true)]
+    [InlineData("ERR_SQUAD_TOO_LARGE", false, false)]
+    [InlineData("", true, false)]
+    public void A_local_add_joins_and_is_told_to_the_peer_only_once_the_server_took_the_card(string serverError, bool late, bool joins)
     {
         using var f = new BoutFixture();
         var view = new AnsweringMetaView { pvpAddError = serverError };
@@ -48,12 +50,17 @@ public class PvpAddTests
         var team = BoutProgress.instance.playerTeam!;
         int before = team.Wrestlers.Count;
         var card = new WrestlerCard(null, WrestlerDef.FindById("140", true), true);
+        int stars = team.TotalStarsAdded;
+        if (late)
+            match.ConfigureStateMachine(S.PostFling);
 
         match.IntroduceWrestlerForPvp(card, match.activeWrestler!);
 
         Assert.Equal([card], view.pvpAdds);
         Assert.Equal(joins ? before + 1 : before, team.Wrestlers.Count);
-        Assert.Equal(joins ? S.WrestlerIntro : S.PlayerMove, match.State);
+        Assert.Equal(joins ? S.WrestlerIntro : late ? S.PostFling : S.PlayerMove, match.State);
+        // The card's stars are spent only by a wrestler that joins.
+        Assert.Equal(joins ? card.def.tier : 0, team.TotalStarsAdded - stars);
         Assert.Equal(joins ? 1 : 0, sent.OfType<WrestlerAddedData>().Count(d => d.addedWrestlerCard?.def == card.def));
         if (joins)
             Assert.Same(card, team.Wrestlers.Single(w => w.startTeamCard == card).startTeamCard);
