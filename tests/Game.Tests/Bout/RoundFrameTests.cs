@@ -71,6 +71,10 @@ public class RoundFrameTests
         for (int i = 0; i < 20; i++)
             Assert.Same(victim.team, match.GetOtherTeam(mover.team!.team));
         Assert.Same(mover.team, match.GetTeam(1));
+        // For a number no side has, the random start favours neither; when every side has it there is none.
+        Assert.Equal(2, Enumerable.Range(0, 40).Select(_ => match.GetOtherTeam(7)).Distinct().Count());
+        victim.team!.team = mover.team!.team;
+        Assert.Null(match.GetOtherTeam(mover.team.team));
     }
 
     [Theory]
