@@ -111,4 +111,24 @@ public class BoutQueryTests
         match.ReportXpAcquisition(player, 15, "2xko");
         Assert.Equal(reported, heard.Count(h => h == (player, 15, "2xko")));
     }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_bout_plays_itself_under_an_integration_test_or_with_auto_play_on(bool integrationTest, bool autoPlay, bool played)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.IsAutoPlayEnabled = autoPlay;
+        Match.integrationTestRunning = integrationTest;
+        try
+        {
+            Assert.Equal(played, Match.DoAutoPlay);
+        }
+        finally
+        {
+            Match.integrationTestRunning = false;
+        }
+    }
 }

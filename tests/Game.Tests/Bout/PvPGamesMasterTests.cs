@@ -180,17 +180,17 @@ public class PvPGamesMasterTests
 
     /// <summary>At the start of a move a bot's strategy adds only while the mover's side has stars left, room in the ring and an add left this turn.</summary>
     [Theory]
-    [InlineData(1, 0, 0, true)]
-    [InlineData(0, 0, 0, false)]
-    [InlineData(1, 0, 1, false)]
-    [InlineData(1, 3, 0, false)]
-    [InlineData(1, 4, 0, true)]
-    public void A_bot_s_strategy_adds_at_the_move_s_start_only_with_stars_room_and_an_add_left(int starsLeft, int limit, int adds, bool added)
+    [InlineData(1, 0, 0, 1, true)]
+    [InlineData(0, 0, 0, 1, false)]
+    [InlineData(1, 0, 1, 1, false)]
+    [InlineData(1, 0, 1, 2, true)]
+    [InlineData(1, 3, 0, 1, false)]
+    [InlineData(1, 4, 0, 1, true)]
+    public void A_bot_s_strategy_adds_at_the_move_s_start_only_with_stars_room_and_an_add_left(int starsLeft, int limit, int adds, int addsPerTurn, bool added)
     {
         using var f = new BoutFixture();
-        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 3 });
-        var strategy = new OneCardStrategy(Card("101", 80));
-        match.SetAddStrategy(strategy);
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 3, addsPerTurn = addsPerTurn });
+        match.SetAddStrategy(new AnyTurnStrategy(Card("101", 80)));
         var side = match.activeWrestler!.team!;
         Assert.Equal(3, side.GetWrestlerCount(true, true));
         side.TotalStarsAdded = gm.settings.startStars + side.AdditionalStarsGranted - starsLeft;
@@ -224,6 +224,14 @@ public class PvPGamesMasterTests
             asked++;
             return addsThisTurn == 0 ? card : null;
         }
+
+        public WrestlerCard GetStartWrestler(WrestlerCard[] botCards) => card;
+    }
+
+    /// <summary>A strategy that would add its card at any point of a turn, leaving the limits to the bout.</summary>
+    sealed class AnyTurnStrategy(WrestlerCard card) : IPvPAddStrategy
+    {
+        public WrestlerCard? GetWrestlerCardToAdd(Match match, PvPGamesMaster pvpGamesMaster, int addsThisTurn) => card;
 
         public WrestlerCard GetStartWrestler(WrestlerCard[] botCards) => card;
     }

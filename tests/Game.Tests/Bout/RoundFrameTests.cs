@@ -232,12 +232,21 @@ public class RoundFrameTests
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         match.ConfigureStateMachine(S.RoundOutro);
         int before = match.transitions.Count;
+        var heard = new List<string>();
+        Match.onRoundSetupOneShot = _ => heard.Add("once");
+        match.onRoundSetup = _ => heard.Add("each");
         match.EndRound(result, forceEnd);
         match.TriggerRoundEndSequence(ArenaMetaState.ResultType.Win, false);
 
         var after = match.transitions.Skip(before).ToList();
         Assert.Equal(concluded, after.Contains((S.MatchOutro, T.ConcludeMatch)));
         Assert.Equal(!concluded, after.Contains((S.RoundIntro, T.RoundSetupComplete)));
+        if (!concluded)
+            Assert.Equal(1, match.CurrentRound);
+        // The round's hooks run only for a round that is set up, the one-shot hook that once.
+        Assert.Equal(concluded ? [] : ["once", "each"], heard);
+        Assert.Equal(concluded, Match.onRoundSetupOneShot != null);
+        Match.onRoundSetupOneShot = null;
     }
 
     /// <summary>
