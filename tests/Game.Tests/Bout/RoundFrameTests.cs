@@ -55,7 +55,7 @@ public class RoundFrameTests
     }
 
     [Fact]
-    public void Subscribing_a_wrestler_twice_still_counts_each_health_change_once_and_the_other_team_is_the_other_side()
+    public void Subscribing_a_wrestler_twice_still_delivers_each_health_change_and_fling_event_once_and_the_other_team_is_the_other_side()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -68,6 +68,18 @@ public class RoundFrameTests
         victim.health.ApplyDamageWithoutDiscounting(10, null, false);
 
         Assert.Equal(before + 10, match.damageDone);
+        // So does each of a twice-subscribed mover's fling events.
+        match.SubscribeToEvents(mover);
+        match.SubscribeToEvents(mover);
+        var heard = new List<string>();
+        match.events.onFlingReady += (_, _) => heard.Add("ready");
+        match.events.onFlingEnd += (_, _) => heard.Add("end");
+        int flings = f.meta.playerFlings;
+        mover.onFlingReady!(mover, System.Numerics.Vector2.UnitY);
+        mover.onFling!(mover, System.Numerics.Vector2.UnitY, false);
+        mover.onFlingEnd!(mover, true);
+        Assert.Equal(["ready", "end"], heard);
+        Assert.Equal(flings + 1, f.meta.playerFlings);
         for (int i = 0; i < 20; i++)
             Assert.Same(victim.team, match.GetOtherTeam(mover.team!.team));
         Assert.Same(mover.team, match.GetTeam(1));
