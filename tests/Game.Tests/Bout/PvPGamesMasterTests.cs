@@ -252,6 +252,26 @@ public class PvPGamesMasterTests
         Assert.Equal(1, strategy.asked);
     }
 
+    /// <summary>Outside the player's move a bot's add waits a moment and then joins the remote side, if the computer is still moving by then.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Outside_the_player_s_move_a_bot_s_add_joins_the_remote_side_after_a_delay_while_the_computer_moves(bool stillMoving)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 3 });
+        match.SetAddStrategy(new AnyTurnStrategy(Card("101", 80)));
+        match.ConfigureStateMachine(S.AIMove);
+        int before = gm.RemoteTeam!.Wrestlers.Count;
+
+        Assert.True(match.TryAddWrestlerUsingStrategy());
+        Assert.Equal(before, gm.RemoteTeam.Wrestlers.Count);
+        if (!stillMoving)
+            match.ConfigureStateMachine(S.PostFling);
+        f.StepUntil(() => false, 5f);
+        Assert.Equal(stillMoving ? before + 1 : before, gm.RemoteTeam.Wrestlers.Count);
+    }
+
     [Fact]
     public void An_asynchronous_bout_alternates_single_wrestlers_against_the_stored_defenders()
     {
