@@ -250,6 +250,8 @@ public class RoundFrameTests
         match.EndRound(result, forceEnd);
         match.TriggerRoundEndSequence(ArenaMetaState.ResultType.Win, false);
 
+        bool oneShotLeft = Match.onRoundSetupOneShot != null;
+        Match.onRoundSetupOneShot = null;
         var after = match.transitions.Skip(before).ToList();
         Assert.Equal(concluded, after.Contains((S.MatchOutro, T.ConcludeMatch)));
         Assert.Equal(!concluded, after.Contains((S.RoundIntro, T.RoundSetupComplete)));
@@ -257,8 +259,7 @@ public class RoundFrameTests
             Assert.Equal(1, match.CurrentRound);
         // The round's hooks run only for a round that is set up, the one-shot hook that once.
         Assert.Equal(concluded ? [] : ["once", "each"], heard);
-        Assert.Equal(concluded, Match.onRoundSetupOneShot != null);
-        Match.onRoundSetupOneShot = null;
+        Assert.Equal(concluded, oneShotLeft);
     }
 
     /// <summary>
