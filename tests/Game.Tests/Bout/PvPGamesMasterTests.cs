@@ -161,21 +161,32 @@ public class PvPGamesMasterTests
     }
 
     [Theory]
-    [InlineData(2, false, false)]
-    [InlineData(3, false, true)]
-    [InlineData(0, false, true)]
-    [InlineData(2, true, true)]
-    public void A_remote_add_is_refused_once_the_remote_side_fills_the_ring_unless_scripting(int limit, bool scripting, bool joins)
+    [InlineData(2, "", false)]
+    [InlineData(3, "", true)]
+    [InlineData(0, "", true)]
+    [InlineData(2, "gameplayScripting", true)]
+    [InlineData(2, "gameplayScripting+", true)]
+    public void A_remote_add_is_refused_once_the_remote_side_fills_the_ring_unless_scripting(int limit, string scripting, bool joins)
     {
         using var f = new BoutFixture();
         var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 2 });
         RingFling.Data.MetaGameData.meta!.maxWrestlersInRing = limit;
-        if (scripting)
-            f.data.game.featureToggles.Add("gameplayScripting");
+        if (scripting.Length > 0)
+            f.data.game.featureToggles.Add(scripting);
 
         Assert.Equal(joins ? 0 : -1, match.AddRemoteWrestler(Card("101", 62), 0, false, out var added));
         Assert.Equal(joins, added != null);
         Assert.Equal(joins ? 3 : 2, gm.RemoteTeam!.Wrestlers.Count);
+    }
+
+    [Fact]
+    public void A_bout_without_a_remote_side_refuses_every_remote_add()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Assert.Equal(-1, match.AddRemoteWrestler(Card("101", 62), 0, true, out var added));
+        Assert.Null(added);
+        Assert.Equal(S.PlayerMove, match.State);
     }
 
     /// <summary>At the start of a move a bot's strategy adds only while the mover's side has stars left, room in the ring and an add left this turn.</summary>
