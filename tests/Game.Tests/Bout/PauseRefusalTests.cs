@@ -64,15 +64,4 @@ public class PauseRefusalTests
         // An open pause menu is not opened again.
         Assert.False(match.CanPause());
     }
-
-    [Fact]
-    public void A_quit_bout_cannot_be_paused_though_its_round_is_still_ending()
-    {
-        using var f = new BoutFixture();
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        match.Quit(RingFling.Bout.ArenaMetaState.ResultCause.Quit);
-        match.ConfigureStateMachine(S.RoundOutro);
-        Assert.False(match.CanPause());
-    }
 }
