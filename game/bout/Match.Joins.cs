@@ -117,7 +117,8 @@ public partial class Match
             idxInTeam = _activeWrestler == null ? remote.Wrestlers.Count : Math.Max(0, remote.GetIndexOfWrestler(_activeWrestler));
         idxInTeam = Math.Clamp(idxInTeam, 0, remote.Wrestlers.Count);
         addedWrestler = w;
-        var teammate = remote.GetWrestler(idxInTeam, false);
+        // A place at the end has nobody to enter before: the newcomer is appended.
+        var teammate = idxInTeam < remote.Wrestlers.Count ? remote.GetWrestler(idxInTeam, false) : null;
         if (doIntroducionIfAppropriate && teammate != null && CanFire(FSMTrigger.IntroduceNewWrestler))
             IntroduceWrestler(w, teammate, false);
         else

@@ -136,10 +136,12 @@ public class PvPGamesMasterTests
 
     /// <summary>
     /// A remote add goes in at the place asked, a place before the first taken as the front; unasked, it goes
-    /// before the remote mover, or to the front while the local side moves.
+    /// before the remote mover, or to the front while the local side moves; a place at or past the end appends it.
     /// </summary>
     [Theory]
     [InlineData(1, false, 1)]
+    [InlineData(2, false, 2)]
+    [InlineData(9, false, 2)]
     [InlineData(-5, false, 0)]
     [InlineData(-1, false, 0)]
     [InlineData(-1, true, 1)]
