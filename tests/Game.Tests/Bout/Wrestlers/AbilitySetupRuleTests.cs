@@ -86,6 +86,19 @@ public class AbilitySetupRuleTests
     }
 
     [Fact]
+    public void A_wrestler_without_a_countdown_move_has_nothing_to_arm_even_ignoring_the_charge()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("mend", AbilityType.Heal);
+        var w = kit.MakeRow(20, false, ("id", "942"), ("abilities", "mend"));
+        w.SetupAbilities();
+        w.SetCharge(0, null, false);
+        Assert.False(w.SetCountdownActive(true, overrideCharge: true));
+        Assert.False(w.usingCountdown);
+        Assert.True(w.SetCountdownActive(false));
+    }
+
+    [Fact]
     public void Arming_and_disarming_are_announced_once_each_and_disarming_always_succeeds()
     {
         using var kit = new WrestlerKit();
