@@ -40,6 +40,23 @@ public class PhysicsRuleTests
         Assert.Equal(reenters, ReentersWithin(f, player, at, seconds));
     }
 
+    // Nobody is sent back while making an entrance or off the ring's floor layer: the clock waits.
+    [Theory]
+    [InlineData("entrance")]
+    [InlineData("off the floor")]
+    public void A_wrestler_exempt_from_the_play_area_is_never_sent_back(string exemption)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var rect = Arena.instance!.GetPlayRect();
+        var at = new Vector2(rect.x + rect.width + 40f, rect.y + rect.height / 2f);
+        if (exemption == "entrance")
+            player.IsPerformingEntrance = true;
+        else
+            player.EnableArenaCollisions(false);
+        Assert.False(ReentersWithin(f, player, at, 1.5f));
+    }
+
     [Fact]
     public void The_grace_starts_again_each_time_the_wrestler_is_back_in_bounds()
     {
