@@ -85,6 +85,27 @@ public class PhysicsRuleTests
         Assert.Equal(new Vector2(0.009f, 0.011f), player.velocity);
     }
 
+    // Forces and a step's velocity off the drag's own slowing are news to a peer; a step slowed by drag alone is not.
+    [Fact]
+    public void Forces_and_unforeseen_step_changes_count_for_the_peer_and_drag_alone_does_not()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.velocity = new Vector2(40f, 0f);
+        f.host.Step();
+        int seq = player.velocitySeq;
+        f.host.Step(3);
+        Assert.Equal(seq, player.velocitySeq);
+        Assert.InRange(player.velocity.X, 1f, 40f);
+        player.rigidbody.velocity = new Vector2(0f, 40f);
+        f.host.Step();
+        Assert.Equal(seq + 1, player.velocitySeq);
+        player.AddForce(new Vector2(1f, 0f), Engine.Physics.ForceMode.Force);
+        player.AddForceAtPosition(new Vector2(1f, 0f), player.position, Engine.Physics.ForceMode.Force);
+        player.ForcePvPSync();
+        Assert.Equal(seq + 4, player.velocitySeq);
+    }
+
     // A dampener on a puck that is not flinging slows it by its standing fraction.
     [Fact]
     public void A_dampener_slows_a_standing_puck_by_its_fraction()
