@@ -116,4 +116,21 @@ public class PhysicsRuleTests
         player.Dampen(0.3f, 0.2f, 0.5f);
         Assert.Equal(new Vector2(50f, -20f), player.velocity);
     }
+
+    // Mid-fling the dampener takes energy and speed from the fling itself, and leaves the puck's velocity alone.
+    [Fact]
+    public void A_dampener_saps_a_running_fling_by_its_energy_and_speed_only()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        Assert.True(player.FlingWithVector(new Vector2(0f, -200f)));
+        var state = (RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack.State)player.bumpAttackState!;
+        float endTime = state.endTime;
+        var velocity = player.velocity;
+        player.Dampen(0.3f, 0.5f, 0.1f);
+        Assert.Equal(endTime - 0.3f, state.endTime, 4);
+        Assert.Equal(0.5f, state.boostLevel);
+        Assert.Equal(velocity, player.velocity);
+    }
 }
+
