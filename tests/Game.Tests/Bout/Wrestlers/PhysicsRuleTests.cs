@@ -132,5 +132,27 @@ public class PhysicsRuleTests
         Assert.Equal(0.5f, state.boostLevel);
         Assert.Equal(velocity, player.velocity);
     }
+
+    // The look-ahead reaches as far from the puck's centre as its velocity carries it in the time given, along
+    // its centre line and both edges; the puck's own body is never what it will hit.
+    [Theory]
+    [InlineData(0f, 1000f, 0.2f, true)]
+    [InlineData(0f, 1000f, 0.05f, false)]
+    [InlineData(0f, -1000f, 0.2f, false)]
+    [InlineData(0.8f, 1000f, 0.2f, true)]
+    [InlineData(2.5f, 1000f, 0.2f, false)]
+    public void The_impending_impact_is_the_wrestler_in_the_pucks_path_within_the_look_ahead(float sideways, float speed, float seconds, bool found)
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        int far = 0;
+        match.EachWrestler(false, w => w.SetPosition(-250f + 60f * far++, 250f));
+        player.SetPosition(-100f, 0f);
+        opponent.SetPosition(60f, sideways * player.radius);
+        f.host.Step();
+        player.velocity = new Vector2(speed, 0f);
+        var hit = player.CheckImpendingImpacts(Engine.Physics.PhysicsLayers.Bit(Ko8.LayerUtils.LayerDefault), seconds);
+        Assert.Equal(found ? opponent : null, hit);
+    }
 }
 
