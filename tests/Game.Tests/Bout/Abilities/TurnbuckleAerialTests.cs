@@ -37,8 +37,8 @@ public class TurnbuckleAerialTests
         Assert.Same(aerial, holder.lastAerialAbilityContext);
     }
 
-    // Nobody to land on: every enemy knocked out, or the aerial silenced while they still stand. The glide
-    // puts a wrestler lifted off the floor layer back on it.
+    // Nobody to land on: every enemy knocked out, or the aerial silenced while they still stand (and the
+    // wrestler then has no turnbuckle attack to offer). The glide puts a wrestler lifted off the floor layer back on it.
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]
@@ -53,6 +53,8 @@ public class TurnbuckleAerialTests
         else
             foreach (var o in opponents)
                 o.health.InstaKill();
+        Assert.Equal(!silenced, mover.hasTurnbuckleAttack);
+        Assert.DoesNotContain(opponents, o => o.hasTurnbuckleAttack);
         MovesOnTheRingTests.Stand(mover, -220f, 0f);
         mover.SetLayer(Ko8.LayerUtils.LayerDisposal);
         var centre = ((Arena)ArenaBase.baseInstance!).ringCentre;
