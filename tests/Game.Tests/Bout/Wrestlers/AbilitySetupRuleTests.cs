@@ -43,6 +43,24 @@ public class AbilitySetupRuleTests
     }
 
     [Fact]
+    public void The_no_abilities_switch_leaves_a_wrestler_without_its_own_moves_or_its_gear_s()
+    {
+        using var kit = new WrestlerKit();
+        Wrestler.clearAbilities = true;
+        try
+        {
+            var w = Holder(kit, 0, null);
+            Assert.Empty(w.GetAbilities());
+            Assert.Empty(w.abilityContexts);
+            Assert.False(w.hasCountdownAttack);
+        }
+        finally
+        {
+            Wrestler.clearAbilities = false;
+        }
+    }
+
+    [Fact]
     public void A_wrestler_without_a_card_holds_every_move_at_level_1()
     {
         using var kit = new WrestlerKit();
