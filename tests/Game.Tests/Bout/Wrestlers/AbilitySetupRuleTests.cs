@@ -60,6 +60,22 @@ public class AbilitySetupRuleTests
         }
     }
 
+    // A wrestler set up without abilities (as in the first tutorial bout) drops any it was given and counts as set up.
+    [Fact]
+    public void Setting_up_no_abilities_drops_those_held_and_counts_as_set_up()
+    {
+        using var kit = new WrestlerKit();
+        var mend = TestRows.Ability("mend", AbilityType.Heal);
+        var w = kit.MakeRow(20, false, ("id", "943"), ("abilities", "mend"));
+        w.AddAbility(mend, 3, false);
+        Assert.False(w.AreAbilitiesSetup);
+        w.SetupNullAbilities();
+        Assert.True(w.AreAbilitiesSetup);
+        Assert.Empty(w.GetAbilities());
+        Assert.Empty(w.abilityContexts);
+        Assert.Equal(1, w.GetAbilityLevel(mend));
+    }
+
     [Fact]
     public void A_wrestler_without_a_card_holds_every_move_at_level_1()
     {

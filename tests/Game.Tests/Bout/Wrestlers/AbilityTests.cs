@@ -114,6 +114,9 @@ public class AbilityTests
         var w = kit.MakeRow(20, false, ("id", "923"), ("abilities", "first,second"));
         w.SetupAbilities();
         Assert.Equal("first", w.GetAbilityContext(AbilityType.StandardCountdown)!.ability.def!.id);
+        Assert.Equal("first", w.GetAbility(AbilityType.StandardCountdown)!.id);
+        Assert.Null(w.GetAbility(AbilityType.Heal));
+        Assert.False(w.HasAbility(AbilityType.Heal));
         Assert.True(w.HasActiveAbility(AbilityType.StandardCountdown));
         w.abilityContexts[0].Decommission();
         Assert.True(w.HasAbility(AbilityType.StandardCountdown));
