@@ -83,6 +83,8 @@ public class PhysicsRuleTests
         player.velocity = new Vector2(0.009f, 0.011f);
         Assert.Equal(seq + 1, player.velocitySeq);
         Assert.Equal(new Vector2(0.009f, 0.011f), player.velocity);
+        player.velocity = new Vector2(0.009f, 0.011f);
+        Assert.Equal(seq + 1, player.velocitySeq);
     }
 
     // Forces and a step's velocity off the drag's own slowing are news to a peer; a step slowed by drag alone is not.
