@@ -37,17 +37,26 @@ public class TurnbuckleAerialTests
         Assert.Same(aerial, holder.lastAerialAbilityContext);
     }
 
+    // Nobody to land on: every enemy knocked out, or the aerial silenced while they still stand (and the
+    // wrestler then has no turnbuckle attack to offer). The glide puts a wrestler lifted off the floor layer back on it.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_aerial_with_nobody_to_land_on_glides_off_the_turnbuckle_only_for_a_turnbuckle_ability(bool turnbuckle)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_aerial_with_nobody_to_land_on_glides_off_the_turnbuckle_only_for_a_turnbuckle_ability(bool turnbuckle, bool silenced)
     {
         var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("172");
         using var fixture = f;
         var aerial = Aerial(mover);
-        foreach (var o in opponents)
-            o.health.InstaKill();
+        if (silenced)
+            aerial.Decommission();
+        else
+            foreach (var o in opponents)
+                o.health.InstaKill();
+        Assert.Equal(!silenced, mover.hasTurnbuckleAttack);
+        Assert.DoesNotContain(opponents, o => o.hasTurnbuckleAttack);
         MovesOnTheRingTests.Stand(mover, -220f, 0f);
+        mover.SetLayer(Ko8.LayerUtils.LayerDisposal);
         var centre = ((Arena)ArenaBase.baseInstance!).ringCentre;
         bool completed = false;
 
@@ -59,6 +68,7 @@ public class TurnbuckleAerialTests
         Assert.Equal(turnbuckle ? 200f : 0f, Vector2.Distance(mover.position, new Vector2(-220f, 0f)), 1f);
         if (turnbuckle)
             Assert.True(Vector2.Distance(mover.position, centre) < Vector2.Distance(new Vector2(-220f, 0f), centre));
+        Assert.Equal(turnbuckle ? Ko8.LayerUtils.LayerDefault : Ko8.LayerUtils.LayerDisposal, mover.gameObject.layer);
     }
 
     [Fact]

@@ -294,6 +294,26 @@ public class AutomatedAttackBoutTests
         Assert.True(drawn.SetEquals([a, b]));
     }
 
+    // A knocked-out target is no landing place: the aerial picks a standing enemy itself, and the leap is kept
+    // from where it started for a repeat.
+    [Fact]
+    public void An_aerial_given_a_knocked_out_target_goes_for_a_standing_one()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var aerial = Make<AnimatedAerial>("Aerial");
+        aerial.p2pAnimation = aerial.gameObject.AddComponent<PointToPointAnimation>();
+        side[1].health.InstaKill();
+        var from = attacker.position;
+
+        var landedOn = attacker.PerformAerial(aerial, null, side[1], () => { });
+
+        Assert.NotNull(landedOn);
+        Assert.NotSame(side[1], landedOn);
+        Assert.True(landedOn.isAlive);
+        Assert.Equal(from, attacker.lastAerialPosition);
+    }
+
     [Theory]
     [InlineData(-300f, -300f, 0f, 0f, true)]    // the target lies between the attacker and the corner
     [InlineData(300f, -300f, 0f, 0f, true)]     // the attacker's foot on the line falls at the target

@@ -136,6 +136,27 @@ public class FlingInputTests
         Assert.Equal(4f, Time.timeScale);
     }
 
+    // Auto play waits while the mover is carried back into the ring, and never flings anybody but the mover.
+    [Fact]
+    public void Auto_play_flings_only_the_mover_and_not_while_it_is_reentering()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        var hud = new GameObject("AutoPlay").AddComponent<RingFling.Bout.Presentation.Hud.AutoPlayHUD>();
+        match.autoPlayHUD = hud;
+        f.host.RunFrame(0.02f);
+        w.reentering = true;
+        hud.IsAutoPlayEnabled = true;
+
+        f.host.StepSeconds(0.5f);
+        Assert.False(w.animatingArrowForFling || w.flung);
+        w.reentering = false;
+        Assert.True(f.StepUntil(() => w.animatingArrowForFling || w.flung, 5f));
+        var others = new List<Wrestler>();
+        match.EachWrestler(false, o => { if (o != w && (o.animatingArrowForFling || o.flung)) others.Add(o); });
+        Assert.Empty(others);
+    }
+
     [Fact]
     public void Dragging_puts_off_the_idle_voice_over()
     {

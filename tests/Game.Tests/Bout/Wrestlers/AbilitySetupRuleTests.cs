@@ -43,6 +43,40 @@ public class AbilitySetupRuleTests
     }
 
     [Fact]
+    public void The_no_abilities_switch_leaves_a_wrestler_without_its_own_moves_or_its_gear_s()
+    {
+        using var kit = new WrestlerKit();
+        Wrestler.clearAbilities = true;
+        try
+        {
+            var w = Holder(kit, 0, null);
+            Assert.Empty(w.GetAbilities());
+            Assert.Empty(w.abilityContexts);
+            Assert.False(w.hasCountdownAttack);
+        }
+        finally
+        {
+            Wrestler.clearAbilities = false;
+        }
+    }
+
+    // A wrestler set up without abilities (as in the first tutorial bout) drops any it was given and counts as set up.
+    [Fact]
+    public void Setting_up_no_abilities_drops_those_held_and_counts_as_set_up()
+    {
+        using var kit = new WrestlerKit();
+        var mend = TestRows.Ability("mend", AbilityType.Heal);
+        var w = kit.MakeRow(20, false, ("id", "943"), ("abilities", "mend"));
+        w.AddAbility(mend, 3, false);
+        Assert.False(w.AreAbilitiesSetup);
+        w.SetupNullAbilities();
+        Assert.True(w.AreAbilitiesSetup);
+        Assert.Empty(w.GetAbilities());
+        Assert.Empty(w.abilityContexts);
+        Assert.Equal(1, w.GetAbilityLevel(mend));
+    }
+
+    [Fact]
     public void A_wrestler_without_a_card_holds_every_move_at_level_1()
     {
         using var kit = new WrestlerKit();
@@ -83,6 +117,19 @@ public class AbilitySetupRuleTests
             w.countdownAbilityContext!.Decommission();
         Assert.Equal(armed, w.SetCountdownActive(true, overrideCharge));
         Assert.Equal(armed, w.usingCountdown);
+    }
+
+    [Fact]
+    public void A_wrestler_without_a_countdown_move_has_nothing_to_arm_even_ignoring_the_charge()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("mend", AbilityType.Heal);
+        var w = kit.MakeRow(20, false, ("id", "942"), ("abilities", "mend"));
+        w.SetupAbilities();
+        w.SetCharge(0, null, false);
+        Assert.False(w.SetCountdownActive(true, overrideCharge: true));
+        Assert.False(w.usingCountdown);
+        Assert.True(w.SetCountdownActive(false));
     }
 
     [Fact]

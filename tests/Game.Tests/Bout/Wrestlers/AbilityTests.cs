@@ -114,6 +114,9 @@ public class AbilityTests
         var w = kit.MakeRow(20, false, ("id", "923"), ("abilities", "first,second"));
         w.SetupAbilities();
         Assert.Equal("first", w.GetAbilityContext(AbilityType.StandardCountdown)!.ability.def!.id);
+        Assert.Equal("first", w.GetAbility(AbilityType.StandardCountdown)!.id);
+        Assert.Null(w.GetAbility(AbilityType.Heal));
+        Assert.False(w.HasAbility(AbilityType.Heal));
         Assert.True(w.HasActiveAbility(AbilityType.StandardCountdown));
         w.abilityContexts[0].Decommission();
         Assert.True(w.HasAbility(AbilityType.StandardCountdown));
@@ -123,20 +126,36 @@ public class AbilityTests
         Assert.True(w.abilityContexts[1].IsEffectDisabled);
     }
 
+    // Removing one ability takes its context and its entry and leaves every other held ability as it was.
     [Fact]
     public void Removing_an_ability_decommissions_it_and_one_never_held_is_reported()
     {
         using var kit = new WrestlerKit();
         var def = TestRows.Ability("granted", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var kept = TestRows.Ability("kept", AbilityType.Heal);
         var w = kit.MakeRow(20, false);
+        w.AddAbility(kept, 2, false);
         w.AddAbility(def, 4, true);
-        var context = w.abilityContexts.Single();
+        var context = w.abilityContexts[1];
         Assert.Equal((4, true), (context.abilityLevel, context.HideFromPlayer));
+        Assert.Equal([kept, def], w.GetAbilities());
         w.RemoveAbility(def);
         Assert.True(context.disabledEffect);
-        Assert.Empty(w.abilityContexts);
+        Assert.Equal([kept], w.abilityContexts.Select(c => c.ability.def));
+        Assert.Equal([kept], w.GetAbilities());
+        Assert.False(w.abilityContexts[0].disabledEffect);
         w.RemoveAbility(def);
         Assert.True(kit.data.Logged("Attempt to remove ability"));
+    }
+
+    [Fact]
+    public void An_ability_without_a_template_is_never_added()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false);
+        w.AddAbility(TestRows.Ability("nothing", AbilityType.None), 1, false);
+        Assert.Empty(w.abilityContexts);
+        Assert.Empty(w.GetAbilities());
     }
 
     [Theory]

@@ -49,10 +49,11 @@ public class AutomatedMoveRuleTests
     public void A_move_that_does_not_run_completes_at_once_and_holds_nothing(bool hasTarget, bool starts, bool endsTurn)
     {
         using var f = new BoutFixture();
-        var (_, player, opponent) = f.StartAtPlayerMove();
+        var (match, player, opponent) = f.StartAtPlayerMove();
         var move = AutomatedAttackBoutTests.Make<Scripted>("Scripted");
         move.target = hasTarget ? opponent : null;
         move.starts = starts;
+        int specials = match.flingStatistics.numSpecialAttacks;
         var order = new List<string>();
         player.onTurnEnd += _ => order.Add("turn end");
         var chosen = new List<int>();
@@ -61,18 +62,21 @@ public class AutomatedMoveRuleTests
         Assert.Equal(hasTarget ? [1] : [], chosen);
         Assert.False(player.IsDoingAutomatedAttack);
         Assert.Empty(player.runningEnactments);
+        Assert.Equal(specials, match.flingStatistics.numSpecialAttacks);
     }
 
     [Fact]
     public void A_running_move_holds_the_bout_until_it_completes_and_a_second_completion_is_ignored()
     {
         using var f = new BoutFixture();
-        var (_, player, opponent) = f.StartAtPlayerMove();
+        var (match, player, opponent) = f.StartAtPlayerMove();
         var move = AutomatedAttackBoutTests.Make<Scripted>("Scripted");
         move.target = opponent;
         int completions = 0;
+        int specials = match.flingStatistics.numSpecialAttacks;
         var enactment = player.DoAutomatedAttack(move, null, Wrestler.DamageType.Ability, () => completions++, null, false);
         Assert.NotNull(enactment);
+        Assert.Equal(specials + 1, match.flingStatistics.numSpecialAttacks);
         Assert.Equal([enactment], player.runningEnactments);
         Assert.True(player.IsDoingAutomatedAttack);
         move.finish!();
@@ -96,5 +100,41 @@ public class AutomatedMoveRuleTests
         Assert.NotNull(player.DoAutomatedAttack(move, null, Wrestler.DamageType.Ability, first ? opponent : null, second ? mate : null, null));
         Assert.Equal(new Wrestler.ITarget?[] { first ? opponent : null, second ? mate : null }.Where(t => t != null), move.given);
         Assert.Equal(count, move.given.Length);
+    }
+
+    /// <summary>An attack done in one go that notes who performed it.</summary>
+    sealed class Instant : InstantAttack
+    {
+        public readonly List<Wrestler> performers = [];
+
+        public override void PerformAttack(Wrestler attacker, Ability.Context? abilityContext) => performers.Add(attacker);
+    }
+
+    // An instant attack is performed before its completion runs; an attack of no known kind is only completed.
+    [Fact]
+    public void An_instant_attack_is_performed_then_completed_and_an_unknown_one_only_completed()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var instant = AutomatedAttackBoutTests.Make<Instant>("Instant");
+        var order = new List<string>();
+        player.DoAttack(instant, null, Wrestler.DamageType.Ability, () => order.Add($"complete after {instant.performers.Count}"), null);
+        player.DoAttack(null, null, Wrestler.DamageType.Ability, () => order.Add("unknown"), null);
+        Assert.Equal([player], instant.performers);
+        Assert.Equal(["complete after 1", "unknown"], order);
+        Assert.False(player.IsDoingAutomatedAttack);
+    }
+
+    [Fact]
+    public void A_boss_attack_with_nobody_to_hit_is_refused_without_starting_or_completing()
+    {
+        using var f = new BoutFixture();
+        var (_, _, opponent) = f.StartAtPlayerMove();
+        var move = AutomatedAttackBoutTests.Make<Scripted>("Scripted");
+        int completions = 0;
+        Assert.False(opponent.DoBossAttack(move, () => completions++));
+        Assert.Equal(0, completions);
+        Assert.Null(move.finish);
+        Assert.False(opponent.IsDoingAutomatedAttack);
     }
 }

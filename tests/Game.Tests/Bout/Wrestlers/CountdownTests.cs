@@ -56,6 +56,22 @@ public class CountdownTests
         Assert.Equal((2, 2), (w.chargeTime, w.charge));
     }
 
+    // A full charge the wrestler already had, as a spec gives, is kept; the starting charge then follows it
+    // unless a charge is carried in.
+    [Theory]
+    [InlineData(null, 6)]
+    [InlineData(2, 2)]
+    public void A_full_charge_set_before_setup_is_kept(int? initialCharge, int charge)
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("move", AbilityType.StandardCountdown, "countdown=Value(4)");
+        var w = kit.Make(TestRows.Wrestler(("id", "931"), ("abilities", "move")));
+        w.chargeTime = 6;
+        w.initialCharge = initialCharge;
+        w.SetupAbilities();
+        Assert.Equal((6, charge), (w.chargeTime, w.charge));
+    }
+
     [Fact]
     public void An_on_turn_move_charges_down_on_every_turn_and_goes_back_to_full_after_the_turn_it_was_used_in()
     {

@@ -40,6 +40,23 @@ public class PhysicsRuleTests
         Assert.Equal(reenters, ReentersWithin(f, player, at, seconds));
     }
 
+    // Nobody is sent back while making an entrance or off the ring's floor layer: the clock waits.
+    [Theory]
+    [InlineData("entrance")]
+    [InlineData("off the floor")]
+    public void A_wrestler_exempt_from_the_play_area_is_never_sent_back(string exemption)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var rect = Arena.instance!.GetPlayRect();
+        var at = new Vector2(rect.x + rect.width + 40f, rect.y + rect.height / 2f);
+        if (exemption == "entrance")
+            player.IsPerformingEntrance = true;
+        else
+            player.EnableArenaCollisions(false);
+        Assert.False(ReentersWithin(f, player, at, 1.5f));
+    }
+
     [Fact]
     public void The_grace_starts_again_each_time_the_wrestler_is_back_in_bounds()
     {
@@ -66,6 +83,29 @@ public class PhysicsRuleTests
         player.velocity = new Vector2(0.009f, 0.011f);
         Assert.Equal(seq + 1, player.velocitySeq);
         Assert.Equal(new Vector2(0.009f, 0.011f), player.velocity);
+        player.velocity = new Vector2(0.009f, 0.011f);
+        Assert.Equal(seq + 1, player.velocitySeq);
+    }
+
+    // Forces and a step's velocity off the drag's own slowing are news to a peer; a step slowed by drag alone is not.
+    [Fact]
+    public void Forces_and_unforeseen_step_changes_count_for_the_peer_and_drag_alone_does_not()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.velocity = new Vector2(40f, 0f);
+        f.host.Step();
+        int seq = player.velocitySeq;
+        f.host.Step(3);
+        Assert.Equal(seq, player.velocitySeq);
+        Assert.InRange(player.velocity.X, 1f, 40f);
+        player.rigidbody.velocity = new Vector2(0f, 40f);
+        f.host.Step();
+        Assert.Equal(seq + 1, player.velocitySeq);
+        player.AddForce(new Vector2(1f, 0f), Engine.Physics.ForceMode.Force);
+        player.AddForceAtPosition(new Vector2(1f, 0f), player.position, Engine.Physics.ForceMode.Force);
+        player.ForcePvPSync();
+        Assert.Equal(seq + 4, player.velocitySeq);
     }
 
     // A dampener on a puck that is not flinging slows it by its standing fraction.
@@ -78,4 +118,43 @@ public class PhysicsRuleTests
         player.Dampen(0.3f, 0.2f, 0.5f);
         Assert.Equal(new Vector2(50f, -20f), player.velocity);
     }
+
+    // Mid-fling the dampener takes energy and speed from the fling itself, and leaves the puck's velocity alone.
+    [Fact]
+    public void A_dampener_saps_a_running_fling_by_its_energy_and_speed_only()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        Assert.True(player.FlingWithVector(new Vector2(0f, -200f)));
+        var state = (RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack.State)player.bumpAttackState!;
+        float endTime = state.endTime;
+        var velocity = player.velocity;
+        player.Dampen(0.3f, 0.5f, 0.1f);
+        Assert.Equal(endTime - 0.3f, state.endTime, 4);
+        Assert.Equal(0.5f, state.boostLevel);
+        Assert.Equal(velocity, player.velocity);
+    }
+
+    // The look-ahead reaches as far from the puck's centre as its velocity carries it in the time given, along
+    // its centre line and both edges; the puck's own body is never what it will hit.
+    [Theory]
+    [InlineData(0f, 1000f, 0.2f, true)]
+    [InlineData(0f, 1000f, 0.05f, false)]
+    [InlineData(0f, -1000f, 0.2f, false)]
+    [InlineData(0.8f, 1000f, 0.2f, true)]
+    [InlineData(2.5f, 1000f, 0.2f, false)]
+    public void The_impending_impact_is_the_wrestler_in_the_pucks_path_within_the_look_ahead(float sideways, float speed, float seconds, bool found)
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        int far = 0;
+        match.EachWrestler(false, w => w.SetPosition(-250f + 60f * far++, 250f));
+        player.SetPosition(-100f, 0f);
+        opponent.SetPosition(60f, sideways * player.radius);
+        f.host.Step();
+        player.velocity = new Vector2(speed, 0f);
+        var hit = player.CheckImpendingImpacts(Engine.Physics.PhysicsLayers.Bit(Ko8.LayerUtils.LayerDefault), seconds);
+        Assert.Equal(found ? opponent : null, hit);
+    }
 }
+
