@@ -220,5 +220,71 @@ public class FlingInputTests
         var meta = RingFling.Meta.MetaGame.meta!;
         Assert.Equal(meta.pvpShotClock, ShotTimer.ClockSeconds(meta.pvpShortTurns - 1, meta));
         Assert.Equal(meta.pvpShortShotClock, ShotTimer.ClockSeconds(meta.pvpShortTurns, meta));
+        Assert.Equal(0, ShotTimer.ClockSeconds(0, null));
+    }
+
+    /// <summary>A real-time bout in the local player's move, its clock on a clock of the test's.</summary>
+    sealed class ClockedMove : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly ShotTimer clock;
+        public long now;
+
+        public ClockedMove()
+        {
+            match = f.StartArena(realTimePvP: true);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            clock = match.pvpHud!.shotTimer!;
+            clock.now = () => now;
+        }
+
+        public void Dispose() => f.Dispose();
+    }
+
+    [Fact]
+    public void The_clock_is_set_short_for_the_mover_s_side_that_let_its_goes_run_out_in_a_row()
+    {
+        using var m = new ClockedMove();
+        var meta = RingFling.Meta.MetaGame.meta!;
+        Assert.NotEqual(meta.pvpShotClock, meta.pvpShortShotClock);
+        m.match.activeWrestler!.team!.expiredTurnCount = meta.pvpShortTurns;
+        m.clock.ResetTimer();
+        Assert.Equal(meta.pvpShortShotClock, m.clock.timeLeft);
+        Assert.Equal(m.now + 1000L * meta.pvpShortShotClock, m.clock.timerElapseTime);
+        Assert.Equal(-1, m.clock.currentTimeShown);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_clock_running_out_loses_the_local_go_unless_the_fling_has_started(bool flung, int goesLost)
+    {
+        using var m = new ClockedMove();
+        var w = m.match.activeWrestler!;
+        m.clock.ResetTimer();
+        if (flung)
+            m.match.events.OnFlingStart(w, Vector2.UnitX, false);
+        Assert.Equal(!flung, m.clock.shown);
+        m.now = m.clock.timerElapseTime + 10;
+        m.clock.Tick();
+        Assert.Equal(goesLost, w.team!.expiredTurnCount);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_clock_pips_for_the_local_mover_only_but_flashes_for_either(bool remote, int pips)
+    {
+        using var m = new ClockedMove();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        m.clock.pipAudio = m.clock.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var w = m.match.activeWrestler!;
+        (w.isAI, w.isRemote) = (false, remote);
+        m.clock.ResetTimer();
+        m.now = m.clock.timerElapseTime - 4200;
+        m.clock.Tick();
+        Assert.True(m.clock.lightOn);
+        Assert.Equal(pips, m.clock.pipAudio.timesPlayed);
     }
 }
