@@ -77,6 +77,14 @@ public class FlingInputTests
             surface.OnEndDrag(from + offset);
         }
 
+        /// <summary>Puts the window's pointer there, held or not, and runs a frame for the surface to read it.</summary>
+        public void Pointer(Vector2 at, bool held)
+        {
+            surface.readPointer = true;
+            f.host.input.SetPointer(at, held);
+            f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+        }
+
         public void Dispose()
         {
             Time.timeScale = 1f;
@@ -94,6 +102,7 @@ public class FlingInputTests
         t.surface.OnDrag(from + new Vector2(5f, 0f));
         Assert.True(t.surface.glowActive);
         t.surface.OnPointerUp(from + new Vector2(5f, 0f));
+        Assert.False(t.surface.glowActive);
         t.surface.OnEndDrag(from + new Vector2(5f, 0f));
 
         Assert.Equal((1, 0), (t.cancels, t.flings));
@@ -152,6 +161,100 @@ public class FlingInputTests
         Assert.True(Vector2.Distance(start, tip) > shortShaft);
         Assert.True(arrow.head!.enabled);
         Assert.Equal(tip, arrow.head.GetPosition(1));
+    }
+
+    [Fact]
+    public void A_press_becomes_a_drag_once_the_finger_has_moved_the_threshold_and_a_tap_aims_nothing()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        int threshold = Arena.instance!.dragThresholdPixels;
+        Assert.True(threshold > 1);
+        var from = new Vector2(400f, 300f);
+        t.Pointer(from, true);
+        t.Pointer(from, false);
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(t.surface.isTouching);
+
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(threshold - 1, 0f), true);
+        Assert.False(t.surface.dragging);
+        t.Pointer(from + new Vector2(threshold, 0f), true);
+        Assert.True(t.surface.dragging);
+        // Once dragging, the finger is followed wherever it goes, back to the start too.
+        t.Pointer(from, true);
+        Assert.True(t.surface.glowActive);
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        Assert.False(t.surface.glowActive);
+        t.Pointer(from + new Vector2(300f, 0f), false);
+
+        Assert.Equal((0, 1), (t.cancels, t.flings));
+        Assert.True(w.flung);
+        Assert.False(t.surface.dragging);
+    }
+
+    [Fact]
+    public void A_drag_aims_twice_its_offset_from_the_press_in_ring_units_with_the_screen_s_y_turned_up()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var screen = RenderSystem.current.screenSize;
+        var area = ArenaBase.baseInstance!.GetPlayArea().size;
+        t.Drag(new Vector2(120f, 80f));
+
+        Assert.True(w.flung);
+        Assert.Equal(2f * 120f * area.X / screen.X, w.flingVector.X, 3);
+        Assert.Equal(-2f * 80f * area.Y / screen.Y, w.flingVector.Y, 3);
+    }
+
+    [Fact]
+    public void A_press_made_while_the_pause_menu_covers_the_ring_neither_aims_nor_flings()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var from = new Vector2(400f, 300f);
+        t.match.ShowPauseMenu();
+        Assert.True(t.match.pauseMenuShown);
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        Assert.False(t.surface.dragging);
+        t.Pointer(from + new Vector2(300f, 0f), false);
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+
+        // The menu gone, the next press is the player's again.
+        t.match.HidePauseMenu();
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        t.Pointer(from + new Vector2(300f, 0f), false);
+        Assert.Equal((0, 1), (t.cancels, t.flings));
+    }
+
+    [Fact]
+    public void While_the_bout_plays_itself_a_release_neither_flings_nor_calls_the_fling_off()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        t.match.IsAutoPlayEnabled = true;
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nobody_but_the_local_player_s_mover_is_flung_from_the_surface(bool remote)
+    {
+        using var t = new Turn();
+        var other = RingFling.Bout.Progress.BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        (other.isAI, other.isRemote) = (!remote, remote);
+        t.match.SetActiveWrestler(other);
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(other.flung);
     }
 
     [Fact]
