@@ -36,14 +36,39 @@ public class PvPGamesMasterTests
     [InlineData(1, 2, "1,2,2,1,1,2,2,1")]
     [InlineData(2, 1, "1,1,2,1,2,1,2,1")]
     [InlineData(0, 1, "1,2,1,2,1,2,1,2")]
+    [InlineData(2, 0, "1,1,2,1,2,1,2,1")]
     public void Player_one_moves_its_opening_turns_then_the_sides_take_turns_of_a_set_length(int p1Turns, int subsequent, string expected)
     {
         using var f = new BoutFixture();
         var gm = SetUp(f, new PvPMatchSettings { p1Turns = p1Turns, subsequentTurns = subsequent });
+        int miniRound = Match.instance!.currentMiniRoundNumber;
         var order = Enumerable.Range(0, 8).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
 
         Assert.Equal(expected, string.Join(",", order));
         Assert.Equal(p1Turns < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad p1Turns: 0"));
+        Assert.Equal(subsequent < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad subsequentTurns: 0"));
+        // Every go of a bout still in progress is a mini-round of its own.
+        Assert.Equal(miniRound + 8, Match.instance.currentMiniRoundNumber);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void With_only_the_local_player_known_its_side_alone_stands_in_the_ring_as_the_team_of_its_order(int order)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        var local = Players(order == 0).Single(p => p.IsLocalPlayer);
+        var gm = new PvPGamesMaster(match, new PvPMatchSettings(), [local]);
+
+        gm.OnMatchIntro();
+
+        var side = Assert.Single(gm.Teams);
+        Assert.Same(gm.LocalTeam, side);
+        Assert.Equal(order + 1, side.team);
+        Assert.Same(side, order == 0 ? gm.Player1Team : gm.Player2Team);
+        Assert.Null(order == 0 ? gm.Player2Team : gm.Player1Team);
+        Assert.True(side.GetWrestlerCount(true, false) > 0);
     }
 
     [Fact]
@@ -98,6 +123,9 @@ public class PvPGamesMasterTests
         gm.RemoteTeam.Wrestlers[1].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.Win, gm.GetRoundCompletionState());
         Assert.False(gm.HaveNextRound());
+        // Both sides down reads as the local player's loss.
+        gm.LocalTeam!.EachWrestler(true, w => w.health.Die());
+        Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
     }
 
     /// <summary>A real-time bout run up to the local player's first move.</summary>
