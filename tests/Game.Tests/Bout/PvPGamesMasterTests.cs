@@ -226,6 +226,41 @@ public class PvPGamesMasterTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_continue_brings_back_the_player_s_knocked_out_minions_in_an_asynchronous_bout_only(bool async)
+    {
+        using var f = new BoutFixture();
+        AsyncPvpMatchmaking.asyncDefenceWrestlers = [Card("120", 21)];
+        try
+        {
+            var bout = BoutFixture.FirstBout;
+            if (async)
+                bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+            var match = f.StartArena(bout);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            Assert.Equal(async, match.gamesMaster is AsyncPvPGamesMaster);
+            var team = BoutProgress.instance.playerTeam!;
+            var minion = team.Wrestlers[1];
+            minion.MinionOverlord = team.Wrestlers[0];
+            minion.health.Die();
+            team.Wrestlers[2].health.Die();
+            int completed = 0;
+
+            match.gamesMaster!.Continue(() => completed++);
+
+            Assert.True(f.StepUntil(() => completed > 0, 5f));
+            Assert.Equal(1, completed);
+            Assert.False(team.Wrestlers[2].dead);
+            Assert.Equal(!async, minion.dead);
+        }
+        finally
+        {
+            AsyncPvpMatchmaking.asyncDefenceWrestlers = [];
+        }
+    }
+
     [Fact]
     public void On_one_device_the_second_player_gets_a_side_of_their_own_and_a_wiped_out_first_side_reads_as_a_win()
     {
