@@ -115,12 +115,26 @@ public class GamesMasterOrderTests
     public void A_new_round_during_the_computer_side_s_pass_skips_the_rest_of_that_side()
     {
         using var w = new World();
-        w.Team(1, "a1");
+        w.Team(1, "a1", "a2");
         w.Team(2, "b1*", "b2*", "b3*");
         w.gm.UseWholeTeamOrder();
-        Assert.Equal("a1 b1", w.Take(2));
+        Assert.Equal("a1", w.Take(1));
+        // The player's side keeps its pass through a new round.
         BoutProgress.instance.roundNumber++;
-        Assert.Equal("a1 b1", w.Take(2));
+        Assert.Equal("a2 b1", w.Take(2));
+        BoutProgress.instance.roundNumber++;
+        Assert.Equal("a1 a2 b1", w.Take(3));
+    }
+
+    [Fact]
+    public void With_the_computer_s_turns_skipped_for_debugging_only_the_player_s_side_moves()
+    {
+        using var w = new World();
+        w.Team(1, "a1");
+        w.Team(2, "b1*", "b2*");
+        w.match.debugSkipAITurns = true;
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal("a1 a1 a1", w.Take(3));
     }
 
     [Theory]
