@@ -111,6 +111,19 @@ public class PvPGamesMasterTests
         Assert.True(gm.IsAlreadyInMatch(inMatch, true, true));
         Assert.False(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, true));
         Assert.True(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, false));
+
+        // Each side is judged by its own stars and its own wrestlers.
+        var remoteCard = gm.RemoteTeam!.Wrestlers[0].startTeamCard!;
+        Assert.True(gm.IsAlreadyInMatch(remoteCard, false, true));
+        Assert.False(gm.IsAlreadyInMatch(remoteCard, true, true));
+        gm.RemoteTeam.TotalStarsAdded = gm.RemoteTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - 1;
+        Assert.False(gm.CanAdd(Card("101", 53), false, true));
+        Assert.True(gm.CanAdd(Card("101", 53), true, true));
+
+        // Scripted play adds past the stars, never a coach.
+        f.data.game.featureToggles.Add("gameplayScripting");
+        Assert.True(gm.CanAdd(Card("102", 54), true, true));
+        Assert.False(gm.CanAdd(Card("370", 55), true, true));
     }
 
     [Fact]
