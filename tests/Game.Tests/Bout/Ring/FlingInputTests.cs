@@ -258,6 +258,26 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void The_d_pad_rests_on_the_fling_helper_at_the_player_s_turn_moves_to_the_press_and_hides_after_the_fling_or_a_change_of_mover()
+    {
+        using var t = new Turn();
+        var helper = new Vector2(50f, 60f);
+        t.surface.flingHelperLocations = [helper];
+        t.match.events.OnYourTurn();
+        Assert.True(t.surface.dpadShown);
+        Assert.Equal((helper, helper), (t.surface.dpadCenter, t.surface.dpadMarker));
+
+        t.Drag(new Vector2(400f, 0f));
+        Assert.Equal(1, t.flings);
+        Assert.Equal(new Vector2(400f, 300f), t.surface.dpadCenter);
+        Assert.False(t.surface.dpadShown);
+
+        t.match.events.OnYourTurn();
+        t.match.events.OnActiveWrestlerChanged(t.match.activeWrestler!, null);
+        Assert.False(t.surface.dpadShown);
+    }
+
+    [Fact]
     public void A_release_while_the_game_is_paused_cancels_the_planned_fling()
     {
         using var t = new Turn();
@@ -276,6 +296,7 @@ public class FlingInputTests
         using var f = new BoutFixture();
         long now = 0;
         var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.text = clock.gameObject.AddComponent<TextRenderer>();
         clock.now = () => now;
         int elapsed = 0;
         clock.timerElapsed += () => elapsed++;
@@ -285,9 +306,11 @@ public class FlingInputTests
         now = clock.timerElapseTime - 6200;
         clock.Tick();
         Assert.Equal(7, clock.currentTimeShown);
+        Assert.Equal("7", clock.text.text);
         now = clock.timerElapseTime - 300;
         clock.Tick();
         Assert.Equal(1, clock.currentTimeShown);
+        Assert.Equal("1", clock.text.text);
         now = clock.timerElapseTime + 10;
         clock.Tick();
         clock.Tick();
@@ -295,6 +318,7 @@ public class FlingInputTests
 
         Assert.Equal(1, elapsed);
         Assert.Equal(0, clock.currentTimeShown);
+        Assert.Equal("0", clock.text.text);
     }
 
     [Fact]
