@@ -84,13 +84,15 @@ public class PvPGamesMasterTests
     }
 
     [Theory]
-    [InlineData(0, 5, 2)]
-    [InlineData(2, 5, 3)]
-    [InlineData(0, 0, -1)]
-    public void Each_turn_grants_stars_cut_to_the_total_cap_and_to_the_cap_on_unspent_stars(int granted, int spent, int after)
+    [InlineData(0, 5, 2, 5)]
+    [InlineData(2, 5, 3, 5)]
+    [InlineData(0, 0, -1, 5)]
+    // Starting stars above the total cap raise the cap to them.
+    [InlineData(0, 5, 0, 9)]
+    public void Each_turn_grants_stars_cut_to_the_total_cap_and_to_the_cap_on_unspent_stars(int granted, int spent, int after, int startStars)
     {
         using var f = new BoutFixture();
-        var gm = SetUp(f, new PvPMatchSettings { startStars = 5, starMaxTotal = 8, starMax = 4, addStars = 2 });
+        var gm = SetUp(f, new PvPMatchSettings { startStars = startStars, starMaxTotal = 8, starMax = 4, addStars = 2 });
         var side = gm.LocalTeam!;
         side.AdditionalStarsGranted = granted;
         side.TotalStarsAdded = spent;
