@@ -25,7 +25,9 @@ public class GamesMasterOrderTests
 
         public override Wrestler? GetWrestlerForNextMove(bool passTime) => NextMover(passTime);
 
-        protected override bool CompletesMiniRound(Wrestler? next) => false;
+        public Func<Wrestler?, bool> completes = _ => false;
+
+        protected override bool CompletesMiniRound(Wrestler? next) => completes(next);
 
         public override void Continue(Action onComplete) => onComplete();
 
@@ -44,7 +46,10 @@ public class GamesMasterOrderTests
             gm = new Probe(match);
         }
 
-        /// <summary>A team of wrestlers named by the texts; a name ending in '+' is dead, one ending in '*' is a computer wrestler.</summary>
+        /// <summary>
+    /// A team of wrestlers named by the texts; a name ending in '+' is dead, one ending in '*' is a computer
+    /// wrestler, one ending in '^' a minion of the team's first wrestler.
+    /// </summary>
         public Team Team(int number, params string[] names)
         {
             var team = RingFling.Bout.Wrestlers.Team.MakeTeam("t" + number, number, "");
@@ -52,7 +57,9 @@ public class GamesMasterOrderTests
             {
                 var card = new WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("100", true), false);
                 var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, null, n.EndsWith('*'), false);
-                w.name = n.TrimEnd('+', '*');
+                w.name = n.TrimEnd('+', '*', '^');
+                if (n.EndsWith('^'))
+                    w.MinionOverlord = team.Wrestlers[0];
                 team.AddWrestler(w);
                 if (n.EndsWith('+'))
                     w.health.Die();
@@ -61,7 +68,14 @@ public class GamesMasterOrderTests
             return team;
         }
 
-        public string Take(int count) => string.Join(" ", Enumerable.Range(0, count).Select(_ => gm.GetWrestlerForNextMove(true)?.name ?? "-"));
+        public string Take(int count, bool passTime = true)
+            => string.Join(" ", Enumerable.Range(0, count).Select(_ => gm.GetWrestlerForNextMove(passTime)?.name ?? "-"));
+
+        public void Boost(Team team, float chance)
+        {
+            foreach (var wr in team.Wrestlers)
+                wr.startTeamCard!.consumable = new Game.Tests.Data.FakeConsumable { extraAttackChance = chance };
+        }
 
         public void Dispose() => f.Dispose();
     }
@@ -101,12 +115,26 @@ public class GamesMasterOrderTests
     public void A_new_round_during_the_computer_side_s_pass_skips_the_rest_of_that_side()
     {
         using var w = new World();
-        w.Team(1, "a1");
+        w.Team(1, "a1", "a2");
         w.Team(2, "b1*", "b2*", "b3*");
         w.gm.UseWholeTeamOrder();
-        Assert.Equal("a1 b1", w.Take(2));
+        Assert.Equal("a1", w.Take(1));
+        // The player's side keeps its pass through a new round.
         BoutProgress.instance.roundNumber++;
-        Assert.Equal("a1 b1", w.Take(2));
+        Assert.Equal("a2 b1", w.Take(2));
+        BoutProgress.instance.roundNumber++;
+        Assert.Equal("a1 a2 b1", w.Take(3));
+    }
+
+    [Fact]
+    public void With_the_computer_s_turns_skipped_for_debugging_only_the_player_s_side_moves()
+    {
+        using var w = new World();
+        w.Team(1, "a1");
+        w.Team(2, "b1*", "b2*");
+        w.match.debugSkipAITurns = true;
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal("a1 a1 a1", w.Take(3));
     }
 
     [Theory]
@@ -135,6 +163,18 @@ public class GamesMasterOrderTests
         Assert.Equal(expected, w.Take(expected.Split(' ').Length));
     }
 
+    [Theory]
+    [InlineData(1, 1, "m a0 b0 m a0 b0")]
+    [InlineData(1, 2, "m a0 b0 b0 m a0 m")]
+    public void A_minion_s_go_in_the_alternating_order_does_not_use_up_its_side_s_turn(int first, int then, string expected)
+    {
+        using var w = new World();
+        w.Team(1, "a0", "m^");
+        w.Team(2, "b0");
+        w.gm.UseAlternatingOrder(first, then, false);
+        Assert.Equal(expected, w.Take(expected.Split(' ').Length));
+    }
+
     [Fact]
     public void A_side_without_wrestlers_gets_no_turn_in_the_alternating_order()
     {
@@ -156,15 +196,33 @@ public class GamesMasterOrderTests
     }
 
     [Theory]
-    [InlineData(1f, "a1 a1 a2 a2")]
-    [InlineData(0f, "a1 a2 a1 a2")]
+    [InlineData(1f, "a1 a1 a2 a2 a1 a1")]
+    [InlineData(0f, "a1 a2 a1 a2 a1 a2")]
+    [InlineData(float.PositiveInfinity, "a1 a2 a1 a2 a1 a2")]
+    [InlineData(float.NaN, "a1 a2 a1 a2 a1 a2")]
+    [InlineData(3e9f, "a1 a2 a1 a2 a1 a2")]
     public void A_boost_s_extra_attack_chance_gives_one_wrestler_two_goes_in_a_row_at_most(float chance, string expected)
     {
         using var w = new World();
-        var a = w.Team(1, "a1", "a2");
-        foreach (var wr in a.Wrestlers)
-            wr.startTeamCard!.consumable = new Game.Tests.Data.FakeConsumable { extraAttackChance = chance };
+        w.Boost(w.Team(1, "a1", "a2"), chance);
         w.gm.UseWholeTeamOrder();
-        Assert.Equal(expected, w.Take(4));
+        Assert.Equal(expected, w.Take(6));
+    }
+
+    [Fact]
+    public void Skipped_goes_win_no_bonus_attack_and_complete_no_mini_round()
+    {
+        using var w = new World();
+        w.Boost(w.Team(1, "a1", "a2"), 1f);
+        w.gm.completes = _ => true;
+        w.gm.UseWholeTeamOrder();
+        int miniRound = w.match.currentMiniRoundNumber;
+
+        Assert.Equal("a1 a2 a1", w.Take(3, passTime: false));
+        Assert.Equal(miniRound, w.match.currentMiniRoundNumber);
+
+        // A bonus go completes a mini-round as any other go does.
+        Assert.Equal("a1 a2", w.Take(2));
+        Assert.Equal(miniRound + 2, w.match.currentMiniRoundNumber);
     }
 }

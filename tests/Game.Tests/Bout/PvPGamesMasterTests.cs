@@ -36,14 +36,39 @@ public class PvPGamesMasterTests
     [InlineData(1, 2, "1,2,2,1,1,2,2,1")]
     [InlineData(2, 1, "1,1,2,1,2,1,2,1")]
     [InlineData(0, 1, "1,2,1,2,1,2,1,2")]
+    [InlineData(2, 0, "1,1,2,1,2,1,2,1")]
     public void Player_one_moves_its_opening_turns_then_the_sides_take_turns_of_a_set_length(int p1Turns, int subsequent, string expected)
     {
         using var f = new BoutFixture();
         var gm = SetUp(f, new PvPMatchSettings { p1Turns = p1Turns, subsequentTurns = subsequent });
+        int miniRound = Match.instance!.currentMiniRoundNumber;
         var order = Enumerable.Range(0, 8).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
 
         Assert.Equal(expected, string.Join(",", order));
         Assert.Equal(p1Turns < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad p1Turns: 0"));
+        Assert.Equal(subsequent < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad subsequentTurns: 0"));
+        // Every go of a bout still in progress is a mini-round of its own.
+        Assert.Equal(miniRound + 8, Match.instance.currentMiniRoundNumber);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void With_only_the_local_player_known_its_side_alone_stands_in_the_ring_as_the_team_of_its_order(int order)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        var local = Players(order == 0).Single(p => p.IsLocalPlayer);
+        var gm = new PvPGamesMaster(match, new PvPMatchSettings(), [local]);
+
+        gm.OnMatchIntro();
+
+        var side = Assert.Single(gm.Teams);
+        Assert.Same(gm.LocalTeam, side);
+        Assert.Equal(order + 1, side.team);
+        Assert.Same(side, order == 0 ? gm.Player1Team : gm.Player2Team);
+        Assert.Null(order == 0 ? gm.Player2Team : gm.Player1Team);
+        Assert.True(side.GetWrestlerCount(true, false) > 0);
     }
 
     [Fact]
@@ -59,13 +84,15 @@ public class PvPGamesMasterTests
     }
 
     [Theory]
-    [InlineData(0, 5, 2)]
-    [InlineData(2, 5, 3)]
-    [InlineData(0, 0, -1)]
-    public void Each_turn_grants_stars_cut_to_the_total_cap_and_to_the_cap_on_unspent_stars(int granted, int spent, int after)
+    [InlineData(0, 5, 2, 5)]
+    [InlineData(2, 5, 3, 5)]
+    [InlineData(0, 0, -1, 5)]
+    // Starting stars above the total cap raise the cap to them.
+    [InlineData(0, 5, 0, 9)]
+    public void Each_turn_grants_stars_cut_to_the_total_cap_and_to_the_cap_on_unspent_stars(int granted, int spent, int after, int startStars)
     {
         using var f = new BoutFixture();
-        var gm = SetUp(f, new PvPMatchSettings { startStars = 5, starMaxTotal = 8, starMax = 4, addStars = 2 });
+        var gm = SetUp(f, new PvPMatchSettings { startStars = startStars, starMaxTotal = 8, starMax = 4, addStars = 2 });
         var side = gm.LocalTeam!;
         side.AdditionalStarsGranted = granted;
         side.TotalStarsAdded = spent;
@@ -86,6 +113,19 @@ public class PvPGamesMasterTests
         Assert.True(gm.IsAlreadyInMatch(inMatch, true, true));
         Assert.False(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, true));
         Assert.True(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, false));
+
+        // Each side is judged by its own stars and its own wrestlers.
+        var remoteCard = gm.RemoteTeam!.Wrestlers[0].startTeamCard!;
+        Assert.True(gm.IsAlreadyInMatch(remoteCard, false, true));
+        Assert.False(gm.IsAlreadyInMatch(remoteCard, true, true));
+        gm.RemoteTeam.TotalStarsAdded = gm.RemoteTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - 1;
+        Assert.False(gm.CanAdd(Card("101", 53), false, true));
+        Assert.True(gm.CanAdd(Card("101", 53), true, true));
+
+        // Scripted play adds past the stars, never a coach.
+        f.data.game.featureToggles.Add("gameplayScripting");
+        Assert.True(gm.CanAdd(Card("102", 54), true, true));
+        Assert.False(gm.CanAdd(Card("370", 55), true, true));
     }
 
     [Fact]
@@ -98,6 +138,9 @@ public class PvPGamesMasterTests
         gm.RemoteTeam.Wrestlers[1].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.Win, gm.GetRoundCompletionState());
         Assert.False(gm.HaveNextRound());
+        // Both sides down reads as the local player's loss.
+        gm.LocalTeam!.EachWrestler(true, w => w.health.Die());
+        Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
     }
 
     /// <summary>A real-time bout run up to the local player's first move.</summary>
@@ -299,6 +342,41 @@ public class PvPGamesMasterTests
             Assert.True(gm.AITeam.Wrestlers[0].isAI);
             var order = Enumerable.Range(0, 6).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
             Assert.Equal("1,2,1,2,1,2", string.Join(",", order));
+        }
+        finally
+        {
+            AsyncPvpMatchmaking.asyncDefenceWrestlers = [];
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_continue_brings_back_the_player_s_knocked_out_minions_in_an_asynchronous_bout_only(bool async)
+    {
+        using var f = new BoutFixture();
+        AsyncPvpMatchmaking.asyncDefenceWrestlers = [Card("120", 21)];
+        try
+        {
+            var bout = BoutFixture.FirstBout;
+            if (async)
+                bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+            var match = f.StartArena(bout);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            Assert.Equal(async, match.gamesMaster is AsyncPvPGamesMaster);
+            var team = BoutProgress.instance.playerTeam!;
+            var minion = team.Wrestlers[1];
+            minion.MinionOverlord = team.Wrestlers[0];
+            minion.health.Die();
+            team.Wrestlers[2].health.Die();
+            int completed = 0;
+
+            match.gamesMaster!.Continue(() => completed++);
+
+            Assert.True(f.StepUntil(() => completed > 0, 5f));
+            Assert.Equal(1, completed);
+            Assert.False(team.Wrestlers[2].dead);
+            Assert.Equal(!async, minion.dead);
         }
         finally
         {

@@ -36,14 +36,41 @@ public class SinglePlayerGamesMasterTests
         Assert.Equal(progress.roundDef!.wrestlerSpecs.Length, remainingAtSecondRound);
     }
 
-    [Fact]
-    public void A_round_in_which_both_sides_are_wiped_out_is_lost()
+    [Theory]
+    [InlineData(true, true, ArenaMetaState.ResultType.Lose)]
+    [InlineData(true, false, ArenaMetaState.ResultType.Lose)]
+    [InlineData(false, true, ArenaMetaState.ResultType.Win)]
+    [InlineData(false, false, ArenaMetaState.ResultType.InProgress)]
+    public void A_round_is_lost_when_the_player_s_side_is_wiped_out_even_with_the_computer_s_and_won_when_only_the_computer_s_is(
+        bool playerDown, bool computerDown, ArenaMetaState.ResultType expected)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        match.EachWrestler(true, w => w.health.Die());
-        Assert.Equal(ArenaMetaState.ResultType.Lose, match.gamesMaster!.GetRoundCompletionState());
+        var progress = BoutProgress.instance;
+        if (playerDown)
+            progress.playerTeam!.EachWrestler(true, w => w.health.Die());
+        if (computerDown)
+            progress.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        Assert.Equal(expected, match.gamesMaster!.GetRoundCompletionState());
+    }
+
+    [Fact]
+    public void A_mini_round_is_complete_each_time_the_turn_passes_from_the_computer_s_side_to_the_player_s()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        // Each mover as P (player) or C (computer), a completed mini-round as '|'.
+        var log = new System.Text.StringBuilder();
+        match.events.onActiveWrestlerChanged += (now, _) => log.Append(now.isAI ? 'C' : 'P');
+        match.events.onMiniRoundCompletion += () => log.Append('|');
+
+        Assert.True(f.StepUntil(() => log.ToString().Split('|').Length > 3, 240f));
+        var moves = log.ToString();
+        Assert.DoesNotContain("CP", moves);
+        Assert.Equal(moves.Split('|').Length - 1, moves.Split("C|P").Length - 1);
+        Assert.Equal(moves.Split('|').Length - 1, match.currentMiniRoundNumber);
     }
 
     [Fact]

@@ -77,6 +77,14 @@ public class FlingInputTests
             surface.OnEndDrag(from + offset);
         }
 
+        /// <summary>Puts the window's pointer there, held or not, and runs a frame for the surface to read it.</summary>
+        public void Pointer(Vector2 at, bool held)
+        {
+            surface.readPointer = true;
+            f.host.input.SetPointer(at, held);
+            f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+        }
+
         public void Dispose()
         {
             Time.timeScale = 1f;
@@ -94,6 +102,7 @@ public class FlingInputTests
         t.surface.OnDrag(from + new Vector2(5f, 0f));
         Assert.True(t.surface.glowActive);
         t.surface.OnPointerUp(from + new Vector2(5f, 0f));
+        Assert.False(t.surface.glowActive);
         t.surface.OnEndDrag(from + new Vector2(5f, 0f));
 
         Assert.Equal((1, 0), (t.cancels, t.flings));
@@ -155,6 +164,120 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void A_press_becomes_a_drag_once_the_finger_has_moved_the_threshold_and_a_tap_aims_nothing()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        int threshold = Arena.instance!.dragThresholdPixels;
+        Assert.True(threshold > 1);
+        var from = new Vector2(400f, 300f);
+        t.Pointer(from, true);
+        t.Pointer(from, false);
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(t.surface.isTouching);
+
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(threshold - 1, 0f), true);
+        Assert.False(t.surface.dragging);
+        t.Pointer(from + new Vector2(threshold, 0f), true);
+        Assert.True(t.surface.dragging);
+        // Once dragging, the finger is followed wherever it goes, back to the start too.
+        t.Pointer(from, true);
+        Assert.True(t.surface.glowActive);
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        Assert.False(t.surface.glowActive);
+        t.Pointer(from + new Vector2(300f, 0f), false);
+
+        Assert.Equal((0, 1), (t.cancels, t.flings));
+        Assert.True(w.flung);
+        Assert.False(t.surface.dragging);
+    }
+
+    [Fact]
+    public void A_drag_aims_twice_its_offset_from_the_press_in_ring_units_with_the_screen_s_y_turned_up()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var screen = RenderSystem.current.screenSize;
+        var area = ArenaBase.baseInstance!.GetPlayArea().size;
+        t.Drag(new Vector2(120f, 80f));
+
+        Assert.True(w.flung);
+        Assert.Equal(2f * 120f * area.X / screen.X, w.flingVector.X, 3);
+        Assert.Equal(-2f * 80f * area.Y / screen.Y, w.flingVector.Y, 3);
+    }
+
+    [Fact]
+    public void A_press_made_while_the_pause_menu_covers_the_ring_neither_aims_nor_flings()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var from = new Vector2(400f, 300f);
+        t.match.ShowPauseMenu();
+        Assert.True(t.match.pauseMenuShown);
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        Assert.False(t.surface.dragging);
+        t.Pointer(from + new Vector2(300f, 0f), false);
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+
+        // The menu gone, the next press is the player's again.
+        t.match.HidePauseMenu();
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        t.Pointer(from + new Vector2(300f, 0f), false);
+        Assert.Equal((0, 1), (t.cancels, t.flings));
+    }
+
+    [Fact]
+    public void While_the_bout_plays_itself_a_release_neither_flings_nor_calls_the_fling_off()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        t.match.IsAutoPlayEnabled = true;
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nobody_but_the_local_player_s_mover_is_flung_from_the_surface(bool remote)
+    {
+        using var t = new Turn();
+        var other = RingFling.Bout.Progress.BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        (other.isAI, other.isRemote) = (!remote, remote);
+        t.match.SetActiveWrestler(other);
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(other.flung);
+    }
+
+    [Fact]
+    public void The_d_pad_rests_on_the_fling_helper_at_the_player_s_turn_moves_to_the_press_and_hides_after_the_fling_or_a_change_of_mover()
+    {
+        using var t = new Turn();
+        var helper = new Vector2(50f, 60f);
+        t.surface.flingHelperLocations = [helper];
+        t.match.events.OnYourTurn();
+        Assert.True(t.surface.dpadShown);
+        Assert.Equal((helper, helper), (t.surface.dpadCenter, t.surface.dpadMarker));
+
+        t.Drag(new Vector2(400f, 0f));
+        Assert.Equal(1, t.flings);
+        Assert.Equal(new Vector2(400f, 300f), t.surface.dpadCenter);
+        Assert.False(t.surface.dpadShown);
+
+        t.match.events.OnYourTurn();
+        t.match.events.OnActiveWrestlerChanged(t.match.activeWrestler!, null);
+        Assert.False(t.surface.dpadShown);
+    }
+
+    [Fact]
     public void A_release_while_the_game_is_paused_cancels_the_planned_fling()
     {
         using var t = new Turn();
@@ -173,6 +296,7 @@ public class FlingInputTests
         using var f = new BoutFixture();
         long now = 0;
         var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.text = clock.gameObject.AddComponent<TextRenderer>();
         clock.now = () => now;
         int elapsed = 0;
         clock.timerElapsed += () => elapsed++;
@@ -182,9 +306,11 @@ public class FlingInputTests
         now = clock.timerElapseTime - 6200;
         clock.Tick();
         Assert.Equal(7, clock.currentTimeShown);
+        Assert.Equal("7", clock.text.text);
         now = clock.timerElapseTime - 300;
         clock.Tick();
         Assert.Equal(1, clock.currentTimeShown);
+        Assert.Equal("1", clock.text.text);
         now = clock.timerElapseTime + 10;
         clock.Tick();
         clock.Tick();
@@ -192,6 +318,7 @@ public class FlingInputTests
 
         Assert.Equal(1, elapsed);
         Assert.Equal(0, clock.currentTimeShown);
+        Assert.Equal("0", clock.text.text);
     }
 
     [Fact]
@@ -220,5 +347,71 @@ public class FlingInputTests
         var meta = RingFling.Meta.MetaGame.meta!;
         Assert.Equal(meta.pvpShotClock, ShotTimer.ClockSeconds(meta.pvpShortTurns - 1, meta));
         Assert.Equal(meta.pvpShortShotClock, ShotTimer.ClockSeconds(meta.pvpShortTurns, meta));
+        Assert.Equal(0, ShotTimer.ClockSeconds(0, null));
+    }
+
+    /// <summary>A real-time bout in the local player's move, its clock on a clock of the test's.</summary>
+    sealed class ClockedMove : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly ShotTimer clock;
+        public long now;
+
+        public ClockedMove()
+        {
+            match = f.StartArena(realTimePvP: true);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            clock = match.pvpHud!.shotTimer!;
+            clock.now = () => now;
+        }
+
+        public void Dispose() => f.Dispose();
+    }
+
+    [Fact]
+    public void The_clock_is_set_short_for_the_mover_s_side_that_let_its_goes_run_out_in_a_row()
+    {
+        using var m = new ClockedMove();
+        var meta = RingFling.Meta.MetaGame.meta!;
+        Assert.NotEqual(meta.pvpShotClock, meta.pvpShortShotClock);
+        m.match.activeWrestler!.team!.expiredTurnCount = meta.pvpShortTurns;
+        m.clock.ResetTimer();
+        Assert.Equal(meta.pvpShortShotClock, m.clock.timeLeft);
+        Assert.Equal(m.now + 1000L * meta.pvpShortShotClock, m.clock.timerElapseTime);
+        Assert.Equal(-1, m.clock.currentTimeShown);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_clock_running_out_loses_the_local_go_unless_the_fling_has_started(bool flung, int goesLost)
+    {
+        using var m = new ClockedMove();
+        var w = m.match.activeWrestler!;
+        m.clock.ResetTimer();
+        if (flung)
+            m.match.events.OnFlingStart(w, Vector2.UnitX, false);
+        Assert.Equal(!flung, m.clock.shown);
+        m.now = m.clock.timerElapseTime + 10;
+        m.clock.Tick();
+        Assert.Equal(goesLost, w.team!.expiredTurnCount);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_clock_pips_for_the_local_mover_only_but_flashes_for_either(bool remote, int pips)
+    {
+        using var m = new ClockedMove();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        m.clock.pipAudio = m.clock.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var w = m.match.activeWrestler!;
+        (w.isAI, w.isRemote) = (false, remote);
+        m.clock.ResetTimer();
+        m.now = m.clock.timerElapseTime - 4200;
+        m.clock.Tick();
+        Assert.True(m.clock.lightOn);
+        Assert.Equal(pips, m.clock.pipAudio.timesPlayed);
     }
 }
