@@ -183,6 +183,92 @@ public class TurnStateTests
         Assert.True(f.meta.annulled && f.meta.resultCause == ArenaMetaState.ResultCause.Quit);
     }
 
+    [Fact]
+    public void The_local_player_s_third_expired_go_in_a_row_concedes_the_bout_and_a_fling_in_between_resets_the_count()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var local = match.activeWrestler!;
+        void Expire()
+        {
+            match.ConfigureStateMachine(S.PlayerMove);
+            match.OnShotTimerElapsed();
+        }
+
+        Expire();
+        Expire();
+        Assert.Equal(2, local.team!.expiredTurnCount);
+        Assert.Contains((S.SkipGo, T.GoSkipped), match.transitions);
+        match.ConfigureStateMachine(S.PlayerMove);
+        match.Fire(T.PlayerFling);
+        Assert.Equal(0, local.team.expiredTurnCount);
+
+        Expire();
+        Expire();
+        Assert.Equal(ArenaMetaState.ResultType.InProgress, match.result);
+        Expire();
+
+        Assert.Equal(ArenaMetaState.ResultType.Lose, match.result);
+        Assert.Equal(ArenaMetaState.ResultCause.Timeout, match.resultCause);
+        Assert.Equal((S.RoundOutro, T.PlayerQuit), match.transitions[^1]);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 1f)]
+    public void Choosing_the_next_mover_counts_a_turn_and_brings_back_the_standard_time_rate_unless_the_game_is_paused(float timeScale, float after)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Assert.Equal(1f, Match.StandardTimeRate);
+        (int turn, int inRound) = (match.turnNumber, match.turnNumberInRound);
+        match.ConfigureStateMachine(S.InterTurn);
+        Engine.Time.timeScale = timeScale;
+
+        match.Fire(T.InterTurnComplete);
+
+        Assert.Equal(after, Engine.Time.timeScale);
+        Assert.Equal((turn + 1, inRound + 1), (match.turnNumber, match.turnNumberInRound));
+        Assert.Equal((S.SelectAppropriateActor, T.MoverSelected), match.transitions[^1]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_round_decided_by_the_last_fling_ends_when_the_next_mover_is_chosen_unless_gameplay_scripting_plays_on(bool scripting)
+    {
+        using var f = new BoutFixture();
+        if (scripting)
+            RingFling.Meta.MetaGame.loaded.featureToggles.Add("gameplayScripting");
+        var (match, player, _) = f.StartAtPlayerMove();
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.ConfigureStateMachine(S.InterTurn);
+
+        match.Fire(T.InterTurnComplete);
+
+        Assert.Equal(!scripting, match.transitions.Contains((S.RoundOutro, T.PlayerWinRoundVsAI)));
+        if (scripting)
+            Assert.Equal(S.SelectNextMover, match.State);
+        Assert.Equal(scripting ? ArenaMetaState.ResultType.InProgress : ArenaMetaState.ResultType.Win, match.result);
+        Assert.Same(player, match.activeWrestler);
+    }
+
+    [Fact]
+    public void The_player_s_move_with_the_other_side_knocked_out_ends_the_round_instead()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        player.onFlingOneShot = null;
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+
+        match.Fire(T.PlayerChosen);
+
+        Assert.Equal((S.RoundOutro, T.PlayerWinRoundVsAI), match.transitions[match.transitions.LastIndexOf((S.PlayerMove, T.PlayerChosen)) + 1]);
+        Assert.Null(player.onFlingOneShot);
+    }
+
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
     internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
