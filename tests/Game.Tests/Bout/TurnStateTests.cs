@@ -40,6 +40,34 @@ public class TurnStateTests
         Assert.Contains(TutorialEvent.COUNTDOWN_ENEMY_READY, heard);
     }
 
+    /// <summary>
+    /// A new mover's turn switches back on whatever the last one switched off, stops every puck and grows its
+    /// collider for a moment so touching pucks separate; a minion's turn is part of its overlord's and does none of it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turn_start_stops_every_puck_and_lets_disabled_wrestlers_act_again_unless_the_mover_is_a_minion(bool minion)
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var mover = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        if (minion)
+            mover.MinionOverlord = player;
+        opponent.DisabledUntilTurnEnd = true;
+        opponent.velocity = new System.Numerics.Vector2(3f, 4f);
+        float radius = opponent.physicsCollider.radius;
+
+        match.SetActiveWrestler(mover);
+
+        Assert.Same(mover, match.activeWrestler);
+        Assert.Equal(minion, opponent.DisabledUntilTurnEnd);
+        Assert.Equal(minion, opponent.velocity != System.Numerics.Vector2.Zero);
+        Assert.Equal(minion ? radius : radius + 5f, opponent.physicsCollider.radius);
+        f.StepUntil(() => false, 0.5f);
+        Assert.Equal(radius, opponent.physicsCollider.radius);
+    }
+
     /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
     static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
     {
@@ -146,6 +174,27 @@ public class TurnStateTests
         int at = match.transitions.IndexOf((S.SkipGo, T.SkipGo));
         Assert.Equal((S.InterTurn, T.GoSkipped), match.transitions[at + 1]);
         Assert.False(next.MustSkipGo);
+    }
+
+    /// <summary>A minion's go passes as a skipped one; a go it must skip is counted off it like anybody's.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_minion_chosen_to_move_has_its_go_skipped(int goesToSkip)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var minion = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        minion.MinionOverlord = player;
+        var mark = new GoesToSkip(minion, goesToSkip);
+        minion.AddCookie(mark);
+        match.ConfigureStateMachine(S.SelectNextMover);
+        match.SetActiveWrestler(minion);
+
+        match.Fire(T.MoverSelected);
+
+        Assert.Equal([(S.SelectAppropriateActor, T.MoverSelected), (S.SkipGo, T.SkipGo), (S.InterTurn, T.GoSkipped)], match.transitions.TakeLast(3));
+        Assert.Equal(Math.Max(goesToSkip - 1, 0), mark.GosLeftToSkip());
     }
 
     [Fact]
