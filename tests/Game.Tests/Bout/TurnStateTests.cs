@@ -318,6 +318,55 @@ public class TurnStateTests
         Assert.Null(player.onFlingOneShot);
     }
 
+    /// <summary>The end of a fling completes the turn once: counted for the leaderboard, and the charms wear off by the player's turns only.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_end_of_the_post_fling_completes_the_turn_and_wears_charms_off_on_the_player_s_turns_only(bool computer)
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var mover = computer ? opponent : player;
+        match.SetActiveWrestler(mover);
+        var charmed = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        charmed.charmTurnCount = 2;
+        var completed = new List<Wrestler>();
+        match.events.onTurnComplete += completed.Add;
+        int flings = f.meta.leaderboardFlings;
+
+        match.ConfigureStateMachine(S.PlayerMove);
+        match.EndPostFling();
+        Assert.Empty(completed);
+        Assert.Equal(flings, f.meta.leaderboardFlings);
+
+        match.ConfigureStateMachine(S.PostFling);
+        match.EndPostFling();
+
+        Assert.Equal([mover], completed);
+        Assert.Equal(flings + 1, f.meta.leaderboardFlings);
+        Assert.Equal(computer ? 2 : 1, charmed.charmTurnCount);
+        Assert.True(f.StepUntil(() => match.transitions.Contains((S.InterTurn, T.PostFlingComplete)), 10f));
+    }
+
+    [Fact]
+    public void A_fling_that_ends_after_the_round_is_decided_completes_its_turn_without_moving_on()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        // Decided where the result cannot move the state on, as a round outro would.
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+        match.ConfigureStateMachine(S.PostFling);
+        var completely = new List<Wrestler>();
+        match.events.onTurnCompletelyComplete += completely.Add;
+
+        match.EndPostFling();
+        f.StepUntil(() => false, 5f);
+
+        Assert.Equal([player], completely);
+        Assert.Equal(S.PostFling, match.State);
+    }
+
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
     internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
