@@ -367,6 +367,34 @@ public class TurnStateTests
         Assert.Equal(S.PostFling, match.State);
     }
 
+    /// <summary>
+    /// The end of a fling completes it only for a local fling in a live round: the peer's echo completes its own,
+    /// a round awaiting the player's continue waits, and a decided round ignores the fling's end altogether.
+    /// </summary>
+    [Theory]
+    [InlineData(false, ArenaMetaState.ResultType.InProgress, true, true)]
+    [InlineData(true, ArenaMetaState.ResultType.InProgress, false, true)]
+    [InlineData(false, ArenaMetaState.ResultType.AwaitContinue, false, true)]
+    [InlineData(false, ArenaMetaState.ResultType.Win, false, false)]
+    public void A_fling_s_end_completes_the_fling_only_when_it_is_local_and_the_round_is_live(bool remoteEcho, ArenaMetaState.ResultType result, bool completes, bool ends)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        match.ConfigureStateMachine(S.MatchOutro);
+        if (result != ArenaMetaState.ResultType.InProgress)
+            match.EndRound(result, false);
+        match.ConfigureStateMachine(S.PerformFling);
+        int ended = 0;
+        match.events.onFlingEnd += (_, _) => ended++;
+        match.FlingStart(player, new System.Numerics.Vector2(0f, 60f), remoteEcho);
+
+        match.FlingEnd(player, remoteEcho);
+
+        Assert.Equal(completes ? S.PostFling : S.PerformFling, match.State);
+        Assert.Equal(ends ? 1 : 0, ended);
+        Assert.Equal(!ends, match.isFlingInProgress);
+    }
+
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
     internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
