@@ -395,6 +395,45 @@ public class TurnStateTests
         Assert.Equal(!ends, match.isFlingInProgress);
     }
 
+    /// <summary>The computer waits while the player reads, or while its turns are paused, and flings once let go.</summary>
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("tool tip")]
+    [InlineData("tutorial step")]
+    public void A_computer_move_waits_while_it_is_held_and_flings_once_it_is_let_go(string hold)
+    {
+        using var f = new BoutFixture();
+        var (match, _, opponent) = f.StartAtPlayerMove();
+        Action release;
+        switch (hold)
+        {
+            case "paused":
+                match.debugPauseAiTurns = true;
+                release = () => match.debugPauseAiTurns = false;
+                break;
+            case "tool tip":
+                var tips = new Engine.GameObject("tips").AddComponent<RingFling.Bout.Presentation.Menus.ToolTips>();
+                match.toolTips = tips;
+                release = () => tips.gameObject.SetActive(false);
+                break;
+            default:
+                var overlay = RingFling.UI.Navigation.TutorialScreenLayout.Build();
+                overlay.Show();
+                release = overlay.Hide;
+                break;
+        }
+        match.SkipGosUntil(opponent, true, false);
+        Assert.Equal(S.AIMove, match.State);
+
+        f.StepUntil(() => false, 3f);
+        Assert.Equal(S.AIMove, match.State);
+        Assert.False(opponent.flung);
+
+        release();
+        Assert.True(f.StepUntil(() => match.State != S.AIMove, 5f));
+        Assert.Contains(match.transitions[^1], new[] { (S.PerformFling, T.AIFlingChosen), (S.PostFling, T.AutomatedChosen) });
+    }
+
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
     internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
