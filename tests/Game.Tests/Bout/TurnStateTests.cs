@@ -272,6 +272,9 @@ public class TurnStateTests
         var (match, _, _) = f.StartAtPlayerMove();
         Assert.Equal(1f, Match.StandardTimeRate);
         (int turn, int inRound) = (match.turnNumber, match.turnNumberInRound);
+        float playStart = f.meta.playStartTime;
+        Assert.NotEqual(0f, playStart);
+        f.StepUntil(() => false, 1f);
         match.ConfigureStateMachine(S.InterTurn);
         Engine.Time.timeScale = timeScale;
 
@@ -280,6 +283,8 @@ public class TurnStateTests
         Assert.Equal(after, Engine.Time.timeScale);
         Assert.Equal((turn + 1, inRound + 1), (match.turnNumber, match.turnNumberInRound));
         Assert.Equal((S.SelectAppropriateActor, T.MoverSelected), match.transitions[^1]);
+        // Play started with the bout's first mover.
+        Assert.Equal(playStart, f.meta.playStartTime);
     }
 
     [Theory]
@@ -333,6 +338,7 @@ public class TurnStateTests
         var completed = new List<Wrestler>();
         match.events.onTurnComplete += completed.Add;
         int flings = f.meta.leaderboardFlings;
+        match.addsThisTurn = 1;
 
         match.ConfigureStateMachine(S.PlayerMove);
         match.EndPostFling();
@@ -346,6 +352,8 @@ public class TurnStateTests
         Assert.Equal(flings + 1, f.meta.leaderboardFlings);
         Assert.Equal(computer ? 2 : 1, charmed.charmTurnCount);
         Assert.True(f.StepUntil(() => match.transitions.Contains((S.InterTurn, T.PostFlingComplete)), 10f));
+        // The next turn may add a wrestler again.
+        Assert.Equal(0, match.addsThisTurn);
     }
 
     [Fact]
