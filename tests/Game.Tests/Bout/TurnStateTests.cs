@@ -68,6 +68,29 @@ public class TurnStateTests
         Assert.Equal(radius, opponent.physicsCollider.radius);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_computer_mover_with_a_countdown_move_warns_the_tutorial_when_chosen_and_a_player_s_does_not(bool computer)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var opponents = BoutProgress.instance.opposingTeam!;
+        var mover = computer ? opponents.Wrestlers.First(w => w.hasCountdownAttack && !w.dead) : player;
+        Assert.True(mover.hasCountdownAttack);
+        int at = opponents.GetIndexOfWrestler(mover);
+        var before = computer && at > 0 ? opponents.Wrestlers[at - 1] : computer ? BoutProgress.instance.playerTeam!.GetLastWrestler(true)! : opponents.GetLastWrestler(true)!;
+        match.SkipGosUntil(before, false, false);
+        var heard = new List<TutorialEvent>();
+        match.onTutorialEvent += heard.Add;
+        match.ConfigureStateMachine(S.InterTurn);
+
+        match.Fire(T.InterTurnComplete);
+
+        Assert.Same(mover, match.activeWrestler);
+        Assert.Equal(computer, heard.Contains(TutorialEvent.COUNTDOWN_ENEMY));
+    }
+
     /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
     static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
     {
