@@ -465,6 +465,29 @@ public class TurnStateTests
         Assert.Contains(match.transitions[^1], new[] { (S.PerformFling, T.AIFlingChosen), (S.PostFling, T.AutomatedChosen) });
     }
 
+    [Fact]
+    public void A_bot_s_move_after_the_player_quit_ends_the_round_at_once_and_stamps_the_end_time()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
+        Ko8.TimeHelper.SetServerTime(1_000_000, 0);
+        // Quit where it cannot end the round yet.
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.Quit(ArenaMetaState.ResultCause.Timeout);
+        Assert.Equal(0L, f.meta.endTime);
+        var bot = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).First(w => w.isRemote);
+        match.SetActiveWrestler(bot);
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+
+        match.Fire(T.RemoteChosen);
+
+        int at = match.transitions.LastIndexOf((S.AIMove, T.RemoteChosen));
+        Assert.Equal((S.RoundOutro, T.PlayerQuit), match.transitions[at + 1]);
+        Assert.NotEqual(0L, f.meta.endTime);
+        Assert.False(bot.flung);
+    }
+
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
     internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
