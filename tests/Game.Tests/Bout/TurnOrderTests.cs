@@ -226,15 +226,20 @@ public class TurnOrderTests
         }
         int deaths = 0;
         health.onDeath += () => deaths++;
-        int healthyDeaths = 0;
-        Players.Wrestlers[0].health.onDeath += () => healthyDeaths++;
+        int othersDeaths = 0;
+        Players.Wrestlers[0].health.onDeath += () => othersDeaths++;
+        // Knocked out and out of play, as a knocked-out wrestler should be.
+        var knockedOut = Players.Wrestlers[1];
+        knockedOut.health.Die();
+        knockedOut.gameObject.SetActive(false);
+        knockedOut.health.onDeath += () => othersDeaths++;
 
         match.CheckForZombies();
 
         Assert.Equal(1, deaths);
         Assert.True(opponent.dead);
         Assert.Equal(0, opponent.hitPoints);
-        Assert.Equal(0, healthyDeaths);
+        Assert.Equal(0, othersDeaths);
         Assert.False(Players.Wrestlers[0].dead);
     }
 
