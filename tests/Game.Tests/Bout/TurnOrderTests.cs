@@ -128,7 +128,12 @@ public class TurnOrderTests
     public void The_player_s_side_moves_next_after_the_opposing_side_s_last_living_wrestler(bool opposingLastDown, bool opposingAllDown)
     {
         using var f = new BoutFixture();
-        var (match, player, _) = f.StartAtPlayerMove();
+        // A bout of two opponents, so the last of them may be down with the other standing.
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(102));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var player = Players.Wrestlers[0];
+        Assert.Same(player, match.activeWrestler);
+        Assert.Equal(2, Opponents.Wrestlers.Count);
         if (opposingLastDown)
             Opponents.Wrestlers[^1].health.Die();
         if (opposingAllDown)
