@@ -56,12 +56,18 @@ public class TurnStateTests
             mover.MinionOverlord = player;
         opponent.DisabledUntilTurnEnd = true;
         opponent.velocity = new System.Numerics.Vector2(3f, 4f);
+        opponent.gameObject.layer = Ko8.LayerUtils.LayerDisposal;
         float radius = opponent.physicsCollider.radius;
+        var outside = BoutProgress.instance.playerTeam!.Wrestlers[2];
+        outside.SendOutOfRing();
 
         match.SetActiveWrestler(mover);
 
         Assert.Same(mover, match.activeWrestler);
         Assert.Equal(minion, opponent.DisabledUntilTurnEnd);
+        Assert.Equal(minion ? Ko8.LayerUtils.LayerDisposal : Ko8.LayerUtils.LayerDefault, opponent.gameObject.layer);
+        // A wrestler outside the ring stays on the layer that keeps it out of the ring's collisions.
+        Assert.Equal(Ko8.LayerUtils.LayerOutOfRing, outside.gameObject.layer);
         Assert.Equal(minion, opponent.velocity != System.Numerics.Vector2.Zero);
         Assert.Equal(minion ? radius : radius + 5f, opponent.physicsCollider.radius);
         f.StepUntil(() => false, 0.5f);
