@@ -494,6 +494,24 @@ public class TurnStateTests
         Assert.False(bot.flung);
     }
 
+    [Fact]
+    public void A_bot_driven_by_the_player_is_left_to_the_player_s_fling()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
+        var bot = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).First(w => w.isRemote && !w.dead);
+        match.replayController!.PlayerControlledBot = true;
+        match.SetActiveWrestler(bot);
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+
+        match.Fire(T.RemoteChosen);
+        f.StepUntil(() => false, 3f);
+
+        Assert.Equal(S.AIMove, match.State);
+        Assert.False(bot.flung);
+    }
+
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
     internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
