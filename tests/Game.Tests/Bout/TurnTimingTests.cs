@@ -23,4 +23,19 @@ public class TurnTimingTests
         Assert.True(aiFling - aiTurnStart >= 2 * Time.fixedDeltaTime - 1e-4f, $"{aiFling - aiTurnStart}");
         Assert.True(nextMover - interTurn >= 0.1f - 1e-4f, $"{nextMover - interTurn}");
     }
+
+    [Fact]
+    public void A_computer_move_chooses_its_fling_on_the_second_fixed_step_after_it_starts()
+    {
+        using var f = new BoutFixture();
+        var (match, _, opponent) = f.StartAtPlayerMove();
+        match.SkipGosUntil(opponent, true, false);
+        Assert.Equal(Match.FSMState.AIMove, match.State);
+
+        f.host.RunFrame(Time.fixedDeltaTime);
+        Assert.Equal(Match.FSMState.AIMove, match.State);
+        f.host.RunFrame(Time.fixedDeltaTime);
+
+        Assert.Contains(match.transitions[^1], new[] { (Match.FSMState.PerformFling, Match.FSMTrigger.AIFlingChosen), (Match.FSMState.PostFling, Match.FSMTrigger.AutomatedChosen) });
+    }
 }
