@@ -307,4 +307,43 @@ public class ThrownObjectTests
 
         Assert.Equal(goes, thrown.destroyed);
     }
+
+    [Fact]
+    public void A_throw_sets_off_active_from_its_thrower_s_spot_straight_at_its_target()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.gameObject.SetActive(false);
+        t.victim.position = t.thrower.position + new Vector2(30f, 40f);
+
+        thrown.StartThrow(t.victim, onlyHitTarget: false);
+
+        Assert.True(thrown.gameObject.activeSelf);
+        Assert.Equal(t.thrower.position, thrown.position);
+        Assert.Equal(t.thrower.position, thrown.transform.position);
+        Assert.Equal(0.6f, thrown.direction.X, 0.0001f);
+        Assert.Equal(0.8f, thrown.direction.Y, 0.0001f);
+        Assert.Null(thrown.target);
+    }
+
+    sealed class CompletionProbe : Component
+    {
+        public int calls;
+
+        public void OnComplete() => calls++;
+    }
+
+    [Fact]
+    public void An_object_s_end_tells_its_own_parts_it_is_complete_once()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        var probe = thrown.gameObject.AddComponent<CompletionProbe>();
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+
+        thrown.SelfDestruct(null, false, false);
+        thrown.SelfDestruct(null, false, false);
+
+        Assert.Equal(1, probe.calls);
+    }
 }
