@@ -463,6 +463,26 @@ public class BoutProgressTests
         Assert.All(reset.Wrestlers.Skip(2), w => Assert.False(w.dead));
     }
 
+    [Fact]
+    public void Each_captured_card_of_a_wrestler_makes_one_opponent_of_that_wrestler_a_vantle()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        f.meta.capturedWrestlers.Add(RingFling.Bout.Tools.HeadlessBout.SquadOf("110").wrestlers[0]!);
+        p.roundDef = new RoundDef { wrestlerSpecsStr = "110+1,110+1,100+1" };
+        p.roundConfigurationTransform = Layout("ai1", "ai2", "ai3");
+
+        var team = p.SetupAIWrestlers(match, 2);
+        // A wrestler settles its capture on its first frame.
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal([true, false, false], team.Wrestlers.Select(w => w.captured));
+        Assert.Equal(1, p.CountVantles(team.Wrestlers[0].def));
+        Assert.Equal(0, p.CountVantles(team.Wrestlers[2].def));
+    }
+
     /// <summary>A training bout of its own whose rounds are <paramref name="rounds"/>.</summary>
     static BoutDef WithRound(params RoundDef[] rounds)
     {
