@@ -228,6 +228,9 @@ public class BoutProgressTests
 
         Assert.Equal(next, p.HaveNextRound());
         Assert.False(p.IsLastRound);
+        // Only once the event has stopped adding opponents does a new round move on past the one round.
+        p.StartNextRound();
+        Assert.Equal(next ? 0 : 1, p.roundNumber);
     }
 
     [Fact]

@@ -346,4 +346,27 @@ public class ThrownObjectTests
 
         Assert.Equal(1, probe.calls);
     }
+
+    [Fact]
+    public void An_impact_shoves_in_proportion_to_the_object_s_speed_and_force()
+    {
+        using var t = new Throwing();
+        float Shove(float speed, float force)
+        {
+            var thrown = t.Make();
+            thrown.applyDamage = false;
+            (thrown.speed, thrown.force) = (speed, force);
+            thrown.StartThrow(t.victim, onlyHitTarget: true);
+            t.victim.velocity = Vector2.Zero;
+            thrown.TriggerImpact(t.victim, false);
+            t.Steps(1);
+            return t.victim.velocity.Length();
+        }
+
+        float slow = Shove(300f, 10f);
+        float fast = Shove(600f, 20f);
+
+        Assert.True(slow > 0f);
+        Assert.Equal(4f, fast / slow, 0.05f);
+    }
 }

@@ -177,12 +177,32 @@ public class ArenaTests
         Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
         var corner = r.arena.corners[1];
         corner.occupant = r.match.activeWrestler;
-        int completed = 0;
+        int completed = 0, released = 0;
+        corner.onReleaseOneShotUnicast = _ => released++;
         corner.ReleaseOccupant(() => completed++);
         r.Steps(90);
         Assert.Equal(0, completed);
         r.Steps(20);
         Assert.Equal(1, completed);
+        Assert.Equal(0, released);
+        Assert.Null(corner.onReleaseOneShotUnicast);
+    }
+
+    [Fact]
+    public void A_slide_onto_a_post_stops_once_the_corner_no_longer_holds_the_wrestler()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[0];
+        corner.Accept(w);
+        r.Steps(2);
+
+        corner.occupant = null;
+        r.Steps(40);
+
+        Assert.False(corner.occupantInPosition);
+        Assert.True(Vector2.Distance(corner.position, w.position) > 10f);
     }
 
     [Fact]
