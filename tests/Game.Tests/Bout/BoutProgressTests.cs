@@ -486,6 +486,32 @@ public class BoutProgressTests
         Assert.Equal(0, p.CountVantles(team.Wrestlers[2].def));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reset_removes_for_good_only_the_knocked_out_wrestlers_off_both_sides_that_the_sweep_picks(bool picked)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var stale = p.opposingTeam!.Wrestlers[0];
+        stale.health.InstaKill();
+        p.opposingTeam.Remove(stale);
+        // Its side is an earlier one, gone from the bout.
+        RingFling.Bout.Wrestlers.Team.MakeTeam("earlier", 2, "").AddWrestler(stale);
+        stale.gameObject.SetActive(false);
+        var onSide = p.playerTeam!.Wrestlers[0];
+        onSide.health.InstaKill();
+        onSide.gameObject.SetActive(false);
+
+        BoutProgress.ResetPlayerTeam(p.playerTeam, p.opposingTeam, [], _ => picked);
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(picked, stale.isDestroyed);
+        Assert.False(onSide.isDestroyed);
+    }
+
     /// <summary>A training bout of its own whose rounds are <paramref name="rounds"/>.</summary>
     static BoutDef WithRound(params RoundDef[] rounds)
     {
