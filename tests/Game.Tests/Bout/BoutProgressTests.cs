@@ -141,8 +141,10 @@ public class BoutProgressTests
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var p = BoutProgress.instance;
         var first = p.roundDef;
+        var opponents = p.opposingTeam!.Wrestlers.ToList();
 
         p.RestartRound();
+        Assert.All(opponents, w => Assert.True(w.dead));
         p.StartNextRound();
 
         Assert.Same(first, p.roundDef);
@@ -196,12 +198,327 @@ public class BoutProgressTests
         Assert.Equal(knockout, mover.dead);
     }
 
-    /// <summary>A copy of the first bout whose only round is <paramref name="round"/>.</summary>
-    static BoutDef WithRound(RoundDef round)
+    // rounds -1: no bout at all
+    [Theory]
+    [InlineData(2, -1, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(-1, -1, false)]
+    public void A_bout_has_a_next_round_until_its_last_round_is_under_way(int rounds, int roundNumber, bool next)
+    {
+        using var f = new BoutFixture();
+        var p = BoutProgress.instance;
+        p.boutDef = rounds < 0 ? null : WithRound([.. Enumerable.Range(0, rounds).Select(_ => new RoundDef())]);
+        p.roundNumber = roundNumber;
+
+        Assert.Equal(next, p.HaveNextRound());
+        Assert.Equal(!next, p.IsLastRound);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void An_endless_bout_has_a_next_round_until_the_turn_its_event_stops_adding_opponents_and_none_is_its_last(int turnsLeft, bool next)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.lateAddWrestlerQueue!.infiniteModeController = new InfiniteModeController { stopAddingOnTurn = match.turnNumber + turnsLeft };
+        var p = BoutProgress.instance;
+
+        Assert.Equal(next, p.HaveNextRound());
+        Assert.False(p.IsLastRound);
+        // Only once the event has stopped adding opponents does a new round move on past the one round.
+        p.StartNextRound();
+        Assert.Equal(next ? 0 : 1, p.roundNumber);
+    }
+
+    [Fact]
+    public void A_bout_restarted_from_a_later_round_plays_its_first_round_again()
+    {
+        using var f = new BoutFixture();
+        var first = new RoundDef { wrestlerSpecsStr = "100+1", roundConfigurationId = "sp_1v1", pickupRateId = "gentle" };
+        var second = new RoundDef { wrestlerSpecsStr = "110+1", roundConfigurationId = "sp_1v1", pickupRateId = "gentle" };
+        f.StartArena(WithRound(first, second));
+        var p = BoutProgress.instance;
+        p.StartNextRound();
+        p.StartNextRound();
+        Assert.Same(second, p.roundDef);
+
+        p.RestartBout();
+        p.StartNextRound();
+
+        Assert.Same(first, p.roundDef);
+        Assert.Equal(0, p.roundNumber);
+        Assert.Equal(0, f.meta.roundNumber);
+    }
+
+    [Fact]
+    public void Starting_a_round_past_the_bout_s_last_leaves_no_round_and_says_so()
+    {
+        using var f = new BoutFixture();
+        f.StartArena(WithRound(new RoundDef { wrestlerSpecsStr = "100+1", roundConfigurationId = "sp_1v1", pickupRateId = "gentle" }));
+        var p = BoutProgress.instance;
+        p.roundNumber = 0;
+
+        p.StartNextRound();
+
+        Assert.Null(p.roundDef);
+        Assert.Equal(1, p.roundNumber);
+        Assert.True(f.data.log.Has(LogType.Error, "no round 1 in bout"));
+    }
+
+    [Theory]
+    [InlineData("StartingPositions/sp_2v2", "player1 player2 player3 ai1 ai2 referee")]
+    [InlineData("sp_2v2", null)]
+    [InlineData("StartingPositions/sp_9v9", null)]
+    public void A_layout_loads_only_from_the_starting_positions_folder_and_only_by_a_known_id(string path, string? markers)
+    {
+        using var f = new BoutFixture();
+        var layout = StartingPositions.Load(path);
+
+        if (markers == null)
+        {
+            Assert.Null(layout);
+            return;
+        }
+        Assert.Equal("sp_2v2", layout!.name);
+        Assert.Equal(markers, string.Join(" ", layout.transform.Children.Select(c => c.name)));
+        Assert.Equal(new Vector2(150f, 90f), layout.transform.Find("ai1")!.localPosition);
+    }
+
+    [Fact]
+    public void Draws_in_the_shared_sequence_carry_on_from_each_other_and_leave_the_engine_generator_where_it_was()
+    {
+        using var f = new BoutFixture();
+        var p = BoutProgress.instance;
+        EngineRandom.InitState(7);
+        p.sharedRandomSequenceState = EngineRandom.state;
+        int[] shared = [EngineRandom.Range(0, 1 << 30), EngineRandom.Range(0, 1 << 30)];
+        EngineRandom.InitState(99);
+        var outer = EngineRandom.state;
+        int outerNext = EngineRandom.Range(0, 1 << 30);
+        EngineRandom.state = outer;
+
+        var drawn = new List<int>();
+        for (int i = 0; i < 2; i++)
+        {
+            var saved = p.StartSharedRandomSequence();
+            drawn.Add(EngineRandom.Range(0, 1 << 30));
+            p.EndSharedRandomSequence(saved);
+        }
+
+        Assert.Equal(shared, drawn);
+        Assert.Equal(outerNext, EngineRandom.Range(0, 1 << 30));
+    }
+
+    // The referee's spot in the layout is the second marker's place, away from the arena's centre.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_referee_is_in_the_ring_only_when_the_round_asks_and_stands_on_the_layout_s_spot_or_else_the_centre(bool wanted, bool spot)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var referee = Arena.instance!.referee!;
+        referee.transform.position = new Vector2(-77f, -77f);
+        p.roundDef = new RoundDef { referee = wanted };
+        p.roundConfigurationTransform = spot ? Layout("ai1", "referee") : Layout("ai1");
+        p.gimmicks = [];
+        (match.BossAttackProbability, match.BossAttackMultiplier, match.BossBumpAttackMultiplier) = (0.5f, 3f, 4f);
+
+        p.SetupRoundGimmicks(match);
+
+        Assert.Equal(wanted, referee.activeSelf);
+        if (wanted)
+            Assert.Equal(spot ? new Vector2(140f, 30f) : Arena.instance.transform.position, referee.transform.position);
+        Assert.Equal((1f, 1f, 1f), (match.BossAttackProbability, match.BossAttackMultiplier, match.BossBumpAttackMultiplier));
+    }
+
+    [Fact]
+    public void Empty_gimmick_entries_and_layout_overrides_set_up_no_gimmick()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        p.gimmicks = ["", "SP:sp_3v3", "no_such_gimmick"];
+
+        p.SetupRoundGimmicks(match);
+
+        var failed = f.data.log.Of(LogType.Error).Where(e => e.Contains("Failed to find gimmick setup", StringComparison.Ordinal)).ToList();
+        Assert.Contains("no_such_gimmick", Assert.Single(failed));
+    }
+
+    [Theory]
+    [InlineData("ai1 ai2 ai3", "140:ai1 150:ai2 160:ai3", false)]
+    [InlineData("ai1 ai3", "140:ai1", true)]
+    public void An_async_opponent_s_defending_squad_takes_the_ai_slots_in_order_as_computer_wrestlers_and_never_makes_a_boss_round(string markers, string expected, bool error)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        var saved = RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncDefenceWrestlers;
+        var squad = RingFling.Bout.Tools.HeadlessBout.SquadOf("140", "150", "160").wrestlers.Select(c => c!).ToArray();
+        try
+        {
+            RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncDefenceWrestlers = squad;
+            var layout = Layout(markers.Split(' '));
+            p.roundConfigurationTransform = layout;
+            p.bossRound = true;
+
+            var team = p.SetupAsyncPvpOpponentWrestlers(match, 2);
+
+            string Slot(RingFling.Bout.Wrestlers.Wrestler w) => layout.Children.First(c => c.position == w.leapDestination).name;
+            Assert.Equal(expected, string.Join(" ", team.Wrestlers.Select(w => $"{w.def.id}:{Slot(w)}")));
+            Assert.All(team.Wrestlers, w => Assert.True(w.isAI && w.IsOutOfRing));
+            Assert.Equal(squad.Take(team.Wrestlers.Count), team.Wrestlers.Select(w => w.startTeamCard));
+            Assert.False(p.bossRound);
+            Assert.Equal(error, f.data.log.Has(LogType.Error, "Not enough slots for 3 wrestlers"));
+        }
+        finally
+        {
+            RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncDefenceWrestlers = saved;
+        }
+    }
+
+    [Fact]
+    public void A_computer_wrestler_takes_its_spec_s_level_charge_charge_time_health_divisor_and_ability_levels()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        p.roundDef = new RoundDef { wrestlerSpecsStr = "101+5/2/3/10/1.2,101+5" };
+        p.roundConfigurationTransform = Layout("ai1", "ai2");
+        f.meta.opponentParticipants.Clear();
+
+        var team = p.SetupAIWrestlers(match, 2);
+
+        var (specced, plain) = (team.Wrestlers[0], team.Wrestlers[1]);
+        Assert.Equal((5, 5), (specced.startTeamCard!.level, plain.startTeamCard!.level));
+        Assert.Equal((3, null), (specced.initialCharge, plain.initialCharge));
+        Assert.Equal(10, specced.chargeTime);
+        Assert.NotEqual(10, plain.chargeTime);
+        Assert.Equal(plain.health.HPMax / 2, specced.health.HPMax);
+        Assert.Equal(specced.health.HPMax, specced.health.hitPoints);
+        Assert.Equal([1, 2], specced.initialiseAbilityLevels!);
+        Assert.Null(plain.initialiseAbilityLevels);
+        Assert.All(team.Wrestlers, w => Assert.Equal(Arena.instance!.AIWrestlerStartPoint(w), w.position));
+        Assert.Equal(team.Wrestlers.Select(w => w.stats), f.meta.opponentParticipants);
+    }
+
+    public static TheoryData<int, bool, int, bool> Walks =>
+        new()
+        {
+            { 0, false, 5, true },
+            { 1, false, 0, false },
+            { 0, true, 0, true },
+            { 0, true, 1, false },
+        };
+
+    // An endless bout stays in its one round: only its opening walks the side in.
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void Only_the_bout_s_opening_round_walks_a_side_in_from_outside_the_ring_and_every_round_gives_it_its_slots(int roundNumber, bool endless, int cleared, bool walksIn)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        if (endless)
+            match.lateAddWrestlerQueue!.infiniteModeController = new InfiniteModeController();
+        var team = p.playerTeam!;
+        var layout = Layout("player1", "player2", "player3");
+        p.roundConfigurationTransform = layout;
+        (p.startRoundIdx, p.roundNumber, p.enemiesAllKilledCount) = (0, roundNumber, cleared);
+        team.EachWrestler(true, w => w.position = Vector2.Zero);
+
+        p.SetPlayerTeamInPositions(team, "player");
+
+        Assert.Equal(layout.Children.Select(c => c.position), team.Wrestlers.Select(w => w.leapDestination));
+        Assert.All(team.Wrestlers, w => Assert.Equal(walksIn ? Arena.instance!.PlayerWrestlerStartPoint(w) : Vector2.Zero, w.position));
+        Assert.All(team.Wrestlers, w => Assert.Equal(walksIn, w.gameObject.layer == Ko8.LayerUtils.LayerOutOfRing));
+    }
+
+    [Fact]
+    public void Resetting_the_player_s_side_drops_the_knocked_out_knocks_out_the_rest_and_fields_the_new_cards()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var team = p.playerTeam!;
+        var old = team.Wrestlers.ToList();
+        var opponents = p.opposingTeam!.Wrestlers.ToList();
+        old[0].health.InstaKill();
+        var cards = RingFling.Bout.Tools.HeadlessBout.SquadOf("140", "150").wrestlers;
+
+        var reset = p.ResetPlayerTeam([cards[0], null, cards[1]]);
+
+        Assert.Same(team, reset);
+        Assert.Same(team, p.playerTeam);
+        Assert.Equal([.. old.Skip(1), .. reset.Wrestlers.Skip(2)], reset.Wrestlers);
+        Assert.All(old.Concat(opponents), w => Assert.True(w.dead));
+        Assert.Equal(["140", "150"], reset.Wrestlers.Skip(2).Select(w => w.def.id));
+        Assert.All(reset.Wrestlers.Skip(2), w => Assert.False(w.dead));
+    }
+
+    [Fact]
+    public void Each_captured_card_of_a_wrestler_makes_one_opponent_of_that_wrestler_a_vantle()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        f.meta.capturedWrestlers.Add(RingFling.Bout.Tools.HeadlessBout.SquadOf("110").wrestlers[0]!);
+        p.roundDef = new RoundDef { wrestlerSpecsStr = "110+1,110+1,100+1" };
+        p.roundConfigurationTransform = Layout("ai1", "ai2", "ai3");
+
+        var team = p.SetupAIWrestlers(match, 2);
+        // A wrestler settles its capture on its first frame.
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal([true, false, false], team.Wrestlers.Select(w => w.captured));
+        Assert.Equal(1, p.CountVantles(team.Wrestlers[0].def));
+        Assert.Equal(0, p.CountVantles(team.Wrestlers[2].def));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reset_removes_for_good_only_the_knocked_out_wrestlers_off_both_sides_that_the_sweep_picks(bool picked)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var stale = p.opposingTeam!.Wrestlers[0];
+        stale.health.InstaKill();
+        p.opposingTeam.Remove(stale);
+        // Its side is an earlier one, gone from the bout.
+        RingFling.Bout.Wrestlers.Team.MakeTeam("earlier", 2, "").AddWrestler(stale);
+        stale.gameObject.SetActive(false);
+        var onSide = p.playerTeam!.Wrestlers[0];
+        onSide.health.InstaKill();
+        onSide.gameObject.SetActive(false);
+
+        BoutProgress.ResetPlayerTeam(p.playerTeam, p.opposingTeam, [], _ => picked);
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(picked, stale.isDestroyed);
+        Assert.False(onSide.isDestroyed);
+    }
+
+    /// <summary>A training bout of its own whose rounds are <paramref name="rounds"/>.</summary>
+    static BoutDef WithRound(params RoundDef[] rounds)
     {
         var bout = new BoutDef { refId = 9001, matchId = 1, boutId = 99, type = BoutType.Training };
-        round.boutRefId = bout.refId;
-        bout.testRounds = [round];
+        foreach (var round in rounds)
+            round.boutRefId = bout.refId;
+        bout.testRounds = [.. rounds];
         return bout;
     }
 

@@ -135,4 +135,238 @@ public class ThrownObjectTests
         t.Steps(2);
         Assert.True(inward.destroyed);
     }
+
+    public enum Touch { Victim, Teammate, Thrower }
+
+    // With a target the object lands on it alone, whoever it is; without one, on any wrestler the thrower may attack.
+    [Theory]
+    [InlineData(Touch.Victim, Touch.Victim, true)]
+    [InlineData(Touch.Victim, Touch.Teammate, false)]
+    [InlineData(Touch.Teammate, Touch.Teammate, true)]
+    [InlineData(null, Touch.Victim, true)]
+    [InlineData(null, Touch.Teammate, false)]
+    [InlineData(null, Touch.Thrower, false)]
+    public void A_touch_lands_on_the_target_alone_or_without_one_on_a_wrestler_the_thrower_may_attack(Touch? target, Touch touched, bool lands)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        Wrestler Of(Touch who) => who switch
+        {
+            Touch.Victim => t.victim,
+            Touch.Teammate => t.thrower.team!.Wrestlers.First(w => w != t.thrower),
+            _ => t.thrower,
+        };
+        thrown.StartThrow(target == null ? null : Of(target.Value), onlyHitTarget: true);
+
+        thrown.OnTriggerEnter(Of(touched).physicsCollider!);
+
+        Assert.Equal(lands, thrown.destroyed);
+        Assert.Equal(lands ? Of(touched) : null, thrown.hitTarget);
+    }
+
+    // A wall (a solid collider without a body) ends the throw; a trigger or a body that is no wrestler does not.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_wall_ends_the_throw_without_a_hit_but_a_trigger_or_a_bodied_thing_lets_it_fly_on(bool trigger, bool withBody, bool ends)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        var thing = new GameObject("thing");
+        if (withBody)
+            thing.AddComponent<PhysicsBody>();
+        var wall = thing.AddComponent<BoxCollider>();
+        wall.isTrigger = trigger;
+
+        thrown.OnTriggerEnter(wall);
+
+        Assert.Equal(ends, thrown.destroyed);
+        Assert.Null(thrown.hitTarget);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_non_lethal_throw_leaves_its_victim_one_hit_point_and_a_lethal_one_knocks_it_out(bool nonLethal)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.damageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(thrown.gameObject,
+            new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element { flatDamage = 100000f, atkMultiplier = 0f });
+        thrown.nonLethal = nonLethal;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+
+        thrown.TriggerImpact(t.victim, false);
+
+        Assert.Equal(nonLethal, !t.victim.dead);
+        if (nonLethal)
+            Assert.Equal(1, t.victim.health.hitPoints);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_impact_runs_the_object_s_effect_on_its_victim_and_shoves_it_only_inside_the_ring(bool outOfRing)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        Wrestler? affected = null;
+        thrown.impactEffect = w => affected = w;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        if (outOfRing)
+            t.victim.SendOutOfRing();
+        t.victim.velocity = Vector2.Zero;
+
+        thrown.TriggerImpact(t.victim, false);
+        t.Steps(1);
+
+        Assert.Same(t.victim, affected);
+        Assert.Equal(!outOfRing, t.victim.velocity != Vector2.Zero);
+    }
+
+    [Fact]
+    public void A_throw_from_a_knocked_out_thrower_ends_at_once_and_tells_the_peer()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        t.thrower.health.InstaKill();
+
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+
+        Assert.True(thrown.destroyed);
+        Assert.Null(thrown.hitTarget);
+        var record = Assert.Single(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
+        Assert.Equal(t.match.replayController.registry.GetId(thrown), record.thrownIdentifier);
+    }
+
+    [Fact]
+    public void An_object_that_keeps_its_end_to_itself_records_nothing()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.communicateDestructionForPvP = false;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+
+        thrown.TriggerImpact(t.victim, false);
+
+        Assert.True(thrown.destroyed);
+        Assert.Empty(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
+    }
+
+    // Each physics step the object travels speed × step; a target within three such steps is reached at once.
+    [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(4.5f, false)]
+    public void A_homing_throw_lands_once_its_target_is_within_three_steps_of_travel(float steps, bool lands)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.speed = 3000f;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        var at = t.victim.position + new Vector2(0f, steps * thrown.speed * Time.fixedDeltaTime);
+        thrown.transform.position = at;
+        thrown.rigidBody!.position = at;
+
+        t.Steps(1);
+
+        Assert.Equal(lands, thrown.destroyed);
+    }
+
+    [Fact]
+    public void A_homing_throw_turns_towards_its_target_as_it_moves()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        var at = t.victim.position + new Vector2(0f, 200f);
+        thrown.transform.position = at;
+        thrown.rigidBody!.position = at;
+
+        t.Steps(1);
+
+        Assert.Equal(0f, thrown.direction.X, 0.001f);
+        Assert.Equal(-1f, thrown.direction.Y, 0.001f);
+    }
+
+    // Only two thirds of the object's distance from the centre count, so it may fly on some way past the ropes.
+    [Theory]
+    [InlineData(-450f, false)]
+    [InlineData(-460f, true)]
+    public void An_object_flying_outward_goes_only_once_two_thirds_of_its_distance_is_past_the_ring(float x, bool goes)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.StartThrow(t.victim, false);
+        thrown.transform.position = new Vector2(x, 0f);
+        thrown.rigidBody!.position = new Vector2(x, 0f);
+        thrown.direction = new Vector3(-1f, 0f, 0f);
+
+        t.Steps(1);
+
+        Assert.Equal(goes, thrown.destroyed);
+    }
+
+    [Fact]
+    public void A_throw_sets_off_active_from_its_thrower_s_spot_straight_at_its_target()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        thrown.gameObject.SetActive(false);
+        t.victim.position = t.thrower.position + new Vector2(30f, 40f);
+
+        thrown.StartThrow(t.victim, onlyHitTarget: false);
+
+        Assert.True(thrown.gameObject.activeSelf);
+        Assert.Equal(t.thrower.position, thrown.position);
+        Assert.Equal(t.thrower.position, thrown.transform.position);
+        Assert.Equal(0.6f, thrown.direction.X, 0.0001f);
+        Assert.Equal(0.8f, thrown.direction.Y, 0.0001f);
+        Assert.Null(thrown.target);
+    }
+
+    sealed class CompletionProbe : Component
+    {
+        public int calls;
+
+        public void OnComplete() => calls++;
+    }
+
+    [Fact]
+    public void An_object_s_end_tells_its_own_parts_it_is_complete_once()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        var probe = thrown.gameObject.AddComponent<CompletionProbe>();
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+
+        thrown.SelfDestruct(null, false, false);
+        thrown.SelfDestruct(null, false, false);
+
+        Assert.Equal(1, probe.calls);
+    }
+
+    [Fact]
+    public void An_impact_shoves_in_proportion_to_the_object_s_speed_and_force()
+    {
+        using var t = new Throwing();
+        float Shove(float speed, float force)
+        {
+            var thrown = t.Make();
+            thrown.applyDamage = false;
+            (thrown.speed, thrown.force) = (speed, force);
+            thrown.StartThrow(t.victim, onlyHitTarget: true);
+            t.victim.velocity = Vector2.Zero;
+            thrown.TriggerImpact(t.victim, false);
+            t.Steps(1);
+            return t.victim.velocity.Length();
+        }
+
+        float slow = Shove(300f, 10f);
+        float fast = Shove(600f, 20f);
+
+        Assert.True(slow > 0f);
+        Assert.Equal(4f, fast / slow, 0.05f);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Furniture;
+using RingFling.Bout.Wrestlers;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Ring;
@@ -176,12 +177,215 @@ public class ArenaTests
         Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
         var corner = r.arena.corners[1];
         corner.occupant = r.match.activeWrestler;
-        int completed = 0;
+        int completed = 0, released = 0;
+        corner.onReleaseOneShotUnicast = _ => released++;
         corner.ReleaseOccupant(() => completed++);
         r.Steps(90);
         Assert.Equal(0, completed);
         r.Steps(20);
         Assert.Equal(1, completed);
+        Assert.Equal(0, released);
+        Assert.Null(corner.onReleaseOneShotUnicast);
+    }
+
+    [Fact]
+    public void A_slide_onto_a_post_stops_once_the_corner_no_longer_holds_the_wrestler()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[0];
+        corner.Accept(w);
+        r.Steps(2);
+
+        corner.occupant = null;
+        r.Steps(40);
+
+        Assert.False(corner.occupantInPosition);
+        Assert.True(Vector2.Distance(corner.position, w.position) > 10f);
+    }
+
+    [Fact]
+    public void A_hit_no_faster_than_the_rope_s_threshold_is_no_bounce_and_is_not_recorded()
+    {
+        using var r = new Ring();
+        r.match.replayController!.isRecording = true;
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        int bounces = 0;
+        foreach (var rope in r.arena.ropes)
+        {
+            rope.minSpeedForAudio = 1000f;
+            rope.onBounce += _ => bounces++;
+        }
+        w.position = new Vector2(200f, 0f);
+        w.body.drag = 0f;
+        w.velocity = new Vector2(800f, 0f);
+        r.Steps(15);
+
+        Assert.True(w.velocity.X < 0f);
+        Assert.Equal(0, bounces);
+        Assert.Empty(r.match.replayController.recordedEvents.OfType<RopeBounceEventData>());
+    }
+
+    [Fact]
+    public void Ropes_turn_solid_again_after_a_knock_out_round_and_then_kill_nobody()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var rope = r.arena.ropes[0];
+        var collider = rope.GetComponent<Engine.Physics.Collider>()!;
+        rope.KillWrestlers(true);
+        Assert.True(collider.isTrigger);
+
+        rope.KillWrestlers(false);
+        var w = r.match.activeWrestler!;
+        rope.OnTriggerEnter(w.physicsCollider);
+
+        Assert.False(collider.isTrigger);
+        Assert.False(w.dead);
+    }
+
+    [Fact]
+    public void A_dampened_rope_sends_a_wrestler_back_slower_by_its_fraction()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        w.body.drag = 0f;
+        float Rebound()
+        {
+            w.position = new Vector2(200f, 0f);
+            w.velocity = new Vector2(800f, 0f);
+            for (int i = 0; i < 30 && w.velocity.X > 0f; i++)
+                r.Steps(1);
+            return -w.velocity.X;
+        }
+        float plain = Rebound();
+        var dampener = r.arena.ropes[0].gameObject.AddComponent<Dampener>();
+        dampener.inactiveSpeedNerfFraction = 0.25f;
+
+        float dampened = Rebound();
+
+        Assert.True(plain > 400f);
+        Assert.Equal(plain * 0.25f, dampened, 1f);
+    }
+
+    public enum Entry { Solid, Trigger, Occupied, KnockedOut, Reentering, NoFling }
+
+    // The aerial move hears of every wrestler that may climb the post; the corner itself never asks twice.
+    [Theory]
+    [InlineData(Entry.Solid, true)]
+    [InlineData(Entry.Trigger, false)]
+    [InlineData(Entry.Occupied, false)]
+    [InlineData(Entry.KnockedOut, false)]
+    [InlineData(Entry.Reentering, false)]
+    [InlineData(Entry.NoFling, false)]
+    public void A_corner_is_offered_only_to_a_living_wrestler_touching_it_solidly_during_a_fling_while_it_is_empty(Entry entry, bool offered)
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[0];
+        var heard = new List<Wrestler>();
+        corner.onEnterDuringTurn = heard.Add;
+        if (entry != Entry.NoFling)
+            r.match.FlingStart(w, Vector2.UnitX, false);
+        switch (entry)
+        {
+            case Entry.Trigger: w.physicsCollider.isTrigger = true; break;
+            case Entry.Occupied: corner.occupant = w.team!.Wrestlers.First(o => o != w); break;
+            case Entry.KnockedOut: w.health.InstaKill(); break;
+            case Entry.Reentering: w.reentering = true; break;
+        }
+
+        corner.OnTriggerEnter(w.physicsCollider);
+
+        Assert.Equal(offered ? [w] : [], heard);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.05f, false)]
+    [InlineData(0.2f, true)]
+    public void A_wrestler_staying_in_a_corner_is_offered_it_again_only_while_it_still_moves(float speed, bool offered)
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[2];
+        int heard = 0;
+        corner.onEnterDuringTurn = _ => heard++;
+        r.match.FlingStart(w, Vector2.UnitX, false);
+        w.velocity = new Vector2(0f, speed);
+
+        corner.OnTriggerStay(w.physicsCollider);
+
+        Assert.Equal(offered ? 1 : 0, heard);
+    }
+
+    [Theory]
+    [InlineData(0.9f, false, true)]
+    [InlineData(1.1f, false, false)]
+    [InlineData(5f, true, true)]
+    public void A_corner_lets_go_of_a_living_occupant_pushed_more_than_a_unit_off_its_post(float push, bool knockedOut, bool kept)
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[0];
+        corner.Accept(w);
+        r.Steps(40);
+        Assert.True(corner.occupantInPosition);
+        if (knockedOut)
+            w.health.InstaKill();
+
+        w.position = corner.position + new Vector2(push, 0f);
+        r.Steps(1);
+
+        Assert.Equal(kept, corner.occupant == w);
+        Assert.Equal(kept, corner.occupantInPosition);
+        if (!kept)
+            Assert.Equal(Ko8.LayerUtils.LayerDefault, w.gameObject.layer);
+    }
+
+    [Fact]
+    public void Without_the_move_s_own_release_a_corner_completes_its_release_once_its_occupant_is_in_position()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[3];
+        corner.Accept(w);
+        int completed = 0;
+        corner.ReleaseOccupant(() => completed++);
+        Assert.Equal(0, completed);
+
+        r.Steps(40);
+
+        Assert.Equal(1, completed);
+        Assert.False(corner.occupantInPosition);
+    }
+
+    [Fact]
+    public void A_release_of_a_knocked_out_occupant_completes_at_once_and_drops_the_move_s_release()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[0];
+        corner.Accept(w);
+        r.Steps(40);
+        w.health.InstaKill();
+        int released = 0, completed = 0;
+        corner.onReleaseOneShotUnicast = _ => released++;
+
+        corner.ReleaseOccupant(() => completed++);
+
+        Assert.Equal((0, 1), (released, completed));
+        Assert.Null(corner.onReleaseOneShotUnicast);
+        r.Steps(5);
+        Assert.Equal((0, 1), (released, completed));
     }
 
     [Theory]
