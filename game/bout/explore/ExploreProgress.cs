@@ -105,7 +105,7 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
     /// <summary>An id a peer or a replay gave a cardless wrestler: the next ones handed out stay below it.</summary>
     public void RegisterIdForCardlessWrestler(int id)
     {
-        if (id < cardlessIdSeq)
+        if (id <= cardlessIdSeq)
             cardlessIdSeq = id - 1;
     }
 

@@ -118,7 +118,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
     /// <summary>An id seen in a replayed record is never handed out again.</summary>
     public void RegisterIdForCardlessWrestler(int id)
     {
-        if (id < cardlessIdSeq)
+        if (id <= cardlessIdSeq)
             cardlessIdSeq = id - 1;
     }
 

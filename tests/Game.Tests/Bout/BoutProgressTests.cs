@@ -48,6 +48,8 @@ public class BoutProgressTests
         p.RegisterIdForCardlessWrestler(-10);
         p.RegisterIdForCardlessWrestler(-1);
         Assert.Equal(-11, p.GenerateIdForCardlessWrestler());
+        p.RegisterIdForCardlessWrestler(-12);
+        Assert.Equal(-13, p.GenerateIdForCardlessWrestler());
     }
 
     [Theory]

@@ -95,6 +95,8 @@ public class ExploreTests
         Assert.Equal(-11, progress.GenerateIdForCardlessWrestler());
         progress.RegisterIdForCardlessWrestler(-5);
         Assert.Equal(-12, progress.GenerateIdForCardlessWrestler());
+        progress.RegisterIdForCardlessWrestler(-13);
+        Assert.Equal(-14, progress.GenerateIdForCardlessWrestler());
 
         var pickup = new GameObject("Coin").AddComponent<RingFling.Bout.Attacks.Pickups.HeartPickup>();
         progress.AddRoundPickupTemplate(pickup);
