@@ -128,7 +128,8 @@ public class DragSurface : Component
             dpadMarker = position;
         if (IsActiveWrestlerFlingable)
         {
-            w!.OnDrag(ToArena(dpadMarker - dpadCenter));
+            // Without the marker nothing follows the finger, so the aim is taken from the press itself.
+            w!.OnDrag(ToArena(startPointMarkerEnabled ? dpadMarker - dpadCenter : position - pointerDownPos));
             CheckGlow(w, true);
         }
     }

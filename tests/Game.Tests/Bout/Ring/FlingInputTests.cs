@@ -111,10 +111,14 @@ public class FlingInputTests
         Assert.Equal(t.surface.dpadCenter, t.surface.dpadMarker);
     }
 
-    [Fact]
-    public void A_long_drag_flings_the_active_wrestler_along_twice_the_scaled_drag_capped_at_200()
+    /// <summary>With the start-point marker switched off the drag aims from where the press began.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_drag_flings_the_active_wrestler_along_twice_the_scaled_drag_capped_at_200(bool startPointMarker)
     {
         using var t = new Turn();
+        t.surface.startPointMarkerEnabled = startPointMarker;
         var w = t.match.activeWrestler!;
         t.Drag(new Vector2(400f, 0f));
 
