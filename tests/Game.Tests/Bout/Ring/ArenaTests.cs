@@ -28,6 +28,13 @@ public class ArenaTests
                 f.host.RunFrame(Time.fixedDeltaTime);
         }
 
+        /// <summary>Runs to the player's move and gives the mover with the ring's first corner.</summary>
+        public (Wrestler mover, CornerBumper corner) MoverAndFirstCorner()
+        {
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            return (match.activeWrestler!, arena.corners[0]);
+        }
+
         public void Dispose() => f.Dispose();
     }
 
@@ -144,9 +151,7 @@ public class ArenaTests
     public void A_corner_takes_a_wrestler_up_and_its_release_hands_it_back_and_completes()
     {
         using var r = new Ring();
-        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
-        var w = r.match.activeWrestler!;
-        var corner = r.arena.corners[0];
+        var (w, corner) = r.MoverAndFirstCorner();
         corner.Accept(w);
         r.Steps(40);
         Assert.True(corner.occupantInPosition);
@@ -192,9 +197,7 @@ public class ArenaTests
     public void A_slide_onto_a_post_stops_once_the_corner_no_longer_holds_the_wrestler()
     {
         using var r = new Ring();
-        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
-        var w = r.match.activeWrestler!;
-        var corner = r.arena.corners[0];
+        var (w, corner) = r.MoverAndFirstCorner();
         corner.Accept(w);
         r.Steps(2);
 
@@ -284,9 +287,7 @@ public class ArenaTests
     public void A_corner_is_offered_only_to_a_living_wrestler_touching_it_solidly_during_a_fling_while_it_is_empty(Entry entry, bool offered)
     {
         using var r = new Ring();
-        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
-        var w = r.match.activeWrestler!;
-        var corner = r.arena.corners[0];
+        var (w, corner) = r.MoverAndFirstCorner();
         var heard = new List<Wrestler>();
         corner.onEnterDuringTurn = heard.Add;
         if (entry != Entry.NoFling)
@@ -331,9 +332,7 @@ public class ArenaTests
     public void A_corner_lets_go_of_a_living_occupant_pushed_more_than_a_unit_off_its_post(float push, bool knockedOut, bool kept)
     {
         using var r = new Ring();
-        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
-        var w = r.match.activeWrestler!;
-        var corner = r.arena.corners[0];
+        var (w, corner) = r.MoverAndFirstCorner();
         corner.Accept(w);
         r.Steps(40);
         Assert.True(corner.occupantInPosition);
@@ -371,9 +370,7 @@ public class ArenaTests
     public void A_release_of_a_knocked_out_occupant_completes_at_once_and_drops_the_move_s_release()
     {
         using var r = new Ring();
-        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
-        var w = r.match.activeWrestler!;
-        var corner = r.arena.corners[0];
+        var (w, corner) = r.MoverAndFirstCorner();
         corner.Accept(w);
         r.Steps(40);
         w.health.InstaKill();
