@@ -14,7 +14,6 @@ public partial class Match
     /// <summary>The replay controller runs a bot that the player controls.</summary>
     public static bool PlayerControlledBot => instance?.replayController is { PlayerControlledBot: true };
 
-    /// <summary>Logs every step of every damage calculation.</summary>
     /// <summary>Detailed damage and clothesline logging, from the feature flags "verboseDamage" and "verboseClothesline".</summary>
     public bool verboseDamageEnabled;
     public bool verboseClotheslineEnabled;
