@@ -126,4 +126,13 @@ public class ConstantsTests
         var game = LoadWith(f, ("knockout recover currency", value));
         Assert.Equal(currency, RingFling.Data.MetaGameData.RecoverCurrency(game.knockoutRecoverCurrency));
     }
+
+    [Fact]
+    public void The_shipped_shot_clock_shortens_for_a_side_before_its_run_out_goes_concede_the_bout()
+    {
+        using var f = new GameDataFixture();
+        var game = f.LoadShipped();
+        Assert.InRange(game.pvpShortTurns, 1, game.pvpConcedeTurns - 1);
+        Assert.InRange(game.pvpShortShotClock, 1, game.pvpShotClock - 1);
+    }
 }
