@@ -230,9 +230,6 @@ public sealed class BoutHudView : Component
             _ when active != null => "Your fling",
             _ => "Get ready",
         };
-        // The shot clock of a real-time bout counts the local player's move down.
-        if (match.pvpHud is { isActiveAndEnabled: true, shotTimer: { shown: true, currentTimeShown: >= 0 } clock })
-            whose += string.Format(CultureInfo.InvariantCulture, "  ·  {0} s", clock.currentTimeShown);
         return round + whose;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Animation;
+using Engine.UI;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Data;
 
@@ -12,7 +13,11 @@ namespace RingFling.Bout.Fling;
 /// </summary>
 public class ShotTimer : Component
 {
-    public TextRenderer? text;
+    /// <summary>The seconds left; it and the light show only while the clock runs.</summary>
+    public Text? text;
+    public Image? timerImage;
+    public Sprite? lightOnSprite;
+    public Sprite? lightOffSprite;
     public int urgentTime = 5;
     public float lightFlashFrequency = 0.25f;
     public Gradient? colorGradient;
@@ -34,6 +39,7 @@ public class ShotTimer : Component
 
     protected override void OnEnable()
     {
+        SetShown(shown);
         match = Match.instance;
         if (match == null)
             return;
@@ -67,10 +73,17 @@ public class ShotTimer : Component
         timerElapseTime = now() + 1000L * seconds;
         timeLeft = seconds;
         currentTimeShown = -1;
-        shown = true;
+        SetShown(true);
     }
 
-    public void Hide() => shown = false;
+    public void Hide() => SetShown(false);
+
+    void SetShown(bool value)
+    {
+        shown = value;
+        text?.gameObject.SetActive(value);
+        timerImage?.gameObject.SetActive(value);
+    }
 
     protected override void Update() => Tick();
 
@@ -92,6 +105,8 @@ public class ShotTimer : Component
         if (on && !lightOn && !(match?.activeWrestler?.isRemotelyControlled ?? false))
             pipAudio?.Play();
         lightOn = on;
+        if (timerImage != null)
+            timerImage.sprite = on ? lightOnSprite : lightOffSprite;
         if (timeLeft <= 0f)
             timerElapsed?.Invoke();
     }

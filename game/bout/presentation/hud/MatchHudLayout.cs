@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation.Menus;
@@ -16,6 +17,7 @@ namespace RingFling.Bout.Presentation.Hud;
 public static class MatchHudLayout
 {
     static readonly Vector2 Corner = Vector2.One, Spot = new(-170f, -170f);
+    const string LIGHT_ON_PICTURE = "art/hud/shotclock-light-on.png", LIGHT_OFF_PICTURE = "art/hud/shotclock-light-off.png";
     static readonly Color Back = new(0.05f, 0.06f, 0.1f, 0.85f), Own = new(0.25f, 0.55f, 0.95f), Other = new(0.9f, 0.25f, 0.22f);
 
     /// <summary>Stands the three HUDs up for the bout and lets it choose.</summary>
@@ -38,10 +40,7 @@ public static class MatchHudLayout
         var stars = Empty(panel, "StarCounts");
         Place(stars, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(300f, 40f));
         Label(stars, "Caption", 20f, Gold, TextAnchor.MiddleLeft, new Vector2(-70f, 0f), new Vector2(150f, 36f)).Set("hudstars");
-        // The clock runs only while the PvP HUD is on, which switches it on.
-        var clock = new GameObject("ShotTimer");
-        clock.SetActive(false);
-        var timer = clock.AddComponent<ShotTimer>();
+        var timer = ShotClock(panel);
         // Hidden until the games master tells the bout's stars and the late-add rules.
         var hud = panel.gameObject.AddComponent<PvPHUD>();
         hud.starCounts = stars.gameObject;
@@ -85,6 +84,25 @@ public static class MatchHudLayout
         var hud = panel.gameObject.AddComponent<InfiniteHUD>();
         hud.scoreCounter = Count(panel, "Score", new Vector2(70f, 0f), Ink, 120f);
         return hud;
+    }
+
+    /// <summary>The seconds left below the panel, beside a light that flashes through the last of them.</summary>
+    static ShotTimer ShotClock(UIRect panel)
+    {
+        var clock = Empty(panel, "ShotTimer");
+        Place(clock, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(140f, 48f));
+        // The clock runs only while the PvP HUD is on, which switches it on.
+        clock.gameObject.SetActive(false);
+        var timer = clock.gameObject.AddComponent<ShotTimer>();
+        timer.text = Count(clock, "Seconds", new Vector2(24f, 0f), Ink, 80f);
+        timer.text.fontSize = 34f;
+        timer.colorGradient = Gradient.Between(Ink, Other);
+        var light = Empty(clock, "Light");
+        Place(light, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(30f, 30f));
+        timer.timerImage = light.gameObject.AddComponent<Image>();
+        (timer.lightOnSprite, timer.lightOffSprite) = (Sprite.Load(LIGHT_ON_PICTURE), Sprite.Load(LIGHT_OFF_PICTURE));
+        timer.timerImage.sprite = timer.lightOffSprite;
+        return timer;
     }
 
     static UIRect Panel(UIRect canvas, string name, float height)

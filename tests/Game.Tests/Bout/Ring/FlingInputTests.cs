@@ -300,7 +300,7 @@ public class FlingInputTests
         using var f = new BoutFixture();
         long now = 0;
         var clock = new GameObject("Clock").AddComponent<ShotTimer>();
-        clock.text = clock.gameObject.AddComponent<TextRenderer>();
+        clock.text = clock.gameObject.AddComponent<Engine.UI.Text>();
         clock.now = () => now;
         int elapsed = 0;
         clock.timerElapsed += () => elapsed++;
@@ -400,6 +400,31 @@ public class FlingInputTests
         m.now = m.clock.timerElapseTime + 10;
         m.clock.Tick();
         Assert.Equal(goesLost, w.team!.expiredTurnCount);
+    }
+
+    [Fact]
+    public void The_HUD_shows_the_clock_s_seconds_and_its_light_only_while_the_clock_runs()
+    {
+        using var m = new ClockedMove();
+        var clock = m.clock;
+        clock.ResetTimer();
+        Assert.NotNull(clock.lightOnSprite);
+        Assert.NotNull(clock.lightOffSprite);
+        // Off above the urgent seconds, then flashing: off in the second half of each flash, on in the first.
+        foreach (var (msLeft, digits, lit) in new[] { (9200L, "10", false), (4400L, "5", false), (4200L, "5", true) })
+        {
+            m.now = clock.timerElapseTime - msLeft;
+            clock.Tick();
+            Assert.Equal(digits, clock.text!.text);
+            Assert.Same(lit ? clock.lightOnSprite : clock.lightOffSprite, clock.timerImage!.sprite);
+        }
+        Assert.True(clock.text!.gameObject.activeInHierarchy);
+        Assert.True(clock.timerImage!.gameObject.activeInHierarchy);
+
+        m.match.events.OnFlingStart(m.match.activeWrestler!, Vector2.UnitX, false);
+
+        Assert.False(clock.text.gameObject.activeInHierarchy);
+        Assert.False(clock.timerImage.gameObject.activeInHierarchy);
     }
 
     [Theory]
