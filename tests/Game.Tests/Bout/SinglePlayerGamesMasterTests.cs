@@ -90,6 +90,24 @@ public class SinglePlayerGamesMasterTests
     }
 
     [Fact]
+    public void In_an_infinite_bout_the_sides_move_one_wrestler_each_in_turn()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.Infinite;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        RingFling.Meta.MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build();
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        Assert.True(match.isInfiniteMode);
+        var gm = new SinglePlayerGamesMaster(match);
+        gm.SetupTeams();
+        Assert.True(gm.PlayerTeam!.Wrestlers.Count > 1);
+
+        Assert.Equal("1,2,1,2", string.Join(",", Enumerable.Range(0, 4).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team)));
+    }
+
+    [Fact]
     public void Each_opponent_alive_at_the_round_s_set_up_that_dies_lowers_the_remaining_enemies()
     {
         using var f = new BoutFixture();

@@ -380,6 +380,49 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void A_press_calls_off_the_drag_played_to_show_how_to_fling()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var from = new Vector2(400f, 300f);
+        var to = new Vector2(600f, 300f);
+        t.surface.OnFakeDrag(from, to);
+        Assert.Equal(2f * t.surface.scaleScreenToArena * (to - from), w.GetFlingVector());
+        Assert.Equal((from, to), (t.surface.dpadCenter, t.surface.dpadMarker));
+
+        t.surface.HideDPad();
+        t.surface.OnPointerDown(new Vector2(100f, 100f));
+
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+        Assert.Equal(from, t.surface.dpadMarker);
+    }
+
+    [Fact]
+    public void The_drag_scale_follows_the_play_area_and_a_removed_surface_follows_neither_it_nor_the_turn()
+    {
+        using var t = new Turn();
+        var arena = Arena.instance!;
+        var corner = arena.corners[0].transform;
+        var screen = RenderSystem.current.screenSize;
+        var before = t.surface.scaleScreenToArena;
+        corner.position *= 2f;
+        arena.CalculatePlayArea();
+        var area = arena.GetPlayArea().size;
+        Assert.NotEqual(before, t.surface.scaleScreenToArena);
+        Assert.Equal(new Vector2(area.X / screen.X, area.Y / screen.Y), t.surface.scaleScreenToArena);
+
+        var kept = t.surface.scaleScreenToArena;
+        t.surface.HideDPad();
+        EngineObject.DestroyImmediate(t.surface);
+        corner.position /= 2f;
+        arena.CalculatePlayArea();
+        t.match.events.OnYourTurn();
+
+        Assert.Equal(kept, t.surface.scaleScreenToArena);
+        Assert.False(t.surface.dpadShown);
+    }
+
+    [Fact]
     public void The_start_point_marker_can_be_switched_off_by_a_feature_flag()
     {
         using var f = new BoutFixture();
