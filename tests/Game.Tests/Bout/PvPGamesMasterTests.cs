@@ -408,6 +408,8 @@ public class PvPGamesMasterTests
             minion.MinionOverlord = team.Wrestlers[0];
             minion.health.Die();
             team.Wrestlers[2].health.Die();
+            // Long enough for the knocked-out bodies to be cleared from the ring.
+            f.StepUntil(() => false, 2f);
             int completed = 0;
 
             match.gamesMaster!.Continue(() => completed++);
@@ -415,6 +417,7 @@ public class PvPGamesMasterTests
             Assert.True(f.StepUntil(() => completed > 0, 5f));
             Assert.Equal(1, completed);
             Assert.False(team.Wrestlers[2].dead);
+            Assert.True(team.Wrestlers[2].gameObject.activeInHierarchy);
             Assert.Equal(!async, minion.dead);
         }
         finally

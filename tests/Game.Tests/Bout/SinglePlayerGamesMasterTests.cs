@@ -142,6 +142,7 @@ public class SinglePlayerGamesMasterTests
         Assert.All(team.Wrestlers, w => Assert.False(w.dead));
         Assert.All(team.Wrestlers, w => Assert.True(w.gameObject.activeInHierarchy));
         Assert.All(team.Wrestlers, w => Assert.Equal(w.health.HPMax, w.health.hitPoints));
+        Assert.All(team.Wrestlers, w => Assert.True(w.puck!.healthBar!.gameObject.activeSelf));
         // A go it was to miss is not carried back into the ring.
         Assert.All(team.Wrestlers, w => Assert.False(w.MustSkipGo));
     }

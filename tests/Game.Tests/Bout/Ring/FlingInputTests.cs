@@ -466,6 +466,8 @@ public class FlingInputTests
         Assert.Equal(1, elapsed);
         Assert.Equal(0, clock.currentTimeShown);
         Assert.Equal("0", clock.text.text);
+        // With no bout about, the clock runs all the same.
+        Assert.Empty(f.data.log.Of(LogType.Exception));
     }
 
     [Fact]
