@@ -19,6 +19,8 @@ public class GamesMasterOrderTests
 
         public void UseAlternatingOrder(int first, int then, bool dropout) => _wrestlerEnumerator = AlternatingWrestlersIterator(first, then, dropout);
 
+        public static void CountEnemies(Team computer) => CountRemainingEnemies(computer);
+
         public override ArenaMetaState.ResultType GetRoundCompletionState() => ArenaMetaState.ResultType.InProgress;
 
         public override void SetupTeams() { }
@@ -84,10 +86,10 @@ public class GamesMasterOrderTests
     public void The_whole_team_order_moves_each_side_s_living_wrestlers_in_turn()
     {
         using var w = new World();
-        w.Team(1, "a1", "a2+", "a3");
+        w.Team(1, "a1", "a2+", "a3", "m^");
         w.Team(2, "b1");
         w.gm.UseWholeTeamOrder();
-        Assert.Equal("a1 a3 b1 a1 a3 b1", w.Take(6));
+        Assert.Equal("a1 a3 m b1 a1 a3", w.Take(6));
     }
 
     [Fact]
@@ -105,10 +107,11 @@ public class GamesMasterOrderTests
     {
         using var w = new World();
         var a = w.Team(1, "a1", "a2", "a3");
+        w.Team(2, "b1");
         w.gm.UseWholeTeamOrder();
         var first = w.gm.GetWrestlerForNextMove(true)!;
         a.Remove(first);
-        Assert.Equal("a2 a3 a2", w.Take(3));
+        Assert.Equal("a2 a3 b1 a2", w.Take(4));
     }
 
     [Fact]
@@ -186,6 +189,31 @@ public class GamesMasterOrderTests
     }
 
     [Fact]
+    public void A_side_with_nobody_standing_hands_out_none_for_its_turn_and_its_cursor_comes_round_to_where_it_was()
+    {
+        using var w = new World();
+        var a = w.Team(1, "a0+", "a1+", "a2+");
+        w.Team(2, "b0");
+        w.gm.UseAlternatingOrder(1, 1, false);
+        Assert.Equal("- b0", w.Take(2));
+        foreach (var down in a.Wrestlers)
+            down.MakeNotDead();
+        Assert.Equal("a1 b0 a2", w.Take(3));
+    }
+
+    [Fact]
+    public void A_side_added_after_the_alternating_order_began_is_left_out_of_it()
+    {
+        using var w = new World();
+        w.Team(1, "a0", "a1");
+        w.Team(2, "b0");
+        w.gm.UseAlternatingOrder(1, 1, false);
+        Assert.Equal("a1 b0", w.Take(2));
+        w.Team(3, "c0");
+        Assert.Equal("a0 b0 a1 b0", w.Take(4));
+    }
+
+    [Fact]
     public void The_alternating_order_hands_out_none_when_no_side_has_wrestlers()
     {
         using var w = new World();
@@ -201,12 +229,47 @@ public class GamesMasterOrderTests
     [InlineData(float.PositiveInfinity, "a1 a2 a1 a2 a1 a2")]
     [InlineData(float.NaN, "a1 a2 a1 a2 a1 a2")]
     [InlineData(3e9f, "a1 a2 a1 a2 a1 a2")]
+    // A hundred times this is exactly two to the 31st, one past the int range.
+    [InlineData(21474836f, "a1 a2 a1 a2 a1 a2")]
     public void A_boost_s_extra_attack_chance_gives_one_wrestler_two_goes_in_a_row_at_most(float chance, string expected)
     {
         using var w = new World();
         w.Boost(w.Team(1, "a1", "a2"), chance);
         w.gm.UseWholeTeamOrder();
         Assert.Equal(expected, w.Take(6));
+    }
+
+    /// <summary>The draw is a whole number under a hundred; the bonus is won only by a draw below the chance in hundredths.</summary>
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(1.5f, true)]
+    public void A_bonus_attack_is_won_only_by_a_draw_below_the_chance(float hundredthsAboveTheDraw, bool bonus)
+    {
+        using var w = new World();
+        var a = w.Team(1, "a1", "a2");
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal("a1", w.Take(1));
+        var saved = Engine.EngineRandom.state;
+        int draw = Engine.EngineRandom.Range(0, 100);
+        Engine.EngineRandom.state = saved;
+        w.Boost(a, (draw + hundredthsAboveTheDraw) / 100f);
+        Assert.Equal(bonus ? "a1" : "a2", w.Take(1));
+    }
+
+    [Fact]
+    public void The_remaining_enemies_count_the_computer_s_living_wrestlers_minions_too_and_only_their_deaths()
+    {
+        using var w = new World();
+        var computer = w.Team(2, "b0", "b1+", "m^");
+        Probe.CountEnemies(computer);
+        Assert.Equal(2, w.f.meta.remainingEnemies);
+        computer.Wrestlers[2].health.Die();
+        computer.Wrestlers[0].health.Die();
+        Assert.Equal(0, w.f.meta.remainingEnemies);
+        // One down before the count was taken is not counted off again.
+        computer.Wrestlers[1].MakeNotDead();
+        computer.Wrestlers[1].health.Die();
+        Assert.Equal(0, w.f.meta.remainingEnemies);
     }
 
     [Fact]

@@ -45,8 +45,8 @@ public class PvPGamesMasterTests
         var order = Enumerable.Range(0, 8).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
 
         Assert.Equal(expected, string.Join(",", order));
-        Assert.Equal(p1Turns < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad p1Turns: 0"));
-        Assert.Equal(subsequent < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad subsequentTurns: 0"));
+        Assert.Equal(p1Turns < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad p1Turns"));
+        Assert.Equal(subsequent < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad subsequentTurns"));
         // Every go of a bout still in progress is a mini-round of its own.
         Assert.Equal(miniRound + 8, Match.instance.currentMiniRoundNumber);
     }
@@ -69,6 +69,23 @@ public class PvPGamesMasterTests
         Assert.Same(side, order == 0 ? gm.Player1Team : gm.Player2Team);
         Assert.Null(order == 0 ? gm.Player2Team : gm.Player1Team);
         Assert.True(side.GetWrestlerCount(true, false) > 0);
+        Assert.False(f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unless_the_local_player_alone_is_known_the_intro_stands_nobody_in_the_ring(bool both)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        var players = Players(true);
+        var gm = new PvPGamesMaster(match, new PvPMatchSettings(), both ? players : [players[1]]);
+
+        gm.OnMatchIntro();
+
+        Assert.Empty(gm.Teams);
+        Assert.Null(gm.LocalTeam);
     }
 
     [Fact]
@@ -81,6 +98,8 @@ public class PvPGamesMasterTests
         Assert.Equal((1, 2), (gm.LocalTeam!.team, gm.RemoteTeam!.team));
         Assert.All(gm.RemoteTeam.Wrestlers, w => Assert.True(w.isRemote && w.name.StartsWith("rmt_", StringComparison.Ordinal)));
         Assert.Equal("2p", PvPGamesMaster.PrefixForPlayer(Players(false)[1]));
+        Assert.Equal("1p", PvPGamesMaster.PrefixForPlayer(Players(false)[0]));
+        Assert.False(f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad"));
     }
 
     [Theory]
@@ -96,8 +115,11 @@ public class PvPGamesMasterTests
         var side = gm.LocalTeam!;
         side.AdditionalStarsGranted = granted;
         side.TotalStarsAdded = spent;
-        Match.instance!.events.OnInterTurn(side.Wrestlers[0]);
+        int told = 0;
+        Match.instance!.onStarCountsChanged += () => told++;
+        Match.instance.events.OnInterTurn(side.Wrestlers[0]);
         Assert.Equal(after, side.AdditionalStarsGranted);
+        Assert.Equal(1, told);
     }
 
     [Fact]
@@ -113,6 +135,7 @@ public class PvPGamesMasterTests
         Assert.True(gm.IsAlreadyInMatch(inMatch, true, true));
         Assert.False(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, true));
         Assert.True(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, false));
+        Assert.False(gm.IsAlreadyInMatch(Card("101", 98), true, false));
 
         // Each side is judged by its own stars and its own wrestlers.
         var remoteCard = gm.RemoteTeam!.Wrestlers[0].startTeamCard!;
@@ -126,6 +149,10 @@ public class PvPGamesMasterTests
         f.data.game.featureToggles.Add("gameplayScripting");
         Assert.True(gm.CanAdd(Card("102", 54), true, true));
         Assert.False(gm.CanAdd(Card("370", 55), true, true));
+
+        // A knocked-out wrestler is still in the bout.
+        gm.LocalTeam.Wrestlers[0].health.Die();
+        Assert.True(gm.IsAlreadyInMatch(inMatch, true, true));
     }
 
     [Fact]
@@ -336,12 +363,24 @@ public class PvPGamesMasterTests
         try
         {
             var match = f.StartArena();
+            var progress = BoutProgress.instance;
+            int round = progress.roundNumber;
             var gm = new AsyncPvPGamesMaster(match);
             gm.SetupTeams();
+            Assert.Equal(round + 1, progress.roundNumber);
             Assert.Equal("ai_120", gm.AITeam!.Wrestlers.Single().name);
             Assert.True(gm.AITeam.Wrestlers[0].isAI);
-            var order = Enumerable.Range(0, 6).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
-            Assert.Equal("1,2,1,2,1,2", string.Join(",", order));
+            Assert.Equal(1, f.meta.remainingEnemies);
+            Assert.Equal(progress.roundConfigurationTransform!.Find("player1")!.position, gm.PlayerTeam!.Wrestlers[0].leapDestination);
+            // A knocked-out wrestler under its side's cursor does not cost the side its turn.
+            gm.PlayerTeam.Wrestlers[2].health.Die();
+            var order = Enumerable.Range(0, 5).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
+            Assert.Equal("1,2,1,2,1", string.Join(",", order));
+
+            // A new round carries the order on, over the round's two sides alone.
+            gm.SetupTeams();
+            Assert.Equal([gm.PlayerTeam, gm.AITeam], gm.Teams);
+            Assert.Equal(2, gm.GetWrestlerForNextMove(true)!.team!.team);
         }
         finally
         {
@@ -369,6 +408,8 @@ public class PvPGamesMasterTests
             minion.MinionOverlord = team.Wrestlers[0];
             minion.health.Die();
             team.Wrestlers[2].health.Die();
+            // Long enough for the knocked-out bodies to be cleared from the ring.
+            f.StepUntil(() => false, 2f);
             int completed = 0;
 
             match.gamesMaster!.Continue(() => completed++);
@@ -376,6 +417,7 @@ public class PvPGamesMasterTests
             Assert.True(f.StepUntil(() => completed > 0, 5f));
             Assert.Equal(1, completed);
             Assert.False(team.Wrestlers[2].dead);
+            Assert.True(team.Wrestlers[2].gameObject.activeInHierarchy);
             Assert.Equal(!async, minion.dead);
         }
         finally
@@ -385,17 +427,29 @@ public class PvPGamesMasterTests
     }
 
     [Fact]
-    public void On_one_device_the_second_player_gets_a_side_of_their_own_and_a_wiped_out_first_side_reads_as_a_win()
+    public void On_one_device_the_second_player_gets_a_side_of_their_own_and_a_wiped_out_first_side_reads_as_a_win_before_the_second_s_loss()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
+        var progress = BoutProgress.instance;
         var gm = new LocalPvPGamesMaster(match);
+        Assert.Equal(progress.roundNumber == -1, gm.HaveNextRound());
+        int round = progress.roundNumber;
         gm.SetupTeams();
 
+        Assert.Equal(round + 1, progress.roundNumber);
+        Assert.False(gm.HaveNextRound());
         Assert.NotSame(gm.Player1Team, gm.Player2Team);
         Assert.Empty(gm.Player1Team!.Wrestlers.Intersect(gm.Player2Team!.Wrestlers));
         Assert.Equal(gm.Player1Team.Wrestlers.Select(w => w.def), gm.Player2Team.Wrestlers.Select(w => w.def));
+        // A knocked-out wrestler under the cursor does not cost its side the turn; every go is a mini-round.
+        gm.Player1Team.Wrestlers[2].health.Die();
+        int miniRound = match.currentMiniRoundNumber;
         Assert.Equal("1,2,1,2", string.Join(",", Enumerable.Range(0, 4).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team)));
+        Assert.Equal(miniRound + 4, match.currentMiniRoundNumber);
+        Assert.Equal(ArenaMetaState.ResultType.InProgress, gm.GetRoundCompletionState());
+        gm.Player2Team.EachWrestler(true, w => w.health.Die());
+        Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
         gm.Player1Team.EachWrestler(true, w => w.health.Die());
         Assert.Equal(ArenaMetaState.ResultType.Win, gm.GetRoundCompletionState());
     }

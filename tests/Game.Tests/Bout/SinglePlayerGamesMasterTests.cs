@@ -74,6 +74,40 @@ public class SinglePlayerGamesMasterTests
     }
 
     [Fact]
+    public void The_whole_side_order_runs_on_through_a_new_round_over_just_the_round_s_two_sides()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        var gm = new SinglePlayerGamesMaster(match);
+        gm.SetupTeams();
+        var player = gm.PlayerTeam!;
+        Assert.Same(player.Wrestlers[0], gm.GetWrestlerForNextMove(true));
+
+        gm.SetupTeams();
+
+        Assert.Equal([player, gm.AITeam!], gm.Teams);
+        Assert.Same(player.Wrestlers[1], gm.GetWrestlerForNextMove(true));
+    }
+
+    [Fact]
+    public void In_an_infinite_bout_the_sides_move_one_wrestler_each_in_turn()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.Infinite;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        RingFling.Meta.MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build();
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        Assert.True(match.isInfiniteMode);
+        var gm = new SinglePlayerGamesMaster(match);
+        gm.SetupTeams();
+        Assert.True(gm.PlayerTeam!.Wrestlers.Count > 1);
+
+        Assert.Equal("1,2,1,2", string.Join(",", Enumerable.Range(0, 4).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team)));
+    }
+
+    [Fact]
     public void Each_opponent_alive_at_the_round_s_set_up_that_dies_lowers_the_remaining_enemies()
     {
         using var f = new BoutFixture();
@@ -94,7 +128,10 @@ public class SinglePlayerGamesMasterTests
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var team = BoutProgress.instance.playerTeam!;
         for (int i = 0; i < knockedOut; i++)
+        {
+            team.Wrestlers[i].AddCookie(new TurnStateTests.GoesToSkip(team.Wrestlers[i], 2));
             team.Wrestlers[i].health.Die();
+        }
         int completed = 0;
 
         match.gamesMaster!.Continue(() => completed++);
@@ -104,6 +141,10 @@ public class SinglePlayerGamesMasterTests
         Assert.Equal(1, completed);
         Assert.All(team.Wrestlers, w => Assert.False(w.dead));
         Assert.All(team.Wrestlers, w => Assert.True(w.gameObject.activeInHierarchy));
+        Assert.All(team.Wrestlers, w => Assert.Equal(w.health.HPMax, w.health.hitPoints));
+        Assert.All(team.Wrestlers, w => Assert.True(w.puck!.healthBar!.gameObject.activeSelf));
+        // A go it was to miss is not carried back into the ring.
+        Assert.All(team.Wrestlers, w => Assert.False(w.MustSkipGo));
     }
 
     [Fact]

@@ -197,10 +197,13 @@ public class FlingInputTests
         Assert.False(t.surface.dragging);
     }
 
-    [Fact]
-    public void A_drag_aims_twice_its_offset_from_the_press_in_ring_units_with_the_screen_s_y_turned_up()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drag_aims_twice_its_offset_from_the_press_in_ring_units_with_the_screen_s_y_turned_up(bool startPointMarker)
     {
         using var t = new Turn();
+        t.surface.startPointMarkerEnabled = startPointMarker;
         var w = t.match.activeWrestler!;
         var screen = RenderSystem.current.screenSize;
         var area = ArenaBase.baseInstance!.GetPlayArea().size;
@@ -240,10 +243,13 @@ public class FlingInputTests
         using var t = new Turn();
         var w = t.match.activeWrestler!;
         t.match.IsAutoPlayEnabled = true;
+        var pressedBefore = t.surface.pointerDownPos;
         t.Drag(new Vector2(400f, 0f));
 
         Assert.Equal((0, 0), (t.cancels, t.flings));
         Assert.False(w.flung);
+        // The press itself is not taken either.
+        Assert.Equal(pressedBefore, t.surface.pointerDownPos);
     }
 
     [Theory]
@@ -281,17 +287,151 @@ public class FlingInputTests
         Assert.False(t.surface.dpadShown);
     }
 
-    [Fact]
-    public void A_release_while_the_game_is_paused_cancels_the_planned_fling()
+    /// <summary>The game counts as paused below a ten-thousandth of the normal rate.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.0001f, false)]
+    public void A_release_while_the_game_is_paused_cancels_the_planned_fling(float timeScale, bool paused)
     {
         using var t = new Turn();
         var w = t.match.activeWrestler!;
-        Time.timeScale = 0f;
+        var told = new List<bool>();
+        w.onFlingCancel += priorToFling => told.Add(priorToFling);
+        Time.timeScale = timeScale;
         t.Drag(new Vector2(400f, 0f));
 
-        Assert.False(w.flung);
+        Assert.Equal(!paused, w.flung);
+        Assert.Equal(paused ? S.PlayerMove : S.PerformFling, t.match.State);
+        if (!paused)
+            return;
         Assert.Equal(Vector2.Zero, w.flingVector);
-        Assert.Equal(S.PlayerMove, t.match.State);
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+        Assert.NotEmpty(told);
+        Assert.False(told[^1]);
+        // Nothing is called off on the player's behalf: the pause took the fling.
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+    }
+
+    [Theory]
+    [InlineData("computer")]
+    [InlineData("remote")]
+    public void A_release_while_paused_leaves_alone_a_mover_the_player_does_not_control(string who)
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        (w.isAI, w.isRemote) = (who == "computer", who == "remote");
+        int cancelled = 0;
+        w.onFlingCancel += _ => cancelled++;
+        Time.timeScale = 0f;
+        t.surface.OnEndDrag(new Vector2(400f, 300f));
+
+        Assert.Equal(0, cancelled);
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+    }
+
+    [Fact]
+    public void A_release_by_a_mover_that_must_skip_its_go_neither_flings_nor_calls_the_fling_off()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        w.AddCookie(new Game.Tests.Bout.TurnStateTests.GoesToSkip(w, 1));
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+    }
+
+    [Fact]
+    public void A_side_down_to_its_last_hit_point_may_still_fling()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var side = w.team!;
+        side.EachWrestler(true, o =>
+        {
+            if (o != w)
+                o.health.Die();
+        });
+        w.health.SetHitPointsNoReadability(1);
+        Assert.Equal(1, side.HitPoints);
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal(1, t.flings);
+        Assert.True(w.flung);
+    }
+
+    [Fact]
+    public void With_the_pointer_read_by_script_the_window_s_pointer_is_ignored()
+    {
+        using var t = new Turn();
+        t.f.host.input.SetPointer(new Vector2(400f, 300f), true);
+        t.f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+        Assert.False(t.surface.isTouching);
+    }
+
+    [Fact]
+    public void Without_a_fling_helper_the_d_pad_rests_at_the_screen_s_corner()
+    {
+        using var t = new Turn();
+        t.surface.flingHelperLocations = [];
+        t.match.events.OnYourTurn();
+        Assert.True(t.surface.dpadShown);
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (t.surface.dpadCenter, t.surface.dpadMarker));
+    }
+
+    [Fact]
+    public void A_press_calls_off_the_drag_played_to_show_how_to_fling()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var from = new Vector2(400f, 300f);
+        var to = new Vector2(600f, 300f);
+        t.surface.OnFakeDrag(from, to);
+        Assert.Equal(2f * t.surface.scaleScreenToArena * (to - from), w.GetFlingVector());
+        Assert.Equal((from, to), (t.surface.dpadCenter, t.surface.dpadMarker));
+
+        t.surface.HideDPad();
+        t.surface.OnPointerDown(new Vector2(100f, 100f));
+
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+        Assert.Equal(from, t.surface.dpadMarker);
+    }
+
+    [Fact]
+    public void The_drag_scale_follows_the_play_area_and_a_removed_surface_follows_neither_it_nor_the_turn()
+    {
+        using var t = new Turn();
+        var arena = Arena.instance!;
+        var corner = arena.corners[0].transform;
+        var screen = RenderSystem.current.screenSize;
+        var before = t.surface.scaleScreenToArena;
+        corner.position *= 2f;
+        arena.CalculatePlayArea();
+        var area = arena.GetPlayArea().size;
+        Assert.NotEqual(before, t.surface.scaleScreenToArena);
+        Assert.Equal(new Vector2(area.X / screen.X, area.Y / screen.Y), t.surface.scaleScreenToArena);
+
+        var kept = t.surface.scaleScreenToArena;
+        t.surface.HideDPad();
+        EngineObject.DestroyImmediate(t.surface);
+        corner.position /= 2f;
+        arena.CalculatePlayArea();
+        t.match.events.OnYourTurn();
+
+        Assert.Equal(kept, t.surface.scaleScreenToArena);
+        Assert.False(t.surface.dpadShown);
+    }
+
+    [Fact]
+    public void The_start_point_marker_can_be_switched_off_by_a_feature_flag()
+    {
+        using var f = new BoutFixture();
+        f.data.game.featureToggles.Add("!startPointMarker");
+        var match = f.StartArena();
+        var surface = match.gameObject.AddComponent<DragSurface>();
+        surface.readPointer = false;
+        f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+        Assert.False(surface.startPointMarkerEnabled);
     }
 
     [Fact]
@@ -315,14 +455,19 @@ public class FlingInputTests
         clock.Tick();
         Assert.Equal(1, clock.currentTimeShown);
         Assert.Equal("1", clock.text.text);
-        now = clock.timerElapseTime + 10;
+        // The signal comes in the frame that reaches the time exactly, and not again.
+        now = clock.timerElapseTime;
         clock.Tick();
+        Assert.Equal(1, elapsed);
+        now = clock.timerElapseTime + 10;
         clock.Tick();
         clock.Tick();
 
         Assert.Equal(1, elapsed);
         Assert.Equal(0, clock.currentTimeShown);
         Assert.Equal("0", clock.text.text);
+        // With no bout about, the clock runs all the same.
+        Assert.Empty(f.data.log.Of(LogType.Exception));
     }
 
     [Fact]
@@ -342,6 +487,23 @@ public class FlingInputTests
             clock.Tick();
         }
         Assert.Equal(2, clock.pipAudio.timesPlayed);
+        // The light stays on to the very end of its quarter second.
+        now = clock.timerElapseTime - 4750;
+        clock.Tick();
+        Assert.True(clock.lightOn);
+    }
+
+    [Fact]
+    public void The_shot_clock_runs_on_the_game_s_time_by_default()
+    {
+        using var f = new BoutFixture();
+        var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.ResetTimer();
+        float full = clock.timeLeft;
+        Assert.True(full > 2f);
+        for (int i = 0; i < 50; i++)
+            f.host.RunFrame(0.02f);
+        Assert.InRange(clock.timeLeft, full - 1.1f, full - 0.9f);
     }
 
     [Fact]
@@ -425,6 +587,31 @@ public class FlingInputTests
 
         Assert.False(clock.text.gameObject.activeInHierarchy);
         Assert.False(clock.timerImage.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_disabled_clock_neither_hides_at_a_fling_nor_costs_a_go_and_enabled_again_costs_exactly_one()
+    {
+        using var m = new ClockedMove();
+        var w = m.match.activeWrestler!;
+        m.clock.enabled = false;
+        m.clock.ResetTimer();
+        m.match.events.OnFlingStart(w, Vector2.UnitX, false);
+        Assert.True(m.clock.shown);
+        m.now = m.clock.timerElapseTime;
+        m.clock.Tick();
+        Assert.Equal(0, w.team!.expiredTurnCount);
+
+        m.clock.enabled = true;
+        m.clock.enabled = false;
+        m.clock.enabled = true;
+        int elapsed = 0;
+        m.clock.timerElapsed += () => elapsed++;
+        m.clock.ResetTimer();
+        m.now = m.clock.timerElapseTime;
+        m.clock.Tick();
+        Assert.Equal(1, elapsed);
+        Assert.Equal(1, w.team.expiredTurnCount);
     }
 
     [Theory]
