@@ -42,5 +42,5 @@ public class AsyncPvPGamesMaster : GamesMasterBase
     public override bool HaveNextRound() => BoutProgress.instance.HaveNextRound();
 
     /// <summary>Brings back every knocked-out wrestler of the player's side, minions included.</summary>
-    public override void Continue(Action onComplete) => Revive(PlayerTeam, true, false, onComplete);
+    public override void Continue(Action onComplete) => Revive(PlayerTeam, true, onComplete);
 }

@@ -106,7 +106,7 @@ public abstract class GamesMasterBase : IGamesMaster
     /// A side's knocked-out wrestlers back at full health, their health bars shown, jumping in from the top of
     /// the screen when their bodies were cleared away; <paramref name="onComplete"/> runs once, after the last lands.
     /// </summary>
-    protected static void Revive(Team? side, bool minionsToo, bool markAliveFirst, Action onComplete)
+    protected static void Revive(Team? side, bool minionsToo, Action onComplete)
     {
         var parts = new EventUtils.MultiComplete(1, onComplete);
         side?.EachWrestler(false, w =>
@@ -114,9 +114,8 @@ public abstract class GamesMasterBase : IGamesMaster
             if (!w.dead || (w.IsMinion && !minionsToo))
                 return;
             w.gameObject.SetActive(true);
-            // The heal below may resurrect as well; some modes rely on it alone.
-            if (markAliveFirst)
-                w.MakeNotDead();
+            // The health's guard refuses hit points to a wrestler still marked dead, resurrecting heal or not.
+            w.MakeNotDead();
             w.health.ApplyHeal(1_000_000_000, null, false, true, false);
             w.ClearGosToSkip();
             if (w.puck is { } puck)
@@ -164,11 +163,8 @@ public abstract class GamesMasterBase : IGamesMaster
                     yield return w;
                     // The mover may have left the list during its turn; the team-mate that moved up must not lose its go.
                     int count = team.GetWrestlerCount(false, true);
-                    if (i >= count)
-                        i = Math.Min(count - 1, i - 1);
-                    if (i >= 0 && team.GetWrestler(i, false) != w)
+                    if (i >= count || team.GetWrestler(i, false) != w)
                         i--;
-                    i = Math.Max(i, -1);
                 }
             }
             if (!moved)

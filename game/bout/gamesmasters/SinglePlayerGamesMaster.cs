@@ -53,5 +53,5 @@ public class SinglePlayerGamesMaster : GamesMasterBase
     public override bool HaveNextRound() => BoutProgress.instance.HaveNextRound();
 
     /// <summary>Brings the player's knocked-out wrestlers (not minions) back to full health; <paramref name="onComplete"/> runs once all are back.</summary>
-    public override void Continue(Action onComplete) => Revive(PlayerTeam, false, true, onComplete);
+    public override void Continue(Action onComplete) => Revive(PlayerTeam, false, onComplete);
 }

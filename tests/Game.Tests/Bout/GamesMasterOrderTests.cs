@@ -102,16 +102,19 @@ public class GamesMasterOrderTests
         Assert.Equal("- - -", w.Take(3));
     }
 
-    [Fact]
-    public void A_wrestler_leaving_its_team_during_its_turn_does_not_cost_the_one_behind_it_a_go()
+    [Theory]
+    [InlineData(1, "a2 a3 b1 a2")]
+    [InlineData(3, "b1 a1 a2 b1")]
+    public void A_wrestler_leaving_its_team_during_its_turn_costs_nobody_a_go_and_gives_nobody_a_second(int leaver, string expected)
     {
         using var w = new World();
         var a = w.Team(1, "a1", "a2", "a3");
         w.Team(2, "b1");
         w.gm.UseWholeTeamOrder();
-        var first = w.gm.GetWrestlerForNextMove(true)!;
-        a.Remove(first);
-        Assert.Equal("a2 a3 b1 a2", w.Take(4));
+        if (leaver > 1)
+            Assert.Equal("a1 a2", w.Take(leaver - 1));
+        a.Remove(w.gm.GetWrestlerForNextMove(true)!);
+        Assert.Equal(expected, w.Take(4));
     }
 
     [Fact]

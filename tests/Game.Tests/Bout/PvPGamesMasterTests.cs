@@ -417,6 +417,7 @@ public class PvPGamesMasterTests
             Assert.True(f.StepUntil(() => completed > 0, 5f));
             Assert.Equal(1, completed);
             Assert.False(team.Wrestlers[2].dead);
+            Assert.Equal(team.Wrestlers[2].health.HPMax, team.Wrestlers[2].health.hitPoints);
             Assert.True(team.Wrestlers[2].gameObject.activeInHierarchy);
             Assert.Equal(!async, minion.dead);
         }
