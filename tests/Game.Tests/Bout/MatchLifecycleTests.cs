@@ -52,6 +52,7 @@ public class MatchLifecycleTests
         Assert.True(f.StepUntil(() => match.playerQuit, 10f));
 
         Assert.Equal((ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
+        Assert.True(match.roundOver);
         Assert.NotEqual(S.Annulling, match.State);
         var goodbye = Assert.Single(Goodbyes(transport!));
         Assert.Equal((false, true), (goodbye.quit, goodbye.disconnect));
@@ -99,6 +100,18 @@ public class MatchLifecycleTests
         Assert.Equal(S.PlayerMove, match.State);
         Assert.True(f.StepUntil(() => match.State == S.Complete, 30f));
         Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
+    }
+
+    [Fact]
+    public void The_stall_minute_runs_in_real_seconds_with_the_game_clock_stopped()
+    {
+        using var f = new BoutFixture();
+        StalledAtPlayerMove(f);
+        Time.timeScale = 0f;
+
+        f.StepUntil(() => false, 65f);
+
+        Assert.True(f.data.log.Has(LogType.Error, "Stalled in state PlayerMove"));
     }
 
     [Fact]
@@ -165,6 +178,20 @@ public class MatchLifecycleTests
         Assert.True(match.canAIFling);
         match.ConfigureStateMachine(S.PlayerMove);
         Assert.False(match.canAIFling);
+    }
+
+    [Fact]
+    public void A_round_lost_to_the_computer_awaits_the_continue_offer_and_is_not_over_yet()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Assert.False(match.IsAwaitingContinue() || match.roundOver);
+
+        match.Fire(Match.FSMTrigger.PlayerLoseVsAI);
+
+        Assert.Equal(S.AwaitContinue, match.State);
+        Assert.True(match.IsAwaitingContinue());
+        Assert.False(match.roundOver);
     }
 
     /// <summary>Only a barrier that is in play holds the bout's stasis while it slides.</summary>
