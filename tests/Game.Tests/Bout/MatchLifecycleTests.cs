@@ -67,12 +67,16 @@ public class MatchLifecycleTests
         using var f = new BoutFixture();
         MetaGame.loaded.featureToggles.Add(flag);
         var match = StalledAtPlayerMove(f);
+        var told = new List<ArenaMetaState.ResultType>();
+        match.events.onRoundResult += told.Add;
 
         f.StepUntil(() => false, 65f);
 
         Assert.True(f.data.log.Has(LogType.Error, "Stalled in state PlayerMove"));
         Assert.Equal(annulled, f.meta.result == ArenaMetaState.ResultType.Annulled);
         Assert.Equal(annulled, match.State != S.PlayerMove);
+        // The round's listeners hear of the annulled result too.
+        Assert.Equal(annulled, told.Contains(ArenaMetaState.ResultType.Annulled));
     }
 
     /// <summary>
@@ -112,6 +116,18 @@ public class MatchLifecycleTests
         f.StepUntil(() => false, 65f);
 
         Assert.True(f.data.log.Has(LogType.Error, "Stalled in state PlayerMove"));
+    }
+
+    [Fact]
+    public void A_controller_made_before_the_meta_game_is_ready_runs_none_of_its_frame_code()
+    {
+        using var f = new BoutFixture();
+        MetaGame.ready = false;
+        f.StartArena();
+
+        f.StepUntil(() => false, 1f);
+
+        Assert.Empty(f.data.errors);
     }
 
     [Fact]
