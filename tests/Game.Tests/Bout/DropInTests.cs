@@ -79,6 +79,10 @@ public class DropInTests
         Assert.Equal(flatBlow ? (hitPoints - 1f, 0f) : (0f, 1f), atHit);
         Assert.Equal((0f, 1f), (element.flatDamage, element.atkMultiplier));
         Assert.False(joiner.IsOutOfRing);
+        // Once in, the joiner's blows may knock out like anybody's.
+        var later = WrestlerHealth.DamageMessage.GetFromPool();
+        joiner.onAdjustInflictedDamagePost?.Invoke(later, target);
+        Assert.False(later.nonLethal);
     }
 
     [Fact]

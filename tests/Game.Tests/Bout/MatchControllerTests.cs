@@ -15,6 +15,8 @@ public class MatchControllerTests
         match.EachWrestler(false, _ => visited++);
         Assert.Equal(0, visited);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        // A knocked-out wrestler's puck follows the multiplier too: it may come back into the bout.
+        BoutProgress.instance.playerTeam!.Wrestlers[2].health.Die();
         f.StepUntil(() => false, 0.5f);
         var sizes = new List<float>();
         match.EachWrestler(false, w => sizes.Add(w.Size));

@@ -102,7 +102,9 @@ public class StasisTests
         r.match.AllowStasis("a");
         r.Steps(100);
         Assert.False(ran);
+        Assert.False(r.match.IsStasisReached);
         r.match.AllowStasis("b");
+        Assert.True(r.match.IsStasisReached);
         r.Steps(1);
         Assert.True(ran);
     }
@@ -127,17 +129,20 @@ public class StasisTests
     {
         using var r = new Ring();
         int ran = 0;
+        Assert.False(r.match.AnyAutomatedMovesRunning);
         r.match.RegisterAutomatedMoveStart(null, "Throw", false);
         r.match.CallWhenAnyAutomatedMovesComplete(() => ran++);
         r.Steps(5);
         r.match.RegisterAutomatedMoveEnd(null, "Whip", false);
         r.Steps(5);
         Assert.Equal(0, ran);
+        Assert.True(r.match.AnyAutomatedMovesRunning);
         Assert.True(r.f.data.log.Has(LogType.Error, "RegisterAutomatedMoveEnd called for attack that wasn't start (or already finished)!"));
 
         r.match.RegisterAutomatedMoveEnd(null, "Throw", false);
         r.Steps(5);
         Assert.Equal(1, ran);
+        Assert.False(r.match.AnyAutomatedMovesRunning);
     }
 
     [Theory]
