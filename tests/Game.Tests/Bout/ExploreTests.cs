@@ -28,8 +28,18 @@ public class ExploreTests
             match = go.AddComponent<Match>();
         }
 
+        /// <summary>Steps to the squad's first move and puts a touch surface on the match.</summary>
+        public (ExploreModeDragSurface surface, RingFling.Bout.Wrestlers.Wrestler mover) AtFirstMove()
+        {
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 30f));
+            var surface = match.gameObject.AddComponent<ExploreModeDragSurface>();
+            f.host.RunFrame(0.02f);
+            return (surface, match.activeWrestler!);
+        }
+
         public void Dispose()
         {
+            Time.timeScale = 1f;
             MetaGame.minigameMode = ArenaBase.Mode.Normal;
             MetaGame.exploreMetaState = null;
             f.Dispose();
@@ -69,6 +79,76 @@ public class ExploreTests
         Assert.Equal(new Vector2(2048f / screen.X, 2048f / screen.Y), surface.scaleScreenToArena);
     }
 
+    static void Near(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
+
+    [Fact]
+    public void A_drag_aims_the_mover_from_where_it_stands_to_the_finger_and_the_release_flings_it()
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        var to = w.position + new Vector2(300f, 40f);
+        surface.OnPointerDown(to - new Vector2(50f, 0f));
+        Assert.True(surface.isTouching);
+        surface.OnDrag(to);
+        Near(2f * (to - w.position) * surface.scaleScreenToArena, w.GetFlingVector());
+        surface.OnEndDrag(to);
+
+        Assert.False(surface.dragging);
+        Assert.True(w.flung);
+        Assert.Equal(S.PerformFling, r.match.State);
+    }
+
+    /// <summary>What stops a release flinging, and whether the aim it leaves is cancelled or kept.</summary>
+    [Theory]
+    [InlineData("paused", true)]
+    [InlineData("autoplay", false)]
+    [InlineData("reentering", false)]
+    public void A_release_flings_nothing_while_paused_under_autoplay_or_when_the_mover_cannot_fling(string why, bool aimCancelled)
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        var to = w.position + new Vector2(300f, 40f);
+        surface.OnPointerDown(to);
+        surface.OnDrag(to);
+        switch (why)
+        {
+            case "paused": Time.timeScale = 0f; break;
+            case "autoplay": r.match.IsAutoPlayEnabled = true; break;
+            case "reentering": w.reentering = true; break;
+        }
+        surface.OnEndDrag(to);
+
+        Assert.False(w.flung);
+        Assert.Equal(S.PlayerMove, r.match.State);
+        Assert.Equal(aimCancelled, w.GetFlingVector() == Vector2.Zero);
+    }
+
+    [Fact]
+    public void Under_autoplay_the_finger_aims_nothing()
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        r.match.IsAutoPlayEnabled = true;
+        surface.OnPointerDown(w.position);
+        surface.OnDrag(w.position + new Vector2(300f, 0f));
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+        Assert.Equal(Vector2.Zero, surface.pointerDownPos);
+    }
+
+    /// <summary>A mover that cannot fling keeps only the first aim, from the press rather than from itself.</summary>
+    [Fact]
+    public void A_mover_that_cannot_fling_is_aimed_once_from_the_press()
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        w.reentering = true;
+        var down = w.position + new Vector2(100f, 0f);
+        surface.OnPointerDown(down);
+        surface.OnDrag(down + new Vector2(30f, 20f));
+        surface.OnDrag(down + new Vector2(300f, 20f));
+        Near(2f * new Vector2(30f, 20f) * surface.scaleScreenToArena, w.GetFlingVector());
+    }
+
     [Fact]
     public void A_configured_pinch_zooms_the_camera_by_the_ratio_of_finger_distances()
     {
@@ -81,6 +161,10 @@ public class ExploreTests
         surface.OnDrag(new Vector2(300f, 100f));
         Assert.Equal(10f, surface.Scale, 3);
         Assert.Equal(10f, Camera2D.main!.orthographicSize, 3);
+        // A second finger put down on the first gives no distance to scale by.
+        surface.OnPointerDown(new Vector2(100f, 100f));
+        surface.OnDrag(new Vector2(400f, 100f));
+        Assert.Equal(10f, surface.Scale, 3);
     }
 
     [Fact]
@@ -111,13 +195,50 @@ public class ExploreTests
     {
         using var r = new Run();
         var progress = ExploreProgress.instance;
+        r.match.BossAttackProbability = 0.25f;
         r.match.BossAttackMultiplier = 3f;
         r.match.BossBumpAttackMultiplier = 2f;
         progress.gimmicks = ["SP:2_Sides", "", "nosuch"];
         progress.SetupGimmicks(r.match);
+        Assert.Equal(1f, r.match.BossAttackProbability);
         Assert.Equal(1f, r.match.BossAttackMultiplier);
         Assert.Equal(1f, r.match.BossBumpAttackMultiplier);
-        Assert.Contains(r.f.data.errors, e => e.Contains("Failed to find gimmick setup: nosuch"));
-        Assert.DoesNotContain(r.f.data.errors, e => e.Contains("SP:"));
+        var error = Assert.Single(r.f.data.errors, e => e.Contains("Failed to find gimmick setup"));
+        Assert.Contains("Failed to find gimmick setup: nosuch", error);
+    }
+
+    [Fact]
+    public void The_run_is_lost_once_the_whole_squad_is_down_and_never_has_a_next_round()
+    {
+        using var r = new Run();
+        Assert.Equal(ArenaMetaState.ResultType.Lose, new ExploreModeGamesMaster(r.match).GetRoundCompletionState());
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
+        var gm = Assert.IsType<ExploreModeGamesMaster>(r.match.gamesMaster);
+        var squad = gm.PlayerTeam!.Wrestlers;
+        squad[0].health.Die();
+        squad[1].health.Die();
+        Assert.Equal(ArenaMetaState.ResultType.InProgress, gm.GetRoundCompletionState());
+        squad[2].health.Die();
+        Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
+        Assert.False(gm.HaveNextRound());
+    }
+
+    /// <summary>A layout that brings its own opponent, as a shipped layout's configurer does.</summary>
+    sealed class OneOpponentLayout : Component, ExploreProgress.IAIWrestlerConfigurer
+    {
+        public void MakeAIs(Match match, ExploreProgress progress, Transform layout)
+            => progress.SetupAIWrestlerInPosition(match, new RoundDef.WrestlerSpec("120"), false, layout, 0f, 0f, 0f);
+    }
+
+    [Fact]
+    public void A_layout_with_its_own_configurer_places_the_other_side_afresh_each_time_it_is_set_up()
+    {
+        using var r = new Run();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
+        var progress = ExploreProgress.instance;
+        progress.roundConfigurationTransform!.gameObject.AddComponent<OneOpponentLayout>();
+        var side = progress.SetupAIWrestlers(r.match, ExploreModeGamesMaster.AI_TEAM_NUM);
+        Assert.Same(side, progress.SetupAIWrestlers(r.match, ExploreModeGamesMaster.AI_TEAM_NUM));
+        Assert.Equal("120", Assert.Single(side.Wrestlers).def.id);
     }
 }
