@@ -149,6 +149,38 @@ public class ExploreTests
         Near(2f * new Vector2(30f, 20f) * surface.scaleScreenToArena, w.GetFlingVector());
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void A_tap_on_a_puck_shows_its_stats_once_the_first_tutorial_bout_is_played_but_a_drag_shows_none(bool played, bool dragged, bool shown)
+    {
+        using var r = new Run();
+        var camera = new GameObject("camera").AddComponent<Camera2D>();
+        camera.orthographicSize = 470f;
+        var profile = new GameObject("profile").AddComponent<RingFling.Meta.Profile.PlayerProfile>();
+        if (played)
+            profile.clearedTutorialGates[RingFling.Data.Bout.Neighbours.TutorialGates.BOUT1_PLAYED] = 1;
+        MetaGame.player = profile;
+        RingFling.Data.MetaGameData.tutorial = new RingFling.Meta.Tutorial.MetaTutorial();
+        try
+        {
+            var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(r.field, RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(r.match));
+            var (surface, w) = r.AtFirstMove();
+            var at = camera.WorldToScreenPoint(w.position);
+            surface.OnPointerDown(at);
+            if (dragged)
+                surface.OnDrag(at + new Vector2(200f, 0f));
+            surface.OnPointerUp(at);
+            Assert.Equal(shown, stats.isShowing);
+            Assert.False(surface.isTouching);
+        }
+        finally
+        {
+            MetaGame.player = null;
+        }
+    }
+
     [Fact]
     public void A_configured_pinch_zooms_the_camera_by_the_ratio_of_finger_distances()
     {
