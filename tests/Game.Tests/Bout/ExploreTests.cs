@@ -54,8 +54,13 @@ public class ExploreTests
         var gm = Assert.IsType<ExploreModeGamesMaster>(r.match.gamesMaster);
         Assert.Equal(3, gm.PlayerTeam!.Wrestlers.Count);
         Assert.Empty(gm.AITeam!.Wrestlers);
+        Assert.Equal([gm.PlayerTeam, gm.AITeam], gm.Teams);
         Assert.Same(r.field, ArenaBase.baseInstance);
-        Assert.All(gm.PlayerTeam.Wrestlers, w => Assert.False(w.isAI));
+        Assert.All(gm.PlayerTeam.Wrestlers, w => Assert.False(w.isAI || w.isBoss));
+        var layout = ExploreProgress.instance.roundConfigurationTransform!;
+        Assert.All(gm.PlayerTeam.Wrestlers.Select((w, i) => (w, i)), p =>
+            Assert.True(Vector2.Distance(Ko8.SceneObjectUtils.FindRecursively(layout, "player" + (p.i + 1))!.position, p.w.position) < 0.5f, $"{p.w.name} stands at {p.w.position}"));
+        Assert.NotEqual(default, ExploreProgress.instance.sharedRandomSequenceState);
 
         var mover = r.match.activeWrestler!;
         Assert.True(mover.FlingWithVector(new Vector2(0f, 150f)));
@@ -64,6 +69,7 @@ public class ExploreTests
 
         Assert.True(r.f.StepUntil(() => r.match.State == S.Complete && r.match.metaGameReady, 60f), string.Join(",", r.match.transitions.TakeLast(8)) + string.Join("\n", r.f.data.errors.Take(3)));
         Assert.False(ExploreProgress.Exists);
+        Assert.True(gm.PlayerTeam.isDestroyed);
         Assert.Empty(r.f.data.errors);
     }
 
@@ -87,7 +93,10 @@ public class ExploreTests
         using var r = new Run();
         var (surface, w) = r.AtFirstMove();
         var to = w.position + new Vector2(300f, 40f);
+        // A press drops any aim left over from before it.
+        w.OnDrag(new Vector2(80f, 0f));
         surface.OnPointerDown(to - new Vector2(50f, 0f));
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
         Assert.True(surface.isTouching);
         surface.OnDrag(to);
         Near(2f * (to - w.position) * surface.scaleScreenToArena, w.GetFlingVector());
@@ -129,7 +138,7 @@ public class ExploreTests
         using var r = new Run();
         var (surface, w) = r.AtFirstMove();
         r.match.IsAutoPlayEnabled = true;
-        surface.OnPointerDown(w.position);
+        surface.OnPointerDown(w.position + new Vector2(37f, 41f));
         surface.OnDrag(w.position + new Vector2(300f, 0f));
         Assert.Equal(Vector2.Zero, w.GetFlingVector());
         Assert.Equal(Vector2.Zero, surface.pointerDownPos);
@@ -186,7 +195,7 @@ public class ExploreTests
     {
         using var r = new Run();
         new GameObject("Camera").AddComponent<Camera2D>();
-        var surface = r.match.gameObject.AddComponent<ExploreModeDragSurface>();
+        var (surface, w) = r.AtFirstMove();
         surface.pinchFinger1Start = new Vector2(100f, 100f);
         surface.Scale = 5f;
         surface.OnPointerDown(new Vector2(200f, 100f));
@@ -197,6 +206,8 @@ public class ExploreTests
         surface.OnPointerDown(new Vector2(100f, 100f));
         surface.OnDrag(new Vector2(400f, 100f));
         Assert.Equal(10f, surface.Scale, 3);
+        // A pinch only zooms: the mover is not aimed.
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
     }
 
     [Fact]
@@ -204,6 +215,8 @@ public class ExploreTests
     {
         using var r = new Run();
         var progress = ExploreProgress.instance;
+        Assert.Same(r.field.transform, r.field.configurationPrefabs!.parent);
+        Assert.Same(r.field.transform, r.field.loadedFromResourcesRoot.parent);
         Assert.Same(r.field.configurationPrefabs, progress.roundConfigurationTransform!.parent);
 
         Assert.Equal(-2, progress.GenerateIdForCardlessWrestler());
@@ -218,8 +231,43 @@ public class ExploreTests
         progress.AddRoundPickupTemplate(pickup);
         progress.AddRoundPickupTemplate(pickup);
         Assert.Single(progress.roundPickupTemplates);
+        var layout = progress.roundConfigurationTransform;
         progress.Begin();
         Assert.Empty(progress.roundPickupTemplates);
+        // The run's start builds a fresh layout and drops the old one.
+        r.f.host.RunFrame(0.02f);
+        Assert.True(layout.gameObject.isDestroyed);
+        Assert.False(progress.roundConfigurationTransform!.gameObject.isDestroyed);
+        Assert.Same(r.field.configurationPrefabs, progress.roundConfigurationTransform.parent);
+    }
+
+    [Fact]
+    public void Configuring_a_run_takes_its_definition_or_an_empty_one_starts_from_the_default_layout_and_forgets_the_last_run_s_pickups()
+    {
+        using var r = new Run();
+        var progress = ExploreProgress.instance;
+        progress.AddRoundPickupTemplate(new GameObject("Coin").AddComponent<RingFling.Bout.Attacks.Pickups.HeartPickup>());
+        progress.roundConfigurationId = "2_Sides";
+        var def = new ExploreDef();
+        progress.Configure(def);
+        Assert.Same(def, progress.exploreDef);
+        Assert.Empty(progress.roundPickupTemplates);
+        Assert.Equal(ExploreProgress.DEFAULT_LAYOUT, progress.roundConfigurationId);
+        Assert.NotNull(progress.roundConfigurationTransform);
+        progress.Configure(null);
+        Assert.NotNull(progress.exploreDef);
+        Assert.NotSame(def, progress.exploreDef);
+    }
+
+    [Fact]
+    public void Without_a_run_s_meta_state_the_squad_is_empty()
+    {
+        using var r = new Run();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
+        var progress = ExploreProgress.instance;
+        MetaGame.exploreMetaState = null;
+        progress.playerTeam = null;
+        Assert.Empty(progress.SetupPlayerWrestlers(r.match, ExploreModeGamesMaster.PLAYER_TEAM_NUM, "player").Wrestlers);
     }
 
     [Fact]
@@ -253,6 +301,9 @@ public class ExploreTests
         squad[2].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
         Assert.False(gm.HaveNextRound());
+        // Setting the sides up again still gives the two of them, not four.
+        gm.SetupTeams();
+        Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);
     }
 
     /// <summary>A layout that brings its own opponent, as a shipped layout's configurer does.</summary>
