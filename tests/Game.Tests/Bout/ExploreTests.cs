@@ -191,6 +191,18 @@ public class ExploreTests
     }
 
     [Fact]
+    public void A_field_that_goes_tells_its_listeners_and_is_the_field_no_more()
+    {
+        using var r = new Run();
+        int told = 0;
+        r.field.onDestroy += () => told++;
+        EngineObject.Destroy(r.field.gameObject);
+        r.f.host.RunFrame(0.02f);
+        Assert.Equal(1, told);
+        Assert.Null(ExploreModeArena.instance);
+    }
+
+    [Fact]
     public void A_configured_pinch_zooms_the_camera_by_the_ratio_of_finger_distances()
     {
         using var r = new Run();

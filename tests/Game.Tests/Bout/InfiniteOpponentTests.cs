@@ -76,7 +76,10 @@ public class InfiniteOpponentTests
     {
         using var f = new BoutFixture();
         var rising = Generator(new FakeInfiniteEvent("") { seed = 6, tier = "0=1", level = "0=0;5=1" });
-        Assert.Equal([1, 2, 4, 6, 8, 10, 10], Draw(rising, 7).Select(s => s.level));
+        var specs = Draw(rising, 7);
+        Assert.Equal([1, 2, 4, 6, 8, 10, 10], specs.Select(s => s.level));
+        // Each is the computer's own, joining without an entrance.
+        Assert.All(specs, s => Assert.False(s.otherTeam || s.useEntrance));
         var climbing = Generator(new FakeInfiniteEvent("") { seed = 6, tier = "0=1;4=3" });
         Assert.Equal([1, 1, 2, 2, 3, 3], Draw(climbing, 6).Select(s => s.def!.tier));
     }
@@ -120,13 +123,15 @@ public class InfiniteOpponentTests
     }
 
     [Fact]
-    public void A_knocked_out_opponent_leaves_room_in_the_ring_for_another()
+    public void A_minion_takes_room_in_the_ring_and_a_knocked_out_opponent_leaves_it()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var opponents = match.GetTeam(2)!;
         var generator = Generator(new FakeInfiniteEvent("") { maxWrestlersInRing = opponents.GetWrestlerCount(true, true) });
+        Assert.False(generator.ShouldAdd(match));
+        opponents.Wrestlers[0].MinionOverlord = match.activeWrestler;
         Assert.False(generator.ShouldAdd(match));
         opponents.Wrestlers[0].health.Die();
         Assert.True(generator.ShouldAdd(match));
