@@ -39,7 +39,7 @@ public class InfiniteOpponentTests
         Assert.Equal(expected, string.Join(",", Ids(Draw(generator, 60))));
     }
 
-    /// <summary>The top tier also draws from the one below it, which holds most of the strongest wrestlers.</summary>
+    /// <summary>The top tier also draws from the one below it.</summary>
     [Theory]
     [InlineData("0=1", "1")]
     [InlineData("0=2.9", "2")]
