@@ -142,6 +142,27 @@ public class ExploreTests
         surface.OnDrag(w.position + new Vector2(300f, 0f));
         Assert.Equal(Vector2.Zero, w.GetFlingVector());
         Assert.Equal(Vector2.Zero, surface.pointerDownPos);
+        Assert.False(surface.dragging);
+    }
+
+    [Fact]
+    public void A_squad_down_to_its_last_hit_point_still_flings()
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        w.team!.EachWrestler(true, other =>
+        {
+            if (other != w)
+                other.health.Die();
+        });
+        w.health.MinHealth();
+        Assert.Equal(1, w.team.HitPoints);
+        var to = w.position + new Vector2(300f, 40f);
+        surface.OnPointerDown(to);
+        surface.OnDrag(to);
+        Near(2f * (to - w.position) * surface.scaleScreenToArena, w.GetFlingVector());
+        surface.OnEndDrag(to);
+        Assert.True(w.flung);
     }
 
     /// <summary>A mover that cannot fling keeps only the first aim, from the press rather than from itself.</summary>
@@ -269,6 +290,19 @@ public class ExploreTests
         progress.Configure(null);
         Assert.NotNull(progress.exploreDef);
         Assert.NotSame(def, progress.exploreDef);
+        // Without a meta-game there is no run to configure: the last definition stays.
+        var kept = progress.exploreDef;
+        var game = RingFling.Data.MetaGameData.meta;
+        RingFling.Data.MetaGameData.meta = null;
+        try
+        {
+            progress.Configure(null);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.meta = game;
+        }
+        Assert.Same(kept, progress.exploreDef);
     }
 
     [Fact]
