@@ -331,6 +331,7 @@ public class ExploreTests
         Assert.Equal(1f, r.match.BossBumpAttackMultiplier);
         var error = Assert.Single(r.f.data.errors, e => e.Contains("Failed to find gimmick setup"));
         Assert.Contains("Failed to find gimmick setup: nosuch", error);
+        Assert.DoesNotContain(r.f.data.errors, e => e.Contains("SP:"));
     }
 
     [Fact]
