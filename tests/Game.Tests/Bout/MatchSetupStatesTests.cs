@@ -1,0 +1,63 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+/// <summary>What the bout's set-up, intro, outro and end states do before they let the bout go on.</summary>
+public class MatchSetupStatesTests
+{
+    [Theory]
+    [InlineData("", false, typeof(SinglePlayerGamesMaster))]
+    [InlineData("PvP_1v1", false, typeof(LocalPvPGamesMaster))]
+    [InlineData("sp_PvP", false, typeof(SinglePlayerGamesMaster))]
+    [InlineData("", true, typeof(PvPGamesMaster))]
+    public void The_set_up_s_end_picks_the_games_master_by_the_bout_s_kind_and_its_first_layout(string layout, bool realTime, Type expected)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        if (layout != "")
+            bout.rounds[0].roundConfigurationId = layout;
+        var match = f.StartArena(bout, realTimePvP: realTime);
+
+        Assert.True(f.StepUntil(() => match.gamesMaster != null, 10f));
+
+        Assert.IsType(expected, match.gamesMaster);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bout_held_before_its_set_up_is_annulled_once_the_handshake_deadline_passes_only_in_real_time(bool realTime)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: realTime);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.giveUpOnHandshakeTime = Time.realtimeSinceStartup + 2f;
+        match.ConfigureStateMachine(S.Start);
+        int before = match.transitions.Count;
+
+        f.StepUntil(() => false, 1.5f);
+        Assert.Equal(S.Start, match.State);
+        f.StepUntil(() => false, 1f);
+
+        Assert.Equal(realTime ? [(S.Annulling, T.ConcludeMatch)] : [], match.transitions.Skip(before).Take(1));
+    }
+
+    [Fact]
+    public void Callbacks_waiting_for_the_games_master_run_once_it_is_made_and_later_ones_at_once()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var ran = new List<string>();
+        match.CallOnGamesMasterCreated(() => ran.Add("early, master " + (match.gamesMaster != null)));
+
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.CallOnGamesMasterCreated(() => ran.Add("late"));
+
+        Assert.Equal(["early, master True", "late"], ran);
+        Assert.Null(match.OnGamesMasterCreated);
+    }
+}
