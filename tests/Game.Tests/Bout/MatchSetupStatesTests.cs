@@ -1,6 +1,8 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Tools;
+using RingFling.Data.Bout.Neighbours;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
 
@@ -44,6 +46,45 @@ public class MatchSetupStatesTests
         f.StepUntil(() => false, 1f);
 
         Assert.Equal(realTime ? [(S.Annulling, T.ConcludeMatch)] : [], match.transitions.Skip(before).Take(1));
+    }
+
+    [Fact]
+    public void The_tutorial_hears_of_the_bout_s_start_at_its_set_up_and_of_its_end_once_it_completes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var heard = new List<TutorialEvent>();
+        match.onTutorialEvent += heard.Add;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Assert.Equal(1, heard.Count(e => e == TutorialEvent.BOUT_STARTED));
+        Assert.DoesNotContain(TutorialEvent.BOUT_WON, heard);
+
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.Fire(T.MatchOutroComplete);
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(1, heard.Count(e => e == TutorialEvent.BOUT_WON));
+    }
+
+    [Fact]
+    public void A_round_s_end_clears_every_wrestler_s_goes_left_to_skip_and_the_mover_s_fling_callback()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var marks = new[] { player, opponent }.Select(w =>
+        {
+            var mark = new TurnStateTests.GoesToSkip(w, 2);
+            w.AddCookie(mark);
+            return mark;
+        }).ToList();
+        var mover = match.activeWrestler!;
+        mover.onFlingOneShot = (_, _, _) => { };
+        match.ConfigureStateMachine(S.PostFling);
+
+        match.Fire(T.PlayerWinRoundVsAI);
+
+        Assert.True(f.StepUntil(() => mover.onFlingOneShot == null, 5f));
+        Assert.All(marks, m => Assert.Equal(0, m.GosLeftToSkip()));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Meta;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
@@ -17,13 +18,18 @@ public class MatchStateMachineTests
         using var f = new BoutFixture();
         var match = f.StartArena(realTimePvP: true);
         match.ConfigureStateMachine(state);
+        int completed = 0;
+        // An annulled bout shows no result stinger, so nothing waits for one to be dismissed.
+        Match.onBoutCompleteOneShot += () => completed++;
 
         match.Fire(T.Annul);
+        f.host.RunFrame(HeadlessBout.FRAME);
 
         Assert.Equal([(S.Annulling, T.Annul), (S.Complete, T.ConcludeMatch)], match.transitions);
         Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
         Assert.Equal(ArenaMetaState.ResultCause.Timeout, f.meta.resultCause);
         Assert.True(match.metaGameReady);
+        Assert.Equal(1, completed);
     }
 
     [Theory]
