@@ -87,6 +87,46 @@ public class MatchSetupStatesTests
         Assert.All(marks, m => Assert.Equal(0, m.GosLeftToSkip()));
     }
 
+    /// <summary>
+    /// A round counts as set up only once its set-up is over, and no longer while the next one is set up: an
+    /// endless bout's set-up lasts while the sides leap into place.
+    /// </summary>
+    [Fact]
+    public void A_round_counts_as_set_up_from_the_end_of_its_set_up_until_the_next_set_up_starts()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Assert.True(match.IsRoundSetup);
+        var infinite = match.lateAddWrestlerQueue!.infiniteModeController = new InfiniteModeController();
+        infinite.ResetSequence(new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        var during = new List<bool>();
+        match.onRoundSetup = m => during.Add(m.IsRoundSetup);
+        match.ConfigureStateMachine(S.RoundOutro);
+
+        match.Fire(T.RoundOutroComplete);
+
+        Assert.Equal([false], during);
+        Assert.True(f.StepUntil(() => match.State != S.RoundSetup, 30f));
+        Assert.True(match.IsRoundSetup);
+    }
+
+    [Fact]
+    public void Completing_the_bout_calls_off_the_mover_s_aim_and_brings_time_back_to_its_normal_rate()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var cancelled = new List<bool>();
+        match.activeWrestler!.onFlingCancel += cancelled.Add;
+        Time.timeScale = 3f;
+        match.ConfigureStateMachine(S.MatchOutro);
+
+        match.Fire(T.MatchOutroComplete);
+
+        Assert.Equal([false], cancelled);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void Callbacks_waiting_for_the_games_master_run_once_it_is_made_and_later_ones_at_once()
     {
