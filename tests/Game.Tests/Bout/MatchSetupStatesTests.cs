@@ -128,6 +128,67 @@ public class MatchSetupStatesTests
     }
 
     [Fact]
+    public void The_bout_s_clock_starts_when_its_controller_is_made()
+    {
+        using var f = new BoutFixture();
+        f.host.StepSeconds(2f);
+
+        f.StartArena();
+
+        Assert.True(Time.realtimeSinceStartup > 0f);
+        Assert.Equal(Time.realtimeSinceStartup, f.meta.modeStartTime);
+    }
+
+    [Fact]
+    public void Listeners_hear_when_the_round_s_intro_is_over_when_the_round_is_over_and_when_the_bout_is_over()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var heard = new List<string>();
+        match.events.onRoundIntroComplete += () => heard.Add("intro");
+        match.events.onRoundComplete += () => heard.Add("round");
+        match.events.onComplete += () => heard.Add("bout");
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Assert.Equal(["intro"], heard);
+        match.ConfigureStateMachine(S.PostFling);
+
+        match.Fire(T.PlayerWinRoundVsAI);
+        Assert.True(f.StepUntil(() => heard.Count > 1, 10f));
+        match.ConfigureStateMachine(S.RoundSetup);
+        match.Fire(T.ConcludeMatch);
+
+        Assert.Equal(["intro", "round", "bout"], heard);
+    }
+
+    /// <summary>A lost bout ended when the continue was offered, however long the refusal takes; a quit bout when its outro starts.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bout_s_end_time_is_stamped_when_the_continue_is_offered_or_else_when_its_outro_starts(bool lost)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Ko8.TimeHelper.SetServerTime(1_000_000, 0);
+        long offered = 0;
+        if (lost)
+        {
+            match.ConfigureStateMachine(S.PostFling);
+            match.Fire(T.PlayerLoseVsAI);
+            offered = f.meta.endTime;
+            Assert.NotEqual(0L, offered);
+            f.host.StepSeconds(1f);
+        }
+        else
+            match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 30f));
+
+        Assert.NotEqual(0L, f.meta.endTime);
+        if (lost)
+            Assert.Equal(offered, f.meta.endTime);
+    }
+
+    [Fact]
     public void Callbacks_waiting_for_the_games_master_run_once_it_is_made_and_later_ones_at_once()
     {
         using var f = new BoutFixture();

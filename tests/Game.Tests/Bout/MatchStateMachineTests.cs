@@ -240,5 +240,6 @@ public class MatchStateMachineTests
         f.StepUntil(() => false, 1f);
         Assert.Null(Match.instance);
         Assert.Empty(match.transitions);
+        Assert.False(match.CanFire(T.Start));
     }
 }
