@@ -111,8 +111,11 @@ public class MatchSetupStatesTests
         Assert.True(match.IsRoundSetup);
     }
 
-    [Fact]
-    public void Completing_the_bout_calls_off_the_mover_s_aim_and_brings_time_back_to_its_normal_rate()
+    /// <summary>Completing calls off the mover's aim and brings time back to normal, also where the arena keeps its own rate (a simulated bout).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Completing_the_bout_calls_off_the_mover_s_aim_and_brings_time_back_to_its_normal_rate(bool simulated)
     {
         using var f = new BoutFixture();
         var (match, _, _) = f.StartAtPlayerMove();
@@ -121,7 +124,15 @@ public class MatchSetupStatesTests
         Time.timeScale = 3f;
         match.ConfigureStateMachine(S.MatchOutro);
 
-        match.Fire(T.MatchOutroComplete);
+        ArenaBase.simulating = simulated;
+        try
+        {
+            match.Fire(T.MatchOutroComplete);
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+        }
 
         Assert.Equal([false], cancelled);
         Assert.Equal(1f, Time.timeScale);
