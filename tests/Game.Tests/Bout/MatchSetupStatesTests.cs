@@ -171,32 +171,64 @@ public class MatchSetupStatesTests
         Assert.Equal(["intro", "round", "bout"], heard);
     }
 
-    /// <summary>A lost bout ended when the continue was offered, however long the refusal takes; a quit bout when its outro starts.</summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_bout_s_end_time_is_stamped_when_the_continue_is_offered_or_else_when_its_outro_starts(bool lost)
+    [Fact]
+    public void A_lost_bout_ended_when_the_continue_was_offered_however_long_the_refusal_takes()
     {
         using var f = new BoutFixture();
         var (match, _, _) = f.StartAtPlayerMove();
         Ko8.TimeHelper.SetServerTime(1_000_000, 0);
-        long offered = 0;
-        if (lost)
-        {
-            match.ConfigureStateMachine(S.PostFling);
-            match.Fire(T.PlayerLoseVsAI);
-            offered = f.meta.endTime;
-            Assert.NotEqual(0L, offered);
-            f.host.StepSeconds(1f);
-        }
-        else
-            match.Quit(ArenaMetaState.ResultCause.Quit);
+        match.ConfigureStateMachine(S.PostFling);
 
+        match.Fire(T.PlayerLoseVsAI);
+        long offered = f.meta.endTime;
+        f.host.StepSeconds(1f);
+
+        Assert.NotEqual(0L, offered);
         Assert.True(f.StepUntil(() => match.State == S.Complete, 30f));
+        Assert.Equal(offered, f.meta.endTime);
+    }
 
-        Assert.NotEqual(0L, f.meta.endTime);
-        if (lost)
-            Assert.Equal(offered, f.meta.endTime);
+    /// <summary>The bout's completion callbacks wait both for the meta-game's answer to the result and for the result stinger's dismissal.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_completed_bout_hands_back_only_once_the_result_is_answered_and_its_stinger_dismissed(bool dismissedFirst)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        int completed = 0;
+        Match.onBoutCompleteOneShot += () => completed++;
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.Fire(T.MatchOutroComplete);
+
+        if (dismissedFirst)
+            match.ResultStingerDismissed();
+        else
+            match.metaGameReady = true;
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Equal(0, completed);
+
+        if (dismissedFirst)
+            match.metaGameReady = true;
+        else
+            match.ResultStingerDismissed();
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void A_loss_that_comes_where_it_cannot_end_the_round_ends_it_as_soon_as_the_bout_can()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.ConfigureStateMachine(S.InterTurn);
+
+        match.EndRound(ArenaMetaState.ResultType.Lose, false);
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Equal(S.InterTurn, match.State);
+        match.ConfigureStateMachine(S.SelectNextMover);
+
+        Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 2f));
     }
 
     [Fact]

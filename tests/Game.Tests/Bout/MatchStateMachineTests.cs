@@ -30,6 +30,8 @@ public class MatchStateMachineTests
         Assert.Equal(ArenaMetaState.ResultCause.Timeout, f.meta.resultCause);
         Assert.True(match.metaGameReady);
         Assert.Equal(1, completed);
+        // Annulled before its set-up made one, the bout still gets a games master to report with.
+        Assert.NotNull(match.gamesMaster);
     }
 
     [Theory]
@@ -213,6 +215,23 @@ public class MatchStateMachineTests
         Assert.Equal(outro, match.State);
         Assert.DoesNotContain(f.data.log.Of(LogType.Error), l => l.Contains("Stalled in state", StringComparison.Ordinal));
         Assert.NotEqual(ArenaMetaState.ResultType.Annulled, f.meta.result);
+    }
+
+    [Fact]
+    public void A_real_time_bout_that_moves_on_is_not_taken_for_stalled()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.pvpHud!.shotTimer!.enabled = false;
+
+        f.StepUntil(() => false, 40f);
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+        match.Fire(T.PlayerChosen);
+        f.StepUntil(() => false, 40f);
+
+        Assert.Equal(S.PlayerMove, match.State);
+        Assert.DoesNotContain(f.data.log.Of(LogType.Error), l => l.Contains("Stalled in state", StringComparison.Ordinal));
     }
 
     [Fact]
