@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Meta;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
@@ -17,13 +18,20 @@ public class MatchStateMachineTests
         using var f = new BoutFixture();
         var match = f.StartArena(realTimePvP: true);
         match.ConfigureStateMachine(state);
+        int completed = 0;
+        // An annulled bout shows no result stinger, so nothing waits for one to be dismissed.
+        Match.onBoutCompleteOneShot += () => completed++;
 
         match.Fire(T.Annul);
+        f.host.RunFrame(HeadlessBout.FRAME);
 
         Assert.Equal([(S.Annulling, T.Annul), (S.Complete, T.ConcludeMatch)], match.transitions);
         Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
         Assert.Equal(ArenaMetaState.ResultCause.Timeout, f.meta.resultCause);
         Assert.True(match.metaGameReady);
+        Assert.Equal(1, completed);
+        // Annulled before its set-up made one, the bout still gets a games master to report with.
+        Assert.NotNull(match.gamesMaster);
     }
 
     [Theory]
@@ -75,6 +83,69 @@ public class MatchStateMachineTests
         match.ConfigureStateMachine(from);
         match.Fire(trigger);
         Assert.Equal((to, trigger), match.transitions[0]);
+    }
+
+    /// <summary>
+    /// Steps a bout against the computer, a bot, a real-time player moving second ("human") or first ("peer") to its
+    /// first move; the peer's first move is being echoed, so the replay takes a remote move again.
+    /// </summary>
+    static Match StartAgainst(BoutFixture f, string opponent)
+    {
+        var match = f.StartArena(r =>
+        {
+            if (opponent is "human" or "peer")
+                Pvp.PvpOpponents.Human(r, localFirst: opponent == "human");
+            else if (opponent == "bot")
+                Pvp.PvpOpponents.Bot();
+        });
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove or S.RemoteEcho));
+        return match;
+    }
+
+    /// <summary>Hands the turn to a wrestler flagged as <paramref name="computer"/> and <paramref name="remote"/>, standing in <paramref name="state"/>.</summary>
+    static void MoverStandingIn(Match match, S state, bool computer, bool remote)
+    {
+        var mover = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers[0];
+        (mover.isAI, mover.isRemote) = (computer, remote);
+        match.SetActiveWrestler(mover);
+        match.ConfigureStateMachine(state);
+    }
+
+    [Theory]
+    [InlineData("computer", false, false, S.PlayerMove)]
+    [InlineData("computer", true, false, S.AIMove)]
+    [InlineData("human", false, false, S.PlayerMove)]
+    [InlineData("human", true, false, S.PlayerMove)]
+    [InlineData("peer", false, true, S.RemoteEcho)]
+    [InlineData("bot", false, false, S.PlayerMove)]
+    [InlineData("bot", false, true, S.AIMove)]
+    public void After_an_entrance_the_turn_goes_back_to_the_mover_s_own_move(string opponent, bool computer, bool remote, S to)
+    {
+        using var f = new BoutFixture();
+        var match = StartAgainst(f, opponent);
+        MoverStandingIn(match, S.WrestlerIntro, computer, remote);
+        int before = match.transitions.Count;
+
+        match.Fire(T.WrestlerIntroComplete);
+
+        Assert.Equal((to, T.WrestlerIntroComplete), match.transitions[before]);
+    }
+
+    /// <summary>A remote player's move is echoed from the peer; a bot's is played here, as the computer's.</summary>
+    [Theory]
+    [InlineData(S.PlayerMove, "peer", S.RemoteEcho)]
+    [InlineData(S.PlayerMove, "bot", S.AIMove)]
+    [InlineData(S.AIMove, "peer", S.RemoteEcho)]
+    public void A_remote_mover_is_echoed_from_a_player_and_played_here_for_a_bot(S from, string opponent, S to)
+    {
+        using var f = new BoutFixture();
+        var match = StartAgainst(f, opponent);
+        MoverStandingIn(match, from, false, true);
+        int before = match.transitions.Count;
+
+        match.Fire(T.RemoteChosen);
+
+        Assert.Equal((to, T.RemoteChosen), match.transitions[before]);
     }
 
     [Fact]
@@ -147,6 +218,23 @@ public class MatchStateMachineTests
     }
 
     [Fact]
+    public void A_real_time_bout_that_moves_on_is_not_taken_for_stalled()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.pvpHud!.shotTimer!.enabled = false;
+
+        f.StepUntil(() => false, 40f);
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+        match.Fire(T.PlayerChosen);
+        f.StepUntil(() => false, 40f);
+
+        Assert.Equal(S.PlayerMove, match.State);
+        Assert.DoesNotContain(f.data.log.Of(LogType.Error), l => l.Contains("Stalled in state", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_bail_flag_keeps_a_stalled_real_time_bout_where_it_is()
     {
         using var f = new BoutFixture();
@@ -171,5 +259,6 @@ public class MatchStateMachineTests
         f.StepUntil(() => false, 1f);
         Assert.Null(Match.instance);
         Assert.Empty(match.transitions);
+        Assert.False(match.CanFire(T.Start));
     }
 }
