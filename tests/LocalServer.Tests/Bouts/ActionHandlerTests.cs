@@ -26,6 +26,8 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Null(Run(new SetAllowFightsRequest { allow = true }));
         Assert.Equal(1, rig.ProfileInt("allowfights"));
         Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, Run(CommandNames.SET_ALLOW_FIGHTS, j => j["allow"].Value(1L)));
+        Assert.Null(Run(new SetAllowFightsRequest { allow = false }));
+        Assert.Equal(0, rig.ProfileInt("allowfights"));
 
         Assert.Equal(ErrorCodes.ERR_NOT_BETA_TESTER, Run(new SetBetaTestGroupRequest { group = "beta" }));
         Change(u => u.Set(ServerPlayer.PROFILE, "betaTester", 1, true));
@@ -329,6 +331,38 @@ public sealed class ActionHandlerTests : BoutServerTest
         SetCard1(101, 5, 3);
         Assert.Null(Run(new PromoteWrestlerRequest { card = 1 }));
         Assert.Equal(102, rig.CardInt(1, "def"));
+    }
+
+    [Fact]
+    public void A_tier_two_card_whose_next_tier_has_only_a_face_becomes_the_face_whatever_side_is_asked()
+    {
+        lock (rig.server.sync)
+            rig.server.gameData.wrestlers.Remove(102);
+        SetCard1(101, 5, 3);
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1, alignment = PromoteWrestlerRequest.HEEL }));
+        Assert.Equal(103, rig.CardInt(1, "def"));
+    }
+
+    // Past tier two a heel stays a heel and a face a face, whichever side is asked or none.
+    [Theory]
+    [InlineData(103, PromoteWrestlerRequest.HEEL, 105)]
+    [InlineData(103, null, 105)]
+    [InlineData(102, PromoteWrestlerRequest.FACE, 104)]
+    [InlineData(102, null, 104)]
+    public void A_heel_or_face_past_tier_two_keeps_its_side(int def, string? alignment, int promoted)
+    {
+        // Character 10 given a fourth tier: 104 the heel, 105 the face.
+        lock (rig.server.sync)
+        {
+            var wrestlers = rig.server.gameData.wrestlers;
+            foreach (int id in new[] { 102, 103 })
+                wrestlers[id] = wrestlers[id] with { maxTier = 4 };
+            wrestlers[104] = wrestlers[102] with { id = 104, tier = 4 };
+            wrestlers[105] = wrestlers[103] with { id = 105, tier = 4 };
+        }
+        SetCard1(def, 8, 3);
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1, alignment = alignment }));
+        Assert.Equal(promoted, rig.CardInt(1, "def"));
     }
 
     [Fact]
