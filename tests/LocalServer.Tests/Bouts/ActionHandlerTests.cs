@@ -26,6 +26,8 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Null(Run(new SetAllowFightsRequest { allow = true }));
         Assert.Equal(1, rig.ProfileInt("allowfights"));
         Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, Run(CommandNames.SET_ALLOW_FIGHTS, j => j["allow"].Value(1L)));
+        Assert.Null(Run(new SetAllowFightsRequest { allow = false }));
+        Assert.Equal(0, rig.ProfileInt("allowfights"));
 
         Assert.Equal(ErrorCodes.ERR_NOT_BETA_TESTER, Run(new SetBetaTestGroupRequest { group = "beta" }));
         Change(u => u.Set(ServerPlayer.PROFILE, "betaTester", 1, true));
@@ -111,6 +113,23 @@ public sealed class ActionHandlerTests : BoutServerTest
         // Every code redeemed stays redeemed, not only the last one.
         Assert.Equal(PromocodeReply.CODE_USED, Redeem("RINGSIDE-WELCOME"));
         Assert.Equal(PromocodeReply.CODE_USED, Redeem("FIRST-FLING-2025"));
+    }
+
+    // A code's value that is no whole amount (a text, a fraction) is no grant: the code grants the rest, and the
+    // server starts with it.
+    [Fact]
+    public void A_promotion_code_grants_only_its_whole_amounts()
+    {
+        var content = Path.Combine(env.folder, "codes");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, "promocodes.json"), "{ \"ODD-AMOUNTS\": { \"gold\": 3, \"cash\": \"500\", \"token_quickwin\": 1.5 } }");
+        lock (rig.server.sync)
+            rig.server.commands.Replace(new PromocodeHandler(rig.server.rules, content));
+        int gold = rig.ProfileInt("gold"), cash = rig.ProfileInt("cash");
+        var (error, values) = rig.Run(CommandNames.PROMOCODES_REDEEM, new PromocodeRequest { code = "odd-amounts" }.Write);
+        Assert.Null(error);
+        Assert.Equal(PromocodeReply.CODE_OK, values["errCode"].value);
+        Assert.Equal((gold + 3, cash, 0), (rig.ProfileInt("gold"), rig.ProfileInt("cash"), rig.ProfileMap("tickets").GetValueOrDefault(QuickWinHandler.TOKENS)));
     }
 
     [Fact]
@@ -329,6 +348,55 @@ public sealed class ActionHandlerTests : BoutServerTest
         SetCard1(101, 5, 3);
         Assert.Null(Run(new PromoteWrestlerRequest { card = 1 }));
         Assert.Equal(102, rig.CardInt(1, "def"));
+    }
+
+    // From tier two the side asked is taken, else the neutral form, else the heel before the face; of two forms
+    // alike, the first by id.
+    [Theory]
+    [InlineData("no heel", PromoteWrestlerRequest.HEEL, 103)]
+    [InlineData("neutral", null, 106)]
+    [InlineData("neutral", PromoteWrestlerRequest.FACE, 103)]
+    [InlineData("second face", PromoteWrestlerRequest.FACE, 103)]
+    public void A_tier_two_card_becomes_the_side_asked_else_the_neutral_else_the_heel_before_the_face(string thirdTier, string? alignment, int promoted)
+    {
+        lock (rig.server.sync)
+        {
+            var wrestlers = rig.server.gameData.wrestlers;
+            switch (thirdTier)
+            {
+                case "no heel": wrestlers.Remove(102); break;
+                case "neutral": wrestlers[106] = wrestlers[101] with { id = 106, tier = 3 }; break;
+                case "second face": wrestlers[104] = wrestlers[103] with { id = 104 }; break;
+            }
+        }
+        SetCard1(101, 5, 3);
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1, alignment = alignment }));
+        Assert.Equal(promoted, rig.CardInt(1, "def"));
+    }
+
+    // Past tier two a heel stays a heel and a face a face, whichever side is asked or none: a heel whose next tier
+    // has only a face is not promoted.
+    [Theory]
+    [InlineData(103, PromoteWrestlerRequest.HEEL, true, 105)]
+    [InlineData(103, null, true, 105)]
+    [InlineData(102, PromoteWrestlerRequest.FACE, true, 104)]
+    [InlineData(102, null, true, 104)]
+    [InlineData(102, PromoteWrestlerRequest.FACE, false, null)]
+    public void A_heel_or_face_past_tier_two_keeps_its_side(int def, string? alignment, bool fourthTierHeel, int? promoted)
+    {
+        // Character 10 given a fourth tier: 104 the heel, 105 the face.
+        lock (rig.server.sync)
+        {
+            var wrestlers = rig.server.gameData.wrestlers;
+            foreach (int id in new[] { 102, 103 })
+                wrestlers[id] = wrestlers[id] with { maxTier = 4 };
+            if (fourthTierHeel)
+                wrestlers[104] = wrestlers[102] with { id = 104, tier = 4 };
+            wrestlers[105] = wrestlers[103] with { id = 105, tier = 4 };
+        }
+        SetCard1(def, 8, 3);
+        Assert.Equal(promoted is null ? ErrorCodes.ERR_NO_PROMOTION : null, Run(new PromoteWrestlerRequest { card = 1, alignment = alignment }));
+        Assert.Equal(promoted ?? def, rig.CardInt(1, "def"));
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class ChallengeCommandTests
         Assert.Null(rig.Error(CommandNames.ACCEPT_CHALLENGE, Id("career_ko_25")));
         // A win counts for the win task of its own bout only; counted progress only for the tasks the client counts.
         rig.PlayBout(101, LiveRig.Progress("career_ko_25", 10));
+        Assert.Equal(0, State(rig).active["career_first_win"]);
         rig.PlayBout(102, LiveRig.Progress("career_first_win", 7));
         state = State(rig);
         Assert.Equal(10, state.active["career_ko_25"]);

@@ -91,6 +91,43 @@ public sealed class ChallengeHandlerRuleTests
         Assert.Equal(4, new ServerChallengeState((UserContext)rig.user).active["career_ko_25"]);
     }
 
+    /// <summary>This period's challenges handed out; the one of the "dailymeta" category, which is no login and starts at once.</summary>
+    static string DailyMeta(EconomyRig rig)
+    {
+        rig.Run(CommandNames.CHECK_PERIODIC_CHALLENGES);
+        return new[] { "daily_ko_6", "daily_ability_4" }.Single(new ServerChallengeState((UserContext)rig.user).active.ContainsKey);
+    }
+
+    // A server not started for development lets no player complete a challenge without doing it, nor hand out the periods afresh.
+    [Theory]
+    [InlineData(CommandNames.DEBUG_COMPLETE_CHALLENGE)]
+    [InlineData(CommandNames.DEBUG_RESET_PERIODIC_CHALLENGES)]
+    public void TheDebugChallengeCommandsAreRefusedOutsideDevelopment(string command)
+    {
+        using var rig = new EconomyRig();
+        var id = DailyMeta(rig);
+        var before = rig.Dump();
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, rig.Error(command, $"{{\"id\":\"{id}\"}}"));
+        Assert.Equal(before, rig.Dump());
+    }
+
+    [Fact]
+    public void InDevelopmentAnAcceptedChallengeIsCompletedAtOnceAndThePeriodsAreHandedOutAfresh()
+    {
+        using var rig = new EconomyRig();
+        rig.settings.acceptDebugCommands = true;
+        var id = DailyMeta(rig);
+        Assert.Equal(ErrorCodes.ERR_NOT_OFFERED, rig.Error(CommandNames.DEBUG_COMPLETE_CHALLENGE, "{\"id\":\"no_such\"}"));
+        Assert.Equal(ErrorCodes.ERR_NOT_OFFERED, rig.Error(CommandNames.DEBUG_COMPLETE_CHALLENGE, "{\"id\":\"career_ko_25\"}"));
+        Assert.Null(rig.Error(CommandNames.DEBUG_COMPLETE_CHALLENGE, $"{{\"id\":\"{id}\"}}"));
+        Assert.True(new ServerChallengeState((UserContext)rig.user).completed.ContainsKey(id));
+        // Within the same period the reset still hands the daily one out again, from nothing.
+        Assert.Null(rig.Error(CommandNames.DEBUG_RESET_PERIODIC_CHALLENGES));
+        var state = new ServerChallengeState((UserContext)rig.user);
+        Assert.False(state.completed.ContainsKey(id));
+        Assert.True(state.IsCurrent("daily_ko_6") ^ state.IsCurrent("daily_ability_4"));
+    }
+
     // Only "matchStarted" needs its match; any other trigger is answered and changes nothing.
     [Fact]
     public void ATriggerOtherThanAMatchStartIsAnsweredAndChangesNothing()

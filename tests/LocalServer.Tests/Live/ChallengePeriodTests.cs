@@ -109,6 +109,22 @@ public sealed class ChallengePeriodTests
         Assert.Equal(counts ? 1 : 0, fixture.State().active["win"]);
     }
 
+    // The bout's result carries the progress of the tasks the client counts, a loss's too; a win it does not count.
+    [Theory]
+    [InlineData("KOWrestler", 2)]
+    [InlineData("KOWrestlerPvp", 2)]
+    [InlineData("KOWrestlerAsyncPvp", 2)]
+    [InlineData("MultiKO", 2)]
+    [InlineData("UseAbility", 2)]
+    [InlineData("WinBout", 0)]
+    public void TheClientsProgressCountsForTheTasksTheClientCounts(string task, int progress)
+    {
+        using var fixture = new ChallengeFixture(Def("c", task: task));
+        fixture.Accept("c");
+        fixture.EndRound(Bout(201), won: false, ("c", 2));
+        Assert.Equal(progress, fixture.State().active["c"]);
+    }
+
     [Fact]
     public void ALossCountsTheClientsProgressButNoWinAndOffersNothing()
     {

@@ -68,6 +68,32 @@ public sealed class DailyRewardTests
         Assert.Equal(1, Free(rig));
     }
 
+    // The client shows the board and the picks from what the replies send; the day the board was made is the server's own.
+    [Fact]
+    public void TheBoardAndThePicksReachTheClientWithTheReplies()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "ldr", rig.now - Timeout);
+        var sent = rig.Run(CommandNames.UPDATE_DAILY_REWARD).GetProperty("payload").GetProperty("profile");
+        foreach (var key in new[] { "fdr", "ldr", "srpt", "rwdb", "rwda", "rwdt", "edr", "rwdltables", "rwds", "wrwd" })
+            Assert.True(sent.TryGetProperty(key, out _), key);
+        Assert.False(sent.TryGetProperty("rwdday", out _));
+        sent = rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)).GetProperty("payload").GetProperty("profile");
+        foreach (var key in new[] { "fdr", "rwdt", "edr", "rwds", "wrwd" })
+            Assert.True(sent.TryGetProperty(key, out _), key);
+    }
+
+    // A board stored with too few opened marks (none at all here) has the tiles without one unopened.
+    [Fact]
+    public void ATileWithoutItsOpenedMarkIsUnopened()
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 100, opened: []);
+        rig.Seed("profile", "fdr", 1);
+        Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
+    }
+
     // An opened tile is not paid for again, whatever the way of picking it, and nothing is charged or stamped.
     [Theory]
     [InlineData(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"se.tarvo.qrw.dailypurchase\"}")]
@@ -249,6 +275,25 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "ldr", rig.now - Timeout);
         Assert.Null(rig.Error(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes")));
         Assert.Equal(0, Free(rig));
+    }
+
+    // At the maximum the clock waits: a maximum raised later earns its extra pick a whole time-out after the pick
+    // that filled it, not at once for the time waited while full.
+    [Fact]
+    public void TheTimeWaitedAtTheMaximumEarnsNothingWhenTheMaximumRises()
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        rig.now = frenzy.start + 3_600_000;
+        rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.now += Timeout;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
     }
 
     [Fact]
