@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Configuration;
+using RingFling.Bout.Progress;
+using RingFling.Data.Bout.Campaign;
+using S = RingFling.Bout.Match.FSMState;
+using Trigger = RingFling.Data.Meta.Story.StoryDialogDef.TriggerPoint;
+
+namespace Game.Tests.Bout;
+
+/// <summary>The staging between a round's set-up and its first turn, and the entrance of a wrestler joining a running round.</summary>
+public class MatchIntroTests
+{
+    /// <summary>Every story ends at once; the bout says it has one at the triggers given.</summary>
+    sealed class Stories(params Trigger[] due) : IBoutStories
+    {
+        public readonly List<Trigger> asked = [];
+
+        public void ShowStoryForTrigger(BoutDef boutDef, Trigger trigger, Action onComplete)
+        {
+            asked.Add(trigger);
+            onComplete();
+        }
+
+        public bool HasStoryDialogToShow(BoutDef boutDef, Trigger trigger) => due.Contains(trigger);
+
+        public bool IsFadedToStory => false;
+    }
+
+    [Theory]
+    [InlineData(true, 0, false, true)]
+    [InlineData(false, 0, false, false)]
+    [InlineData(true, 1, false, false)]
+    [InlineData(true, 0, true, false)]
+    public void Wrestlers_start_in_position_only_in_a_lit_first_round_without_a_pre_round_story(bool lit, int round, bool story, bool inPosition)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        f.meta.startRoundIdx = round;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        match.boutTypeConfiguration!.showSpotlights = lit ? BoutConfiguration.Ignorabool.True : BoutConfiguration.Ignorabool.False;
+        f.host.runtime.services.Set<IBoutStories>(new Stories(story ? [Trigger.PreRound] : []));
+
+        Assert.Equal(inPosition, match.WrestlersStartInPosition);
+    }
+
+    /// <summary>Half-way up the arc at half its time, on the spot and back in the ring at its end; the bout cannot settle meanwhile.</summary>
+    [Fact]
+    public void A_leap_arcs_to_its_destination_over_its_duration_and_lands_once_in_the_ring()
+    {
+        using var f = new BoutFixture();
+        var (match, _, w) = f.StartAtPlayerMove();
+        var to = w.position + new Vector2(60f, 0f);
+        w.SendOutOfRing();
+        match.leapDuration = 0.6f;
+        int landed = 0;
+        float peak = 0f;
+
+        match.Leap(w, to, () => landed++);
+        Assert.False(match.IsStasisReached);
+        for (float t = 0f; t < 0.5f; t += Time.fixedDeltaTime)
+        {
+            f.host.RunFrame(Time.fixedDeltaTime);
+            peak = MathF.Max(peak, w.leapHeight);
+        }
+        Assert.Equal(0, landed);
+        Assert.InRange(peak, 0.95f, 1f);
+        Assert.True(f.StepUntil(() => landed > 0, 1f));
+        f.StepUntil(() => false, 0.5f);
+
+        Assert.Equal(1, landed);
+        Assert.True(Vector2.Distance(to, w.position) < 0.01f);
+        Assert.Equal(0f, w.leapHeight);
+        Assert.False(w.IsOutOfRing);
+        Assert.True(match.IsStasisReached);
+    }
+
+    [Fact]
+    public void A_leap_of_no_duration_lands_at_the_first_step_and_one_of_a_wrestler_destroyed_meanwhile_still_ends()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        match.leapDuration = 0f;
+        var to = player.position + new Vector2(0f, 40f);
+        int landed = 0;
+        match.Leap(player, to, () => landed++);
+        f.host.RunFrame(Time.fixedDeltaTime);
+        Assert.Equal(1, landed);
+        Assert.Equal(to, player.position);
+
+        match.leapDuration = 5f;
+        match.Leap(opponent, to, () => landed++);
+        f.host.RunFrame(Time.fixedDeltaTime);
+        EngineObject.Destroy(opponent.gameObject);
+        f.StepUntil(() => false, 0.5f);
+        Assert.Equal(2, landed);
+        Assert.True(match.IsStasisReached);
+    }
+
+    /// <summary>
+    /// Three opponents under two spotlights, a spot every 0.3 s: the sweep waits for the third opponent's
+    /// turn and the final half second after it, and the spare spotlight is never lit.
+    /// </summary>
+    [Fact]
+    public void The_spotlight_sweep_ends_half_a_second_after_the_last_opponent_s_turn_even_past_the_spotlights_there_are()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var opponents = match.gamesMaster!.Teams[1].Wrestlers.ToList();
+        Assert.Equal(3, opponents.Count);
+        var controller = match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(2, null);
+        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.3f, 0f, 0.5f);
+        float start = Time.time;
+        float? ended = null;
+
+        match.ShowSpotlightsIntro(() => ended = Time.time - start);
+        Assert.Equal([opponents[0].position, opponents[1].position], controller.spotlights.Select(s => s.target));
+        for (int i = 0; i < 200 && ended == null; i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+
+        Assert.InRange(ended!.Value, 1.1f, 1.1f + 3 * Time.fixedDeltaTime);
+        Assert.All(controller.spotlights, s => Assert.True(s.active));
+        f.StepUntil(() => false, 1f);
+        Assert.False(controller.gameObject.activeSelf);
+        Assert.False(controller.houseLightsDown);
+    }
+
+    [Fact]
+    public void Without_a_spotlight_controller_the_sweep_ends_at_once()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.spotlightController = null;
+        bool ended = false;
+        match.ShowSpotlightsIntro(() => ended = true);
+        Assert.True(ended);
+    }
+
+    /// <summary>The boss leaps in after the round's other wrestlers are placed; the round waits for it to land.</summary>
+    [Fact]
+    public void A_boss_round_s_intro_ends_only_once_the_boss_has_landed_and_the_boss_leaps_once()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = 1;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro, 30f));
+        var boss = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.isBoss);
+        int leaps = 0;
+        bool wasAway = false;
+        Vector2? bossAtIntroEnd = null;
+        Assert.True(f.StepUntil(() =>
+        {
+            bool away = Vector2.Distance(boss.position, boss.leapDestination) > 1f;
+            if (away && !wasAway)
+                leaps++;
+            wasAway = away;
+            if (match.State != S.RoundIntro)
+                bossAtIntroEnd ??= boss.position;
+            return match.State is S.PlayerMove or S.AIMove;
+        }, 60f));
+
+        Assert.True(Vector2.Distance(boss.leapDestination, bossAtIntroEnd!.Value) < 1f);
+        Assert.Equal(1, leaps);
+    }
+
+    /// <summary>Only an entrant of the round's own line-up is the bout's last entrance and may bring a story; a friend's hero brings none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_line_up_entrant_s_entrance_asks_for_its_story(bool lineUp)
+    {
+        using var f = new BoutFixture();
+        var stories = new Stories();
+        f.host.runtime.services.Set<IBoutStories>(stories);
+        var match = f.StartArena();
+        if (lineUp)
+        {
+            BoutFixture.FirstBout.rounds[0].wrestlerSpecs = RoundDef.WrestlerSpecsFromString("100,140+turn1", _ => { }, null).ToArray();
+            BoutFixture.PlayBy(match, new NudgeSelector());
+            Assert.True(f.StepUntil(() => match.transitions.Any(t => t.state == S.WrestlerIntro), 120f));
+        }
+        else
+        {
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("140", true), true),
+                match.activeWrestler!, isHero: true, isAi: false, boss: false, useEntrance: false, skipGosToWrestler: false);
+        }
+        Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 30f));
+
+        Assert.Equal(lineUp ? 1 : 0, stories.asked.Count(t => t == Trigger.Enter));
+        Assert.Equal(lineUp, f.meta.lastEntrance != null);
+    }
+}
