@@ -138,7 +138,7 @@ public class MatchIntroTests
         Assert.True(ended);
     }
 
-    /// <summary>The boss leaps in after the round's other wrestlers are placed; the round waits for it to land.</summary>
+    /// <summary>The boss leaps in on its own delay, however long after the others; the round waits for it to land.</summary>
     [Fact]
     public void A_boss_round_s_intro_ends_only_once_the_boss_has_landed_and_the_boss_leaps_once()
     {
@@ -147,6 +147,8 @@ public class MatchIntroTests
         f.meta.startRoundIdx = 1;
         Assert.True(f.StepUntil(() => match.State == S.RoundIntro, 30f));
         var boss = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.isBoss);
+        // Late enough that the others have all landed before it sets off.
+        match.bossEnterDelay = 3f;
         int leaps = 0;
         bool wasAway = false;
         Vector2? bossAtIntroEnd = null;
@@ -191,5 +193,19 @@ public class MatchIntroTests
 
         Assert.Equal(lineUp ? 1 : 0, stories.asked.Count(t => t == Trigger.Enter));
         Assert.Equal(lineUp, f.meta.lastEntrance != null);
+    }
+
+    [Fact]
+    public void Against_a_bot_the_intro_card_shows_no_record_whatever_the_player_s_past_results()
+    {
+        using var f = new BoutFixture();
+        RingFling.UI.Text.TextDef.LoadAll("en");
+        f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { pastResults = (3, 1) });
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
+        var intro = match.stingers!.boutIntroStinger!;
+        Assert.True(f.StepUntil(() => match.stingers.boutIntroPVPStinger!.gameObject.activeSelf, 30f));
+        Assert.True(match.replayController!.IsBot);
+
+        Assert.False(intro.playerScore!.gameObject.activeSelf || intro.opponentScore!.gameObject.activeSelf);
     }
 }
