@@ -140,7 +140,7 @@ public class MatchIntroTests
 
     /// <summary>The boss leaps in on its own delay, however long after the others; the round waits for it to land.</summary>
     [Fact]
-    public void A_boss_round_s_intro_ends_only_once_the_boss_has_landed_and_the_boss_leaps_once()
+    public void A_boss_round_s_intro_ends_only_once_the_boss_has_landed_and_the_boss_leaps_once_under_no_round_number()
     {
         using var f = new BoutFixture();
         var match = f.StartArena(BoutDef.FindByRef(208));
@@ -149,6 +149,8 @@ public class MatchIntroTests
         var boss = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.isBoss);
         // Late enough that the others have all landed before it sets off.
         match.bossEnterDelay = 3f;
+        var numbers = new List<int>();
+        match.onRoundStinger += numbers.Add;
         int leaps = 0;
         bool wasAway = false;
         Vector2? bossAtIntroEnd = null;
@@ -165,6 +167,8 @@ public class MatchIntroTests
 
         Assert.True(Vector2.Distance(boss.leapDestination, bossAtIntroEnd!.Value) < 1f);
         Assert.Equal(1, leaps);
+        // The boss's banner stands in for the round's number.
+        Assert.Empty(numbers);
     }
 
     /// <summary>Only an entrant of the round's own line-up is the bout's last entrance and may bring a story; a friend's hero brings none.</summary>
@@ -207,5 +211,36 @@ public class MatchIntroTests
         Assert.True(match.replayController!.IsBot);
 
         Assert.False(intro.playerScore!.gameObject.activeSelf || intro.opponentScore!.gameObject.activeSelf);
+    }
+
+    /// <summary>
+    /// A campaign round asks for its pre-round story and leaps its sides in after it; an endless or a real-time
+    /// bout's sides are already in place from the set-up, so it has neither.
+    /// </summary>
+    [Theory]
+    [InlineData(BoutType.Training, true)]
+    [InlineData(BoutType.Infinite, false)]
+    [InlineData(BoutType.PvP, false)]
+    public void Only_a_campaign_round_asks_for_its_pre_round_story_and_leaps_in_after_it(BoutType type, bool leaps)
+    {
+        using var f = new BoutFixture();
+        var stories = new Stories();
+        f.host.runtime.services.Set<IBoutStories>(stories);
+        var bout = BoutFixture.FirstBout;
+        bout.type = type;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", type == BoutType.Infinite ? new Data.Campaign.FakeInfiniteEvent("") { seed = 9 } : null);
+        RingFling.Meta.MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build(r =>
+        {
+            if (type == BoutType.PvP)
+                Pvp.PvpOpponents.Bot();
+        });
+        int entranceLeaps = 0;
+        match.onStartEntranceLeaps += _ => entranceLeaps++;
+
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 60f));
+        Assert.Equal(leaps, stories.asked.Contains(Trigger.PreRound));
+        Assert.Equal([Trigger.PostRoundEntrance], stories.asked.Where(t => t != Trigger.PreRound));
+        Assert.Equal(1, entranceLeaps);
     }
 }
