@@ -99,32 +99,63 @@ public class MatchIntroTests
     }
 
     /// <summary>
-    /// Three opponents under two spotlights, a spot every 0.3 s: the sweep waits for the third opponent's
-    /// turn and the final half second after it, and the spare spotlight is never lit.
+    /// Three opponents, a spot every 0.3 s: the sweep waits for the third opponent's turn and the final half
+    /// second after it, whether the third has a spotlight or not; a spare spotlight is never lit.
     /// </summary>
-    [Fact]
-    public void The_spotlight_sweep_ends_half_a_second_after_the_last_opponent_s_turn_even_past_the_spotlights_there_are()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_spotlight_sweep_ends_half_a_second_after_the_last_opponent_s_turn_with_fewer_or_more_spotlights(int spotlights)
     {
         using var f = new BoutFixture();
         var match = f.StartArena(BoutDef.FindByRef(303));
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var opponents = match.gamesMaster!.Teams[1].Wrestlers.ToList();
         Assert.Equal(3, opponents.Count);
-        var controller = match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(2, null);
+        var controller = match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(spotlights, null);
         (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.3f, 0f, 0.5f);
         float start = Time.time;
         float? ended = null;
 
         match.ShowSpotlightsIntro(() => ended = Time.time - start);
-        Assert.Equal([opponents[0].position, opponents[1].position], controller.spotlights.Select(s => s.target));
+        Assert.Equal(opponents.Take(spotlights).Select(o => o.position), controller.spotlights.Take(3).Select(s => s.target));
         for (int i = 0; i < 200 && ended == null; i++)
             f.host.RunFrame(Time.fixedDeltaTime);
 
         Assert.InRange(ended!.Value, 1.1f, 1.1f + 3 * Time.fixedDeltaTime);
-        Assert.All(controller.spotlights, s => Assert.True(s.active));
+        Assert.Equal(controller.spotlights.Select((_, i) => i < 3), controller.spotlights.Select(s => s.active));
         f.StepUntil(() => false, 1f);
         Assert.False(controller.gameObject.activeSelf);
         Assert.False(controller.houseLightsDown);
+    }
+
+    [Fact]
+    public void A_sweep_whose_spotlights_are_taken_down_meanwhile_never_ends()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var controller = match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(1, null);
+        bool ended = false;
+        match.ShowSpotlightsIntro(() => ended = true);
+        EngineObject.Destroy(controller.gameObject);
+        f.StepUntil(() => false, 3f);
+        Assert.False(ended);
+    }
+
+    [Fact]
+    public void A_lit_first_round_stands_both_sides_on_their_marks_in_the_ring_before_its_stinger()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(501));
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        var everyone = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).ToList();
+        Assert.Equal(6, everyone.Count);
+        Assert.All(everyone, w =>
+        {
+            Assert.True(Vector2.Distance(w.leapDestination, w.position) < 0.01f);
+            Assert.False(w.IsOutOfRing);
+            Assert.Equal(Ko8.LayerUtils.LayerDefault, w.gameObject.layer);
+        });
     }
 
     [Fact]
@@ -151,8 +182,10 @@ public class MatchIntroTests
         match.bossEnterDelay = 3f;
         var numbers = new List<int>();
         match.onRoundStinger += numbers.Add;
+        var others = BoutProgress.instance.playerTeam!.Wrestlers.Concat(BoutProgress.instance.opposingTeam.Wrestlers).Where(w => w != boss).ToList();
         int leaps = 0;
-        bool wasAway = false;
+        bool wasAway = false, othersLanded = false, bossAwayWhenOthersLanded = false;
+        var landed = new HashSet<RingFling.Bout.Wrestlers.Wrestler>();
         Vector2? bossAtIntroEnd = null;
         Assert.True(f.StepUntil(() =>
         {
@@ -160,6 +193,9 @@ public class MatchIntroTests
             if (away && !wasAway)
                 leaps++;
             wasAway = away;
+            landed.UnionWith(others.Where(w => Vector2.Distance(w.position, w.leapDestination) < 1f));
+            if (landed.Count == others.Count && !othersLanded)
+                (othersLanded, bossAwayWhenOthersLanded) = (true, away);
             if (match.State != S.RoundIntro)
                 bossAtIntroEnd ??= boss.position;
             return match.State is S.PlayerMove or S.AIMove;
@@ -167,6 +203,7 @@ public class MatchIntroTests
 
         Assert.True(Vector2.Distance(boss.leapDestination, bossAtIntroEnd!.Value) < 1f);
         Assert.Equal(1, leaps);
+        Assert.True(bossAwayWhenOthersLanded);
         // The boss's banner stands in for the round's number.
         Assert.Empty(numbers);
     }
@@ -242,5 +279,35 @@ public class MatchIntroTests
         Assert.Equal(leaps, stories.asked.Contains(Trigger.PreRound));
         Assert.Equal([Trigger.PostRoundEntrance], stories.asked.Where(t => t != Trigger.PreRound));
         Assert.Equal(1, entranceLeaps);
+    }
+
+    /// <summary>A real-time bout's alliances take hold as its intro ends, under the banner of the first side's first wrestler.</summary>
+    [Fact]
+    public void A_real_time_bout_s_alliances_take_hold_under_their_banner_before_the_first_move()
+    {
+        using var f = new BoutFixture();
+        static int Character(string id) => RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(id, true)!.CharacterNumber;
+        var pair = new AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f, characterIds = [Character("100"), Character("110")] };
+        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new AllianceEventDef
+        {
+            enabled = true,
+            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
+            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
+            allianceData = [pair],
+        });
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.PvP;
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot(), bout);
+        var banner = match.stingers!.allianceMadeStinger!.gameObject;
+        bool shown = false;
+
+        Assert.True(f.StepUntil(() =>
+        {
+            shown |= banner.activeSelf;
+            return match.State is S.PlayerMove or S.AIMove;
+        }, 60f));
+        var first = match.gamesMaster!.Teams[0].Wrestlers[0];
+        Assert.Equal([pair], first.activeAlliances);
+        Assert.True(shown);
     }
 }
