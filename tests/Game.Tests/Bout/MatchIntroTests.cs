@@ -310,4 +310,36 @@ public class MatchIntroTests
         Assert.Equal([pair], first.activeAlliances);
         Assert.True(shown);
     }
+
+    /// <summary>A bout taken up from a stream that already holds the peer's turn skips its round's staging: neither card nor number shows.</summary>
+    [Fact]
+    public void A_real_time_round_resumed_from_the_peer_s_turn_goes_straight_past_its_intro()
+    {
+        using var f = new BoutFixture();
+        RingFling.Bout.Tools.MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r =>
+        {
+            transport = Pvp.PvpOpponents.Human(r, localFirst: false);
+            transport.ready = false;
+        });
+        var setting = Pvp.PvpOpponents.CompletedHandshake(localFirst: false).setting;
+        transport!.Receive(RingFling.Bout.Tools.MemoryTransportLayer.Bytes(new RingFling.Bout.Pvp.TurnHeader(setting),
+            new RingFling.Bout.Pvp.HeartbeatEventData(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry()))), firstOfPeerTransmission: true);
+        transport.Deliver();
+        transport.ready = true;
+        var numbers = new List<int>();
+        match.onRoundStinger += numbers.Add;
+        var card = match.stingers!.boutIntroPVPStinger!.gameObject;
+        bool shown = false;
+
+        Assert.True(f.StepUntil(() =>
+        {
+            shown |= card.activeSelf;
+            return match.transitions.Any(t => t.state == S.PostRoundIntro);
+        }, 30f));
+        f.StepUntil(() => false, 5f);
+
+        Assert.False(shown);
+        Assert.Empty(numbers);
+    }
 }
