@@ -116,8 +116,13 @@ public class MatchIntroTests
         (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.3f, 0f, 0.5f);
         float start = Time.time;
         float? ended = null;
+        int endings = 0;
 
-        match.ShowSpotlightsIntro(() => ended = Time.time - start);
+        match.ShowSpotlightsIntro(() =>
+        {
+            ended ??= Time.time - start;
+            endings++;
+        });
         Assert.Equal(opponents.Take(spotlights).Select(o => o.position), controller.spotlights.Take(3).Select(s => s.target));
         for (int i = 0; i < 200 && ended == null; i++)
             f.host.RunFrame(Time.fixedDeltaTime);
@@ -127,6 +132,7 @@ public class MatchIntroTests
         f.StepUntil(() => false, 1f);
         Assert.False(controller.gameObject.activeSelf);
         Assert.False(controller.houseLightsDown);
+        Assert.Equal(1, endings);
     }
 
     [Fact]
@@ -341,5 +347,73 @@ public class MatchIntroTests
 
         Assert.False(shown);
         Assert.Empty(numbers);
+    }
+
+    /// <summary>A bout of one round is on its last round from the start, but its first round still shows its number.</summary>
+    [Fact]
+    public void The_first_round_shows_its_number_even_as_the_last_of_a_one_round_bout_with_marked_pickups()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var numbers = new List<int>();
+        match.onRoundStinger += numbers.Add;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        Assert.True(BoutProgress.instance.IsLastRound);
+        var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("health")!;
+        template.showInRushStinger = true;
+        BoutProgress.instance.AddRoundPickupTemplate(template);
+        var banner = match.stingers!.rushStinger!.GetComponentInChildren<RingFling.Bout.Presentation.RushStinger>(true)!;
+
+        Assert.True(f.StepUntil(() => banner.gameObject.activeSelf || numbers.Count > 0, 10f));
+        Assert.Equal([1], numbers);
+        Assert.False(banner.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_round_without_a_boss_never_shows_the_boss_banner()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        var banner = stingers.bossStinger!.gameObject;
+        bool shown = false;
+        Assert.True(f.StepUntil(() =>
+        {
+            shown |= banner.activeSelf;
+            return match.State is S.PlayerMove or S.AIMove;
+        }, 60f));
+        Assert.False(BoutProgress.instance.IsBossRound);
+        Assert.False(shown);
+    }
+
+    /// <summary>
+    /// A wrestler joining behind a team-mate of the mover is the one that enters, on a standing opponent,
+    /// while the mover keeps its place; a knocked-out opponent is no target.
+    /// </summary>
+    [Fact]
+    public void A_wrestler_joining_behind_the_mover_s_team_mate_enters_itself_onto_a_standing_opponent()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        var mate = mover.team!.Wrestlers.First(w => w != mover);
+        var opponents = BoutProgress.instance.opposingTeam!.Wrestlers.ToList();
+        opponents[0].health.Die();
+        opponents[2].health.Die();
+        var (moverAt, standing) = (mover.position, opponents[1].position);
+
+        var joiner = match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true),
+            mate, false, false, false, useEntrance: false, false);
+        Assert.Same(mover, match.activeWrestler);
+        Assert.Equal(S.WrestlerIntro, match.State);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 15f));
+
+        Assert.Equal(standing, joiner.leapDestination);
+        Assert.False(joiner.IsOutOfRing);
+        Assert.True(Arena.instance!.IsInBounds(joiner.position, 0));
+        Assert.True(Vector2.Distance(moverAt, mover.position) < 1f);
+        Assert.Equal(Ko8.LayerUtils.LayerDefault, joiner.gameObject.layer);
     }
 }
