@@ -99,7 +99,7 @@ public class MatchIntroTests
     }
 
     /// <summary>
-    /// Three opponents, a spot every 0.3 s: the sweep waits for the third opponent's turn and the final half
+    /// Three opponents, a spot every 0.6 s: the sweep waits for the third opponent's turn and the final half
     /// second after it, whether the third has a spotlight or not; a spare spotlight is never lit.
     /// </summary>
     [Theory]
@@ -113,7 +113,7 @@ public class MatchIntroTests
         var opponents = match.gamesMaster!.Teams[1].Wrestlers.ToList();
         Assert.Equal(3, opponents.Count);
         var controller = match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(spotlights, null);
-        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.3f, 0f, 0.5f);
+        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.6f, 0f, 0.5f);
         float start = Time.time;
         float? ended = null;
         int endings = 0;
@@ -127,7 +127,7 @@ public class MatchIntroTests
         for (int i = 0; i < 200 && ended == null; i++)
             f.host.RunFrame(Time.fixedDeltaTime);
 
-        Assert.InRange(ended!.Value, 1.1f, 1.1f + 3 * Time.fixedDeltaTime);
+        Assert.InRange(ended!.Value, 1.7f, 1.7f + 3 * Time.fixedDeltaTime);
         Assert.Equal(controller.spotlights.Select((_, i) => i < 3), controller.spotlights.Select(s => s.active));
         f.StepUntil(() => false, 1f);
         Assert.False(controller.gameObject.activeSelf);
