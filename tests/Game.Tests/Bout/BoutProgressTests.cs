@@ -47,7 +47,7 @@ public class BoutProgressTests
         f.StartArena();
         var p = BoutProgress.instance;
         var first = RingFling.Data.MetaGameData.GetBouts().First();
-        p.startRoundIdx = 0;
+        (p.startRoundIdx, p.roundConfigurationTransform) = (0, null);
 
         p.Configure(null);
 
@@ -496,6 +496,7 @@ public class BoutProgressTests
             Assert.Equal(squad.Take(team.Wrestlers.Count), f.meta.opponentParticipants);
             Assert.False(p.bossRound);
             Assert.Equal(error, f.data.log.Has(LogType.Error, "Not enough slots for 3 wrestlers"));
+            Assert.False(p.MakeAsyncPvPAIs(match, layout, squad));
         }
         finally
         {
@@ -560,6 +561,26 @@ public class BoutProgressTests
         Assert.Equal(layout.Children.Select(c => c.position), team.Wrestlers.Select(w => w.leapDestination));
         Assert.All(team.Wrestlers, w => Assert.Equal(walksIn ? Arena.instance!.PlayerWrestlerStartPoint(w) : Vector2.Zero, w.position));
         Assert.All(team.Wrestlers, w => Assert.Equal(walksIn, w.gameObject.layer == Ko8.LayerUtils.LayerOutOfRing));
+    }
+
+    [Fact]
+    public void A_knocked_out_wrestler_is_not_walked_in_at_the_bout_s_opening()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var team = p.playerTeam!;
+        var down = team.Wrestlers[^1];
+        down.health.InstaKill();
+        down.position = new Vector2(11f, -7f);
+        p.roundConfigurationTransform = Layout("player1", "player2", "player3");
+        (p.startRoundIdx, p.roundNumber, p.enemiesAllKilledCount) = (0, 0, 0);
+
+        p.SetPlayerTeamInPositions(team, "player");
+
+        Assert.Equal(new Vector2(11f, -7f), down.position);
+        Assert.NotEqual(Ko8.LayerUtils.LayerOutOfRing, down.gameObject.layer);
     }
 
     [Fact]
