@@ -24,6 +24,7 @@ public class BoutProgressTests
 
     [Theory]
     [InlineData(true, "-1")]
+    [InlineData(true, "")]
     [InlineData(false, "abc")]
     public void Outside_a_PvP_room_the_seed_is_drawn_from_the_engine_generator(bool pvp, string room)
     {
@@ -37,6 +38,73 @@ public class BoutProgressTests
         EngineRandom.InitState(5);
         p.Configure(bout);
         Assert.Equal(expected, p.randomSeed);
+    }
+
+    [Fact]
+    public void Configuring_without_a_bout_takes_the_game_s_first_bout_and_lays_out_its_first_round()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var p = BoutProgress.instance;
+        var first = RingFling.Data.MetaGameData.GetBouts().First();
+        (p.startRoundIdx, p.roundConfigurationTransform) = (0, null);
+
+        p.Configure(null);
+
+        Assert.Same(first, p.boutDef);
+        Assert.Same(first.rounds[0], p.roundDef);
+        Assert.Equal(first.rounds[0].roundConfigurationId, p.roundConfigurationId);
+        Assert.Equal(first.rounds[0].roundConfigurationId, p.roundConfigurationTransform!.name);
+        Assert.Equal((first.matchId, first.boutId), (p.MatchID, p.BoutID));
+        Assert.Equal(-1, p.roundNumber);
+    }
+
+    [Fact]
+    public void A_bout_without_rounds_configures_with_no_round_and_no_layout_id()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var p = BoutProgress.instance;
+
+        p.Configure(WithRound());
+
+        Assert.Null(p.roundDef);
+        Assert.Equal("", p.roundConfigurationId);
+    }
+
+    [Fact]
+    public void Vantles_registered_add_up_and_outlast_a_new_configuration()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var a = p.opposingTeam!.Wrestlers[0];
+        var b = p.playerTeam!.Wrestlers.First(w => w.def != a.def);
+        int before = p.CountVantles(a.def);
+
+        p.RegisterVantle(a);
+        p.RegisterVantle(a);
+        p.RegisterVantle(b);
+        p.Configure(BoutFixture.FirstBout);
+
+        Assert.Equal(before + 2, p.CountVantles(a.def));
+    }
+
+    [Fact]
+    public void A_completed_bout_s_progress_goes_and_takes_the_player_s_standing_wrestlers_with_it()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var side = p.playerTeam!.Wrestlers.ToList();
+
+        p.BoutComplete();
+        f.host.RunFrame(0.02f);
+
+        Assert.True(p.isDestroyed);
+        Assert.All(side, w => Assert.True(w.isDestroyed));
     }
 
     [Fact]
@@ -80,6 +148,7 @@ public class BoutProgressTests
     [InlineData("ai1 boss1 ai2", "100+1,110+1,130+1", "110:ai1 100:boss1 130:ai2", true, false)]
     [InlineData("ai1 ai2", "100+1,110+1,130+1", "100:ai1 110:ai2", false, true)]
     [InlineData("boss1 ai1 ref", "100+1", "100:boss1", true, false)]
+    [InlineData("boss1 ref ai1", "100+1,110+1", "100:boss1 110:ai1", true, false)]
     public void A_layout_with_the_hierarchy_order_configurer_fills_its_slots_in_child_order(string markers, string specs, string expected, bool bossRound, bool error)
     {
         using var f = new BoutFixture();
@@ -131,7 +200,7 @@ public class BoutProgressTests
         Assert.Same(team, again);
         Assert.Equal("peer-7", team.uid);
         Assert.Equal(["rmt_player_140", "rmt_player_150"], team.Wrestlers.Select(w => w.name));
-        Assert.All(team.Wrestlers, w => Assert.True(w.isRemotelyControlled && !w.isAI));
+        Assert.All(team.Wrestlers, w => Assert.True(w.isRemotelyControlled && !w.isAI && !w.isBoss));
         Assert.Equal(2, f.meta.opponentParticipants.Count);
     }
 
@@ -147,8 +216,10 @@ public class BoutProgressTests
 
         p.RestartRound();
         Assert.All(opponents, w => Assert.True(w.dead));
+        p.AddRoundPickupTemplate(new GameObject("heart").AddComponent<RingFling.Bout.Attacks.Pickups.UncollectablePickup>());
         p.StartNextRound();
 
+        Assert.Empty(p.roundPickupTemplates);
         Assert.Same(first, p.roundDef);
         Assert.Equal(0, p.roundNumber);
         Assert.Equal(1, p.enemiesAllKilledCount);
@@ -161,9 +232,12 @@ public class BoutProgressTests
         var bout = WithRound(new RoundDef { wrestlerSpecsStr = "100+1", roundConfigurationId = "sp_1v1", gimmickConfigIdsStr = "SP:sp_3v3,ropes_tight", pickupRateId = "gentle" });
         f.StartArena(bout);
         var p = BoutProgress.instance;
+        var old = p.roundConfigurationTransform!;
 
         p.StartNextRound();
+        f.host.RunFrame(0.02f);
 
+        Assert.True(old.gameObject.isDestroyed);
         Assert.Equal("sp_3v3", p.roundConfigurationId);
         Assert.Equal("sp_3v3", p.roundConfigurationTransform!.name);
         Assert.NotNull(p.roundConfigurationTransform.Find("ai3"));
@@ -233,6 +307,10 @@ public class BoutProgressTests
         // Only once the event has stopped adding opponents does a new round move on past the one round.
         p.StartNextRound();
         Assert.Equal(next ? 0 : 1, p.roundNumber);
+        // Its opening always moves into the one round.
+        p.roundNumber = -1;
+        p.StartNextRound();
+        Assert.Equal(0, p.roundNumber);
     }
 
     [Fact]
@@ -268,6 +346,41 @@ public class BoutProgressTests
         Assert.Null(p.roundDef);
         Assert.Equal(1, p.roundNumber);
         Assert.True(f.data.log.Has(LogType.Error, "no round 1 in bout"));
+    }
+
+    [Fact]
+    public void Starting_a_round_without_a_bout_leaves_no_round_and_says_so()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var p = BoutProgress.instance;
+        (p.boutDef, p.roundNumber) = (null, -1);
+
+        p.StartNextRound();
+
+        Assert.Null(p.roundDef);
+        Assert.True(f.data.log.Has(LogType.Error, "no round 0 in bout"));
+    }
+
+    // The player's side faces the computer's across the ring: left against right, or top against bottom.
+    [Theory]
+    [InlineData("sp_1v1", "player1 player2 player3 ai1 referee", -1f, 0f)]
+    [InlineData("sp_2v2", "player1 player2 player3 ai1 ai2 referee", -1f, 0f)]
+    [InlineData("sp_3v3", "player1 player2 player3 ai1 ai2 ai3", -1f, 0f)]
+    [InlineData("sp_boss_1v3", "player1 player2 player3 boss1 ai1 ai2", -1f, 0f)]
+    [InlineData("sp_boss_ring", "player1 player2 player3 boss1 ai1 ai2", -1f, 0f)]
+    [InlineData("sp_grand_ring", "player1 player2 player3 boss1 ai1 ai2 referee", -1f, 0f)]
+    [InlineData("3_Centre_Top1Bottom", "player1 player2 player3 ai1", 0f, 1f)]
+    public void Every_layout_has_a_whole_squad_s_slots_each_on_a_spot_of_its_own_and_the_sides_face_each_other(string id, string markers, float playerX, float playerY)
+    {
+        using var f = new BoutFixture();
+        var slots = StartingPositions.Load(StartingPositions.PATH + id)!.transform.Children.ToList();
+
+        Assert.Equal(markers, string.Join(" ", slots.Select(c => c.name)));
+        Assert.Equal(slots.Count, slots.Select(c => c.localPosition).Distinct().Count());
+        var towardsPlayer = new Vector2(playerX, playerY);
+        foreach (var slot in slots.Where(c => c.name != "referee"))
+            Assert.True(slot.name.StartsWith("player", StringComparison.Ordinal) == Vector2.Dot(slot.localPosition, towardsPlayer) > 0f, slot.name);
     }
 
     [Theory]
@@ -368,6 +481,7 @@ public class BoutProgressTests
         try
         {
             RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncDefenceWrestlers = squad;
+            f.meta.opponentParticipants.Clear();
             var layout = Layout(markers.Split(' '));
             p.roundConfigurationTransform = layout;
             p.bossRound = true;
@@ -376,10 +490,13 @@ public class BoutProgressTests
 
             string Slot(RingFling.Bout.Wrestlers.Wrestler w) => layout.Children.First(c => c.position == w.leapDestination).name;
             Assert.Equal(expected, string.Join(" ", team.Wrestlers.Select(w => $"{w.def.id}:{Slot(w)}")));
-            Assert.All(team.Wrestlers, w => Assert.True(w.isAI && w.IsOutOfRing));
+            Assert.All(team.Wrestlers, w => Assert.True(w.isAI && !w.isBoss && w.IsOutOfRing));
+            Assert.All(team.Wrestlers, w => Assert.Equal(Arena.instance!.AIWrestlerStartPoint(w), w.position));
             Assert.Equal(squad.Take(team.Wrestlers.Count), team.Wrestlers.Select(w => w.startTeamCard));
+            Assert.Equal(squad.Take(team.Wrestlers.Count), f.meta.opponentParticipants);
             Assert.False(p.bossRound);
             Assert.Equal(error, f.data.log.Has(LogType.Error, "Not enough slots for 3 wrestlers"));
+            Assert.False(p.MakeAsyncPvPAIs(match, layout, squad));
         }
         finally
         {
@@ -409,6 +526,7 @@ public class BoutProgressTests
         Assert.Equal([1, 2], specced.initialiseAbilityLevels!);
         Assert.Null(plain.initialiseAbilityLevels);
         Assert.All(team.Wrestlers, w => Assert.Equal(Arena.instance!.AIWrestlerStartPoint(w), w.position));
+        Assert.All(team.Wrestlers, w => Assert.True(w.IsOutOfRing));
         Assert.Equal(team.Wrestlers.Select(w => w.stats), f.meta.opponentParticipants);
     }
 
@@ -446,6 +564,26 @@ public class BoutProgressTests
     }
 
     [Fact]
+    public void A_knocked_out_wrestler_is_not_walked_in_at_the_bout_s_opening()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var team = p.playerTeam!;
+        var down = team.Wrestlers[^1];
+        down.health.InstaKill();
+        down.position = new Vector2(11f, -7f);
+        p.roundConfigurationTransform = Layout("player1", "player2", "player3");
+        (p.startRoundIdx, p.roundNumber, p.enemiesAllKilledCount) = (0, 0, 0);
+
+        p.SetPlayerTeamInPositions(team, "player");
+
+        Assert.Equal(new Vector2(11f, -7f), down.position);
+        Assert.NotEqual(Ko8.LayerUtils.LayerOutOfRing, down.gameObject.layer);
+    }
+
+    [Fact]
     public void Resetting_the_player_s_side_drops_the_knocked_out_knocks_out_the_rest_and_fields_the_new_cards()
     {
         using var f = new BoutFixture();
@@ -465,7 +603,8 @@ public class BoutProgressTests
         Assert.Equal([.. old.Skip(1), .. reset.Wrestlers.Skip(2)], reset.Wrestlers);
         Assert.All(old.Concat(opponents), w => Assert.True(w.dead));
         Assert.Equal(["140", "150"], reset.Wrestlers.Skip(2).Select(w => w.def.id));
-        Assert.All(reset.Wrestlers.Skip(2), w => Assert.False(w.dead));
+        Assert.All(reset.Wrestlers.Skip(2), w => Assert.False(w.dead || w.isAI || w.isBoss));
+        Assert.All(reset.Wrestlers.Skip(2), w => Assert.True(w.AreAbilitiesSetup));
     }
 
     [Fact]
@@ -506,12 +645,93 @@ public class BoutProgressTests
         var onSide = p.playerTeam!.Wrestlers[0];
         onSide.health.InstaKill();
         onSide.gameObject.SetActive(false);
+        // A standing wrestler of a gone side, put away, is not swept.
+        var standing = p.playerTeam.Wrestlers[1];
+        p.playerTeam.Remove(standing);
+        RingFling.Bout.Wrestlers.Team.MakeTeam("earlier", 2, "").AddWrestler(standing);
+        standing.gameObject.SetActive(false);
 
         BoutProgress.ResetPlayerTeam(p.playerTeam, p.opposingTeam, [], _ => picked);
         f.host.RunFrame(0.02f);
 
         Assert.Equal(picked, stale.isDestroyed);
         Assert.False(onSide.isDestroyed);
+        Assert.False(standing.isDestroyed);
+    }
+
+    [Fact]
+    public void The_round_s_team_mates_present_from_the_start_join_the_player_s_squad_when_its_side_is_built()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        var round = new RoundDef { wrestlerSpecsStr = "140+1,150+turn2,160+1" };
+        round.wrestlerSpecs[0].otherTeam = true;
+        round.wrestlerSpecs[1].otherTeam = true;
+        p.roundDef = round;
+        p.playerTeam = null;
+        p.roundConfigurationTransform = Layout("player1", "player2", "player3", "player4");
+
+        var team = p.SetupPlayerWrestlers(match, 1, "player");
+
+        Assert.Equal(["100", "110", "130", "140"], team.Wrestlers.Select(w => w.def.id));
+        Assert.All(team.Wrestlers, w => Assert.False(w.isAI || w.isBoss));
+    }
+
+    [Fact]
+    public void A_round_without_a_layout_places_no_computer_wrestler_is_no_boss_round_and_says_so()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        p.roundDef = new RoundDef { wrestlerSpecsStr = "100+1,110+1" };
+        p.roundConfigurationTransform = null;
+        p.bossRound = true;
+
+        var team = p.SetupAIWrestlers(match, 2);
+
+        Assert.Empty(team.Wrestlers);
+        Assert.False(p.bossRound);
+        Assert.True(f.data.log.Has(LogType.Error, "Not enough slots for 2 wrestlers in roundConfiguration.name=(none)"));
+    }
+
+    [Fact]
+    public void A_tutorial_turn_replayed_puts_both_sides_back_on_their_slots_and_the_opponents_at_full_health()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        var all = p.playerTeam!.Wrestlers.Concat(p.opposingTeam!.Wrestlers).ToList();
+        foreach (var w in all)
+            w.position = w.leapDestination + new Vector2(37f, -21f);
+        var hurt = p.opposingTeam.Wrestlers[0];
+        hurt.health.SetHitPointsNoReadability(1);
+
+        p.ResetRound();
+
+        Assert.All(all, w => Assert.True(Vector2.Distance(w.leapDestination, w.position) < 0.01f));
+        Assert.Equal(hurt.health.HPMax, hurt.health.hitPoints);
+    }
+
+    [Fact]
+    public void A_second_player_on_the_device_gets_a_side_of_copies_of_the_squad_built_once()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var p = BoutProgress.instance;
+        p.opposingTeam = null;
+        p.roundConfigurationTransform = Layout("player1", "player2", "player3");
+
+        var team = p.SetupSecondLocalPlayerWrestlers(match, 2, "player");
+        var again = p.SetupSecondLocalPlayerWrestlers(match, 2, "player");
+
+        Assert.Same(team, again);
+        Assert.Equal(p.playerTeam!.Wrestlers.Select(w => w.def.id), team.Wrestlers.Select(w => w.def.id));
+        Assert.All(team.Wrestlers, w => Assert.False(w.isAI || w.isBoss || p.playerTeam.Wrestlers.Contains(w)));
+        Assert.All(team.Wrestlers, w => Assert.DoesNotContain(w.startTeamCard, p.playerTeam.Wrestlers.Select(m => m.startTeamCard)));
+        Assert.Equal(p.roundConfigurationTransform.Children.Select(c => c.position), team.Wrestlers.Select(w => w.leapDestination));
     }
 
     /// <summary>A training bout of its own whose rounds are <paramref name="rounds"/>.</summary>

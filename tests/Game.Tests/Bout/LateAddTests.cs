@@ -149,6 +149,8 @@ public class LateAddTests
         Assert.True(match.isInfiniteMode);
         var opener = Assert.Single(BoutProgress.instance.opposingTeam!.Wrestlers);
         Assert.Equal(expected.GetNextWrestlerSpec().wrestlerID, opener.def.id);
+        // The generated opener is no boss, and the opening no boss round.
+        Assert.False(opener.isBoss || BoutProgress.instance.IsBossRound);
         Assert.Equal(1, match.lateAddWrestlerQueue!.infiniteModeController!.seq);
         Assert.True(BoutProgress.instance.HaveNextRound());
         var generator = match.lateAddWrestlerQueue.infiniteModeController;

@@ -80,6 +80,19 @@ public class ThrownObjectTests
     }
 
     [Fact]
+    public void Objects_are_named_for_the_peer_in_the_order_they_were_made_not_the_order_they_end()
+    {
+        using var t = new Throwing();
+        var first = t.Make();
+        var second = t.Make();
+
+        second.SelfDestruct(null, false, false);
+
+        var record = Assert.Single(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
+        Assert.Equal(t.match.replayController.registry.GetId(first) + 1, record.thrownIdentifier);
+    }
+
+    [Fact]
     public void A_throw_at_a_target_on_the_thrower_s_own_spot_flies_left()
     {
         using var t = new Throwing();
@@ -130,6 +143,11 @@ public class ThrownObjectTests
         inward.direction = new Vector3(1f, 0f, 0f);
         t.Steps(1);
         Assert.False(inward.destroyed);
+        // Along the ropes is not outward either.
+        inward.direction = new Vector3(0f, 1f, 0f);
+        inward.rigidBody.position = new Vector2(-480f, 0f);
+        t.Steps(1);
+        Assert.False(inward.destroyed);
 
         inward.direction = new Vector3(-1f, 0f, 0f);
         t.Steps(2);
@@ -164,16 +182,18 @@ public class ThrownObjectTests
         Assert.Equal(lands ? Of(touched) : null, thrown.hitTarget);
     }
 
-    // A wall (a solid collider without a body) ends the throw; a trigger or a body that is no wrestler does not.
+    // A wall (a solid collider without a body) ends the throw; a trigger or a body that is no wrestler does not,
+    // whether the throw has a target or not.
     [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(true, false, false)]
-    [InlineData(false, true, false)]
-    public void A_wall_ends_the_throw_without_a_hit_but_a_trigger_or_a_bodied_thing_lets_it_fly_on(bool trigger, bool withBody, bool ends)
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(false, true, false, false)]
+    public void A_wall_ends_the_throw_without_a_hit_but_a_trigger_or_a_bodied_thing_lets_it_fly_on(bool trigger, bool withBody, bool targeted, bool ends)
     {
         using var t = new Throwing();
         var thrown = t.Make();
-        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        thrown.StartThrow(t.victim, onlyHitTarget: targeted);
         var thing = new GameObject("thing");
         if (withBody)
             thing.AddComponent<PhysicsBody>();
@@ -233,10 +253,15 @@ public class ThrownObjectTests
         var thrown = t.Make();
         t.thrower.health.InstaKill();
 
+        var at = thrown.position;
+
         thrown.StartThrow(t.victim, onlyHitTarget: true);
 
         Assert.True(thrown.destroyed);
         Assert.Null(thrown.hitTarget);
+        // It never sets off: no aim and no move to the thrower's spot.
+        Assert.Equal(Vector3.Zero, thrown.direction);
+        Assert.Equal(at, thrown.position);
         var record = Assert.Single(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
         Assert.Equal(t.match.replayController.registry.GetId(thrown), record.thrownIdentifier);
     }
@@ -257,7 +282,9 @@ public class ThrownObjectTests
 
     // Each physics step the object travels speed × step; a target within three such steps is reached at once.
     [Theory]
+    [InlineData(0f, true)]
     [InlineData(2.5f, true)]
+    [InlineData(3f, false)]
     [InlineData(4.5f, false)]
     public void A_homing_throw_lands_once_its_target_is_within_three_steps_of_travel(float steps, bool lands)
     {
@@ -272,6 +299,9 @@ public class ThrownObjectTests
         t.Steps(1);
 
         Assert.Equal(lands, thrown.destroyed);
+        // A target right on the object keeps the aim it had; the shove then has a direction.
+        Assert.True(float.IsFinite(thrown.direction.X) && float.IsFinite(thrown.direction.Y));
+        Assert.True(float.IsFinite(t.victim.velocity.X) && float.IsFinite(t.victim.velocity.Y));
     }
 
     [Fact]
@@ -319,6 +349,7 @@ public class ThrownObjectTests
         thrown.StartThrow(t.victim, onlyHitTarget: false);
 
         Assert.True(thrown.gameObject.activeSelf);
+        Assert.Same(ArenaBase.baseInstance!.transform, thrown.transform.parent);
         Assert.Equal(t.thrower.position, thrown.position);
         Assert.Equal(t.thrower.position, thrown.transform.position);
         Assert.Equal(0.6f, thrown.direction.X, 0.0001f);
@@ -345,6 +376,45 @@ public class ThrownObjectTests
         thrown.SelfDestruct(null, false, false);
 
         Assert.Equal(1, probe.calls);
+        t.Steps(1);
+        Assert.True(thrown.isDestroyed);
+    }
+
+    [Fact]
+    public void An_object_that_has_landed_lands_no_more_in_the_steps_before_it_is_gone()
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        int impacts = 0;
+        thrown.onImpact += _ => impacts++;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        thrown.rigidBody!.position = t.victim.position;
+
+        thrown.TriggerImpact(t.victim, false);
+        t.Steps(1);
+
+        Assert.Equal(1, impacts);
+    }
+
+    // The thrower's own adjustments to what it deals apply while it stands; a knocked-out thrower's object still hurts.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_impact_is_dealt_through_a_standing_thrower_and_straight_to_the_victim_once_the_thrower_is_out(bool throwerOut)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        int adjusted = 0;
+        t.thrower.onAdjustInflictedDamage += (_, _) => adjusted++;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        if (throwerOut)
+            t.thrower.health.InstaKill();
+        int hp = t.victim.health.hitPoints;
+
+        thrown.TriggerImpact(t.victim, false);
+
+        Assert.Equal(throwerOut ? 0 : 1, adjusted);
+        Assert.True(t.victim.health.hitPoints < hp);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Furniture;
+using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using S = RingFling.Bout.Match.FSMState;
 
@@ -274,6 +275,31 @@ public class ArenaTests
         Assert.Equal(plain * 0.25f, dampened, 1f);
     }
 
+    [Fact]
+    public void A_rope_outside_a_ring_has_no_index()
+    {
+        using var f = new BoutFixture();
+        var rope = new GameObject("Rope").AddComponent<Ropes>();
+        rope.ropeIndex = 2;
+
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(-1, rope.ropeIndex);
+    }
+
+    [Fact]
+    public void A_rope_told_to_kill_before_its_start_turns_its_collider_deadly_at_once()
+    {
+        using var r = new Ring();
+        var go = new GameObject("Rope");
+        var collider = go.AddComponent<Engine.Physics.BoxCollider>();
+        var rope = go.AddComponent<Ropes>();
+
+        rope.KillWrestlers(true);
+
+        Assert.True(collider.isTrigger);
+    }
+
     public enum Entry { Solid, Trigger, Occupied, KnockedOut, Reentering, NoFling }
 
     // The aerial move hears of every wrestler that may climb the post; the corner itself never asks twice.
@@ -327,6 +353,7 @@ public class ArenaTests
 
     [Theory]
     [InlineData(0.9f, false, true)]
+    [InlineData(1f, false, true)]
     [InlineData(1.1f, false, false)]
     [InlineData(5f, true, true)]
     public void A_corner_lets_go_of_a_living_occupant_pushed_more_than_a_unit_off_its_post(float push, bool knockedOut, bool kept)
@@ -364,6 +391,85 @@ public class ArenaTests
 
         Assert.Equal(1, completed);
         Assert.False(corner.occupantInPosition);
+        // A release done is done: its deadline passing later completes nothing more.
+        r.Steps(110);
+        Assert.Equal(1, completed);
+    }
+
+    // A post with no slide time puts its occupant on it at once rather than never.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_corner_without_slide_time_has_its_occupant_on_the_post_at_the_next_step(float moveSpeed)
+    {
+        using var r = new Ring();
+        var (w, corner) = r.MoverAndFirstCorner();
+        corner.moveSpeed = moveSpeed;
+
+        corner.Accept(w);
+        r.Steps(1);
+
+        Assert.True(corner.occupantInPosition);
+        Assert.Equal(corner.position, w.position);
+    }
+
+    // The ring builds its corners with a unit trigger; a corner with another keeps the aerial reach all the same.
+    [Theory]
+    [InlineData(20f, 5f)]
+    [InlineData(0f, 100f)]
+    public void A_corner_scales_its_post_to_the_aerial_reach_and_lights_its_indicator_from_its_start_until_it_is_gone(float triggerRadius, float scale)
+    {
+        var (f, match, _, _, _) = Game.Tests.Bout.Abilities.MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var plain = BoutProgress.instance.playerTeam!.Wrestlers.First(w => w.def.id == "100");
+        var go = new GameObject("Corner");
+        var trigger = go.AddComponent<Engine.Physics.CircleCollider>();
+        trigger.radius = triggerRadius;
+        trigger.isTrigger = true;
+        var corner = go.AddComponent<CornerBumper>();
+        var indicator = new GameObject("indicator");
+        corner.turnbuckleIndicator = indicator;
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(Vector2.One * scale, go.transform.localScale);
+        Assert.False(indicator.activeSelf);
+        corner.SetRadius(CornerBumper.aerialRadius / 2f);
+        Assert.Equal(Vector2.One * scale / 2f, go.transform.localScale);
+
+        match.events.OnActiveWrestlerChanged(plain, null);
+        Assert.True(indicator.activeSelf);
+        EngineObject.Destroy(go);
+        f.host.RunFrame(0.02f);
+        indicator.SetActive(false);
+        match.events.OnActiveWrestlerChanged(plain, null);
+        Assert.False(indicator.activeSelf);
+    }
+
+    public enum Next { PlainMate, Climber, SkippingMate, MateOfAKnockedOutClimber }
+
+    // The post lights up for the wrestler about to go when a living team-mate of it could climb the post.
+    [Theory]
+    [InlineData(Next.PlainMate, true)]
+    [InlineData(Next.Climber, false)]
+    [InlineData(Next.SkippingMate, false)]
+    [InlineData(Next.MateOfAKnockedOutClimber, false)]
+    public void A_corner_s_indicator_shows_only_when_a_living_team_mate_of_the_wrestler_about_to_go_could_climb_it(Next next, bool shown)
+    {
+        var (f, match, _, _, _) = Game.Tests.Bout.Abilities.MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var side = BoutProgress.instance.playerTeam!.Wrestlers;
+        var (plain, climber) = (side.First(w => w.def.id == "100"), side.First(w => w.def.id == "172"));
+        var indicator = new GameObject("indicator");
+        Arena.instance!.corners[0].turnbuckleIndicator = indicator;
+        indicator.SetActive(!shown);
+        if (next == Next.SkippingMate)
+            plain.AddCookie(new TurnStateTests.GoesToSkip(plain, 1));
+        if (next == Next.MateOfAKnockedOutClimber)
+            climber.health.InstaKill();
+
+        match.events.OnActiveWrestlerChanged(next == Next.Climber ? climber : plain, null);
+
+        Assert.Equal(shown, indicator.activeSelf);
     }
 
     [Fact]
