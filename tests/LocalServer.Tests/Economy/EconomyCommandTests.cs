@@ -420,6 +420,8 @@ public sealed class EconomyCommandTests
             Assert.Equal((r.now - 1, r.now + 1), (r.user.GetLongDict("vendors", "activeSince")["pawnshop"], r.user.GetLongDict("vendors", "activeUntil")["pawnshop"]));
         }),
         new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
+        new("change language to a code of exactly ten characters", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"abcde-fghi\"}", null,
+            (r, _) => Assert.Equal("abcde-fghi", r.user.GetStr("profile", "lang"))),
         new("gdpr mirrors a newer consent, a stamp ahead of the clock counting as now", Nothing, CommandNames.GDPR,
             "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":99999999999999}", null, (r, _) =>
             {

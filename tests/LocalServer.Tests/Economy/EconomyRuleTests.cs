@@ -75,6 +75,8 @@ public sealed class EconomyRuleTests
     [InlineData(" Rolf")]
     [InlineData("Rolf<script>")]
     [InlineData("A name far too long to fit")]
+    [InlineData("Rolf_Rumble-Twenty201")]
+    [InlineData("Rolf ")]
     public void A_nickname_that_breaks_the_rule_is_answered_invalid_and_not_kept(string nick)
     {
         using var rig = new EconomyRig();
@@ -82,6 +84,36 @@ public sealed class EconomyRuleTests
 
         Assert.Equal(ErrorCodes.INVALID, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
         Assert.Equal("", rig.user.GetStr("profile", "nick"));
+    }
+
+    // Three to twenty characters, the shortest and the longest both allowed.
+    [Theory]
+    [InlineData("Rex")]
+    [InlineData("Rolf_Rumble-Twenty20")]
+    public void A_nickname_at_either_length_limit_is_kept(string nick)
+    {
+        using var rig = new EconomyRig();
+        var reply = rig.Run(CommandNames.CHANGE_NICK, System.Text.Json.JsonSerializer.Serialize(new { nickname = nick }));
+
+        Assert.Equal(ErrorCodes.OK, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
+        Assert.Equal(nick, rig.user.GetStr("profile", "nick"));
+    }
+
+    // A language is letters with at most one "-" part, ten characters in all.
+    [Theory]
+    [InlineData("")]
+    [InlineData("pt-BR-x")]
+    [InlineData("pt-")]
+    [InlineData("-BR")]
+    [InlineData("e1")]
+    [InlineData("abcdefghijk")]
+    public void A_language_that_breaks_the_rule_is_answered_invalid_and_not_kept(string language)
+    {
+        using var rig = new EconomyRig();
+        var reply = rig.Run(CommandNames.CHANGE_LANGUAGE, System.Text.Json.JsonSerializer.Serialize(new { language }));
+
+        Assert.Equal(ErrorCodes.INVALID, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
+        Assert.Equal("", rig.user.GetStr("profile", "lang"));
     }
 
     [Fact]
