@@ -68,6 +68,14 @@ public sealed class EconomyCommandTests
         r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now, ["pawnshop"] = r.now + 1 });
     }
 
+    /// <summary>The gold, and spare cards 4 on of the given wrestlers.</summary>
+    static void Roster(EconomyRig r, int gold, params int[] defs)
+    {
+        r.Seed("profile", "gold", gold);
+        for (int i = 0; i < defs.Length; i++)
+            r.Seed("w_" + (4 + i), "def", defs[i]);
+    }
+
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
 
     /// <summary>Spare card 4 of the given wrestler wearing the given pieces, and one more piece held.</summary>
@@ -362,6 +370,11 @@ public sealed class EconomyCommandTests
         }),
         new("buy passive income that runs", Running, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_ALREADY_RUNNING),
         new("buy locked passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
+        // Income 3 wants three faces and two heels of tier 3 or more, each group counted apart, for 100 gold.
+        new("buy the third passive income with three faces and two heels of its tier", r => Roster(r, 100, 103, 113, 123, 102, 112), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", null,
+            (r, _) => Assert.Equal((0, "0,0," + (r.now / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture)), (r.Gold, r.user.GetStr("profile", "passivets")))),
+        new("buy the third passive income one heel short", r => Roster(r, 100, 103, 113, 123, 102, 101), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
+        new("buy the third passive income one face short, with a heel more", r => Roster(r, 100, 103, 113, 102, 112, 122), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
         new("buy unknown passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":9}", ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME),
         new("buy passive income without gold", r => r.Seed("profile", "gold", 19), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         // Income 2 wants three tier-1 wrestlers, which a new player has; its start goes in its own place of the list.

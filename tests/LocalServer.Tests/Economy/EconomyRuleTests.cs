@@ -30,6 +30,20 @@ public sealed class EconomyRuleTests
         Assert.Equal(550, rig.Cash);
     }
 
+    // On offer from its first millisecond to its last, and not a moment outside.
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(1, 100, ErrorCodes.ERR_NO_SURVEY)]
+    [InlineData(-100, -1, ErrorCodes.ERR_NO_SURVEY)]
+    public void A_survey_is_on_offer_only_within_its_window(long fromOffset, long toOffset, string? error)
+    {
+        using var rig = new EconomyRig(FormattableString.Invariant(
+            $"survey url,https://survey.example.net/q1\nsurvey active from,{EconomyRig.Start + fromOffset}\nsurvey active to,{EconomyRig.Start + toOffset}\nsurvey reward 1,\"cash,50\"\n"));
+
+        Assert.Equal(error, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        Assert.Equal(error == null ? 550 : 500, rig.Cash);
+    }
+
     [Fact]
     public void Comebacks_cost_more_each_time_unless_an_ad_was_watched()
     {
