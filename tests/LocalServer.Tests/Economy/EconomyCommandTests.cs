@@ -355,6 +355,8 @@ public sealed class EconomyCommandTests
             ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("clear tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout1Played\",\"setting\":1}", null,
             (r, _) => Assert.Equal("128", r.user.GetStr("profile", "tutbit"))),
+        new("clear a set tutorial gate, the others staying", r => r.Seed("profile", "tutbit", new List<int> { (1 << 7) | (1 << 8) }), CommandNames.CLEAR_TUTORIAL_GATE,
+            "{\"id\":\"Bout1Played\",\"setting\":0}", null, (r, _) => Assert.Equal("256", r.user.GetStr("profile", "tutbit"))),
         new("clear an unknown tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"NoSuchGate\",\"setting\":1}", ErrorCodes.ERR_UNKNOWN_GATE),
         new("clear the second bout's gate after the first's", r => r.Seed("profile", "tutbit", new List<int> { 1 << 7 }), CommandNames.CLEAR_TUTORIAL_GATE,
             "{\"id\":\"Bout2Played\",\"setting\":1}", null, (r, _) => Assert.Equal("384", r.user.GetStr("profile", "tutbit"))),
@@ -421,6 +423,8 @@ public sealed class EconomyCommandTests
         new("use a contract refill on full passes", r => { r.Seed("profile", "rfc", 1); r.Seed("profile", "rft", r.now); }, CommandNames.USE_CONTRACT_REFILL, "{}", ErrorCodes.ERR_ALREADY_FULL),
         new("complete story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"m1_debut_a\"}", null,
             (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
+        new("complete a story dialog seen before, which stays listed once", r => r.Seed("profile", "storydialogs", new List<string> { "m1_debut_a" }), CommandNames.COMPLETE_STORY_DIALOG,
+            "{\"storydialogid\":\"m1_debut_a\"}", null, (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
         new("complete a story dialog the game does not have", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
@@ -442,6 +446,10 @@ public sealed class EconomyCommandTests
                 Assert.Equal(1, r.user.GetInt("profile", "termsVersion"));
                 Assert.Equal(r.now, r.user.GetLong("profile", "consentChangedAt"));
             }),
+        // Only an older consent gives way; one of the same stamp is the same moment's choice.
+        new("gdpr mirrors a consent of the kept one's own stamp", r => r.user.Set("profile", "consentChangedAt", 500L, false), CommandNames.GDPR,
+            "{\"optOut\":1,\"fbVer\":2,\"termsVer\":3,\"changedAt\":500}", null,
+            (r, _) => Assert.Equal((1, 2, 3, 500L), (r.user.GetInt("profile", "optOut"), r.user.GetInt("profile", "fbVersion"), r.user.GetInt("profile", "termsVersion"), r.user.GetLong("profile", "consentChangedAt")))),
         new("gdpr leaves a newer kept consent as it was", r => r.user.Set("profile", "consentChangedAt", 500L, false), CommandNames.GDPR,
             "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":400}", null, (r, _) => Assert.Equal(0, r.user.GetInt("profile", "optOut"))),
         new("change nick", Nothing, CommandNames.CHANGE_NICK, "{\"nickname\":\"Rolf Rumble\"}", null, (r, reply) =>

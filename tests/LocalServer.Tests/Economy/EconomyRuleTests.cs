@@ -21,6 +21,27 @@ public sealed class EconomyRuleTests
     }
 
     [Fact]
+    public void A_tester_adds_a_known_wrestler_and_levels_up_to_the_cards_cap_only_with_development_commands_on()
+    {
+        using var rig = new EconomyRig();
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"110\"}")));
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":3}")));
+        Assert.False(rig.user.HasSection("w_4"));
+        int level = rig.Int("w_1", "level");
+        rig.server.settings.acceptDebugCommands = true;
+
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"99999\"}")));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"110\"}")));
+        Assert.Equal((110, 4), (rig.Int("w_4", "def"), rig.Int("profile", "lwid")));
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":99,\"levels\":3}")));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":3}")));
+        Assert.Equal(level + 3, rig.Int("w_1", "level"));
+        // Wrestler 100 tops out at level 10.
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":100}")));
+        Assert.Equal(10, rig.Int("w_1", "level"));
+    }
+
+    [Fact]
     public void A_survey_on_offer_pays_its_reward_once()
     {
         using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey active from,0\nsurvey active to,9999999999999\nsurvey reward 1,\"cash,50\"\n");
