@@ -436,6 +436,8 @@ public sealed class EconomyCommandTests
             Assert.Equal((r.now, r.now + 24 * 3_600_000L), (r.user.GetLongDict("vendors", "activeSince")["butcher"], r.user.GetLongDict("vendors", "activeUntil")["butcher"]));
             Assert.Equal((r.now - 1, r.now + 1), (r.user.GetLongDict("vendors", "activeSince")["pawnshop"], r.user.GetLongDict("vendors", "activeUntil")["pawnshop"]));
         }),
+        new("vendor refresh item sets of a store with time left but no set", r => r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now + 1000 }),
+            CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
         new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
         new("change language to a code of exactly ten characters", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"abcde-fghi\"}", null,
             (r, _) => Assert.Equal("abcde-fghi", r.user.GetStr("profile", "lang"))),
