@@ -324,6 +324,8 @@ public sealed class EconomyCommandTests
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
         new("claim an asynchronous PvP punchcard ten hours after the last claim, in its own cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 10 * 3_600_000L); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
+        new("claim an asynchronous PvP punchcard the moment its own cooldown ends", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - PunchcardCooldown); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", null, (r, _) => Assert.Equal((275, r.now), (r.Gold, r.user.GetLong("profile", "apvpdpct")))),
         new("claim a punchcard the moment its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, _) => Assert.Equal((275, r.now), (r.Gold, r.user.GetLong("profile", "dpct")))),
         new("claim a punchcard a moment before its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown + 1); },

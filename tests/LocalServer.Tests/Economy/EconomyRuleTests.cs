@@ -42,6 +42,33 @@ public sealed class EconomyRuleTests
     }
 
     [Fact]
+    public void A_tester_resets_the_players_data_to_a_new_players_only_with_development_commands_on()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("w_4", "def", 110);
+        rig.Seed("profile", "cash", 900);
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESET_USER)));
+        Assert.Equal(900, rig.Cash);
+        rig.server.settings.acceptDebugCommands = true;
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESET_USER)));
+        Assert.Equal(500, rig.Cash);
+        Assert.False(rig.user.HasSection("w_4"));
+    }
+
+    // Gear of the signature kind fits like promotion gear of the card's tier, in any slot.
+    [Fact]
+    public void Signature_gear_of_the_cards_tier_is_worn()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+            File.AppendAllText(Path.Combine(sheets, "gear.csv"), "gear_t1_signature,90,signature,gearname_sig,1,10,3,Signature,,,gear_sig,ATKPct,1,geardesc_sig\n"));
+        rig.Seed("profile", "gearm", new Dictionary<string, int> { ["90"] = 1 });
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.EQUIP_GEAR, "{\"gid\":90,\"wid\":1,\"slotIndex\":1}")));
+        Assert.Equal("0,90,0", rig.user.GetStr("w_1", "gear"));
+    }
+
+    [Fact]
     public void A_survey_on_offer_pays_its_reward_once()
     {
         using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey active from,0\nsurvey active to,9999999999999\nsurvey reward 1,\"cash,50\"\n");
