@@ -192,6 +192,22 @@ public sealed class EconomyRuleTests
         Assert.Equal("butcher,butcher_daily_b,pawnshop,pawn_weekly", rig.user.GetStr("vendors", "activeSets"));
     }
 
+    // A store shown at the first tab (order 0) is listed and gets its sets; one of a negative order is not shown and gets none.
+    [Fact]
+    public void Only_the_vendor_stores_shown_in_the_tabs_get_item_sets()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, "vendorstores.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Select(l =>
+                l.StartsWith("butcher,", StringComparison.Ordinal) ? l[..l.LastIndexOf(',')] + ",0"
+                : l.StartsWith("pawnshop,", StringComparison.Ordinal) ? l[..l.LastIndexOf(',')] + ",-1" : l));
+        });
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.VENDOR_REFRESH_ITEM_SETS)));
+        Assert.Equal("butcher,butcher_daily_a", rig.user.GetStr("vendors", "activeSets"));
+    }
+
     [Fact]
     public void A_snapshot_brings_the_players_data_back_only_for_the_own_account_and_only_with_development_commands_on()
     {
