@@ -242,6 +242,18 @@ public sealed class EconomyRuleTests
     static string SkuRow(string sku, string key, string currency, int cost, string category)
         => string.Join(",", [sku, "", key, "1", currency, cost.ToString(System.Globalization.CultureInfo.InvariantCulture), .. Enumerable.Repeat("", 10), category, .. Enumerable.Repeat("", 5)]);
 
+    // 100 × 30 000 000 passes the largest whole number; it must not wrap round to a price anyone can pay.
+    [Fact]
+    public void A_price_past_the_largest_whole_number_is_refused_and_nothing_is_granted()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+            File.AppendAllText(Path.Combine(sheets, "skus.csv"), SkuRow("se.test.pricey", "token_quickwin", "gold", 30_000_000, "Contextual") + "\n"));
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, "{\"sku\":\"se.test.pricey\",\"amountMultiplier\":100}")));
+        Assert.Equal(before, rig.Dump());
+    }
+
     // Only goods the server grants are sold, and only for a game currency: an item of no currency would be free.
     [Theory]
     [InlineData("se.test.unknownconsumable", "99", "cash", 8)]
