@@ -103,6 +103,8 @@ public sealed class EconomyCommandTests
             Assert.Equal(499, r.Cash);
             Assert.Equal("1", r.user.GetStr("w_1", "abilitylevels"));
         }),
+        new("upgrade ability with a point grown since long ago, the growth starting again from now", r => { r.Seed("profile", "aupoints", 0); r.Seed("profile", "aulast", r.now - 1000 * 1800_000L); },
+            CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", null, (r, _) => Assert.Equal((9, r.now), (r.Int("profile", "aupoints"), r.user.GetLong("profile", "aulast")))),
         new("upgrade ability of a slot the wrestler lacks", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"5\"}", ErrorCodes.ERR_BAD_SLOT),
         new("upgrade ability of the slot just past the wrestler's one ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"1\"}", ErrorCodes.ERR_BAD_SLOT),
         // A card's slots are its wrestler's abilities, levels stored or not.
@@ -118,10 +120,11 @@ public sealed class EconomyCommandTests
             Assert.False(r.user.HasSection("w_4"));
             Assert.Equal("[\"1\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
         }),
-        new("buy sku", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\",\"amountMultiplier\":3}", null, (r, _) =>
+        new("buy sku", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\",\"amountMultiplier\":3}", null, (r, reply) =>
         {
             Assert.Equal(476, r.Cash);
             Assert.Equal(3, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1"));
+            Assert.Equal("[]", EconomyRig.Custom(reply).GetProperty("dropped").GetRawText());
         }),
         new("buy sku of quick-win tokens", r => r.Seed("profile", "gold", 30), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.contextual.tokens.quickwin1\"}", null, (r, _) =>
         {
@@ -359,6 +362,8 @@ public sealed class EconomyCommandTests
             (r, _) => Assert.Equal("128", r.user.GetStr("profile", "tutbit"))),
         new("clear a set tutorial gate, the others staying", r => r.Seed("profile", "tutbit", new List<int> { (1 << 7) | (1 << 8) }), CommandNames.CLEAR_TUTORIAL_GATE,
             "{\"id\":\"Bout1Played\",\"setting\":0}", null, (r, _) => Assert.Equal("256", r.user.GetStr("profile", "tutbit"))),
+        new("clear the first tutorial gate by its number", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"0\",\"setting\":1}", null,
+            (r, _) => Assert.Equal("1", r.user.GetStr("profile", "tutbit"))),
         new("clear an unknown tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"NoSuchGate\",\"setting\":1}", ErrorCodes.ERR_UNKNOWN_GATE),
         new("clear the second bout's gate after the first's", r => r.Seed("profile", "tutbit", new List<int> { 1 << 7 }), CommandNames.CLEAR_TUTORIAL_GATE,
             "{\"id\":\"Bout2Played\",\"setting\":1}", null, (r, _) => Assert.Equal("384", r.user.GetStr("profile", "tutbit"))),
@@ -427,6 +432,8 @@ public sealed class EconomyCommandTests
             (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
         new("complete a story dialog seen before, which stays listed once", r => r.Seed("profile", "storydialogs", new List<string> { "m1_debut_a" }), CommandNames.COMPLETE_STORY_DIALOG,
             "{\"storydialogid\":\"m1_debut_a\"}", null, (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
+        new("complete a story dialog after another", r => r.Seed("profile", "storydialogs", new List<string> { "m1_debut_b" }), CommandNames.COMPLETE_STORY_DIALOG,
+            "{\"storydialogid\":\"m1_debut_a\"}", null, (r, _) => Assert.Equal("m1_debut_b,m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
         new("complete a story dialog the game does not have", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
