@@ -208,6 +208,22 @@ public sealed class EconomyRuleTests
         Assert.Equal("butcher,butcher_daily_a", rig.user.GetStr("vendors", "activeSets"));
     }
 
+    // The last column of these sheets marks a row disabled.
+    [Theory]
+    [InlineData("storydialogs.csv", "m1_debut_a,", CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"m1_debut_a\"}", ErrorCodes.ERR_BAD_REQUEST)]
+    [InlineData("wrestlers.csv", "100,", CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", ErrorCodes.ERR_UNKNOWN_SHARD)]
+    public void A_disabled_row_of_the_sheets_is_not_part_of_the_game(string sheet, string row, string command, string custom, string error)
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, sheet);
+            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith(row, StringComparison.Ordinal) ? l + "yes" : l));
+        });
+        rig.Seed("profile", "shards", new Dictionary<string, int> { ["100"] = 10 });
+
+        Assert.Equal(error, EconomyRig.Error(rig.Run(command, custom)));
+    }
+
     [Fact]
     public void A_snapshot_brings_the_players_data_back_only_for_the_own_account_and_only_with_development_commands_on()
     {
