@@ -31,11 +31,16 @@ public sealed class EconomyRuleTests
         rig.server.settings.acceptDebugCommands = true;
 
         Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"99999\"}")));
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"110\"}")));
+        var added = rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"110\"}");
+        Assert.Null(EconomyRig.Error(added));
         Assert.Equal((110, 4), (rig.Int("w_4", "def"), rig.Int("profile", "lwid")));
+        // The client learns of the new card from the reply.
+        Assert.Equal(4, added.GetProperty("payload").GetProperty("profile").GetProperty("lwid").GetInt32());
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":99,\"levels\":3}")));
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":3}")));
+        var raised = rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":3}");
+        Assert.Null(EconomyRig.Error(raised));
         Assert.Equal(level + 3, rig.Int("w_1", "level"));
+        Assert.Equal(level + 3, raised.GetProperty("payload").GetProperty("w_1").GetProperty("level").GetInt32());
         // Wrestler 100 tops out at level 10.
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":100}")));
         Assert.Equal(10, rig.Int("w_1", "level"));
