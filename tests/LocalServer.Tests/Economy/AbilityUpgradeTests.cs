@@ -67,8 +67,22 @@ public sealed class AbilityUpgradeTests
         using var r = Rig(0, 1, 100);
         Assert.Null(EconomyRig.Error(r.Run(CommandNames.UPGRADE_ABILITY, Slot0)));
         Assert.Equal(ErrorCodes.ERR_NO_ABILITY_POINTS, EconomyRig.Error(r.Run(CommandNames.UPGRADE_ABILITY, Slot0)));
-        r.now += 1800 * 1000L;
+        r.now += 1800 * 1000L - 1;
+        Assert.Equal(ErrorCodes.ERR_NO_ABILITY_POINTS, EconomyRig.Error(r.Run(CommandNames.UPGRADE_ABILITY, Slot0)));
+        r.now += 1;
         Assert.Null(EconomyRig.Error(r.Run(CommandNames.UPGRADE_ABILITY, Slot0)));
         Assert.Equal(2, r.user.GetIntList("w_1", "abilitylevels")[0]);
+        // One period grew one point, and it is spent.
+        Assert.Equal(ErrorCodes.ERR_NO_ABILITY_POINTS, EconomyRig.Error(r.Run(CommandNames.UPGRADE_ABILITY, Slot0)));
+    }
+
+    // Points grow one a period up to the maximum, and the growth counts from the last time they were spent.
+    [Fact]
+    public void Points_grow_back_no_further_than_the_maximum()
+    {
+        using var r = Rig(0, 8, 100);
+        r.now += 5 * 1800 * 1000L;
+        Assert.Null(EconomyRig.Error(r.Run(CommandNames.UPGRADE_ABILITY, Slot0)));
+        Assert.Equal(9, r.Int("profile", "aupoints"));
     }
 }

@@ -68,6 +68,14 @@ public sealed class EconomyCommandTests
         r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now, ["pawnshop"] = r.now + 1 });
     }
 
+    /// <summary>The gold, and spare cards 4 on of the given wrestlers.</summary>
+    static void Roster(EconomyRig r, int gold, params int[] defs)
+    {
+        r.Seed("profile", "gold", gold);
+        for (int i = 0; i < defs.Length; i++)
+            r.Seed("w_" + (4 + i), "def", defs[i]);
+    }
+
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
 
     /// <summary>Spare card 4 of the given wrestler wearing the given pieces, and one more piece held.</summary>
@@ -95,6 +103,8 @@ public sealed class EconomyCommandTests
             Assert.Equal(499, r.Cash);
             Assert.Equal("1", r.user.GetStr("w_1", "abilitylevels"));
         }),
+        new("upgrade ability with a point grown since long ago, the growth starting again from now", r => { r.Seed("profile", "aupoints", 0); r.Seed("profile", "aulast", r.now - 1000 * 1800_000L); },
+            CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", null, (r, _) => Assert.Equal((9, r.now), (r.Int("profile", "aupoints"), r.user.GetLong("profile", "aulast")))),
         new("upgrade ability of a slot the wrestler lacks", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"5\"}", ErrorCodes.ERR_BAD_SLOT),
         new("upgrade ability of the slot just past the wrestler's one ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"1\"}", ErrorCodes.ERR_BAD_SLOT),
         // A card's slots are its wrestler's abilities, levels stored or not.
@@ -110,10 +120,11 @@ public sealed class EconomyCommandTests
             Assert.False(r.user.HasSection("w_4"));
             Assert.Equal("[\"1\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
         }),
-        new("buy sku", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\",\"amountMultiplier\":3}", null, (r, _) =>
+        new("buy sku", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\",\"amountMultiplier\":3}", null, (r, reply) =>
         {
             Assert.Equal(476, r.Cash);
             Assert.Equal(3, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1"));
+            Assert.Equal("[]", EconomyRig.Custom(reply).GetProperty("dropped").GetRawText());
         }),
         new("buy sku of quick-win tokens", r => r.Seed("profile", "gold", 30), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.contextual.tokens.quickwin1\"}", null, (r, _) =>
         {
@@ -316,6 +327,8 @@ public sealed class EconomyCommandTests
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
         new("claim an asynchronous PvP punchcard ten hours after the last claim, in its own cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 10 * 3_600_000L); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
+        new("claim an asynchronous PvP punchcard the moment its own cooldown ends", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - PunchcardCooldown); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", null, (r, _) => Assert.Equal((275, r.now), (r.Gold, r.user.GetLong("profile", "apvpdpct")))),
         new("claim a punchcard the moment its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, _) => Assert.Equal((275, r.now), (r.Gold, r.user.GetLong("profile", "dpct")))),
         new("claim a punchcard a moment before its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown + 1); },
@@ -347,6 +360,10 @@ public sealed class EconomyCommandTests
             ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("clear tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout1Played\",\"setting\":1}", null,
             (r, _) => Assert.Equal("128", r.user.GetStr("profile", "tutbit"))),
+        new("clear a set tutorial gate, the others staying", r => r.Seed("profile", "tutbit", new List<int> { (1 << 7) | (1 << 8) }), CommandNames.CLEAR_TUTORIAL_GATE,
+            "{\"id\":\"Bout1Played\",\"setting\":0}", null, (r, _) => Assert.Equal("256", r.user.GetStr("profile", "tutbit"))),
+        new("clear the first tutorial gate by its number", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"0\",\"setting\":1}", null,
+            (r, _) => Assert.Equal("1", r.user.GetStr("profile", "tutbit"))),
         new("clear an unknown tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"NoSuchGate\",\"setting\":1}", ErrorCodes.ERR_UNKNOWN_GATE),
         new("clear the second bout's gate after the first's", r => r.Seed("profile", "tutbit", new List<int> { 1 << 7 }), CommandNames.CLEAR_TUTORIAL_GATE,
             "{\"id\":\"Bout2Played\",\"setting\":1}", null, (r, _) => Assert.Equal("384", r.user.GetStr("profile", "tutbit"))),
@@ -362,6 +379,11 @@ public sealed class EconomyCommandTests
         }),
         new("buy passive income that runs", Running, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_ALREADY_RUNNING),
         new("buy locked passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
+        // Income 3 wants three faces and two heels of tier 3 or more, each group counted apart, for 100 gold.
+        new("buy the third passive income with three faces and two heels of its tier", r => Roster(r, 100, 103, 113, 123, 102, 112), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", null,
+            (r, _) => Assert.Equal((0, "0,0," + (r.now / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture)), (r.Gold, r.user.GetStr("profile", "passivets")))),
+        new("buy the third passive income one heel short", r => Roster(r, 100, 103, 113, 123, 102, 101), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
+        new("buy the third passive income one face short, with a heel more", r => Roster(r, 100, 103, 113, 102, 112, 122), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
         new("buy unknown passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":9}", ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME),
         new("buy passive income without gold", r => r.Seed("profile", "gold", 19), CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         // Income 2 wants three tier-1 wrestlers, which a new player has; its start goes in its own place of the list.
@@ -408,6 +430,10 @@ public sealed class EconomyCommandTests
         new("use a contract refill on full passes", r => { r.Seed("profile", "rfc", 1); r.Seed("profile", "rft", r.now); }, CommandNames.USE_CONTRACT_REFILL, "{}", ErrorCodes.ERR_ALREADY_FULL),
         new("complete story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"m1_debut_a\"}", null,
             (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
+        new("complete a story dialog seen before, which stays listed once", r => r.Seed("profile", "storydialogs", new List<string> { "m1_debut_a" }), CommandNames.COMPLETE_STORY_DIALOG,
+            "{\"storydialogid\":\"m1_debut_a\"}", null, (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
+        new("complete a story dialog after another", r => r.Seed("profile", "storydialogs", new List<string> { "m1_debut_b" }), CommandNames.COMPLETE_STORY_DIALOG,
+            "{\"storydialogid\":\"m1_debut_a\"}", null, (r, _) => Assert.Equal("m1_debut_b,m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
         new("complete a story dialog the game does not have", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
@@ -419,7 +445,11 @@ public sealed class EconomyCommandTests
             Assert.Equal((r.now, r.now + 24 * 3_600_000L), (r.user.GetLongDict("vendors", "activeSince")["butcher"], r.user.GetLongDict("vendors", "activeUntil")["butcher"]));
             Assert.Equal((r.now - 1, r.now + 1), (r.user.GetLongDict("vendors", "activeSince")["pawnshop"], r.user.GetLongDict("vendors", "activeUntil")["pawnshop"]));
         }),
+        new("vendor refresh item sets of a store with time left but no set", r => r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now + 1000 }),
+            CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
         new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
+        new("change language to a code of exactly ten characters", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"abcde-fghi\"}", null,
+            (r, _) => Assert.Equal("abcde-fghi", r.user.GetStr("profile", "lang"))),
         new("gdpr mirrors a newer consent, a stamp ahead of the clock counting as now", Nothing, CommandNames.GDPR,
             "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":99999999999999}", null, (r, _) =>
             {
@@ -427,6 +457,10 @@ public sealed class EconomyCommandTests
                 Assert.Equal(1, r.user.GetInt("profile", "termsVersion"));
                 Assert.Equal(r.now, r.user.GetLong("profile", "consentChangedAt"));
             }),
+        // Only an older consent gives way; one of the same stamp is the same moment's choice.
+        new("gdpr mirrors a consent of the kept one's own stamp", r => r.user.Set("profile", "consentChangedAt", 500L, false), CommandNames.GDPR,
+            "{\"optOut\":1,\"fbVer\":2,\"termsVer\":3,\"changedAt\":500}", null,
+            (r, _) => Assert.Equal((1, 2, 3, 500L), (r.user.GetInt("profile", "optOut"), r.user.GetInt("profile", "fbVersion"), r.user.GetInt("profile", "termsVersion"), r.user.GetLong("profile", "consentChangedAt")))),
         new("gdpr leaves a newer kept consent as it was", r => r.user.Set("profile", "consentChangedAt", 500L, false), CommandNames.GDPR,
             "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":400}", null, (r, _) => Assert.Equal(0, r.user.GetInt("profile", "optOut"))),
         new("change nick", Nothing, CommandNames.CHANGE_NICK, "{\"nickname\":\"Rolf Rumble\"}", null, (r, reply) =>

@@ -18,6 +18,30 @@ public sealed class EconomyConstantsTests
         Assert.Equal((cash, gold, points), (rig.Cash, rig.Gold, rig.Int("profile", "aupoints")));
     }
 
+    // With ten hours the asynchronous PvP card's own cooldown, a claim ten hours on is allowed for it and not for the daily card.
+    [Theory]
+    [InlineData(1, "apvpdpc", "apvpdpct", null)]
+    [InlineData(0, "dpc", "dpct", ErrorCodes.ERR_COOLDOWN)]
+    public void Each_punchcard_waits_the_cooldown_the_constants_set_for_it(int asyncPvp, string count, string stamp, string? error)
+    {
+        using var rig = new EconomyRig("async pvp daily punchcard cooldown,10\n");
+        rig.Seed("profile", count, 10);
+        rig.Seed("profile", stamp, rig.now - 10 * 3_600_000L);
+
+        Assert.Equal(error, EconomyRig.Error(rig.Run(CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":" + asyncPvp + "}")));
+    }
+
+    // Points regrow one a minute up to twelve: two minutes after holding ten they are full.
+    [Fact]
+    public void Ability_points_regrow_at_the_pace_and_up_to_the_maximum_the_constants_set()
+    {
+        using var rig = new EconomyRig("max ability points,12\nability replenish time,60\n");
+        rig.Seed("profile", "aupoints", 10);
+        rig.Seed("profile", "aulast", rig.now - 2 * 60_000L);
+
+        Assert.Equal(ErrorCodes.ERR_ALREADY_FULL, EconomyRig.Error(rig.Run(CommandNames.REFILL_ABILITY_POINTS)));
+    }
+
     // A coach (370, 25) and a tier-2 wrestler (101, 50) sold at once: each in the sale currency of its kind, cash
     // and beefbucks when the constants name none.
     [Theory]

@@ -21,6 +21,59 @@ public sealed class EconomyRuleTests
     }
 
     [Fact]
+    public void A_tester_adds_a_known_wrestler_and_levels_up_to_the_cards_cap_only_with_development_commands_on()
+    {
+        using var rig = new EconomyRig();
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"110\"}")));
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":3}")));
+        Assert.False(rig.user.HasSection("w_4"));
+        int level = rig.Int("w_1", "level");
+        rig.server.settings.acceptDebugCommands = true;
+
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"99999\"}")));
+        var added = rig.Run(CommandNames.DEBUG_ADD_WRESTLER, "{\"id\":\"110\"}");
+        Assert.Null(EconomyRig.Error(added));
+        Assert.Equal((110, 4), (rig.Int("w_4", "def"), rig.Int("profile", "lwid")));
+        // The client learns of the new card from the reply.
+        Assert.Equal(4, added.GetProperty("payload").GetProperty("profile").GetProperty("lwid").GetInt32());
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":99,\"levels\":3}")));
+        var raised = rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":3}");
+        Assert.Null(EconomyRig.Error(raised));
+        Assert.Equal(level + 3, rig.Int("w_1", "level"));
+        Assert.Equal(level + 3, raised.GetProperty("payload").GetProperty("w_1").GetProperty("level").GetInt32());
+        // Wrestler 100 tops out at level 10.
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, "{\"id\":1,\"levels\":100}")));
+        Assert.Equal(10, rig.Int("w_1", "level"));
+    }
+
+    [Fact]
+    public void A_tester_resets_the_players_data_to_a_new_players_only_with_development_commands_on()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("w_4", "def", 110);
+        rig.Seed("profile", "cash", 900);
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESET_USER)));
+        Assert.Equal(900, rig.Cash);
+        rig.server.settings.acceptDebugCommands = true;
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESET_USER)));
+        Assert.Equal(500, rig.Cash);
+        Assert.False(rig.user.HasSection("w_4"));
+    }
+
+    // Gear of the signature kind fits like promotion gear of the card's tier, in any slot.
+    [Fact]
+    public void Signature_gear_of_the_cards_tier_is_worn()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+            File.AppendAllText(Path.Combine(sheets, "gear.csv"), "gear_t1_signature,90,signature,gearname_sig,1,10,3,Signature,,,gear_sig,ATKPct,1,geardesc_sig\n"));
+        rig.Seed("profile", "gearm", new Dictionary<string, int> { ["90"] = 1 });
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.EQUIP_GEAR, "{\"gid\":90,\"wid\":1,\"slotIndex\":1}")));
+        Assert.Equal("0,90,0", rig.user.GetStr("w_1", "gear"));
+    }
+
+    [Fact]
     public void A_survey_on_offer_pays_its_reward_once()
     {
         using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey active from,0\nsurvey active to,9999999999999\nsurvey reward 1,\"cash,50\"\n");
@@ -28,6 +81,20 @@ public sealed class EconomyRuleTests
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
         Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
         Assert.Equal(550, rig.Cash);
+    }
+
+    // On offer from its first millisecond to its last, and not a moment outside.
+    [Theory]
+    [InlineData(0, 0, null)]
+    [InlineData(1, 100, ErrorCodes.ERR_NO_SURVEY)]
+    [InlineData(-100, -1, ErrorCodes.ERR_NO_SURVEY)]
+    public void A_survey_is_on_offer_only_within_its_window(long fromOffset, long toOffset, string? error)
+    {
+        using var rig = new EconomyRig(FormattableString.Invariant(
+            $"survey url,https://survey.example.net/q1\nsurvey active from,{EconomyRig.Start + fromOffset}\nsurvey active to,{EconomyRig.Start + toOffset}\nsurvey reward 1,\"cash,50\"\n"));
+
+        Assert.Equal(error, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        Assert.Equal(error == null ? 550 : 500, rig.Cash);
     }
 
     [Fact]
@@ -75,6 +142,8 @@ public sealed class EconomyRuleTests
     [InlineData(" Rolf")]
     [InlineData("Rolf<script>")]
     [InlineData("A name far too long to fit")]
+    [InlineData("Rolf_Rumble-Twenty201")]
+    [InlineData("Rolf ")]
     public void A_nickname_that_breaks_the_rule_is_answered_invalid_and_not_kept(string nick)
     {
         using var rig = new EconomyRig();
@@ -82,6 +151,36 @@ public sealed class EconomyRuleTests
 
         Assert.Equal(ErrorCodes.INVALID, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
         Assert.Equal("", rig.user.GetStr("profile", "nick"));
+    }
+
+    // Three to twenty characters, the shortest and the longest both allowed.
+    [Theory]
+    [InlineData("Rex")]
+    [InlineData("Rolf_Rumble-Twenty20")]
+    public void A_nickname_at_either_length_limit_is_kept(string nick)
+    {
+        using var rig = new EconomyRig();
+        var reply = rig.Run(CommandNames.CHANGE_NICK, System.Text.Json.JsonSerializer.Serialize(new { nickname = nick }));
+
+        Assert.Equal(ErrorCodes.OK, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
+        Assert.Equal(nick, rig.user.GetStr("profile", "nick"));
+    }
+
+    // A language is letters with at most one "-" part, ten characters in all.
+    [Theory]
+    [InlineData("")]
+    [InlineData("pt-BR-x")]
+    [InlineData("pt-")]
+    [InlineData("-BR")]
+    [InlineData("e1")]
+    [InlineData("abcdefghijk")]
+    public void A_language_that_breaks_the_rule_is_answered_invalid_and_not_kept(string language)
+    {
+        using var rig = new EconomyRig();
+        var reply = rig.Run(CommandNames.CHANGE_LANGUAGE, System.Text.Json.JsonSerializer.Serialize(new { language }));
+
+        Assert.Equal(ErrorCodes.INVALID, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
+        Assert.Equal("", rig.user.GetStr("profile", "lang"));
     }
 
     [Fact]
@@ -96,6 +195,38 @@ public sealed class EconomyRuleTests
         rig.now += 24 * 3_600_000;
         rig.Run(CommandNames.VENDOR_REFRESH_ITEM_SETS);
         Assert.Equal("butcher,butcher_daily_b,pawnshop,pawn_weekly", rig.user.GetStr("vendors", "activeSets"));
+    }
+
+    // A store shown at the first tab (order 0) is listed and gets its sets; one of a negative order is not shown and gets none.
+    [Fact]
+    public void Only_the_vendor_stores_shown_in_the_tabs_get_item_sets()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, "vendorstores.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Select(l =>
+                l.StartsWith("butcher,", StringComparison.Ordinal) ? l[..l.LastIndexOf(',')] + ",0"
+                : l.StartsWith("pawnshop,", StringComparison.Ordinal) ? l[..l.LastIndexOf(',')] + ",-1" : l));
+        });
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.VENDOR_REFRESH_ITEM_SETS)));
+        Assert.Equal("butcher,butcher_daily_a", rig.user.GetStr("vendors", "activeSets"));
+    }
+
+    // The last column of these sheets marks a row disabled.
+    [Theory]
+    [InlineData("storydialogs.csv", "m1_debut_a,", CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"m1_debut_a\"}", ErrorCodes.ERR_BAD_REQUEST)]
+    [InlineData("wrestlers.csv", "100,", CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", ErrorCodes.ERR_UNKNOWN_SHARD)]
+    public void A_disabled_row_of_the_sheets_is_not_part_of_the_game(string sheet, string row, string command, string custom, string error)
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, sheet);
+            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith(row, StringComparison.Ordinal) ? l + "yes" : l));
+        });
+        rig.Seed("profile", "shards", new Dictionary<string, int> { ["100"] = 10 });
+
+        Assert.Equal(error, EconomyRig.Error(rig.Run(command, custom)));
     }
 
     [Fact]
@@ -131,6 +262,18 @@ public sealed class EconomyRuleTests
     /// <summary>A store row of the given goods, price and store category, the other columns empty.</summary>
     static string SkuRow(string sku, string key, string currency, int cost, string category)
         => string.Join(",", [sku, "", key, "1", currency, cost.ToString(System.Globalization.CultureInfo.InvariantCulture), .. Enumerable.Repeat("", 10), category, .. Enumerable.Repeat("", 5)]);
+
+    // 100 × 30 000 000 passes the largest whole number; it must not wrap round to a price anyone can pay.
+    [Fact]
+    public void A_price_past_the_largest_whole_number_is_refused_and_nothing_is_granted()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+            File.AppendAllText(Path.Combine(sheets, "skus.csv"), SkuRow("se.test.pricey", "token_quickwin", "gold", 30_000_000, "Contextual") + "\n"));
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, "{\"sku\":\"se.test.pricey\",\"amountMultiplier\":100}")));
+        Assert.Equal(before, rig.Dump());
+    }
 
     // Only goods the server grants are sold, and only for a game currency: an item of no currency would be free.
     [Theory]

@@ -34,6 +34,16 @@ public sealed class GachaSheetTests
         Assert.Equal(before, rig.Dump());
     }
 
+    [Fact]
+    public void A_pack_listed_first_with_an_order_of_0_can_be_pulled()
+    {
+        using var rig = new EconomyRig(editSheets: Edit("gachapacks.csv", "2,y,gacha_gold_name", "gold.multi,10,2,", "gold.multi,10,0,"));
+        rig.Seed("profile", "gold", 300);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.GACHA, GoldSingle)));
+        Assert.Equal(50, rig.Gold);
+    }
+
     // The shipped sheets and the rig's seeds draw 140 four times and 200 once: 140 is new each time.
     [Fact]
     public void A_multi_pull_names_each_card_and_whether_its_wrestler_was_owned_before_the_pull()

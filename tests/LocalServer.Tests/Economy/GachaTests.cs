@@ -45,6 +45,58 @@ public sealed class GachaTests
         Assert.Equal(GachaDraw.Draw(Sheets.gacha, pack, true, 77), GachaDraw.Draw(Sheets.gacha, pack, true, 77));
     }
 
+    /// <summary>A pack of the given multi-pull size and tier guarantee (one card), drawing wrestlers of the given tiers and weights; tier T's only wrestler is 11 × T.</summary>
+    static (GachaData data, GachaData.Pack pack) Made(int size, int low, int high, params (int tier, int weight)[] rows)
+    {
+        var data = new GachaData();
+        var pack = new GachaData.Pack(7, true, 0, "", "", size, low, high, 1, "tier", null, false);
+        data.drops[7] = rows.Select(r => new GachaData.Drop(GachaData.WRESTLER, r.tier, r.weight)).ToList();
+        foreach (var (tier, _) in rows)
+            data.pool[(GachaData.WRESTLER, tier)] = [11 * tier];
+        return (data, pack);
+    }
+
+    [Fact]
+    public void Each_row_is_drawn_by_its_weight_the_first_and_the_last_alike()
+    {
+        var (data, pack) = Made(1, 0, 0, (1, 1), (2, 3));
+        var singles = Enumerable.Range(0, 2000).Select(seed => GachaDraw.Draw(data, pack, false, seed).Single()).ToList();
+        Assert.InRange(singles.Count(d => d == 11) / 2000.0, 0.21, 0.29);
+    }
+
+    [Fact]
+    public void A_card_below_the_guarantee_is_drawn_again_among_all_the_guaranteed_tiers()
+    {
+        var (data, pack) = Made(1, 2, 3, (1, 1000), (2, 1), (3, 1));
+        var pulls = Enumerable.Range(0, 400).Select(seed => GachaDraw.Draw(data, pack, true, seed).Single()).ToList();
+        Assert.DoesNotContain(11, pulls);
+        Assert.Contains(22, pulls);
+        Assert.Contains(33, pulls);
+    }
+
+    // A card at the guaranteed tier keeps the promise where it stands, so the card after it is not drawn again.
+    [Fact]
+    public void A_card_at_the_guaranteed_tier_keeps_the_promise_and_the_others_stay_as_drawn()
+    {
+        var (data, pack) = Made(2, 2, 2, (1, 1), (2, 1));
+        var pulls = Enumerable.Range(0, 200).Select(seed => GachaDraw.Draw(data, pack, true, seed)).ToList();
+        Assert.All(pulls, p => Assert.Contains(22, p));
+        Assert.Contains(pulls, p => p.SequenceEqual([22, 11]));
+    }
+
+    // The tiers may be given either way round; no tier, no count or another kind of guarantee is none.
+    [Theory]
+    [InlineData(2, 3, 1, "tier", "(2, 3, 1)")]
+    [InlineData(3, 2, 2, "tier", "(2, 3, 2)")]
+    [InlineData(0, 3, 1, "tier", "")]
+    [InlineData(2, 3, 0, "tier", "")]
+    [InlineData(2, 3, 1, "wrestler", "")]
+    public void A_pack_promises_the_tiers_of_its_guarantee(int tier, int maxTier, int count, string type, string promise)
+    {
+        var pack = new GachaData.Pack(7, true, 0, "", "", 5, tier, maxTier, count, type, null, false);
+        Assert.Equal(promise, GachaDraw.Guarantee(pack)?.ToString() ?? "");
+    }
+
     [Fact]
     public void A_pull_is_paid_and_granted_once_however_often_it_is_sent_and_its_seed_draws_it_again()
     {
