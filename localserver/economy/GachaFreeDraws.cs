@@ -18,7 +18,8 @@ public static class GachaFreeDraws
         var logged = p.user.GetLongDict(Bouts.ServerPlayer.PROFILE, TIMESTAMPS);
         long last = Math.Max(logged.GetValueOrDefault(Key(pack.id)), logged.GetValueOrDefault(Key(p.data.Constant("stue free gacha pack", 0))));
         var periodStart = schedule.GetLastPeriodStart(DateTimeOffset.FromUnixTimeMilliseconds(p.now).UtcDateTime);
-        return DateTimeOffset.FromUnixTimeMilliseconds(last).UtcDateTime <= periodStart;
+        // A pull at the period's very first moment is that period's own.
+        return DateTimeOffset.FromUnixTimeMilliseconds(last).UtcDateTime < periodStart;
     }
 
     public static void Log(EconomyPlayer p, GachaData.Pack pack)

@@ -157,6 +157,12 @@ public sealed class GachaTests
         Assert.Equal(0, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
         Assert.Equal(1200, Charged(rig.Run(CommandNames.GACHA, RookieMulti)));
         Assert.Equal(500, rig.Cash);
+
+        // A free pull at the very first moment of a day is that day's only one.
+        const long day = 86_400_000L;
+        rig.now += day - rig.now % day;
+        Assert.Equal(0, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
+        Assert.Equal(300, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public sealed partial class GachaPackDef
             var purchase = LastLoggedPurchaseTime;
             if (FindById(MetaGameData.meta?.stueFreeGachaPack ?? 0) is { } starter && starter.LastLoggedPurchaseTime > purchase)
                 purchase = starter.LastLoggedPurchaseTime;
-            return purchase > periodStart ? schedule.GetNextStartTime() : TimeSpan.Zero;
+            // A draw at the period's very first moment is that period's own.
+            return purchase >= periodStart ? schedule.GetNextStartTime() : TimeSpan.Zero;
         }
     }
 

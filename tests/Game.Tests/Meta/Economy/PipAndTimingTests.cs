@@ -67,6 +67,7 @@ public sealed class PipAndTimingTests : IDisposable
 
     [Theory]
     [InlineData(8, false, 12)]
+    [InlineData(0, false, 12)]
     [InlineData(-1, true, 0)]
     public void A_free_draw_is_due_once_per_schedule_period(int purchaseHour, bool due, int hoursLeft)
     {
