@@ -369,24 +369,6 @@ public class MatchIntroTests
         Assert.False(banner.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_round_without_a_boss_never_shows_the_boss_banner()
-    {
-        using var f = new BoutFixture();
-        var match = f.StartArena(BoutDef.FindByRef(103));
-        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
-        match.stingers = stingers;
-        var banner = stingers.bossStinger!.gameObject;
-        bool shown = false;
-        Assert.True(f.StepUntil(() =>
-        {
-            shown |= banner.activeSelf;
-            return match.State is S.PlayerMove or S.AIMove;
-        }, 60f));
-        Assert.False(BoutProgress.instance.IsBossRound);
-        Assert.False(shown);
-    }
-
     /// <summary>
     /// A wrestler joining behind a team-mate of the mover is the one that enters, on a standing opponent,
     /// while the mover keeps its place; a knocked-out opponent is no target.

@@ -602,12 +602,14 @@ public class RoundFrameTests
         Assert.Equal(expected, string.Join(" ", shown));
     }
 
-    [Fact]
-    public void A_boss_round_announces_the_boss_while_it_leaps_in_and_takes_the_banner_down_once_it_has_landed()
+    [Theory]
+    [InlineData(208, 1, true)]
+    [InlineData(103, 0, false)]
+    public void A_boss_round_announces_the_boss_while_it_leaps_in_and_takes_the_banner_down_once_it_has_landed_and_no_other_round_shows_it(int boutRef, int round, bool boss)
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208));
-        f.meta.startRoundIdx = 1;
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef));
+        f.meta.startRoundIdx = round;
         var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
         match.stingers = stingers;
         var banner = stingers.bossStinger!.gameObject;
@@ -618,8 +620,8 @@ public class RoundFrameTests
             return match.State is S.PlayerMove or S.AIMove;
         }, 60f));
 
-        Assert.True(BoutProgress.instance.IsBossRound);
-        Assert.True(shown);
+        Assert.Equal(boss, BoutProgress.instance.IsBossRound);
+        Assert.Equal(boss, shown);
         Assert.True(f.StepUntil(() => !banner.activeSelf, 5f));
     }
 
