@@ -6,6 +6,7 @@ using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 
 namespace Game.Tests.Bout;
@@ -45,6 +46,16 @@ internal sealed class BoutFixture : IDisposable
         meta = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
         MetaGame.boutMetaState = meta;
         return ArenaScene.Build(transport);
+    }
+
+    /// <summary>The first bout played as an endless one, its opponents brought in by <paramref name="infiniteEvent"/>.</summary>
+    public Match StartInfinite(IInfiniteEventRules infiniteEvent)
+    {
+        var bout = FirstBout;
+        bout.type = BoutType.Infinite;
+        meta = new BoutMetaState(bout, Squad(), "test", infiniteEvent);
+        MetaGame.boutMetaState = meta;
+        return ArenaScene.Build();
     }
 
     public BoutMetaState meta = null!;

@@ -164,11 +164,7 @@ public class LateAddTests
     public void Generated_opponents_join_one_a_turn_into_the_ring_until_the_stop_turn_and_the_bout_then_ends()
     {
         using var f = new BoutFixture();
-        var bout = BoutFixture.FirstBout;
-        bout.type = BoutType.Infinite;
-        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
-        RingFling.Meta.MetaGame.boutMetaState = f.meta;
-        var match = ArenaScene.Build();
+        var match = f.StartInfinite(new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
         match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
         var joined = new List<(RingFling.Bout.Wrestlers.Wrestler wrestler, int turn)>();
         match.events.onWrestlerAdded += w => joined.Add((w, match.turnNumber));

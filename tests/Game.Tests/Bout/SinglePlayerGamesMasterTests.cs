@@ -93,11 +93,7 @@ public class SinglePlayerGamesMasterTests
     public void In_an_infinite_bout_the_sides_move_one_wrestler_each_in_turn()
     {
         using var f = new BoutFixture();
-        var bout = BoutFixture.FirstBout;
-        bout.type = BoutType.Infinite;
-        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
-        RingFling.Meta.MetaGame.boutMetaState = f.meta;
-        var match = ArenaScene.Build();
+        var match = f.StartInfinite(new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
         Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
         Assert.True(match.isInfiniteMode);
         var gm = new SinglePlayerGamesMaster(match);
