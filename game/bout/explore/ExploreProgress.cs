@@ -39,7 +39,7 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
     /// <summary>Not set by this mode: the squad flings with its own selectors.</summary>
     public IFlingSelector? flingSelector { get; set; }
 
-    int cardlessIdSeq = -2;
+    CardlessIdSequence cardlessIdSeq;
 
     const string LayoutOverridePrefix = "SP:";
 
@@ -100,14 +100,10 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
             roundPickupTemplates.Add(pickup);
     }
 
-    public int GenerateIdForCardlessWrestler() => cardlessIdSeq--;
+    public int GenerateIdForCardlessWrestler() => cardlessIdSeq.Next();
 
     /// <summary>An id a peer or a replay gave a cardless wrestler: the next ones handed out stay below it.</summary>
-    public void RegisterIdForCardlessWrestler(int id)
-    {
-        if (id <= cardlessIdSeq)
-            cardlessIdSeq = id - 1;
-    }
+    public void RegisterIdForCardlessWrestler(int id) => cardlessIdSeq.Register(id);
 
     /// <summary>On the open field the squad stands straight on its markers; nobody leaps in.</summary>
     public void SetPlayerTeamInPositions(Team team, string positionsPrefix) => team.SetInPositions(positionsPrefix, roundConfigurationTransform);

@@ -30,7 +30,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
     public int enemiesAllKilledCount = -1;
     public bool bossRound;
     public RandomState sharedRandomSequenceState;
-    int cardlessIdSeq = -2;
+    CardlessIdSequence cardlessIdSeq;
 
     public IFlingSelector? flingSelector { get; set; }
 
@@ -113,14 +113,10 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
 
     public int CountVantles(Data.Bout.Wrestlers.WrestlerDef def) => vantles?.Count(w => w.def == def) ?? 0;
 
-    public int GenerateIdForCardlessWrestler() => cardlessIdSeq--;
+    public int GenerateIdForCardlessWrestler() => cardlessIdSeq.Next();
 
     /// <summary>An id seen in a replayed record is never handed out again.</summary>
-    public void RegisterIdForCardlessWrestler(int id)
-    {
-        if (id <= cardlessIdSeq)
-            cardlessIdSeq = id - 1;
-    }
+    public void RegisterIdForCardlessWrestler(int id) => cardlessIdSeq.Register(id);
 
     /// <summary>Ends the bout's progress: the next bout makes a new one.</summary>
     public void BoutComplete()
