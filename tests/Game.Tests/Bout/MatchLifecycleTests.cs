@@ -217,11 +217,7 @@ public class MatchLifecycleTests
     public void A_sliding_barrier_holds_stasis_only_while_it_is_in_play(bool inPlay, bool reached)
     {
         using var f = new BoutFixture();
-        var match = GimmickRound.SetUp(f, 101);
-        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
-        BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_left");
-        var block = Assert.Single(GimmickRound.Placed<MovableBarrier>());
-        f.host.RunFrame(0.02f);
+        var block = GimmickRound.PlaceBlock(f, m => m.activeWrestler != null, out var match);
         Assert.True(f.StepUntil(() => match.IsStasisReached && !match.AnyAutomatedMovesRunning, 10f));
         block.myRigidBody!.drag = 0f;
         block.myRigidBody.velocity = new Vector2(0f, 150f);

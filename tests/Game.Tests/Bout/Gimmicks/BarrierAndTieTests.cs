@@ -35,11 +35,7 @@ public class BarrierAndTieTests
     public void The_bout_waits_for_a_pushed_block_to_come_to_rest()
     {
         using var f = new BoutFixture();
-        var match = GimmickRound.SetUp(f, 101);
-        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
-        BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_left");
-        var block = Assert.Single(GimmickRound.Placed<MovableBarrier>());
-        f.host.RunFrame(0.02f);
+        var block = GimmickRound.PlaceBlock(f, m => m.activeWrestler != null, out var match);
         block.myRigidBody!.velocity = new Vector2(0f, 400f);
         bool rested = false;
         float speedAtRest = float.NaN;

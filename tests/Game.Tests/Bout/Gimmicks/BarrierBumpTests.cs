@@ -15,11 +15,7 @@ public class BarrierBumpTests
     static (Vector2 attacker, Vector2 block) FlingIntoBlock(StandardBumpAttack.PuckBounceDirection rule, float barrierKick = 2.5f)
     {
         using var f = new BoutFixture();
-        var match = GimmickRound.SetUp(f, 101);
-        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
-        BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_left");
-        var block = Assert.Single(GimmickRound.Placed<MovableBarrier>());
-        f.host.RunFrame(0.02f);
+        var block = GimmickRound.PlaceBlock(f, m => m.State == Match.FSMState.PlayerMove, out var match);
         var w = match.activeWrestler!;
         var attack = (StandardBumpAttack)w.bumpAttack!;
         attack.puckBounceDirection = rule;

@@ -15,6 +15,17 @@ internal static class GimmickRound
         return match;
     }
 
+    /// <summary>A first-bout round run until <paramref name="until"/> holds, then the left-hand block placed and one step run.</summary>
+    public static RingFling.Bout.Attacks.Gimmicks.MovableBarrier PlaceBlock(BoutFixture f, Func<Match, bool> until, out Match match)
+    {
+        var m = match = SetUp(f, 101);
+        Assert.True(f.StepUntil(() => until(m), 60f));
+        RingFling.Bout.Progress.BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_left");
+        var block = Assert.Single(Placed<RingFling.Bout.Attacks.Gimmicks.MovableBarrier>());
+        f.host.RunFrame(0.02f);
+        return block;
+    }
+
     /// <summary>Slides <paramref name="w"/> from below into what stands at <paramref name="at"/> until it is felt there, or for a second.</summary>
     public static void SlideInto(Engine.HeadlessHost host, RingFling.Bout.Wrestlers.Wrestler w, System.Numerics.Vector2 at, Func<bool> felt)
     {
