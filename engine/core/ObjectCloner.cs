@@ -7,8 +7,10 @@ namespace Engine;
 
 /// <summary>
 /// Clones an object tree for instantiation. Every component field is copied; references to objects and
-/// components inside the cloned tree point at their clones; arrays, lists, dictionaries and sets get fresh copies; events and
-/// delegates are not copied. Components with other state to deep-copy do it in <see cref="Component.OnCloned"/>.
+/// components inside the cloned tree point at their clones; arrays, lists, dictionaries and sets get fresh copies; a
+/// widget's listeners are copied with their calls into the tree bound to the clone (<see cref="CloneMap"/>); C#
+/// events and delegate fields are not copied. Components with other state to deep-copy do it in
+/// <see cref="Component.OnCloned"/>.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -18,11 +20,12 @@ internal static class ObjectCloner
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var clone = CloneTree(source, map);
+        var tree = new CloneMap(map);
         foreach (var (from, to) in map)
         {
             if (from is Component src && to is Component dst && src is not Transform)
             {
-                CopyFields(src, dst, map);
+                CopyFields(src, dst, map, tree);
                 dst.SetEnabledSilently(src.enabled);
             }
         }
@@ -124,18 +127,20 @@ internal static class ObjectCloner
         return list.ToArray();
     });
 
-    static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
     {
         foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, CopyValue(f.GetValue(src), map));
+            f.SetValue(dst, CopyValue(f.GetValue(src), map, tree));
     }
 
-    static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
+    static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
     {
         switch (value)
         {
             case null:
                 return null;
+            case IClonedWithTree own:
+                return own.CloneWithin(tree);
             case EngineObject eo:
                 return map.TryGetValue(eo, out var mapped) ? mapped : eo;
             case Array array:

@@ -33,6 +33,9 @@ public sealed class InputState
 
     public Vector2 pointerPosition { get; private set; }
 
+    /// <summary>Presses, drags and keys played over the host's input, a frame at a time.</summary>
+    public InputScript script { get; } = new();
+
     /// <summary>
     /// Whether a pointer was ever reported: a window's mouse from its first frame, a headless host's only once a
     /// test scripts one. Without one there is nothing for the UI to hit-test each frame.
@@ -92,6 +95,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        script.Apply(this);
         Edges(buttonsNext, buttons, buttonsDown, buttonsUp, buttonsPressed, buttonsReleased);
         if (keysTouched || keysEdged)
             Edges(keysNext, keys, keysDown, keysUp, keysPressed, keysReleased);

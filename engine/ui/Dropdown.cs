@@ -31,7 +31,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public Image? itemImage { get; set; }
 
-    public UIEvent<int> onValueChanged { get; private set; } = new();
+    public UIEvent<int> onValueChanged { get; } = new();
 
     public IReadOnlyList<DropdownOption> options => optionList;
 
@@ -197,9 +197,5 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Hide();
     }
 
-    protected internal override void OnCloned(Component source)
-    {
-        onValueChanged = new UIEvent<int>();
-        optionList.AddRange(((Dropdown)source).optionList);
-    }
+    protected internal override void OnCloned(Component source) => optionList.AddRange(((Dropdown)source).optionList);
 }

@@ -33,9 +33,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     public bool isFocused { get; private set; }
 
-    public UIEvent<string> onValueChanged { get; private set; } = new();
+    public UIEvent<string> onValueChanged { get; } = new();
 
-    public UIEvent<string> onEndEdit { get; private set; } = new();
+    public UIEvent<string> onEndEdit { get; } = new();
 
     public string text
     {
@@ -177,11 +177,5 @@ public sealed class InputField : Selectable, IPointerClickHandler
     {
         base.OnEnable();
         Show();
-    }
-
-    protected internal override void OnCloned(Component source)
-    {
-        onValueChanged = new UIEvent<string>();
-        onEndEdit = new UIEvent<string>();
     }
 }

@@ -40,7 +40,7 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public bool isDragging => dragging;
 
-    public UIEvent<Vector2> onValueChanged { get; private set; } = new();
+    public UIEvent<Vector2> onValueChanged { get; } = new();
 
     UIRect viewRect => viewport ?? GetComponent<UIRect>() ?? gameObject.AddComponent<UIRect>();
 
@@ -335,6 +335,4 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
         dragging = false;
         velocity = Vector2.Zero;
     }
-
-    protected internal override void OnCloned(Component source) => onValueChanged = new UIEvent<Vector2>();
 }

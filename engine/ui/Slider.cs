@@ -17,7 +17,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
 
     public SliderDirection direction { get; set; }
 
-    public UIEvent<float> onValueChanged { get; private set; } = new();
+    public UIEvent<float> onValueChanged { get; } = new();
 
     public float minValue { get => min; set { min = value; Set(current, false); } }
 
@@ -128,6 +128,4 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         base.OnEnable();
         Show();
     }
-
-    protected internal override void OnCloned(Component source) => onValueChanged = new UIEvent<float>();
 }

@@ -9,7 +9,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>The mark shown while the toggle is on.</summary>
     public Graphic? graphic { get; set; }
 
-    public UIEvent<bool> onValueChanged { get; private set; } = new();
+    public UIEvent<bool> onValueChanged { get; } = new();
 
     public ToggleGroup? group
     {
@@ -74,6 +74,4 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         base.OnDisable();
         groupValue?.Unregister(this);
     }
-
-    protected internal override void OnCloned(Component source) => onValueChanged = new UIEvent<bool>();
 }

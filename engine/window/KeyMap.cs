@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     public static readonly (KeyCode code, Key key)[] all = Build();
 
+    static readonly Dictionary<Key, KeyCode> codes = all.ToDictionary(p => p.key, p => p.code);
+
+    /// <summary>The engine key a Raylib key stands for; null for one the engine does not know.</summary>
+    public static KeyCode? ToCode(Key key) => codes.TryGetValue(key, out var code) ? code : null;
+
     static (KeyCode, Key)[] Build()
     {
         var list = new List<(KeyCode, Key)>

@@ -39,6 +39,7 @@ public sealed class WindowHost : IGameHost
         runtime.time.targetFrameRate = options.targetFps;
         HoldFrameRate();
         input = new InputState();
+        MouseButtonHook.Install(input);
         runtime.services.Set(input);
         runtime.services.Set<IGameHost>(this);
         runtime.services.Set<IUrlOpener>(new SystemUrlOpener());
@@ -177,6 +178,13 @@ public sealed class WindowHost : IGameHost
         {
             input.SetKey(code, Rl.IsKeyDown(key));
             input.AddKeyEvents(code, Rl.IsKeyPressed(key), Rl.IsKeyReleased(key));
+        }
+        // Raylib queues each key pressed since its last look, a key let go again before that look too, which
+        // its pressed and down states miss.
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            if (KeyMap.ToCode((Raylib_cs.KeyboardKey)key) is { } code)
+                input.AddKeyEvents(code, true, !Rl.IsKeyDown((Raylib_cs.KeyboardKey)key));
         }
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
         {

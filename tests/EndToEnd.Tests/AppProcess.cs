@@ -18,20 +18,23 @@ public static class AppProcess
     /// xvfb-run) when given; <paramref name="environment"/> entries set to null are removed.
     /// </summary>
     public static Result Run(IEnumerable<string> args, string[]? wrapper = null, IReadOnlyDictionary<string, string?>? environment = null)
+        => Start(["dotnet", appAssembly, .. args], wrapper, environment);
+
+    /// <summary>Runs a shell script, under <paramref name="wrapper"/> when given, with the app's fresh config folder in its environment.</summary>
+    public static Result RunScript(string script, string[]? wrapper = null, IReadOnlyDictionary<string, string?>? environment = null)
+        => Start(["sh", "-c", script], wrapper, environment);
+
+    static Result Start(string[] command, string[]? wrapper, IReadOnlyDictionary<string, string?>? environment)
     {
         var config = Path.Combine(Path.GetTempPath(), "ringfling-e2e-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo(wrapper is null ? "dotnet" : wrapper[0])
+        var line = (wrapper ?? []).Concat(command).ToList();
+        var start = new ProcessStartInfo(line[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var w in wrapper?.Skip(1) ?? [])
-            start.ArgumentList.Add(w);
-        if (wrapper is not null)
-            start.ArgumentList.Add("dotnet");
-        start.ArgumentList.Add(appAssembly);
-        foreach (var a in args)
+        foreach (var a in line.Skip(1))
             start.ArgumentList.Add(a);
         start.Environment["RINGFLING_CONFIG_DIR"] = config;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Presses a control on screen as a person would: at the centre of where it is drawn, through the input's script,
+/// after checking that a press there reaches it. A press that something in front would take, or one off the
+/// screen, is refused with what is in the way, so a control covered or moved away is a failure and not a press
+/// that quietly lands elsewhere.
+/// </summary>
+public static class UIPress
+{
+    /// <summary>The shown control (a button, a toggle, any pointer handler) named so or showing that text; one a press reaches first.</summary>
+    public static Component? Find(string nameOrText, GameObject? under = null)
+    {
+        Component? fallback = null;
+        foreach (var control in Controls(under))
+        {
+            if (!Names(control, nameOrText))
+                continue;
+            if (Check(control).reaches)
+                return control;
+            fallback ??= control;
+        }
+        return fallback;
+    }
+
+    /// <summary>Where a press on the control would land and whether it would reach it.</summary>
+    public static PressCheck Check(Component control)
+    {
+        if (control.isDestroyed || !control.isActiveAndEnabled)
+            return new PressCheck(control, default, null, $"{Describe(control.gameObject)} is not shown");
+        if (control is Selectable { } selectable && !selectable.IsInteractable())
+            return new PressCheck(control, default, null, $"{Describe(control.gameObject)} cannot be pressed now");
+        if (control.GetComponent<UIRect>() is not { } rect || UIScreen.RectOf(rect) is not { } onScreen)
+            return new PressCheck(control, default, null, $"{Describe(control.gameObject)} has no place on screen");
+        var centre = onScreen.center;
+        var size = UIScreen.size;
+        var at = UIScreen.ToDrawing(centre);
+        if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y)
+            return new PressCheck(control, at, null, $"{Describe(control.gameObject)} is off the screen, at {centre}");
+        var hits = new List<RaycastResult>();
+        UISystem.Current().RaycastAll(centre, hits);
+        var top = hits.Count > 0 ? hits[0].gameObject : null;
+        var taker = ExecuteEvents.GetEventHandler<IPointerDownHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(top);
+        if (ReferenceEquals(taker, control.gameObject))
+            return new PressCheck(control, at, top, null);
+        string over = top is null ? "nothing takes a press there" : $"{Describe(top)} is in front";
+        return new PressCheck(control, at, top, $"a press on {Describe(control.gameObject)} at {centre} misses it: {over}");
+    }
+
+    /// <summary>Plays a press and release on the control if a press reaches it; false, with why, if not.</summary>
+    public static bool TryPress(Component control, out string? refusal)
+    {
+        var check = Check(control);
+        refusal = check.refusal;
+        if (check.reaches)
+            Script().Press(check.at);
+        return check.reaches;
+    }
+
+    /// <summary>Plays a press and release on the control; throws, saying what is in the way, when a press would not reach it.</summary>
+    public static void Press(Component control)
+    {
+        if (!TryPress(control, out var refusal))
+            throw new InvalidOperationException(refusal);
+    }
+
+    /// <summary>Presses the shown control named so or showing that text; throws when there is none or a press would not reach it.</summary>
+    public static Component Press(string nameOrText, GameObject? under = null)
+    {
+        var control = Find(nameOrText, under) ?? throw new InvalidOperationException($"no control named or showing \"{nameOrText}\" is shown");
+        Press(control);
+        return control;
+    }
+
+    /// <summary>The input's script of the current runtime, for drags and keys.</summary>
+    public static InputScript Script() => EngineRuntime.current.services.GetOrAdd(() => new InputState()).script;
+
+    /// <summary>Every shown object that takes presses, its text or name to be matched.</summary>
+    static IEnumerable<Component> Controls(GameObject? under)
+    {
+        var all = under is null ? EngineObject.FindObjectsOfType<Component>() : under.GetComponentsInChildren<Component>(false);
+        return all.Where(c => c is IPointerClickHandler or IPointerDownHandler && c.isActiveAndEnabled && c is not ScrollView);
+    }
+
+    static bool Names(Component control, string nameOrText)
+    {
+        if (control.gameObject.name == nameOrText)
+            return true;
+        foreach (var text in control.GetComponentsInChildren<Text>(false))
+        {
+            if (text.text.Trim() == nameOrText)
+                return true;
+        }
+        return false;
+    }
+
+    static string Describe(GameObject go)
+    {
+        var path = new List<string>();
+        for (var t = go.transform; t is not null && path.Count < 4; t = t.parent)
+            path.Insert(0, t.gameObject.name);
+        return "\"" + string.Join("/", path) + "\"";
+    }
+}
+
+/// <summary>What a press on a control would meet: where it lands (input pixels, y down), the topmost thing there, and why it would not reach the control.</summary>
+public readonly record struct PressCheck(Component control, Vector2 at, GameObject? top, string? refusal)
+{
+    public bool reaches => refusal is null;
+}

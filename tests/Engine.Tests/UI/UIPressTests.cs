@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class UIPressTests
+{
+    static (Button button, Func<int> clicks) Button(UIFixture ui, string name, Vector2 position, string? label = null)
+    {
+        var r = ui.Rect(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 40f), position);
+        ui.Add<Image>(r);
+        var button = ui.Add<Button>(r);
+        if (label != null)
+        {
+            var text = ui.Rect("Label", Vector2.Zero, Vector2.One, Vector2.Zero, parent: r);
+            ui.Add<Text>(text).text = label;
+        }
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        return (button, () => clicks);
+    }
+
+    static void Play(UIFixture ui)
+    {
+        while (!UIPress.Script().isIdle)
+            ui.host.Step();
+        ui.host.Step();
+    }
+
+    [Fact]
+    public void APressFoundByItsShownTextClicksItOnceThroughTheInput()
+    {
+        using var ui = new UIFixture();
+        var (_, other) = Button(ui, "Other", new Vector2(0f, 100f), "Later");
+        var (button, clicks) = Button(ui, "Go", new Vector2(0f, -100f), "Let's go");
+
+        Assert.Same(button, UIPress.Press("Let's go"));
+        Assert.Equal(0, clicks());
+        Play(ui);
+
+        Assert.Equal((1, 0), (clicks(), other()));
+        Assert.Equal(new Vector2(400f, 400f), ui.host.input.pointerPosition);
+    }
+
+    public enum Obstacle { CoveredByAPanel, NotInteractable, OffTheScreen, Hidden }
+
+    [Theory]
+    [InlineData(Obstacle.CoveredByAPanel, "\"Canvas/Cover\" is in front")]
+    [InlineData(Obstacle.NotInteractable, "cannot be pressed now")]
+    [InlineData(Obstacle.OffTheScreen, "is off the screen")]
+    [InlineData(Obstacle.Hidden, "no control named or showing")]
+    public void APressThatWouldNotReachTheControlIsRefusedWithWhatIsInTheWay(Obstacle obstacle, string said)
+    {
+        using var ui = new UIFixture();
+        var (button, clicks) = Button(ui, "Go", obstacle == Obstacle.OffTheScreen ? new Vector2(600f, 0f) : Vector2.Zero);
+        switch (obstacle)
+        {
+            case Obstacle.CoveredByAPanel:
+                ui.Add<Image>(ui.Rect("Cover", Vector2.Zero, Vector2.One, Vector2.Zero));
+                break;
+            case Obstacle.NotInteractable:
+                button.interactable = false;
+                break;
+            case Obstacle.Hidden:
+                button.gameObject.SetActive(false);
+                break;
+        }
+        ui.host.Step();
+
+        var refused = Assert.Throws<InvalidOperationException>(() => UIPress.Press("Go"));
+        Play(ui);
+
+        Assert.Contains(said, refused.Message);
+        Assert.Equal(0, clicks());
+        Assert.True(UIPress.Script().isIdle);
+    }
+
+    [Fact]
+    public void ADragPressesMovesHeldAndLetsGoAtItsEnd()
+    {
+        using var ui = new UIFixture();
+        var seen = new List<(bool down, bool held, bool up, Vector2 at)>();
+        var input = ui.host.input;
+        UIPress.Script().Drag(new Vector2(100f, 100f), new Vector2(200f, 100f), moves: 4);
+        for (int i = 0; i < 8; i++)
+        {
+            ui.host.Step();
+            seen.Add((input.GetButtonDown(0), input.GetButton(0), input.GetButtonUp(0), input.pointerPosition));
+        }
+
+        Assert.Equal((false, false, false), (seen[0].down, seen[0].held, seen[0].up));
+        Assert.Equal((true, true, new Vector2(100f, 100f)), (seen[1].down, seen[1].held, seen[1].at));
+        Assert.All(seen.Skip(2).Take(5), s => Assert.True(s.held && !s.down && !s.up));
+        Assert.Equal((true, new Vector2(200f, 100f)), (seen[7].up, seen[7].at));
+    }
+
+    [Fact]
+    public void AKeyIsPressedOneFrameAndLetGoTheNext()
+    {
+        using var ui = new UIFixture();
+        var input = ui.host.input;
+        UIPress.Script().Key(KeyCode.Escape);
+        ui.host.Step();
+        bool down = input.GetKeyDown(KeyCode.Escape);
+        ui.host.Step();
+
+        Assert.Equal((true, true, false), (down, input.GetKeyUp(KeyCode.Escape), input.GetKey(KeyCode.Escape)));
+    }
+}
