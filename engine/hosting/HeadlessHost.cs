@@ -52,6 +52,35 @@ public sealed class HeadlessHost : IGameHost
             RunFrame(deltaSeconds);
     }
 
+    /// <summary>
+    /// Presses the shown control named so or showing that text, through the input as a person would (see
+    /// <see cref="UI.UIPress"/>), and steps until the press has been played and <paramref name="settleFrames"/> more;
+    /// throws, saying what is in the way, when a press there would not reach it.
+    /// </summary>
+    public Component Press(string nameOrText, GameObject? under = null, int settleFrames = 1, float deltaSeconds = DefaultFrameDelta)
+    {
+        EngineRuntime.current = runtime;
+        var control = UI.UIPress.Press(nameOrText, under);
+        PlayInput(settleFrames, deltaSeconds);
+        return control;
+    }
+
+    /// <summary>Presses the control through the input, as <see cref="Press(string, GameObject?, int, float)"/> does.</summary>
+    public void Press(Component control, int settleFrames = 1, float deltaSeconds = DefaultFrameDelta)
+    {
+        EngineRuntime.current = runtime;
+        UI.UIPress.Press(control);
+        PlayInput(settleFrames, deltaSeconds);
+    }
+
+    /// <summary>Steps until the input script has played all that was asked of it, then <paramref name="settleFrames"/> more.</summary>
+    public void PlayInput(int settleFrames = 1, float deltaSeconds = DefaultFrameDelta)
+    {
+        while (!input.script.isIdle)
+            RunFrame(deltaSeconds);
+        Step(settleFrames, deltaSeconds);
+    }
+
     public void Dispose()
     {
         runtime.Quit();

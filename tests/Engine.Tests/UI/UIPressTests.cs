@@ -20,13 +20,6 @@ public class UIPressTests
         return (button, () => clicks);
     }
 
-    static void Play(UIFixture ui)
-    {
-        while (!UIPress.Script().isIdle)
-            ui.host.Step();
-        ui.host.Step();
-    }
-
     [Fact]
     public void APressFoundByItsShownTextClicksItOnceThroughTheInput()
     {
@@ -34,9 +27,7 @@ public class UIPressTests
         var (_, other) = Button(ui, "Other", new Vector2(0f, 100f), "Later");
         var (button, clicks) = Button(ui, "Go", new Vector2(0f, -100f), "Let's go");
 
-        Assert.Same(button, UIPress.Press("Let's go"));
-        Assert.Equal(0, clicks());
-        Play(ui);
+        Assert.Same(button, ui.host.Press("Let's go"));
 
         Assert.Equal((1, 0), (clicks(), other()));
         Assert.Equal(new Vector2(400f, 400f), ui.host.input.pointerPosition);
@@ -68,7 +59,7 @@ public class UIPressTests
         ui.host.Step();
 
         var refused = Assert.Throws<InvalidOperationException>(() => UIPress.Press("Go"));
-        Play(ui);
+        ui.host.PlayInput();
 
         Assert.Contains(said, refused.Message);
         Assert.Equal(0, clicks());
