@@ -33,6 +33,7 @@ public static class SceneCheck
         RenderSystem.Install(host.runtime, drawing);
         host.drawsFrames = true;
         var audit = new ScreenAudit(EnglishTexts.Read());
+        EngineLog.messageReceived += (text, _, _, _) => audit.CheckLogLine(text);
         AppScenes.RegisterAll();
         RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);
         SceneManager.LoadScene(scene);

@@ -18,6 +18,8 @@ public sealed class ScreenAudit(IReadOnlyDictionary<string, string> english)
     /// <summary>Pixels past the edge that rounding, or an outline's width, may take a control.</summary>
     public const float EdgeTolerance = 2f;
 
+    const string NoObject = "(no object)";
+
     readonly List<ScreenFault> found = [];
     readonly Dictionary<ScreenFault, (int first, int last, int count)> seen = [];
     int frameNumber;
@@ -45,10 +47,33 @@ public sealed class ScreenAudit(IReadOnlyDictionary<string, string> english)
         foreach (var (kind, id, image) in MissingPictures.current.all)
         {
             if (image is null)
-                Add(ScreenFaultKind.MissingPicture, null, $"{kind} picture '{id}' asked for, and the picture sheet has none");
+                Add(ScreenFaultKind.MissingPicture, NoObject, $"{kind} picture '{id}' asked for, and the picture sheet has none");
             else if (!image.isDestroyed && drawers.Contains(image) && image.sprite is null)
                 Add(ScreenFaultKind.MissingPicture, image, $"{kind} picture '{id}' is not in the picture sheet: drawn as a plain box");
         }
+    }
+
+    /// <summary>
+    /// A line of the log: a text component that looked a text up as a key and found none says so, with its path
+    /// (see <see cref="Text.LocTextHelper.ApplyFormatting"/>), and shows that text, taken for a key; a picture whose
+    /// file is not in the content folder is left a plain box, and the content says which file.
+    /// </summary>
+    public void CheckLogLine(string line)
+    {
+        const string lookup = "with errCode 'keynotfound(", pathMark = "': path=", noFile = "Content not found: ";
+        if (line.StartsWith(noFile, StringComparison.Ordinal))
+        {
+            Add(ScreenFaultKind.MissingPicture, NoObject, $"the file {line[noFile.Length..].Split(' ')[0]} asked for is not in the content folder");
+            return;
+        }
+        int at = line.IndexOf(lookup, StringComparison.Ordinal);
+        if (at < 0)
+            return;
+        int start = at + lookup.Length, end = line.IndexOf(")'", start, StringComparison.Ordinal);
+        int path = line.IndexOf(pathMark, start, StringComparison.Ordinal);
+        if (end < 0)
+            return;
+        Add(ScreenFaultKind.TextKey, path < 0 ? NoObject : line[(path + pathMark.Length)..].Trim(), $"\"{line[start..end]}\" looked up as a key, and no text has that key");
     }
 
     /// <summary>
@@ -154,8 +179,11 @@ public sealed class ScreenAudit(IReadOnlyDictionary<string, string> english)
             && shown.xMax >= window.xMax - EdgeTolerance && shown.yMax >= window.yMax - EdgeTolerance;
 
     void Add(ScreenFaultKind kind, Component? at, string what)
+        => Add(kind, at is null ? NoObject : SceneObjectUtils.Ancestry(at.gameObject), what);
+
+    void Add(ScreenFaultKind kind, string path, string what)
     {
-        var fault = new ScreenFault(kind, at is null ? "(no object)" : SceneObjectUtils.Ancestry(at.gameObject), what);
+        var fault = new ScreenFault(kind, path, what);
         if (seen.TryGetValue(fault, out var before))
         {
             if (before.last != frameNumber)
