@@ -186,12 +186,17 @@ public partial class MetaGame
         _ => "tabeor",
     };
 
+    /// <summary>The audio mixer's mode while the meta-game's screens are up.</summary>
+    public const string METAGAME_MIXER_MODE = "metagame";
+
     /// <summary>The bout's end returns to the meta-game on the screen the result calls for.</summary>
     public static void ReopenMetaGame()
     {
         Ko8.Debug.Log("ReopenMetaGame");
         // Events may have started or ended during the bout; the screens it returns to show them as they stand.
         meta?.ResyncFrenzyEvents(null);
+        if (Mixer.instance is { } mixer)
+            mixer.modeName = METAGAME_MIXER_MODE;
         if (boutMetaState is not BoutMetaState state)
             return;
         if (meta?.messenger is { } messenger)
@@ -200,6 +205,15 @@ public partial class MetaGame
         {
             case "bout":
                 ScreenManager.ShowMetaGame(null, null, state.bout);
+                break;
+            case "home" when state.bout.type == BoutType.Infinite:
+                // The event's screen opens over home, where the player set off from.
+                ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(Data.Meta.Events.InfiniteEventDef.GetCurrentActiveEvent(false)), null, null);
+                break;
+            case "home" when state.bout.type == BoutType.PvP:
+                Ko8.Debug.Logf("({0}): Disconnecting photon after match", Bout.Pvp.Transport.PhotonManager.instance?.PvpRoomId);
+                Bout.Pvp.Transport.PhotonManager.instance?.Disconnect(() => { });
+                ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(), null, null);
                 break;
             case "home":
                 ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(), null, null);
