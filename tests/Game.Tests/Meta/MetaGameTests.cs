@@ -299,12 +299,26 @@ public sealed class MetaGameTests : IDisposable
     }
 
     [Fact]
+    public void APvpBoutAgainstABotCarriesItsAgreedRulesAndARoomOfItsOwn()
+    {
+        data.LoadShipped();
+        var meta = new GameObject("root").AddComponent<MetaGame>();
+        var bout = BoutDef.Find(b => b.type == BoutType.PvP)!;
+        var settings = RingFling.Bout.Pvp.PvPMatchSettings.ForBout(bout);
+        meta.PlayPvpBout("bot-1", bout, null, false, false, settings, null);
+        var state = (BoutMetaState)MetaGame.boutMetaState!;
+        Assert.Same(settings, state.pvpSettings);
+        Assert.StartsWith(Dataset.userUniqueId + "-", state.roomId, StringComparison.Ordinal);
+        Assert.True(data.Logged("StartBout: Set MetaGame.round.pvpSettings="));
+    }
+
+    [Fact]
     public void APvpStartOfABoutOfAnotherTypeIsRefusedWithAnError()
     {
         data.LoadShipped();
         var meta = new GameObject("root").AddComponent<MetaGame>();
         bool called = false;
-        meta.PlayPvpBout("bot-1", BoutDef.Find(1, 1)!, null, false, false, (_, _, _) => called = true);
+        meta.PlayPvpBout("bot-1", BoutDef.Find(1, 1)!, null, false, false, null, (_, _, _) => called = true);
         meta.PlayAsyncPvpBout("u", BoutDef.Find(1, 1)!, null, (_, _, _) => called = true, -1);
         Assert.False(called);
         Assert.Null(MetaGame.boutMetaState);
