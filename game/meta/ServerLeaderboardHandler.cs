@@ -118,6 +118,9 @@ public sealed class ServerLeaderboardHandler : ILeaderboardServices
         p.UpdateOwnScores(bout, score);
     }
 
+    /// <summary>The player's own place on the bout's timed board.</summary>
+    public static void IntegrateOwnTimedScore(BoutDef bout, BoutRankEntry score) => profile?.UpdateOwnTimedScores(bout, score);
+
     public bool HasActiveTimedLeaderboard(BoutDef bout) => bout.HasActiveTimedLeaderboard;
 
     public BoutRankEntry? GetBoutOwnTimedScore(BoutDef bout) => profile?.GetBoutOwnTimedScore(bout);
