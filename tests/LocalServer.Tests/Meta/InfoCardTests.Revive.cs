@@ -11,7 +11,8 @@ public sealed partial class InfoCardTests
     {
         // The clicker revives a knocked-out squad by itself; here the player does.
         rig.clicker.enabled = false;
-        KnockOutOnServer(TimeHelper.now - 60_000L, freeRevives);
+        // Halfway through a minute, so that the clock set again by each reply cannot move the price a minute on between the look and the press.
+        KnockOutOnServer(TimeHelper.now - 90_000L, freeRevives);
         var card = MetaGame.playerProfile!.FindWrestlerById(1)!;
         Assert.True(rig.StepUntil(() => card.knockedOut && MetaGame.playerProfile.freeRevives == freeRevives, 300), "the knock-out did not reach the card");
     }

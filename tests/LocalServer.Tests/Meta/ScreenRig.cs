@@ -60,10 +60,28 @@ internal sealed class ScreenRig
         return Current<T>()!;
     }
 
+    /// <summary>Presses the control through the input, as a finger would, and steps until the press has played.</summary>
+    public void Press(Component control, int settleFrames = 2) => host.PressWhenFree(control, settleFrames);
+
+    /// <summary>Presses the shown control named so or showing that text under the root, through the input.</summary>
+    public Component Press(string nameOrText, GameObject? under = null) => host.PressWhenFree(nameOrText, under);
+
+    public void Drag(Component control, System.Numerics.Vector2 by) => host.Drag(control, by);
+
+    /// <summary>Presses the shown popup's accepting button: its one button, or the right of two.</summary>
+    public void AcceptPopup()
+    {
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!.gameObject;
+        Press(Engine.UI.UIPress.Find("Continue", popup) ?? Engine.UI.UIPress.Find("Accept", popup) ?? throw new InvalidOperationException("no popup button shown"));
+        Assert.True(StepUntil(() => ScreenManager.instance!.dialogManager!.popupDialog is not { isShowing: true } && !ScreenManager.instance.dialogManager.AreDialogsActive(), 120), "the popup stays up");
+    }
+
+    public void Back() => host.Back();
+
     /// <summary>Goes back one screen and waits for home.</summary>
     public void BackHome()
     {
-        ScreenManager.instance!.OnBackButton();
+        Back();
         Assert.True(StepUntil(() => Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
     }
 

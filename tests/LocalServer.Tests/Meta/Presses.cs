@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>
+/// A player's presses on the headless host, through its input: on the control's place on screen, once a press
+/// there would reach it. A dialog still closing or a screen still fading in is waited for, as a person waits for
+/// it; a control that stays covered, hidden or off the screen fails with what is in the way.
+/// </summary>
+internal static class Presses
+{
+    /// <summary>Frames a control may take to come free; far more than any closing curve or fade.</summary>
+    const int WaitFrames = 300;
+
+    public static void PressWhenFree(this HeadlessHost host, Component control, int settleFrames = 2)
+    {
+        Await(host, () => UIPress.Check(control).reaches);
+        host.Press(control, settleFrames);
+    }
+
+    public static Component PressWhenFree(this HeadlessHost host, string nameOrText, GameObject? under = null, int settleFrames = 2)
+    {
+        Await(host, () => UIPress.Find(nameOrText, under) is { } c && UIPress.Check(c).reaches);
+        return host.Press(nameOrText, under, settleFrames);
+    }
+
+    /// <summary>Presses on the control, moves held by <paramref name="by"/> (input pixels, y down) and lets go.</summary>
+    public static void Drag(this HeadlessHost host, Component control, Vector2 by)
+    {
+        Await(host, () => UIPress.Check(control).reaches);
+        var check = UIPress.Check(control);
+        Assert.True(check.reaches, check.refusal);
+        UIPress.Script().Drag(check.at, check.at + by);
+        host.PlayInput(2);
+    }
+
+    /// <summary>Presses and lets go of the back key.</summary>
+    public static void Back(this HeadlessHost host)
+    {
+        EngineRuntime.current = host.runtime;
+        UIPress.Script().Key(KeyCode.Escape);
+        host.PlayInput(2);
+    }
+
+    static void Await(HeadlessHost host, Func<bool> free)
+    {
+        EngineRuntime.current = host.runtime;
+        for (int i = 0; i < WaitFrames && !free(); i++)
+            host.Step();
+    }
+}
