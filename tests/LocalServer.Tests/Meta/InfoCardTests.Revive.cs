@@ -49,14 +49,14 @@ public sealed partial class InfoCardTests
         int shown = widget.shownCost;
         Assert.Equal(freeRevives > 0, widget.free!.activeSelf);
 
-        widget.GetComponent<Button>()!.onClick.Invoke();
+        rig.Press(widget.GetComponent<Button>()!);
         if (freeRevives == 0)
         {
             Assert.True(shown > 0);
             Assert.True(rig.StepUntil(() => RingFling.Screens.Store.StoreConfirmationPopup.instance != null, 120), "no confirmation");
             var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
             Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
-            confirmation.buttonOk.button!.onClick.Invoke();
+            rig.Press(confirmation.buttonOk.button!);
         }
         else
             Assert.Null(RingFling.Screens.Store.StoreConfirmationPopup.instance);

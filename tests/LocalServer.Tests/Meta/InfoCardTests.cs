@@ -278,6 +278,13 @@ public sealed partial class InfoCardTests : IDisposable
     /// <summary>A press on the card's entry in the list.</summary>
     void Press(Ascension tab, WrestlerCard card) => rig.Press(Entry(tab, card).GetComponent<Button>()!);
 
+    /// <summary>Presses the tab's toggle unless that tab already shows.</summary>
+    void ShowTab(InfoCardTabController card, InfoCardTabController.TabType type)
+    {
+        if (!card.toggleButtons[(int)type]!.isOn)
+            rig.Press(card.toggleButtons[(int)type]!);
+    }
+
     void PressIcon(InfocardGearSlot slot) => rig.Press(slot.gearIcon!.GetComponent<Button>()!);
 
     /// <summary>The profile tab's promote button.</summary>
@@ -363,7 +370,7 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(2, dialog.maxConversions);
         Assert.True(dialog.slider!.gameObject.activeSelf);
         Assert.Equal(1, dialog.conversions);
-        rig.Drag(dialog.slider, new System.Numerics.Vector2(400f, 0f));
+        host.SlideTo(dialog.slider, dialog.slider.maxValue + 3f);
         Assert.Equal(2, dialog.conversions);
         Assert.Equal("2", dialog.conversionsText!.Text);
         Assert.Equal("25/10", dialog.shardsContainer!.amountText!.Text);

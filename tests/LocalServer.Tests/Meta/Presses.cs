@@ -36,6 +36,36 @@ internal static class Presses
         host.PlayInput(2);
     }
 
+    /// <summary>Presses on the slider and drags along it to where it shows <paramref name="value"/> (a left-to-right slider).</summary>
+    public static void SlideTo(this HeadlessHost host, Slider slider, float value)
+    {
+        Await(host, () => UIPress.Check(slider).reaches);
+        var check = UIPress.Check(slider);
+        Assert.True(check.reaches, check.refusal);
+        var area = UIScreen.RectOf(slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>()!)!.Value;
+        float t = slider.maxValue == slider.minValue ? 0f : (value - slider.minValue) / (slider.maxValue - slider.minValue);
+        var to = UIScreen.ToDrawing(new Vector2(area.x + Math.Clamp(t, 0f, 1f) * area.width, area.center.Y));
+        UIPress.Script().Drag(check.at, to);
+        host.PlayInput(2);
+    }
+
+    /// <summary>
+    /// Presses on the control and holds it for <paramref name="seconds"/> (the host's real time), then runs
+    /// <paramref name="whileHeld"/> with the press still down, and lets go.
+    /// </summary>
+    public static void Hold(this HeadlessHost host, Component control, float seconds, Action whileHeld)
+    {
+        Await(host, () => UIPress.Check(control).reaches);
+        var check = UIPress.Check(control);
+        Assert.True(check.reaches, check.refusal);
+        int frames = (int)MathF.Ceiling(seconds / HeadlessHost.DefaultFrameDelta);
+        // The drag's first two frames move onto the control and press; the rest hold it there until the release.
+        UIPress.Script().Drag(check.at, check.at, frames + 1);
+        host.Step(2 + frames);
+        whileHeld();
+        host.PlayInput(2);
+    }
+
     /// <summary>Presses and lets go of the back key.</summary>
     public static void Back(this HeadlessHost host)
     {

@@ -78,6 +78,10 @@ internal sealed class ScreenRig
 
     public void Back() => host.Back();
 
+    /// <summary>Presses the card's puck in the wrestler list.</summary>
+    public void PressEntry(RingFling.Screens.Wrestlers.List.PickWrestler list, RingFling.Data.Bout.Cards.WrestlerCard card)
+        => Press(list.allButtons.Values.First(b => ReferenceEquals(b.wrestler, card)).GetComponent<Engine.UI.Button>()!);
+
     /// <summary>Goes back one screen and waits for home.</summary>
     public void BackHome()
     {
