@@ -22,7 +22,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         // The day's board is drawn from the player and the date: a wrestler on it would turn to its reveal. All cash keeps
         // the run the same on every day.
         DealBoard(rig, "c", 150);
-        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
         // The tab asks the server for the picks its clock has earned.
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
@@ -69,7 +69,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
         DealBoard(rig, "tablid_lt_event_small", 1);
-        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
         board.tiles[0].RevealReward();
@@ -94,7 +94,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
                 player.MarkOwned(id);
         });
         DealBoard(rig, "w" + last.ToString(CultureInfo.InvariantCulture), 1);
-        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
         var character = WrestlerDef.FindById(last.ToString(CultureInfo.InvariantCulture), true)!.character;

@@ -15,7 +15,7 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
-        var tab = rig.Open<PassiveIncomeTab>(h => h.OnPassiveIncome());
+        var tab = rig.Open<PassiveIncomeTab>("PassiveIncome");
         Assert.True(rig.StepUntil(() => tab.buttons.Count == MetaGame.meta!.passiveIncome.Count, 60));
         Assert.Equal(tab.buttons.Select(b => b.def!.cost).Order(), tab.buttons.Select(b => b.def!.cost));
 

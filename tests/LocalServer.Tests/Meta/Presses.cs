@@ -66,6 +66,27 @@ internal static class Presses
         host.PlayInput(2);
     }
 
+    /// <summary>Presses the text field, clears it with the back-space key and types <paramref name="text"/> into it, a character a frame.</summary>
+    public static void Type(this HeadlessHost host, InputField field, string text)
+    {
+        host.PressWhenFree(field);
+        for (int i = field.text.Length; i > 0; i--)
+            UIPress.Script().Key(KeyCode.Backspace);
+        host.PlayInput(1);
+        foreach (char c in text)
+        {
+            host.input.TypeCharacter(c);
+            host.Step();
+        }
+    }
+
+    /// <summary>Presses the dialog's accepting button: its one button, or the right of two.</summary>
+    public static void Accept(this HeadlessHost host, GameObject dialog)
+    {
+        Await(host, () => (UIPress.Find("Continue", dialog) ?? UIPress.Find("Accept", dialog)) is { } c && UIPress.Check(c).reaches);
+        host.Press(UIPress.Find("Continue", dialog) ?? UIPress.Find("Accept", dialog) ?? throw new InvalidOperationException("no accepting button shown on " + dialog.name), 2);
+    }
+
     /// <summary>Presses and lets go of the back key.</summary>
     public static void Back(this HeadlessHost host)
     {

@@ -52,10 +52,10 @@ internal sealed class ScreenRig
     /// <summary>Waits until the clicker has brought the player home and the screen is free.</summary>
     public void AwaitHome() => Assert.True(StepUntil(() => clicker.isStopped && Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 3000), "home did not show");
 
-    /// <summary>Presses a button of home and waits for the tab it opens.</summary>
-    public T Open<T>(Action<RingFling.Screens.Home.Hub.Home> press) where T : TabBase
+    /// <summary>Presses the button of home of that name and waits for the tab it opens.</summary>
+    public T Open<T>(string button) where T : TabBase
     {
-        press(Current<RingFling.Screens.Home.Hub.Home>()!);
+        Press(button, Current<RingFling.Screens.Home.Hub.Home>()!.gameObject);
         Assert.True(StepUntil(() => Current<T>() != null && !ScreenManager.blockAll, 600), typeof(T).Name + " did not open");
         return Current<T>()!;
     }
@@ -71,8 +71,7 @@ internal sealed class ScreenRig
     /// <summary>Presses the shown popup's accepting button: its one button, or the right of two.</summary>
     public void AcceptPopup()
     {
-        var popup = ScreenManager.instance!.dialogManager!.popupDialog!.gameObject;
-        Press(Engine.UI.UIPress.Find("Continue", popup) ?? Engine.UI.UIPress.Find("Accept", popup) ?? throw new InvalidOperationException("no popup button shown"));
+        host.Accept(ScreenManager.instance!.dialogManager!.popupDialog!.gameObject);
         Assert.True(StepUntil(() => ScreenManager.instance!.dialogManager!.popupDialog is not { isShowing: true } && !ScreenManager.instance.dialogManager.AreDialogsActive(), 120), "the popup stays up");
     }
 
