@@ -276,7 +276,8 @@ public sealed partial class InfoCardTests : IDisposable
     static GameObject Entry(Ascension tab, WrestlerCard card) => Entries(tab).First(e => ReferenceEquals(e.GetComponent<WrestlerContainer>()!.selectedCard, card));
 
     /// <summary>A press on the card's entry in the list.</summary>
-    void Press(Ascension tab, WrestlerCard card) => rig.Press(Entry(tab, card).GetComponent<Button>()!);
+    void Press(Ascension tab, WrestlerCard card)
+        => rig.Press(() => Entries(tab).FirstOrDefault(e => ReferenceEquals(e.GetComponent<WrestlerContainer>()!.selectedCard, card))?.GetComponent<Button>());
 
     /// <summary>Presses the tab's toggle unless that tab already shows.</summary>
     void ShowTab(InfoCardTabController card, InfoCardTabController.TabType type)

@@ -22,7 +22,7 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         var lemonade = tab.buttons.Single(b => b.def!.id == 1);
         Assert.True(lemonade.contentReady!.activeSelf);
         int gold = MetaGame.playerProfile!.gold;
-        lemonade.OnBuy();
+        rig.Press("BuyButton", lemonade.gameObject);
         Assert.True(rig.StepUntil(() => lemonade.contentInProgress!.activeSelf, 300));
         Assert.Equal(gold - lemonade.def!.cost, MetaGame.playerProfile.gold);
         Assert.Equal("timelefthours", lemonade.timeLeftText!.key);

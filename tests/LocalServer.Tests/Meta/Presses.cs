@@ -14,22 +14,25 @@ internal static class Presses
     /// <summary>Frames a control may take to come free; far more than any closing curve or fade.</summary>
     const int WaitFrames = 300;
 
-    public static void PressWhenFree(this HeadlessHost host, Component control, int settleFrames = 2)
+    public static void PressWhenFree(this HeadlessHost host, Component control, int settleFrames = 2) => host.PressWhenFree(() => control, settleFrames);
+
+    /// <summary>Presses the control <paramref name="find"/> gives once it is free, for a list that builds its entries anew while it waits.</summary>
+    public static void PressWhenFree(this HeadlessHost host, Func<Component?> find, int settleFrames = 2)
     {
-        Await(host, () => UIPress.Check(control).reaches);
-        host.Press(control, settleFrames);
+        AwaitAtRest(host, find);
+        host.Press(find() ?? throw new InvalidOperationException("the control to press is gone"), settleFrames);
     }
 
     public static Component PressWhenFree(this HeadlessHost host, string nameOrText, GameObject? under = null, int settleFrames = 2)
     {
-        Await(host, () => UIPress.Find(nameOrText, under) is { } c && UIPress.Check(c).reaches);
+        AwaitAtRest(host, () => UIPress.Find(nameOrText, under));
         return host.Press(nameOrText, under, settleFrames);
     }
 
     /// <summary>Presses on the control, moves held by <paramref name="by"/> (input pixels, y down) and lets go.</summary>
     public static void Drag(this HeadlessHost host, Component control, Vector2 by)
     {
-        Await(host, () => UIPress.Check(control).reaches);
+        AwaitAtRest(host, () => control);
         var check = UIPress.Check(control);
         Assert.True(check.reaches, check.refusal);
         UIPress.Script().Drag(check.at, check.at + by);
@@ -39,7 +42,7 @@ internal static class Presses
     /// <summary>Presses on the slider and drags along it to where it shows <paramref name="value"/> (a left-to-right slider).</summary>
     public static void SlideTo(this HeadlessHost host, Slider slider, float value)
     {
-        Await(host, () => UIPress.Check(slider).reaches);
+        AwaitAtRest(host, () => slider);
         var check = UIPress.Check(slider);
         Assert.True(check.reaches, check.refusal);
         var area = UIScreen.RectOf(slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>()!)!.Value;
@@ -55,7 +58,7 @@ internal static class Presses
     /// </summary>
     public static void Hold(this HeadlessHost host, Component control, float seconds, Action whileHeld)
     {
-        Await(host, () => UIPress.Check(control).reaches);
+        AwaitAtRest(host, () => control);
         var check = UIPress.Check(control);
         Assert.True(check.reaches, check.refusal);
         int frames = (int)MathF.Ceiling(seconds / HeadlessHost.DefaultFrameDelta);
@@ -83,7 +86,7 @@ internal static class Presses
     /// <summary>Presses the dialog's accepting button: its one button, or the right of two.</summary>
     public static void Accept(this HeadlessHost host, GameObject dialog)
     {
-        Await(host, () => (UIPress.Find("Continue", dialog) ?? UIPress.Find("Accept", dialog)) is { } c && UIPress.Check(c).reaches);
+        AwaitAtRest(host, () => UIPress.Find("Continue", dialog) ?? UIPress.Find("Accept", dialog));
         host.Press(UIPress.Find("Continue", dialog) ?? UIPress.Find("Accept", dialog) ?? throw new InvalidOperationException("no accepting button shown on " + dialog.name), 2);
     }
 
@@ -100,5 +103,19 @@ internal static class Presses
         EngineRuntime.current = host.runtime;
         for (int i = 0; i < WaitFrames && !free(); i++)
             host.Step();
+    }
+
+    /// <summary>Waits for the control to take a press and to hold still there, as a dialog that opens with a curve comes to rest.</summary>
+    static void AwaitAtRest(HeadlessHost host, Func<Component?> control)
+    {
+        Rect? last = null;
+        Await(host, () =>
+        {
+            var c = control();
+            var at = c?.GetComponent<UIRect>() is { } r ? UIScreen.RectOf(r) : null;
+            bool still = at != null && at == last;
+            last = at;
+            return still && UIPress.Check(c!).reaches;
+        });
     }
 }

@@ -63,6 +63,8 @@ internal sealed class ScreenRig
     /// <summary>Presses the control through the input, as a finger would, and steps until the press has played.</summary>
     public void Press(Component control, int settleFrames = 2) => host.PressWhenFree(control, settleFrames);
 
+    public void Press(Func<Component?> find) => host.PressWhenFree(find);
+
     /// <summary>Presses the shown control named so or showing that text under the root, through the input.</summary>
     public Component Press(string nameOrText, GameObject? under = null) => host.PressWhenFree(nameOrText, under);
 
@@ -84,6 +86,9 @@ internal sealed class ScreenRig
     /// <summary>Goes back one screen and waits for home.</summary>
     public void BackHome()
     {
+        // The back key waits, as a person does, for what holds it: a notice up, a flight of goods under way.
+        Assert.True(StepUntil(() => !ScreenManager.instance!.dialogManager!.AreDialogsActive() && ScreenHelper.disableBackCount == 0, 600),
+            "the back key stays held: " + string.Join(",", ScreenManager.instance!.dialogManager!.AllDialogs.Where(d => d && d.activeSelf).Select(d => d.name)) + " " + ScreenHelper.disableBackCount);
         Back();
         Assert.True(StepUntil(() => Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
     }

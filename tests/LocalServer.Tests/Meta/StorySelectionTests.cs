@@ -40,6 +40,7 @@ public sealed class StorySelectionTests : MetaGameTest
         widget.Configure(bout.GetStoryAct(), bout, MetaGame.playerProfile!.selectedTagTeam);
         Assert.True(listButton.activeSelf);
 
+        // The widget stands alone here, off any screen: its act-list button is not on screen to press.
         widget.OnActSelectionButtonpress();
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<StorySelectionDialog>(StorySelectionDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
@@ -56,7 +57,7 @@ public sealed class StorySelectionTests : MetaGameTest
 
         var open = items.First(i => i.storyActDef == second);
         Assert.False(second.ActCompleted);
-        open.OnClick();
+        rig.Press("Select", open.gameObject);
         Assert.Same(second, bout.selectedStoryForBout);
         Assert.Same(second, widget.act);
         rig.StepUntil(() => !dialog.gameObject.activeSelf, 60);
@@ -106,11 +107,11 @@ public sealed class StorySelectionTests : MetaGameTest
 
         widget.ShowStoryDialogs([.. dialogs], false, () => done = true);
         Assert.True(popup.isShowing);
-        popup.OnDeny();
+        rig.Press("Deny", popup.gameObject);
         rig.StepUntil(() => false, 30);
         // Refused, the first is skipped and the question turns to the second.
         Assert.True(popup.isShowing);
-        popup.OnDeny();
+        rig.Press("Deny", popup.gameObject);
         rig.StepUntil(() => !popup.isShowing, 60);
         Assert.False(popup.isShowing);
         Assert.False(done);
