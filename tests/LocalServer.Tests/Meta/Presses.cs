@@ -39,6 +39,31 @@ internal static class Presses
         host.PlayInput(2);
     }
 
+    /// <summary>
+    /// Presses on <paramref name="from"/>, moves held over each of <paramref name="way"/> in turn (four frames to each)
+    /// and lets go over the last: a drag through the host's pointer, for a way with turns in it.
+    /// </summary>
+    public static void DragAlong(this HeadlessHost host, Component from, params Component[] way)
+    {
+        AwaitAtRest(host, () => from);
+        host.input.SetPointer(Centre(from), true);
+        host.Step();
+        foreach (var to in way)
+        {
+            var start = host.input.pointerPosition;
+            for (int i = 1; i <= 4; i++)
+            {
+                host.input.MovePointer(Vector2.Lerp(start, Centre(to), i / 4f));
+                host.Step();
+            }
+        }
+        host.input.SetPointer(host.input.pointerPosition, false);
+        host.Step();
+    }
+
+    /// <summary>The input position (pixels, y down) of the centre of where the element is drawn.</summary>
+    static Vector2 Centre(Component element) => UIScreen.ToDrawing(UIScreen.RectOf(element.GetComponent<UIRect>()!)!.Value.center);
+
     /// <summary>Presses on the slider and drags along it to where it shows <paramref name="value"/> (a left-to-right slider).</summary>
     public static void SlideTo(this HeadlessHost host, Slider slider, float value)
     {

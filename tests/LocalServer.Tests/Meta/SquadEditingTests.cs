@@ -83,7 +83,7 @@ public sealed class SquadEditingTests : IDisposable
         PressEmpty(list);
         Assert.Null(team.wrestlers[2]);
         Assert.Equal(0, PickWrestler.selectedWrestlerIdx);
-        DragPointer(InputAt(list.teamButtons[0]), InputAt(list.teamButtons[2]));
+        host.DragAlong(list.teamButtons[0], list.teamButtons[2]);
         rig.StepUntil(() => false, 5);
         Assert.Equal([null, second, first], team.wrestlers);
         // The real squad changes only when saved.
@@ -98,30 +98,6 @@ public sealed class SquadEditingTests : IDisposable
     /// <summary>The list's first cell, the one that empties the chosen slot.</summary>
     void PressEmpty(PickWrestler list) => rig.Press(list.grid!.Children.First(c => c.gameObject.name == PickWrestler.EMPTY_KIND).GetComponent<Button>()!);
 
-    /// <summary>The input position of a UI element's centre.</summary>
-    static System.Numerics.Vector2 InputAt(Component element)
-    {
-        var rect = UIScreen.RectOf(element.GetComponent<UIRect>()!)!.Value;
-        var ui = new System.Numerics.Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
-        return new System.Numerics.Vector2(ui.X, UIScreen.size.Y - ui.Y);
-    }
-
-    void DragPointer(System.Numerics.Vector2 from, params System.Numerics.Vector2[] way)
-    {
-        host.input.SetPointer(from, true);
-        host.Step();
-        foreach (var to in way)
-        {
-            for (int i = 1; i <= 4; i++)
-            {
-                host.input.MovePointer(System.Numerics.Vector2.Lerp(host.input.pointerPosition, to, i / 4f));
-                host.Step();
-            }
-        }
-        host.input.SetPointer(host.input.pointerPosition, false);
-        host.Step();
-    }
-
     [Fact]
     public void A_slot_dragged_onto_another_swaps_them_while_one_dragged_off_the_row_or_back_to_itself_swaps_nothing()
     {
@@ -131,18 +107,18 @@ public sealed class SquadEditingTests : IDisposable
         var (first, second, third) = (team.wrestlers[0], team.wrestlers[1], team.wrestlers[2]);
 
         // Over slot 2 and back over slot 1: the preview on slot 2 is undone.
-        DragPointer(InputAt(slots[0]), InputAt(slots[1]), InputAt(slots[0]));
+        host.DragAlong(slots[0], slots[1], slots[0]);
         rig.StepUntil(() => false, 5);
         Assert.Equal([first, second, third], team.wrestlers);
         Assert.False(list.teamWasChanged);
 
-        DragPointer(InputAt(slots[1]), InputAt(list.grid!.GetComponent<UIRect>()!));
+        host.DragAlong(slots[1], list.grid!.GetComponent<UIRect>()!);
         rig.StepUntil(() => false, 5);
         Assert.Equal([first, second, third], team.wrestlers);
         Assert.False(list.teamSelector!.dragRepresenter!.gameObject.activeSelf);
         Assert.All(slots, s => Assert.True(s.avatarImage!.activeSelf));
 
-        DragPointer(InputAt(slots[0]), InputAt(slots[2]));
+        host.DragAlong(slots[0], slots[2]);
         rig.StepUntil(() => false, 5);
         Assert.Equal([third, second, first], team.wrestlers);
         Assert.True(list.teamWasChanged);
@@ -240,7 +216,7 @@ public sealed class SquadEditingTests : IDisposable
     public void A_refused_save_keeps_the_editor_open_with_its_change_and_the_next_back_saves_it()
     {
         var list = OpenEditor(0);
-        DragPointer(InputAt(list.teamButtons[0]), InputAt(list.teamButtons[1]));
+        host.DragAlong(list.teamButtons[0], list.teamButtons[1]);
         rig.StepUntil(() => false, 5);
         rig.server.FailNext(CommandNames.SAVE_SQUAD, ErrorCodes.ERR_SERVER);
         rig.Back();
@@ -258,7 +234,7 @@ public sealed class SquadEditingTests : IDisposable
     public void Stepping_to_the_previous_squad_saves_the_edits_first_and_the_squads_wrap_round_both_ways()
     {
         var editor = OpenEditor(0);
-        DragPointer(InputAt(editor.teamButtons[0]), InputAt(editor.teamButtons[1]));
+        host.DragAlong(editor.teamButtons[0], editor.teamButtons[1]);
         rig.StepUntil(() => false, 5);
         rig.Press("PrevTeam", editor.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 6 && PickWrestler.selectedTeam?.idx == 6 && !editor.IsUpdatingList, 300), "squad 7 not selected");
