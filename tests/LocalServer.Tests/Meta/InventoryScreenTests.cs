@@ -77,6 +77,7 @@ public sealed class InventoryScreenTests : MetaGameTest
         var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(wearer.id), "beltm");
         Assert.Equal(1, worn.GetValueOrDefault(Key(belt.id)));
         Assert.Equal(0, rig.Player().Owned(ServerPlayer.BELTS).GetValueOrDefault(Key(belt.id)));
+        rig.BackHome();
     }
 
     [Fact]

@@ -98,6 +98,7 @@ public sealed class QuickWinDialogTests : MetaGameTest
         rig.StepUntil(() => false, 30);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.False(tokens.gameObject.activeSelf);
+        rig.BackHome();
         Assert.Empty(env.errors);
     }
 }
