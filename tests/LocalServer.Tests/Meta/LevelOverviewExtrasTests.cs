@@ -55,11 +55,12 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         Assert.True(overview.beltIcon!.gameObject.activeSelf);
         Assert.NotNull(overview.beltIcon.sprite);
 
-        overview.OnTouchBeltStart();
         var tip = ScreenManager.instance!.tooltip;
-        Assert.True(tip.gameObject.activeSelf);
-        Assert.Equal(withBelt.beltRewardDef.name.Text, tip.title!.GetComponent<Engine.UI.Text>()!.text);
-        overview.OnTouchBeltEnd();
+        host.Hold(overview.beltRewardPanel.GetComponent<RingFling.UI.Widgets.GestureHandler>()!, 0.1f, () =>
+        {
+            Assert.True(tip.gameObject.activeSelf);
+            Assert.Equal(withBelt.beltRewardDef.name.Text, tip.title!.GetComponent<Engine.UI.Text>()!.text);
+        });
         Assert.False(tip.gameObject.activeSelf);
 
         overview.UpdateForBout(BoutDef.Find(2, 1)!);

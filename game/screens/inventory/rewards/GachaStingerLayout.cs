@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -31,7 +32,8 @@ public static class GachaStingerLayout
     {
         var root = TabLayout.Root(GachaStinger.ID, "", out var helper);
         var tab = root.AddComponent<GachaStinger>();
-        tab.screenHelper = helper;
+        // The back key is the reveal's own (the next wrestler, or the reveal closed), not a way off the screen as well.
+        (tab.screenHelper, helper.backButtonAction) = (helper, ScreenHelper.Action.Custom);
         var body = new PanelNode("Backdrop", new Color(0.05f, 0.05f, 0.1f)) { fill = default }.Build(root.transform);
         var selection = new RectNode("Selection") { fill = default }.Build(body.transform);
         tab.selectionPanel = selection.GetComponent<UIRect>();

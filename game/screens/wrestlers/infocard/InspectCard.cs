@@ -72,7 +72,11 @@ public sealed partial class InspectCard : Component
             UpdateInfo(currentWrestler);
     }
 
-    protected override void OnDisable() => wrestlerCard = null;
+    /// <summary>
+    /// The card handed over is forgotten with the screen (every way out unloads it), not when it is disabled: its
+    /// first show moves it under the screens, which disables it once on the way.
+    /// </summary>
+    protected override void OnDestroy() => wrestlerCard = null;
 
     void ShowSide(bool frontSide)
     {
