@@ -236,11 +236,11 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         }
         if (explanationDone && helper.tapArea != null)
         {
-            overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false, helper.IsIndicatorAtBottom());
+            overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false);
             // A step offering the talking head's second button leaves that button uncovered too.
             if (helper.dialogueAlternativeButtonTextKey.Length > 0 && tutorialExplanationPopup is { isShowing: true, alternativeButton: { } alternative }
                 && alternative.GetComponent<UIRect>() is { } area)
-                overlay.ShowTapAreaOver(area, null, true, false);
+                overlay.ShowTapAreaOver(area, null, true);
         }
         if (!showingSkipDialog)
             helper.ButtonMissingTime += Time.unscaledDeltaTime;

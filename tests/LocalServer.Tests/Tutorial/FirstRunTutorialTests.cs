@@ -119,11 +119,10 @@ public sealed class FirstRunTutorialTests : IDisposable
         var (left, bottom, hand) = (UIScreen.RectOf(overlay.blockLeft!)!.Value, UIScreen.RectOf(overlay.blockBottom!)!.Value, UIScreen.RectOf(overlay.pointer!)!.Value);
         Assert.Equal(levels.x, left.xMax, 1f);
         Assert.Equal(levels.y, bottom.yMax, 1f);
-        Assert.Equal(levels.center.X, hand.center.X, 1f);
-        Assert.Equal(levels.yMax, hand.y, 1f);
+        Assert.True(hand.x >= levels.x - 1f && hand.xMax <= levels.xMax + 1f && hand.y >= levels.y - 1f && hand.yMax <= levels.yMax + 1f, $"the hand {hand} is not on the levels button {levels}");
         Assert.True(TutorialStepRunner.TapTransformVisible(helper));
         var panel = UIScreen.RectOf(helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!)!.Value;
-        Assert.True(panel.yMax <= levels.y || panel.y >= hand.yMax, $"the panel {panel} covers the levels button {levels} or the hand {hand}");
+        Assert.True(panel.yMax <= levels.y || panel.y >= levels.yMax, $"the panel {panel} covers the levels button {levels}");
         // The button follows the panel once both are laid out.
         rig.StepUntil(() => false, 3);
         var skip = overlay.skipButton!.GetComponent<UIRect>()!;
