@@ -175,11 +175,6 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
             return;
         }
         Ko8.Debug.Log("quitting because back button from startscreen...");
-        var dialogs = ScreenManager.instance?.dialogManager;
-        dialogs?.ShowDefaultDialog(TextDef.Card("quitgametitle"), TextDef.Card("quitgametext"), () =>
-        {
-            dialogs.HideDefaultDialog();
-            ScreenManager.QuitApp();
-        }, dialogs.HideDefaultDialog);
+        ScreenManager.instance?.dialogManager?.AskToQuit();
     }
 }
