@@ -48,6 +48,8 @@ public sealed class TermsGateTests : IDisposable
         Assert.True(question.isShowing);
         Assert.Equal(QuitQuestion.TITLE_KEY, question.titleText!.key);
         Assert.Equal(QuitQuestion.MESSAGE_KEY, question.message!.key);
+        // Asked before the game's texts are read: the start-up's own texts hold the question and its answers.
+        Assert.All(question.GetComponentsInChildren<Engine.UI.Text>(false), t => Assert.DoesNotContain(t.text, new[] { QuitQuestion.TITLE_KEY, QuitQuestion.MESSAGE_KEY, "yes", "cancel" }));
         rig.host.Press("Deny", question.gameObject, 30);
         Assert.False(question.gameObject.activeSelf);
         Assert.True(terms.gameObject.activeSelf);
