@@ -168,10 +168,17 @@ public partial class TutorialHelper
         return false;
     }
 
+    /// <summary>
+    /// The pointer's area goes to the control's place plus the step's offset (a spot of the control, its picture
+    /// rather than its name), held on the control wherever the offset would take it past its edge.
+    /// </summary>
     void MoveIndicatorOnto(UIRect target)
     {
-        if (indicatorArea != null)
-            indicatorArea.transform.position = target.transform.position + indicatorAreaOffset;
+        if (indicatorArea == null)
+            return;
+        var bounds = target.worldRect;
+        var spot = target.transform.position + indicatorAreaOffset;
+        indicatorArea.transform.position = System.Numerics.Vector2.Clamp(spot, new(bounds.x, bounds.y), new(bounds.xMax, bounds.yMax));
     }
 
     /// <summary>Every control that counts as the tap: buttons first, then toggles.</summary>

@@ -257,12 +257,6 @@ public partial class TutorialHelper : Component, ITutorialHelper
 
     static Transform? Find(Transform root, string name) => Ko8.SceneObjectUtils.FindRecursively(root, name);
 
-    /// <summary>The pointer points up at most controls, down at the bottom bar's and the back button.</summary>
-    public bool IsIndicatorAtBottom() => buttonType is ButtonType.LeftBackButton or ButtonType.BottomHome or ButtonType.BottomGym
-        or ButtonType.BottomStore or ButtonType.BottomSocial or ButtonType.BottomOffice or ButtonType.BottomBackstage
-        or ButtonType.BottomChallenges or ButtonType.BottomRoster or ButtonType.HomeFromChallenges;
-
-
     /// <summary>Objects lifted above the darkened screen while the step runs.</summary>
     public List<GameObject> highlightObjects = [];
 

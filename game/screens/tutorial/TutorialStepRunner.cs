@@ -237,11 +237,11 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         // The blockers keep aside while the skip question is up: framing the hole again would cover its buttons.
         if (explanationDone && helper.tapArea != null && !showingSkipDialog)
         {
-            overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false, helper.IsIndicatorAtBottom());
+            overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false);
             // A step offering the talking head's second button leaves that button uncovered too.
             if (helper.dialogueAlternativeButtonTextKey.Length > 0 && tutorialExplanationPopup is { isShowing: true, alternativeButton: { } alternative }
                 && alternative.GetComponent<UIRect>() is { } area)
-                overlay.ShowTapAreaOver(area, null, true, false);
+                overlay.ShowTapAreaOver(area, null, true);
         }
         if (!showingSkipDialog)
             helper.ButtonMissingTime += Time.unscaledDeltaTime;

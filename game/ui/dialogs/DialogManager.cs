@@ -110,6 +110,13 @@ public sealed partial class DialogManager : DialogContainer
             popupDialog!.Show(title, message, onContinue, onCancel, acceptText, denyText);
     }
 
+    /// <summary>Whether to quit the app, in the default popup; only the answer to quit quits.</summary>
+    public void AskToQuit()
+    {
+        if (PopupFree())
+            QuitQuestion.Ask(popupDialog!);
+    }
+
     /// <summary>The one-button popup; without a callback its button hides it.</summary>
     public void ShowDefaultDialog1Button(TextCard? title, TextCard? message, Dialog.Callback? onContinue)
     {

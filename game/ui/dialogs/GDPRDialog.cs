@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Ko8;
 using RingFling.Data.Consent;
-using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -10,9 +9,11 @@ namespace RingFling.UI.Dialogs;
 
 /// <summary>
 /// The terms the player must accept to play ("GDPRPopup"). Tracking is a choice of its own: the player may
-/// accept the terms and decline tracking, which keeps analytics and personal offers off. The back key quits
-/// the game, since there is nothing to play until the terms are accepted. The start-up shows it over the loading
-/// screen, and the meta-game's dialog layer holds the same dialog for later.
+/// accept the terms and decline tracking, which keeps analytics and personal offers off. The back key asks, as
+/// home's does, whether to quit the game, since there is nothing to play until the terms are accepted; only the
+/// answer to quit quits, and the terms stay up otherwise. The start-up shows it over the loading screen, and the
+/// meta-game's dialog layer holds the same dialog for later; the question comes with the dialog, so it can be
+/// asked before any other dialog layer exists.
 /// </summary>
 public sealed class GDPRDialog : Dialog
 {
@@ -25,11 +26,14 @@ public sealed class GDPRDialog : Dialog
     public LocText? message;
     public IUISound? popupAudio, closeDialogAudio;
 
+    /// <summary>Asks whether to quit, over the terms.</summary>
+    public PopupDialog? quitQuestion;
+
     protected override void OnEnable()
     {
         base.OnEnable();
         allowCloseOnBackButton = false;
-        backCallback = QuitGame;
+        backCallback = AskToQuit;
         message?.Set(Dataset.userUniqueId.Length == 0 ? "gdprnewplayer" : "gdproldplayer");
         StartRoutine(PopupSound());
     }
@@ -55,9 +59,9 @@ public sealed class GDPRDialog : Dialog
 
     public void OnOpenTerms() => BrowserLink.Open(TextDef.Get(TERMS_URL_KEY));
 
-    static void QuitGame()
+    void AskToQuit()
     {
-        Ko8.Debug.Log("GDPRDialog: Closing the game");
-        ScreenManager.QuitApp();
+        if (quitQuestion != null && !quitQuestion.isShowing)
+            QuitQuestion.Ask(quitQuestion, () => Ko8.Debug.Log("GDPRDialog: Closing the game"));
     }
 }

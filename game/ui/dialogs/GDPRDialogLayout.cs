@@ -6,7 +6,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.UI.Dialogs;
 
-/// <summary>The terms dialog: its text, a link to the full terms, and the two ways to accept (with or without tracking).</summary>
+/// <summary>The terms dialog: its text, a link to the full terms, the two ways to accept (with or without tracking), and above them the question whether to quit.</summary>
 public static class GDPRDialogLayout
 {
     public static GDPRDialog Build(Transform parent)
@@ -25,6 +25,7 @@ public static class GDPRDialogLayout
                 new ButtonNode("Accept", "gdpraccept", d.OnAccept) { anchor = Anchors.Bottom, position = new Vector2(140f, 50f), size = new Vector2(260f, 56f), fontSize = 21f },
             ],
         }.Build(root.transform);
+        d.quitQuestion = PopupDialogLayout.Build<PopupDialog>(root.transform, "QuitQuestion");
         return d;
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class TutorialScreen : Component
     /// Leaves a hole in the blockers over the area and points at the indicator's target. With
     /// <paramref name="expand"/> the hole only grows, so it can take in a second control.
     /// </summary>
-    public void ShowTapAreaOver(UIRect tapArea, UIRect? indicatorTarget, bool expand, bool indicatorAtBottom)
+    public void ShowTapAreaOver(UIRect tapArea, UIRect? indicatorTarget, bool expand)
     {
         // The control and the overlay may sit on canvases drawn by different cameras or scales: only screen points compare.
         if (blockLRTBParent?.GetComponent<UIRect>() is not { } group || UIScreen.RectOf(group) is not { } whole
@@ -95,13 +95,22 @@ public sealed partial class TutorialScreen : Component
             side?.anchoredPosition = new System.Numerics.Vector2(0f, bottom);
         }
         blockLRTBParent.SetActive(true);
-        if (indicatorTarget == null || pointer == null || UIScreen.RectOf(indicatorTarget) is not { } target
-            || UIScreen.RectOf(pointer) is not { } hand)
+        if (indicatorTarget != null)
+            PointAt(indicatorTarget);
+    }
+
+    /// <summary>
+    /// The hand sits on its target and is no bigger than it, so it reads as that control's and never as a
+    /// neighbour's (a tab bar just above a row, a second button beside the first).
+    /// </summary>
+    void PointAt(UIRect target)
+    {
+        if (pointer == null || UIScreen.RectOf(target) is not { } onScreen || UIScreen.RectOf(pointer) is not { } hand || pointer.rect.width <= 0f)
             return;
-        // Below the control when it sits at the bottom of the screen, above it elsewhere.
-        float lift = (indicatorAtBottom ? -1f : 1f) * (target.height / 2f + hand.height / 2f);
-        var at = target.center + new System.Numerics.Vector2(0f, lift);
-        if (UIScreen.ToWorld(pointer.GetComponentInParent<Canvas>(), at) is { } world)
+        float screenPerUnit = hand.width / pointer.rect.width;
+        float side = MathF.Min(TutorialScreenLayout.POINTER_SIZE, MathF.Min(onScreen.width, onScreen.height) / screenPerUnit);
+        pointer.sizeDelta = new System.Numerics.Vector2(side, side);
+        if (UIScreen.ToWorld(pointer.GetComponentInParent<Canvas>(), PointerSpot.On(target, side * screenPerUnit)) is { } world)
             pointer.transform.position = world;
         pointer.gameObject.SetActive(true);
     }

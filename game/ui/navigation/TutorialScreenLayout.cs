@@ -14,6 +14,9 @@ public static class TutorialScreenLayout
 {
     public const int SORTING_ORDER = 30000;
 
+    /// <summary>The pointing hand's side, in reference points; smaller over a control that is smaller.</summary>
+    public const float POINTER_SIZE = 64f;
+
     static readonly Color Dark = new(0f, 0f, 0f, 0.55f);
 
     public static TutorialScreen Build()
@@ -43,7 +46,7 @@ public static class TutorialScreenLayout
                         },
                         new PanelNode("Pointer", new Color(1f, 0.85f, 0.1f, 0.95f))
                         {
-                            size = new Vector2(64f, 64f), raycastTarget = false, active = false,
+                            size = new Vector2(POINTER_SIZE, POINTER_SIZE), raycastTarget = false, active = false,
                             with = go => pointer = go.GetComponent<UIRect>(),
                             children = [new LabelNode<LocTextMPro>("Label", "tutorialtap") { fill = default, fontSize = 20f }],
                         },

@@ -5,6 +5,7 @@ using LocalServer.Tests.Meta;
 using RingFling.Bout.Tools;
 using RingFling.Data.Meta;
 using RingFling.Meta;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Tutorial;
 using RingFling.Screens.Wrestlers.Squad;
@@ -70,10 +71,22 @@ public sealed class FirstRunTutorialTests : IDisposable
         string stored = StoredGates();
         Assert.False(StoredCleared(TutorialGate.Bout2Played));
 
-        // The next start: the profile remembers the first bout, so home now leads to the second.
+        // The next start: the profile remembers the first bout, so home now leads to the second, once the challenge
+        // the win offers is answered: no step points at home's buttons under the offer.
         host.Dispose();
         shown.Clear();
         (host, rig) = Start(RoadClicker.Step.Home);
+        static AcceptChallengeDialog? Offer() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<AcceptChallengeDialog>(AcceptChallengeDialog.NAME) is { isActiveAndEnabled: true } d ? d : null;
+        Assert.True(rig.StepUntil(() => shown.Count > 0 || Offer() != null, 4000), "no step and no offer on the second start");
+        for (int offers = 0; Offer() is { } offered; offers++)
+        {
+            Assert.True(offers < 5, "the offers never end");
+            rig.StepUntil(() => false, 60);
+            Assert.Empty(shown);
+            var id = offered.challenge!.challengeId;
+            host.Press(offered.GetComponentsInChildren<Button>(false).Single(b => b.gameObject.name == "Accept"), 30);
+            Assert.True(rig.StepUntil(() => Offer() is not { } next || next.challenge!.challengeId != id, 600), "the offer was not taken");
+        }
         Assert.True(rig.StepUntil(() => shown.Count > 0, 4000), "no step on the second start");
         Assert.Equal(("homering", TutorialGate.Bout2Played), shown[0]);
         Assert.Equal(stored, StoredGates());
@@ -122,11 +135,10 @@ public sealed class FirstRunTutorialTests : IDisposable
         var (left, bottom, hand) = (UIScreen.RectOf(overlay.blockLeft!)!.Value, UIScreen.RectOf(overlay.blockBottom!)!.Value, UIScreen.RectOf(overlay.pointer!)!.Value);
         Assert.Equal(levels.x, left.xMax, 1f);
         Assert.Equal(levels.y, bottom.yMax, 1f);
-        Assert.Equal(levels.center.X, hand.center.X, 1f);
-        Assert.Equal(levels.yMax, hand.y, 1f);
+        Assert.True(hand.x >= levels.x - 1f && hand.xMax <= levels.xMax + 1f && hand.y >= levels.y - 1f && hand.yMax <= levels.yMax + 1f, $"the hand {hand} is not on the levels button {levels}");
         Assert.True(TutorialStepRunner.TapTransformVisible(helper));
         var panel = UIScreen.RectOf(helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!)!.Value;
-        Assert.True(panel.yMax <= levels.y || panel.y >= hand.yMax, $"the panel {panel} covers the levels button {levels} or the hand {hand}");
+        Assert.True(panel.yMax <= levels.y || panel.y >= levels.yMax, $"the panel {panel} covers the levels button {levels}");
         // The button follows the panel once both are laid out.
         rig.StepUntil(() => false, 3);
         var skip = overlay.skipButton!.GetComponent<UIRect>()!;

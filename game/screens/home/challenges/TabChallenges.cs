@@ -62,6 +62,18 @@ public sealed class TabChallenges : TabWithContext<TabChallenges.Ctxt>, Challeng
 
     public static bool DailyChallengesUnlocked() => LockButtonHelper.HasReq(PlayerChallenges.DAILY_REQUIREMENT);
 
+    /// <summary>
+    /// What the tab's lists show: the progression's challenges, and once daily challenges are unlocked (until then
+    /// the tab opens on progression) the daily and weekly ones. An event's challenges have screens of their own.
+    /// </summary>
+    public static IEnumerable<ChallengeDef> ShownChallenges()
+    {
+        var shown = ChallengeList.GetCareerChallengeList(tabNameProgression).AsEnumerable();
+        return DailyChallengesUnlocked()
+            ? shown.Concat(ChallengeList.GetPeriodicChallengeList(tabNameDaily)).Concat(ChallengeList.GetPeriodicChallengeList(tabNameWeekly))
+            : shown;
+    }
+
     /// <summary>Progression until dailies open; then the sub-tab with news, daily first.</summary>
     public static string GetInitialTab()
     {

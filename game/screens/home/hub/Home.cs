@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Animation;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
@@ -46,12 +47,36 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
 
     /// <summary>The tray of buttons a tap on the background puts away and brings back; shown again on every arrival.</summary>
     public GameObject? buttonTray;
+
+    /// <summary>Slides the tray away and back, and shows the hint that brings it back while it is away.</summary>
+    public Animator? buttonAnimator;
+
+    /// <summary>Says, while the tray is away, that a tap brings it back.</summary>
+    public GameObject? trayHint;
+
     public bool buttonsShown { get; private set; } = true;
 
+    /// <summary>A tap on the background: the tray goes, or comes back; a tap while it slides is let go.</summary>
     public void OnPressBackground()
     {
+        // An animator that has not played a frame yet is at rest too.
+        if (buttonAnimator is not { } animator || animator.GetCurrentStateInfo(0) is { name.Length: > 0 } state && !state.IsName(HomeTrayAnimations.IDLE))
+            return;
+        animator.ResetTrigger(buttonsShown ? HomeTrayAnimations.ANIMATE_IN : HomeTrayAnimations.ANIMATE_OUT);
         buttonsShown = !buttonsShown;
-        buttonTray?.SetActive(buttonsShown);
+        animator.SetTrigger(buttonsShown ? HomeTrayAnimations.ANIMATE_IN : HomeTrayAnimations.ANIMATE_OUT);
+    }
+
+    /// <summary>Every arrival finds the tray in place, whatever the last visit left.</summary>
+    void ShowTray()
+    {
+        buttonsShown = true;
+        buttonAnimator?.ResetTrigger(HomeTrayAnimations.ANIMATE_IN);
+        buttonAnimator?.ResetTrigger(HomeTrayAnimations.ANIMATE_OUT);
+        buttonAnimator?.Play(HomeTrayAnimations.IDLE);
+        buttonTray?.SetActive(true);
+        buttonTray?.transform.localScale = System.Numerics.Vector2.One;
+        trayHint?.SetActive(false);
     }
 
     protected override void Start()
@@ -79,8 +104,7 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
         if (HasCompleteTeam())
             MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
         ShowSquad();
-        buttonsShown = true;
-        buttonTray?.SetActive(true);
+        ShowTray();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         MetaGame.meta?.ResyncFrenzyEvents(null);
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
@@ -175,11 +199,6 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
             return;
         }
         Ko8.Debug.Log("quitting because back button from startscreen...");
-        var dialogs = ScreenManager.instance?.dialogManager;
-        dialogs?.ShowDefaultDialog(TextDef.Card("quitgametitle"), TextDef.Card("quitgametext"), () =>
-        {
-            dialogs.HideDefaultDialog();
-            ScreenManager.QuitApp();
-        }, dialogs.HideDefaultDialog);
+        ScreenManager.instance?.dialogManager?.AskToQuit();
     }
 }

@@ -24,35 +24,21 @@ public static class HomeLayout
             // A tap on the empty background puts the buttons away and brings them back.
             new PanelNode("Background", Color.clear) { fill = default, with = go => go.AddComponent<Button>().onClick.AddListener(tab.OnPressBackground) },
             HomeWrestlersArt.Node(figures => tab.figures = figures),
-            new RectNode("Tray")
+            new RectNode("TrayHolder")
             {
-                fill = default, with = go => tab.buttonTray = go,
+                fill = default,
+                with = go =>
+                {
+                    tab.buttonAnimator = go.AddComponent<Engine.Animation.Animator>();
+                    tab.buttonAnimator.controller = HomeTrayAnimations.Controller();
+                },
                 children =
                 [
-                    new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+                    Tray(tab),
+                    new LabelNode<LocTextMPro>(HomeTrayAnimations.HINT, "hometrayhint")
                     {
-                        anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                        anchor = Anchors.Center, size = new Vector2(600f, 40f), fontSize = 24f, color = CodeLayout.Gold, active = false, with = go => tab.trayHint = go,
                     },
-                    new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
-                    {
-                        anchor = Anchors.Center, position = new Vector2(150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
-                    },
-                    new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
-                    {
-                        anchor = Anchors.Center, position = new Vector2(-150f, -44f), size = new Vector2(290f, 64f), fontSize = 28f,
-                        children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
-                        with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
-                    },
-                    Way("Events", "homeevents", tab.OnLiveEvents, 1, 0),
-                    Events.ButtonFrenzyEventLayout.Node(),
-                    Way("Roster", "homeroster", tab.OnRoster, 0, 1),
-                    Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
-                    Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
-                    Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
-                    Errand("Inbox", "homeinbox", tab.OnInbox, 0),
-                    Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
-                    Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
-                    Errand("Settings", "homesettings", tab.OnSettings, 3),
                 ],
             },
         ]).Build(root.transform);
@@ -60,6 +46,39 @@ public static class HomeLayout
         tab.tutorials = root.GetComponentsInChildren<Tutorial.TutorialHelper>(true);
         return tab;
     }
+
+    /// <summary>The tray of buttons that lead on.</summary>
+    static RectNode Tray(Home tab) => new(HomeTrayAnimations.TRAY)
+    {
+        fill = default, with = go => tab.buttonTray = go,
+        children =
+        [
+            new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+            {
+                anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+            },
+            new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
+            {
+                anchor = Anchors.Center, position = new Vector2(150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+            },
+            new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
+            {
+                anchor = Anchors.Center, position = new Vector2(-150f, -44f), size = new Vector2(290f, 64f), fontSize = 28f,
+                children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
+                with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
+            },
+            Way("Events", "homeevents", tab.OnLiveEvents, 1, 0),
+            Events.ButtonFrenzyEventLayout.Node(),
+            Way("Roster", "homeroster", tab.OnRoster, 0, 1),
+            Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
+            Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
+            Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
+            Errand("Inbox", "homeinbox", tab.OnInbox, 0),
+            Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
+            Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
+            Errand("Settings", "homesettings", tab.OnSettings, 3),
+        ],
+    };
 
     /// <summary>One of the ways on below the fights, in two columns (0 left, 1 right) and rows from the top.</summary>
     static ButtonNode Way(string name, string key, Action press, int column, int row) => new(name, key, press)

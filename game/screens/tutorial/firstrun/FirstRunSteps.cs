@@ -35,10 +35,11 @@ public static class FirstRunSteps
         root.AddComponent<UIRect>();
         root.transform.SetParent(screen.transform, false);
         root.GetComponent<UIRect>()!.Stretch();
+        var explained = Explained(screen).ToList();
         for (int i = 0; i < BoutGates.Length; i++)
         {
             var (textKey, clearOnShow) = Texts(screen, i);
-            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow);
+            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, explained, textKey, clearOnShow);
         }
         if (screen is HomeTab && ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>()?.challengesButton is { } challenges)
             BarStep(root.transform, challenges);
@@ -48,7 +49,7 @@ public static class FirstRunSteps
     /// <summary>The first run's parting words: after the third bout home points at the bar's challenges, where the next goals wait.</summary>
     static void BarStep(Transform parent, Toggle challenges)
     {
-        var helper = NewStep(parent, TutorialGate.PartingWords, BoutGates[^1], "tutorialpartingwords", challenges.GetComponent<UIRect>()!);
+        var helper = NewStep(parent, TutorialGate.PartingWords, BoutGates[^1], "tutorialpartingwords", []);
         helper.buttonType = TutorialHelper.ButtonType.BottomChallenges;
         helper.tutorialEvent = TutorialEvent.HOMESCREEN_LOADED;
         helper.gameObject.SetActive(true);
@@ -64,6 +65,23 @@ public static class FirstRunSteps
         _ => null,
     };
 
+    /// <summary>What a screen's steps talk about besides the control: the bout's card with its rewards, the squad's cards.</summary>
+    static IEnumerable<UIRect> Explained(Component screen) => screen switch
+    {
+        LevelOverview overview when overview.fightButton?.transform.parent is { } card => Children(card),
+        SquadSelection squad => squad.slots.Select(s => s.GetComponent<UIRect>()).OfType<UIRect>(),
+        _ => [],
+    };
+
+    static IEnumerable<UIRect> Children(Transform parent)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i).GetComponent<UIRect>() is { } child)
+                yield return child;
+        }
+    }
+
     static (string key, bool clearOnShow) Texts(Component screen, int bout) => screen switch
     {
         HomeTab => (bout == 0 ? "tutorialhome" : "tutorialhomenext", false),
@@ -72,9 +90,9 @@ public static class FirstRunSteps
         _ => ("tutorialsquad", true),
     };
 
-    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow)
+    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, IEnumerable<UIRect> explained, string textKey, bool clearOnShow)
     {
-        var helper = NewStep(parent, gate, after, textKey, target.GetComponent<UIRect>()!);
+        var helper = NewStep(parent, gate, after, textKey, explained);
         helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
         helper.tapButton = target;
         // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
@@ -82,11 +100,11 @@ public static class FirstRunSteps
         helper.gameObject.SetActive(true);
     }
 
-    /// <summary>A step pointing at the control, with its talking panel kept away from it; left inactive for the caller to finish.</summary>
-    static TutorialHelper NewStep(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, UIRect target)
-        => NewStep<TutorialHelper>(parent, gate, after, textKey, target);
+    /// <summary>A step pointing at its control, with its talking panel kept off the control and what it explains; left inactive for the caller to finish.</summary>
+    static TutorialHelper NewStep(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, IEnumerable<UIRect> explained)
+        => NewStep<TutorialHelper>(parent, gate, after, textKey, explained);
 
-    internal static T NewStep<T>(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, UIRect? target) where T : TutorialHelper, new()
+    internal static T NewStep<T>(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, IEnumerable<UIRect> explained) where T : TutorialHelper, new()
     {
         var go = new GameObject("Step" + gate);
         go.AddComponent<UIRect>();
@@ -99,8 +117,9 @@ public static class FirstRunSteps
         helper.takeTapAndIndicatorFromButton = true;
         helper.texts = [textKey + "title", textKey + "msg"];
         var panel = Panel(go.transform);
-        if (target != null)
-            panel.AddComponent<PanelAwayFromTarget>().target = target;
+        var placement = panel.AddComponent<PanelAwayFromStep>();
+        placement.keepClear = [.. explained];
+        (placement.header, placement.description) = (panel.transform.Find("HeaderText")?.GetComponent<UIRect>(), panel.transform.Find("description")?.GetComponent<UIRect>());
         helper.enableObjects = [panel];
         helper.disableObjectsOnComplete = [panel];
         helper.highlightObjects = [panel];
@@ -109,15 +128,22 @@ public static class FirstRunSteps
         return helper;
     }
 
-    /// <summary>The step's talking panel, kept away from the control it explains.</summary>
+    /// <summary>The step's talking panel; its place and height are its placement's, which fits it to its texts.</summary>
     static GameObject Panel(Transform parent) => new PanelNode("TutorialPanel", new Color(0.1f, 0.12f, 0.2f, 0.96f))
     {
-        anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(620f, 170f),
+        anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(PanelAwayFromStep.WIDTH, 170f),
         raycastTarget = false, active = false,
         children =
         [
-            new LabelNode<LocTextMPro>("HeaderText", "") { anchor = Anchors.Top, position = new Vector2(0f, -34f), size = new Vector2(580f, 44f), fontSize = 30f, color = new Color(1f, 0.85f, 0.2f, 1f) },
-            new LabelNode<LocTextMPro>("description", "") { fill = new Padding(20f, 20f, 64f, 16f), fontSize = 24f, color = Color.white, wordWrap = true },
+            new LabelNode<LocTextMPro>("HeaderText", "")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -12f),
+                size = new Vector2(-2f * PanelAwayFromStep.TEXT_SIDE, 44f), fontSize = 30f, color = new Color(1f, 0.85f, 0.2f, 1f), wordWrap = true,
+            },
+            new LabelNode<LocTextMPro>("description", "")
+            {
+                fill = new Padding(PanelAwayFromStep.TEXT_SIDE, PanelAwayFromStep.TEXT_SIDE, 64f, 16f), fontSize = 24f, color = Color.white, wordWrap = true,
+            },
         ],
     }.Build(parent);
 }

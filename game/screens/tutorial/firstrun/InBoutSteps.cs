@@ -29,10 +29,10 @@ public static class InBoutSteps
         root.transform.SetParent(canvas.transform, false);
         root.GetComponent<UIRect>()!.Stretch();
 
-        var ability = FirstRunSteps.NewStep<AbilityTutorialHelper>(root.transform, TutorialGate.AbilitiesTutorial, TutorialGate.Bout2Played, "tutorialability", null);
+        var ability = FirstRunSteps.NewStep<AbilityTutorialHelper>(root.transform, TutorialGate.AbilitiesTutorial, TutorialGate.Bout2Played, "tutorialability", [.. tray.GetComponents<UIRect>()]);
         (ability.tutorialEvent, ability.tray, ability.toolTips, ability.abilityTextKey) = (TutorialEvent.WRESTLER_TURN, tray, match.toolTips, "tutorialabilitymsg");
         ability.movementTypeTextKey = "tutorialabilitymsg";
-        var bubble = FirstRunSteps.NewStep<SpeechBubbleTutorialHelper>(root.transform, TutorialGate.AbilitiesTutorial2, TutorialGate.AbilitiesTutorial, "tutorialbubble", null);
+        var bubble = FirstRunSteps.NewStep<SpeechBubbleTutorialHelper>(root.transform, TutorialGate.AbilitiesTutorial2, TutorialGate.AbilitiesTutorial, "tutorialbubble", []);
         (bubble.tutorialEvent, bubble.dragSurface) = (TutorialEvent.WRESTLER_TURN, EngineObject.FindObjectOfType<DragSurface>());
         // The bubble shows only once an ability is ready: a bout without one passes the step by.
         bubble.treatAsCompletedOnButtonNotFound = true;

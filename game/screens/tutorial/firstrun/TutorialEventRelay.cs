@@ -10,7 +10,9 @@ namespace RingFling.Screens.Tutorial.FirstRun;
 
 /// <summary>
 /// Hands the tutorial the moments its steps wait for: a tab of the meta-game settled on screen (its steps placed on
-/// it first), and the bout's own tutorial events. It lives on the tutorial's canvas, which outlasts every screen.
+/// it first), and the bout's own tutorial events. A tab has settled once nothing loads, fades or stands over it: a
+/// dialog it arrived with (home's offer of a challenge won on the way) is answered first, so a step never points at
+/// a control the dialog hides. It lives on the tutorial's canvas, which outlasts every screen.
 /// </summary>
 public sealed class TutorialEventRelay : Component
 {
@@ -42,7 +44,8 @@ public sealed class TutorialEventRelay : Component
         if (MetaGame.tutorial is not { } tutorial)
             return;
         HearBout(tutorial);
-        if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenFader.instance is { isFading: true })
+        if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenFader.instance is { isFading: true }
+            || screens.dialogManager?.AreDialogsActive() == true)
         {
             settledFrames = 0;
             return;

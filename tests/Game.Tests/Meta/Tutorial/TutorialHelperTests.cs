@@ -230,4 +230,29 @@ public sealed class TutorialHelperTests : IDisposable
         Assert.False(helper.FindButton(false));
         Assert.Single(log.Of(LogType.Error), e => e.Contains("Button finder failed to find button!"));
     }
+
+    [Theory]
+    [InlineData(0f, 130f, false)]
+    [InlineData(0f, 10f, true)]
+    [InlineData(-500f, -500f, false)]
+    public void A_found_control_takes_the_pointer_s_area_at_the_step_s_offset_and_never_past_its_edge(float offsetX, float offsetY, bool onTheControl)
+    {
+        var helper = Helper(TutorialGate.Bout1Played);
+        var finder = new GameObject("finder").AddComponent<RingFling.Screens.Tutorial.Finders.ButtonFinder_Name>();
+        finder.buttonName = "Card";
+        var card = new GameObject("Card");
+        card.transform.SetParent(finder.transform, false);
+        var rect = card.AddComponent<Engine.UI.UIRect>();
+        rect.sizeDelta = new System.Numerics.Vector2(200f, 100f);
+        card.AddComponent<Engine.UI.Button>();
+        var indicator = new GameObject("Indicator").AddComponent<Engine.UI.UIRect>();
+        (helper.buttonType, helper.finder, helper.indicatorArea, helper.indicatorAreaOffset) = (TutorialHelper.ButtonType.Finder, finder, indicator, new(offsetX, offsetY));
+
+        Assert.True(helper.FindButton(false));
+        var bounds = rect.worldRect;
+        var at = indicator.transform.position;
+        Assert.InRange(at.X, bounds.x, bounds.xMax);
+        Assert.InRange(at.Y, bounds.y, bounds.yMax);
+        Assert.Equal(onTheControl, at == card.transform.position + helper.indicatorAreaOffset);
+    }
 }

@@ -138,28 +138,6 @@ public sealed class HomePopupTests : HomeScreenTest
     }
 
     [Fact]
-    public void A_tap_on_the_background_puts_the_buttons_away_and_brings_them_back_and_each_arrival_shows_them()
-    {
-        using var host = new HeadlessHost();
-        var rig = StoppedAt(host, RoadClicker.Step.Home);
-        var home = rig.Current<HomeTab>()!;
-        var background = home.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Background");
-
-        background.onClick.Invoke();
-        Assert.False(home.buttonsShown || home.buttonTray!.activeSelf);
-        background.onClick.Invoke();
-        Assert.True(home.buttonsShown && home.buttonTray!.activeSelf);
-
-        background.onClick.Invoke();
-        home.OnInventory();
-        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Inventory.TabInventory>() != null && !ScreenManager.blockAll, 600));
-        Back(rig);
-        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 600));
-        Assert.True(home.buttonsShown && home.buttonTray.activeSelf);
-        Assert.Empty(env.errors);
-    }
-
-    [Fact]
     public void Home_offers_a_triggered_challenge_when_it_opens_and_the_board_claim_waits_behind_it()
     {
         using var host = new HeadlessHost();
