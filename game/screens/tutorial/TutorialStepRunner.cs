@@ -234,7 +234,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             overlay.Hide();
             return false;
         }
-        if (explanationDone && helper.tapArea != null)
+        if (explanationDone && helper.tapArea != null && !showingSkipDialog)
         {
             overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false, helper.IsIndicatorAtBottom());
             // A step offering the talking head's second button leaves that button uncovered too.

@@ -38,7 +38,10 @@ public static class FirstRunSteps
         for (int i = 0; i < BoutGates.Length; i++)
         {
             var (textKey, clearOnShow) = Texts(screen, i);
-            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow);
+            var step = Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow);
+            // The overview keeps the bout chosen last, the one just won: its step leads to the next one.
+            if (screen is LevelOverview overview)
+                step.onStart.AddListener(() => ChooseBoutToWin(overview));
         }
         if (screen is HomeTab && ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>()?.challengesButton is { } challenges)
             BarStep(root.transform, challenges);
@@ -72,7 +75,16 @@ public static class FirstRunSteps
         _ => ("tutorialsquad", true),
     };
 
-    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow)
+    /// <summary>Chooses, by its tab, the overview's first bout still to win that can be fought, when another is chosen.</summary>
+    static void ChooseBoutToWin(LevelOverview overview)
+    {
+        if (overview.boutList.FirstOrDefault(b => !b.IsCompleted && overview.CanFight(b)) is not { } next || ReferenceEquals(next, overview.selectedBout))
+            return;
+        if (overview.tabs.FirstOrDefault(t => ReferenceEquals(t.bout, next))?.toggle is { } tab)
+            tab.isOn = true;
+    }
+
+    static TutorialHelper Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow)
     {
         var helper = NewStep(parent, gate, after, textKey, target.GetComponent<UIRect>()!);
         helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
@@ -80,6 +92,7 @@ public static class FirstRunSteps
         // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
         helper.clearWhenComplete = clearOnShow;
         helper.gameObject.SetActive(true);
+        return helper;
     }
 
     /// <summary>A step pointing at the control, with its talking panel kept away from it; left inactive for the caller to finish.</summary>

@@ -9,8 +9,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace RingFling.Screens.Tutorial.FirstRun;
 
 /// <summary>
-/// Hands the tutorial the moments its steps wait for: a tab of the meta-game settled on screen (its steps placed on
-/// it first), and the bout's own tutorial events. It lives on the tutorial's canvas, which outlasts every screen.
+/// Hands the tutorial the moments its steps wait for: a tab of the meta-game settled on screen with no dialog over it
+/// (its steps placed on it first), and the bout's own tutorial events. It lives on the tutorial's canvas, which outlasts every screen.
 /// </summary>
 public sealed class TutorialEventRelay : Component
 {
@@ -42,7 +42,8 @@ public sealed class TutorialEventRelay : Component
         if (MetaGame.tutorial is not { } tutorial)
             return;
         HearBout(tutorial);
-        if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenFader.instance is { isFading: true })
+        // A step raised under a dialog would point at a control the dialog covers: the tab settles once it is closed.
+        if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenFader.instance is { isFading: true } || UI.Dialogs.Dialog.topmost != null)
         {
             settledFrames = 0;
             return;
