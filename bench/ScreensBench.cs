@@ -16,6 +16,7 @@ namespace Bench;
 
 /// <summary>
 /// The frame of the screens, headless against the in-process local server, drawn into the recording backend:
+/// "first-hour-steps" is a new player's first hour played by presses alone (see <see cref="FirstHourRoad"/>);
 /// "tab-open" is the median time from asking for the next bout's tab until it has been built from its scene,
 /// laid out, filled and shown (it is unloaded each time it is left, so every open builds it anew); "frame-ui"
 /// is a frame with the start screen shown and nothing changing; "road-click" is the median time from the press

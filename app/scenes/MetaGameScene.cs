@@ -6,8 +6,9 @@ namespace App.Scenes;
 /// <summary>
 /// The meta-game's road through its bouts, played by itself from the start screen on; the "road-" scenes stop
 /// it on one screen of the way, to be looked at ("road-back" on the level's overview after the first bout,
-/// "road-story" on the first story's first line, "road-taunt" on the championship's first taunt); "road-continue" and "road-gameover" lose the first bout's
-/// round to stop on its comeback offer, or on the game-over notice of a bout that offers none.
+/// "road-story" on the first story's first line, "road-taunt" on the championship's first taunt); "road-continue"
+/// and "road-gameover" lose the first bout's round to stop on its comeback offer, or on the game-over notice of a
+/// bout that offers none; "first-hour" is a new player's first hour, ending with a tour of home's buttons.
 /// </summary>
 public static class MetaGameScene
 {

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Meta;
 using RingFling.Screens.Tutorial;
 using RingFling.UI.Navigation;
 
@@ -13,6 +14,22 @@ public sealed partial class RoadClicker
 {
     /// <summary>Yes was pressed on the skip dialog: the tutorial is being skipped, which ends once the server has answered.</summary>
     bool skipAnswered;
+
+    /// <summary>Frames home was waited on for the tutorial's first step, to be skipped; the tutorial is not waited for again once it is passed.</summary>
+    int skipWaited;
+    bool tutorialPassed;
+
+    /// <summary>
+    /// To skip the tutorial, home is not arrived at while its first step may still come up there: that step's skip
+    /// button is what skips it. A tutorial that shows no step within the patience frames has nothing to skip.
+    /// </summary>
+    bool AwaitingTutorialToSkip(ScreenManager screens)
+    {
+        if (!skipTutorial || tutorialPassed || screens.CurrentTabBase is not Home.Hub.Home)
+            return false;
+        tutorialPassed = MetaGame.tutorial is not { } tutorial || tutorial.IsGateCleared(Data.Meta.TutorialGate.Skip) || TutorialOver || ++skipWaited > patienceFrames;
+        return !tutorialPassed;
+    }
 
     /// <summary>True while the tutorial has the screen, whether or not something was pressed for it this frame.</summary>
     bool FollowTutorial()
@@ -40,8 +57,19 @@ public sealed partial class RoadClicker
             PressOn(Step.SkipTutorial, skip);
         else if (explanation?.dismissButton is { } dismiss)
             PressOn(Step.Tutorial, dismiss);
-        else if (steps.explanationDone && (step.tapButton ?? (Component?)step.tapToggle) is { } control)
-            PressOn(Step.Tutorial, control);
+        // A press the tutorial asks for on one of the road's screens arrives there, so the road stops there when told.
+        else if (steps.explanationDone && (step.tapButton ?? (Component?)step.tapToggle) is { } control && PressOn(RoadStepOf(ScreenManager.instance) ?? Step.Tutorial, control))
+            pressedOn.Add(Step.Tutorial);
         return true;
     }
+
+    /// <summary>The road's step of the screen shown, if it is one of the road's.</summary>
+    static Step? RoadStepOf(ScreenManager? screens) => screens?.CurrentTabBase switch
+    {
+        Home.Hub.Home => Step.Home,
+        Home.Levels.LevelSelection => Step.Levels,
+        Home.Levels.LevelOverview => Step.Overview,
+        Wrestlers.Squad.SquadSelection => Step.Squad,
+        _ => null,
+    };
 }

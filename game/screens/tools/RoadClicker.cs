@@ -202,7 +202,7 @@ public sealed partial class RoadClicker : Component
                 PressOn(Step.EndOfRound, eor.continueButton is { activeInHierarchy: true } go ? go.GetComponent<Button>() : eor.tapArea?.GetComponent<Button>());
             return;
         }
-        if (TouringHome(screens))
+        if (AwaitingTutorialToSkip(screens) || TouringHome(screens))
             return;
         switch (screens.CurrentTabBase)
         {
@@ -233,8 +233,12 @@ public sealed partial class RoadClicker : Component
                 // A level whose bouts are all won leads back home, on to the road's next bout.
                 if (overview.boutList.FirstOrDefault(b => !b.IsCompleted && overview.CanFight(b)) is not { } next)
                     BackOn(Step.Overview);
+                // The bout's tab is chosen on the way to the overview's fight, which arrives there.
                 else if (!ReferenceEquals(next, overview.selectedBout) && overview.tabs.FirstOrDefault(t => ReferenceEquals(t.bout, next))?.toggle is { } tab)
-                    PressOn(Step.Overview, tab);
+                {
+                    if (Arrive(Step.Overview))
+                        Press(tab);
+                }
                 else
                     PressOn(Step.Overview, overview.fightButton);
                 break;

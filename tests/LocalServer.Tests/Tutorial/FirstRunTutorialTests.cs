@@ -87,13 +87,13 @@ public sealed class FirstRunTutorialTests : IDisposable
         (host, rig) = Start(RoadClicker.Step.Home);
         Assert.True(rig.StepUntil(() => TutorialStepRunner.instance!.runningSequence != null, 4000), "no step at home");
         var steps = TutorialStepRunner.instance!;
-        var dialogs = ScreenManager.instance!.dialogManager!;
+        var question = TutorialScreen.instance!.skipTutorial!;
 
         Assert.True(TutorialScreen.OnBack());
         Assert.True(steps.showingSkipDialog);
-        Assert.True(dialogs.popupDialog!.isShowing);
+        Assert.True(question.isShowing);
         Assert.False(TutorialScreen.OnBack());
-        dialogs.popupDialog.OnAccept();
+        question.OnAccept();
 
         Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.Skip) && steps.runningSequence == null && !TutorialScreen.IsActive(), 600), "not skipped");
         var tutorial = MetaGame.tutorial!;
@@ -177,7 +177,7 @@ public sealed class FirstRunTutorialTests : IDisposable
 
         new GameObject("Skip").AddComponent<RingFling.Screens.Tutorial.Actions.SkipTutorial>().OnSkip();
         Assert.True(steps.showingSkipDialog);
-        ScreenManager.instance!.dialogManager!.popupDialog!.OnDeny();
+        TutorialScreen.instance!.skipTutorial!.OnDeny();
         Assert.True(rig.StepUntil(() => !steps.showingSkipDialog, 60), "the skip dialog stayed");
 
         steps.OnAreaTap();

@@ -15,8 +15,8 @@ namespace RingFling.Screens.Tutorial.FirstRun;
 
 /// <summary>
 /// The first run's steps, placed on the screens a new player meets: home points at the levels, the level list at the
-/// first level, its overview at fight, and the squad at its start, which marks the bout played (the first three bouts
-/// each). Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
+/// first level, its overview at fight (with the bout to win chosen), and the squad at its start, which marks the bout
+/// played (the first three bouts each). Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
 /// </summary>
 public static class FirstRunSteps
 {
