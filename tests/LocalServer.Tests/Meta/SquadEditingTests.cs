@@ -287,7 +287,8 @@ public sealed class SquadEditingTests : IDisposable
         squad.StartMiniGame();
         // The bout's story comes first, tapped through.
         Assert.True(rig.StepUntil(() => squad.isBeingClosed, 600));
-        Assert.Equal(1, ScreenHelper.disableBackCount);
+        // The screen's own hold and the bout start's, which waits for the server's answer.
+        Assert.Equal(2, ScreenHelper.disableBackCount);
         Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
         Assert.Equal(0, ScreenHelper.disableBackCount);
         Assert.False(ScreenManager.blockAll);

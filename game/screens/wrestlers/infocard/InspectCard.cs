@@ -114,7 +114,8 @@ public sealed partial class InspectCard : Component
         var def = card.def;
         wrestlerName?.Set(def.nameKey);
         alignment?.Set(TextDef.NoTransCard(card.alignment.ToString().ToUpperInvariant()));
-        role?.Set(TextDef.NoTransCard(def.role.ToString().ToUpperInvariant()));
+        // The role's name, not its identifier, in the card's capitals.
+        role?.Set(TextDef.NoTransCard(TextDef.Get(def.role.ToString()).ToUpperInvariant()));
         tier?.Set(TextDef.NoTransCard(((WrestlerTier)(card.tier - 1)).ToString().ToUpperInvariant()));
         AlignmentIcon.Show(card.alignment, alignmentIcon, alignmentIcons, alignmentTints, null);
         int r = (int)def.role - 1;
