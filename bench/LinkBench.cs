@@ -21,18 +21,14 @@ public sealed class LinkBench : IBenchmark
 
     public void Run(TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "ringfling-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var previous = Environment.GetEnvironmentVariable(SettingsStore.ConfigDirVariable);
-        Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, folder);
-        StoredSettings.current = new SettingsStore(Path.Combine(folder, "settings.json"));
+        var profile = new BenchProfile();
         bool logging = Ko8.Debug.infoLoggingEnabled;
         Ko8.Debug.infoLoggingEnabled = false;
         EngineLog.echoToConsole = false;
         try
         {
             var quiet = new StubLog(static _ => { }, static _ => { });
-            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
+            using var store = new ServerStore(profile.serverStore, quiet);
             var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
             var wsHost = new WebSocketHost(server);
             wsHost.Start();
@@ -94,8 +90,7 @@ public sealed class LinkBench : IBenchmark
         finally
         {
             Ko8.Debug.infoLoggingEnabled = logging;
-            Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, previous);
-            Directory.Delete(folder, true);
+            profile.Dispose();
         }
     }
 

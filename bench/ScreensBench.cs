@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Ko8;
+using App.Scenes;
 using LocalServer;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
@@ -15,6 +16,7 @@ namespace Bench;
 
 /// <summary>
 /// The frame of the screens, headless against the in-process local server, drawn into the recording backend:
+/// "first-hour-steps" is a new player's first hour played by presses alone (see <see cref="FirstHourRoad"/>);
 /// "tab-open" is the median time from asking for the next bout's tab until it has been built from its scene,
 /// laid out, filled and shown (it is unloaded each time it is left, so every open builds it anew); "frame-ui"
 /// is a frame with the start screen shown and nothing changing; "road-click" is the median time from the press
@@ -28,19 +30,19 @@ public sealed class ScreensBench : IBenchmark
     const int WarmUpFrames = 200;
     const int Frames = 2000;
 
+    /// <summary>Frames the first hour may take before its road counts as stalled.</summary>
+    const int FirstHourFrames = 400_000;
+
     public void Run(TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "ringfling-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        var previous = Environment.GetEnvironmentVariable(SettingsStore.ConfigDirVariable);
-        Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, folder);
-        StoredSettings.current = new SettingsStore(Path.Combine(folder, "settings.json"));
+        FirstHour(output);
+        var profile = new BenchProfile();
         bool logging = Ko8.Debug.infoLoggingEnabled;
         EngineLog.echoToConsole = false;
         try
         {
             var quiet = new StubLog(static _ => { }, static _ => { });
-            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
+            using var store = new ServerStore(profile.serverStore, quiet);
             var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
             using var host = new HeadlessHost();
             var render = RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend()));
@@ -92,8 +94,44 @@ public sealed class ScreensBench : IBenchmark
             Ko8.Debug.infoLoggingEnabled = logging;
             MetaGame.ResetGameDataForTests();
             ScreenManager.ResetForTests();
-            Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, previous);
-            Directory.Delete(folder, true);
+            profile.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A new player's first hour by presses alone, from a fresh config folder, as the "first-hour" scene plays it:
+    /// "first-hour-steps" gives the steps done by presses that reached their control, of all the road's steps.
+    /// </summary>
+    static void FirstHour(TextWriter output)
+    {
+        var profile = new BenchProfile();
+        EngineLog.echoToConsole = false;
+        try
+        {
+            var quiet = new StubLog(static _ => { }, static _ => { });
+            using var store = new ServerStore(profile.serverStore, quiet);
+            // Timed by the host's own clock, as the app's server is: the headless frames go faster than a person's bouts.
+            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, settings: LocalServerSettings.InProcess());
+            using var host = new HeadlessHost();
+            RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend()));
+            LocalServerBoot.Start(server.CreateInProcessConnection());
+            MetaGameViews.Register(EngineRuntime.current);
+            AppScenes.RegisterAll();
+            SceneManager.LoadScene(MetaGameScene.FirstHourName);
+            Until(host, () => BoutRoad.instance?.clicker is { } c && FirstHourRoad.IsOver(c), FirstHourFrames);
+            var clicker = BoutRoad.instance!.clicker;
+            var (done, steps) = FirstHourRoad.Steps(clicker);
+            output.WriteLine($"first-hour-steps: {done} of {steps}");
+            foreach (var (leg, _) in FirstHourRoad.Legs(clicker).Where(l => !l.reached))
+                output.WriteLine($"first-hour-missed: {leg}");
+            foreach (var failure in clicker.failures)
+                output.WriteLine($"first-hour-failed: {failure}");
+        }
+        finally
+        {
+            MetaGame.ResetGameDataForTests();
+            ScreenManager.ResetForTests();
+            profile.Dispose();
         }
     }
 

@@ -9,8 +9,9 @@ namespace App.Scenes;
 /// <summary>
 /// Plays the meta-game's road by itself: the app starts as it always does, and a clicker presses the screens'
 /// buttons from the start screen through home, the levels and squad selection into each bout; the bout's side
-/// flings by script, "round end" brings the server's grants back into the profile, and after the end-of-round
-/// screen the road goes on from the level's overview to its next bout.
+/// flings by drags through the pointer in the clicker's first bouts and by script after them, "round end" brings
+/// the server's grants back into the profile, and after the end-of-round screen the road goes on from the level's
+/// overview to its next bout.
 /// </summary>
 public sealed class BoutRoad : Component
 {
@@ -21,7 +22,11 @@ public sealed class BoutRoad : Component
     /// <summary>The bout whose result the road waits to report.</summary>
     BoutMetaState? playing;
 
-    bool reportStart;
+    /// <summary>The bouts begun on the road whose start was reported.</summary>
+    int reportedStarts;
+
+    /// <summary>Arenas the road has built, its bouts in the order they began.</summary>
+    int arenas;
 
     /// <summary>A road that stops on a screen to be looked at plays its bouts by itself, in a window too.</summary>
     bool selfPlaying;
@@ -50,13 +55,18 @@ public sealed class BoutRoad : Component
         instance = this;
         DontDestroyOnLoad(gameObject);
         clicker = GetComponent<RoadClicker>()!;
-        clicker.onStep += step => reportStart |= step == RoadClicker.Step.Squad;
         MetaGameBoot.onArenaBuilt = match =>
         {
             BoutScene.Dress(match, BoutScene.NewCamera(), BoutView.Script.None, out _);
-            // Nobody's hand is on a run without a window, nor on a road that stops to be looked at: the player's side flings by script there.
+            // Nobody's hand is on a run without a window, nor on a road that stops to be looked at: the player's side is
+            // played there, its first bouts by drags through the pointer as a hand would, the later ones by script.
             if (selfPlaying || (EngineRuntime.current.services.Get<IGameHost>()?.isHeadless ?? true))
-                match.gameObject.AddComponent<ScriptedPlayer>();
+            {
+                if (++arenas <= clicker.boutsFlungByHand)
+                    match.gameObject.AddComponent<DragFlinger>();
+                else
+                    match.gameObject.AddComponent<ScriptedPlayer>();
+            }
         };
     }
 
@@ -77,9 +87,9 @@ public sealed class BoutRoad : Component
     {
         if (MetaGame.playerProfile is not { } profile)
             return;
-        if (reportStart && MetaGame.boutMetaState is BoutMetaState started)
+        if (clicker.boutsStarted > reportedStarts && MetaGame.boutMetaState is BoutMetaState started)
         {
-            reportStart = false;
+            reportedStarts = clicker.boutsStarted;
             playing = started;
             Ko8.Debug.Infof("BoutRoad: before the bout: level {0}, xp {1}, gold {2}, cash {3}, cards {4}; next bout {5}",
                 profile.level, profile.xp, profile.gold, profile.cash, profile.wrestlersCount, started.bout.ReadableString);

@@ -6,12 +6,16 @@ namespace App.Scenes;
 /// <summary>
 /// The meta-game's road through its bouts, played by itself from the start screen on; the "road-" scenes stop
 /// it on one screen of the way, to be looked at ("road-back" on the level's overview after the first bout,
-/// "road-story" on the first story's first line); "road-continue" and "road-gameover" lose the first bout's
-/// round to stop on its comeback offer, or on the game-over notice of a bout that offers none.
+/// "road-story" on the first story's first line, "road-taunt" on the championship's first taunt); "road-continue"
+/// and "road-gameover" lose the first bout's round to stop on its comeback offer, or on the game-over notice of a
+/// bout that offers none; "first-hour" is a new player's first hour, ending with a tour of home's buttons.
 /// </summary>
 public static class MetaGameScene
 {
     public const string Name = "MetaGame";
+
+    /// <summary>A new player's first hour by presses alone, from the terms through the tutorial to a tour of home's buttons.</summary>
+    public const string FirstHourName = "first-hour";
 
     /// <summary>The road stopped at home, and from there the multiplayer tab.</summary>
     public const string PvpName = "road-pvp";
@@ -32,7 +36,8 @@ public static class MetaGameScene
     {
         // The whole road walks the tutorial's steps, as a new player would.
         yield return (Name, _ => TutorialScenes.WalkTutorial(BoutRoad.Ensure().clicker));
-        foreach (var step in Enum.GetValues<RoadClicker.Step>())
+        yield return (FirstHourName, _ => FirstHourRoad.Set(BoutRoad.Ensure(RoadClicker.Step.HomeToured).clicker));
+        foreach (var step in Enum.GetValues<RoadClicker.Step>().Where(s => s < RoadClicker.Step.Tutorial))
             yield return ("road-" + step.ToString().ToLowerInvariant(), step is RoadClicker.Step.Continue or RoadClicker.Step.GameOver ? _ => LoseFirstRound(step) : _ => BoutRoad.Ensure(step));
         yield return ("road-back", _ => BoutRoad.Ensure(null, 1));
         yield return (RivalStoryName, _ => PlayOnceHome(RivalDialog));

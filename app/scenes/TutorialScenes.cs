@@ -21,8 +21,7 @@ public static class TutorialScenes
     static void Walk(RoadClicker.Step? stopAt, int boutsToPlay = int.MaxValue)
         => WalkTutorial(BoutRoad.Ensure(stopAt, boutsToPlay).clicker);
 
-    /// <summary>The road waits long enough on each screen for its tutorial step to come up, and follows it.</summary>
-    public static void WalkTutorial(RoadClicker clicker) => (clicker.skipTutorial, clicker.settleFrames) = (false, TUTORIAL_SETTLE_FRAMES);
-
-    const int TUTORIAL_SETTLE_FRAMES = 40;
+    /// <summary>The road waits long enough on each screen for its tutorial step to come up, and follows it; its first bout is flung by hand.</summary>
+    public static void WalkTutorial(RoadClicker clicker)
+        => (clicker.skipTutorial, clicker.settleFrames, clicker.boutsFlungByHand) = (false, FirstHourRoad.SETTLE_FRAMES, 1);
 }

@@ -46,13 +46,28 @@ public static class UIPress
         var at = UIScreen.ToDrawing(centre);
         if (centre.X < 0f || centre.Y < 0f || centre.X > size.X || centre.Y > size.Y)
             return new PressCheck(control, at, null, $"{Describe(control.gameObject)} is off the screen, at {centre}");
-        var hits = new List<RaycastResult>();
-        UISystem.Current().RaycastAll(centre, hits);
-        var top = hits.Count > 0 ? hits[0].gameObject : null;
-        if (ReferenceEquals(Taker(top), control.gameObject))
+        var (top, taker) = Top(centre);
+        if (ReferenceEquals(taker, control.gameObject))
             return new PressCheck(control, at, top, null);
         string over = top is null ? "nothing takes a press there" : $"{Describe(top)} is in front";
         return new PressCheck(control, at, top, $"a press on {Describe(control.gameObject)} at {centre} misses it: {over}");
+    }
+
+    /// <summary>What a press at the point (input pixels, y down) would go to on the UI, and a description of it; none when the UI lets it through.</summary>
+    public static GameObject? TakerAt(Vector2 at, out string? what)
+    {
+        var (top, taker) = Top(UIScreen.FromInput(at));
+        what = taker is null ? null : $"{Describe(taker)} is in front" + (ReferenceEquals(top, taker) ? "" : $" (drawn there: {Describe(top!)})");
+        return taker;
+    }
+
+    /// <summary>The topmost UI object at the point (UI pixels, y up) and the one of it or its parents that takes a press.</summary>
+    static (GameObject? top, GameObject? taker) Top(Vector2 point)
+    {
+        var hits = new List<RaycastResult>();
+        UISystem.Current().RaycastAll(point, hits);
+        var top = hits.Count > 0 ? hits[0].gameObject : null;
+        return (top, Taker(top));
     }
 
     /// <summary>Plays a press and release on the control if a press reaches it; false, with why, if not.</summary>

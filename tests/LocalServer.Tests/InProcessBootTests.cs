@@ -62,6 +62,28 @@ public sealed class InProcessBootTests : IDisposable
     }
 
     [Fact]
+    public void A_server_given_after_the_messenger_started_takes_over_and_answers_the_requests_queued_meanwhile()
+    {
+        using var host = new HeadlessHost();
+        var first = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        var second = new LocalGameServer(new ServerStore(Path.Combine(env.folder, "scene-server.json")), LocalGameServer.DefaultContentFolder);
+        var go = new GameObject("client");
+        go.AddComponent<TimeHelper>();
+        var messenger = go.AddComponent<ServerMessenger>();
+        messenger.SetConnection(first.CreateInProcessConnection());
+        host.Step(1);
+        var before = messenger.connection;
+        messenger.SetConnection(second.CreateInProcessConnection());
+        string? error = null;
+        messenger.Send("ko8sync", "{\"uid\":\"0123456789abcdef\",\"model\":\"user\",\"token\":\"x\"}", 15000, (ServerMessenger.ReplyCallback)((e, _) => error = e));
+        for (int i = 0; i < 20 && error is null; i++)
+            host.Step(1);
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, error);
+        Assert.True(messenger.connected, "the messenger did not take the new server's connection up");
+        Assert.True(before!.IsClosed() || before.IsClosing(), "the first server's connection was left open");
+    }
+
+    [Fact]
     public void A_player_whose_account_the_server_lost_goes_on_with_a_new_one_and_one_warning()
     {
         string lost;

@@ -15,12 +15,20 @@ public sealed class ScriptedPlayer : Component
 
     protected override void FixedUpdate()
     {
-        var match = Match.instance;
-        if (match == null || !match.canPlayerFling)
-            return;
-        var w = match.activeWrestler;
-        if (w != null && !w.moveInProgress && !w.flung && selector.DecideCountdownAndChooseFling(w, match, out _, out var v))
-            w.FlingWithVector(LongEnoughToFling(w, v));
+        if (ChooseFling(Match.instance, selector, out var w, out var v))
+            w.FlingWithVector(v);
+    }
+
+    /// <summary>The fling the selector chooses for the wrestler the player moves now; false while the player may not fling.</summary>
+    public static bool ChooseFling(Match? match, IFlingSelector selector, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Wrestler? w, out Vector2 v)
+    {
+        (w, v) = (null, default);
+        if (match == null || !match.canPlayerFling || match.activeWrestler is not { moveInProgress: false, flung: false } mover)
+            return false;
+        if (!selector.DecideCountdownAndChooseFling(mover, match, out _, out var chosen))
+            return false;
+        (w, v) = (mover, LongEnoughToFling(mover, chosen));
+        return true;
     }
 
     /// <summary>

@@ -16,14 +16,16 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace RingFling.Screens.Tools;
 
 /// <summary>
-/// Plays the single-player road by pressing the screens' own buttons, as a player would: the terms' accept on a
-/// fresh install, play on the start screen, the levels at home (the championship, with no level left to win),
-/// the first level with a bout to win, the next bout to win in its overview (back home once all are won), fight
-/// in squad selection, and continue at the end of the round; a lost round's comeback it takes when free and
-/// turns down otherwise. A knocked-out wrestler of the squad is revived first, its price
-/// accepted, as fight stays off until the whole squad is awake. It can stop on one screen, to be looked at.
+/// Plays the single-player road as a player would, by pressing the controls it finds on screen through the input:
+/// the terms' accept on a fresh install, play on the start screen, the levels at home (the championship, with no
+/// level left to win), the first level with a bout to win, the next bout to win in its overview (back home once all
+/// are won), fight in squad selection, and continue at the end of the round; a lost round's comeback it takes when
+/// free and turns down otherwise. A knocked-out wrestler of the squad is revived first, its price accepted, as
+/// fight stays off until the whole squad is awake. While a tutorial step runs it presses what the step points at,
+/// or skips the tutorial through its own button and dialog. A press that would not reach its control is never
+/// forced: it is logged with what is in front and counted as a failed step. It can stop on one screen, to be looked at.
 /// </summary>
-public sealed class RoadClicker : Component
+public sealed partial class RoadClicker : Component
 {
     public enum Step
     {
@@ -51,6 +53,27 @@ public sealed class RoadClicker : Component
 
         /// <summary>The game-over notice of a lost bout that offers no comeback, before it is dismissed.</summary>
         GameOver = 11,
+
+        /// <summary>A wrestler taunting the player after a won bout, a line per tap.</summary>
+        Taunt = 12,
+
+        /// <summary>A step of the tutorial, its control or its explanation's button pressed.</summary>
+        Tutorial = 13,
+
+        /// <summary>The tutorial's skip button, and the yes of the dialog it raises.</summary>
+        SkipTutorial = 14,
+
+        /// <summary>A button of home pressed on the tour of home, or what it opened left.</summary>
+        HomeButton = 15,
+
+        /// <summary>Every button of home opened and left.</summary>
+        HomeToured = 16,
+
+        /// <summary>A challenge offered over home, accepted.</summary>
+        Challenge = 17,
+
+        /// <summary>A screen off the road (where a tutorial step led), left by the back key.</summary>
+        Elsewhere = 18,
     }
 
     /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
@@ -59,7 +82,10 @@ public sealed class RoadClicker : Component
     /// <summary>Bouts after which the clicker stops on the level overview they return to.</summary>
     public int boutsToPlay = int.MaxValue;
 
-    /// <summary>Skips the tutorial on the first arrival home, as a player who knows the game would; off, its steps are walked.</summary>
+    /// <summary>The road's first bouts flung through the pointer by drags on the pucks; the later ones fling by script.</summary>
+    public int boutsFlungByHand;
+
+    /// <summary>Skips the tutorial through its skip button, as a player who knows the game would; off, its steps are followed.</summary>
     public bool skipTutorial = true;
 
     /// <summary>Frames the screen must stay put before the next press, so every screen is seen settled.</summary>
@@ -68,18 +94,29 @@ public sealed class RoadClicker : Component
     /// <summary>Stories played through before <see cref="Step.Story"/> counts as reached.</summary>
     public int storiesToPass;
 
+    /// <summary>Bouts begun on the road, whoever pressed their fight: the clicker or a tutorial step it followed.</summary>
     public int boutsStarted { get; private set; }
+
+    /// <summary>Stories met on the road and tapped on, and the taps given them.</summary>
+    public int storiesTapped { get; private set; }
+    public int storyTaps { get; private set; }
+
+    /// <summary>The steps the clicker has pressed on at least once.</summary>
+    public IReadOnlySet<Step> stepsPressed => pressedOn;
+
+    readonly HashSet<Step> pressedOn = [];
+    Bout.Match? lastMatch;
     public Step? current { get; private set; }
 
     /// <summary>Raised with each step as it is pressed on.</summary>
     public event Action<Step>? onStep;
 
     int settled;
+    string lastSeen = "";
     bool stopped;
     StoryPresentationController? lastStory;
     int storiesSeen;
     Step? resumedAt;
-    string lastSeen = "";
 
     /// <summary>The card whose revive was asked for and is not yet awake; nothing more is pressed for it meanwhile.</summary>
     int? reviving;
@@ -97,26 +134,40 @@ public sealed class RoadClicker : Component
 
     protected override void Update()
     {
-        if (StoryPresentation.current.playing is { } story)
+        if (Bout.Match.instance is { } match && !ReferenceEquals(match, lastMatch))
+            (lastMatch, boutsStarted) = (match, boutsStarted + 1);
+        FollowFlinger();
+        // A press plays over a few frames, and a fade hides what it would land on: nothing is pressed until both are over.
+        if (!UIPress.Script().isIdle || ScreenFader.instance is { isFading: true })
         {
-            TapStory(story);
+            settled = 0;
             return;
         }
-        // A lost round's comeback is not the road's to buy: it takes a free one and otherwise gives up.
+        if (StoryPresentation.current.playing is { } story)
+        {
+            if (story.introComplete && Settled("story " + story.nextLineIndex))
+                TapStory(story);
+            return;
+        }
+        if (FollowTutorial())
+            return;
         if (FindObjectOfType<Inventory.Settings.ContinueGameDialog>() is { inProgress.activeSelf: false } offer)
         {
-            if (!Arrive(Step.Continue))
-                return;
-            if (offer.layout == Inventory.Settings.ContinueGameDialog.Layout.Free)
-                offer.OnAccept();
-            else
-                offer.OnDismiss();
+            // A lost round's comeback is not the road's to buy: it takes a free one and otherwise gives up.
+            if (Settled("continue"))
+                PressOn(Step.Continue, offer.layout == Inventory.Settings.ContinueGameDialog.Layout.Free ? offer.acceptButton : offer.giveUpButton);
+            return;
+        }
+        if (Dialog.topmost is Home.Challenges.AcceptChallengeDialog challenge)
+        {
+            if (Settled("challenge"))
+                PressOn(Step.Challenge, ButtonNamed(challenge, "Accept"));
             return;
         }
         if (FindObjectOfType<Inventory.Settings.GameOverDialog>() is { } over)
         {
-            if (Arrive(Step.GameOver))
-                over.OnDismiss();
+            if (Settled("gameover"))
+                PressOn(Step.GameOver, ButtonNamed(over, "Dismiss"));
             return;
         }
         if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenManager.IsInputBlocked())
@@ -124,69 +175,72 @@ public sealed class RoadClicker : Component
             settled = 0;
             return;
         }
-        string seen = screens.currentScreenId + "/" + screens.currentTabId;
+        // A tab shown anew is another screen to settle on, though its name is the same.
+        if (Settled($"{screens.currentScreenId}/{screens.currentTabId} {System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(screens.CurrentTabBase)}"))
+            TryPress(screens);
+    }
+
+    /// <summary>True once what the clicker faces has stayed the same for the settle frames.</summary>
+    bool Settled(string seen)
+    {
         if (seen != lastSeen)
             (lastSeen, settled) = (seen, 0);
-        if (++settled < settleFrames)
-            return;
-        if (ScreenFader.instance is { isFading: true })
-            return;
-        TryPress(screens);
+        return ++settled >= settleFrames;
     }
 
     void TryPress(ScreenManager screens)
     {
         if (FindObjectOfType<GDPRDialog>() is { isActiveAndEnabled: true, isClosing: false } terms)
         {
-            if (Arrive(Step.Terms))
-                terms.OnAccept();
+            PressOn(Step.Terms, ButtonNamed(terms, "Accept"));
             return;
         }
-        if (SkippingTutorial(screens))
-            return;
         if (screens.currentScreenId == EorSequence.SCREEN_NAME)
         {
             // Its continue button, which a tutorial step may point at, goes on as the tap does.
-            if (FindObjectOfType<EorSequence>() is { aftermathShown: true } eor && Arrive(Step.EndOfRound))
-            {
-                if (eor.continueButton?.GetComponent<Button>() is { } go && go.isActiveAndEnabled)
-                    Press(go);
-                else
-                    eor.OnTap();
-            }
+            if (FindObjectOfType<EorSequence>() is { aftermathShown: true } eor && SeeRewards(eor))
+                PressOn(Step.EndOfRound, eor.continueButton is { activeInHierarchy: true } go ? go.GetComponent<Button>() : eor.tapArea?.GetComponent<Button>());
             return;
         }
+        if (AwaitingTutorialToSkip(screens) || TouringHome(screens))
+            return;
         switch (screens.CurrentTabBase)
         {
-            case StartScreen { ready: true } start when Arrive(Step.StartScreen):
-                start.OnPlay();
+            case StartScreen { ready: true, play: { } play }:
+                PressOn(Step.StartScreen, play.GetComponent<Button>());
                 break;
-            case HomeTab home when Arrive(Step.Home):
+            case HomeTab home:
                 bool levelsDone = !LevelSelection.LevelsToShow(MetaGameData.GetMatches()).Any(HasBoutToWin);
-                Press(home, levelsDone && MetaGame.playerProfile?.ChampionshipOpenPosition != null ? "Championship" : "Levels");
+                PressOn(Step.Home, ButtonNamed(home, levelsDone && MetaGame.playerProfile?.ChampionshipOpenPosition != null ? "Championship" : "Levels"));
                 break;
-            case TabChampionshipSelection { championshipSelection: { } championship } when championship.buttons.Any() && Arrive(Step.Championship):
+            case ChampionshipTaunt { dialog.activeSelf: true } taunt:
+                PressOn(Step.Taunt, ButtonNamed(taunt, "Tap"));
+                break;
+            case TabChampionshipSelection { championshipSelection: { } championship } when championship.buttons.Any():
                 var open = MetaGame.playerProfile?.ChampionshipOpenPosition;
                 if (championship.buttons.FirstOrDefault(b => ReferenceEquals(b.bout, open)) is { } button)
-                    button.OnSelect();
+                    PressOn(Step.Championship, button.button);
                 else
-                    screens.OnBackButton();
+                    BackOn(Step.Championship);
                 break;
-            case LevelSelection levels when levels.rows.Any(r => r.isActiveAndEnabled) && Arrive(Step.Levels):
+            case LevelSelection levels when levels.rows.Any(r => r.isActiveAndEnabled):
                 if (levels.rows.FirstOrDefault(r => r.isActiveAndEnabled && r.match is { } m && HasBoutToWin(m)) is { } row)
-                    Press(row.button);
+                    PressOn(Step.Levels, row.button);
                 else
-                    screens.OnBackButton();
+                    BackOn(Step.Levels);
                 break;
-            case LevelOverview { selectedBout: not null } overview when boutsStarted < boutsToPlay && Arrive(Step.Overview):
+            case LevelOverview { selectedBout: not null } overview when boutsStarted < boutsToPlay:
                 // A level whose bouts are all won leads back home, on to the road's next bout.
-                if (overview.boutList.Any(b => !b.IsCompleted && overview.CanFight(b)))
+                if (overview.boutList.FirstOrDefault(b => !b.IsCompleted && overview.CanFight(b)) is not { } next)
+                    BackOn(Step.Overview);
+                // The bout's tab is chosen on the way to the overview's fight, which arrives there.
+                else if (!ReferenceEquals(next, overview.selectedBout) && overview.tabs.FirstOrDefault(t => ReferenceEquals(t.bout, next))?.toggle is { } tab)
                 {
-                    ChooseNextBout(overview);
-                    Press(overview.fightButton);
+                    if (Arrive(Step.Overview))
+                        Press(tab);
                 }
                 else
-                    screens.OnBackButton();
+                    PressOn(Step.Overview, overview.fightButton);
                 break;
             case SquadSelection squad when stopAt == Step.InfoCard && !squad.isBeingClosed:
                 Press(squad.slots.FirstOrDefault()?.infoButton?.GetComponent<Button>());
@@ -195,49 +249,28 @@ public sealed class RoadClicker : Component
                 Arrive(Step.InfoCard);
                 break;
             // Once stopped on the squad, its knocked-out wrestlers are the player's to revive.
-            case SquadSelection squad when !squad.isBeingClosed && !stopped && !Reviving(squad, screens) && Arrive(Step.Squad):
-                boutsStarted++;
-                Press(squad.start);
+            case SquadSelection squad when !squad.isBeingClosed && !stopped && !Reviving(squad, screens):
+                PressOn(Step.Squad, squad.start);
+                break;
+            case SquadSelection or LevelOverview or LevelSelection or TabChampionshipSelection or ChampionshipTaunt or StartScreen or InfoCardTabController:
+                break;
+            case not null:
+                BackOn(Step.Elsewhere);
                 break;
         }
     }
 
-    /// <summary>Taps the story on once it settled; its first line comes before the story is arrived at.</summary>
+    /// <summary>Taps the story on; its first line comes before the story is arrived at.</summary>
     void TapStory(StoryPresentationController story)
     {
-        if (!story.introComplete || ++settled < settleFrames || ScreenFader.instance.isFading)
-            return;
         if (!ReferenceEquals(story, lastStory))
             (lastStory, storiesSeen) = (story, storiesSeen + 1);
         bool passing = storiesSeen <= storiesToPass;
-        if (story.nextLineIndex > 0 && !passing && !Arrive(Step.Story))
-            return;
-        settled = 0;
-        story.TapToContinue();
+        var tap = story.dialogController?.GetComponent<Button>();
+        if (story.nextLineIndex > 0 && !passing ? PressOn(Step.Story, tap) : Press(tap))
+            storyTaps++;
+        storiesTapped = storiesSeen;
     }
-
-    /// <summary>
-    /// On the first arrival home the tutorial is skipped, and home is not arrived at until the skip is done: skipping
-    /// shows home anew once the server has answered.
-    /// </summary>
-    bool SkippingTutorial(ScreenManager screens)
-    {
-        if (!skipTutorial || tutorialSkipped || screens.CurrentTabBase is not HomeTab || Tutorial.TutorialStepRunner.instance is not { } steps)
-            return tutorialSkipping;
-        if (MetaGame.playerProfile?.HasClearedTutorialGate(nameof(Data.Meta.TutorialGate.Skip)) == true)
-        {
-            tutorialSkipped = true;
-            return false;
-        }
-        if (!tutorialSkipping)
-        {
-            tutorialSkipping = true;
-            steps.Skip(() => (tutorialSkipping, tutorialSkipped, settled) = (false, true, 0));
-        }
-        return true;
-    }
-
-    bool tutorialSkipping, tutorialSkipped;
 
     /// <summary>The clicker waits on <see cref="stopAt"/>, reached.</summary>
     public bool isStopped => stopped;
@@ -248,20 +281,20 @@ public sealed class RoadClicker : Component
     /// <summary>The step has come; false when the clicker is to stay on it.</summary>
     bool Arrive(Step step)
     {
+        // Stopped, the clicker stays where it stopped whatever the screens show meanwhile.
+        if (stopped)
+            return false;
         current = step;
         // The step the clicker resumed on is pressed on once, even when it is the next one to stop at.
         bool resumed = resumedAt == step;
-        resumedAt = null;
+        if (!resumed)
+            resumedAt = null;
         stopped |= stopAt == step && !resumed;
-        if (stopped)
-            return false;
-        settled = 0;
-        onStep?.Invoke(step);
-        return true;
+        return !stopped;
     }
 
     /// <summary>
-    /// A knocked-out wrestler of the squad is being revived: the slot's recover is pressed once, the price popup it
+    /// A knocked-out wrestler of the squad is being revived: the slot's revive is pressed once, the price popup it
     /// raises accepted once, and the squad waited on until that wrestler is awake.
     /// </summary>
     bool Reviving(SquadSelection squad, ScreenManager screens)
@@ -271,23 +304,16 @@ public sealed class RoadClicker : Component
             if (!squad.slots.Any(s => s.wrestlerCard is { knockedOut: true } card && card.id == id))
                 (reviving, priceAccepted) = (null, false);
             else if (!priceAccepted && screens.dialogManager?.popupDialog is { isShowing: true } price)
-            {
-                priceAccepted = true;
-                price.OnAccept();
-            }
+                priceAccepted = Press(AcceptOf(price));
             // Without free revives left the price is asked through the store's confirmation.
             else if (!priceAccepted && RingFling.Screens.Store.StoreConfirmationPopup.instance?.buttonOk?.button is { } pay)
-            {
-                priceAccepted = true;
-                Press(pay);
-            }
+                priceAccepted = Press(pay);
             return reviving != null;
         }
         if (squad.slots.FirstOrDefault(s => s.wrestlerCard is { knockedOut: true }) is not { wrestlerCard: { } knockedOut } slot)
             return false;
-        reviving = knockedOut.id;
-        settled = 0;
-        slot.OnRecoverClick();
+        if (Press(slot.recoverButton?.GetComponent<Button>()))
+            reviving = knockedOut.id;
         return true;
     }
 
@@ -295,23 +321,11 @@ public sealed class RoadClicker : Component
     static bool HasBoutToWin(MatchDef match)
         => LevelActiveButton.IsEnterable(match) && match.bouts.Any(b => b.IsAccessible && !b.IsCompleted);
 
-    /// <summary>The first bout of the overview still to win that may be fought, chosen by its tab.</summary>
-    static void ChooseNextBout(LevelOverview overview)
-    {
-        var next = overview.boutList.FirstOrDefault(b => !b.IsCompleted && overview.CanFight(b));
-        if (next == null || ReferenceEquals(next, overview.selectedBout))
-            return;
-        var tab = overview.tabs.FirstOrDefault(t => ReferenceEquals(t.bout, next));
-        if (tab?.toggle != null)
-            tab.toggle.isOn = true;
-    }
+    /// <summary>The shown button of that name under the root.</summary>
+    static Button? ButtonNamed(Component root, string name)
+        => root.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.gameObject.name == name);
 
-    static void Press(Component root, string name)
-        => Press(root.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.gameObject.name == name));
-
-    static void Press(Button? button)
-    {
-        if (button != null && button.isActiveAndEnabled && button.IsInteractable())
-            button.onClick.Invoke();
-    }
+    /// <summary>The popup's accept: the right of its pair, or its one continue button.</summary>
+    static Button? AcceptOf(PopupDialog popup)
+        => popup.buttonGroup2 is { activeSelf: true } pair ? ButtonNamed(pair.transform, "Accept") : popup.buttonGroup1 is { } one ? ButtonNamed(one.transform, "Continue") : null;
 }

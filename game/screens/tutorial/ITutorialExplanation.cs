@@ -12,6 +12,9 @@ public interface ITutorialExplanation
 
     bool isShowing { get; }
 
+    /// <summary>The button that closes it, while it is shown.</summary>
+    Button? dismissButton { get; }
+
     /// <summary>Its second button, while the step's alternative text shows it.</summary>
     Button? alternativeButton { get; }
 }

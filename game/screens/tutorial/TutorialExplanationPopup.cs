@@ -182,6 +182,8 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
 
     public bool isShowing => gameObject.activeInHierarchy;
 
+    public Button? dismissButton => button is { activeInHierarchy: true } b ? b.GetComponent<Button>() : null;
+
     public Button? alternativeButton => buttonAlternative is { activeSelf: true } b ? b.GetComponent<Button>() : null;
 
     public void Hide()

@@ -23,37 +23,46 @@ public sealed partial class TutorialStepRunner
 
     public void ShowSkipTutorialDialog(Action? onAccept, Action? onDeny)
     {
-        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+        if (overlay.skipTutorial is not { } dialog)
             return;
         showingSkipDialog = true;
         bool popupShowing = tutorialExplanationPopup?.isShowing == true;
         bool skipShowing = overlay.skipButton?.gameObject.activeInHierarchy == true;
         overlay.skipButton?.gameObject.SetActive(false);
         tutorialExplanationPopup?.Hide();
-        // The dialogs sit under the overlay: the darkened blockers step aside while the question is up.
+        // The hole and the hand step aside while the question is up, which the overlay draws over everything of its steps.
         bool groupShowing = overlay.blockLRTBParent?.activeSelf == true;
+        bool pointerShowing = overlay.pointer?.gameObject.activeSelf == true;
         overlay.blockLRTBParent?.SetActive(false);
-        dialogs.ShowDefaultDialog(TextDef.Card("skiptutorialtitle"), TextDef.Card("skiptutorialmsg"), () =>
+        overlay.pointer?.gameObject.SetActive(false);
+        dialog.Show(TextDef.Card("skiptutorialtitle"), TextDef.Card("skiptutorialmsg"), "yes", "cancel", () =>
         {
             showingSkipDialog = false;
-            dialogs.HideDialog(dialogs.popupDialog, false);
+            dialog.Hide();
             Skip(null);
             onAccept?.Invoke();
         }, () =>
         {
             showingSkipDialog = false;
-            dialogs.HideDialog(dialogs.popupDialog, false);
+            dialog.Hide();
             onDeny?.Invoke();
             overlay.blockLRTBParent?.SetActive(groupShowing);
+            overlay.pointer?.gameObject.SetActive(pointerShowing);
             if (popupShowing && runningSequence != null)
                 tutorialExplanationPopup?.Show(runningSequence, null);
             overlay.skipButton?.gameObject.SetActive(skipShowing);
-        }, TextDef.Card("yes"), TextDef.Card("cancel"));
+        });
     }
 
     public void Skip(Action? onComplete)
     {
         explanationDone = true;
+        // Skipped from elsewhere while the question is up, the question goes with the tutorial.
+        if (showingSkipDialog)
+        {
+            showingSkipDialog = false;
+            overlay.skipTutorial?.Hide();
+        }
         overlay.skipButton?.gameObject.SetActive(false);
         tutorialExplanationPopup?.Hide();
         overlay.Block(false, false);

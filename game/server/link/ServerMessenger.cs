@@ -125,11 +125,7 @@ public partial class ServerMessenger : Component
     protected override void Start()
     {
         connection ??= new WebSocketConnection(serverAddress, true);
-        connection.OnMessage += OnMessage;
-        connection.OnError += OnTransportError;
-        connection.OnOpen += OnConnectAsync;
-        connection.OnClose += OnDisconnect;
-        subscribed = true;
+        Subscribe(connection, true);
         Connect();
     }
 
@@ -138,18 +134,52 @@ public partial class ServerMessenger : Component
         if (connection is null)
             return;
         if (subscribed)
-        {
-            connection.OnMessage -= OnMessage;
-            connection.OnError -= OnTransportError;
-            connection.OnOpen -= OnConnectAsync;
-            connection.OnClose -= OnDisconnect;
-        }
+            Subscribe(connection, false);
         if (!connection.IsClosing() && !connection.IsClosed())
             connection.Close();
     }
 
-    /// <summary>Gives the messenger its transport; must happen before its first run.</summary>
-    public void SetConnection(ServerConnection c) => connection = c;
+    void Subscribe(ServerConnection c, bool on)
+    {
+        if (on)
+        {
+            c.OnMessage += OnMessage;
+            c.OnError += OnTransportError;
+            c.OnOpen += OnConnectAsync;
+            c.OnClose += OnDisconnect;
+        }
+        else
+        {
+            c.OnMessage -= OnMessage;
+            c.OnError -= OnTransportError;
+            c.OnOpen -= OnConnectAsync;
+            c.OnClose -= OnDisconnect;
+        }
+        subscribed = on;
+    }
+
+    /// <summary>
+    /// Gives the messenger its transport. Before its first run it is simply taken; after it, the transport in use is
+    /// let go and closed and the new one connected in its place, the queued requests going to it once its session is
+    /// up, as after a lost connection.
+    /// </summary>
+    public void SetConnection(ServerConnection c)
+    {
+        if (!subscribed || connection is null)
+        {
+            connection = c;
+            return;
+        }
+        if (ReferenceEquals(c, connection))
+            return;
+        var previous = connection;
+        Subscribe(previous, false);
+        if (!previous.IsClosing() && !previous.IsClosed())
+            previous.Close();
+        (connection, sessionReady, connectionOpened) = (c, false, false);
+        Subscribe(c, true);
+        Connect();
+    }
 
     static void OnTransportError(string error) => Debug.LogWarning(error);
 

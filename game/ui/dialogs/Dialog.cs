@@ -58,6 +58,9 @@ public class Dialog : Component, IPointerDownHandler
 
     static OpenDialogs open => EngineRuntime.current.services.GetOrAdd(() => new OpenDialogs());
 
+    /// <summary>The dialog shown last that is still up (not closing), if any.</summary>
+    public static Dialog? topmost => open.shown.LastOrDefault(d => !d.isClosing);
+
     protected virtual bool suppressAnimateIn => MetaGameData.ready && MetaGameData.meta?.IsFeatureEnabled("!animateIn" + gameObject.name) == true;
 
     protected virtual bool suppressAnimateOut => MetaGameData.ready && MetaGameData.meta?.IsFeatureEnabled("!animateOut" + gameObject.name) == true;

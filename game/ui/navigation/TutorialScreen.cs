@@ -26,6 +26,9 @@ public sealed partial class TutorialScreen : Component
     /// <summary>Offers the skip dialog while a step that can be skipped is shown.</summary>
     public Button? skipButton;
 
+    /// <summary>The question the skip button asks, drawn over the overlay and the panels its steps lift above it.</summary>
+    public Dialogs.TutorialDialog? skipTutorial;
+
     /// <summary>The pointing hand, and the four blockers around the hole left over the step's control.</summary>
     public UIRect? pointer, blockLeft, blockRight, blockTop, blockBottom;
 

@@ -17,6 +17,9 @@ public static class TutorialScreenLayout
     /// <summary>The pointing hand's side, in reference points; smaller over a control that is smaller.</summary>
     public const float POINTER_SIZE = 64f;
 
+    /// <summary>Over the overlay and over the panels a step lifts just above it, under the fader.</summary>
+    public const int SKIP_DIALOG_SORTING_ORDER = 30100;
+
     static readonly Color Dark = new(0f, 0f, 0f, 0.55f);
 
     public static TutorialScreen Build()
@@ -67,9 +70,19 @@ public static class TutorialScreenLayout
         }
         .Build(null);
         var screen = root.AddComponent<TutorialScreen>();
+        screen.skipTutorial = SkipDialog(root.transform);
         (screen.blocker, screen.spinner, screen.overlay, screen.blockLRTBParent) = (blocker, spinner, overlay, group);
         (screen.blockLeft, screen.blockRight, screen.blockTop, screen.blockBottom, screen.pointer, screen.skipButton) = (left, right, top, bottom, pointer, skip);
         return screen;
+    }
+
+    static Dialogs.TutorialDialog SkipDialog(Transform parent)
+    {
+        var dialog = Dialogs.PopupDialogLayout.Build<Dialogs.TutorialDialog>(parent, "SkipTutorialDialog");
+        var canvas = dialog.gameObject.AddComponent<Canvas>();
+        (canvas.overrideSorting, canvas.sortingOrder) = (true, SKIP_DIALOG_SORTING_ORDER);
+        dialog.gameObject.AddComponent<GraphicRaycaster>();
+        return dialog;
     }
 
     static PanelNode Side(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Action<UIRect> keep)

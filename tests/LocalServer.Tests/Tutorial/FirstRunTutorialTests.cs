@@ -100,16 +100,16 @@ public sealed class FirstRunTutorialTests : IDisposable
         (host, rig) = Start(RoadClicker.Step.Home);
         Assert.True(rig.StepUntil(() => TutorialStepRunner.instance!.runningSequence != null, 4000), "no step at home");
         var steps = TutorialStepRunner.instance!;
-        var dialogs = ScreenManager.instance!.dialogManager!;
+        var question = TutorialScreen.instance!.skipTutorial!;
 
         // The back key asks first, and home stays.
         rig.Back();
         Assert.True(steps.showingSkipDialog);
-        Assert.True(dialogs.popupDialog!.isShowing);
+        Assert.True(question.isShowing);
         Assert.Equal("homering", ScreenManager.instance!.currentTabId);
         // While it asks, the tutorial leaves the back key to the question.
         Assert.False(TutorialScreen.OnBack());
-        rig.AcceptPopup();
+        host.Accept(question.gameObject);
 
         Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.Skip) && steps.runningSequence == null && !TutorialScreen.IsActive(), 600), "not skipped");
         var tutorial = MetaGame.tutorial!;
@@ -192,7 +192,7 @@ public sealed class FirstRunTutorialTests : IDisposable
 
         rig.Press("SkipTutorialButton", TutorialScreen.instance!.gameObject);
         Assert.True(steps.showingSkipDialog);
-        rig.Press("Deny", ScreenManager.instance!.dialogManager!.popupDialog!.gameObject);
+        rig.Press("Deny", TutorialScreen.instance!.skipTutorial!.gameObject);
         Assert.True(rig.StepUntil(() => !steps.showingSkipDialog, 60), "the skip dialog stayed");
 
         // Handed on as the bout's helpers hand on a tap they took: no control of home's stands for it.

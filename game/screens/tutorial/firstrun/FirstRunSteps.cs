@@ -15,8 +15,8 @@ namespace RingFling.Screens.Tutorial.FirstRun;
 
 /// <summary>
 /// The first run's steps, placed on the screens a new player meets: home points at the levels, the level list at the
-/// first level, its overview at fight, and the squad at its start, which marks the bout played (the first three bouts
-/// each). Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
+/// first level, its overview at fight (with the bout to win chosen), and the squad at its start, which marks the bout
+/// played (the first three bouts each). Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
 /// </summary>
 public static class FirstRunSteps
 {
@@ -39,7 +39,10 @@ public static class FirstRunSteps
         for (int i = 0; i < BoutGates.Length; i++)
         {
             var (textKey, clearOnShow) = Texts(screen, i);
-            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, explained, textKey, clearOnShow);
+            var step = Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, explained, textKey, clearOnShow);
+            // The overview keeps the bout chosen last, the one just won: its step leads to the next one.
+            if (screen is LevelOverview overview)
+                step.onStart.AddListener(() => ChooseBoutToWin(overview));
         }
         if (screen is HomeTab && ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>()?.challengesButton is { } challenges)
             BarStep(root.transform, challenges);
@@ -90,7 +93,16 @@ public static class FirstRunSteps
         _ => ("tutorialsquad", true),
     };
 
-    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, IEnumerable<UIRect> explained, string textKey, bool clearOnShow)
+    /// <summary>Chooses, by its tab, the overview's first bout still to win that can be fought, when another is chosen.</summary>
+    static void ChooseBoutToWin(LevelOverview overview)
+    {
+        if (overview.boutList.FirstOrDefault(b => !b.IsCompleted && overview.CanFight(b)) is not { } next || ReferenceEquals(next, overview.selectedBout))
+            return;
+        if (overview.tabs.FirstOrDefault(t => ReferenceEquals(t.bout, next))?.toggle is { } tab)
+            tab.isOn = true;
+    }
+
+    static TutorialHelper Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, IEnumerable<UIRect> explained, string textKey, bool clearOnShow)
     {
         var helper = NewStep(parent, gate, after, textKey, explained);
         helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
@@ -98,6 +110,7 @@ public static class FirstRunSteps
         // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
         helper.clearWhenComplete = clearOnShow;
         helper.gameObject.SetActive(true);
+        return helper;
     }
 
     /// <summary>A step pointing at its control, with its talking panel kept off the control and what it explains; left inactive for the caller to finish.</summary>
