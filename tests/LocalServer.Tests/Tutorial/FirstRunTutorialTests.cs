@@ -72,22 +72,21 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.False(StoredCleared(TutorialGate.Bout2Played));
 
         // The next start: the profile remembers the first bout, so home now leads to the second, once the challenge
-        // the win offers is answered: no step points at home's buttons under the offer.
+        // the win offers is answered (the clicker accepts it, as a player would): no step points at home's buttons
+        // under the offer.
         host.Dispose();
         shown.Clear();
         (host, rig) = Start(RoadClicker.Step.Home);
         static AcceptChallengeDialog? Offer() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<AcceptChallengeDialog>(AcceptChallengeDialog.NAME) is { isActiveAndEnabled: true } d ? d : null;
-        Assert.True(rig.StepUntil(() => shown.Count > 0 || Offer() != null, 4000), "no step and no offer on the second start");
-        for (int offers = 0; Offer() is { } offered; offers++)
+        bool offered = false, shownUnderOffer = false;
+        Assert.True(rig.StepUntil(() =>
         {
-            Assert.True(offers < 5, "the offers never end");
-            rig.StepUntil(() => false, 60);
-            Assert.Empty(shown);
-            var id = offered.challenge!.challengeId;
-            host.Press(offered.GetComponentsInChildren<Button>(false).Single(b => b.gameObject.name == "Accept"), 30);
-            Assert.True(rig.StepUntil(() => Offer() is not { } next || next.challenge!.challengeId != id, 600), "the offer was not taken");
-        }
-        Assert.True(rig.StepUntil(() => shown.Count > 0, 4000), "no step on the second start");
+            offered |= Offer() != null;
+            shownUnderOffer |= Offer() != null && shown.Count > 0;
+            return shown.Count > 0;
+        }, 6000), "no step on the second start");
+        Assert.True(offered, "the first win offered no challenge");
+        Assert.False(shownUnderOffer, "a step was shown under the challenge's offer");
         Assert.Equal(("homering", TutorialGate.Bout2Played), shown[0]);
         Assert.Equal(stored, StoredGates());
     }

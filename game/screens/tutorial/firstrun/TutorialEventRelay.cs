@@ -45,7 +45,7 @@ public sealed class TutorialEventRelay : Component
             return;
         HearBout(tutorial);
         if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenFader.instance is { isFading: true }
-            || screens.dialogManager?.AreDialogsActive() == true)
+            || screens.dialogManager?.AreDialogsActive() == true || UI.Dialogs.Dialog.topmost != null)
         {
             settledFrames = 0;
             return;
