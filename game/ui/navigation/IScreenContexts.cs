@@ -11,6 +11,9 @@ public interface IScreenContexts
 {
     TabBase.TabContext Home();
 
+    /// <summary>Home, which shows <paramref name="houseAd"/> on arrival; a frame without house ads opens plain home.</summary>
+    TabBase.TabContext Home(Data.Meta.HouseAds.HouseAdDef houseAd) => Home();
+
     TabBase.TabContext SquadSelection(BoutDef bout);
 
     TabBase.TabContext LevelSelection();
