@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
@@ -16,7 +17,7 @@ namespace RingFling.Screens.Frame;
 public sealed class EorLeaving : IEorLeaving
 {
     /// <summary>The tutorial's marks that a prize it points at at home was won.</summary>
-    static readonly string[] PrizeFlags = ["beltwon", "gearwon", "gearwon2", "gearwon3", "gearwonall"];
+    static readonly ImmutableArray<string> PrizeFlags = ["beltwon", "gearwon", "gearwon2", "gearwon3", "gearwonall"];
 
     const string CHALLENGES_UNLOCKED = "TutorialChallengesUnlocked";
 

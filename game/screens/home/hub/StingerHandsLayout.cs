@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 using RingFling.Bout.Wrestlers.Pucks;
@@ -14,7 +15,7 @@ public static class StingerHandsLayout
     static readonly Color Front = new(0.92f, 0.72f, 0.55f), Back = new(0.35f, 0.27f, 0.24f);
 
     /// <summary>Hands either side of the screen's centre, as parts of its width, heights varied so the row reads as a crowd.</summary>
-    static readonly (float x, float height)[] Arms = [(0.06f, 150f), (0.13f, 190f), (0.2f, 130f), (0.8f, 140f), (0.87f, 185f), (0.94f, 145f)];
+    static readonly ImmutableArray<(float x, float height)> Arms = [(0.06f, 150f), (0.13f, 190f), (0.2f, 130f), (0.8f, 140f), (0.87f, 185f), (0.94f, 145f)];
 
     public static void Build(RevealStinger stinger, Transform root, Transform wrestler)
     {

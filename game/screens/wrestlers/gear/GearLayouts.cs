@@ -19,10 +19,11 @@ public static class GearLayouts
         TabLayout.Body(
         [
             new RectNode("Wrestler") { anchor = Anchors.TopLeft, position = new Vector2(50f, -34f), size = new Vector2(64f, 64f), with = g => tab.wrestlerContainer = Portrait(g.transform) },
-            Label("HeaderAll", "gearoverviewall", Anchors.TopLeft, new Vector2(290f, -34f), new Vector2(340f, 40f), 26f, t => tab.headerAll = t.gameObject),
-            Label("HeaderInventory", "gearoverviewinventory", Anchors.TopLeft, new Vector2(290f, -34f), new Vector2(340f, 40f), 26f, t => tab.headerInventory = t.gameObject),
-            new ButtonNode("Owned", "gearoverviewshowowned", tab.OnEquipButton) { anchor = Anchors.TopRight, position = new Vector2(-380f, -34f), size = new Vector2(220f, 44f), fontSize = 20f },
-            new ButtonNode("All", "gearoverviewshowall", tab.OnCloseAllListButton) { anchor = Anchors.TopRight, position = new Vector2(-140f, -34f), size = new Vector2(220f, 44f), fontSize = 20f },
+            // Narrow enough that the portrait screen holds the wrestler, the header and both buttons on one line.
+            Label("HeaderAll", "gearoverviewall", Anchors.TopLeft, new Vector2(186f, -34f), new Vector2(190f, 40f), 22f, t => tab.headerAll = t.gameObject),
+            Label("HeaderInventory", "gearoverviewinventory", Anchors.TopLeft, new Vector2(186f, -34f), new Vector2(190f, 40f), 22f, t => tab.headerInventory = t.gameObject),
+            new ButtonNode("Owned", "gearoverviewshowowned", tab.OnEquipButton) { anchor = Anchors.TopRight, position = new Vector2(-245f, -34f), size = new Vector2(150f, 44f), fontSize = 18f },
+            new ButtonNode("All", "gearoverviewshowall", tab.OnCloseAllListButton) { anchor = Anchors.TopRight, position = new Vector2(-85f, -34f), size = new Vector2(150f, 44f), fontSize = 18f },
             TileGrid(new RectNode("List") { fill = new Padding(40f, 40f, 76f, 0f) }, list =>
             {
                 tab.list = list;
