@@ -13,7 +13,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The info card of the squad's first wrestler, opened on the road, held on one of its views to be looked at:
-/// its ability tree and an ability's upgrade, its gear choice, and the promotion and ascension stingers it leads to.
+/// its ability tree and an ability's upgrade, its gear choice and the game's gear judged for it, and the promotion and ascension stingers it leads to.
 /// </summary>
 public static class InfoCardScenes
 {
@@ -42,6 +42,11 @@ public static class InfoCardScenes
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             card.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().slots[1].OnIconPressed();
+        }));
+        yield return ("infocard-gearoverview", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+            card.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().OnAllGear();
         }));
         yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardTabGear.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
         yield return ("infocard-gearselection", _ => Hold(card => GearSelection.Show(card.infoCardElement!.currentWrestler!, _ => { }, GearSelection.HideShown)));

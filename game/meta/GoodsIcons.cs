@@ -9,8 +9,8 @@ using RingFling.UI.Widgets;
 namespace RingFling.Meta;
 
 /// <summary>
-/// The icons of goods: the sheet's picture of a currency, the portrait of a wrestler (or of a shard's wrestler),
-/// and for the other kinds a picture of the icon set that stands for the kind.
+/// The icons of goods: a loot table's own picture, the sheet's picture of a currency, the portrait of a wrestler
+/// (or of a shard's wrestler), and for the other kinds a picture of the icon set that stands for the kind.
 /// </summary>
 public sealed class GoodsIcons : IGoodsIcons
 {
@@ -18,6 +18,13 @@ public sealed class GoodsIcons : IGoodsIcons
 
     public bool SetIconOn(IOwnableGoods goods, Image image)
     {
+        if (goods is LootTableHeaderDef { sprite: { } own })
+        {
+            image.sprite = own;
+            image.color = Color.white;
+            image.preserveAspect = true;
+            return true;
+        }
         if (PictureDef.OfGoods(goods) is { } picture)
             return picture.ShowOn(image);
         if (OnlyDropOf(goods) is { } only)

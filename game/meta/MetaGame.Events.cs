@@ -103,10 +103,13 @@ public partial class MetaGame
         => RunPlayerAction<DroppedReply>(new CollectRewardLadderRewardRequest { eventId = eventId, rewardIndex = rewardIndex, premium = premium },
             true, true, "collect reward failed, err={0}", (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
 
-    /// <summary>The premium rewards are the frenzy's premium loot tables.</summary>
+    /// <summary>
+    /// A premium reward comes back as duffel-bag drops; a tier whose premium reward is a loot table comes back as
+    /// that table's drops, which the duffel bags do not hold.
+    /// </summary>
     public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?>? cb)
         => RunPlayerAction<DroppedReply>(new CollectFrenzyPremiumRewardRequest { challengeId = challengeId }, true, true, "collect premium reward failed, err={0}",
-            (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+            (error, reply) => cb?.Invoke(error == null ? MetaCommands.DuffelDrops(reply.dropped, ItemSetDef.FindLootTableDropById) : null));
 
     /// <summary>
     /// The periodic report: at most once a housekeeping period, one at a time, only while connected and between

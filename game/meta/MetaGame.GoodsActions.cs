@@ -29,7 +29,7 @@ public partial class MetaGame
                 cb(null);
                 return;
             }
-            var drops = Server.MetaServerCalls.ParseDrops(reply.dropped, ItemSetDef.FindDuffelDropById);
+            var drops = Server.MetaCommands.DuffelDrops(reply.dropped);
             Ko8.Debug.Logf("MetaGame: {0} reward: {1}", isAsyncPvp ? "asyncpvppunchcard" : "punchcard", Server.MetaServerCalls.DescribeDrops(drops));
             cb(drops);
         });

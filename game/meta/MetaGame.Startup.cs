@@ -64,6 +64,7 @@ public partial class MetaGame
         tutorial?.Initialize();
         yield return null;
         FollowHouseAds();
+        LootTablePictures.Load(lootTableHeaders.Values);
         Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
         ready = true;

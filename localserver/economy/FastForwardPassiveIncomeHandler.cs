@@ -4,8 +4,8 @@ using LocalServer.Bouts;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "fast forward passive income": moves a running income's start back by whole hours, for "passive income fast
-/// forward cost" cash per hour.
+/// "fast forward passive income": moves a running income's start back by whole hours, at most to its finish, for
+/// "passive income fast forward cost" cash per hour it still had to run.
 /// </summary>
 public sealed class FastForwardPassiveIncomeHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
@@ -22,11 +22,14 @@ public sealed class FastForwardPassiveIncomeHandler(EconomyData data, Func<long>
         var times = PassiveIncomeRules.StartTimes(p, id);
         if (times[id - 1] == 0 || PassiveIncomeRules.Finished(p, income, times[id - 1]))
             return ErrorCodes.ERR_NOT_RUNNING;
-        int price = hours * data.Constant("passive income fast forward cost", 2);
+        // Hours past the finish buy nothing: only the hours still to run (the last one begun) are charged.
+        long leftSeconds = (times[id - 1] * 1000L + income.durationMs - p.now + 999) / 1000;
+        int charged = (int)Math.Min(hours, (leftSeconds + 3599) / 3600);
+        int price = charged * data.Constant("passive income fast forward cost", 2);
         if (!p.CanPay("cash", price))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay("cash", price);
-        times[id - 1] -= hours * 3600;
+        times[id - 1] -= (int)Math.Min(hours * 3600L, leftSeconds);
         p.user.Set(ServerPlayer.PROFILE, PassiveIncomeRules.KEY, times, true);
         return null;
     }

@@ -10,8 +10,17 @@ namespace LocalServer.Economy;
 /// </summary>
 public sealed class GachaData
 {
+    /// <summary>
+    /// A pack as its sheet row gives it: its lock and its free pull's lock are restriction references, its schedule
+    /// the periods it is on sale in (none for always).
+    /// </summary>
     public sealed record Pack(int id, bool active, int order, string skuSingle, string skuMulti, int countMulti,
-        int guaranteeTier, int guaranteeMaxTier, int guaranteeCount, string guaranteeType, Ko8.ScheduleDef? freeSingleSchedule, bool logTimestamp);
+        int guaranteeTier, int guaranteeMaxTier, int guaranteeCount, string guaranteeType, Ko8.ScheduleDef? freeSingleSchedule, bool logTimestamp)
+    {
+        public string lockRestriction { get; init; } = "";
+        public string freeSingleLockRestriction { get; init; } = "";
+        public Ko8.ScheduleDef? schedule { get; init; }
+    }
 
     public sealed record Drop(string kind, int tier, int weight);
 
@@ -33,7 +42,12 @@ public sealed class GachaData
                 data.packs[id] = new Pack(id, csv.Get("active", "").Trim().Length > 0, Int(csv, "order", -1), csv.Get("skusingle", "").Trim(),
                     csv.Get("skumulti", "").Trim(), Int(csv, "wrestlercountmulti", 0), Int(csv, "guaranteetier", 0), Int(csv, "guaranteemaxtier", 0),
                     Int(csv, "guaranteecount", 0), csv.Get("guaranteetype", "").Trim(),
-                    Ko8.ScheduleDef.CreateFromString(csv.Get("freesinglegachaschedule", "").Trim(), false), csv.Get("logtimestamp", "").Trim().Length > 0);
+                    Ko8.ScheduleDef.CreateFromString(csv.Get("freesinglegachaschedule", "").Trim(), false), csv.Get("logtimestamp", "").Trim().Length > 0)
+                {
+                    lockRestriction = csv.Get("lockrestrictionid", "").Trim(),
+                    freeSingleLockRestriction = csv.Get("freesinglegachalockrestrictionid", "").Trim(),
+                    schedule = Ko8.ScheduleDef.CreateFromString(csv.Get("schedule", "").Trim(), false),
+                };
         });
         ServerGameData.ForEachRow(folder, "gachadroprates", csv =>
         {

@@ -6,9 +6,10 @@ namespace LocalServer.Economy;
 /// "gacha": opens a draft. The pull's store item is paid in its currency, the cards are drawn from the pack's drop
 /// rates with a fresh seed, and the seed and the number of pulls are kept in the profile ("gseed", "gpulls") so
 /// that a pull can be told again. A request sent again is answered from the server's memory of replies, so it is
-/// neither paid nor granted twice. A single pull is free once per period of the pack's free schedule.
+/// neither paid nor granted twice. A pack whose lock the player has not opened, or that is off sale, is refused; a
+/// single pull is free once per period of the pack's free schedule, once the free pull's own lock is open.
 /// </summary>
-public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> nextSeed) : EconomyHandler(data, clock)
+public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> nextSeed, Func<UserContext, string, bool> restrictionMet) : EconomyHandler(data, clock)
 {
     public const string SEED = "gseed", PULLS = "gpulls";
 
@@ -19,11 +20,15 @@ public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> n
         var request = p.user.Read<GachaRequest>();
         if (!data.gacha.packs.TryGetValue(request.pack, out var pack) || !pack.active || pack.order < 0)
             return ErrorCodes.ERR_UNKNOWN_ITEM;
+        if (!restrictionMet(p.user, pack.lockRestriction))
+            return ErrorCodes.ERR_LOCKED;
+        if (pack.schedule is { } onSale && onSale.GetFirstActiveEntry(DateTimeOffset.FromUnixTimeMilliseconds(p.now).UtcDateTime) == null)
+            return ErrorCodes.ERR_NOT_OFFERED;
         var sku = request.multi ? pack.skuMulti : pack.skuSingle;
         if (!data.storeItems.TryGetValue(sku, out var item) || item.currency is "" or BuySkuHandler.IAP_CURRENCY
             || !item.category.Equals("Gacha", StringComparison.OrdinalIgnoreCase))
             return BadRequest;
-        bool free = !request.multi && GachaFreeDraws.IsDue(p, pack);
+        bool free = !request.multi && restrictionMet(p.user, pack.freeSingleLockRestriction) && GachaFreeDraws.IsDue(p, pack);
         int cost = free ? 0 : item.cost;
         if (!p.CanPay(item.currency, cost))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;

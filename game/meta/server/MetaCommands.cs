@@ -39,4 +39,8 @@ public static class MetaCommands
 
     /// <summary>The loot-table drops of a reply's drop list.</summary>
     public static List<MetaDrop> LootTableDrops(IReadOnlyList<object> dropped) => MetaServerCalls.ParseDrops(dropped, ItemSetDef.FindLootTableDropById);
+
+    /// <summary>The duffel-bag drops of a reply's drop list; a drop the duffel bags do not hold is looked up in <paramref name="otherwise"/>.</summary>
+    public static List<MetaDrop> DuffelDrops(IReadOnlyList<object> dropped, MetaServerCalls.ItemSetLookup? otherwise = null)
+        => MetaServerCalls.ParseDrops(dropped, (id, refId) => ItemSetDef.FindDuffelDropById(id, refId) ?? otherwise?.Invoke(id, refId));
 }

@@ -20,6 +20,8 @@ public sealed class ScreenContexts : IScreenContexts
 
     public TabBase.TabContext Home(Data.Meta.Events.QRWEventDef? openEvent) => new HomeTab.Ctxt(openEvent: openEvent);
 
+    public TabBase.TabContext Home(Data.Meta.HouseAds.HouseAdDef houseAd) => new HomeTab.Ctxt(null, houseAd);
+
     /// <summary>The squad selection for a bout, which becomes the bout the player last set off to fight.</summary>
     public TabBase.TabContext SquadSelection(BoutDef bout)
     {

@@ -314,6 +314,7 @@ public sealed class InventoryInfoPopup : Dialog
         ScreenManager.instance?.ShowTab(new PickWrestler.Ctxt(true)
         {
             filterCallback = c => eligible.Contains(c),
+            filterChangedCallback = f => KeepAppropriateSort(f, def),
             selectionCallback = w =>
             {
                 if (w == null || MetaGame.meta is not { } meta)
@@ -340,7 +341,7 @@ public sealed class InventoryInfoPopup : Dialog
                     ScreenManager.instance?.OnBackButton();
                 }));
             },
-        }, null, false, true, false);
+        }, root => LoadForOnePick(root, def), false, true, false);
     }
 
     /// <summary>Coaches wear no belts, and a wrestler at the belt bonus's cap is listed disabled; the one picked sees the belt's preview, whose accept equips it.</summary>
@@ -363,6 +364,24 @@ public sealed class InventoryInfoPopup : Dialog
                     ScreenManager.instance?.OnBackButton();
                 }));
             },
-        }, null, false, true, false);
+        }, root => LoadForOnePick(root, def), false, true, false);
+    }
+
+    /// <summary>
+    /// The list is shared with the roster, sell mode and squad editing, and keeps the layout it was last given: a
+    /// pick for the good must not land in a sale or a squad slot. It opens sorted by the stat the good raises.
+    /// </summary>
+    static void LoadForOnePick(GameObject? root, IOwnableGoods def)
+    {
+        PickWrestler.ClearFilter();
+        PickWrestler.defaultFilter.Set(FilterSelection.GetAppropriateFilter(def));
+        root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(PickWrestler.LayoutType.SingleSelection);
+    }
+
+    /// <summary>A sort taken away falls back to the good's own stat rather than to none.</summary>
+    static void KeepAppropriateSort(FilterSelection chosen, IOwnableGoods def)
+    {
+        if (chosen.sortBy == PickWrestlerFilter.Filter.None)
+            PickWrestler.defaultFilter.Set(FilterSelection.GetAppropriateFilter(def));
     }
 }

@@ -97,8 +97,8 @@ public sealed class TabInventory : TabWithContext<TabInventory.Ctxt>
         if (profile.currencies.Count > 0 || profile.refillContracts > 0)
             miscellaneousCategory = CreateInventoryCategory(InventoryCategory.Category.Miscellaneous, Shortcut(MISC_BUTTON));
         EnableDisableShortcutButtons();
-        // Shards are owned goods too: a player who holds only shards sees their panel, not the empty one as well.
-        emptyGroup?.SetActive(profile.gear.Count == 0 && profile.belts.Count == 0 && !hasBoosters && miscellaneousCategory == null && shardsCategory == null);
+        // Shards do not count here: a player who holds only shards sees their panel and the invitation to win bouts.
+        emptyGroup?.SetActive(profile.gear.Count == 0 && profile.belts.Count == 0 && !hasBoosters && miscellaneousCategory == null);
     }
 
     Button? Shortcut(int index) => index < shortcutButtons.Length ? shortcutButtons[index] : null;

@@ -14,6 +14,9 @@ public interface IScreenContexts
     /// <summary>Home with a live event's screen opened over it as it arrives.</summary>
     TabBase.TabContext Home(Data.Meta.Events.QRWEventDef? openEvent);
 
+    /// <summary>Home, which shows <paramref name="houseAd"/> on arrival; a frame without house ads opens plain home.</summary>
+    TabBase.TabContext Home(Data.Meta.HouseAds.HouseAdDef houseAd) => Home();
+
     TabBase.TabContext SquadSelection(BoutDef bout);
 
     TabBase.TabContext LevelSelection();

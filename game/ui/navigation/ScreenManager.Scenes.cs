@@ -114,6 +114,14 @@ public sealed partial class ScreenManager
             ShowTab(contexts.ForDestination(screen), null, false, true, false);
     }
 
+    /// <summary>Home, after a bout whose end calls the player there to see a house ad.</summary>
+    public void ShowHome(Data.Meta.HouseAds.HouseAdDef houseAd)
+    {
+        onShowMetaGame?.Invoke("home");
+        if (tabObjects != null)
+            ShowTab(contexts.Home(houseAd), null, false, true, false);
+    }
+
     public const string CHAMPIONSHIP_SELECTION = "championshipselection";
 
     /// <summary>The taunt a won championship bout may end with, before the championship selection.</summary>

@@ -407,9 +407,13 @@ public sealed class EconomyCommandTests
             (r, _) => Assert.Equal((25, 1), (r.Gold, r.Int("profile", "msgseq")))),
         new("fast forward passive income", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", null, (r, _) => Assert.Equal(498, r.Cash)),
         new("fast forward passive income not running", Nothing, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", ErrorCodes.ERR_NOT_RUNNING),
-        // Up to a year at 2 cash an hour, the start moving back by the hours bought.
+        // Up to a year may be asked for, but only the two hours income 1 still runs are charged, at 2 cash an hour,
+        // and its start moves back to its finish and no further.
         new("fast forward passive income by a whole year", r => { Running(r); r.Seed("profile", "cash", 17520); }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":8760}", null,
-            (r, _) => Assert.Equal((0, (int)(r.now / 1000) - 8760 * 3600), (r.Cash, r.user.GetIntList("profile", "passivets")[0]))),
+            (r, _) => Assert.Equal((17516, (int)(r.now / 1000) - 2 * 3600), (r.Cash, r.user.GetIntList("profile", "passivets")[0]))),
+        // Half an hour left: the hour it begins is charged once, however many are asked for.
+        new("fast forward passive income in its last hour", r => { Running(r); r.now += 90 * 60_000; }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":3}", null,
+            (r, _) => Assert.Equal((498, (int)(r.now / 1000) - 2 * 3600), (r.Cash, r.user.GetIntList("profile", "passivets")[0]))),
         new("fast forward passive income past a year", r => { Running(r); r.Seed("profile", "cash", 20000); }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":8761}", ErrorCodes.ERR_BAD_REQUEST),
         new("fast forward passive income by negative hours, which would put it back", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":-1}", ErrorCodes.ERR_BAD_REQUEST),
         new("fast forward passive income without cash", r => { Running(r); r.Seed("profile", "cash", 3); }, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":2}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),

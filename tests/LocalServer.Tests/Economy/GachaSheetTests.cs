@@ -9,7 +9,7 @@ public sealed class GachaSheetTests
     const string GoldSingle = "{\"id\":2,\"multi\":0}";
 
     /// <summary>The line of the sheet that starts with <paramref name="start"/>, with one text of it replaced.</summary>
-    static Action<string> Edit(string sheet, string start, string from, string to) => sheets =>
+    internal static Action<string> Edit(string sheet, string start, string from, string to) => sheets =>
     {
         var file = Path.Combine(sheets, sheet);
         File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith(start, StringComparison.Ordinal) ? l.Replace(from, to, StringComparison.Ordinal) : l));

@@ -10,6 +10,7 @@ using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.HouseAds;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -369,6 +370,8 @@ public partial class EorSequence : Component
         // The bout is over: its controller may be gone, so the tutorial is told directly.
         MetaGameData.tutorial?.OnTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
         onReady?.Invoke();
+        if (!TutorialScreen.IsActive())
+            OfferUnlockMessage();
     }
 
     /// <summary>What bringing the bout's knocked-out wrestlers back costs before a replay; nothing in preview mode.</summary>
@@ -478,20 +481,23 @@ public partial class EorSequence : Component
             StoredSettings.SetInt("championship:openpos", successor.refId);
         ScreenFader.instance.FadeToBlack(() =>
         {
-            string destination = Destination(s);
+            string destination = Destination(s, out var houseAd);
             // Every road out of the screen clears the bout state, the special levels' included: a kept state
             // would be read as the current bout by the next screens.
             OnNextScreenLoaded(destination);
             if (destination == ScreenManager.CHAMPIONSHIP_SELECTION && s != null)
                 ScreenManager.instance?.ShowChampionshipSelection(SelectionBout(s));
+            else if (houseAd != null)
+                ScreenManager.instance?.ShowHome(houseAd);
             else
                 ScreenManager.instance?.ShowMetaGame(destination);
         });
     }
 
-    /// <summary>The meta-game screen that fits the bout just played.</summary>
-    public string Destination(BoutMetaState? s)
+    /// <summary>The meta-game screen that fits the bout just played; home may come with a house ad to show there.</summary>
+    public string Destination(BoutMetaState? s, out HouseAdDef? houseAd)
     {
+        houseAd = null;
         if (HasDelayedTaunt)
             return ScreenManager.CHAMPIONSHIP_TAUNT;
         if (s?.match is { } match && match.IsSpecialLevel())
@@ -502,7 +508,7 @@ public partial class EorSequence : Component
             return !isFriendly ? "multiplayer" : s?.startedViaStables == true ? "stables" : "friends";
         if (isAsyncPvp)
             return "asyncpvp";
-        if (s?.bout.match?.matchType == MatchDef.MatchType.Infinite)
+        if (s?.bout.match?.matchType == MatchDef.MatchType.Infinite || CalledHome(out houseAd))
             return "home";
         return ScreenManager.CHAMPIONSHIP_SELECTION;
     }

@@ -1,3 +1,4 @@
+using Ko8;
 using System.Globalization;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
@@ -24,6 +25,12 @@ public sealed class LiveEventLookups : ILiveEventLookups, IEorEventLookups
 
     public BoutLeaderboard? LeaderboardForBout(int boutRefId)
         => LeaderboardDef.FindByBoutRefId(boutRefId) is { } board ? new BoutLeaderboard(board.scheduleDef, board.GetRewardItemsSingleList()) : null;
+
+    /// <summary>Once its beta is over, a release event dresses its focus draft in its own pictures, best wrestlers and focus texts.</summary>
+    public DraftTakeover? DraftTakeoverFor(int gachaPackId)
+        => WrestlerReleaseEventDef.GetCurrentActiveEvents(true).FirstOrDefault(e => e.focusDraftId == gachaPackId && e.betaEndDate < TimeHelper.nowDT && e.CharacterExists) is { } e
+            ? new DraftTakeover(e.focusDraftImage, e.focusDraftSmallImage, e.BestWrestlers, e.topTierFace!.nameKey, e.focusDropMultiplier)
+            : null;
 
     public IEnumerable<IFrenzyEvent> ActiveFrenzyEvents()
         => FrenzyEventDef.GetCurrentActiveFrenzyEvents(true).Cast<IFrenzyEvent>().Concat(RewardLadderEventDef.GetCurrentRewardLadderEventsInProfile());

@@ -16,6 +16,9 @@ public sealed partial class LootTableHeaderDef : MetaGameData.MetaDef, IOwnableG
     [Column("type")] public string type = "";
     public int showQuantity = -1;
     [Column("distribution")] public DistributionType distribution;
+
+    /// <summary>The table's own picture (<see cref="image"/>), once it has loaded.</summary>
+    public Engine.Sprite? sprite;
     public bool haveSearchedForSingularGoods;
     public IOwnableGoods? singularOwnableGoods;
 

@@ -4,6 +4,9 @@ using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -18,6 +21,9 @@ public abstract class RevealStinger : Component
 {
     public GameObject[] backgrounds = [];
     public GameObject[] revealEffects = [];
+
+    /// <summary>The crowd's hands, raised at the start tap by the revealed card's tier.</summary>
+    public GameObject[] handsFront = [], handsBack = [];
     public float animationTime = 3f, wrestlerSwitchTime = 0.3f;
     public LocTextMPro? wrestlerName;
     public TierStars? tierStars;
@@ -38,7 +44,15 @@ public abstract class RevealStinger : Component
 
     protected abstract void OnSwitch();
 
-    protected virtual void OnRevealDone() => tapToContinue?.gameObject.SetActive(true);
+    /// <summary>The tap is offered, and the collection's reward toast when the revealed card completed its character.</summary>
+    protected virtual void OnRevealDone()
+    {
+        tapToContinue?.gameObject.SetActive(true);
+        if (revealed?.def is { } def && CountsForCollection(def))
+            WrestlerpediaRewardUnlockedNotificationDialog.ShowWhenEarned(def.character);
+    }
+
+    protected virtual bool CountsForCollection(WrestlerDef def) => true;
 
     protected override void OnEnable()
     {
@@ -47,7 +61,7 @@ public abstract class RevealStinger : Component
         tapToContinue?.gameObject.SetActive(false);
         tapToContinueBanner?.SetActive(false);
         fullBodyWrestler?.SetActive(false);
-        foreach (var go in revealEffects.Concat(backgrounds))
+        foreach (var go in revealEffects.Concat(backgrounds).Concat(handsFront).Concat(handsBack))
             go.SetActive(false);
         StartRoutine(SetUp());
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
@@ -86,8 +100,9 @@ public abstract class RevealStinger : Component
         foreach (var effect in revealEffects)
             effect.SetActive(true);
         startButton?.gameObject.SetActive(false);
-        tapToContinueBanner?.SetActive(true);
         int tier = revealed?.def.tier ?? 0;
+        RevealHands.Show(handsFront, handsBack, tier);
+        tapToContinueBanner?.SetActive(true);
         if (UIAudio.instance?.promotionReveal is { } reveals && tier >= 1 && tier <= reveals.Count)
             reveals[tier - 1]?.Play();
     }
@@ -104,17 +119,11 @@ public abstract class RevealStinger : Component
 
     public abstract void OnBack();
 
-    /// <summary>How the stinger leaves when its opener has a way back of its own (the info card's); else it just closes.</summary>
-    public Action? close;
-
-    /// <summary>Back to the screen below, which shows the revealed wrestler.</summary>
+    /// <summary>Back to the screen below, with the revealed card as the one its info card shows next.</summary>
     protected void Continue()
     {
         Mixer.instance?.PlayUIMusic();
         UIAudio.Play(a => a.promotionSilence);
-        if (close != null)
-            close();
-        else
-            ScreenManager.instance?.CloseScreen(true);
+        WrestlerStinger.CloseOverCard(revealed);
     }
 }

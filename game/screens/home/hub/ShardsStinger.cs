@@ -44,6 +44,9 @@ public sealed class ShardsStinger : RevealStinger
         base.OnRevealDone();
     }
 
+    /// <summary>Coaches and other cards that are no playable wrestler have no place in the collection.</summary>
+    protected override bool CountsForCollection(WrestlerDef def) => def.isWrestler && !def.isCoach;
+
     public override void OnTap()
     {
         if (currentAnimationTime < 0f && isInitialized)

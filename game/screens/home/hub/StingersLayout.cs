@@ -90,6 +90,7 @@ public static class StingersLayout
             children = [new LabelNode<LocTextMPro>("Label", "taptocontinue") { anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(500f, 40f), fontSize = 24f }],
             with = g => g.AddComponent<Button>().onClick.AddListener(stinger.OnTap),
         }.Build(root.transform).GetComponent<Button>();
+        StingerHandsLayout.Build(stinger, root.transform, stinger.fullBodyWrestler!.transform);
         return (root, stinger);
     }
 }

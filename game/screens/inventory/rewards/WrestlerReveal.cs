@@ -71,12 +71,7 @@ public sealed class WrestlerReveal : TabWithContext<WrestlerReveal.Ctxt>
         int t = card.def.tier;
         for (int i = 0; i < backgrounds.Count; i++)
             backgrounds[i].SetActive(t == i + 1);
-        foreach (var hand in handsFront.Concat(handsBack))
-            hand.SetActive(false);
-        if (t >= 1)
-            handsFront.ForEach(h => h.SetActive(true));
-        if (t >= 3)
-            handsBack.ForEach(h => h.SetActive(true));
+        RevealHands.Show(handsFront, handsBack, t);
         wrestlerInfo?.SetWrestler(card);
         if (fullBodyWrestler != null)
             fullBodyWrestler.sprite = PuckArt.Mug(card.def);

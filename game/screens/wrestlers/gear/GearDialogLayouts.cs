@@ -67,21 +67,7 @@ public static class GearDialogLayouts
         Popup(new Vector2(680f, 620f),
         [
             Label("Title", "gearselectiondialogtitle", Anchors.Top, new Vector2(0f, -34f), new Vector2(620f, 44f), 28f),
-            new RectNode("Scroll")
-            {
-                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -70f), size = new Vector2(600f, 450f),
-                with = go =>
-                {
-                    go.AddComponent<RectMask>();
-                    var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
-                    var grid = content.AddComponent<GridLayout>();
-                    (grid.cellSize, grid.spacing) = (new Vector2(290f, 120f), new Vector2(10f, 10f));
-                    content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-                    var scroll = go.AddComponent<ScrollView>();
-                    (scroll.viewport, scroll.content, scroll.horizontal) = (go.GetComponent<UIRect>(), content.GetComponent<UIRect>(), false);
-                    list = content.transform;
-                },
-            },
+            GearLayouts.TileGrid(new RectNode("Scroll") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -70f), size = new Vector2(600f, 450f) }, content => list = content),
             Label("NoGear", "gearselectionnone", Anchors.Center, Vector2.Zero, new Vector2(600f, 60f), 24f, t => none = t),
             new ButtonNode("Close", "close", () => dialog!.OnClose()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(180f, 56f) },
         ]).Build(root.transform);

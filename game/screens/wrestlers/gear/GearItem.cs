@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
@@ -17,6 +18,12 @@ public sealed class GearItem : Component
     public GearOverview? gearOverview;
     public GameObject? sellButton, equipBanner;
     public Button? button;
+
+    /// <summary>The gear's picture, greyed on a tile the wrestler cannot take.</summary>
+    public DropReward? dropReward;
+
+    /// <summary>Restyles the tile (its dimming) when the tile's state changes.</summary>
+    public UIStateCustomizer? stateCustomizer;
     public Callback? selecGear, sellGear;
 
     public GearDef? gearDef { get; private set; }
@@ -26,6 +33,7 @@ public sealed class GearItem : Component
     public void SetGear(GearDef def, WrestlerCard? w, bool disabled, Callback? onSelectGear)
     {
         (gearDef, wrestler, selecGear) = (def, w, onSelectGear);
+        dropReward?.SetDropReward(def, disabled, null, false);
         amount = MetaGame.playerProfile?.gear.GetValueOrDefault(def.id) ?? 0;
         ShowAmount();
         title?.Set(def.nameKey);
@@ -35,6 +43,7 @@ public sealed class GearItem : Component
         equipBanner?.SetActive(w != null && !disabled);
         if (disabled && button != null)
             button.interactable = false;
+        stateCustomizer?.OnStateChange();
     }
 
     void ShowAmount()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -17,54 +18,104 @@ public static class GearLayouts
         var tab = root.AddComponent<GearOverview>();
         TabLayout.Body(
         [
-            Label("HeaderAll", "gearoverviewall", Anchors.TopLeft, new Vector2(200f, -24f), new Vector2(380f, 40f), 26f, t => tab.headerAll = t.gameObject),
-            Label("HeaderInventory", "gearoverviewinventory", Anchors.TopLeft, new Vector2(200f, -24f), new Vector2(380f, 40f), 26f, t => tab.headerInventory = t.gameObject),
-            new ButtonNode("Owned", "gearoverviewshowowned", tab.OnEquipButton) { anchor = Anchors.TopRight, position = new Vector2(-380f, -24f), size = new Vector2(220f, 44f), fontSize = 20f },
-            new ButtonNode("All", "gearoverviewshowall", tab.OnCloseAllListButton) { anchor = Anchors.TopRight, position = new Vector2(-140f, -24f), size = new Vector2(220f, 44f), fontSize = 20f },
-            new RectNode("List")
+            new RectNode("Wrestler") { anchor = Anchors.TopLeft, position = new Vector2(50f, -34f), size = new Vector2(64f, 64f), with = g => tab.wrestlerContainer = Portrait(g.transform) },
+            // Narrow enough that the portrait screen holds the wrestler, the header and both buttons on one line.
+            Label("HeaderAll", "gearoverviewall", Anchors.TopLeft, new Vector2(186f, -34f), new Vector2(190f, 40f), 22f, t => tab.headerAll = t.gameObject),
+            Label("HeaderInventory", "gearoverviewinventory", Anchors.TopLeft, new Vector2(186f, -34f), new Vector2(190f, 40f), 22f, t => tab.headerInventory = t.gameObject),
+            new ButtonNode("Owned", "gearoverviewshowowned", tab.OnEquipButton) { anchor = Anchors.TopRight, position = new Vector2(-245f, -34f), size = new Vector2(150f, 44f), fontSize = 18f },
+            new ButtonNode("All", "gearoverviewshowall", tab.OnCloseAllListButton) { anchor = Anchors.TopRight, position = new Vector2(-85f, -34f), size = new Vector2(150f, 44f), fontSize = 18f },
+            TileGrid(new RectNode("List") { fill = new Padding(40f, 40f, 76f, 0f) }, list =>
             {
-                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(1200f, 540f),
-                with = go =>
-                {
-                    var grid = go.AddComponent<GridLayout>();
-                    (grid.cellSize, grid.spacing) = (new Vector2(290f, 120f), new Vector2(10f, 10f));
-                    tab.list = go.transform;
-                    tab.gearTemplate = Tile(go.transform);
-                },
-            },
+                tab.list = list;
+                tab.gearTemplate = Tile(list);
+            }),
         ]).Build(root.transform);
         return tab;
     }
 
+    /// <summary>The wrestler the list is judged for: its puck, greyed with the countdown over it while knocked out.</summary>
+    static WrestlerContainer Portrait(Transform slot)
+    {
+        var container = slot.gameObject.AddComponent<WrestlerContainer>();
+        container.avatar = new PanelNode("Portrait", Color.white) { fill = default, raycastTarget = false }.Build(slot).GetComponent<Image>();
+        container.bwElements.Add(container.avatar!);
+        container.knockedOutContainer = new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.6f))
+        {
+            fill = default, raycastTarget = false, active = false,
+            children = [new LabelNode<LocText>("Timer", "") { fill = default, fontSize = 12f, wordWrap = true, bind = t => container.knockedOutTimer = t }],
+        }.Build(slot);
+        return container;
+    }
+
+    /// <summary>Gear tiles in rows that scroll up and down inside <paramref name="area"/>; <paramref name="bind"/> gets the rows' parent.</summary>
+    public static RectNode TileGrid(RectNode area, Action<Transform> bind)
+    {
+        area.with = go =>
+        {
+            go.AddComponent<RectMask>();
+            var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
+            var grid = content.AddComponent<GridLayout>();
+            (grid.cellSize, grid.spacing) = (new Vector2(290f, 120f), new Vector2(10f, 10f));
+            content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+            var scroll = go.AddComponent<ScrollView>();
+            (scroll.viewport, scroll.content, scroll.horizontal) = (go.GetComponent<UIRect>(), content.GetComponent<UIRect>(), false);
+            bind(content.transform);
+        };
+        return area;
+    }
+
+    /// <summary>One piece: its picture, name and bonuses, the count held, whether the wrestler can wear it or its price, dimmed when it cannot be taken.</summary>
     public static GearItem Tile(Transform parent)
     {
+        var wire = new List<Action<GearItem>>();
         var go = new PanelNode("Gear", CodeLayout.Slot)
         {
             size = new Vector2(290f, 120f),
             children =
             [
-                Label("Title", "", Anchors.Top, new Vector2(-20f, -22f), new Vector2(240f, 32f), 22f),
-                Label("Descr", "", Anchors.Center, new Vector2(-20f, -6f), new Vector2(240f, 36f), 16f),
-                Label("Amount", "", Anchors.TopRight, new Vector2(-24f, -22f), new Vector2(44f, 30f), 18f),
+                new PanelNode("Icon", CodeLayout.Panel)
+                {
+                    anchor = Anchors.Left, position = new Vector2(46f, 8f), size = new Vector2(72f, 72f), raycastTarget = false,
+                    children =
+                    [
+                        new PanelNode("Picture", Color.white) { fill = Padding.All(6f), raycastTarget = false },
+                        new RectNode("Stars") { anchor = Anchors.Bottom, position = new Vector2(0f, -8f), size = new Vector2(72f, 12f) },
+                    ],
+                    with = g =>
+                    {
+                        var icon = g.AddComponent<DropReward>();
+                        icon.gearIcon = g.transform.Find("Picture")!.GetComponent<Image>();
+                        icon.stars = TierStarsLayout.Add(g.transform.Find("Stars")!.gameObject, 11f);
+                        icon.allowToolTip = false;
+                        wire.Add(t => t.dropReward = icon);
+                    },
+                },
+                Label("Title", "", Anchors.Top, new Vector2(36f, -22f), new Vector2(190f, 32f), 20f, l => wire.Add(t => t.title = l)),
+                Label("Descr", "", Anchors.Center, new Vector2(36f, -6f), new Vector2(190f, 36f), 15f, l => wire.Add(t => t.descr = l)),
+                Label("Amount", "", Anchors.TopRight, new Vector2(-24f, -22f), new Vector2(44f, 30f), 18f, l => wire.Add(t => t.amountText = l)),
                 new PanelNode("Equip", new Color(0.3f, 0.8f, 0.4f))
                 {
-                    anchor = Anchors.Bottom, position = new Vector2(-70f, 18f), size = new Vector2(120f, 24f), raycastTarget = false,
+                    anchor = Anchors.Bottom, position = new Vector2(-6f, 18f), size = new Vector2(110f, 24f), raycastTarget = false, with = g => wire.Add(t => t.equipBanner = g),
                     children = [new LabelNode<LocTextMPro>("Text", "gearcanwear") { fill = default, fontSize = 14f }],
                 },
                 new PanelNode("Sell", CodeLayout.ButtonColor)
                 {
-                    anchor = Anchors.Bottom, position = new Vector2(80f, 18f), size = new Vector2(110f, 28f),
-                    children = [new LabelNode<LocTextMPro>("Price", "") { fill = default, fontSize = 16f }],
-                    with = sell => sell.AddComponent<Button>(),
+                    anchor = Anchors.Bottom, position = new Vector2(86f, 18f), size = new Vector2(100f, 28f),
+                    children = [new LabelNode<LocTextMPro>("Price", "") { fill = default, fontSize = 16f, bind = l => wire.Add(t => t.sellText = l) }],
+                    with = sell =>
+                    {
+                        sell.AddComponent<Button>();
+                        wire.Add(t => t.sellButton = sell);
+                    },
                 },
+                new PanelNode("Dim", new Color(0f, 0f, 0f, 0.45f)) { fill = default, active = false, raycastTarget = false, with = g => wire.Add(t => t.stateCustomizer!.showOnDeactivate.Add(g)) },
             ],
         }.Build(parent);
         var tile = go.AddComponent<GearItem>();
-        var t = go.transform;
-        (tile.title, tile.descr, tile.amountText) = (t.Find("Title")!.GetComponent<LocTextMPro>(), t.Find("Descr")!.GetComponent<LocTextMPro>(), t.Find("Amount")!.GetComponent<LocTextMPro>());
-        (tile.equipBanner, tile.sellButton) = (t.Find("Equip")!.gameObject, t.Find("Sell")!.gameObject);
-        tile.sellText = t.Find("Sell/Price")!.GetComponent<LocTextMPro>();
         tile.button = go.AddComponent<Button>();
+        tile.stateCustomizer = go.AddComponent<UIStateCustomizer>();
+        foreach (var w in wire)
+            w(tile);
         return tile;
     }
 

@@ -27,6 +27,9 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
     public Transform? list;
     public GearItem? gearTemplate;
     public GameObject? headerInventory, headerAll;
+
+    /// <summary>The wrestler the gear is judged for, with its knock-out state.</summary>
+    public Bout.Presentation.Menus.WrestlerContainer? wrestlerContainer;
     public bool inventoryMode;
     public bool updatingList { get; private set; }
     Routine? building;
@@ -41,9 +44,12 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        headerInventory?.SetActive(inventoryMode);
-        headerAll?.SetActive(!inventoryMode);
+        headerInventory?.SetActive(false);
+        headerAll?.SetActive(true);
         selectedWrestler = MetaGame.inspectingWrestler;
+        wrestlerContainer?.gameObject.SetActive(selectedWrestler != null);
+        if (selectedWrestler != null)
+            wrestlerContainer?.SetWrestler(selectedWrestler, true);
         Refresh();
     }
 
@@ -87,7 +93,7 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
         building = StartRoutine(CreateItems(ChoiceLists.GearOrder(gear.Where(g => filter == null || filter(g)), selectedWrestler).ToList()));
     }
 
-    /// <summary>One tile a frame, so a long list does not stall the screen.</summary>
+    /// <summary>One tile at a time, so a long list does not stall the screen.</summary>
     IEnumerator CreateItems(List<GearDef> gear)
     {
         updatingList = true;
@@ -99,7 +105,7 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
             tile.BindPress();
             tile.SetGear(def, inventoryMode ? null : selectedWrestler, disabled, null);
             tile.gameObject.SetActive(true);
-            yield return null;
+            yield return new WaitForSeconds(0.01f);
         }
         updatingList = false;
         building = null;

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -47,8 +48,11 @@ public sealed partial class PickWrestler
         return message != null;
     });
 
+    /// <summary>The sell mode over the whole roster, sorted by price, with nothing over it and no card list left from before.</summary>
     public static void OpenSellMode(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {
+        InfocardHandler.ClearWrestlers();
+        ScreenManager.instance?.CloseScreen(true);
         var context = new Ctxt(true) { showKO = false, filterCallback = filterCallback, disabledFilterCallback = disabledCallback };
         ScreenManager.instance?.ShowTab(context, root =>
         {

@@ -82,13 +82,7 @@ public sealed class AscensionStinger : Component
     }
 
     /// <summary>From the first ascension level the front hands hold the wrestler; from the third the back hands join them.</summary>
-    public void SetHands(int level)
-    {
-        foreach (var hand in handsFront)
-            hand.SetActive(level >= 1);
-        foreach (var hand in handsBack)
-            hand.SetActive(level >= 3);
-    }
+    public void SetHands(int level) => RevealHands.Show(handsFront, handsBack, level);
 
     public void EnableHands() => SetHands(ascendedWrestler?.ascensionLevel ?? 0);
 

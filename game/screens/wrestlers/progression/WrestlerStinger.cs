@@ -31,11 +31,7 @@ public static class WrestlerStinger
     /// </summary>
     public static void ShowPromotion(WrestlerCard was, WrestlerCard now) => FadeIn(PromotionStinger.ID, root =>
     {
-        if (root?.GetComponentInChildren<PromotionStinger>(true) is { } stinger)
-        {
-            stinger.Configure(was, now);
-            stinger.close = () => CloseOverCard(now);
-        }
+        root?.GetComponentInChildren<PromotionStinger>(true)?.Configure(was, now);
     });
 
     /// <summary>Fades to black and shows the ascension's stinger for the ascended card and the wrestlers of the copies it used up.</summary>
@@ -45,13 +41,17 @@ public static class WrestlerStinger
         FadeIn(ASCENSION, root => root?.GetComponentInChildren<AscensionStinger>(true)?.Configure(ascended, team));
     }
 
-    /// <summary>Back to the card: a flow that went through a screen of its own (the alignment choice) goes back past it.</summary>
+    /// <summary>
+    /// Back to the card, on its Profile tab drawn again for <paramref name="wrestler"/>: a flow that went through a
+    /// screen of its own (the alignment choice) goes back past it.
+    /// </summary>
     public static void CloseOverCard(WrestlerCard? wrestler)
     {
         if (ScreenManager.instance is not { } screens)
             return;
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.Profile;
         InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
+        InfoCardTabProfile.isDirty = true;
         if (wrestler != null)
             MetaGame.inspectingWrestler = wrestler;
         screens.CloseScreen(true);

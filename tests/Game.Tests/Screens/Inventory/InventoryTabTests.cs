@@ -25,14 +25,14 @@ public sealed class InventoryTabTests : IDisposable
     }
 
     [Fact]
-    public void A_player_holding_only_shards_sees_the_shards_panel_and_not_the_empty_one_as_well()
+    public void A_player_holding_only_shards_sees_the_shards_panel_together_with_the_empty_one()
     {
         rig.profile.currencies.Clear();
         var wrestler = WrestlerDef.Find(d => !d.isCoach)!;
         rig.profile.shards[wrestler.id] = 4;
         var tab = Generate();
         Assert.NotNull(tab.shardsCategory);
-        Assert.False(tab.emptyGroup!.activeSelf);
+        Assert.True(tab.emptyGroup!.activeSelf);
         // One panel alone needs no shortcuts.
         Assert.False(tab.shortcutNavBar!.activeSelf);
 

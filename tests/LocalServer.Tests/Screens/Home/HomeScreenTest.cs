@@ -30,6 +30,19 @@ public abstract class HomeScreenTest : MetaGameTest
         return (dialog, block);
     }
 
+    /// <summary>A stinger's screen shown over home and set up by <paramref name="configure"/>, once it has set itself up.</summary>
+    private protected static T Show<T>(ScreenRig rig, string id, Action<T> configure) where T : RingFling.Screens.Home.Hub.RevealStinger
+    {
+        T? stinger = null;
+        ScreenManager.instance!.ShowScreen(id, root =>
+        {
+            stinger = root!.GetComponentInParent<T>() ?? root.GetComponentInChildren<T>();
+            configure(stinger!);
+        }, false);
+        Assert.True(rig.StepUntil(() => stinger is { isInitialized: true }, 300));
+        return stinger!;
+    }
+
     private protected static void Back(ScreenRig rig)
     {
         rig.host.input.SetKey(KeyCode.Escape, true);

@@ -13,18 +13,6 @@ namespace LocalServer.Tests.Screens.Home;
 /// <summary>The promotion and shards stingers over home: the reveal after the start tap, the switch to the new wrestler, and the way back.</summary>
 public sealed class StingerTests : HomeScreenTest
 {
-    static T Show<T>(ScreenRig rig, string id, Action<T> configure) where T : RevealStinger
-    {
-        T? stinger = null;
-        ScreenManager.instance!.ShowScreen(id, root =>
-        {
-            stinger = root!.GetComponentInParent<T>() ?? root.GetComponentInChildren<T>();
-            configure(stinger!);
-        }, false);
-        Assert.True(rig.StepUntil(() => stinger is { isInitialized: true }, 300));
-        return stinger!;
-    }
-
     [Fact]
     public void A_promotion_reveals_the_promoted_wrestler_shows_its_new_ability_and_returns_home()
     {
