@@ -159,13 +159,12 @@ public static class LevelOverviewLayout
             new PanelNode("Rank", CodeLayout.Slot)
             {
                 anchor = Anchors.TopLeft, position = new Vector2(100f, -40f), size = new Vector2(170f, 50f), active = false,
-                with = go =>
-                {
-                    tab.leaderboardsButtonContainer = go;
-                    tab.leaderboardBgImage = go.GetComponent<Image>();
-                },
+                with = go => tab.leaderboardsButtonContainer = go,
                 children =
                 [
+                    // The tinted part is the box's edge, so the box behind the texts keeps its own shade: the
+                    // rank lights the box white when the boards are open.
+                    new PanelNode("Edge", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(RANK_EDGE, 50f), raycastTarget = false, bind = i => tab.leaderboardBgImage = i },
                     new LabelNode<LocTextMPro>("Title", "levelrank") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
                     new LabelNode<LocTextMPro>("Position", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 2f), size = new Vector2(160f, 28f), fontSize = 20f, bind = t => tab.leaderboardPosition = t.GetComponent<Text>() },
                 ],
@@ -261,6 +260,9 @@ public static class LevelOverviewLayout
             new PanelNode("Star" + i, display.emptyStar) { anchor = Anchors.Center, position = new Vector2((i - 1) * 70f, 0f), size = new Vector2(52f, 52f), raycastTarget = false }
                 .Build(go.transform).GetComponent<Image>()!).ToArray();
     }
+
+    /// <summary>The width of the rank box's lit edge.</summary>
+    public const float RANK_EDGE = 5f;
 
     /// <summary>The side of a possible drop's tile.</summary>
     public const float DROP_SIDE = 56f;
