@@ -4,6 +4,7 @@ using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -21,7 +22,8 @@ public abstract class RevealStinger : Component
     public float animationTime = 3f, wrestlerSwitchTime = 0.3f;
     public LocTextMPro? wrestlerName;
     public TierStars? tierStars;
-    public GameObject? wrestlerInfo, tierInfo, fullBodyWrestler;
+    public GameObject? wrestlerInfo, tierInfo;
+    public FullBodyWrestler? fullBodyWrestler;
     public Button? startButton, tapToContinue;
     public ScreenHelper? screenHelper;
     public GameObject? tapToContinueBanner;
@@ -46,7 +48,7 @@ public abstract class RevealStinger : Component
         startButton?.gameObject.SetActive(false);
         tapToContinue?.gameObject.SetActive(false);
         tapToContinueBanner?.SetActive(false);
-        fullBodyWrestler?.SetActive(false);
+        fullBodyWrestler?.gameObject.SetActive(false);
         foreach (var go in revealEffects.Concat(backgrounds))
             go.SetActive(false);
         StartRoutine(SetUp());
@@ -73,7 +75,11 @@ public abstract class RevealStinger : Component
 
     protected void SetWrestler(WrestlerCard card)
     {
-        fullBodyWrestler?.SetActive(true);
+        if (fullBodyWrestler != null)
+        {
+            fullBodyWrestler.gameObject.SetActive(true);
+            fullBodyWrestler.SetWrestler(card);
+        }
         wrestlerName?.Set(card.def.nameKey);
         tierStars?.SetStars(card.def.tier, 0);
         for (int i = 0; i < backgrounds.Length; i++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -12,6 +13,9 @@ namespace RingFling.Screens.Home.Hub;
 public static class StingersLayout
 {
     const int TIERS = 6;
+
+    /// <summary>The placement the figure sheet's rows may give the reveals' figure.</summary>
+    public const string FIGURE_PLACEMENT = "stinger";
 
     /// <summary>The backdrop of a tier, from one to six: darker for the first tiers, warmer for the last.</summary>
     static Color TierBackdrop(int tier) => tier switch
@@ -76,7 +80,13 @@ public static class StingersLayout
         new PanelNode("Backdrop", TabLayout.Backdrop) { fill = default }.Build(root.transform);
         stinger.backgrounds = Enumerable.Range(1, TIERS).Select(t => new PanelNode("Tier" + t, TierBackdrop(t)) { fill = default, active = false, raycastTarget = false }.Build(root.transform)).ToArray();
         stinger.revealEffects = [new PanelNode("Reveal", new Color(0.98f, 0.78f, 0.25f, 0.2f)) { anchor = Anchors.Center, size = new Vector2(600f, 600f), raycastTarget = false, active = false }.Build(root.transform)];
-        stinger.fullBodyWrestler = new PanelNode("Wrestler", TabLayout.Fight) { anchor = Anchors.Center, position = new Vector2(0f, 110f), size = new Vector2(220f, 220f), raycastTarget = false, active = false }.Build(root.transform);
+        CardLayout.Figure("Wrestler", FIGURE_PLACEMENT, Anchors.Center, new Vector2(0f, 140f), new Vector2(300f, 300f), f =>
+        {
+            stinger.fullBodyWrestler = f;
+            // Only the shards reveal, which may show a coach, lets a puck picture stand in for a missing figure.
+            f.allowReplacementWithPuck = stinger is ShardsStinger;
+            f.gameObject.SetActive(false);
+        }).Build(root.transform);
         stinger.wrestlerInfo = new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Center, position = new Vector2(0f, -30f), size = new Vector2(600f, 50f), fontSize = 36f, color = CodeLayout.Gold, bind = t => stinger.wrestlerName = t }
             .Build(root.transform);
         stinger.tierInfo = new RectNode("Tier") { anchor = Anchors.Center, position = new Vector2(0f, -80f), size = new Vector2(300f, 40f), with = g => stinger.tierStars = TabLayout.Stars(g, 30f) }.Build(root.transform);
