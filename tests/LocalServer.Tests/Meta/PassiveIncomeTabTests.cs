@@ -29,4 +29,36 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         Assert.Equal(gold - lemonade.def.cost, rig.Player().Currency("gold"));
         rig.BackHome();
     }
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 1136)]
+    public void The_fans_badge_stands_beside_the_currencies_and_each_ventures_state_beside_or_below_its_texts(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend(), width, height));
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var tab = rig.Open<PassiveIncomeTab>(h => h.OnPassiveIncome());
+        Assert.True(rig.StepUntil(() => tab.buttons.Count == MetaGame.meta!.passiveIncome.Count, 60));
+        tab.buttons[0].OnBuy();
+        Assert.True(rig.StepUntil(() => tab.buttons[0].contentInProgress!.activeSelf, 300));
+        rig.StepUntil(() => false, 3);
+
+        static Rect At(GameObject go) => RingFling.UI.Widgets.UIHelpers.GetWorldRect(go.GetComponent<Engine.UI.UIRect>()!);
+        static bool Meet(Rect a, Rect b) => Rect.Intersect(a, b) is { width: > 0f, height: > 0f };
+        var screens = ScreenManager.instance!;
+        Assert.True(screens.rightButton!.activeInHierarchy && screens.topHeader!.activeInHierarchy);
+        Assert.False(Meet(At(screens.rightButton), At(screens.topHeader)), "the fans badge lies over the currencies");
+        Assert.False(Meet(At(screens.rightButton), At(screens.titleText!.gameObject)), "the fans badge lies over the title");
+        foreach (var row in tab.buttons)
+        {
+            var state = new[] { row.contentReady, row.contentLocked, row.contentInProgress }.Single(g => g!.activeSelf)!;
+            var texts = new Component?[] { row.title, row.descr, row.earnSum, row.earnProfit, row.earnIcon, row.time1Finish, row.time2Finish, row.time3Finish, row.timeFans };
+            Assert.All(texts, t => Assert.False(Meet(At(state), At(t!.gameObject)), $"{state.name} of {row.def!.id} lies over {t!.gameObject.name}"));
+            Assert.True(Meet(At(state), At(row.gameObject)) && Rect.Intersect(At(state), At(row.gameObject)) == At(state), $"{state.name} of {row.def!.id} leaves its row");
+        }
+        host.Press("Back");
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
+    }
+
 }
