@@ -4,21 +4,22 @@ using Engine.UI;
 namespace RingFling.Screens.Frame;
 
 /// <summary>
-/// Keeps the title clear of the title bar's right button, which stands beside the currencies: while the button
-/// shows, the title's right edge moves in past it, and the title shrinks into what is left.
+/// Keeps the title clear of the title bar's buttons that stand beside the currencies (the right button, the
+/// custom buttons): while one shows, the title's right edge moves in past it, and the title shrinks into what is
+/// left.
 /// </summary>
 public sealed class TitleClearance : Component
 {
-    public GameObject? rightButton;
+    public GameObject?[] beside = [];
 
-    /// <summary>The title's distance from the bar's right edge without the button, and with it.</summary>
+    /// <summary>The title's distance from the bar's right edge without those buttons, and with one of them.</summary>
     public float side, clearance;
 
     bool? cleared;
 
     protected override void LateUpdate()
     {
-        bool clear = rightButton != null && rightButton.activeSelf;
+        bool clear = beside.Any(b => b != null && b.activeSelf);
         if (clear == cleared || GetComponent<UIRect>() is not { } r)
             return;
         cleared = clear;
