@@ -205,8 +205,7 @@ public sealed class BackstageRoadTests : IDisposable
         {
             Assert.True(cell.image is { enabled: true, sprite: not null } picture && picture.gameObject.activeInHierarchy, $"{cell.pack!.id} shows no picture");
             Assert.Equal(cell.pack!.smallImage, cell.image!.sprite!.texture.name);
-            var (shown, title) = (RingFling.UI.Widgets.UIHelpers.GetWorldRect(cell.image.uiRect), RingFling.UI.Widgets.UIHelpers.GetWorldRect(cell.title!.GetComponent<Engine.UI.UIRect>()!));
-            Assert.Equal(0f, Rect.Intersect(shown, title).width);
+            Assert.False(ScreenRects.Meet(ScreenRects.At(cell.image), ScreenRects.At(cell.title!)), $"{cell.pack.id}'s picture lies over its name");
         }
         host.Press("Back");
         Assert.True(rig.StepUntil(() => rig.Current<TabDrafts>() == null && !ScreenManager.blockAll, 600));

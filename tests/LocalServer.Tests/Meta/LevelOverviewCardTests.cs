@@ -6,6 +6,7 @@ using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
+using static LocalServer.Tests.Meta.ScreenRects;
 
 namespace LocalServer.Tests.Meta;
 
@@ -58,17 +59,15 @@ public sealed class LevelOverviewCardTests : MetaGameTest
         Assert.Equal(bout.possibleDrops.Count, tiles.Count);
         Assert.Contains(tiles, t => t.currentDrop?.itemType == "wrestler");
         Assert.All(tiles, t => Assert.True(t.gearIcon is { sprite: not null } icon && icon.gameObject.activeInHierarchy, $"{t.currentDrop} shows no icon"));
-        static Rect At(Component c) => UIHelpers.GetWorldRect(c.GetComponent<UIRect>()!);
         var others = new Component[] { overview.mayDrop!.transform, overview.restrictionPanel.transform, overview.disabledAbilitiesWidget.transform, overview.fightButton!, overview.xpReward!.transform.parent! };
         foreach (var tile in tiles)
         {
             var box = At(tile);
             Assert.All(tile.GetComponentsInChildren<Image>().Where(i => i.gameObject.activeInHierarchy), i =>
             {
-                var part = At(i);
-                Assert.True(part.x >= box.x - 0.5f && part.xMax <= box.xMax + 0.5f && part.y >= box.y - 0.5f && part.yMax <= box.yMax + 0.5f, $"{i.gameObject.name} of {tile.currentDrop} leaves its tile");
+                Assert.True(Inside(At(i), box), $"{i.gameObject.name} of {tile.currentDrop} leaves its tile");
             });
-            Assert.All(tiles.Where(t => t != tile).Concat<Component>(others), other => Assert.Equal(0f, Rect.Intersect(box, At(other)).width * Rect.Intersect(box, At(other)).height));
+            Assert.All(tiles.Where(t => t != tile).Concat<Component>(others), other => Assert.False(Meet(box, At(other)), $"{tile.currentDrop} lies over {other.gameObject.name}"));
         }
 
         host.Press("Back");

@@ -122,10 +122,9 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
     static void AssertReadable(GameObject box)
     {
         static float Light(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
-        static Rect At(Component c) => RingFling.UI.Widgets.UIHelpers.GetWorldRect(c.GetComponent<Engine.UI.UIRect>()!);
         var pictures = box.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.gameObject.activeInHierarchy).ToList();
         foreach (var text in box.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.gameObject.activeInHierarchy && t.text.Length > 0))
-            Assert.All(pictures.Where(p => Rect.Intersect(At(p), At(text)).width > 0f && Rect.Intersect(At(p), At(text)).height > 0f),
+            Assert.All(pictures.Where(p => ScreenRects.Meet(ScreenRects.At(p), ScreenRects.At(text))),
                 p => Assert.True(MathF.Abs(Light(p.color) - Light(text.color)) > 0.4f, $"'{text.text}' is drawn in {text.color} on {p.gameObject.name} of {p.color}"));
     }
 }

@@ -3,6 +3,7 @@ using RingFling.Meta;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
+using static LocalServer.Tests.Meta.ScreenRects;
 
 namespace LocalServer.Tests.Meta;
 
@@ -44,8 +45,6 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         Assert.True(rig.StepUntil(() => tab.buttons[0].contentInProgress!.activeSelf, 300));
         rig.StepUntil(() => false, 3);
 
-        static Rect At(GameObject go) => RingFling.UI.Widgets.UIHelpers.GetWorldRect(go.GetComponent<Engine.UI.UIRect>()!);
-        static bool Meet(Rect a, Rect b) => Rect.Intersect(a, b) is { width: > 0f, height: > 0f };
         var screens = ScreenManager.instance!;
         Assert.True(screens.rightButton!.activeInHierarchy && screens.topHeader!.activeInHierarchy);
         Assert.False(Meet(At(screens.rightButton), At(screens.topHeader)), "the fans badge lies over the currencies");
@@ -55,7 +54,7 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
             var state = new[] { row.contentReady, row.contentLocked, row.contentInProgress }.Single(g => g!.activeSelf)!;
             var texts = new Component?[] { row.title, row.descr, row.earnSum, row.earnProfit, row.earnIcon, row.time1Finish, row.time2Finish, row.time3Finish, row.timeFans };
             Assert.All(texts, t => Assert.False(Meet(At(state), At(t!.gameObject)), $"{state.name} of {row.def!.id} lies over {t!.gameObject.name}"));
-            Assert.True(Meet(At(state), At(row.gameObject)) && Rect.Intersect(At(state), At(row.gameObject)) == At(state), $"{state.name} of {row.def!.id} leaves its row");
+            Assert.True(Inside(At(state), At(row.gameObject)), $"{state.name} of {row.def!.id} leaves its row");
         }
         host.Press("Back");
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");

@@ -3,17 +3,13 @@ using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
-using RingFling.UI.Widgets;
+using static LocalServer.Tests.Meta.ScreenRects;
 
 namespace LocalServer.Tests.Meta;
 
 /// <summary>Screens of the first hour in either orientation: backstage's buttons inside the window, and the inbox's refresh button clear of its title.</summary>
 public sealed class TitleBarAndGridFitTests : MetaGameTest
 {
-    static Rect At(GameObject go) => UIHelpers.GetWorldRect(go.GetComponent<Engine.UI.UIRect>()!);
-
-    static bool Meet(Rect a, Rect b) => Rect.Intersect(a, b) is { width: > 0f, height: > 0f };
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(640, 1136)]
@@ -31,7 +27,7 @@ public sealed class TitleBarAndGridFitTests : MetaGameTest
         Assert.All(buttons, b =>
         {
             var r = At(b.gameObject);
-            Assert.True(r.x >= window.x && r.xMax <= window.xMax && r.y >= window.y && r.yMax <= window.yMax, $"{b.gameObject.name} at {r} leaves the window {window}");
+            Assert.True(Inside(r, window), $"{b.gameObject.name} at {r} leaves the window {window}");
         });
         Assert.All(buttons, a => Assert.All(buttons.Where(b => b != a), b => Assert.False(Meet(At(a.gameObject), At(b.gameObject)), $"{a.gameObject.name} lies over {b.gameObject.name}")));
         rig.BackHome();
