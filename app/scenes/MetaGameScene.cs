@@ -23,9 +23,6 @@ public static class MetaGameScene
     public const string PassesName = "road-passes";
     const int PassesBout = 501;
 
-    /// <summary>"road-rank": the first level's overview with the leaderboards open, for its rank box.</summary>
-    public const string RankName = "road-rank";
-
     /// <summary>The road stopped at home, and over it the third bout's story, backstage, on its first line.</summary>
     public const string RivalStoryName = "road-story-rival";
 
@@ -42,12 +39,6 @@ public static class MetaGameScene
         yield return (PvpName, _ => OpenOnceHome(RingFling.Screens.Pvp.MultiplayerTab.ID));
         yield return (MatchmakeName, _ => PvpRoad.Ensure());
         yield return (PassesName, _ => OpenOnceHome(() => new RingFling.Screens.Home.Levels.LevelOverview.Ctxt(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(PassesBout)!).Show()));
-        yield return (RankName, _ => OpenOnceHome(() =>
-        {
-            var first = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!;
-            RingFling.Meta.MetaGame.meta!.unlockReqBouts[RingFling.Data.Bout.Leaderboards.LeaderboardHelper.Requirement] = first;
-            new RingFling.Screens.Home.Levels.LevelOverview.Ctxt(first.match!).Show();
-        }));
     }
 
     /// <summary>Plays the road to home and then shows the screen of that name.</summary>

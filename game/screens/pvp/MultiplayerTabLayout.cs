@@ -98,7 +98,7 @@ public static class MultiplayerTabLayout
     };
 
     static readonly Color Crowd = new(0.2f, 0.13f, 0.27f), Apron = new(0.55f, 0.16f, 0.2f), Mat = new(0.86f, 0.83f, 0.74f), Post = new(0.75f, 0.77f, 0.8f);
-    static readonly Color[] Ropes = [new(0.9f, 0.25f, 0.25f), Color.white, new(0.3f, 0.45f, 0.85f)];
+    static readonly Color RopeTop = new(0.9f, 0.25f, 0.25f), RopeMiddle = Color.white, RopeBottom = new(0.3f, 0.45f, 0.85f);
 
     /// <summary>
     /// The arena's own picture, drawn here: a ring under the lights before a dark crowd. It lies under the arena's
@@ -114,9 +114,13 @@ public static class MultiplayerTabLayout
             new PanelNode("Mat", Mat) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 44f), size = new Vector2(380f, 40f), raycastTarget = false },
             new PanelNode("PostLeft", Post) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-190f, 44f), size = new Vector2(12f, 96f), raycastTarget = false },
             new PanelNode("PostRight", Post) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(190f, 44f), size = new Vector2(12f, 96f), raycastTarget = false },
-            .. Ropes.Select((c, i) => new PanelNode("Rope" + i, c) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0.5f), position = new Vector2(0f, 132f - i * 20f), size = new Vector2(380f, 4f), raycastTarget = false }),
+            Rope(0, RopeTop), Rope(1, RopeMiddle), Rope(2, RopeBottom),
         ],
     };
+
+    /// <summary>One of the ring's three ropes, from the top.</summary>
+    static PanelNode Rope(int i, Color color)
+        => new("Rope" + i, color) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0.5f), position = new Vector2(0f, 132f - i * 20f), size = new Vector2(380f, 4f), raycastTarget = false };
 
     /// <summary>The seeking dialog: the popup with the seconds counter under its title.</summary>
     static MatchSeekingDialog SeekingDialog(Transform parent)
