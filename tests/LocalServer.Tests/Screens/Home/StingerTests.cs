@@ -111,6 +111,9 @@ public sealed class StingerTests : HomeScreenTest
         host.Press(promotion.startButton!);
         Assert.True(rig.StepUntil(() => promotion.tapToContinue!.gameObject.activeSelf, 200));
         AssertFigure(promotion, after.def);
+        // The reveal's light is a picture, not a plain square, and its banner stands clear of the title bar.
+        Assert.All(promotion.revealEffects, e => Assert.NotNull(e.GetComponent<Engine.UI.Image>()!.sprite));
+        Assert.False(LocalServer.Tests.Meta.ScreenRects.Meet(LocalServer.Tests.Meta.ScreenRects.At(promotion.tapToContinueBanner!), LocalServer.Tests.Meta.ScreenRects.At(ScreenManager.instance!.titleObject!)));
         host.Press(promotion.tapToContinue!);
         while (promotion != null && promotion.abilityContainer!.activeInHierarchy && ScreenManager.instance!.currentScreenId.Length > 0)
             host.Press(promotion.abilityContainer.GetComponent<Engine.UI.Button>()!);
