@@ -33,6 +33,7 @@ public sealed class HomeEventsScene : Component
         yield return ("challenges", _ => Open(() => new TabChallenges.Ctxt()));
         yield return ("liveevents", _ => Open(() => LiveEvents(null)));
         yield return ("promotion-stinger", _ => Open(Promotion));
+        yield return ("shards-stinger", _ => Open(Shards));
         yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
         yield return ("liveevents-alliances", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<AllianceLiveEventDef>().FirstOrDefault())));
         yield return ("liveevents-release", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<WrestlerReleaseEventDef>().FirstOrDefault())));
@@ -53,6 +54,14 @@ public sealed class HomeEventsScene : Component
             return null;
         var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
         ScreenManager.instance?.ShowScreen(PromotionStinger.ID, root => root?.GetComponentInParent<PromotionStinger>()?.Configure(before, after), false);
+        return null;
+    }
+
+    /// <summary>The shards reveal of the player's first wrestler, over home.</summary>
+    static TabBase.TabContext? Shards()
+    {
+        if (MetaGame.playerProfile?.wrestlers.FirstOrDefault()?.def is { } def)
+            ScreenManager.instance?.ShowScreen(ShardsStinger.ID, root => root?.GetComponentInParent<ShardsStinger>()?.Configure(def), false);
         return null;
     }
 

@@ -131,8 +131,8 @@ public static class InfoCardScenes
             BeltSelection.Show();
         })).gift = Belts);
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
+        // The guest character's biography: its cross-promotion panel shows only where the server's links name a store page.
         yield return ("infocard-crosspromo", _ => Hold(card => GuestInfo(card)));
-        yield return ("infocard-crosspromoopen", _ => Hold(card => GuestInfo(card).OnCrossPromoPanelPressed()));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
         yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));

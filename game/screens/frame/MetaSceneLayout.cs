@@ -26,6 +26,9 @@ public static class MetaSceneLayout
 
     public const int TITLE_BAR_ORDER = 5;
 
+    /// <summary>Where the title bar's right and custom buttons end, left of the currencies, and their width.</summary>
+    public const float RIGHT_BUTTON_FROM_EDGE = 185f, RIGHT_BUTTON_WIDTH = 150f;
+
     /// <summary>The title bar's own button a screen may ask for, by the name it is pressed with.</summary>
     public const string RefreshButton = "refresh";
     public static readonly Color Backdrop = new(0.07f, 0.08f, 0.13f);
@@ -72,6 +75,7 @@ public static class MetaSceneLayout
     {
         LocTextMPro? gold = null, cash = null, rank = null;
         AnimatedBar? rankBar = null;
+        TitleClearance? titleClearance = null;
         return new CanvasNode("TitleBar", TITLE_BAR_ORDER)
         {
             children =
@@ -95,6 +99,7 @@ public static class MetaSceneLayout
                         new RectNode("TitleHolder")
                         {
                             fill = new Padding(TITLE_SIDE, TITLE_SIDE, 8f, 8f),
+                            with = go => titleClearance = go.AddComponent<TitleClearance>(),
                             children =
                             [
                                 new LabelNode<LocTextMPro>("Title", "")
@@ -124,15 +129,22 @@ public static class MetaSceneLayout
                             ],
                         },
                         Inventory.Settings.CustomCurrencyPanelLayout.Node(),
+                        // Beside the currencies, not over them.
                         new ButtonNode("RightButton", "", s.OnRightTitleButton)
                         {
-                            anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 52f), active = false,
-                            with = go => s.rightButton = go, label = t => s.rightButtonText = t,
+                            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-RIGHT_BUTTON_FROM_EDGE, 0f), size = new Vector2(RIGHT_BUTTON_WIDTH, 52f), active = false,
+                            with = go => s.rightButton = go,
+                            label = t => s.rightButtonText = t,
                         },
                         new RectNode("RightText") { anchor = Anchors.Right, size = new Vector2(160f, 40f), active = false, with = go => s.rightText = go },
                         new RectNode("CustomButtons")
                         {
-                            anchor = Anchors.Right, position = new Vector2(-265f, 0f), size = new Vector2(150f, 52f), active = false, with = go => s.customButtons = go,
+                            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-RIGHT_BUTTON_FROM_EDGE, 0f), size = new Vector2(RIGHT_BUTTON_WIDTH, 52f), active = false,
+                            with = go =>
+                            {
+                                s.customButtons = go;
+                                (titleClearance!.beside, titleClearance.side, titleClearance.clearance) = ([s.rightButton, go], TITLE_SIDE, RIGHT_BUTTON_FROM_EDGE + RIGHT_BUTTON_WIDTH + 10f);
+                            },
                             children = [new ButtonNode(RefreshButton, "refresh", () => GymHomePanel.OnCustomButtonClicked(RefreshButton)) { fill = default, fontSize = 22f, color = CodeLayout.Slot }],
                         },
                     ],

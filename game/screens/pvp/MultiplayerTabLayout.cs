@@ -47,6 +47,7 @@ public static class MultiplayerTabLayout
                 anchor = new Vector2(0.5f, 0.6f), size = new Vector2(600f, 330f),
                 children =
                 [
+                    ArenaArt(),
                     new PanelNode("ArenaImage", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(560f, 180f), with = go => t.arenaImage = go.GetComponent<Image>() },
                     new LabelNode<LocTextMPro>("ArenaName", "") { anchor = Anchors.Top, position = new Vector2(0f, -230f), size = new Vector2(560f, 44f), fontSize = 32f, color = CodeLayout.Gold, bind = l => t.arenaName = l },
                     new LabelNode<LocTextMPro>("XpReward", "") { anchor = Anchors.Bottom, position = new Vector2(-120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.xpReward = l },
@@ -59,17 +60,19 @@ public static class MultiplayerTabLayout
             new ButtonNode("HowTo", "pvphowtoplay", t.OnInstructionDialog) { anchor = Anchors.TopRight, position = new Vector2(-120f, -110f), size = new Vector2(200f, 44f), fontSize = 20f, color = CodeLayout.Slot },
             new ButtonNode("Starter", "", t.OnWrestlerChange)
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-110f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-85f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,
                 label = l => t.wrestlername = l,
             },
             // The row stays within the 640 pixels of a portrait window's width.
             new ButtonNode("StartingWrestler", "", () => t.startingWrestler?.OnPress())
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-275f, 0f), size = new Vector2(80f, 80f), color = Color.white,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-250f, 0f), size = new Vector2(80f, 80f), color = Color.white,
                 with = go =>
                 {
                     t.startingWrestler = go.AddComponent<WrestlerContainer>();
                     t.startingWrestler.avatar = go.GetComponent<Image>();
+                    // Without a starter the slot asks for one, as its label does.
+                    t.startingWrestler.blankPuck = RingFling.Bout.Wrestlers.Pucks.PuckArt.ChooseMug;
                 },
             },
             new ButtonNode("Matchmake", "matchmake", t.OnMatchmakeClicked)
@@ -94,6 +97,31 @@ public static class MultiplayerTabLayout
             },
         ],
     };
+
+    static readonly Color Crowd = new(0.2f, 0.13f, 0.27f), Apron = new(0.55f, 0.16f, 0.2f), Mat = new(0.86f, 0.83f, 0.74f), Post = new(0.75f, 0.77f, 0.8f);
+    static readonly Color RopeTop = new(0.9f, 0.25f, 0.25f), RopeMiddle = Color.white, RopeBottom = new(0.3f, 0.45f, 0.85f);
+
+    /// <summary>
+    /// The arena's own picture, drawn here: a ring under the lights before a dark crowd. It lies under the arena's
+    /// downloaded picture, which covers it when there is one.
+    /// </summary>
+    static RectNode ArenaArt() => new PanelNode("ArenaArt", Crowd)
+    {
+        anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(560f, 180f), raycastTarget = false,
+        children =
+        [
+            new PanelNode("Light", new Color(0.98f, 0.78f, 0.25f, 0.12f)) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(300f, 180f), raycastTarget = false },
+            new PanelNode("Apron", Apron) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(420f, 44f), raycastTarget = false },
+            new PanelNode("Mat", Mat) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 44f), size = new Vector2(380f, 40f), raycastTarget = false },
+            new PanelNode("PostLeft", Post) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-190f, 44f), size = new Vector2(12f, 96f), raycastTarget = false },
+            new PanelNode("PostRight", Post) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(190f, 44f), size = new Vector2(12f, 96f), raycastTarget = false },
+            Rope(0, RopeTop), Rope(1, RopeMiddle), Rope(2, RopeBottom),
+        ],
+    };
+
+    /// <summary>One of the ring's three ropes, from the top.</summary>
+    static PanelNode Rope(int i, Color color)
+        => new("Rope" + i, color) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0.5f), position = new Vector2(0f, 132f - i * 20f), size = new Vector2(380f, 4f), raycastTarget = false };
 
     /// <summary>The seeking dialog: the popup with the seconds counter under its title.</summary>
     static MatchSeekingDialog SeekingDialog(Transform parent)

@@ -153,9 +153,8 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
                 {
                     stars?.SetStars(def.tier, 0f);
                     SetBackground(normalBackground);
-                    // The roles sheet names its colours ("red"), so they are read as names, not as hex codes.
                     if (gearBackGround != null && RoleDef.FindById(def.role) != null)
-                        gearBackGround.color = GlobalRoleData.current.roleColors[(int)def.role];
+                        gearBackGround.color = RoleTint(gearBackGround.color, GlobalRoleData.current.roleColors[(int)def.role]);
                     if (def.isCoach && coachAgentImage != null)
                     {
                         coachAgentImage.sprite = coachSprite;
@@ -223,6 +222,15 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
     }
 
     const float EmptyShade = 0.75f;
+
+    /// <summary>How far a wrestler's tile leans to its role's colour.</summary>
+    public const float ROLE_TINT = 0.35f;
+
+    /// <summary>
+    /// The tile's own colour leaning to the role's: the roles sheet's colours are pure ("purple" is full red and
+    /// blue), which as a whole tile reads as a picture that failed to load, and would drown the portrait.
+    /// </summary>
+    public static Color RoleTint(Color tile, Color role) => Color.Lerp(tile, role with { a = tile.a }, ROLE_TINT);
 
     Color? filledColour;
 

@@ -103,14 +103,15 @@ public sealed class DuffelRewardWidgetTests
     }
 
     [Fact]
-    public void A_wrestler_tile_is_tinted_in_its_roles_named_colour()
+    public void A_wrestler_tile_leans_to_its_roles_named_colour()
     {
         using var f = WrestlerSpecTests.Shipped();
         var def = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => !d.isCoach && d.role == RingFling.Data.Bout.Wrestlers.WrestlerRole.HardHeads).First();
         var tile = Tile();
+        var own = tile.gearBackGround!.color;
         tile.SetDropReward(WrestlerGoods(def), false, null, false);
         // The roles sheet gives HardHeads "red".
-        Assert.Equal(new Engine.Color(1f, 0f, 0f), tile.gearBackGround!.color);
+        Assert.Equal(DropReward.RoleTint(own, new Engine.Color(1f, 0f, 0f)), tile.gearBackGround.color);
     }
 
     /// <summary>A bare reward tile with its background and icon.</summary>

@@ -27,6 +27,20 @@ public sealed class InfoCardRuleTests : IDisposable
     static WrestlerCard Card(string def, int level = 1, int id = -1)
         => new(null, WrestlerDef.FindById(def, true), true) { level = level, id = id };
 
+    [Theory]
+    [InlineData("evo")]
+    [InlineData("agent")]
+    public void A_titled_cards_name_is_shown_under_its_title_once(string type)
+    {
+        var titled = RingFling.Meta.MetaGame.meta!._wrestlers.Values.Where(d => d.type == type).ToList();
+        Assert.True(type != "evo" || titled.Count > 0);
+        foreach (var def in titled)
+        {
+            var words = InfoCardElement.Title(def).Text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.True(words.Zip(words.Skip(1)).All(p => !string.Equals(p.First, p.Second, StringComparison.OrdinalIgnoreCase)), $"{def.id} reads '{string.Join(' ', words)}'");
+        }
+    }
+
     [Fact]
     public void A_list_of_one_card_without_an_inspected_card_shows_that_card_rather_than_closing()
     {

@@ -195,6 +195,23 @@ public sealed class BackstageRoadTests : IDisposable
     }
 
     [Fact]
+    public void Each_draft_shows_the_picture_its_sheet_row_names_beside_its_name_and_back_leaves_the_drafts()
+    {
+        host.Press("Backstage");
+        host.Press("Drafts", Await<TabBackstage>().gameObject);
+        var cells = Await<TabDrafts>().draftScroll!.cells;
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            Assert.True(cell.image is { enabled: true, sprite: not null } picture && picture.gameObject.activeInHierarchy, $"{cell.pack!.id} shows no picture");
+            Assert.Equal(cell.pack!.smallImage, cell.image!.sprite!.texture.name);
+            Assert.False(ScreenRects.Meet(ScreenRects.At(cell.image), ScreenRects.At(cell.title!)), $"{cell.pack.id}'s picture lies over its name");
+        }
+        host.Press("Back");
+        Assert.True(rig.StepUntil(() => rig.Current<TabDrafts>() == null && !ScreenManager.blockAll, 600));
+    }
+
+    [Fact]
     public void A_held_draft_shows_what_it_gives_and_its_best_wrestlers_until_let_go()
     {
         Press(rig.Current<HomeTab>()!, "Backstage");

@@ -52,7 +52,7 @@ public sealed partial class InfoCardTests
     }
 
     [Fact]
-    public void The_guest_characters_panel_shows_while_the_flag_is_on_and_opens_its_store_page_after_showing_the_address()
+    public void The_guest_characters_panel_shows_while_the_flag_is_on_and_the_servers_links_name_a_store_page_and_a_press_opens_that_page()
     {
         var card = OpenCard(0);
         ShowTab(card, InfoCardTabController.TabType.Info);
@@ -61,24 +61,30 @@ public sealed partial class InfoCardTests
         var w = card.infoCardElement!.currentWrestler!;
         var guest = new WrestlerCard(null, new WrestlerDef { id = "1530", character = InfoCardTabInfo.CORVEX_CHARACTER_ID, nameKey = w.def.nameKey, abilities = w.def.abilities }, true);
         Assert.True(MetaGame.meta!.showCorvexPCCrossPromo);
+
+        // The content names no store page of its own: without the server's, there is nothing to offer.
+        Assert.Equal("", InfoCardTabInfo.GLIMWICK_NOMADS_URL);
+        info.SetWrestler(guest);
+        Assert.False(info.glimwickNomadsCrossPromoPanel.activeSelf);
+
+        var links = MetaGame.meta.groupedConstants.TryGetValue("links", out var group) ? group : MetaGame.meta.groupedConstants["links"] = [];
+        void Link(string url) => links["glimwicknomads"] = new RingFling.Data.Bout.Constants.ConstantDef("links/glimwicknomads", url, "links", "glimwicknomads");
+        const string page = "https://games.test/glimwick-nomads";
+        Link(page);
         info.SetWrestler(guest);
         Assert.True(info.glimwickNomadsCrossPromoPanel.activeSelf);
-
-        rig.Press("CrossPromo", info.gameObject);
-        Assert.True(rig.StepUntil(() => PopupShowing, 120), "no popup");
-        Assert.Contains(InfoCardTabInfo.GLIMWICK_NOMADS_DEFAULT, ScreenManager.instance!.dialogManager!.popupDialog!.message!.Text, StringComparison.Ordinal);
-        Assert.Empty(host.browser.opened);
-        AcceptPopup();
-        Assert.Equal([new Uri(InfoCardTabInfo.GLIMWICK_NOMADS_DEFAULT)], host.browser.opened);
-
-        // An address the server's settings give that is not https is neither shown nor opened.
-        var links = MetaGame.meta.groupedConstants.TryGetValue("links", out var group) ? group : MetaGame.meta.groupedConstants["links"] = [];
-        links["glimwicknomads"] = new RingFling.Data.Bout.Constants.ConstantDef("links/glimwicknomads", "file:///etc/passwd", "links", "glimwicknomads");
-        rig.Press("CrossPromo", info.gameObject);
-        rig.StepUntil(() => false, 10);
+        host.Press(info.transform.Find("CrossPromo")!.GetComponent<Engine.UI.Button>()!);
+        Assert.Equal([new Uri(page)], host.browser.opened);
         Assert.False(PopupShowing);
+
+        // An address that is not https is neither offered nor opened.
+        Link("file:///etc/passwd");
+        info.SetWrestler(guest);
+        Assert.False(info.glimwickNomadsCrossPromoPanel.activeSelf);
+        info.OnCrossPromoPanelPressed();
         Assert.Single(host.browser.opened);
 
+        Link(page);
         MetaGame.meta.showCorvexPCCrossPromo = false;
         info.SetWrestler(guest);
         Assert.False(info.glimwickNomadsCrossPromoPanel.activeSelf);

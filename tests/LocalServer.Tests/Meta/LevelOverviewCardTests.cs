@@ -6,6 +6,7 @@ using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
+using static LocalServer.Tests.Meta.ScreenRects;
 
 namespace LocalServer.Tests.Meta;
 
@@ -39,4 +40,39 @@ public sealed class LevelOverviewCardTests : MetaGameTest
         Assert.Equal(40f, Math.Abs(withoutGold - withGold), 1f);
         Assert.Empty(env.errors);
     }
+    [Fact]
+    public void Each_possible_drop_shows_its_icon_on_a_tile_clear_of_the_cards_other_parts_and_back_leaves_the_overview()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var bout = BoutDef.Find(1, 1)!;
+        ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout.match!), null, false, true, false);
+        Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null } && !ScreenManager.blockAll, 300));
+        var overview = rig.Current<LevelOverview>()!;
+        // Show every optional part of the card, to see that none of them lies over the drops.
+        overview.restrictionPanel!.SetActive(true);
+        overview.disabledAbilitiesWidget!.gameObject.SetActive(true);
+        rig.StepUntil(() => false, 3);
+
+        var tiles = overview.dropList!.GetComponentsInChildren<DropReward>().Where(d => d.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(bout.possibleDrops.Count, tiles.Count);
+        Assert.Contains(tiles, t => t.currentDrop?.itemType == "wrestler");
+        Assert.All(tiles, t => Assert.True(t.gearIcon is { sprite: not null } icon && icon.gameObject.activeInHierarchy, $"{t.currentDrop} shows no icon"));
+        var others = new Component[] { overview.mayDrop!.transform, overview.restrictionPanel.transform, overview.disabledAbilitiesWidget.transform, overview.fightButton!, overview.xpReward!.transform.parent! };
+        foreach (var tile in tiles)
+        {
+            var box = At(tile);
+            Assert.All(tile.GetComponentsInChildren<Image>().Where(i => i.gameObject.activeInHierarchy), i =>
+            {
+                Assert.True(Inside(At(i), box), $"{i.gameObject.name} of {tile.currentDrop} leaves its tile");
+            });
+            Assert.All(tiles.Where(t => t != tile).Concat<Component>(others), other => Assert.False(Meet(box, At(other)), $"{tile.currentDrop} lies over {other.gameObject.name}"));
+        }
+
+        host.Press("Back");
+        Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() == null && !ScreenManager.blockAll, 300));
+        Assert.Empty(env.errors);
+    }
+
 }

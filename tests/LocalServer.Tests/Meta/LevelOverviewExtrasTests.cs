@@ -37,6 +37,7 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         rig.server.features.boutBoards.Submit(101, Dataset.userUniqueId, BoutScoreBoards.Pack(4, 300, 0));
         overview.UpdateForBout(BoutDef.Find(1, 1)!);
         Assert.True(rig.StepUntil(() => overview.leaderboardPosition.text == "1 of 1", 60), overview.leaderboardPosition.text);
+        AssertReadable(overview.leaderboardsButtonContainer);
         Assert.Equal(4, MetaGame.playerProfile!.GetBoutOwnScore(BoutDef.Find(1, 1)!)!.score.flings);
         Assert.Empty(env.errors);
     }
@@ -120,5 +121,15 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout.match!), null, false, true, false);
         Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null } && !ScreenManager.blockAll, 300));
         return rig.Current<LevelOverview>()!;
+    }
+
+    /// <summary>Every text of the box stands out from each picture drawn behind it.</summary>
+    static void AssertReadable(GameObject box)
+    {
+        static float Light(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+        var pictures = box.GetComponentsInChildren<Engine.UI.Image>().Where(i => i.gameObject.activeInHierarchy).ToList();
+        foreach (var text in box.GetComponentsInChildren<Engine.UI.Text>().Where(t => t.gameObject.activeInHierarchy && t.text.Length > 0))
+            Assert.All(pictures.Where(p => ScreenRects.Meet(ScreenRects.At(p), ScreenRects.At(text))),
+                p => Assert.True(MathF.Abs(Light(p.color) - Light(text.color)) > 0.4f, $"'{text.text}' is drawn in {text.color} on {p.gameObject.name} of {p.color}"));
     }
 }

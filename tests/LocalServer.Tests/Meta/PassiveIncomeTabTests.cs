@@ -3,6 +3,7 @@ using RingFling.Meta;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
+using static LocalServer.Tests.Meta.ScreenRects;
 
 namespace LocalServer.Tests.Meta;
 
@@ -29,4 +30,34 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         Assert.Equal(gold - lemonade.def.cost, rig.Player().Currency("gold"));
         rig.BackHome();
     }
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 1136)]
+    public void The_fans_badge_stands_beside_the_currencies_and_each_ventures_state_beside_or_below_its_texts(int width, int height)
+    {
+        using var host = new HeadlessHost();
+        RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend(), width, height));
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var tab = rig.Open<PassiveIncomeTab>("PassiveIncome");
+        Assert.True(rig.StepUntil(() => tab.buttons.Count == MetaGame.meta!.passiveIncome.Count, 60));
+        tab.buttons[0].OnBuy();
+        Assert.True(rig.StepUntil(() => tab.buttons[0].contentInProgress!.activeSelf, 300));
+        rig.StepUntil(() => false, 3);
+
+        var screens = ScreenManager.instance!;
+        Assert.True(screens.rightButton!.activeInHierarchy && screens.topHeader!.activeInHierarchy);
+        Assert.False(Meet(At(screens.rightButton), At(screens.topHeader)), "the fans badge lies over the currencies");
+        Assert.False(Meet(At(screens.rightButton), At(screens.titleText!.gameObject)), "the fans badge lies over the title");
+        foreach (var row in tab.buttons)
+        {
+            var state = new[] { row.contentReady, row.contentLocked, row.contentInProgress }.Single(g => g!.activeSelf)!;
+            var texts = new Component?[] { row.title, row.descr, row.earnSum, row.earnProfit, row.earnIcon, row.time1Finish, row.time2Finish, row.time3Finish, row.timeFans };
+            Assert.All(texts, t => Assert.False(Meet(At(state), At(t!.gameObject)), $"{state.name} of {row.def!.id} lies over {t!.gameObject.name}"));
+            Assert.True(Inside(At(state), At(row.gameObject)), $"{state.name} of {row.def!.id} leaves its row");
+        }
+        host.Press("Back");
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
+    }
+
 }

@@ -39,6 +39,21 @@ public sealed class MultiplayerTabTests : IDisposable
     MultiplayerTab tab => rig.screens.GetCurrentTab<MultiplayerTab>()!;
 
     [Fact]
+    public void Without_a_downloaded_picture_the_arena_shows_its_drawn_ring_and_the_empty_starter_slot_asks_for_a_wrestler()
+    {
+        AwaitArena();
+        var art = tab.arenaImage!.transform.parent!.Find("ArenaArt")!.gameObject;
+        Assert.True(art.activeInHierarchy);
+        Assert.False(tab.arenaImage.enabled && tab.arenaImage.sprite is null, "a blank picture lies over the arena");
+        Assert.True(art.GetComponentsInChildren<Engine.UI.Image>().Length > 3);
+        Assert.Null(MetaGame.playerProfile!.GetMpStartingWrestler());
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.ChooseMug, tab.startingWrestler!.avatar!.sprite);
+        Assert.NotSame(RingFling.Bout.Wrestlers.Pucks.PuckArt.BlankMug, tab.startingWrestler.avatar.sprite);
+        rig.Press(rig.screens.titleObject!, "Back");
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId != MultiplayerTab.ID));
+    }
+
+    [Fact]
     public void Without_a_starter_it_asks_for_one_and_matchmaking_does_not_start()
     {
         AwaitArena();

@@ -20,6 +20,8 @@ public static class EorLayout
 
     public const int DROP_SLOTS = 8;
 
+    const float DROP_SIDE = 84f;
+
     /// <summary>What stands in a reward's place when the bout earned none of it.</summary>
     const string NothingEarned = "\u2014";
 
@@ -203,13 +205,10 @@ public static class EorLayout
         var badges = new List<Image>();
         for (int i = 0; i < DROP_SLOTS; i++)
         {
-            var s = Box(r, "DropSlot" + i, new Color(0.2f, 0.23f, 0.32f));
-            Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(84f, 84f));
-            var d = s.gameObject.AddComponent<DropReward>();
-            d.gearBackGround = s.GetComponent<Image>();
-            d.gearIcon = RewardPicture(s, new Vector2(0f, 12f), 46f);
-            d.alwaysShowtext = true;
-            d.gearname = Label(s, "Label", 14f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -2f), new Vector2(80f, 76f));
+            // A press on a slot reaches the panel, whose hold explains an empty row.
+            var d = DropRewardLayout.Tile(r.transform, "DropSlot" + i, DROP_SIDE, pressable: false);
+            var s = d.GetComponent<UIRect>()!;
+            Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(DROP_SIDE, DROP_SIDE));
             slots.Add(d);
             var badge = Box(s, "Reason", Gold);
             Place(badge, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(30f, 30f));

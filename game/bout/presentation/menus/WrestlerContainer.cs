@@ -41,6 +41,9 @@ public sealed partial class WrestlerContainer : Component
     public GameObject? favoriteBanner;
     public AlignmentIcon? alignment;
     public bool showBlankPuck = true;
+
+    /// <summary>The blank puck an empty slot shows; the plain grey one when none is given.</summary>
+    public Sprite? blankPuck;
     public WrestlerCard? selectedCard;
     public WrestlerDef? selectedWrestlerDef;
     public bool showKoTimer;
@@ -166,7 +169,7 @@ public sealed partial class WrestlerContainer : Component
         {
             avatar.gameObject.SetActive(showBlankPuck);
             if (showBlankPuck)
-                avatar.sprite = PuckArt.BlankMug;
+                avatar.sprite = blankPuck ?? PuckArt.BlankMug;
         }
         knockedOutContainer?.SetActive(false);
         ShowAlignment(null);

@@ -56,6 +56,14 @@ public static class PuckArt
         c.Fill(new Color(0.42f, 0.44f, 0.5f), p => c.Edge(MathF.Abs(p.Length() - 0.9f) - 0.04f));
     });
 
+    /// <summary>The puck of a slot waiting to be chosen: the blank puck with a gold plus that asks for a wrestler.</summary>
+    public static Sprite ChooseMug => Plain("puck_choose", c =>
+    {
+        c.Fill(new Color(0.3f, 0.32f, 0.38f), p => c.Edge(p.Length() - 0.98f));
+        c.Fill(new Color(0.98f, 0.78f, 0.25f), p => c.Edge(MathF.Abs(p.Length() - 0.9f) - 0.05f));
+        c.Fill(new Color(0.98f, 0.78f, 0.25f), p => c.Edge(Math.Min(Segment(p, new(-0.45f, 0f), new(0.45f, 0f)), Segment(p, new(0f, -0.45f), new(0f, 0.45f))) - 0.1f));
+    });
+
     /// <summary>A thin ring just outside the rim: the health bar and the ability spots fill parts of it.</summary>
     public static Sprite Ring => Plain("ring", c => c.Fill(Color.white, p => c.Edge(MathF.Abs(p.Length() - 0.93f) - 0.06f)));
 

@@ -6,11 +6,15 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Backstage;
 
-/// <summary>Backstage and the gym: a grid of large buttons that lead on, two to a row in a portrait window, where three do not fit.</summary>
+/// <summary>Backstage and the gym: a grid of large buttons that lead on.</summary>
 public static class BackstageLayouts
 {
-    static readonly Vector2 Tile = new(340f, 120f), PortraitTile = new(290f, 120f);
-    const float Gap = 30f;
+    static bool P => CanvasNode.portrait;
+
+    /// <summary>A button's size: narrower in a portrait window, whose grid has two columns.</summary>
+    static Vector2 Tile => new(P ? 280f : 340f, 120f);
+
+    const float GAP = 30f;
 
     public static TabBackstage BuildBackstage()
     {
@@ -18,12 +22,12 @@ public static class BackstageLayouts
         var tab = root.AddComponent<TabBackstage>();
         TabLayout.Body(
         [
-            Target(With(Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 3, TabLayout.Fight), go => tab.draftsGroup = BackstageButtonAnimation.Attach(go)), "draft_button"),
-            Target(With(Button("Training", "backstagetraining", tab.OnPressTraining, 1, 3), go => tab.trainingGroup = BackstageButtonAnimation.Attach(go)), "training_button"),
-            With(Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 3), go => tab.wrestlerpediaGroup = BackstageButtonAnimation.Attach(go)),
-            Target(With(Button("Inventory", "backstageinventory", tab.OnPressInventory, 3, 3), go => tab.inventoryGroup = BackstageButtonAnimation.Attach(go)), "inventory_button"),
-            Target(With(Button("Ascension", "backstageascension", tab.OnPressAscension, 4, 3), go => tab.ascensionGroup = BackstageButtonAnimation.Attach(go)), "ascension_button"),
-            With(Button("Stables", "backstagestables", tab.OnPressStables, 5, 3), go => tab.stablesGroup = BackstageButtonAnimation.Attach(go)),
+            Target(With(Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, BackstageGrid, TabLayout.Fight), go => tab.draftsGroup = BackstageButtonAnimation.Attach(go)), "draft_button"),
+            Target(With(Button("Training", "backstagetraining", tab.OnPressTraining, 1, BackstageGrid), go => tab.trainingGroup = BackstageButtonAnimation.Attach(go)), "training_button"),
+            With(Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, BackstageGrid), go => tab.wrestlerpediaGroup = BackstageButtonAnimation.Attach(go)),
+            Target(With(Button("Inventory", "backstageinventory", tab.OnPressInventory, 3, BackstageGrid), go => tab.inventoryGroup = BackstageButtonAnimation.Attach(go)), "inventory_button"),
+            Target(With(Button("Ascension", "backstageascension", tab.OnPressAscension, 4, BackstageGrid), go => tab.ascensionGroup = BackstageButtonAnimation.Attach(go)), "ascension_button"),
+            With(Button("Stables", "backstagestables", tab.OnPressStables, 5, BackstageGrid), go => tab.stablesGroup = BackstageButtonAnimation.Attach(go)),
         ]).Build(root.transform);
         return tab;
     }
@@ -35,27 +39,25 @@ public static class BackstageLayouts
         var tab = root.AddComponent<TabGym>();
         TabLayout.Body(
         [
-            Button("MyWrestlers", "gymmywrestlers", tab.OnMyWrestlersPress, 0, 2, TabLayout.Fight),
-            Button("Training", "backstagetraining", tab.OnTrainingPress, 1, 2),
-            Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnWrestlerpediaPress, 2, 2),
-            Button("Inventory", "backstageinventory", tab.OnInventoryPress, 3, 2),
+            Button("MyWrestlers", "gymmywrestlers", tab.OnMyWrestlersPress, 0, GymGrid, TabLayout.Fight),
+            Button("Training", "backstagetraining", tab.OnTrainingPress, 1, GymGrid),
+            Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnWrestlerpediaPress, 2, GymGrid),
+            Button("Inventory", "backstageinventory", tab.OnInventoryPress, 3, GymGrid),
         ]).Build(root.transform);
         return tab;
     }
 
-    /// <summary>The button at <paramref name="index"/> of a grid of <paramref name="columns"/> to a row, filled row by row and centred.</summary>
-    static ButtonNode Button(string name, string key, Action onClick, int index, int columns, Color? color = null)
+    /// <summary>The grids' columns and rows: backstage's six buttons three by two, or two by three in a portrait window; the gym's four two by two.</summary>
+    static (int columns, int rows) BackstageGrid => P ? (2, 3) : (3, 2);
+
+    static (int columns, int rows) GymGrid => (2, 2);
+
+    /// <summary>The button at <paramref name="index"/> of a grid centred in the body, filled row by row.</summary>
+    static ButtonNode Button(string name, string key, Action onClick, int index, (int columns, int rows) grid, Color? color = null) => new(name, key, onClick)
     {
-        if (CanvasNode.portrait)
-            columns = Math.Min(columns, 2);
-        var tile = CanvasNode.portrait ? PortraitTile : Tile;
-        int column = index % columns, row = index / columns;
-        return new(name, key, onClick)
-        {
-            anchor = Anchors.Center, position = new Vector2((column - (columns - 1) / 2f) * (tile.X + Gap), 70f - row * (tile.Y + Gap)), size = tile, fontSize = 30f,
-            color = color ?? CodeLayout.ButtonColor,
-        };
-    }
+        anchor = Anchors.Center, size = Tile, fontSize = 30f, color = color ?? CodeLayout.ButtonColor,
+        position = new Vector2((index % grid.columns - (grid.columns - 1) / 2f) * (Tile.X + GAP), ((grid.rows - 1) / 2f - index / grid.columns) * (Tile.Y + GAP)),
+    };
 
     /// <summary>A button the UI commands can press by its id (the drafts, training, inventory and ascension commands).</summary>
     static ButtonNode Target(ButtonNode node, string id) => With(node, go =>

@@ -22,7 +22,7 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
     public LocTextMPro? title, description, singlePrice, multiPrice, guarantee;
     public GameObject? singleButton, multiButton, guaranteeObj, pipBanner, selectedFrame;
 
-    /// <summary>The thumbnail's picture: the pack's small picture when one is found, else the plain thumbnail.</summary>
+    /// <summary>The thumbnail's picture: the pack's small picture, shown once one is found.</summary>
     public Engine.UI.Image? image;
 
     public ImageDownloader? downloader;
@@ -73,7 +73,7 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
         if (!name.StartsWith("https:", StringComparison.Ordinal))
         {
             if (GetComponentInParent<AssetsHolder>()?.GetSpriteByName(name, false) is { } sprite)
-                image.sprite = sprite;
+                Show(sprite);
             return;
         }
         downloader?.LoadImageFromUrl(name, (ok, sprite) =>
@@ -87,8 +87,14 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
                 return;
             }
             downloaded?.texture.Release();
-            image.sprite = downloaded = sprite;
+            Show(downloaded = sprite);
         }, "", SpriteDownloader.WEEK_IN_MINUTES);
+    }
+
+    void Show(Sprite sprite)
+    {
+        image!.sprite = sprite;
+        image.enabled = true;
     }
 
     protected override void OnDestroy() => downloaded?.texture.Release();

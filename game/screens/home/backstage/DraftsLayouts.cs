@@ -13,10 +13,15 @@ public static class DraftsLayouts
 {
     static readonly Vector2 Cell = new(400f, 440f);
 
+    /// <summary>The side of a pack's picture in its thumbnail.</summary>
+    const float PICTURE = 136f;
+
     public static TabDrafts BuildDrafts()
     {
         var root = TabLayout.Root(TabDrafts.ID, "draftstitle", out _);
         var tab = root.AddComponent<TabDrafts>();
+        // The packs' pictures, by the names their sheet rows give: the content's own, found through this holder.
+        root.AddComponent<Ko8.AssetsHolder>();
         var scroll = tab.draftScroll = root.AddComponent<DraftScroll>();
         (scroll.cellWidth, scroll.firstCellMiddle) = (Cell.X + 20f, Cell.X / 2f);
         TabLayout.Body(
@@ -59,11 +64,18 @@ public static class DraftsLayouts
             [
                 new PanelNode("Selected", CodeLayout.Gold) { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 8f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectedFrame = g) },
                 new ButtonNode("Thumbnail", "", () => cell!.OnThumbnailClicked()) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -12f), size = new Vector2(370f, 150f), color = CodeLayout.Slot,
-                    label = t => wire.Add(c => c.title = t), fontSize = 34f,
+                    label = t => wire.Add(c => c.title = t), fontSize = 30f,
+                    children = [new PanelNode("Picture", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, 0f), size = new Vector2(PICTURE, PICTURE), raycastTarget = false }],
                     with = g =>
                     {
                         g.AddComponent<TooltipHelper>();
-                        wire.Add(c => c.image = g.GetComponent<Image>());
+                        var picture = g.transform.Find("Picture")!.GetComponent<Image>()!;
+                        (picture.preserveAspect, picture.enabled) = (true, false);
+                        wire.Add(c => c.image = picture);
+                        // The name stands beside the picture.
+                        var label = g.transform.Find("Label")!.GetComponent<UIRect>()!;
+                        (label.sizeDelta, label.anchoredPosition) = (new Vector2(-(PICTURE + 22f), -12f), new Vector2((PICTURE + 10f) / 2f, 0f));
+                        label.GetComponent<Engine.UI.Text>()!.wordWrap = true;
                     },
                 },
                 new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -170f), size = new Vector2(370f, 80f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.description = t) },

@@ -6,6 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -27,7 +28,8 @@ public abstract class RevealStinger : Component
     public float animationTime = 3f, wrestlerSwitchTime = 0.3f;
     public LocTextMPro? wrestlerName;
     public TierStars? tierStars;
-    public GameObject? wrestlerInfo, tierInfo, fullBodyWrestler;
+    public GameObject? wrestlerInfo, tierInfo;
+    public FullBodyWrestler? fullBodyWrestler;
     public Button? startButton, tapToContinue;
     public ScreenHelper? screenHelper;
     public GameObject? tapToContinueBanner;
@@ -60,7 +62,7 @@ public abstract class RevealStinger : Component
         startButton?.gameObject.SetActive(false);
         tapToContinue?.gameObject.SetActive(false);
         tapToContinueBanner?.SetActive(false);
-        fullBodyWrestler?.SetActive(false);
+        fullBodyWrestler?.gameObject.SetActive(false);
         foreach (var go in revealEffects.Concat(backgrounds).Concat(handsFront).Concat(handsBack))
             go.SetActive(false);
         StartRoutine(SetUp());
@@ -87,7 +89,11 @@ public abstract class RevealStinger : Component
 
     protected void SetWrestler(WrestlerCard card)
     {
-        fullBodyWrestler?.SetActive(true);
+        if (fullBodyWrestler != null)
+        {
+            fullBodyWrestler.gameObject.SetActive(true);
+            fullBodyWrestler.SetWrestler(card);
+        }
         wrestlerName?.Set(card.def.nameKey);
         tierStars?.SetStars(card.def.tier, 0);
         for (int i = 0; i < backgrounds.Length; i++)

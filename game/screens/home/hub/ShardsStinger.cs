@@ -22,7 +22,7 @@ public sealed class ShardsStinger : RevealStinger
     {
         introParticles?.SetActive(true);
         SetWrestler(wrestler!);
-        fullBodyWrestler?.SetActive(false);
+        fullBodyWrestler?.gameObject.SetActive(false);
         ShowNameAndTier(false);
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -12,6 +14,9 @@ namespace RingFling.Screens.Home.Hub;
 public static class StingersLayout
 {
     const int TIERS = 6;
+
+    /// <summary>The placement the figure sheet's rows may give the reveals' figure.</summary>
+    public const string FIGURE_PLACEMENT = "stinger";
 
     /// <summary>The backdrop of a tier, from one to six: darker for the first tiers, warmer for the last.</summary>
     static Color TierBackdrop(int tier) => tier switch
@@ -61,9 +66,15 @@ public static class StingersLayout
     public static ShardsStinger Shards()
     {
         var (root, stinger) = Build<ShardsStinger>(ShardsStinger.ID, "shardsrevealstart");
-        stinger.introParticles = new PanelNode("Intro", new Color(1f, 1f, 1f, 0.12f)) { anchor = Anchors.Center, size = new Vector2(420f, 420f), raycastTarget = false, active = false }.Build(root.transform);
+        stinger.introParticles = Glow("Intro", new Color(1f, 1f, 1f, 0.12f), 420f).Build(root.transform);
+        // Behind the figure and the texts, as the reveal's light is.
+        stinger.introParticles.transform.SetSiblingIndex(root.transform.Find("Wrestler")!.GetSiblingIndex());
         return stinger;
     }
+
+    /// <summary>A soft round light behind the figure, hidden until its moment.</summary>
+    static PanelNode Glow(string name, Color color, float side)
+        => new(name, color) { anchor = Anchors.Center, position = new Vector2(0f, 60f), size = new Vector2(side, side), sprite = PuckArt.Disc, raycastTarget = false, active = false };
 
     static (GameObject root, T stinger) Build<T>(string id, string startKey) where T : RevealStinger, new()
     {
@@ -75,14 +86,20 @@ public static class StingersLayout
         stinger.screenHelper = helper;
         new PanelNode("Backdrop", TabLayout.Backdrop) { fill = default }.Build(root.transform);
         stinger.backgrounds = Enumerable.Range(1, TIERS).Select(t => new PanelNode("Tier" + t, TierBackdrop(t)) { fill = default, active = false, raycastTarget = false }.Build(root.transform)).ToArray();
-        stinger.revealEffects = [new PanelNode("Reveal", new Color(0.98f, 0.78f, 0.25f, 0.2f)) { anchor = Anchors.Center, size = new Vector2(600f, 600f), raycastTarget = false, active = false }.Build(root.transform)];
-        stinger.fullBodyWrestler = new PanelNode("Wrestler", TabLayout.Fight) { anchor = Anchors.Center, position = new Vector2(0f, 110f), size = new Vector2(220f, 220f), raycastTarget = false, active = false }.Build(root.transform);
+        stinger.revealEffects = [Glow("Reveal", new Color(0.98f, 0.78f, 0.25f, 0.2f), 600f).Build(root.transform)];
+        CardLayout.Figure("Wrestler", FIGURE_PLACEMENT, Anchors.Center, new Vector2(0f, 140f), new Vector2(300f, 300f), f =>
+        {
+            stinger.fullBodyWrestler = f;
+            // Only the shards reveal, which may show a coach, lets a puck picture stand in for a missing figure.
+            f.allowReplacementWithPuck = stinger is ShardsStinger;
+            f.gameObject.SetActive(false);
+        }).Build(root.transform);
         stinger.wrestlerInfo = new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Center, position = new Vector2(0f, -30f), size = new Vector2(600f, 50f), fontSize = 36f, color = CodeLayout.Gold, bind = t => stinger.wrestlerName = t }
             .Build(root.transform);
         stinger.tierInfo = new RectNode("Tier") { anchor = Anchors.Center, position = new Vector2(0f, -80f), size = new Vector2(300f, 40f), with = g => stinger.tierStars = TabLayout.Stars(g, 30f) }.Build(root.transform);
         stinger.startButton = new ButtonNode("Start", startKey, stinger.OnStartClick) { anchor = Anchors.Bottom, position = new Vector2(0f, 90f), size = new Vector2(320f, 80f), color = TabLayout.Fight, fontSize = 30f, active = false }
             .Build(root.transform).GetComponent<Button>();
-        stinger.tapToContinueBanner = new LabelNode<LocTextMPro>("Banner", "promotionreveal") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -40f), size = new Vector2(600f, 50f), fontSize = 32f, color = CodeLayout.Gold, active = false }
+        stinger.tapToContinueBanner = new LabelNode<LocTextMPro>("Banner", "promotionreveal") { anchor = Anchors.Center, position = new Vector2(0f, -135f), size = new Vector2(600f, 50f), fontSize = 32f, color = CodeLayout.Gold, active = false }
             .Build(root.transform);
         stinger.tapToContinue = new PanelNode("TapToContinue", new Color(0f, 0f, 0f, 0f))
         {

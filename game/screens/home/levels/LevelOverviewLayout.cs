@@ -102,10 +102,10 @@ public static class LevelOverviewLayout
                     Line("Record", "levelrecord", 0f, t => tab.fastFlingRecord = t),
                 ],
             },
-            new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => tab.mayDrop = go },
+            new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => tab.mayDrop = go },
             new RectNode("Drops")
             {
-                anchor = Anchors.Top, position = new Vector2(0f, -300f), size = new Vector2(560f, 40f),
+                anchor = Anchors.Top, position = new Vector2(0f, -294f), size = new Vector2(560f, DROP_SIDE),
                 with = go =>
                 {
                     tab.dropList = go.transform;
@@ -118,12 +118,12 @@ public static class LevelOverviewLayout
             },
             new PanelNode("Restriction", new Color(0.5f, 0.2f, 0.2f, 0.8f))
             {
-                anchor = Anchors.Bottom, position = new Vector2(0f, 130f), size = new Vector2(560f, 36f), active = false, with = go => tab.restrictionPanel = go,
+                anchor = Anchors.Bottom, position = new Vector2(0f, 122f), size = new Vector2(560f, 36f), active = false, with = go => tab.restrictionPanel = go,
                 children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(4f), fontSize = 18f, bind = t => tab.restrictionDescription = t }],
             },
             new RectNode("DisabledAbilities")
             {
-                anchor = Anchors.Bottom, position = new Vector2(0f, 176f), size = new Vector2(560f, 28f), active = false,
+                anchor = Anchors.Bottom, position = new Vector2(0f, 160f), size = new Vector2(560f, 28f), active = false,
                 with = go =>
                 {
                     var widget = go.AddComponent<DisabledAbilitiesWidget>();
@@ -159,13 +159,12 @@ public static class LevelOverviewLayout
             new PanelNode("Rank", CodeLayout.Slot)
             {
                 anchor = Anchors.TopLeft, position = new Vector2(100f, -40f), size = new Vector2(170f, 50f), active = false,
-                with = go =>
-                {
-                    tab.leaderboardsButtonContainer = go;
-                    tab.leaderboardBgImage = go.GetComponent<Image>();
-                },
+                with = go => tab.leaderboardsButtonContainer = go,
                 children =
                 [
+                    // The tinted part is the box's edge, so the box behind the texts keeps its own shade: the
+                    // rank lights the box white when the boards are open.
+                    new PanelNode("Edge", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(RANK_EDGE, 50f), raycastTarget = false, bind = i => tab.leaderboardBgImage = i },
                     new LabelNode<LocTextMPro>("Title", "levelrank") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
                     new LabelNode<LocTextMPro>("Position", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 2f), size = new Vector2(160f, 28f), fontSize = 20f, bind = t => tab.leaderboardPosition = t.GetComponent<Text>() },
                 ],
@@ -262,17 +261,12 @@ public static class LevelOverviewLayout
                 .Build(go.transform).GetComponent<Image>()!).ToArray();
     }
 
-    /// <summary>A drop's slot: its name and amount on a tile.</summary>
-    public static DropReward Drop(Transform parent)
-    {
-        var go = new PanelNode("DropReward", CodeLayout.Slot)
-        {
-            size = new Vector2(130f, 36f),
-            children = [new LabelNode<LocText>("Label", "") { fill = Padding.All(3f), fontSize = 14f, wordWrap = true }],
-        }.Build(parent);
-        var drop = go.AddComponent<DropReward>();
-        drop.alwaysShowtext = true;
-        drop.gearname = go.transform.Find("Label")!.GetComponent<LocText>();
-        return drop;
-    }
+    /// <summary>The width of the rank box's lit edge.</summary>
+    public const float RANK_EDGE = 5f;
+
+    /// <summary>The side of a possible drop's tile.</summary>
+    public const float DROP_SIDE = 56f;
+
+    /// <summary>A possible drop's tile: its icon, name and amount.</summary>
+    public static DropReward Drop(Transform parent) => DropRewardLayout.Tile(parent, "DropReward", DROP_SIDE);
 }

@@ -50,7 +50,7 @@ public static class QuickWinDialogLayout
                         new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.dropRewardPanel = go) },
                         new RectNode("Drops")
                         {
-                            anchor = Anchors.Top, position = new Vector2(0f, -302f), size = new Vector2(500f, 40f),
+                            anchor = Anchors.Top, position = new Vector2(0f, -304f), size = new Vector2(500f, LevelOverviewLayout.DROP_SIDE),
                             with = go =>
                             {
                                 var layout = go.AddComponent<HorizontalLayout>();

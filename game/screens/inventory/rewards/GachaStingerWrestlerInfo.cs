@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -17,18 +18,7 @@ public sealed class GachaStingerWrestlerInfo : Component
 
     public void SetWrestler(WrestlerDef def)
     {
-        switch (def.type)
-        {
-            case "evo":
-                wrestlername?.Set("wc_coach", "name", def.nameKey);
-                break;
-            case "agent":
-                wrestlername?.Set("wa_agent", "name", def.nameKey);
-                break;
-            default:
-                wrestlername?.Set(def.nameKey);
-                break;
-        }
+        wrestlername?.Set(InfoCardElement.Title(def));
         tierAlignmentPanel?.SetWrestler(def, true, 0);
         SetInfoVisibility(true);
     }

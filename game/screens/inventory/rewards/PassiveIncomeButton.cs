@@ -16,7 +16,6 @@ namespace RingFling.Screens.Inventory.Rewards;
 /// </summary>
 public sealed class PassiveIncomeButton : Component
 {
-    public const float PROGRESS_WIDTH = 600f;
     const long OverdueBeforeCheck = 2000L;
 
     public PassiveIncomeDef? def;
@@ -137,7 +136,7 @@ public sealed class PassiveIncomeButton : Component
         goalText?.Set(TextDef.NoTransCard(income.goalText));
         float progress = income.progress < 0f ? 1f : income.progress;
         if (progressBarImage != null)
-            progressBarImage.sizeDelta = new System.Numerics.Vector2(progress * PROGRESS_WIDTH, progressBarImage.sizeDelta.Y);
+            progressBarImage.anchorMax = new System.Numerics.Vector2(Math.Clamp(progress, 0f, 1f), 1f);
         long left = income.timeLeft;
         if (left < 1000L)
         {

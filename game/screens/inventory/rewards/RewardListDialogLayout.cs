@@ -44,23 +44,11 @@ public static class RewardListDialogLayout
         return dialog;
     }
 
-    /// <summary>A reward tile: background, icon, name below and amount in the corner; hidden, to be copied.</summary>
+    /// <summary>The reward tile at the lists' size, hidden, to be copied.</summary>
     public static DropReward Tile(Transform parent)
     {
-        var go = new PanelNode("DropReward", CodeLayout.Slot) { size = new Vector2(TILE, TILE), active = false }.Build(parent);
-        var tile = go.AddComponent<DropReward>();
-        tile.gearBackGround = go.GetComponent<Image>();
-        tile.alwaysShowtext = true;
-        tile.expandToFit = true;
-        new RectNode("IconArea")
-        {
-            fill = new Padding(16f, 16f, 10f, 30f),
-            children = [new PanelNode("Icon", Color.white) { fill = default, raycastTarget = false, bind = i => tile.gearIcon = i }],
-        }.Build(go.transform);
-        new LabelNode<LocText>("Name", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 14f), size = new Vector2(TILE - 6f, 22f), fontSize = 14f, bind = t => tile.gearname = t }.Build(go.transform);
-        new LabelNode<LocText>("Amount", "") { anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), position = new Vector2(-6f, -4f), size = new Vector2(60f, 22f), fontSize = 18f, alignment = TextAnchor.MiddleRight, bind = t => tile.amount = t }.Build(go.transform);
-        new RectNode("Stars") { anchor = Anchors.Bottom, position = new Vector2(0f, 32f), size = new Vector2(TILE - 10f, 14f), with = g => tile.stars = TierStarsLayout.Add(g, 13f) }.Build(go.transform);
-        go.AddComponent<Button>().onClick.AddListener(tile.OnClick);
+        var tile = DropRewardLayout.Tile(parent, "DropReward", TILE);
+        tile.gameObject.SetActive(false);
         return tile;
     }
 }

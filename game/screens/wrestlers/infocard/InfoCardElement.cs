@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Text;
@@ -52,15 +53,18 @@ public sealed class InfoCardElement : Component
         rightArrow?.SetActive(right);
     }
 
+    /// <summary>A card's name as its header shows it: a coach's and an agent's under their title, any other's as it is.</summary>
+    public static TextCard Title(WrestlerDef def) => def.type switch
+    {
+        "evo" => TextDef.Card("wc_coach", "name", TextDef.Card(def.nameKey)),
+        "agent" => TextDef.Card("wa_agent", "name", TextDef.Card(def.nameKey)),
+        _ => TextDef.Card(def.nameKey),
+    };
+
     public void UpdateUI(WrestlerCard w)
     {
         var def = w.def;
-        wname?.Set(def.type switch
-        {
-            "evo" => TextDef.Card("wc_coach", "name", TextDef.Card(def.nameKey)),
-            "agent" => TextDef.Card("wa_agent", "name", TextDef.Card(def.nameKey)),
-            _ => TextDef.Card(def.nameKey),
-        });
+        wname?.Set(Title(def));
         stars?.SetStarsWithAscensionLevel(def.tier, def.maxTier, def.role, w.ascensionLevel, 0f);
         wrestlerContainer?.SetWrestler(w, true);
         wrestlerContainer?.UpdateUI();

@@ -17,10 +17,8 @@ public sealed class InfoCardTabInfo : InfoCardTab
     /// <summary>The character whose panel offers the other game.</summary>
     public const string CORVEX_CHARACTER_ID = "153";
 
-    /// <summary>The other game's store page where the server's links name none.</summary>
-    public const string GLIMWICK_NOMADS_DEFAULT = "https://store.example.com/app/glimwick-nomads";
-
-    public static string GLIMWICK_NOMADS_URL => MetaGameData.GetDynamicConstant("links", "glimwicknomads", GLIMWICK_NOMADS_DEFAULT);
+    /// <summary>The other game's store page, as the server's links name it; none when they name none.</summary>
+    public static string GLIMWICK_NOMADS_URL => MetaGameData.GetDynamicConstant("links", "glimwicknomads", "");
 
     public Engine.GameObject? glimwickNomadsCrossPromoPanel;
     public LocTextMPro? age, gender, home, weight, height, specialty, details;
@@ -58,25 +56,11 @@ public sealed class InfoCardTabInfo : InfoCardTab
             height?.Set("heightformatinch", "0", TextDef.NoTransCard(def.infoHeight));
         }
         details?.Set(def.infoBackgroundKey.Length > 0 ? TextDef.Card(def.infoBackgroundKey) : TextDef.NoTransCard(""));
-        glimwickNomadsCrossPromoPanel?.SetActive(def.character == CORVEX_CHARACTER_ID && MetaGame.meta?.showCorvexPCCrossPromo == true);
+        // A panel whose press could open nothing is not offered: the page is the server's to name.
+        glimwickNomadsCrossPromoPanel?.SetActive(def.character == CORVEX_CHARACTER_ID && MetaGame.meta?.showCorvexPCCrossPromo == true
+            && BrowserLink.IsAllowed(GLIMWICK_NOMADS_URL));
     }
 
-    /// <summary>
-    /// The address comes from the server's settings, so the player sees where it leads before the browser opens
-    /// it; only an https address opens.
-    /// </summary>
-    public void OnCrossPromoPanelPressed()
-    {
-        var url = GLIMWICK_NOMADS_URL;
-        if (!BrowserLink.IsAllowed(url) || ScreenManager.instance?.dialogManager is not { } dialogs)
-        {
-            Ko8.Debug.LogWarning("Cross-promotion: not an https address: " + url);
-            return;
-        }
-        dialogs.ShowDefaultDialog(TextDef.Card("crosspromoopentitle"), TextDef.Card("crosspromoopen", "0", TextDef.NoTransCard(url)), () =>
-        {
-            dialogs.HideDefaultDialog();
-            BrowserLink.Open(url);
-        }, dialogs.HideDefaultDialog);
-    }
+    /// <summary>Hands the store page to the system's browser; only an https address opens.</summary>
+    public void OnCrossPromoPanelPressed() => BrowserLink.Open(GLIMWICK_NOMADS_URL);
 }

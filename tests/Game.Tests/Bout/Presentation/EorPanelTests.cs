@@ -221,6 +221,28 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 
+    [Fact]
+    public void A_drop_stays_inside_its_slot_and_a_wrestlers_slot_keeps_its_own_shade_of_the_roles_colour()
+    {
+        using var f = new BoutFixture();
+        var slot = EorLayout.Build().dropsPanel!.dropRewardSlots[0];
+        var tile = slot.gearBackGround!.color;
+        var area = RingFling.UI.Widgets.UIHelpers.GetWorldRect(slot.GetComponent<Engine.UI.UIRect>()!);
+        slot.SetDropReward(new CurrencyDrop("gold", 10), false, null, false);
+        var icon = RingFling.UI.Widgets.UIHelpers.GetWorldRect(slot.gearIcon!.uiRect);
+        Assert.True(slot.gearIcon.gameObject.activeSelf && slot.gearIcon.sprite != null);
+        Assert.True(icon.x >= area.x && icon.y >= area.y && icon.xMax <= area.xMax && icon.yMax <= area.yMax, $"the icon {icon} spills over its slot {area}");
+
+        // A Showman's pure purple, full red and blue, would read as a picture that failed to load.
+        var showman = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("130", true)!;
+        slot.SetDropReward(showman, false, null, false);
+        var shown = slot.gearBackGround.color;
+        Assert.True(MathF.Min(shown.r, shown.b) - shown.g < 0.5f, $"the slot is painted {shown}");
+        Assert.Equal(RingFling.UI.Widgets.DropReward.RoleTint(tile, RingFling.UI.Widgets.GlobalRoleData.current.roleColors[(int)showman.role]), shown);
+        slot.SetDropReward(new CurrencyDrop("gold", 10), false, null, false);
+        Assert.Equal(tile, slot.gearBackGround.color);
+    }
+
     sealed class Result(RingFling.Data.Bout.Cards.WrestlerCard given) : BoutMetaState.IWrestlerResult
     {
         public RingFling.Data.Bout.Cards.WrestlerCard? card => given;

@@ -79,4 +79,44 @@ public sealed class StingerTests : HomeScreenTest
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 60));
         Assert.Empty(env.errors);
     }
+    static void AssertFigure(RevealStinger stinger, WrestlerDef def)
+    {
+        var figure = stinger.fullBodyWrestler!;
+        Assert.True(figure.gameObject.activeInHierarchy, "no figure stands");
+        Assert.Same(def, figure.wrestlerDef);
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.FullBodyArt.Figure(def), figure.fullBodyImage!.sprite);
+    }
+
+    [Fact]
+    public void Each_reveal_stands_the_wrestlers_whole_figure_before_and_after_its_switch_and_pressing_through_it_returns_home()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
+        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var promotion = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
+        AssertFigure(promotion, before.def);
+        host.Press(promotion.startButton!);
+        Assert.True(rig.StepUntil(() => promotion.tapToContinue!.gameObject.activeSelf, 200));
+        AssertFigure(promotion, after.def);
+        // The reveal's light is a picture, not a plain square, and its banner stands clear of the title bar.
+        Assert.All(promotion.revealEffects, e => Assert.NotNull(e.GetComponent<Engine.UI.Image>()!.sprite));
+        Assert.False(LocalServer.Tests.Meta.ScreenRects.Meet(LocalServer.Tests.Meta.ScreenRects.At(promotion.tapToContinueBanner!), LocalServer.Tests.Meta.ScreenRects.At(ScreenManager.instance!.titleObject!)));
+        host.Press(promotion.tapToContinue!);
+        while (promotion != null && promotion.abilityContainer!.activeInHierarchy && ScreenManager.instance!.currentScreenId.Length > 0)
+            host.Press(promotion.abilityContainer.GetComponent<Engine.UI.Button>()!);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 60));
+
+        var def = MetaGame.playerProfile.wrestlers[0].def;
+        var shards = Show<ShardsStinger>(rig, ShardsStinger.ID, s => s.Configure(def));
+        Assert.False(shards.fullBodyWrestler!.gameObject.activeSelf);
+        host.Press(shards.startButton!);
+        Assert.True(rig.StepUntil(() => shards.tapToContinue!.gameObject.activeSelf, 200));
+        AssertFigure(shards, def);
+        host.Press(shards.tapToContinue!);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 60));
+        Assert.NotNull(rig.Current<HomeTab>());
+        Assert.Empty(env.errors);
+    }
+
 }
