@@ -90,10 +90,27 @@ public static class UIPress
             return true;
         foreach (var text in control.GetComponentsInChildren<Text>(false))
         {
-            if (text.text.Trim() == nameOrText)
+            if (text.text.Trim() == nameOrText && ReferenceEquals(Owner(text.gameObject), control.gameObject))
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The nearest object at or above that takes presses: a text names that control only, so a dialog that takes taps
+    /// is not found by the label of a button it holds.
+    /// </summary>
+    static GameObject? Owner(GameObject go)
+    {
+        for (var t = go.transform; t is not null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.componentList)
+            {
+                if (c is IPointerClickHandler or IPointerDownHandler && c.isActiveAndEnabled)
+                    return t.gameObject;
+            }
+        }
+        return null;
     }
 
     static string Describe(GameObject go)

@@ -5,9 +5,9 @@ namespace Engine.Tests.UI;
 
 public class UIPressTests
 {
-    static (Button button, Func<int> clicks) Button(UIFixture ui, string name, Vector2 position, string? label = null)
+    static (Button button, Func<int> clicks) Button(UIFixture ui, string name, Vector2 position, string? label = null, UIRect? parent = null, float size = 120f)
     {
-        var r = ui.Rect(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 40f), position);
+        var r = ui.Rect(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(size, size / 3f), position, parent);
         ui.Add<Image>(r);
         var button = ui.Add<Button>(r);
         if (label != null)
@@ -31,6 +31,19 @@ public class UIPressTests
 
         Assert.Equal((1, 0), (clicks(), other()));
         Assert.Equal(new Vector2(400f, 400f), ui.host.input.pointerPosition);
+    }
+
+    [Fact]
+    public void AShownTextNamesTheControlItLabelsAndNotAPanelThatTakesTapsAroundIt()
+    {
+        using var ui = new UIFixture();
+        var (panel, panelTaps) = Button(ui, "Panel", Vector2.Zero, size: 600f);
+        var (button, clicks) = Button(ui, "Go", new Vector2(0f, 150f), "Let's go", panel.GetComponent<UIRect>());
+        ui.host.Step();
+
+        Assert.Same(button, ui.host.Press("Let's go"));
+
+        Assert.Equal((1, 0), (clicks(), panelTaps()));
     }
 
     public enum Obstacle { CoveredByAPanel, NotInteractable, OffTheScreen, Hidden }

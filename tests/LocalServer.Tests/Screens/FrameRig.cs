@@ -9,8 +9,8 @@ namespace LocalServer.Tests.Screens;
 
 /// <summary>
 /// The app as the player starts it, headless: the start scene against the in-process local server, the
-/// meta-game's real scenes, a way out that only records the quit. Steps frames, presses buttons by name and
-/// the back key as a player would.
+/// meta-game's real scenes, a way out that only records the quit. Steps frames, presses controls by name or
+/// shown text and the back key through the input as a player would.
 /// </summary>
 public sealed class FrameRig : IDisposable
 {
@@ -40,6 +40,8 @@ public sealed class FrameRig : IDisposable
         public TabBase.TabContext ForDestination(string screen) => game.ForDestination(screen);
     }
 
+    const float FRAME = 1f / 30f;
+
     public FrameRig()
     {
         MetaGame.ResetGameDataForTests();
@@ -62,7 +64,7 @@ public sealed class FrameRig : IDisposable
     {
         for (int i = 0; i < maxFrames; i++)
         {
-            host.RunFrame(1f / 30f);
+            host.RunFrame(FRAME);
             if (condition())
                 return true;
         }
@@ -76,22 +78,25 @@ public sealed class FrameRig : IDisposable
         => Assert.True(StepUntil(() => ScreenManager.instance is { } s && s.currentTabId == id && s.currentLoadingTabId.Length == 0 && !ScreenManager.blockAll),
             $"the tab {id} did not show; shown: {ScreenManager.instance?.currentTabId}");
 
-    /// <summary>Presses the shown, enabled button of that name under the root, as a tap would.</summary>
-    public void Press(GameObject root, string name)
+    /// <summary>Presses the shown control of that name or shown text under the root through the input, as a tap would, and lets what it set off play.</summary>
+    public void Press(GameObject root, string nameOrText)
     {
-        var button = root.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.gameObject.name == name);
-        Assert.True(button != null, $"no button {name} under {root.name}");
-        Assert.True(button!.gameObject.activeInHierarchy && button.interactable, $"the button {name} cannot be pressed");
-        button.onClick.Invoke();
+        host.Press(nameOrText, root, 0, FRAME);
+        Steps(30);
+    }
+
+    /// <summary>Presses the control through the input, as <see cref="Press(GameObject, string)"/> does.</summary>
+    public void Press(Component control)
+    {
+        host.Press(control, 0, FRAME);
         Steps(30);
     }
 
     /// <summary>Presses and lets go of the back key, then lets a second pass for what it set off (a dialog's closing curves).</summary>
     public void Back()
     {
-        host.input.SetKey(KeyCode.Escape, true);
-        Steps(1);
-        host.input.SetKey(KeyCode.Escape, false);
+        UIPress.Script().Key(KeyCode.Escape);
+        host.PlayInput(0, FRAME);
         Steps(30);
     }
 
