@@ -99,6 +99,20 @@ public class UIPressTests
     }
 
     [Fact]
+    public void AHoldClearedAwayIsLetGoAtTheNextFrameWhereItWas()
+    {
+        using var ui = new UIFixture();
+        var input = ui.host.input;
+        UIPress.Script().Drag(new Vector2(100f, 100f), new Vector2(100f, 100f), moves: 30);
+        ui.host.Step(3);
+        UIPress.Script().Clear();
+        ui.host.Step();
+
+        Assert.Equal((true, false, new Vector2(100f, 100f)), (input.GetButtonUp(0), input.GetButton(0), input.pointerPosition));
+        Assert.True(UIPress.Script().isIdle);
+    }
+
+    [Fact]
     public void AKeyIsPressedOneFrameAndLetGoTheNext()
     {
         using var ui = new UIFixture();
