@@ -80,18 +80,28 @@ public sealed class FrameRig : IDisposable
             $"the tab {id} did not show; shown: {ScreenManager.instance?.currentTabId}");
 
     /// <summary>Presses the shown control of that name or shown text under the root through the input, as a tap would, and lets what it set off play.</summary>
-    public void Press(GameObject root, string nameOrText)
+    public void Press(GameObject root, string nameOrText, int settleFrames = 30)
     {
         host.Press(nameOrText, root, 0, FRAME);
-        Steps(30);
+        Steps(settleFrames);
     }
 
-    /// <summary>Presses the control through the input, as <see cref="Press(GameObject, string)"/> does.</summary>
-    public void Press(Component control)
+    /// <summary>Presses the control through the input, as <see cref="Press(GameObject, string, int)"/> does.</summary>
+    public void Press(Component control, int settleFrames = 30)
     {
         host.Press(control, 0, FRAME);
-        Steps(30);
+        Steps(settleFrames);
     }
+
+    /// <summary>A press and release at that place (input pixels, y down), whatever is there.</summary>
+    public void Tap(Vector2 at)
+    {
+        UIPress.Script().Press(at);
+        host.PlayInput(0, FRAME);
+    }
+
+    /// <summary>Where a control is drawn, in input pixels: the place a press on it goes, even one it would refuse.</summary>
+    public static Vector2 PlaceOf(Component control) => UIScreen.ToDrawing(UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value.center);
 
     /// <summary>Presses the control and holds it, through the input, until <paramref name="until"/> holds; <see cref="LetGo"/> releases it.</summary>
     public void Hold(Component control, Func<bool> until, int maxFrames = 120)
