@@ -172,6 +172,22 @@ public sealed class BackstageRoadTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_on_a_draws_reveal_reveals_the_hidden_wrestler_and_stays_on_the_reveal()
+    {
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        Press(Await<TabBackstage>(), "Drafts");
+        Press(Await<TabDrafts>().draftScroll!.cells[0], "Single");
+        var reveal = Await<GachaStinger>();
+        Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
+
+        Back();
+        rig.StepUntil(() => false, 4);
+        Assert.Same(reveal, rig.Current<GachaStinger>());
+        Assert.True(reveal.tapArea!.gameObject.activeSelf);
+        Assert.DoesNotContain(env.allLines, l => l.Contains("2 actions assigned", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Dragging_the_carousel_most_of_a_cell_left_settles_on_the_next_draft_which_grows_as_the_first_shrinks()
     {
         Press(rig.Current<HomeTab>()!, "Backstage");

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -30,6 +31,8 @@ public static class GachaStingerLayout
     public static GachaStinger Build()
     {
         var root = TabLayout.Root(GachaStinger.ID, "", out var helper);
+        // The back key steps through the reveal: the stinger answers it alone, it does not also leave.
+        helper.backButtonAction = ScreenHelper.Action.Custom;
         var tab = root.AddComponent<GachaStinger>();
         tab.screenHelper = helper;
         var body = new PanelNode("Backdrop", new Color(0.05f, 0.05f, 0.1f)) { fill = default }.Build(root.transform);
