@@ -94,110 +94,32 @@ public sealed class FrameRig : IDisposable
     }
 
     /// <summary>A press and release at that place (input pixels, y down), whatever is there.</summary>
-    public void Tap(Vector2 at)
-    {
-        UIPress.Script().Press(at);
-        host.PlayInput(0, FRAME);
-    }
-
-    /// <summary>Where a control is drawn, in input pixels: the place a press on it goes, even one it would refuse.</summary>
-    public static Vector2 PlaceOf(Component control) => UIScreen.ToDrawing(UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value.center);
+    public void Tap(Vector2 at) => host.Tap(at, FRAME);
 
     /// <summary>Presses the control and holds it, through the input, until <paramref name="until"/> holds; <see cref="LetGo"/> releases it.</summary>
     public void Hold(Component control, Func<bool> until, int maxFrames = 120)
     {
-        var check = UIPress.Check(control);
-        Assert.True(check.reaches, check.refusal);
-        // A drag that does not move is a hold.
-        UIPress.Script().Drag(check.at, check.at, maxFrames);
+        ScreenInput.StartHold(control, maxFrames);
         Assert.True(StepUntil(until, maxFrames), $"holding {control.gameObject.name} did not do what it should");
     }
 
     /// <summary>Lets go of what is held.</summary>
-    public void LetGo()
-    {
-        UIPress.Script().Clear();
-        Steps(1);
-    }
+    public void LetGo() => host.LetGo(FRAME);
 
     /// <summary>Drags the slider's handle to where the slider shows <paramref name="value"/>.</summary>
     public void Slide(Slider slider, float value)
     {
-        Assert.Equal(SliderDirection.LeftToRight, slider.direction);
-        var track = UIScreen.RectOf((slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>())!)!.Value;
-        var handle = UIPress.Check(slider);
-        Assert.True(handle.reaches, handle.refusal);
-        var from = slider.handleRect is { } knob ? UIScreen.ToDrawing(UIScreen.RectOf(knob)!.Value.center) : handle.at;
-        float t = (value - slider.minValue) / (slider.maxValue - slider.minValue);
-        UIPress.Script().Drag(from, UIScreen.ToDrawing(new Vector2(track.x + t * track.width, track.center.Y)), 5);
-        host.PlayInput(0, FRAME);
+        host.Slide(slider, value, FRAME);
         Steps(5);
     }
 
-    /// <summary>
-    /// Drags the scroll list that holds the control, as a finger would, until the control lies inside the list's view
-    /// (a control below the fold is not pressed by a player before it is scrolled to).
-    /// </summary>
-    public void ScrollTo(Component control)
-    {
-        var view = control.GetComponentInParent<ScrollView>();
-        Assert.True(view != null, $"{control.gameObject.name} is in no scroll list");
-        var port = (view!.viewport ?? view.GetComponent<UIRect>())!;
-        for (int i = 0; i < 20; i++)
-        {
-            var inside = UIScreen.RectOf(port)!.Value;
-            var at = UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value;
-            var shift = new Vector2(Into(at.x, at.xMax, inside.x, inside.xMax), Into(at.y, at.yMax, inside.y, inside.yMax));
-            if (shift == Vector2.Zero)
-                return;
-            // The content follows the finger; a drag of at most a third of the view keeps the finger inside it.
-            var step = Vector2.Clamp(shift, -inside.size / 3f, inside.size / 3f);
-            var from = Grip(view, inside);
-            UIPress.Script().Drag(UIScreen.ToDrawing(from), UIScreen.ToDrawing(from + step), 5);
-            host.PlayInput(0, FRAME);
-            StepUntil(() => !view.isDragging && view.velocity.LengthSquared() < 1f);
-        }
-        Assert.Fail($"{control.gameObject.name} could not be scrolled into its list's view");
-    }
-
-    /// <summary>A point of the view whose drag the list takes: on one of its rows, since the gaps between them catch nothing.</summary>
-    static Vector2 Grip(ScrollView view, Rect inside)
-    {
-        var hits = new List<RaycastResult>();
-        foreach (var row in view.content!.GetComponentsInChildren<UIRect>(false))
-        {
-            if (UIScreen.RectOf(row) is not { } place || !inside.Contains(place.center))
-                continue;
-            EventSystem.current!.RaycastAll(place.center, hits);
-            if (hits.Count > 0 && DragTaker(hits[0].gameObject) == view)
-                return place.center;
-        }
-        throw new InvalidOperationException($"no place in the view of {view.gameObject.name} takes a drag");
-    }
-
-    static Component? DragTaker(GameObject go)
-    {
-        for (var t = go.transform; t != null; t = t.parent)
-        {
-            if (t.gameObject.GetComponents<Component>().FirstOrDefault(c => c is IDragHandler && c.isActiveAndEnabled) is { } taker)
-                return taker;
-        }
-        return null;
-    }
-
-    /// <summary>How far a span must move to lie inside the bounds, or its middle when it is the larger (0 when it does).</summary>
-    static float Into(float min, float max, float lower, float upper)
-    {
-        if (max - min > upper - lower)
-            return Math.Clamp((min + max) / 2f, lower, upper) - (min + max) / 2f;
-        return min < lower ? lower - min : max > upper ? upper - max : 0f;
-    }
+    /// <summary>Drags the scroll list that holds the control until the control lies inside the list's view.</summary>
+    public void ScrollTo(Component control) => host.ScrollTo(control, FRAME);
 
     /// <summary>Presses and lets go of the back key, then lets a second pass for what it set off (a dialog's closing curves).</summary>
     public void Back(int settleFrames = 30)
     {
-        UIPress.Script().Key(KeyCode.Escape);
-        host.PlayInput(0, FRAME);
+        host.BackKey(FRAME);
         Steps(settleFrames);
     }
 

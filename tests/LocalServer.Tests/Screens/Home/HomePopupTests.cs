@@ -145,14 +145,15 @@ public sealed class HomePopupTests : HomeScreenTest
         var home = rig.Current<HomeTab>()!;
         var background = home.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Background");
 
-        background.onClick.Invoke();
+        Press(rig, background);
         Assert.False(home.buttonsShown || home.buttonTray!.activeSelf);
-        background.onClick.Invoke();
+        Press(rig, background);
         Assert.True(home.buttonsShown && home.buttonTray!.activeSelf);
 
-        background.onClick.Invoke();
-        home.OnInventory();
-        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Inventory.TabInventory>() != null && !ScreenManager.blockAll, 600));
+        // Away, they are left by the navigation bar.
+        Press(rig, background);
+        Press(rig, ScreenManager.instance!.gymHomePanel!.transform, "Challenges");
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Challenges.TabChallenges>() != null && !ScreenManager.blockAll, 600));
         Back(rig);
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 600));
         Assert.True(home.buttonsShown && home.buttonTray.activeSelf);

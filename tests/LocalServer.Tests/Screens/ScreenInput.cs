@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace LocalServer.Tests.Screens;
+
+/// <summary>
+/// What a player does on a screen besides a plain press, played through the input on a headless host: a tap at a
+/// place, a hold, a slider dragged, a list scrolled to a control, the back key. Each steps frames of the given length.
+/// </summary>
+public static class ScreenInput
+{
+    /// <summary>A press and release at that place (input pixels, y down), whatever is there.</summary>
+    public static void Tap(this HeadlessHost host, Vector2 at, float frame)
+    {
+        UIPress.Script().Press(at);
+        host.PlayInput(0, frame);
+    }
+
+    /// <summary>Where a control is drawn, in input pixels: the place a press on it goes, even one it would refuse.</summary>
+    public static Vector2 PlaceOf(Component control) => UIScreen.ToDrawing(UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value.center);
+
+    /// <summary>
+    /// A place of a control that takes taps over its whole area (a dialog, a backdrop) where a press reaches it and none
+    /// of the controls it holds, in input pixels.
+    /// </summary>
+    public static Vector2 FreePlaceOf(Component control)
+    {
+        var check = UIPress.Check(control);
+        if (check.reaches)
+            return check.at;
+        var area = UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value;
+        var hits = new List<RaycastResult>();
+        for (int y = 1; y < 8; y++)
+        {
+            for (int x = 1; x < 8; x++)
+            {
+                var at = area.position + area.size * new Vector2(x / 8f, y / 8f);
+                EventSystem.current!.RaycastAll(at, hits);
+                if (hits.Count > 0 && Taker<IPointerClickHandler>(hits[0].gameObject) == control.gameObject)
+                    return UIScreen.ToDrawing(at);
+            }
+        }
+        throw new InvalidOperationException(check.refusal + ", and nowhere else on it is free");
+    }
+
+    /// <summary>Presses the control and holds it for up to that many frames; the caller steps while it is held.</summary>
+    public static void StartHold(Component control, int frames)
+    {
+        var check = UIPress.Check(control);
+        Assert.True(check.reaches, check.refusal);
+        // A drag that does not move is a hold.
+        UIPress.Script().Drag(check.at, check.at, frames);
+    }
+
+    /// <summary>Lets go of what is held.</summary>
+    public static void LetGo(this HeadlessHost host, float frame)
+    {
+        UIPress.Script().Clear();
+        host.PlayInput(0, frame);
+    }
+
+    /// <summary>Presses and lets go of the back key.</summary>
+    public static void BackKey(this HeadlessHost host, float frame)
+    {
+        UIPress.Script().Key(KeyCode.Escape);
+        host.PlayInput(0, frame);
+    }
+
+    /// <summary>Drags the slider's handle to where the slider shows <paramref name="value"/>.</summary>
+    public static void Slide(this HeadlessHost host, Slider slider, float value, float frame)
+    {
+        Assert.Equal(SliderDirection.LeftToRight, slider.direction);
+        var track = UIScreen.RectOf((slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>())!)!.Value;
+        var handle = UIPress.Check(slider);
+        Assert.True(handle.reaches, handle.refusal);
+        var from = slider.handleRect is { } knob ? UIScreen.ToDrawing(UIScreen.RectOf(knob)!.Value.center) : handle.at;
+        float t = (value - slider.minValue) / (slider.maxValue - slider.minValue);
+        UIPress.Script().Drag(from, UIScreen.ToDrawing(new Vector2(track.x + t * track.width, track.center.Y)), 5);
+        host.PlayInput(0, frame);
+    }
+
+    /// <summary>
+    /// Drags the scroll list that holds the control, as a finger would, until the control lies inside the list's view
+    /// (a control below the fold is not pressed by a player before it is scrolled to).
+    /// </summary>
+    public static void ScrollTo(this HeadlessHost host, Component control, float frame)
+    {
+        var view = control.GetComponentInParent<ScrollView>();
+        Assert.True(view != null, $"{control.gameObject.name} is in no scroll list");
+        var port = (view!.viewport ?? view.GetComponent<UIRect>())!;
+        for (int i = 0; i < 20; i++)
+        {
+            var inside = UIScreen.RectOf(port)!.Value;
+            var at = UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value;
+            var shift = new Vector2(Into(at.x, at.xMax, inside.x, inside.xMax), Into(at.y, at.yMax, inside.y, inside.yMax));
+            if (shift == Vector2.Zero)
+                return;
+            // The content follows the finger; a drag of at most a third of the view keeps the finger inside it.
+            var step = Vector2.Clamp(shift, -inside.size / 3f, inside.size / 3f);
+            var from = Grip(view, inside);
+            UIPress.Script().Drag(UIScreen.ToDrawing(from), UIScreen.ToDrawing(from + step), 5);
+            host.PlayInput(0, frame);
+            for (int settle = 0; settle < 600 && (view.isDragging || view.velocity.LengthSquared() >= 1f); settle++)
+                host.RunFrame(frame);
+        }
+        Assert.Fail($"{control.gameObject.name} could not be scrolled into its list's view");
+    }
+
+    /// <summary>A point of the view whose drag the list takes: on one of its rows, since the gaps between them catch nothing.</summary>
+    static Vector2 Grip(ScrollView view, Rect inside)
+    {
+        var hits = new List<RaycastResult>();
+        foreach (var row in view.content!.GetComponentsInChildren<UIRect>(false))
+        {
+            if (UIScreen.RectOf(row) is not { } place || !inside.Contains(place.center))
+                continue;
+            EventSystem.current!.RaycastAll(place.center, hits);
+            if (hits.Count > 0 && Taker<IDragHandler>(hits[0].gameObject) == view.gameObject)
+                return place.center;
+        }
+        throw new InvalidOperationException($"no place in the view of {view.gameObject.name} takes a drag");
+    }
+
+    /// <summary>The nearest object at or above that handles <typeparamref name="T"/>: the one a press or drag there goes to.</summary>
+    static GameObject? Taker<T>(GameObject go) where T : class
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponents<Component>().Any(c => c is T && c.isActiveAndEnabled))
+                return t.gameObject;
+        }
+        return null;
+    }
+
+    /// <summary>How far a span must move to lie inside the bounds, or its middle when it is the larger (0 when it does).</summary>
+    static float Into(float min, float max, float lower, float upper)
+    {
+        if (max - min > upper - lower)
+            return Math.Clamp((min + max) / 2f, lower, upper) - (min + max) / 2f;
+        return min < lower ? lower - min : max > upper ? upper - max : 0f;
+    }
+}
