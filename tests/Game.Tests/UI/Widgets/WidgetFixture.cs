@@ -32,42 +32,26 @@ public class WidgetFixture : IDisposable
         return r;
     }
 
+    /// <summary>A press and release there (input pixels, y down) through the input, whatever is there.</summary>
+    public void Tap(Vector2 at) => host.Tap(at);
+
     /// <summary>Presses the control through the input, where it is drawn; fails, saying what is in the way, when a press would not reach it.</summary>
     public void Press(Component control) => host.Press(control);
 
     /// <summary>Presses the shown control of that name or shown text under <paramref name="under"/> through the input.</summary>
     public void Press(Component under, string nameOrText) => host.Press(nameOrText, under.gameObject);
 
-    /// <summary>Presses the control through the input, where it is drawn, and holds it until <see cref="Release"/>.</summary>
-    public void PressAndHold(Component control)
-    {
-        var check = UIPress.Check(control);
-        Assert.True(check.reaches, check.refusal);
-        PressAndHold(check.at);
-    }
+    /// <summary>Presses the control through the input and holds it until <see cref="Release"/>.</summary>
+    public void PressAndHold(Component control) => host.PressAndHold(control);
 
-    /// <summary>Presses there (input pixels, y down) through the input and holds until <see cref="Release"/>: the frames up to the press are played.</summary>
-    public void PressAndHold(Vector2 at)
-    {
-        // A drag that does not move is a hold; a minute of frames outlasts any test's.
-        UIPress.Script().Drag(at, at, 3600);
-        while (!host.input.GetButton(0))
-            host.Step();
-    }
+    /// <summary>Presses there (input pixels, y down) through the input and holds until <see cref="Release"/>.</summary>
+    public void PressAndHold(Vector2 at) => host.PressAndHold(at);
 
     /// <summary>Lets go of what is held, in the next frame.</summary>
-    public void Release()
-    {
-        UIPress.Script().Clear();
-        host.PlayInput(0);
-    }
+    public void Release() => host.Release();
 
     /// <summary>Presses and lets go of the back key, then one frame more.</summary>
-    public void Back()
-    {
-        UIPress.Script().Key(KeyCode.Escape);
-        host.PlayInput();
-    }
+    public void Back() => host.Back();
 
     public virtual void Dispose()
     {
