@@ -74,6 +74,27 @@ public static class UIPress
         return control;
     }
 
+    /// <summary>
+    /// Plays a drag of the slider's handle to where the slider shows <paramref name="value"/>, as a finger moves it; throws
+    /// when a press on the slider would not reach it.
+    /// </summary>
+    public static void Slide(Slider slider, float value)
+    {
+        var check = Check(slider);
+        if (!check.reaches)
+            throw new InvalidOperationException(check.refusal);
+        var area = slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>();
+        if (area is null || UIScreen.RectOf(area) is not { } track)
+            throw new InvalidOperationException($"{Describe(slider.gameObject)} has no track on screen");
+        float t = Math.Clamp((value - slider.minValue) / (slider.maxValue - slider.minValue), 0f, 1f);
+        if (slider.direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+            t = 1f - t;
+        bool vertical = slider.direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var to = vertical ? new Vector2(track.center.X, track.y + t * track.height) : new Vector2(track.x + t * track.width, track.center.Y);
+        var from = slider.handleRect is { } knob && UIScreen.RectOf(knob) is { } held ? UIScreen.ToDrawing(held.center) : check.at;
+        Script().Drag(from, UIScreen.ToDrawing(to), 5);
+    }
+
     /// <summary>The input's script of the current runtime, for drags and keys.</summary>
     public static InputScript Script() => EngineRuntime.current.services.GetOrAdd(() => new InputState()).script;
 

@@ -112,6 +112,25 @@ public class UIPressTests
         Assert.True(UIPress.Script().isIdle);
     }
 
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight)]
+    [InlineData(SliderDirection.RightToLeft)]
+    [InlineData(SliderDirection.BottomToTop)]
+    public void ASlideDragsTheSliderToWhereItShowsTheValue(SliderDirection direction)
+    {
+        using var ui = new UIFixture();
+        var r = ui.Rect("Volume", new Vector2(0.5f), new Vector2(0.5f), direction == SliderDirection.BottomToTop ? new Vector2(20f, 300f) : new Vector2(300f, 20f));
+        ui.Add<Image>(r);
+        var slider = ui.Add<Slider>(r);
+        (slider.maxValue, slider.wholeNumbers, slider.direction) = (10f, true, direction);
+        ui.host.Step();
+
+        UIPress.Slide(slider, 7f);
+        ui.host.PlayInput();
+
+        Assert.Equal(7f, slider.value);
+    }
+
     [Fact]
     public void AKeyIsPressedOneFrameAndLetGoTheNext()
     {

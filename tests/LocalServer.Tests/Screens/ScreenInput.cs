@@ -70,13 +70,7 @@ public static class ScreenInput
     /// <summary>Drags the slider's handle to where the slider shows <paramref name="value"/>.</summary>
     public static void Slide(this HeadlessHost host, Slider slider, float value, float frame)
     {
-        Assert.Equal(SliderDirection.LeftToRight, slider.direction);
-        var track = UIScreen.RectOf((slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>())!)!.Value;
-        var handle = UIPress.Check(slider);
-        Assert.True(handle.reaches, handle.refusal);
-        var from = slider.handleRect is { } knob ? UIScreen.ToDrawing(UIScreen.RectOf(knob)!.Value.center) : handle.at;
-        float t = (value - slider.minValue) / (slider.maxValue - slider.minValue);
-        UIPress.Script().Drag(from, UIScreen.ToDrawing(new Vector2(track.x + t * track.width, track.center.Y)), 5);
+        UIPress.Slide(slider, value);
         host.PlayInput(0, frame);
     }
 
