@@ -42,11 +42,42 @@ public static class UIPress
         var hits = new List<RaycastResult>();
         UISystem.Current().RaycastAll(centre, hits);
         var top = hits.Count > 0 ? hits[0].gameObject : null;
-        var taker = ExecuteEvents.GetEventHandler<IPointerDownHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(top);
-        if (ReferenceEquals(taker, control.gameObject))
+        if (ReferenceEquals(Taker(top), control.gameObject))
             return new PressCheck(control, at, top, null);
         string over = top is null ? "nothing takes a press there" : $"{Describe(top)} is in front";
         return new PressCheck(control, at, top, $"a press on {Describe(control.gameObject)} at {centre} misses it: {over}");
+    }
+
+    /// <summary>
+    /// Where a press on a control that takes taps over its whole area (a backdrop, a tap-anywhere layer) would reach it:
+    /// its centre, or when something it holds covers that, the first place of it that is free.
+    /// </summary>
+    public static PressCheck CheckAnywhere(Component control)
+    {
+        var check = Check(control);
+        if (check.reaches || check.top is null || UIScreen.RectOf(control.GetComponent<UIRect>()!) is not { } area)
+            return check;
+        var hits = new List<RaycastResult>();
+        for (int y = 1; y < Grid; y++)
+        {
+            for (int x = 1; x < Grid; x++)
+            {
+                var at = area.position + area.size * new Vector2(x, y) / Grid;
+                UISystem.Current().RaycastAll(at, hits);
+                if (hits.Count > 0 && ReferenceEquals(Taker(hits[0].gameObject), control.gameObject))
+                    return new PressCheck(control, UIScreen.ToDrawing(at), hits[0].gameObject, null);
+            }
+        }
+        return check with { refusal = check.refusal + ", and nowhere else on it is free" };
+    }
+
+    /// <summary>Plays a press and release at a free place of the control (see <see cref="CheckAnywhere"/>); throws when there is none.</summary>
+    public static void PressAnywhere(Component control)
+    {
+        var check = CheckAnywhere(control);
+        if (!check.reaches)
+            throw new InvalidOperationException(check.refusal);
+        Script().Press(check.at);
     }
 
     /// <summary>Plays a press and release on the control if a press reaches it; false, with why, if not.</summary>
@@ -97,6 +128,13 @@ public static class UIPress
 
     /// <summary>The input's script of the current runtime, for drags and keys.</summary>
     public static InputScript Script() => EngineRuntime.current.services.GetOrAdd(() => new InputState()).script;
+
+    /// <summary>Places tried across a control's area, per side, when its centre is covered.</summary>
+    const int Grid = 8;
+
+    /// <summary>The object a press on <paramref name="top"/> goes to, as the event system picks it.</summary>
+    static GameObject? Taker(GameObject? top)
+        => ExecuteEvents.GetEventHandler<IPointerDownHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(top);
 
     /// <summary>Every shown object that takes presses, its text or name to be matched.</summary>
     static IEnumerable<Component> Controls(GameObject? under)

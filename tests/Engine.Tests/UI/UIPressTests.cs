@@ -46,6 +46,20 @@ public class UIPressTests
         Assert.Equal((1, 0), (clicks(), panelTaps()));
     }
 
+    [Fact]
+    public void APressAnywhereOnALayerThatTakesTapsGoesBesideWhatCoversItsMiddle()
+    {
+        using var ui = new UIFixture();
+        var (layer, taps) = Button(ui, "TapArea", Vector2.Zero, size: 600f);
+        var (_, middle) = Button(ui, "Middle", Vector2.Zero, "OK", layer.GetComponent<UIRect>());
+        ui.host.Step();
+
+        UIPress.PressAnywhere(layer);
+        ui.host.PlayInput();
+
+        Assert.Equal((1, 0), (taps(), middle()));
+    }
+
     public enum Obstacle { CoveredByAPanel, NotInteractable, OffTheScreen, Hidden }
 
     [Theory]

@@ -20,30 +20,6 @@ public static class ScreenInput
     /// <summary>Where a control is drawn, in input pixels: the place a press on it goes, even one it would refuse.</summary>
     public static Vector2 PlaceOf(Component control) => UIScreen.ToDrawing(UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value.center);
 
-    /// <summary>
-    /// A place of a control that takes taps over its whole area (a dialog, a backdrop) where a press reaches it and none
-    /// of the controls it holds, in input pixels.
-    /// </summary>
-    public static Vector2 FreePlaceOf(Component control)
-    {
-        var check = UIPress.Check(control);
-        if (check.reaches)
-            return check.at;
-        var area = UIScreen.RectOf(control.GetComponent<UIRect>()!)!.Value;
-        var hits = new List<RaycastResult>();
-        for (int y = 1; y < 8; y++)
-        {
-            for (int x = 1; x < 8; x++)
-            {
-                var at = area.position + area.size * new Vector2(x / 8f, y / 8f);
-                EventSystem.current!.RaycastAll(at, hits);
-                if (hits.Count > 0 && Taker<IPointerClickHandler>(hits[0].gameObject) == control.gameObject)
-                    return UIScreen.ToDrawing(at);
-            }
-        }
-        throw new InvalidOperationException(check.refusal + ", and nowhere else on it is free");
-    }
-
     /// <summary>Presses the control and holds it for up to that many frames; the caller steps while it is held.</summary>
     public static void StartHold(Component control, int frames)
     {
@@ -110,18 +86,18 @@ public static class ScreenInput
             if (UIScreen.RectOf(row) is not { } place || !inside.Contains(place.center))
                 continue;
             EventSystem.current!.RaycastAll(place.center, hits);
-            if (hits.Count > 0 && Taker<IDragHandler>(hits[0].gameObject) == view.gameObject)
+            if (hits.Count > 0 && DragTaker(hits[0].gameObject) == view.gameObject)
                 return place.center;
         }
         throw new InvalidOperationException($"no place in the view of {view.gameObject.name} takes a drag");
     }
 
-    /// <summary>The nearest object at or above that handles <typeparamref name="T"/>: the one a press or drag there goes to.</summary>
-    static GameObject? Taker<T>(GameObject go) where T : class
+    /// <summary>The nearest object at or above that takes a drag: the one a drag there goes to.</summary>
+    static GameObject? DragTaker(GameObject go)
     {
         for (var t = go.transform; t != null; t = t.parent)
         {
-            if (t.gameObject.GetComponents<Component>().Any(c => c is T && c.isActiveAndEnabled))
+            if (t.gameObject.GetComponents<Component>().Any(c => c is IDragHandler && c.isActiveAndEnabled))
                 return t.gameObject;
         }
         return null;

@@ -46,9 +46,8 @@ public abstract class HomeScreenTest : MetaGameTest
         rig.host.Press(control);
     }
 
-    /// <summary>A press and release at the control's place, which it may refuse, or one that takes taps all over at a free place of it.</summary>
-    private protected static void Tap(ScreenRig rig, Component control, bool free = false)
-        => rig.host.Tap(free ? ScreenInput.FreePlaceOf(control) : ScreenInput.PlaceOf(control), HeadlessHost.DefaultFrameDelta);
+    /// <summary>A press and release at the control's place, which it may refuse.</summary>
+    private protected static void Tap(ScreenRig rig, Component control) => rig.host.Tap(ScreenInput.PlaceOf(control), HeadlessHost.DefaultFrameDelta);
 
     private protected static void Back(ScreenRig rig) => rig.host.BackKey(HeadlessHost.DefaultFrameDelta);
 
