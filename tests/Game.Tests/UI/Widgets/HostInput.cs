@@ -14,6 +14,13 @@ internal static class HostInput
         host.PlayInput();
     }
 
+    /// <summary>A press on a layer that takes taps all over, beside what covers its middle (see <see cref="UIPress.CheckAnywhere"/>).</summary>
+    public static void PressAnywhere(this HeadlessHost host, Component layer)
+    {
+        UIPress.PressAnywhere(layer);
+        host.PlayInput();
+    }
+
     /// <summary>Presses the control where it is drawn and holds it until <see cref="Release"/>.</summary>
     public static void PressAndHold(this HeadlessHost host, Component control)
     {
