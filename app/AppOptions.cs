@@ -7,7 +7,7 @@ namespace App;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: ringfling [--scene NAME] [--portrait] [--server ws://127.0.0.1:PORT | --server in-process] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N] | --help";
+        "usage: ringfling [--scene NAME] [--portrait] [--server ws://127.0.0.1:PORT | --server in-process] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N] | [--check] | --help";
 
     /// <summary>The <c>--server</c> value that goes back to the game server inside the app.</summary>
     public const string IN_PROCESS = "in-process";
@@ -22,6 +22,9 @@ public sealed record AppOptions
     public bool headless { get; init; }
     public int frames { get; init; }
     public bool help { get; init; }
+
+    /// <summary>Run the scene headless until it settles and check what it shows (texts shown as keys, missing pictures, controls outside the window).</summary>
+    public bool check { get; init; }
 
     /// <summary>The game server to use from now on: a WebSocket address, or <see cref="IN_PROCESS"/>; none keeps the stored choice.</summary>
     public string? server { get; init; }
@@ -41,9 +44,14 @@ public sealed record AppOptions
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            if (arg is "--portrait" or "--headless")
+            if (arg is "--portrait" or "--headless" or "--check")
             {
-                options = arg == "--portrait" ? options with { portrait = true } : options with { headless = true };
+                options = arg switch
+                {
+                    "--portrait" => options with { portrait = true },
+                    "--headless" => options with { headless = true },
+                    _ => options with { check = true },
+                };
                 continue;
             }
             if (arg is not ("--scene" or "--screenshot" or "--after" or "--frames" or "--server"))
@@ -106,6 +114,8 @@ public sealed record AppOptions
             error = "--frames goes with --headless";
         else if (options.headless && options.screenshotPath is not null)
             error = "--screenshot needs the window, not --headless";
+        else if (options.check && (options.headless || options.screenshotPath is not null))
+            error = "--check runs the scene by itself, without --headless or --screenshot";
         return error.Length == 0;
     }
 }

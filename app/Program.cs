@@ -21,6 +21,8 @@ public static class Program
         var scene = options.scene ?? AppScenes.defaultScene;
         if (!AppScenes.IsKnown(scene))
             return Fail(2, $"unknown scene '{scene}'; known: {SceneNames}");
+        if (options.check)
+            return SceneCheck.Run(scene, options.portrait);
         return options.headless ? RunHeadless(scene, options.frames) : RunWindow(scene, options);
     }
 

@@ -45,6 +45,9 @@ public static partial class BoutScene
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
 
+    /// <summary>How much of a portrait view's width the ring takes with the wrestlers waiting at its sides and their badges.</summary>
+    const float PortraitViewHalfWidth = 540f;
+
     public static void Build(Scene scene) => BuildBout(BoutView.Script.None);
 
     public static void BuildAimed(Scene scene) => BuildBout(BoutView.Script.Aim);
@@ -106,12 +109,12 @@ public static partial class BoutScene
     /// <summary>A bout the meta-game started, dressed for the window: the player flings, and its end returns to the meta-game.</summary>
     public static void DressMetaBout(Match match) => Dress(match, NewCamera(), BoutView.Script.None, out _);
 
-    /// <summary>The bout's camera, the ring and its apron filling the view's height whatever the window's shape.</summary>
+    /// <summary>The bout's camera: the ring and its apron fill the view's height, or in a portrait window its width with the wrestlers beside it.</summary>
     internal static Camera2D NewCamera()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         var screen = RenderSystem.current.screenSize;
-        camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
+        camera.orthographicSize = screen.Y > screen.X ? PortraitViewHalfWidth * screen.Y / screen.X : ViewHalfHeight;
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
         return camera;
     }

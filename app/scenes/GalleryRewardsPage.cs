@@ -188,6 +188,8 @@ public static class GalleryRewardsPage
 
         public void PreventProfileUpdates(bool val) => holds += val ? 1 : -1;
 
+        public int UpdatesPreventedCount => holds;
+
         public void AddCashOrGoldWhileUpdatesPrevented(int additional, bool isGold)
         {
             if (isGold)

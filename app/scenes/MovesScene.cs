@@ -36,8 +36,8 @@ public static class MovesScene
     static readonly Look Wide = new(440f, new Vector2(-200f, 40f), new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 680f),
         new Vector2(149f, 26f), 2, 165f, 580f, 18f);
 
-    /// <summary>The ring across the top of a tall screen under the texts, the list in four columns below it.</summary>
-    static readonly Look Tall = new(640f, new Vector2(0f, -160f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1260f, 480f),
+    /// <summary>The ring across the top of a tall screen under the texts, with the wrestlers waiting at its sides, the list in four columns below it.</summary>
+    static readonly Look Tall = new(960f, new Vector2(0f, -160f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1260f, 480f),
         new Vector2(300f, 40f), 4, 0f, 1200f, 520f);
 
     /// <summary>A move's page: its squad (the mover first) and the set-up before its one scripted fling.</summary>

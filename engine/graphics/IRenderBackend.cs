@@ -81,4 +81,12 @@ public interface IRenderBackend : IDisposable
 
     /// <summary>Ends the frame.</summary>
     void EndFrame();
+
+    /// <summary>
+    /// Names the component whose drawing the calls that follow make (a renderer, or a canvas's graphic), until
+    /// the next call; a backend that keeps what it drew can tell then which object drew it. The window's ignores it.
+    /// </summary>
+    void Drawing(Component? drawer)
+    {
+    }
 }

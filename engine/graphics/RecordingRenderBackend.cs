@@ -15,6 +15,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     readonly Dictionary<int, Func<int, int, float>> alphas = new();
     readonly List<Rect> clips = new();
     int nextHandle;
+    Component? drawer;
 
     /// <summary>The calls of the last finished frame, in drawing order.</summary>
     public IReadOnlyList<DrawCommand> commands => frame;
@@ -58,6 +59,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public void BeginFrame(int width, int height, Color background)
     {
+        drawer = null;
         building.Clear();
         clips.Clear();
     }
@@ -76,48 +78,51 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
         if (textures.Contains(texture.handle))
-            building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source, clip: clip));
+            building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source, clip: clip) { drawer = drawer });
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
-        => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color, clip: clip));
+        => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color, clip: clip) { drawer = drawer });
 
     public void DrawRing(Vector2 center, float radius, float thickness, Color color)
-        => building.Add(new DrawCommand(DrawKind.Ring, null, center, new Vector2(radius), 0f, color, thickness, clip: clip));
+        => building.Add(new DrawCommand(DrawKind.Ring, null, center, new Vector2(radius), 0f, color, thickness, clip: clip) { drawer = drawer });
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color, origin: origin, clip: clip));
+        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color, origin: origin, clip: clip) { drawer = drawer });
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
         => building.Add(new DrawCommand(DrawKind.Polyline, closed ? "closed" : "open", points.Length > 0 ? points[0] : Vector2.Zero,
-            Vector2.Zero, 0f, color, thickness, points.ToArray(), clip: clip));
+            Vector2.Zero, 0f, color, thickness, points.ToArray(), clip: clip) { drawer = drawer });
 
     public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip, font: font));
+        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip, font: font) { drawer = drawer });
 
     /// <summary>Records a sprite (or, without a texture, a rectangle) that carries the material.</summary>
     public void DrawShaded(Material material, Texture? texture, Rect source, Vector2 position, Vector2 size, float rotation, Color tint)
     {
         if (texture is null || textures.Contains(texture.handle))
             building.Add(new DrawCommand(texture is null ? DrawKind.Rectangle : DrawKind.Sprite, texture?.name, position, size, rotation, tint,
-                source: source, clip: clip, material: material));
+                source: source, clip: clip, material: material) { drawer = drawer });
     }
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePoints, Color tint)
     {
         if (texture is null || textures.Contains(texture.handle))
             building.Add(new DrawCommand(DrawKind.Triangles, texture?.name, positions.Length > 0 ? positions[0] : Vector2.Zero, Vector2.Zero, 0f, tint,
-                points: positions.ToArray(), texturePoints: texturePoints.ToArray(), clip: clip));
+                points: positions.ToArray(), texturePoints: texturePoints.ToArray(), clip: clip) { drawer = drawer });
     }
 
     public void ApplyPasses(IReadOnlyList<Material> passes)
     {
         foreach (var pass in passes)
-            building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white, material: pass));
+            building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white, material: pass) { drawer = drawer });
     }
+
+    public void Drawing(Component? drawer) => this.drawer = drawer;
 
     public void EndFrame()
     {
+        drawer = null;
         clips.Clear();
         frame.Clear();
         frame.AddRange(building);

@@ -125,6 +125,7 @@ public sealed class RenderSystem : IDisposable
         if (!coverIsUi)
         {
             DrawSorted(from, count, view, overWorld: false);
+            backend.Drawing(null);
             backend.ApplyPasses(camera is null ? Array.Empty<Material>() : camera.effects);
         }
         DrawSorted(coverIsUi ? from : 0, count, view, overWorld: true);
@@ -159,6 +160,7 @@ public sealed class RenderSystem : IDisposable
                 continue;
             try
             {
+                view.backend.Drawing(r);
                 r.Render(view);
             }
             catch (Exception e)

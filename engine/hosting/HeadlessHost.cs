@@ -31,11 +31,14 @@ public sealed class HeadlessHost : IGameHost
 
     public bool isHeadless => true;
 
+    /// <summary>Each frame draws through the runtime's drawing, at the point of the frame the window draws, for a run that reads what was drawn.</summary>
+    public bool drawsFrames { get; set; }
+
     public void RunFrame(float deltaSeconds)
     {
         EngineRuntime.current = runtime;
         clock.Advance(deltaSeconds);
-        runtime.Frame(deltaSeconds);
+        runtime.Frame(deltaSeconds, drawsFrames ? RenderSystem.current.Render : null);
     }
 
     public void Step(int frames = 1, float deltaSeconds = DefaultFrameDelta)

@@ -74,11 +74,13 @@ internal sealed class CanvasDrawer : Renderer
                 }
                 context.clip = clip;
                 context.material = g.material;
+                view.backend.Drawing(g);
                 g.Draw(context);
             }
         }
         finally
         {
+            view.backend.Drawing(this);
             if (pushed is not null)
                 view.backend.PopClip();
         }

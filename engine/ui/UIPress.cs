@@ -10,14 +10,21 @@ namespace Engine.UI;
 /// </summary>
 public static class UIPress
 {
-    /// <summary>The shown control (a button, a toggle, any pointer handler) named so or showing that text; one a press reaches first.</summary>
+    /// <summary>
+    /// The shown control (a button, a toggle, any pointer handler) named so or showing that text; one a press reaches
+    /// first, and one named so before one showing it (a dialog's title may show what its button is named).
+    /// </summary>
     public static Component? Find(string nameOrText, GameObject? under = null)
     {
+        var controls = Controls(under).ToList();
+        return Pick(controls.Where(c => c.gameObject.name == nameOrText)) ?? Pick(controls.Where(c => Shows(c, nameOrText)));
+    }
+
+    static Component? Pick(IEnumerable<Component> named)
+    {
         Component? fallback = null;
-        foreach (var control in Controls(under))
+        foreach (var control in named)
         {
-            if (!Names(control, nameOrText))
-                continue;
             if (Check(control).reaches)
                 return control;
             fallback ??= control;
@@ -143,34 +150,9 @@ public static class UIPress
         return all.Where(c => c is IPointerClickHandler or IPointerDownHandler && c.isActiveAndEnabled && c is not ScrollView);
     }
 
-    static bool Names(Component control, string nameOrText)
-    {
-        if (control.gameObject.name == nameOrText)
-            return true;
-        foreach (var text in control.GetComponentsInChildren<Text>(false))
-        {
-            if (text.text.Trim() == nameOrText && ReferenceEquals(Owner(text.gameObject), control.gameObject))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>
-    /// The nearest object at or above that takes presses: a text names that control only, so a dialog that takes taps
-    /// is not found by the label of a button it holds.
-    /// </summary>
-    static GameObject? Owner(GameObject go)
-    {
-        for (var t = go.transform; t is not null; t = t.parent)
-        {
-            foreach (var c in t.gameObject.componentList)
-            {
-                if (c is IPointerClickHandler or IPointerDownHandler && c.isActiveAndEnabled)
-                    return t.gameObject;
-            }
-        }
-        return null;
-    }
+    /// <summary>A text names the control a press on it goes to, not a panel or dialog further up that holds that control.</summary>
+    static bool Shows(Component control, string text)
+        => control.GetComponentsInChildren<Text>(false).Any(t => t.text.Trim() == text && ReferenceEquals(Taker(t.gameObject), control.gameObject));
 
     static string Describe(GameObject go)
     {

@@ -59,7 +59,9 @@ public sealed class ContentUpdateHandler : ContentUpdates
             ContentCategory.CATEGORY_CHALLENGE_REGULAR => CompletedChallenges(c => c.category.Contains("career", StringComparison.Ordinal) && c.HasTag(arg ?? "progression")),
             ContentCategory.CATEGORY_UNCLAIMED_FRENZY_REWARDS
                 => FrenzyEventDef.GetCurrentActiveFrenzyEventUnclaimedRewardsAmount() + RewardLadderEventDef.GetCurrentActiveUnclaimedRewardsAmount(),
-            // The stable categories count through the stables, which this client does not have.
+            ContentCategory.CATEGORY_UNSEEN_CLAN_CHAT => profile?.HasUnseenStableChat() == true ? 1 : 0,
+            ContentCategory.CATEGORY_STABLE_EVENTS => profile?.stable != null && QRWEventDef.GetVisibleEvents(true).Any(e => e.HasUpdate) ? 1 : 0,
+            // The applicants count through the stable's members and ranks, which the stables service does not send yet.
             _ => 0,
         };
         return showAmount ? count : Math.Min(count, 1);

@@ -20,6 +20,8 @@ public sealed class GoodsIcons : IGoodsIcons
     {
         if (PictureDef.OfGoods(goods) is { } picture)
             return picture.ShowOn(image);
+        if (OnlyDropOf(goods) is { } only)
+            return SetIconOn(only, image);
         if (goods.itemType is "wrestler" or "shards" && Wrestler(goods) is { } def)
         {
             image.sprite = PuckArt.Mug(def);
@@ -33,6 +35,15 @@ public sealed class GoodsIcons : IGoodsIcons
         image.color = KindTint;
         image.preserveAspect = true;
         return true;
+    }
+
+    /// <summary>A loot table that can give one thing only looks like that thing; a nested table keeps the table's own picture.</summary>
+    static IOwnableGoods? OnlyDropOf(IOwnableGoods goods)
+    {
+        if (goods is not OwnableGoods { contentType: OwnableGoods.InventoryContentType.LootTable } table || MetaGame.meta is not { } meta)
+            return null;
+        var drops = ItemSetDef.GetPossibleDrops(meta.lootTableContents, table.contentId, -1, false);
+        return drops is [{ Item: var only }] && only.itemType != "loottable" ? only : null;
     }
 
     static WrestlerDef? Wrestler(IOwnableGoods goods) => goods switch

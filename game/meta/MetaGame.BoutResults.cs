@@ -108,12 +108,20 @@ public partial class MetaGame
                     cb(null, [], changes);
                     return;
                 }
-                ApplyRoundEnd(state, reply, profile, oldLevel, oldXp, oldGold, oldCash, oldMaxWrestlers, oldArena, participants, participantXp);
-                cb(null, [], changes);
+                var entry = ApplyRoundEnd(state, reply, profile, oldLevel, oldXp, oldGold, oldCash, oldMaxWrestlers, oldArena, participants, participantXp);
+                if (isAsyncPvp)
+                {
+                    cb(null, [], changes);
+                    return;
+                }
+                IntegrateReturnedScores(state.bout, reply.page, entry, state.newTimedLbRank);
+                // The end-of-round screens show the bout's board, which the bout's start began to fetch.
+                EventUtils.CallWhen(() => state.haveScores, () => cb(null, [], changes), "MetaGame-BoutHasScores");
             });
     }
 
-    void ApplyRoundEnd(BoutMetaState state, RoundEndReply reply, Profile.PlayerProfile? profile, int oldLevel, int oldXp,
+    /// <summary>Applies the reply to the bout's state; the player's rank entry for the bout, none without a profile.</summary>
+    BoutRankEntry? ApplyRoundEnd(BoutMetaState state, RoundEndReply reply, Profile.PlayerProfile? profile, int oldLevel, int oldXp,
         int oldGold, int oldCash, int oldMaxWrestlers, int oldArena, List<WrestlerCard?> participants, List<int> participantXp)
     {
         if (profile != null)
@@ -124,9 +132,13 @@ public partial class MetaGame
             state.earnedCash = profile.cash - oldCash;
             state.earnedWrestlerSlots = profile.maxWrestlers - oldMaxWrestlers;
             state.earnedMultiplayerPoints = profile.multiplayerPoints - state.oldMultiplayerPoints;
+            // No punch card yet: −1 while the last claim's cooldown still runs, so the card shows it is resting.
+            state.pvpPunchcardCount = profile.punchcards > 0 ? profile.punchcards : profile.punchcardRemainingCooldown > 0 ? -1 : 0;
         }
         if (reply.stars is { } stars)
             (state.oldStars, state.performanceStars, state.newStars) = stars;
+        if (reply.stableArena is { } points)
+            (state.stableArenaBase, state.stableArenaTotal, state.stableArenaMultiplier) = points;
         state.earnedAbilityCash = reply.cashBonusAbility;
         state.earnedWrestlerXp.Clear();
         for (int i = 0; i < participants.Count; i++)
@@ -145,21 +157,45 @@ public partial class MetaGame
         if (reply.newArena.HasValue && profile != null)
             arenaChanged?.Invoke(oldArena, profile.mpArena);
         state.oldBoutScore = profile?.GetBoutScore(state.bout);
-        if (profile != null && state.win && state.resultCause != ArenaMetaState.ResultCause.CheatWin && state.bout.HasFlingCountLeaderboard)
+        BoutRankEntry? entry = null;
+        if (profile != null)
         {
-            var entry = new BoutRankEntry
+            entry = new BoutRankEntry
             {
                 score = new BoutScore(state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0, TimeHelper.now),
+                hero = state.friendCalled,
                 team = state.startTagTeam?.wrestlers.ToArray() ?? [],
                 absoluteRank = reply.rank > 0 ? reply.rank : BoutRankEntry.NoRank,
                 uid = Dataset.userUniqueId,
+                stableName = profile.stable?.name ?? "",
+                stableTag = profile.stable?.tag ?? "",
                 gymName = profile.GymName ?? "",
             };
-            state.newRecord = profile.UpdateBoutScore(state.bout, entry);
+            if (state.win && state.resultCause != ArenaMetaState.ResultCause.CheatWin && state.bout.HasFlingCountLeaderboard)
+                state.newRecord = profile.UpdateBoutScore(state.bout, entry);
         }
         Ko8.Debug.Infof("MetaGame: {8} earned XP {0}, levels {1}, wrestler slots {2}, cash {6}, gold {7}, dropped {9}, lbrank: {10}->{11}",
             state.earnedPlayerXp, state.earnedPlayerLevels, state.earnedWrestlerSlots, 0, 0, 0, state.earnedCash, state.earnedGold,
             state.bout.ReadableString, MetaServerCalls.DescribeDrops(state.dropped), state.oldLbRank, state.newLbRank);
+        return entry;
+    }
+
+    /// <summary>
+    /// The page of the bout's board that came back with the result: its first row is the player's own score at its
+    /// place, and the player's entry goes on the timed board at the new timed rank when the result has one.
+    /// </summary>
+    public static void IntegrateReturnedScores(BoutDef bout, EventScoresReply page, BoutRankEntry? entry, int newTimedRank)
+    {
+        var scores = ServerLeaderboardHandler.Entries(page);
+        Ko8.Debug.Infof("Score returned from server : scores.Count={0}, offset={1}", scores.Count, page.offset);
+        if (scores.Count == 0)
+            return;
+        var own = scores[0];
+        Ko8.Debug.Logf("Score returned from server : scores[0]={0}, scores[0].rank={1}", own, own.rank);
+        own.absoluteRank = own.rank;
+        ServerLeaderboardHandler.IntegrateOwnScore(bout, own, false);
+        if (entry != null && newTimedRank > 0)
+            ServerLeaderboardHandler.IntegrateOwnTimedScore(bout, new BoutRankEntry(entry) { absoluteRank = newTimedRank, rank = newTimedRank });
     }
 
     /// <summary>Old and new rank from the first member of the key's object: an array of the old rank and, when present, the new.</summary>
@@ -186,12 +222,17 @@ public partial class MetaGame
         _ => "tabeor",
     };
 
+    /// <summary>The audio mixer's mode while the meta-game's screens are up.</summary>
+    public const string METAGAME_MIXER_MODE = "metagame";
+
     /// <summary>The bout's end returns to the meta-game on the screen the result calls for.</summary>
     public static void ReopenMetaGame()
     {
         Ko8.Debug.Log("ReopenMetaGame");
         // Events may have started or ended during the bout; the screens it returns to show them as they stand.
         meta?.ResyncFrenzyEvents(null);
+        if (Mixer.instance is { } mixer)
+            mixer.modeName = METAGAME_MIXER_MODE;
         if (boutMetaState is not BoutMetaState state)
             return;
         if (meta?.messenger is { } messenger)
@@ -200,6 +241,15 @@ public partial class MetaGame
         {
             case "bout":
                 ScreenManager.ShowMetaGame(null, null, state.bout);
+                break;
+            case "home" when state.bout.type == BoutType.Infinite:
+                // The event's screen opens over home, where the player set off from.
+                ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(Data.Meta.Events.InfiniteEventDef.GetCurrentActiveEvent(false)), null, null);
+                break;
+            case "home" when state.bout.type == BoutType.PvP:
+                Ko8.Debug.Logf("({0}): Disconnecting photon after match", Bout.Pvp.Transport.PhotonManager.instance?.PvpRoomId);
+                Bout.Pvp.Transport.PhotonManager.instance?.Disconnect(() => { });
+                ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(), null, null);
                 break;
             case "home":
                 ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(), null, null);

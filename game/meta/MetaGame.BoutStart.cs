@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Pvp;
+using RingFling.Bout.Pvp.Transport;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
@@ -43,7 +45,8 @@ public partial class MetaGame
     /// never be handed in. <paramref name="ignoreServerErrors"/> is kept for the PvP callers; a refusal is not ignored.
     /// </summary>
     public void StartBout(BoutDef? bout, TagTeamCard? tagTeam, bool ignoreServerErrors, string? withUserId, Dataset.ResultCallback? cb,
-        bool isPvp = false, bool isAsyncPvp = false, bool friendly = false, bool viaStables = false, int fromAsyncPvpActivityLogEntryId = -1)
+        bool isPvp = false, bool isAsyncPvp = false, bool friendly = false, bool viaStables = false, int fromAsyncPvpActivityLogEntryId = -1,
+        PvPMatchSettings? settings = null)
     {
         bout = CheckTutorialBout(bout);
         if (bout == null)
@@ -75,15 +78,18 @@ public partial class MetaGame
         {
             friendly = friendly,
             startedViaStables = viaStables,
+            pvpSettings = settings,
             enemyProfile = isAsyncPvp ? Bout.Pvp.AsyncPvpMatchmaking.asyncPvpOpponentProfile : null,
         };
         boutMetaState = state;
+        settings?.SaveLastPlayed();
+        Ko8.Debug.Logf("StartBout: Set MetaGame.round.pvpSettings={0}", settings);
         Ko8.Debug.Infof("MetaGame: entering match {0} ({5}), bout {1}, wrestlers {2}/{3}/{4} ({5}) vs {6}", bout.matchId, bout.boutId,
             DefIdOf(tagTeam, 0), DefIdOf(tagTeam, 1), DefIdOf(tagTeam, 2), state.playedBoutBefore ? "old" : "new", OpponentForLog(withUserId));
         if (bout.type == BoutType.PvP)
             state.roomId = withUserId?.StartsWith("bot", StringComparison.Ordinal) == true
                 ? string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Dataset.userUniqueId, TimeHelper.now)
-                : "";
+                : PhotonManager.instance?.PvpRoomId ?? "";
         state.fightButtonPressTime = Time.realtimeSinceStartup;
         if (userData == null)
         {
@@ -91,6 +97,8 @@ public partial class MetaGame
             cb?.Invoke("no user data", [], []);
             return;
         }
+        // The back button waits for the server's answer: the bout is either on its way or refused.
+        ScreenHelper.disableBackCount++;
         AllowConnectionErrors(true);
         ScreenManager.BlockAll(true);
         bool fadeComplete = false;
@@ -111,6 +119,7 @@ public partial class MetaGame
                 state.oldMultiplayerPoints = mp;
             if (reply.cookie.Length > 0)
                 state.cookie = reply.cookie;
+            ScreenHelper.disableBackCount--;
             AllowConnectionErrors(false);
             if (error != null)
             {
@@ -135,8 +144,8 @@ public partial class MetaGame
     }
 
     /// <summary>A real-time PvP bout: without a team, the PvP squad (a friendly bout before match 4 is unlocked uses the friends' one, when given).</summary>
-    public void PlayPvpBout(string withUserId, BoutDef boutDef, TagTeamCard? team, bool friendly, bool viaStables, Dataset.ResultCallback? callback,
-        TagTeamCard? friendsTeam = null)
+    public void PlayPvpBout(string withUserId, BoutDef boutDef, TagTeamCard? team, bool friendly, bool viaStables, PvPMatchSettings? settings,
+        Dataset.ResultCallback? callback, TagTeamCard? friendsTeam = null)
     {
         if (boutDef.type != BoutType.PvP)
         {
@@ -146,7 +155,7 @@ public partial class MetaGame
         var profile = playerProfile;
         team ??= profile == null ? null
             : profile.HasUnlockedBout(4, 1) || !friendly ? profile.multiplayerTeam : friendsTeam ?? profile.multiplayerTeam;
-        StartBout(boutDef, team, true, withUserId, callback, true, false, friendly, viaStables);
+        StartBout(boutDef, team, true, withUserId, callback, true, false, friendly, viaStables, -1, settings);
     }
 
     /// <summary>An asynchronous PvP bout against another player's stored defensive squad, with the arena's offensive squad.</summary>
@@ -159,6 +168,10 @@ public partial class MetaGame
         }
         StartBout(boutDef, offensiveSquad, true, withUserId, callback, false, true, false, false, fromAsyncPvpActivityLogEntryId);
     }
+
+    /// <summary>The added card's place in a real-time bout's local side (the side counted before it joins, minions left out); −1 outside one.</summary>
+    static int PvpAddOrder()
+        => Match.instance?.gamesMaster is Bout.GamesMasters.PvPGamesMaster { LocalTeam: { } local } ? local.GetWrestlerCount(false, false) - 1 : -1;
 
     static string DefIdOf(TagTeamCard? team, int slot) => team?.wrestlers[slot]?.def.id ?? "null";
 
@@ -187,7 +200,7 @@ public partial class MetaGame
         {
             friendly = state?.friendly == true,
             withUserId = pvpWithUserId,
-            wrestler = WrestlerDetailsOf(-1, wrestler),
+            wrestler = WrestlerDetailsOf(PvpAddOrder(), wrestler),
             roomId = state?.roomId ?? "",
         };
         userData?.Execute<EmptyReply>(request, (error, _, _) =>

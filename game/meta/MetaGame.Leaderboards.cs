@@ -5,12 +5,15 @@ using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
 using RingFling.Meta.Server;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
 /// <summary>
 /// The rewards of closed leaderboards: one "claim outstanding leaderboards" claims every closed board of the player,
-/// and each board's result is shown in turn, the next only once the one before it has been dismissed.
+/// and each board's result is shown in turn, the next only once the one before it has been dismissed and its
+/// rewards have landed. The currency header holds still for the whole claim, so the amounts the reply brings are
+/// not shown before the rewards fly to them.
 /// </summary>
 public partial class MetaGame
 {
@@ -18,22 +21,23 @@ public partial class MetaGame
     public Action<LeaderboardDef.ClaimResult, Action>? showLeaderboardReward;
 
     /// <summary>The profile holds a timed board whose close lies before now.</summary>
-    public bool HaveAnyClosedLeaderboards
+    public bool HaveAnyClosedEntries
         => playerProfile?.timedLeaderboards.Values.Any(close => close * 1000 < TimeHelper.now) == true;
 
     /// <summary>The open timed boards: name and close time in seconds.</summary>
-    public IEnumerable<(string name, long close)> OpenLeaderboards
+    public IEnumerable<(string name, long close)> OpenEntries
         => (playerProfile?.timedLeaderboards ?? []).Where(p => TimeHelper.now < p.Value * 1000).Select(p => (p.Key, p.Value));
 
     /// <summary>With no closed board it calls back at once; otherwise it claims them all and shows each result in turn.</summary>
     public void ClaimAnyOutstandingRewards(Action? onComplete)
     {
-        if (!HaveAnyClosedLeaderboards)
+        if (!HaveAnyClosedEntries)
         {
             onComplete?.Invoke();
             return;
         }
         Ko8.Debug.Log("ClaimAnyOutstandingRewards");
+        rewardHeader?.PreventProfileUpdates(true);
         RunPlayerAction<ClaimLeaderboardsReply>(new BareRequest(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS), true, false, "claim outstanding leaderboards failed, err={0}",
             (error, reply) =>
             {
@@ -78,6 +82,7 @@ public partial class MetaGame
     /// <summary>Shows the results one by one, each after the one before it was closed; bad results are logged and skipped.</summary>
     public IEnumerator ClaimAllRewards(List<LeaderboardDef.ClaimResult>? results, Action? onComplete)
     {
+        var header = rewardHeader;
         foreach (var result in results ?? [])
         {
             if (result == null)
@@ -95,9 +100,19 @@ public partial class MetaGame
                 continue;
             bool closed = false;
             show(result, () => closed = true);
-            while (!closed)
+            // Closing flies the rewards to the header, each flight holding it once more than this claim does.
+            while (!closed || (Exists(header) && header!.UpdatesPreventedCount > 1))
                 yield return null;
         }
+        if (Exists(header))
+            header!.PreventProfileUpdates(false);
+        else
+            Ko8.Debug.LogError("LeaderboardDef: header was unexpectedly null");
         onComplete?.Invoke();
     }
+
+    static IRewardHeader? rewardHeader => ScreenManager.instance?.rewardHeader;
+
+    /// <summary>A header on a destroyed object is gone, though the reference to it remains.</summary>
+    static bool Exists(IRewardHeader? header) => header is Engine.Component component ? component : header != null;
 }

@@ -143,6 +143,20 @@ public partial class MetaGame
             messenger.autoreconnect = false;
             messenger.Disconnect();
         }
+        StartRoutine(ShowPlayingOnAnotherDevice());
+    }
+
+    /// <summary>Without a screen to show the notice on, home is opened first and the notice waits for its screens.</summary>
+    IEnumerator ShowPlayingOnAnotherDevice()
+    {
+        if (DefaultDialogContainer is { } container)
+        {
+            container.ShowDialog("PlayingOnAnotherDevice", true);
+            yield break;
+        }
+        ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(), null, null);
+        while (ScreenManager.instance == null)
+            yield return null;
         DefaultDialogContainer?.ShowDialog("PlayingOnAnotherDevice", true);
     }
 

@@ -116,15 +116,16 @@ public partial class MetaGame
                 cb(error == null);
             });
 
+    /// <summary>The busy notice is shown outright, not counted: it goes once this recovery has answered and called back.</summary>
     public void RecoverFromKnockout(string sku, string currency, int cost, WrestlerCard wrestler, BoutDef? bout, MetaCallback cb)
     {
-        ShowInProgressDialog(false);
+        DefaultDialogContainer?.ShowDialog("InProgress", false);
         RunPlayerAction(new RecoverFromKnockoutRequest { card = wrestler.id, cost = cost }, true, false, "wrestler recover failed, err={0}", error =>
             {
                 if (error == null)
                     Ko8.Debug.Logf("wrestler recovered ({0}, {1} {2})", sku, cost, currency);
                 cb(error == null);
-                HideInProgressDialog();
+                DefaultDialogContainer?.HideDialog("InProgress", false);
             });
     }
 
@@ -206,8 +207,14 @@ public partial class MetaGame
     /// <summary>The card lent to friends is sent again when it changed, so friends see it as it is now.</summary>
     public void UpdateHeroDataIfLoaned(WrestlerCard w)
     {
-        if (playerProfile is { } profile && profile.loanWrestlerId == w.id)
-            Ko8.Debug.Logf("MetaGame: loan wrestler {0} changed", w.id);
+        if (playerProfile is not { } profile || profile.loanWrestlerId != w.id || metaServer is not { } server)
+            return;
+        Ko8.Debug.Infof("MetaGame: loan wrestler {0} changed; it is lent again as it is now", w.id);
+        server.ChangeLoanWrestler(w, error =>
+        {
+            if (error.Length == 0)
+                Ko8.Debug.Infof("MetaGame: loan wrestler {0} lent again", w.id);
+        });
     }
 
     /// <summary>

@@ -175,6 +175,25 @@ public partial class MetaGame : MetaGameData
         onApplicationFocus?.Invoke(focused);
     }
 
+    /// <summary>
+    /// Away from a bout the game falls silent while the app is put aside (a bout's pause menu keeps its own
+    /// silence); on return the daily reward and delivery may have come due.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (Match.instance == null)
+            AudioSystem.current.paused = paused;
+        if (!paused)
+        {
+            RefreshDailyReward();
+            RefreshDailyDelivery();
+        }
+        Ko8.Debug.Logf("({0}): MetaGame OnApplicationPause complete: {1}", this, paused);
+    }
+
+    /// <summary>The player may delete the profile unless the feature says otherwise.</summary>
+    public bool SupportProfileDeletion() => !IsFeatureEnabled("disableAccountDeletionAndroid");
+
     protected override void OnDestroy()
     {
         EngineLog.messageReceived -= HandleLog;

@@ -118,13 +118,28 @@ public sealed class ServerLeaderboardHandler : ILeaderboardServices
         p.UpdateOwnScores(bout, score);
     }
 
+    /// <summary>The player's own place on the bout's timed board.</summary>
+    public static void IntegrateOwnTimedScore(BoutDef bout, BoutRankEntry score) => profile?.UpdateOwnTimedScores(bout, score);
+
     public bool HasActiveTimedLeaderboard(BoutDef bout) => bout.HasActiveTimedLeaderboard;
 
     public BoutRankEntry? GetBoutOwnTimedScore(BoutDef bout) => profile?.GetBoutOwnTimedScore(bout);
 
     public void SetPercentileText(BoutRankEntry entry, Text text, int rank)
-        => text.text = StringEx.Card("leaderboardtop", "0", RankEntryBase.PercentileFigure(rank, (int)Math.Min(entry.totalScores, int.MaxValue))).Text;
+        => ShowRankText(text, StringEx.Card("leaderboardtop", "0", RankEntryBase.PercentileFigure(rank, (int)Math.Min(entry.totalScores, int.MaxValue))));
 
     public void SetFriendRankText(BoutRankEntry entry, Text text, int total)
-        => text.text = StringEx.Card("leaderboardposition", "0", entry.rank, "1", total).Text;
+        => ShowRankText(text, StringEx.Card("leaderboardposition", "0", entry.rank, "1", total));
+
+    /// <summary>
+    /// A rank's text is made here, no key: written straight onto the text, the localized component beside it would
+    /// take it for one when it starts or translates again, and show it as a key that is not found.
+    /// </summary>
+    public void ShowRankText(Text text, ITextCard card)
+    {
+        if (text.GetComponent<RingFling.UI.Text.LocalizedText>() is { } localized && card is RingFling.UI.Text.TextCard shown)
+            localized.Set(shown);
+        else
+            text.text = card.Text;
+    }
 }

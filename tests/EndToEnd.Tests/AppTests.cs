@@ -64,21 +64,51 @@ public sealed class AppTests
         Assert.DoesNotContain("[WARNING]", run.stderr);
     }
 
-    [Fact]
-    public void Every_scene_runs_its_first_seconds_without_a_warning_or_an_error()
+    /// <summary>Every registered scene, as <c>--help</c> names them.</summary>
+    static string[] Scenes()
     {
         var help = AppProcess.Run(["--help"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
         var line = help.stdout.Split('\n').Concat(help.stderr.Split('\n')).Single(l => l.StartsWith("scenes: ", StringComparison.Ordinal));
         var scenes = line["scenes: ".Length..].Replace(" (default Start)", "", StringComparison.Ordinal)
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Contains("bout", scenes);
+        return scenes;
+    }
+
+    static readonly ParallelOptions HalfTheCores = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
+
+    [Fact]
+    public void Every_scene_runs_its_first_seconds_without_a_warning_or_an_error()
+    {
         var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, scene =>
+        Parallel.ForEach(Scenes(), HalfTheCores, scene =>
         {
             var run = AppProcess.Run(["--scene", scene, "--headless", "--frames", "300"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
             var bad = run.stderr.Split('\n').Where(l => l.Contains("[Warning]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Exception]", StringComparison.Ordinal)).Take(3).ToList();
             if (run.exitCode != 0 || bad.Count > 0)
                 faults.Add($"{scene} (exit {run.exitCode}): {string.Join(" | ", bad)}");
+        });
+        Assert.True(faults.IsEmpty, string.Join("\n", faults.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
+    /// <summary>
+    /// Each scene from a new player's start until it has settled, headless at the landscape or the portrait reference
+    /// resolution (see the app's --check): no text shown as its key, no picture missing, no control drawn outside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_scene_shows_no_text_as_its_key_no_missing_picture_and_no_control_outside_the_window(bool portrait)
+    {
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(Scenes(), HalfTheCores, scene =>
+        {
+            var run = AppProcess.Run(["--scene", scene, "--check", .. portrait ? new[] { "--portrait" } : []], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+            var found = run.stdout.Split('\n').Where(l => l.StartsWith("check: ", StringComparison.Ordinal) && !l.Contains("settled", StringComparison.Ordinal)).ToList();
+            if (run.exitCode != 0 && found.Count == 0)
+                found.Add($"check: {scene}: exit {run.exitCode}: {run.stderr.Split('\n').LastOrDefault(l => l.Length > 0)}");
+            foreach (var f in found)
+                faults.Add(f);
         });
         Assert.True(faults.IsEmpty, string.Join("\n", faults.OrderBy(f => f, StringComparer.Ordinal)));
     }
@@ -142,6 +172,7 @@ public sealed class AppTests
     [InlineData("--screenshot", "shot.png", "--after", "-1")]
     [InlineData("--scene", "Nowhere", "--headless", "--frames", "1")]
     [InlineData("--fullscreen")]
+    [InlineData("--check", "--headless", "--frames", "10")]
     public void Bad_options_are_refused_with_usage(params string[] args)
     {
         var run = AppProcess.Run(args);

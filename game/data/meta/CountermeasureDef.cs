@@ -23,7 +23,7 @@ public sealed partial class CountermeasureDef : MetaGameData.MetaDef
         var abilityName = csv.Get("ability", "");
         ability = abilityName.Length == 0 ? AbilityType.None : EnumEx.Parse<AbilityType>(abilityName, true);
         damageType = csv.Get("damagetype", "");
-        countermeasureType = EnumEx.Parse<CountermeasureType>(csv.Get("countermeasuretype", ""), true);
+        countermeasureType = EnumEx.Parse<CountermeasureType>(csv.Get("countermeasuretype", "").Trim(), true);
         return true;
     }
 

@@ -75,6 +75,9 @@ public sealed class AddressableCatalogue
 
     public bool Contains(string address) => entries.ContainsKey(address);
 
+    /// <summary>Some load asked for has not completed yet.</summary>
+    public bool isLoading => pending.Count > 0;
+
     /// <summary>Starts loading the asset at the address; an unknown address throws <see cref="InvalidKeyException"/> at once.</summary>
     public AddressableHandle<T> LoadAssetAsync<T>(string address) where T : class
     {

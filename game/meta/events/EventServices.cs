@@ -33,7 +33,8 @@ public sealed class EventServices : IEventServices
 
     public float StableMemberProgress(int eventId, int challengeIndex, string memberUid) => 0f;
 
-    public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex) => 0;
+    public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex)
+        => profile?.StableTargetCollectionTime(eventId, challengeIndex, targetIndex) ?? 0;
 
     public int SeasonArena(int seasonId) => profile?.seasonArenas.TryGetValue(seasonId, out int arena) == true ? arena : -1;
 

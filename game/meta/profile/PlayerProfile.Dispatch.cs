@@ -83,7 +83,8 @@ public sealed partial class PlayerProfile
         Add(SectionMatch.Name, "qrwrotatingchallenges");
         Add(SectionMatch.Name, PlayerVendorsSection, vendors.LoadVendors);
         Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
-        Add(SectionMatch.Type, "subscription");
+        // A subscription bought, renewed or ended may bring a delivery due now.
+        Add(SectionMatch.Type, "subscription", _ => MetaGame.meta?.RefreshDailyDelivery(), _ => MetaGame.meta?.RefreshDailyDelivery());
         Add(SectionMatch.Name, "arenamode");
         Add(SectionMatch.Name, "frenzyevents");
         Add(SectionMatch.Name, "rewardladder");

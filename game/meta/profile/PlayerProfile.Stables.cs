@@ -16,15 +16,47 @@ public sealed partial class PlayerProfile
 
     public bool IsInStable => stableId.Length > 0 && stable != null;
 
+    /// <summary>The stable's event data as the "clan" section last sent it ("eventData"); none before the first.</summary>
+    public DataSection.QueryResult? clanEventData;
+
+    /// <summary>The stored setting of when the player last left the stable's chat, whole seconds.</summary>
+    public const string LAST_SEEN_CHAT_SETTING = "stables.lastSeenChat";
+
     void LoadClan(DataSection ds)
     {
         ds.Get("cId", out string? id, null);
         stableId = id ?? "";
         SyncStables(false, null);
+        if (stable != null)
+        {
+            ds.Get("lastKnownChat", out long lastChat, 0L);
+            stable.lastKnownChat = lastChat;
+        }
+        clanEventData = ds["eventData"];
+    }
+
+    /// <summary>When a target of a stable challenge event was collected, milliseconds; 0 when the event data does not say.</summary>
+    public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex)
+    {
+        if (clanEventData == null)
+            return 0;
+        var collected = clanEventData[Decimal(eventId)]["challengeData"][Decimal(challengeIndex)][Decimal(targetIndex)]["collected"];
+        return collected.Get(0L);
+    }
+
+    static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Whether the stable's chat spoke after the player last left it. The visit is stored in whole seconds, so a
+    /// message within the second after it counts as seen.
+    /// </summary>
+    public bool HasUnseenStableChat()
+    {
         if (stable == null)
-            return;
-        ds.Get("lastKnownChat", out long lastChat, 0L);
-        stable.lastKnownChat = lastChat;
+            return false;
+        long lastSeenChat = Engine.StoredSettings.GetInt(LAST_SEEN_CHAT_SETTING, 0) * 1000L;
+        Ko8.Debug.Infof("GetUnseenClanChat stable.lastKnownChat={0}, stable.lastSeenChat={1}, ", stable.lastKnownChat, lastSeenChat);
+        return stable.lastKnownChat != 0 && stable.lastKnownChat > lastSeenChat + 1000;
     }
 
     /// <summary>Brings <see cref="stable"/> in line with <see cref="stableId"/>; <paramref name="cb"/> gets whether a stable came back.</summary>

@@ -18,6 +18,8 @@ public sealed class ScreenContexts : IScreenContexts
 
     public TabBase.TabContext Home() => new HomeTab.Ctxt();
 
+    public TabBase.TabContext Home(Data.Meta.Events.QRWEventDef? openEvent) => new HomeTab.Ctxt(openEvent: openEvent);
+
     /// <summary>The squad selection for a bout, which becomes the bout the player last set off to fight.</summary>
     public TabBase.TabContext SquadSelection(BoutDef bout)
     {

@@ -32,6 +32,9 @@ public sealed class InventoryItem : Component
     public GameObject? regularGroup;
     public GameObject? shardsGroup;
     public Image? bg;
+
+    /// <summary>The background's own colour, kept while "none" draws it clear.</summary>
+    Color? backgroundColor;
     public Image? gearIcon;
     public Image? beltIcon;
     public TierStars? stars;
@@ -241,13 +244,18 @@ public sealed class InventoryItem : Component
             SetBackground(thirdParam);
     }
 
-    /// <summary>"none" hides the background; a name shows that sprite of the game's atlases when there is one.</summary>
+    /// <summary>
+    /// "none" draws no background, while the tile's own picture, clear, still takes its taps; a name shows that sprite
+    /// of the game's atlases when there is one.
+    /// </summary>
     public void SetBackground(string bgStr)
     {
         if (bg == null)
             return;
-        bg.enabled = bgStr != "none";
-        if (!bg.enabled)
+        backgroundColor ??= bg.color;
+        bool none = bgStr == "none";
+        bg.color = none ? Color.clear : backgroundColor.Value;
+        if (none)
             return;
         var name = bgStr.Length == 0 ? DEFAULT_BACKGROUND : bgStr;
         // The code-built tiles carry no atlas: their plain colour is the background then.

@@ -38,11 +38,8 @@ public class MultiplayerHelper : Component
             return;
         }
         Debug.Logf("PlayBout: {0}", bout);
-        var before = MetaGame.boutMetaState;
-        meta?.PlayPvpBout(withUserId, bout, null, friendly, viaStables, null);
         // The bout's state carries the agreed settings: the side that offers the handshake sends them to the other.
-        if (!ReferenceEquals(MetaGame.boutMetaState, before) && MetaGame.boutMetaState is RingFling.Bout.BoutMetaState started)
-            started.pvpSettings = settings;
+        meta?.PlayPvpBout(withUserId, bout, null, friendly, viaStables, settings, null);
     }
 
     /// <summary>

@@ -59,12 +59,13 @@ public static class MultiplayerTabLayout
             new ButtonNode("HowTo", "pvphowtoplay", t.OnInstructionDialog) { anchor = Anchors.TopRight, position = new Vector2(-120f, -110f), size = new Vector2(200f, 44f), fontSize = 20f, color = CodeLayout.Slot },
             new ButtonNode("Starter", "", t.OnWrestlerChange)
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-115f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-110f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,
                 label = l => t.wrestlername = l,
             },
+            // The row stays within the 640 pixels of a portrait window's width.
             new ButtonNode("StartingWrestler", "", () => t.startingWrestler?.OnPress())
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-285f, 0f), size = new Vector2(80f, 80f), color = Color.white,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-275f, 0f), size = new Vector2(80f, 80f), color = Color.white,
                 with = go =>
                 {
                     t.startingWrestler = go.AddComponent<WrestlerContainer>();

@@ -234,7 +234,8 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             overlay.Hide();
             return false;
         }
-        if (explanationDone && helper.tapArea != null)
+        // The blockers keep aside while the skip question is up: framing the hole again would cover its buttons.
+        if (explanationDone && helper.tapArea != null && !showingSkipDialog)
         {
             overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false, helper.IsIndicatorAtBottom());
             // A step offering the talking head's second button leaves that button uncovered too.

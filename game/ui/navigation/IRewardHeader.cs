@@ -16,5 +16,8 @@ public interface IRewardHeader
 
     void PreventProfileUpdates(bool val);
 
+    /// <summary>How many holds are open; above one while someone besides the caller holds the counters still.</summary>
+    int UpdatesPreventedCount { get; }
+
     void AddCashOrGoldWhileUpdatesPrevented(int additional, bool isGold);
 }

@@ -11,6 +11,9 @@ public interface IScreenContexts
 {
     TabBase.TabContext Home();
 
+    /// <summary>Home with a live event's screen opened over it as it arrives.</summary>
+    TabBase.TabContext Home(Data.Meta.Events.QRWEventDef? openEvent);
+
     TabBase.TabContext SquadSelection(BoutDef bout);
 
     TabBase.TabContext LevelSelection();

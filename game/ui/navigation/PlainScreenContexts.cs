@@ -9,6 +9,8 @@ public sealed class PlainScreenContexts : IScreenContexts
 
     public TabBase.TabContext Home() => new("home");
 
+    public TabBase.TabContext Home(Data.Meta.Events.QRWEventDef? openEvent) => Home();
+
     public TabBase.TabContext SquadSelection(BoutDef bout) => new("squadselection");
 
     public TabBase.TabContext LevelSelection() => new("levelselect");

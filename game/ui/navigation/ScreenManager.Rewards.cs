@@ -25,7 +25,8 @@ public sealed partial class ScreenManager
     /// <summary>Real time of the last flight's scheduled start.</summary>
     float lastAcceptTime = float.NegativeInfinity;
 
-    IRewardHeader? rewardHeader => topHeader != null ? topHeader.GetComponent<IRewardHeader>() : null;
+    /// <summary>The currency header the rewards fly to, when the screens have one.</summary>
+    public IRewardHeader? rewardHeader => topHeader != null ? topHeader.GetComponent<IRewardHeader>() : null;
 
     /// <summary>
     /// Flies a collected reward's icon from <paramref name="fromPosition"/> (in world units) to the

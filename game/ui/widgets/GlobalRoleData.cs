@@ -27,7 +27,7 @@ public sealed class GlobalRoleData : Component
         return data;
     }
 
-    /// <summary>Fills the tables from the sheets; a role without a picture keeps none, and its colours stay white.</summary>
+    /// <summary>Fills the tables from the sheets; a role without a picture keeps none, and its colours stay white. The unused role is no wrestler's, so it has no picture to look up.</summary>
     public void Fill()
     {
         var roles = Enum.GetValues<WrestlerRole>();
@@ -37,7 +37,7 @@ public sealed class GlobalRoleData : Component
         foreach (var role in roles)
         {
             int i = (int)role;
-            var picture = PictureDef.Find(PictureKind.Role, role.ToString());
+            var picture = role == WrestlerRole.unused ? null : PictureDef.Find(PictureKind.Role, role.ToString());
             roleBackgrounds[i] = roleBadge[i] = picture?.sprite;
             var c = RoleDef.GetColor(role);
             roleColors[i] = new Color(c.X, c.Y, c.Z, c.W);

@@ -26,5 +26,16 @@ public sealed class LabelNode<T>(string name, string key) : RectNode(name) where
         go.AddComponent<T>();
     }
 
-    protected override void Finish(GameObject go) => bind?.Invoke(go.GetComponent<T>()!);
+    protected override void Finish(GameObject go)
+    {
+        var text = go.GetComponent<T>()!;
+        bind?.Invoke(text);
+        // A screen built during a frame is drawn before its texts start, which is when they would be translated:
+        // shown as its key for a frame. A text the binding set itself is left as it set it.
+        if (text.key.Length == 0 && text.textComponent?.text == key && text.autoTranslate && !text.disableTranslation && key.Length > 0 && TextDef.CanTranslate(key))
+        {
+            text.key = key;
+            text.Retranslate();
+        }
+    }
 }

@@ -34,16 +34,26 @@ public class UIPressTests
     }
 
     [Fact]
-    public void AShownTextNamesTheControlItLabelsAndNotAPanelThatTakesTapsAroundIt()
+    public void AShownTextNamesTheControlItLabelsAndANameComesBeforeAText()
     {
         using var ui = new UIFixture();
-        var (panel, panelTaps) = Button(ui, "Panel", Vector2.Zero, size: 600f);
-        var (button, clicks) = Button(ui, "Go", new Vector2(0f, 150f), "Let's go", panel.GetComponent<UIRect>());
+        var panel = ui.Rect("Panel", new Vector2(0.5f), new Vector2(0.5f), new Vector2(600f, 400f));
+        ui.Add<Image>(panel);
+        int panelClicks = 0;
+        ui.Add<Button>(panel).onClick.AddListener(() => panelClicks++);
+        var (button, clicks) = Button(ui, "Go", new Vector2(0f, -100f), "Let's go");
+        button.transform.SetParent(panel.transform, false);
         ui.host.Step();
 
-        Assert.Same(button, ui.host.Press("Let's go"));
+        Assert.Same(button, ui.host.Press("Let's go", panel.gameObject));
+        Assert.Equal((1, 0), (clicks(), panelClicks));
 
-        Assert.Equal((1, 0), (clicks(), panelTaps()));
+        // A title on the panel that shows the button's name names the panel; the name itself names the button.
+        var title = ui.Rect("Title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(200f, 40f), new Vector2(0f, 150f), panel);
+        ui.Add<Text>(title).text = "Go";
+        ui.host.Step();
+        Assert.Same(button, ui.host.Press("Go", panel.gameObject));
+        Assert.Equal((2, 0), (clicks(), panelClicks));
     }
 
     [Fact]

@@ -34,19 +34,32 @@ public class ShippedSheetsTests
     }
 
     [Fact]
-    public void Every_name_a_player_reads_of_wrestlers_abilities_belts_currencies_emotes_and_bouts_is_in_the_text_table()
+    public void Every_name_a_player_reads_of_wrestlers_abilities_belts_currencies_emotes_and_bouts_and_each_currency_s_description_is_in_the_text_table()
     {
         using var f = new GameDataFixture();
         f.LoadShipped();
         var keys = f.game._wrestlers.Values.Select(w => w.nameKey)
             .Concat(f.game._abilitiesList.Select(a => a.nameKey))
             .Concat(f.game.beltsByStringId.Values.Select(b => b.nameKey))
-            .Concat(f.game.currencies.Values.Select(c => c.nameKey))
+            .Concat(f.game.currencies.Values.SelectMany(c => new[] { c.nameKey, c._descriptionKey, c.earnableKey }))
             .Concat(f.game.emotes.Values.Select(e => e.textKey))
             .Concat(MetaGame.GetBouts().SelectMany(b => b.hints.Append(b.nameKey)))
             .Where(k => k.Length > 0).Distinct();
         var missing = keys.Where(k => RingFling.UI.Text.TextDef.Get(k) == k).ToList();
         Assert.True(missing.Count == 0, "Add these keys to an English sheet in content/texts/en: " + string.Join(", ", missing));
+    }
+
+    /// <summary>An event with one day left asks for the singular text of its timer.</summary>
+    [Theory]
+    [InlineData(1.5, "1 d", "Expires in 1 day")]
+    [InlineData(2.5, "2 d", "Expires in 2 days")]
+    public void An_event_s_timers_read_in_days_for_one_day_as_for_more(double days, string shortTimer, string timer)
+    {
+        using var f = new GameDataFixture();
+        f.LoadShipped();
+        var left = TimeSpan.FromDays(days);
+        Assert.Equal(shortTimer, RingFling.Data.Meta.Events.EventDef.ShortTimerToString(left).Text);
+        Assert.Equal(timer, RingFling.Data.Meta.Events.EventDef.TimerToString(left).Text);
     }
 
     [Fact]

@@ -196,6 +196,52 @@ public sealed class MetaGameTests : IDisposable
         Assert.Equal(screen, MetaGame.ScreenAfterBout(state));
     }
 
+    [Theory]
+    [InlineData(BoutType.PvP, ArenaMetaState.ResultType.Annulled, true)]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Lose, false)]
+    public void TheReturnFromABoutLeavesTheRealTimeServiceAfterAnAnnulledPvpBoutAndPutsTheMixerInTheMetaGamesMode(BoutType type, ArenaMetaState.ResultType result, bool disconnects)
+    {
+        data.LoadShipped();
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        mixer.modeName = "bout";
+        SceneManager.Register(ScreenManager.META_SCENE, _ => { });
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!;
+        bout.type = type;
+        MetaGame.boutMetaState = new BoutMetaState(bout, null, "r", null) { result = result, resultCause = ArenaMetaState.ResultCause.Quit };
+        MetaGame.ReopenMetaGame();
+        Assert.Equal(MetaGame.METAGAME_MIXER_MODE, mixer.modeName);
+        Assert.Equal(disconnects, data.Logged("Disconnecting photon after match"));
+        Assert.Equal("home", ScreenManager.returnContext?.tabId);
+    }
+
+    [Fact]
+    public void AwayFromABoutThePausedAppIsSilentAndItsReturnLooksForTheDailyRewards()
+    {
+        data.LoadShipped();
+        var root = new GameObject("root");
+        root.AddComponent<MetaGame>();
+        EngineRuntime.current.SendApplicationPause(true);
+        Assert.True(AudioSystem.current.paused);
+        EngineRuntime.current.SendApplicationPause(false);
+        Assert.False(AudioSystem.current.paused);
+        Assert.True(data.Logged("MetaGame OnApplicationPause complete: True"));
+        Assert.True(data.Logged("MetaGame OnApplicationPause complete: False"));
+    }
+
+    [Fact]
+    public void AConsumableCanBeBoughtWhenAConsumableStoreItemHasItsId()
+    {
+        data.LoadShipped();
+        data.game.storeItems =
+        [
+            new RingFling.Data.Meta.Store.StoreItemDef { key = "sold", storeCategory = RingFling.Data.Meta.Store.StoreCategory.Category.Consumables },
+            new RingFling.Data.Meta.Store.StoreItemDef { key = "gold", storeCategory = RingFling.Data.Meta.Store.StoreCategory.Category.Gold },
+        ];
+        Assert.True(data.game.CanBuyConsumable(new ConsumableDef { id = "sold" }));
+        Assert.False(data.game.CanBuyConsumable(new ConsumableDef { id = "gold" }));
+        Assert.False(data.game.CanBuyConsumable(new ConsumableDef { id = "other" }));
+    }
+
     [Fact]
     public void AConnectionOutageIsToldEveryTwentySecondsWhileTheMetaGameWaits()
     {
@@ -253,12 +299,26 @@ public sealed class MetaGameTests : IDisposable
     }
 
     [Fact]
+    public void APvpBoutAgainstABotCarriesItsAgreedRulesAndARoomOfItsOwn()
+    {
+        data.LoadShipped();
+        var meta = new GameObject("root").AddComponent<MetaGame>();
+        var bout = BoutDef.Find(b => b.type == BoutType.PvP)!;
+        var settings = RingFling.Bout.Pvp.PvPMatchSettings.ForBout(bout);
+        meta.PlayPvpBout("bot-1", bout, null, false, false, settings, null);
+        var state = (BoutMetaState)MetaGame.boutMetaState!;
+        Assert.Same(settings, state.pvpSettings);
+        Assert.StartsWith(Dataset.userUniqueId + "-", state.roomId, StringComparison.Ordinal);
+        Assert.True(data.Logged("StartBout: Set MetaGame.round.pvpSettings="));
+    }
+
+    [Fact]
     public void APvpStartOfABoutOfAnotherTypeIsRefusedWithAnError()
     {
         data.LoadShipped();
         var meta = new GameObject("root").AddComponent<MetaGame>();
         bool called = false;
-        meta.PlayPvpBout("bot-1", BoutDef.Find(1, 1)!, null, false, false, (_, _, _) => called = true);
+        meta.PlayPvpBout("bot-1", BoutDef.Find(1, 1)!, null, false, false, null, (_, _, _) => called = true);
         meta.PlayAsyncPvpBout("u", BoutDef.Find(1, 1)!, null, (_, _, _) => called = true, -1);
         Assert.False(called);
         Assert.Null(MetaGame.boutMetaState);

@@ -1,5 +1,9 @@
+using Engine;
+using Game.Tests.Server;
+using RingFling.Meta.Events;
 using RingFling.Meta.Profile;
 using RingFling.Social;
+using static RingFling.Data.Meta.ContentUpdates.ContentCategory;
 
 namespace Game.Tests.Meta;
 
@@ -61,6 +65,47 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
         Assert.Null(profile.stable);
         Assert.False(results[^1]);
         Assert.True(rig.data.Logged("SyncStables: No longer in a stable (was in s1)"));
+    }
+
+    [Fact]
+    public void TheClanSectionsEventDataTellsWhenAStableChallengeTargetWasCollected()
+    {
+        var events = new EventServices();
+        Assert.Equal(0L, events.StableTargetCollectionTime(12, 0, 1));
+        ServerTestEnvironment.Apply(rig.user, """{"clan":{"cId":"","eventData":{"12":{"challengeData":{"0":{"1":{"collected":777}}}}}}}""");
+        rig.Modified(rig.Section("clan"));
+        Assert.Equal((777L, 0L, 0L, 0L), (events.StableTargetCollectionTime(12, 0, 1), events.StableTargetCollectionTime(12, 0, 2),
+            events.StableTargetCollectionTime(12, 1, 1), events.StableTargetCollectionTime(13, 0, 1)));
+    }
+
+    [Theory]
+    [InlineData(true, 0L, 0)]
+    [InlineData(true, 100_900L, 0)]
+    [InlineData(true, 101_001L, 1)]
+    [InlineData(false, 101_001L, 0)]
+    public void TheStableChatPipShowsAMessageLaterThanTheSecondOfTheLastVisit(bool inStable, long lastKnownChat, int pip)
+    {
+        StoredSettings.SetInt(PlayerProfile.LAST_SEEN_CHAT_SETTING, 100);
+        if (inStable)
+            profile.stable = new Stable { uid = "s1", lastKnownChat = lastKnownChat };
+        Assert.Equal(pip, rig.data.game.contentUpdates.GetUpdateCountForCategory(CATEGORY_UNSEEN_CLAN_CHAT, true));
+        Assert.Equal(inStable, rig.data.Logged("GetUnseenClanChat stable.lastKnownChat="));
+    }
+
+    [Fact]
+    public void AChangedOrEndedSubscriptionLooksForADailyDelivery()
+    {
+        RingFling.Data.MetaGameData.ready = true;
+        try
+        {
+            ServerTestEnvironment.Apply(rig.user, """{"subscription_1":{"sku":"x"}}""");
+            rig.Modified(rig.Section("subscription_1"));
+            Assert.True(rig.data.Logged("Refreshing daily deliveries"));
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.ready = false;
+        }
     }
 
     sealed class Arena : IDefensiveSquadPublisher

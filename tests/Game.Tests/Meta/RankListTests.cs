@@ -26,6 +26,28 @@ public sealed class RankListTests : IDisposable
     /// <summary>A, B and C with 2, 4 and 6 flings at ranks 1 to 3; C is the player's own when <paramref name="cOurs"/>.</summary>
     List<BoutRankEntry> List(bool cOurs = false) => [Entry("a", 2, 1), Entry("b", 4, 2), Entry(cOurs ? Dataset.userUniqueId : "c", 6, 3)];
 
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(-1, false)]
+    public void TheScoreThatComesBackWithAResultBecomesTheOwnEntryAndTheTimedOneTakesTheNewTimedRank(int newTimedRank, bool timed)
+    {
+        var page = new EventScoresReply { offset = 4, count = 50, scores = [new EventScoresReply.Row(Dataset.userUniqueId, "Me", 5 * 10_000_000_000_000L + 100 * 1_000_000_000L + 100)] };
+        var entry = Entry(Dataset.userUniqueId, 5, 0);
+        RingFling.Meta.MetaGame.IntegrateReturnedScores(bout, page, entry, newTimedRank);
+        var own = profile.GetBoutOwnScore(bout)!;
+        Assert.Equal((5, 5, 5), (own.rank, own.absoluteRank, own.score.flings));
+        Assert.Equal(timed ? newTimedRank : (int?)null, profile.GetBoutOwnTimedScore(bout)?.absoluteRank);
+        Assert.True(rig.data.Logged("Score returned from server : scores.Count=1, offset=4"));
+    }
+
+    [Fact]
+    public void AResultWithoutAReturnedPageLeavesTheOwnEntryAlone()
+    {
+        RingFling.Meta.MetaGame.IntegrateReturnedScores(bout, new EventScoresReply(), Entry(Dataset.userUniqueId, 5, 0), 9);
+        Assert.Null(profile.GetBoutOwnScore(bout));
+        Assert.Null(profile.GetBoutOwnTimedScore(bout));
+    }
+
     [Fact]
     public void ANewOwnEntryTakesItsPlaceAndTheOnesItPassesMoveDown()
     {

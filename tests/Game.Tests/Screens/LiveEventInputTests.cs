@@ -1,3 +1,5 @@
+using Engine;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Screens.Home.Events;
 
 namespace Game.Tests.Screens;
@@ -30,4 +32,15 @@ public sealed class LiveEventInputTests
     [InlineData("x.exe", null)]
     [InlineData("", null)]
     public void A_banner_is_a_plain_picture_name_of_the_live_event_folder(string name, string? path) => Assert.Equal(path, EventPictures.ContentPath(name));
+
+    [Fact]
+    public void A_banner_the_app_does_not_hold_is_fetched_only_from_the_live_event_folder_of_a_configured_content_server()
+    {
+        using var config = new Game.Tests.Framework.TempConfig();
+        Assert.Null(EventPictures.RemoteAddress("event_gone_banner.png"));
+        StoredSettings.SetString(ContentAddress.BASE_SETTING, "https://content.example.net/");
+        Assert.Equal("https://content.example.net/qrw/liveevents/event_gone_banner.png", EventPictures.RemoteAddress("event_gone_banner.png"));
+        Assert.Null(EventPictures.RemoteAddress("../secrets.png"));
+        Assert.Null(EventPictures.RemoteAddress("https://elsewhere.example.net/x.png"));
+    }
 }

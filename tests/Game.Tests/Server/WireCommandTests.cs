@@ -58,7 +58,8 @@ public sealed class WireCommandTests
         {
             stars = (1, 3, 3), cashBonusAbility = 5, xpBonusAbility = [1, 2], xpBonusConsumable = [3], dropped = [1, "drops_101", 7, "drops_101", 123],
             gearHeadDropId = 4, grabBagDropId = 9, beltId = 8, fastWinBonus = 15, rankDeltas = new RankDeltas(7, 3), rankDeltasTimed = new RankDeltas(9, -1),
-            newArena = 2, rank = 17, offset = 10, count = 20,
+            newArena = 2, rank = 17, stableArena = (40, 120, 3),
+            page = new EventScoresReply { offset = 10, count = 20, scores = [new EventScoresReply.Row("42", "Iron Gym", 3_000_500_000_900L)] },
         } },
         { "pvp wrestler add", () => new PvpWrestlerAddRequest { friendly = true, withUserId = "bot7", wrestler = new WrestlerDetails(2, "110", 3, 1, 1), roomId = "room-1" } },
         { "hero used", () => new HeroUsedRequest { friendId = "-501", wrestlerId = "110" } },

@@ -145,6 +145,22 @@ public sealed class TrainingScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_lent_to_friends_is_lent_again_when_it_changed_and_another_card_is_not()
+    {
+        var hero = rig.AddWrestler("110");
+        var other = rig.AddWrestler("120");
+        var profile = MetaGame.playerProfile!;
+        bool lent = false;
+        MetaGame.meta!.metaServer!.ChangeLoanWrestler(hero, _ => lent = true);
+        Assert.True(rig.StepUntil(() => lent && profile.loanWrestlerId == hero.id));
+        MetaGame.meta.UpdateHeroDataIfLoaned(other);
+        MetaGame.meta.UpdateHeroDataIfLoaned(hero);
+        Assert.True(rig.StepUntil(() => rig.env.allLines.Any(l => l.Contains($"loan wrestler {hero.id} lent again", StringComparison.Ordinal))));
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains($"loan wrestler {other.id} changed", StringComparison.Ordinal));
+        Assert.Equal(hero.id, profile.loanWrestlerId);
+    }
+
+    [Fact]
     public void A_hero_trained_away_hands_the_loan_to_the_strongest_wrestler_left()
     {
         var hero = rig.AddWrestler("110");

@@ -28,7 +28,7 @@ public sealed class BlockingNoticeTests : MetaGameTest
         Assert.True(rig.StepUntil(() => notice.gameObject.activeSelf, 60));
         Assert.False(notice.popup!.activeSelf);
         Assert.True(rig.StepUntil(() => notice.popup.activeSelf, 60 * 8));
-        notice.OnPopupDismissed();
+        rig.Press("Dismiss", notice.popup.gameObject);
         Assert.False(notice.popup.activeSelf);
         Assert.True(meta.IsShowingPriorityMessage());
 
@@ -51,7 +51,7 @@ public sealed class BlockingNoticeTests : MetaGameTest
         MetaGame.meta!.ShowGDPRDialog();
         Assert.True(terms.gameObject.activeSelf);
         Assert.True(MetaGame.meta.IsShowingPriorityMessage());
-        terms.OnAccept();
+        rig.Press("Accept", terms.gameObject);
         Assert.True(RingFling.Data.Consent.GDPRHelper.TermsAccepted);
         Assert.True(rig.StepUntil(() => !terms.gameObject.activeSelf, 120));
     }
@@ -91,13 +91,13 @@ public sealed class BlockingNoticeTests : MetaGameTest
         var dialog = PrevFbAccountDialog.Show(answers.Add)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal(heldBefore + 1, ScreenHelper.disableBackCount);
-        dialog.OnSwitch();
-        dialog.OnClose();
+        rig.Press("Switch", dialog.gameObject);
+        Assert.Null(Engine.UI.UIPress.Find("Stay", dialog.gameObject));
         Assert.Equal([true], answers);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.Equal(heldBefore, ScreenHelper.disableBackCount);
 
-        PrevFbAccountDialog.Show(answers.Add)!.OnClose();
+        rig.Press("Stay", PrevFbAccountDialog.Show(answers.Add)!.gameObject);
         Assert.Equal([true, false], answers);
     }
 
@@ -122,14 +122,11 @@ public sealed class BlockingNoticeTests : MetaGameTest
         rig.StepUntil(() => false, 5);
         Assert.True(notice.gameObject.activeSelf);
         Assert.False(messenger.autoreconnect);
-        host.input.SetKey(KeyCode.Escape, true);
-        host.Step();
-        host.input.SetKey(KeyCode.Escape, false);
-        host.Step();
+        rig.Back();
         Assert.Equal(1, quitter.quits);
         Assert.True(notice.gameObject.activeSelf);
 
-        notice.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.gameObject.name == "PlayHere").onClick.Invoke();
+        rig.Press("PlayHere", notice.gameObject);
         Assert.True(rig.StepUntil(() => !notice.gameObject.activeSelf, 60));
         Assert.True(messenger.autoreconnect);
         rig.AwaitHome();

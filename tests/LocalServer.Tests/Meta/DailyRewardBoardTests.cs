@@ -22,7 +22,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         // The day's board is drawn from the player and the date: a wrestler on it would turn to its reveal. All cash keeps
         // the run the same on every day.
         DealBoard(rig, "c", 150);
-        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
         // The tab asks the server for the picks its clock has earned.
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
@@ -33,7 +33,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.NotNull(board.gold);
         Assert.Same(board.gold, board.paidTicketCurrency!.sprite);
 
-        board.tiles[5].RevealReward();
+        rig.Press(board.tiles[5].button!);
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
         Assert.Equal("5", profile.earnedDailyRewards[0]);
         Assert.False(board.tiles[5].button!.gameObject.activeSelf);
@@ -44,10 +44,10 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.Equal("se.tarvo.qrw.dailypurchase", board.skuDailyPurchase!.sku);
 
         int gold = profile.gold;
-        board.tiles[6].RevealReward();
+        rig.Press(board.tiles[6].button!);
         var popup = RingFling.Screens.Store.StoreConfirmationPopup.instance;
         Assert.True(popup != null && board.showingBuyDialog);
-        popup!.buttonOk!.button!.onClick.Invoke();
+        rig.Press(popup!.buttonOk!.button!);
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 4, 300));
         Assert.Equal("6", profile.earnedDailyRewards[2]);
         Assert.Equal(1, profile.sponsorRewardsPurchasedToday);
@@ -58,8 +58,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         // Back on the board after a rebuild, the opened tiles stay open.
         board.BuildBoard();
         Assert.True(board.tiles[5].alreadyOpened!.activeSelf && board.tiles[6].alreadyOpened!.activeSelf && !board.tiles[7].alreadyOpened!.activeSelf);
-        board.Back();
-        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+        rig.BackHome();
     }
 
     [Fact]
@@ -69,10 +68,10 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
         DealBoard(rig, "tablid_lt_event_small", 1);
-        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
-        board.tiles[0].RevealReward();
+        rig.Press(board.tiles[0].button!);
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
         Assert.True(board.tiles[0].lootDropReward!.activeSelf);
         Assert.Contains(env.allLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"Got lootable lt_event_small reward: \d+$"));
@@ -94,13 +93,13 @@ public sealed class DailyRewardBoardTests : MetaGameTest
                 player.MarkOwned(id);
         });
         DealBoard(rig, "w" + last.ToString(CultureInfo.InvariantCulture), 1);
-        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
         var character = WrestlerDef.FindById(last.ToString(CultureInfo.InvariantCulture), true)!.character;
         Assert.False(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
 
-        board.tiles[0].RevealReward();
+        rig.Press(board.tiles[0].button!);
         Assert.True(rig.StepUntil(() => Notice() is { } n && n.gameObject.activeSelf, 300), "no collection notice");
         Assert.True(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
         // It goes by itself.

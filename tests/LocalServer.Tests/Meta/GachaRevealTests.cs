@@ -25,33 +25,35 @@ public sealed class GachaRevealTests : MetaGameTest
         Assert.Equal(3, stinger.unrevealedWrestlers.Length);
 
         // The one already owned gets the short flash; a tap during a flash only ends it, and one right after does nothing.
-        stinger.unrevealedWrestlers[0].OnClick();
-        Assert.Equal(stinger.transitionFastDuration, stinger.currentTransitionDuration);
+        rig.Press(stinger.unrevealedWrestlers[0].GetComponent<Engine.UI.Button>()!);
+        // The flash has run for the few frames the press took.
+        Assert.InRange(stinger.currentTransitionDuration, stinger.transitionFastDuration - 0.1f, stinger.transitionFastDuration);
         Assert.True(stinger.transitionFlashShort!.activeSelf);
         Assert.False(stinger.selectionPanel!.gameObject.activeSelf);
-        stinger.OnCloseReveal();
+        rig.Press(stinger.tapArea!);
         Assert.False(stinger.transitionFlashShort.activeSelf);
-        stinger.OnCloseReveal();
+        rig.Press(stinger.tapArea!);
         Assert.True(stinger.tapArea!.gameObject.activeSelf);
         Assert.True(rig.StepUntil(() => stinger.currentTapDelay <= 0f, 120));
         // The revealed wrestler's alignment shows as its picture, in its colour.
         var side = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Alignment, RingFling.UI.Widgets.AlignmentIcon.NameKey(cards[0].wrestler.alignment))!;
         Assert.Contains(stinger.GetComponentsInChildren<RingFling.UI.Widgets.TierAlignmentPanel>(true),
             p => p.gameObject.activeInHierarchy && p.alignmentIcon!.sprite == side.sprite && p.alignmentIcon.color == side.tint);
-        stinger.OnCloseReveal();
+        rig.Press(stinger.tapArea!);
         Assert.True(stinger.selectionPanel.gameObject.activeSelf);
 
         // A new wrestler flashes for long; the back key on the selection reveals the next in order.
-        stinger.OnBackButton();
-        Assert.Equal(stinger.transitionNormalDuration, stinger.currentTransitionDuration);
+        rig.Back();
+        Assert.InRange(stinger.currentTransitionDuration, stinger.transitionNormalDuration - 0.1f, stinger.transitionNormalDuration);
         Assert.True(stinger.unrevealedWrestlers[1].isRevealed);
         Assert.True(rig.StepUntil(() => stinger.currentTransitionDuration <= 0f, 400));
         Assert.False(stinger.transitionFlashNormal!.activeSelf);
-        stinger.OnCloseReveal();
-        stinger.OnTapAnyWhereForNextWrestler();
+        Assert.True(rig.StepUntil(() => stinger.currentTapDelay <= 0f, 120));
+        rig.Press(stinger.tapArea!);
+        rig.Back();
         Assert.True(rig.StepUntil(() => stinger.currentTransitionDuration <= 0f && stinger.currentTapDelay <= 0f, 400));
         Assert.Equal(0, done);
-        stinger.OnCloseReveal();
+        rig.Press(stinger.tapArea!);
         Assert.Equal(1, done);
     }
 }

@@ -29,12 +29,12 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         var profile = MetaGame.playerProfile!;
         (int gold, int cash) = (profile.gold, profile.cash);
 
-        var inbox = rig.Open<RewardInbox>(h => h.OnInbox());
+        var inbox = rig.Open<RewardInbox>("Inbox");
         var row = Assert.Single(inbox.rows);
         Assert.Equal("claim", row.claimButtontext!.key);
         Assert.Equal(2, row.rewardItems.Count);
 
-        row.OnClaim();
+        rig.Press(row.claimButton!, settleFrames: 0);
         Assert.False(row.claimButton!.interactable);
         Assert.Equal(1, inbox.suspendRefresh);
         Assert.True(rig.StepUntil(() => inbox.suspendRefresh == 0 && inbox.rows.Count == 0, 300));
@@ -60,12 +60,12 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var inbox = rig.Open<RewardInbox>(h => h.OnInbox());
+        var inbox = rig.Open<RewardInbox>("Inbox");
         var row = Assert.Single(inbox.rows);
         Assert.True(row.messageDef!.seenOnThisClient);
         rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set("message_1", "tots", 1L, false));
 
-        row.OnClaim();
+        rig.Press(row.claimButton!);
         var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
         Assert.True(rig.StepUntil(() => popup.isShowing, 300));
         Assert.Equal("messageexpiredpopuptitle", popup.titleText!.key);
@@ -77,21 +77,20 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var settings = rig.Open<Settings>("Settings");
         var dialogs = ScreenManager.instance!.dialogManager!;
         int cash = MetaGame.playerProfile!.cash;
 
         string Redeem(string code)
         {
-            settings.OpenPromoCodeDialog();
+            rig.Press("PromoCode", settings.gameObject);
             var input = dialogs.inputDialog!;
             Assert.True(input.isShowing);
-            input.input!.text = code;
-            input.OnAccept();
+            host.Type(input.input!, code);
+            host.Accept(input.gameObject);
             Assert.True(rig.StepUntil(() => !settings.waitingForCodeRedeemResponse && dialogs.popupDialog!.isShowing, 300));
             var key = dialogs.popupDialog!.message!.key;
-            dialogs.popupDialog.OnAccept();
-            rig.StepUntil(() => false, 30);
+            rig.AcceptPopup();
             return key;
         }
 
@@ -101,9 +100,9 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         Assert.Equal(cash + 500, rig.Player().Currency("cash"));
 
         // A code with a space never reaches the server: the dialog stays with its error.
-        settings.OpenPromoCodeDialog();
-        dialogs.inputDialog!.input!.text = "no spaces";
-        dialogs.inputDialog.OnAccept();
+        rig.Press("PromoCode", settings.gameObject);
+        host.Type(dialogs.inputDialog!.input!, "no spaces");
+        host.Accept(dialogs.inputDialog.gameObject);
         Assert.False(settings.waitingForCodeRedeemResponse);
         Assert.True(dialogs.inputDialog.isShowing);
         Assert.Equal("promocodeinputerror", dialogs.inputDialog.errorMessage!.key);
@@ -121,13 +120,13 @@ public sealed class InboxAndSettingsTests : MetaGameTest
             dialogs.ShowPromoRedeemDialog(PromoRedeemDialog.PendingPromo, "");
             var dialog = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
             Assert.Equal(code, dialog.codeText!.textComponent!.text);
-            Press(dialog.gameObject, "Claim");
-            Press(dialog.gameObject, "Claim");
+            rig.Press("Claim", dialog.gameObject);
+            // The dialog closes under its blocker: no second tap reaches the claim while the first is out.
+            Assert.False(Engine.UI.UIPress.Check(Engine.UI.UIPress.Find("Claim", dialog.gameObject)!).reaches);
             Assert.True(rig.StepUntil(() => !dialog.waitingServerResponse && dialogs.popupDialog!.isShowing, 300));
             Assert.Equal(answer, dialogs.popupDialog!.message!.key);
             Assert.Equal("", PromoRedeemDialog.PendingPromo);
-            dialogs.popupDialog.OnAccept();
-            rig.StepUntil(() => false, 30);
+            rig.AcceptPopup();
         }
         Assert.Equal(3, MetaGame.playerProfile!.GetCurrency("token_quickwin"));
     }
@@ -137,15 +136,15 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var settings = rig.Open<Settings>("Settings");
         Assert.False(RingFling.Data.Consent.GDPRHelper.OptedOut);
         Assert.Equal("personalofferson", settings.personalOffersLabel!.key);
-        settings.OptOutOffers();
+        rig.Press("PersonalOffers", settings.gameObject);
         Assert.True(RingFling.Data.Consent.GDPRHelper.OptedOut);
         Assert.Equal("personaloffersoff", settings.personalOffersLabel.key);
-        settings.OptOutOffers();
+        rig.Press("PersonalOffers", settings.gameObject);
         Assert.Equal("personalofferson", settings.personalOffersLabel.key);
-        settings.OptOutExplanation();
+        rig.Press("Explanation", settings.gameObject);
         Assert.Equal("personalofferstooltip", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
     }
 
@@ -154,23 +153,23 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var settings = rig.Open<Settings>("Settings");
         var input = ScreenManager.instance!.dialogManager!.inputDialog!;
         var today = RingFling.Data.Consent.GDPRHelper.ServerToday!.Value;
         Assert.True(GameSettings.instance.adOffersEnabled);
-        settings.OnToggleAdOffersChanged();
+        rig.Press("AdOffers", settings.gameObject);
         Assert.False(GameSettings.instance.adOffersEnabled || settings.adOffersTick!.activeSelf);
         Assert.Equal(0, StoredSettings.GetInt("settings.adoffers", 1));
 
-        settings.OnToggleAdOffersChanged();
+        rig.Press("AdOffers", settings.gameObject);
         Assert.True(input.isShowing);
-        input.input!.text = today.AddYears(-10).ToString(AgeVerificationDialog.DATE_FORMAT, System.Globalization.CultureInfo.InvariantCulture);
-        input.OnAccept();
+        host.Type(input.input!, today.AddYears(-10).ToString(AgeVerificationDialog.DATE_FORMAT, System.Globalization.CultureInfo.InvariantCulture));
+        host.Accept(input.gameObject);
         Assert.False(GameSettings.instance.adOffersEnabled || settings.adOffersTick.activeSelf);
         Assert.Equal(0, StoredSettings.GetInt("settings.adoffers", 1));
 
         RingFling.Data.Consent.GDPRHelper.SetPlayerDateOfBirth(today.AddYears(-30));
-        settings.OnToggleAdOffersChanged();
+        rig.Press("AdOffers", settings.gameObject);
         Assert.True(GameSettings.instance.adOffersEnabled && settings.adOffersTick.activeSelf);
         Assert.Equal(1, StoredSettings.GetInt("settings.adoffers", 0));
     }
@@ -198,49 +197,47 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     public void The_version_line_says_when_the_build_has_no_number(string buildNumber, string expected)
         => Assert.Equal(expected, Settings.VersionText(buildNumber, "2.14.7672", "live"));
 
-    static void Press(Component dialog, string button)
-        => dialog.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.gameObject.name == button).onClick.Invoke();
-
     [Fact]
     public void The_buttons_of_dialogs_made_from_templates_act_on_the_dialog_shown()
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var settings = rig.Open<Settings>("Settings");
         var dialogs = ScreenManager.instance!.dialogManager!;
 
-        settings.OnViewProfile();
+        rig.Press(settings.sectionToggles["help"]);
+        rig.Press("ViewProfile", settings.gameObject);
         var profile = dialogs.GetLoadedDialog<PlayerProfileDialog>(PlayerProfileDialog.NAME)!;
         Assert.True(profile.gameObject.activeSelf);
         // The own profile shows the selected squad's pucks, each slot with its card.
         var squad = MetaGame.playerProfile!.selectedTagTeam!.wrestlers;
         Assert.Equal(squad.Select(c => c?.def), profile.team.Select(c => c.gameObject.activeSelf ? c.selectedWrestlerDef : null));
-        Press(profile, "Close");
+        rig.Press("Close", profile.gameObject);
         Assert.True(rig.StepUntil(() => !profile.gameObject.activeSelf, 120));
 
         dialogs.ShowPromoRedeemDialog("RINGSIDE-WELCOME", "");
         var promo = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
-        Press(promo, "Close");
+        rig.Press("Close", promo.gameObject);
         Assert.True(rig.StepUntil(() => !promo.gameObject.activeSelf, 120));
 
         var answers = new List<string>();
         dialogs.ShowGachaAppointmentDialog(true, () => answers.Add("ok"), () => answers.Add("cancel"));
         var appointment = dialogs.GetLoadedDialog<GachaAppointmentDialog>(GachaAppointmentDialog.NAME)!;
         Assert.True(appointment.offerText!.gameObject.activeSelf && !appointment.readyText!.gameObject.activeSelf);
-        Press(appointment, "Ok");
+        rig.Press("Ok", appointment.gameObject);
         Assert.True(rig.StepUntil(() => !appointment.gameObject.activeSelf, 120));
         dialogs.ShowGachaAppointmentDialog(false, () => answers.Add("ok"), () => answers.Add("cancel"));
         Assert.True(appointment.readyText.gameObject.activeSelf && !appointment.offerText.gameObject.activeSelf);
-        Press(appointment, "Cancel");
+        rig.Press("Cancel", appointment.gameObject);
         Assert.Equal(["ok", "cancel"], answers);
 
-        settings.OnDeleteProfile();
+        rig.Press("DeleteProfile", settings.gameObject);
         var first = dialogs.GetLoadedDialog<DeleteProfileDialog>(DeleteProfileDialog.NAME)!;
-        Press(first, "Delete");
+        rig.Press("Delete", first.gameObject);
         rig.StepUntil(() => false, 30);
         var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
         Assert.True(confirm.gameObject.activeSelf);
-        Press(confirm, "Close");
+        rig.Press("Close", confirm.gameObject);
         Assert.True(rig.StepUntil(() => !confirm.gameObject.activeSelf, 120));
     }
 
@@ -249,26 +246,28 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var settings = rig.Open<Settings>("Settings");
         var dialogs = ScreenManager.instance!.dialogManager!;
-        settings.OnDeleteProfile();
+        rig.Press(settings.sectionToggles["help"]);
+        rig.Press("DeleteProfile", settings.gameObject);
         var first = dialogs.GetLoadedDialog<DeleteProfileDialog>(DeleteProfileDialog.NAME)!;
         Assert.True(first.gameObject.activeSelf);
-        Press(first.gameObject, "Delete");
+        rig.Press("Delete", first.gameObject);
         rig.StepUntil(() => false, 30);
         var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
         Assert.True(confirm.gameObject.activeSelf && !first.gameObject.activeSelf);
         Assert.Equal(3, confirm.confirmations.Count);
         Assert.False(confirm.deleteButton!.interactable);
         foreach (var toggle in confirm.confirmations)
-            toggle.isOn = true;
+            rig.Press(toggle);
         Assert.True(confirm.deleteButton.interactable);
-        confirm.confirmations[1].isOn = false;
+        rig.Press(confirm.confirmations[1]);
         Assert.False(confirm.deleteButton.interactable);
-        confirm.confirmations[1].isOn = true;
+        rig.Press(confirm.confirmations[1]);
 
-        Press(confirm.gameObject, "Delete");
-        Press(confirm.gameObject, "Delete");
+        rig.Press("Delete", confirm.gameObject);
+        // A second tap while the deletion is out sends nothing.
+        rig.Press("Delete", confirm.gameObject);
         Assert.True(rig.StepUntil(() => dialogs.popupDialog!.isShowing, 300));
         Assert.Equal("profiledeletesuccess", dialogs.popupDialog!.message!.key);
         Assert.True(confirm.deleting);
@@ -280,12 +279,12 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = rig.Open<Settings>(h => h.OnSettings());
-        settings.musicSlider!.value = 0.5f;
+        var settings = rig.Open<Settings>("Settings");
+        host.SlideTo(settings.musicSlider!, 0.5f);
         Assert.Equal("50 %", settings.musicValue!.textComponent!.text.Replace("%", " %", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal));
-        settings.soundSlider!.value = 0.005f;
+        host.SlideTo(settings.soundSlider!, 0f);
         Assert.Equal("off", settings.soundValue!.key);
-        settings.ToggleAutoSkip();
+        rig.Press("AutoSkip", settings.gameObject);
         Assert.Equal("autoskipstoriesoff", settings.autoSkipLabel!.key);
 
         rig.BackHome();
@@ -297,7 +296,4 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         Assert.Equal(0.5f, GameSettings.instance.DisplayMusicVolume, 3);
     }
 
-    /// <summary>Presses the dialog's shown button of that name, as a tap would.</summary>
-    static void Press(GameObject dialog, string name)
-        => dialog.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == name && b.interactable).onClick.Invoke();
 }

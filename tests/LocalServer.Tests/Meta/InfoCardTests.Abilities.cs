@@ -11,7 +11,7 @@ public sealed partial class InfoCardTests
 {
     InfoCardTabAbilities AbilitiesTab(InfoCardTabController card)
     {
-        card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
+        ShowTab(card, InfoCardTabController.TabType.Abilities);
         return Tab<InfoCardTabAbilities>(card);
     }
 
@@ -26,7 +26,7 @@ public sealed partial class InfoCardTests
     {
         SeedPoints(1);
         var card = OpenCard(0);
-        AbilitiesTab(card).neutral[0].OnPress();
+        rig.Press(AbilitiesTab(card).neutral[0].button!);
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal((1, 2), (dialog.currentLevelPanel!.shownLevel, dialog.nextLevelPanel!.shownLevel));
@@ -37,7 +37,7 @@ public sealed partial class InfoCardTests
         Assert.False(dialog.refillUpgradePointsButton!.gameObject.activeSelf);
         int cash = rig.Player().user.GetInt("profile", "cash");
 
-        dialog.OnUpgradeAbilityButton();
+        rig.Press(dialog.upgradeButton);
         ConfirmPurchase("confirmation_abilityupgrade", RingFling.Data.Bout.Abilities.AbilityDef.GetLevelUpCost(1));
         Assert.True(rig.StepUntil(() => rig.Player().user.GetStr("w_1", "abilitylevels") == "1", 300), "not upgraded");
         Assert.Equal(cash - 1, rig.Player().user.GetInt("profile", "cash"));
@@ -47,13 +47,13 @@ public sealed partial class InfoCardTests
         Assert.True(dialog.refillUpgradePointsButton.gameObject.activeSelf);
         Assert.False(dialog.upgradeButton.gameObject.activeSelf);
 
-        dialog.OnRefillPointsButton();
+        rig.Press(dialog.refillUpgradePointsButton);
         int gold = rig.Player().user.GetInt("profile", "gold");
         ConfirmPurchase("confirmation_abilityrefill", MetaGame.meta!.abilityReplenishCost);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("profile", "aupoints") == 10, 300), "not refilled");
         Assert.Equal(gold - MetaGame.meta!.abilityReplenishCost, rig.Player().user.GetInt("profile", "gold"));
         Assert.True(rig.StepUntil(() => dialog.upgradeButton.gameObject.activeSelf, 120), "no upgrade offered after the refill");
-        dialog.OnClose();
+        rig.Press("Close", dialog.gameObject);
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
     }
 
@@ -64,7 +64,7 @@ public sealed partial class InfoCardTests
         var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
         Assert.Equal(lineKey, confirmation.activeLayout!.descriptions[0]!.key);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
-        confirmation.buttonOk.button!.onClick.Invoke();
+        rig.Press(confirmation.buttonOk.button!);
     }
 
     [Fact]
@@ -73,16 +73,16 @@ public sealed partial class InfoCardTests
         Seed(u => u.Set("w_1", "abilitylevels", new List<int> { 19 }, true));
         var card = OpenCard(0);
         var tab = AbilitiesTab(card);
-        tab.neutral[0].OnPress();
+        rig.Press(tab.neutral[0].button!);
         var info = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.INFO_NAME)!;
         Assert.True(info.gameObject.activeSelf);
         Assert.Null(info.nextLevelPanel);
         Assert.Equal(20, info.currentLevelPanel!.shownLevel);
         Assert.Null(Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME));
-        info.OnClose();
+        rig.Press("Close", info.gameObject);
 
         var locked = tab.neutral.Concat(tab.face).Concat(tab.heel).First(n => n.gameObject.activeSelf && n.isLocked && n.Ability != null);
-        locked.OnPress();
+        rig.Press(locked.button!);
         Assert.True(info.gameObject.activeSelf);
         Assert.True(info.locked);
         Assert.True(info.lockedIcon!.activeSelf);
@@ -102,7 +102,7 @@ public sealed partial class InfoCardTests
             u.Set("profile", "aulast", rig.server.router.clock() - sinceLastPoint, true);
         });
         var card = OpenCard(0);
-        AbilitiesTab(card).neutral[0].OnPress();
+        rig.Press(AbilitiesTab(card).neutral[0].button!);
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.upgradePointsLeft!.gameObject.activeSelf);
         Assert.Equal(key, dialog.upgradePointsLeft.key);
@@ -145,10 +145,10 @@ public sealed partial class InfoCardTests
         SeedPoints(1);
         var panel = Tab<InfoCardTabProfile>(OpenCard(0)).abilityPanel!;
         var node = panel.abilityButton.First(b => b.gameObject.activeSelf && b.Ability != null && !b.isLocked);
-        node.OnPress();
+        rig.Press(node.button!);
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
-        dialog.OnUpgradeAbilityButton();
+        rig.Press(dialog.upgradeButton!);
         ConfirmPurchase("confirmation_abilityupgrade", RingFling.Data.Bout.Abilities.AbilityDef.GetLevelUpCost(1));
         Assert.True(rig.StepUntil(() => node.Ability!.GetLevel(panel.currentWrestler!) == 2, 300), "the column still shows level 1");
     }
@@ -157,7 +157,7 @@ public sealed partial class InfoCardTests
     public void An_ability_level_panel_shows_the_gears_ability_bonus_cut_to_whole_levels_and_its_level_without_it()
     {
         var card = OpenCard(0);
-        AbilitiesTab(card).neutral[0].OnPress();
+        rig.Press(AbilitiesTab(card).neutral[0].button!);
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         var geared = card.infoCardElement!.currentWrestler!.Duplicate();
         geared.gear[0] = new RingFling.Data.Meta.Goods.GearDef { bonusType = ["AL"], bonusValues = [1.9f] };

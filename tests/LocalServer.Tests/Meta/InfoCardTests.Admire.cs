@@ -9,7 +9,7 @@ public sealed partial class InfoCardTests
     public void Admire_mode_shows_the_card_and_a_second_back_press_during_its_fade_changes_nothing()
     {
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnShowAdmireModeDialog();
+        rig.Press("Admire", Tab<InfoCardTabProfile>(card).gameObject);
         AdmireModeDialog? admire = null;
         Assert.True(rig.StepUntil(() => (admire = Dialog<AdmireModeDialog>(AdmireModeDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no admire mode");
         Assert.Equal(AdmireModeDialog.SHOW, admire!.animationState);
@@ -20,9 +20,10 @@ public sealed partial class InfoCardTests
 
         int hides = 0;
         admire.Show(admire.OnStartClosing, () => hides++);
-        admire.OnBackButtonPressed();
+        rig.Back();
         Assert.Equal(AdmireModeDialog.HIDE, admire.animationState);
-        admire.OnBackButtonPressed();
+        Assert.True(admire.gameObject.activeSelf, "hidden before its fade");
+        rig.Back();
         Assert.True(rig.StepUntil(() => !admire.gameObject.activeSelf, 120), "still admiring");
         rig.StepUntil(() => false, 10);
         Assert.Equal(1, hides);

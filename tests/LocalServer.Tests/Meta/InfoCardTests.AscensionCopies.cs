@@ -15,9 +15,9 @@ public sealed partial class InfoCardTests
         var card = OpenCard(0);
         var banner = Tab<InfoCardTabProfile>(card).ascensionBanner!;
         // Without the toggle a place opens the ascension screen.
-        banner.OnEditCenterAscensionWrestler();
+        rig.Press(banner.centerWrestler!.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension screen");
-        RingFling.UI.Navigation.ScreenManager.instance!.LoadPreviousTab(false, null);
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600));
         card = rig.Current<InfoCardTabController>()!;
         banner = Tab<InfoCardTabProfile>(card).ascensionBanner!;
@@ -25,18 +25,18 @@ public sealed partial class InfoCardTests
         MetaGame.meta!.featureToggles.Add("!ascensionScreen");
         try
         {
-            banner.OnEditLeftAscensionWrestler();
+            rig.Press(banner.leftWrestler!.GetComponent<Engine.UI.Button>()!);
             Assert.True(rig.StepUntil(() => PopupShowing, 60), "no word of missing copies");
             Assert.Equal("ascension_nocopies", RingFling.UI.Navigation.ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
-            RingFling.UI.Navigation.ScreenManager.instance.dialogManager.HideDefaultDialog();
+            rig.AcceptPopup();
 
             int copy = 0;
             Seed(u => copy = new ServerPlayer(u).AddCard(101));
-            banner.OnEditRightAscensionWrestler();
+            rig.Press(banner.rightWrestler!.GetComponent<Engine.UI.Button>()!);
             Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SingleSelection }, 600), "no roster");
             var copyCard = MetaGame.playerProfile!.FindWrestlerById(copy)!;
             Assert.True(banner.Qualifies(copyCard));
-            rig.Current<PickWrestler>()!.Context!.selectionCallback!(copyCard);
+            rig.PressEntry(rig.Current<PickWrestler>()!, copyCard);
             Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() != null, 600), "not back on the card");
             Assert.Same(copyCard, banner.currentAscensionTeam!.wrestlers[2]);
             Assert.Same(copyCard, banner.rightWrestler!.wrestler);

@@ -20,13 +20,13 @@ public sealed partial class InfoCardTests
                 player.AddCard(100);
         });
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnAscend();
+        rig.Press("Ascend", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         Assert.False(Grey(ascension.baseBackground));
         Assert.True(ascension.fullBodyButton!.interactable && ascension.fullBodyWrestler!.gameObject.activeSelf);
 
-        ascension.fullBodyButton.onClick.Invoke();
+        rig.Press(ascension.fullBodyButton);
         Assert.Null(ascension.baseWrestler);
         Assert.True(Grey(ascension.baseBackground));
         Assert.False(ascension.fullBodyButton.interactable || ascension.fullBodyWrestler.gameObject.activeSelf || ascension.selectionPanel!.activeSelf);
@@ -49,7 +49,7 @@ public sealed partial class InfoCardTests
     {
         var card = OpenCard(0);
         var w = card.infoCardElement!.currentWrestler!;
-        Tab<InfoCardTabProfile>(card).OnAscend();
+        rig.Press("Ascend", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         AscensionDialog.Show(w, [w, w, w], null, null);
         AscensionDialog? confirm = null;
@@ -57,6 +57,7 @@ public sealed partial class InfoCardTests
         ScreenManager.instance!.LoadPreviousTab(false, null);
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
         Assert.True(confirm!.gameObject.activeSelf);
+        // The confirmation left up covers the card: no press reaches its button, so the tab is opened as the button opens it.
         Tab<InfoCardTabProfile>(card).OnAscend();
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null && !confirm.gameObject.activeSelf, 600), "the confirmation stayed up");
     }

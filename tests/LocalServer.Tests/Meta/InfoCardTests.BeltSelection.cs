@@ -30,9 +30,9 @@ public sealed partial class InfoCardTests
         Assert.All(tiles.Skip(2), t => Assert.True(!t.button!.interactable && t.beltRequirementBannerText!.Text == "Tier too low"));
         Assert.Equal("2", tiles.First(t => t.beltDef!.id == 1).amountBanner!.amountLabel!.Text);
 
-        tiles[0].button!.onClick.Invoke();
+        rig.Press(tiles[0].button!);
         Assert.Same(tiles[0].beltDef, chosen);
-        dialog.OnBackButtonPressed();
+        rig.Press("Close", dialog.gameObject);
         Assert.Equal(1, closed);
         BeltSelection.HideShown();
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120), "still up");

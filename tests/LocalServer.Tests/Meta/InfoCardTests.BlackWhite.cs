@@ -41,7 +41,7 @@ public sealed partial class InfoCardTests
         Assert.True(slot.gearIcon!.questionMark!.gameObject.activeSelf);
         Assert.False(slot.gearIcon.gearIcon!.gameObject.activeSelf);
         Assert.DoesNotContain(new[] { slot.getItNowBanner, slot.equipBanner, slot.greyShirt, slot.changeBanner, slot.gearAssignedCheck }, b => b!.activeSelf);
-        slot.gearIcon.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        rig.Press(slot.gearIcon.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => Showing<RingFling.Screens.Wrestlers.Gear.AllowedGearForTierDialog>(RingFling.Screens.Wrestlers.Gear.AllowedGearForTierDialog.NAME), 60), "the press went nowhere");
     }
 
@@ -75,7 +75,7 @@ public sealed partial class InfoCardTests
     public void The_info_tab_shows_the_flag_of_the_home_country()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        ShowTab(card, InfoCardTabController.TabType.Info);
         var info = Tab<InfoCardTabInfo>(card);
         var def = card.infoCardElement!.currentWrestler!.def;
         Assert.NotEmpty(def.flag);

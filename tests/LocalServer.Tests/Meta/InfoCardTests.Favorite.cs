@@ -14,12 +14,12 @@ public sealed partial class InfoCardTests
         Assert.True(profile.favoriteButton!.gameObject.activeSelf);
         Assert.False(profile.favoriteCheckmark!.activeSelf);
 
-        profile.OnFavoriteClick();
+        rig.Press(profile.favoriteButton);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("w_1", "fav") == 1, 300), "not a favourite on the server");
         Assert.True(rig.StepUntil(() => profile.favoriteCheckmark.activeSelf, 120), "no mark on the card");
         Assert.True(MetaGame.playerProfile!.FindWrestlerById(1)!.isFavorite);
 
-        profile.OnFavoriteClick();
+        rig.Press(profile.favoriteButton);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("w_1", "fav") == 0, 300), "still a favourite on the server");
         Assert.True(rig.StepUntil(() => !profile.favoriteCheckmark.activeSelf, 120), "the mark stays");
     }

@@ -17,7 +17,7 @@ public sealed partial class InfoCardTests
     InfoCardTabGear OpenGearTab()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        ShowTab(card, InfoCardTabController.TabType.Gear);
         return Tab<InfoCardTabGear>(card);
     }
 
@@ -35,14 +35,14 @@ public sealed partial class InfoCardTests
         Assert.True(gear.findGearButton!.activeSelf);
 
         // Without a swapper the worn piece can only make way for another.
-        gear.slots[0].OnIconPressed();
+        PressIcon(gear.slots[0]);
         Assert.True(rig.StepUntil(() => Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME), 60), "no allowed gear");
         Assert.False(Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME));
-        Dialog<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME)!.OnClose();
+        rig.Press("Close", Dialog<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME)!.gameObject);
         Assert.True(rig.StepUntil(() => !Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME), 60));
 
         Seed(u => new ServerPlayer(u).AddCurrency(UnequipGearHandler.REMOVE_CURRENCY, 1));
-        gear.slots[0].OnIconPressed();
+        PressIcon(gear.slots[0]);
         Assert.True(rig.StepUntil(() => Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60), "no remove or replace");
         var question = Dialog<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME)!;
         Assert.Equal("1", question.costAmount!.Text);
@@ -52,16 +52,16 @@ public sealed partial class InfoCardTests
         var held = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
         Assert.True(held.gameObject.activeSelf);
         Assert.Equal("1", held.curencyItem[0].amount!.Text);
-        question.OnBackButtonPressed();
+        rig.Back();
         Assert.True(rig.StepUntil(() => !Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60));
         Assert.True(rig.StepUntil(() => !question.gameObject.activeSelf, 120));
         Assert.False(held.gameObject.activeSelf);
         rig.StepUntil(() => false, 20);
         Assert.Equal(16, rig.Player().user.GetIntList("w_1", "gear")[0]);
 
-        gear.slots[0].OnIconPressed();
+        PressIcon(gear.slots[0]);
         Assert.True(rig.StepUntil(() => Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60));
-        question.OnRemove();
+        rig.Press("Remove", question.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear")[0] == 0, 300), "still worn");
         // The piece taken off flies from its slot as a collected good.
         var root = gear.transform.root;
@@ -76,12 +76,12 @@ public sealed partial class InfoCardTests
     public void The_gear_and_stats_tabs_are_known_to_the_inventory_only_while_they_show()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        rig.Press(card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!);
         rig.StepUntil(() => false, 5);
         Assert.Same(Tab<InfoCardTabGear>(card), InfoCardTabGear.instance);
         Assert.Null(InfoCardTabStats.instance);
 
-        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
+        rig.Press(card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!);
         rig.StepUntil(() => false, 5);
         Assert.Null(InfoCardTabGear.instance);
         Assert.Same(Tab<InfoCardTabStats>(card), InfoCardTabStats.instance);
@@ -92,17 +92,17 @@ public sealed partial class InfoCardTests
     {
         Seed(u => u.Set("w_1", "def", 102, true));
         var gear = OpenGearTab();
-        gear.OnClickFindGear();
+        rig.Press(gear.findGearButton!.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME), 60), "no allowed gear");
         var dialog = Dialog<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME)!;
         var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
         Assert.All(dialog.allowedGear, g => Assert.Contains(Enumerable.Range(0, 3), slot => w.CanBeEquippedInSlot(g, slot)));
         Assert.Equal(dialog.allowedGear.Count, dialog.gearButtons.Count);
-        dialog.OnShowAllGear();
+        rig.Press("AllGear", dialog.gameObject);
         Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
         Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
         Assert.Same(w, GearSelection.selectedWrestler);
-        Dialog<GearSelection>(GearSelection.NAME)!.OnBackButtonPressed();
+        rig.Back();
         Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "gear selection still up");
         Assert.True(rig.Current<InfoCardTabController>() is { initialized: true }, "not on the card");
     }
@@ -123,7 +123,7 @@ public sealed partial class InfoCardTests
     {
         var gear = OpenGearTab();
         Assert.False(gear.findGearButton!.activeSelf);
-        gear.slots[1].OnIconPressed();
+        PressIcon(gear.slots[1]);
         Assert.False(gear.slots[1].EquipPending);
         Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
         var finder = OpenedFinder();
@@ -140,7 +140,9 @@ public sealed partial class InfoCardTests
     public void The_gear_finder_lists_each_bout_dropping_the_piece_and_leads_to_its_overview()
     {
         var match = MetaGame.GetMatches().First(m => !m.IsSpecialLevel() && m.IsAvailable() && m.bouts.Count > 1);
-        var (dropping, quiet) = (match.bouts[1], match.bouts[0]);
+        // The championship's first bout, opened by the key of the bout before it, so that its result leads somewhere.
+        var (dropping, quiet) = (match.bouts[0], match.bouts[1]);
+        Seed(u => new ServerPlayer(u).GrantKey(RingFling.Data.Meta.Goods.KeyItemDef.FindByName(dropping.RequiredKeys![0])!.keySeq));
         dropping.possibleDrops.Add(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "2", 1));
         Assert.True(GearFinderSources.BoutHasGear(dropping, [GearDef.FindByIntId(2)!]));
         Assert.False(GearFinderSources.BoutHasGear(dropping, []));
@@ -148,6 +150,7 @@ public sealed partial class InfoCardTests
         try
         {
             OpenCard(0);
+            // The finder opened for a piece as a slot's press opens it, the bout's drop added first.
             GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(2)!]);
             var finder = OpenedFinder();
             var result = Assert.Single(finder.resultItems);
@@ -155,9 +158,9 @@ public sealed partial class InfoCardTests
             Assert.Equal(!dropping.locked, result.accessible);
             // A boss's bout shows the boss.
             Assert.Equal(dropping.type == BoutType.Boss && dropping.bossDef != null, result.contentHolder!.gameObject.activeSelf);
-            result.OnPress();
+            rig.Press(result.button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
-            ScreenManager.instance!.OnBackButton();
+            rig.Back();
             Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
             BackToCard();
         }
@@ -176,7 +179,7 @@ public sealed partial class InfoCardTests
 
     void BackToCard()
     {
-        ScreenManager.instance!.OnBackButton();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
     }
 
@@ -198,9 +201,9 @@ public sealed partial class InfoCardTests
         var selection = BuiltSelection();
         Assert.Equal([2, 16], selection.tiles.Select(t => t.gearDef!.id).Order());
         Assert.All(selection.tiles, t => Assert.False(t.sellButton!.activeSelf));
-        selection.tiles.First(t => t.gearDef!.id == 2).OnClick();
+        rig.Press(selection.tiles.First(t => t.gearDef!.id == 2).button!);
         Assert.Equal([2], chosen);
-        selection.OnClose();
+        rig.Press("Close", selection.gameObject);
         Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
         Assert.Null(GearSelection.selectedWrestler);
 
@@ -209,11 +212,11 @@ public sealed partial class InfoCardTests
         Assert.Equal([1, 2, 16], selection.tiles.Select(t => t.gearDef!.id).Order());
         var tape = selection.tiles.First(t => t.gearDef!.id == 2);
         Assert.True(tape.sellButton!.activeSelf && tape.amountText!.gameObject.activeSelf);
-        tape.OnSell();
+        rig.Press(tape.sellButton.GetComponent<Engine.UI.Button>()!, settleFrames: 0);
         Assert.Equal("x1", tape.amountText.Text);
         Assert.True(rig.StepUntil(() => rig.Player().Owned("gearm").GetValueOrDefault("2") == 1, 300), "not sold");
         Assert.True(rig.StepUntil(() => !selection.updatingList && selection.tiles.Count == 3, 300), "not rebuilt");
-        selection.OnBackButtonPressed();
+        rig.Back();
         Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
     }
 
@@ -281,9 +284,9 @@ public sealed partial class InfoCardTests
         Assert.Equal("equipgear", swap.title!.key);
         Assert.False(swap.slot1!.gameObject.activeSelf || swap.slot2!.gameObject.activeSelf || swap.slot3!.gameObject.activeSelf);
         Assert.True(swap.okButton!.interactable);
-        swap.okButton.onClick.Invoke();
+        rig.Press(swap.okButton);
         Assert.Equal([2], chosen);
-        swap.OnBackButtonPressed();
+        rig.Back();
         Assert.True(rig.StepUntil(() => !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
 
         GearSwapDialog.Show(w, GearDef.FindByIntId(18)!, GearSwapDialog.HideShown, chosen.Add, 1);
@@ -293,7 +296,7 @@ public sealed partial class InfoCardTests
         Assert.True(swap.slot2!.gameObject.activeSelf && !swap.slot1!.gameObject.activeSelf);
         Assert.Same(swap.slot2, swap.selectedGearSlot);
         Assert.True(swap.slot2.removeBadge!.activeSelf && swap.warningIcon!.activeSelf && swap.okButton!.interactable);
-        swap.okButton.onClick.Invoke();
+        rig.Press(swap.okButton);
         Assert.Equal([2, 1], chosen);
     }
 
@@ -309,11 +312,11 @@ public sealed partial class InfoCardTests
             .FirstOrDefault(i => i.currentDef is GearDef { id: 18 } && i.isActiveAndEnabled);
         Assert.True(rig.StepUntil(() => Tile() != null, 60), "no tile for the gear");
 
-        Tile()!.button!.onClick.Invoke();
+        rig.Press(Tile()!.button!);
         Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
         var swap = Dialog<GearSwapDialog>(GearSwapDialog.NAME)!;
         Assert.True(swap.equipMode);
-        swap.OnOkButton();
+        rig.Press("Ok", swap.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
         Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
     }
@@ -325,9 +328,9 @@ public sealed partial class InfoCardTests
         var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
         RingFling.Screens.Inventory.InventoryInfoPopup.ShowPickWrestlerForGear(GearDef.FindByIntId(18)!);
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() != null && !ScreenManager.blockAll, 600), "no roster");
-        rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>()!.Context!.selectionCallback!(w);
+        rig.PressEntry(rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>()!, w);
         Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
-        Dialog<GearSwapDialog>(GearSwapDialog.NAME)!.OnOkButton();
+        rig.Press("Ok", Dialog<GearSwapDialog>(GearSwapDialog.NAME)!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
         // One piece is left, but the roster closes after a swap.
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 600), "the roster stayed");
@@ -340,14 +343,14 @@ public sealed partial class InfoCardTests
         var gear = OpenGearTab();
         gear.SetWrestler(MetaGame.playerProfile!.FindWrestlerById(1)!);
         // The one capstone slot shows the first piece; its press, without a swapper, goes to the held gear.
-        gear.slots[0].OnIconPressed();
+        PressIcon(gear.slots[0]);
         var popup = RingFling.Screens.Inventory.InventoryPopup.instance;
         Assert.NotNull(popup);
         Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
         RingFling.Screens.Inventory.InventoryItem? Tile() => Engine.EngineObject.FindObjectsOfType<RingFling.Screens.Inventory.InventoryItem>()
             .FirstOrDefault(i => i.currentDef is GearDef { id: 18 } && i.isActiveAndEnabled);
         Assert.True(rig.StepUntil(() => Tile() != null, 60), "no tile for the held piece");
-        popup!.OnBackButtonPressed();
+        rig.Back();
         Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null, 60), "the popup stayed");
     }
 

@@ -16,7 +16,7 @@ public sealed partial class InfoCardTests
     public void The_info_tab_gives_a_wrestlers_build_and_a_coachs_specialty_instead()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        ShowTab(card, InfoCardTabController.TabType.Info);
         var info = Tab<InfoCardTabInfo>(card);
         Assert.Equal(("Male", "265 kg", "Height 188 cm"), (info.gender!.Text, info.weight!.Text, info.height!.Text));
         Assert.False(info.specialty!.gameObject.activeSelf);
@@ -55,7 +55,7 @@ public sealed partial class InfoCardTests
     public void The_guest_characters_panel_shows_while_the_flag_is_on_and_opens_its_store_page_after_showing_the_address()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        ShowTab(card, InfoCardTabController.TabType.Info);
         var info = Tab<InfoCardTabInfo>(card);
         Assert.False(info.glimwickNomadsCrossPromoPanel!.activeSelf);
         var w = card.infoCardElement!.currentWrestler!;
@@ -64,7 +64,7 @@ public sealed partial class InfoCardTests
         info.SetWrestler(guest);
         Assert.True(info.glimwickNomadsCrossPromoPanel.activeSelf);
 
-        info.transform.Find("CrossPromo")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        rig.Press("CrossPromo", info.gameObject);
         Assert.True(rig.StepUntil(() => PopupShowing, 120), "no popup");
         Assert.Contains(InfoCardTabInfo.GLIMWICK_NOMADS_DEFAULT, ScreenManager.instance!.dialogManager!.popupDialog!.message!.Text, StringComparison.Ordinal);
         Assert.Empty(host.browser.opened);
@@ -74,7 +74,7 @@ public sealed partial class InfoCardTests
         // An address the server's settings give that is not https is neither shown nor opened.
         var links = MetaGame.meta.groupedConstants.TryGetValue("links", out var group) ? group : MetaGame.meta.groupedConstants["links"] = [];
         links["glimwicknomads"] = new RingFling.Data.Bout.Constants.ConstantDef("links/glimwicknomads", "file:///etc/passwd", "links", "glimwicknomads");
-        info.transform.Find("CrossPromo")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        rig.Press("CrossPromo", info.gameObject);
         rig.StepUntil(() => false, 10);
         Assert.False(PopupShowing);
         Assert.Single(host.browser.opened);

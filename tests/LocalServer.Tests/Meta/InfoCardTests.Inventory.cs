@@ -19,10 +19,10 @@ public sealed partial class InfoCardTests
         var wrestler = stats.wrestler!;
         Assert.Equal("nobeltequipped", stats.beltName!.key);
 
-        stats.OnBelt();
+        rig.Press("EquipBelt", stats.gameObject);
         Assert.True(rig.StepUntil(() => Tile() != null, 60));
-        Tile()!.button!.onClick.Invoke();
-        InventoryEquipPopup.instance!.equipButton!.onClick.Invoke();
+        rig.Press(Tile()!.button!);
+        rig.Press(InventoryEquipPopup.instance!.equipButton!);
         Assert.True(rig.StepUntil(() => stats.beltName.key == belt.nameKey, 300), "the stats tab still shows " + stats.beltName.key);
 
         InventoryItem? Tile() => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => ReferenceEquals(i.currentDef, belt) && i.isActiveAndEnabled);

@@ -15,14 +15,14 @@ public sealed partial class InfoCardTests
         var button = profile.loanButton!;
         Assert.True(button.gameObject.activeInHierarchy && button.interactable);
 
-        button.onClick.Invoke();
+        rig.Press(button);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("profile", "loanw") == 1, 300), "not the hero on the server");
         var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
         Assert.True(rig.StepUntil(() => popup.isShowing, 120), "no word that the hero is set");
         Assert.Equal("heroset", popup.message!.key);
         Assert.False(button.interactable);
         Assert.Equal(1, MetaGame.playerProfile!.loanWrestlerId);
-        ScreenManager.instance.dialogManager.HideDefaultDialog();
+        rig.AcceptPopup();
 
         // Drawn again from the profile, the hero's button stays off.
         profile.SetWrestler(MetaGame.playerProfile.FindWrestlerById(1));

@@ -13,7 +13,7 @@ public sealed partial class InfoCardTests
     {
         Seed(u => u.Set("w_1", "def", 101, true));
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnPromote();
+        Promote(card);
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         var tooltip = dialog.abilityTooltip!;
         Assert.False(tooltip.gameObject.activeSelf);
@@ -26,20 +26,26 @@ public sealed partial class InfoCardTests
         Assert.Same(card.infoCardElement!.currentWrestler, from.selectedCard);
         Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(card.infoCardElement.currentWrestler!.def), from.avatar!.sprite);
 
-        dialog.targets.Single(t => t!.target == heel)!.ShowTooltip();
-        Assert.True(tooltip.gameObject.activeSelf && tooltip.heelPointer!.activeSelf && !tooltip.facePointer!.activeSelf);
-        var heelPicture = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Alignment, "heel")!;
-        Assert.Equal((heelPicture.sprite, heelPicture.tint), (tooltip.alignmentIcon!.alignmentIcon!.sprite, tooltip.alignmentIcon.alignmentIcon.color));
-        Assert.Equal("heel", tooltip.alignmentIcon.alignmentName!.key);
-        Assert.Equal(heel.abilities[AbilityPreviewTooltip.AbilityIndex(heel)].nameKey, tooltip.previewContainer!.title!.key);
-        Assert.Equal(heel.NextHeel != null, tooltip.previewMoreContainer!.gameObject.activeSelf);
-        dialog.targets[0]!.HideTooltip();
+        host.Hold(dialog.targets.Single(t => t!.target == heel)!, 0.5f, () =>
+        {
+            Assert.True(tooltip.gameObject.activeSelf && tooltip.heelPointer!.activeSelf && !tooltip.facePointer!.activeSelf);
+            var heelPicture = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Alignment, "heel")!;
+            Assert.Equal((heelPicture.sprite, heelPicture.tint), (tooltip.alignmentIcon!.alignmentIcon!.sprite, tooltip.alignmentIcon.alignmentIcon.color));
+            Assert.Equal("heel", tooltip.alignmentIcon.alignmentName!.key);
+            Assert.Equal(heel.abilities[AbilityPreviewTooltip.AbilityIndex(heel)].nameKey, tooltip.previewContainer!.title!.key);
+            Assert.Equal(heel.NextHeel != null, tooltip.previewMoreContainer!.gameObject.activeSelf);
+        });
         Assert.False(tooltip.gameObject.activeSelf);
 
-        dialog.targets[0]!.ShowTooltip();
-        dialog.OnCloseButton();
+        // The back key, with the other hand, while a target is held and its tooltip shows.
+        host.Hold(dialog.targets[0]!, 0.5f, () =>
+        {
+            Assert.True(tooltip.gameObject.activeSelf);
+            host.input.AddKeyEvents(Engine.KeyCode.Escape, pressed: true, released: true);
+            host.Step();
+        });
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120), "the dialog stays");
-        Tab<InfoCardTabProfile>(card).OnPromote();
+        Promote(card);
         Assert.True(rig.StepUntil(() => dialog.gameObject.activeSelf, 120));
         Assert.False(tooltip.gameObject.activeSelf);
     }

@@ -12,16 +12,16 @@ public sealed partial class InfoCardTests
     public void Without_belts_the_belt_button_says_so_and_a_promotion_short_of_its_requirements_sends_nothing()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
-        Tab<InfoCardTabStats>(card).OnBelt();
+        ShowTab(card, InfoCardTabController.TabType.Stats);
+        rig.Press("EquipBelt", Tab<InfoCardTabStats>(card).gameObject);
         Assert.True(rig.StepUntil(() => PopupShowing, 60));
         var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
         Assert.Equal("nobeltwarningdesc", popup.message!.key);
-        ScreenManager.instance.dialogManager.HideDefaultDialog();
-        Assert.True(rig.StepUntil(() => !PopupShowing, 60));
+        rig.AcceptPopup();
 
         var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
         Assert.Equal("nolevel", w.GetPromotionBlockedReason());
+        // The profile's promote button is off for a card short of its requirements: the flow's own guard is what is left to try.
         PromotionFlow.Begin(w);
         Assert.True(rig.StepUntil(() => PopupShowing, 60));
         Assert.Equal("checkpromoterequirements", popup.message!.key);

@@ -11,7 +11,8 @@ public sealed partial class InfoCardTests
     {
         // The clicker revives a knocked-out squad by itself; here the player does.
         rig.clicker.enabled = false;
-        KnockOutOnServer(TimeHelper.now - 60_000L, freeRevives);
+        // Halfway through a minute, so that the clock set again by each reply cannot move the price a minute on between the look and the press.
+        KnockOutOnServer(TimeHelper.now - 90_000L, freeRevives);
         var card = MetaGame.playerProfile!.FindWrestlerById(1)!;
         Assert.True(rig.StepUntil(() => card.knockedOut && MetaGame.playerProfile.freeRevives == freeRevives, 300), "the knock-out did not reach the card");
     }
@@ -48,14 +49,14 @@ public sealed partial class InfoCardTests
         int shown = widget.shownCost;
         Assert.Equal(freeRevives > 0, widget.free!.activeSelf);
 
-        widget.GetComponent<Button>()!.onClick.Invoke();
+        rig.Press(widget.GetComponent<Button>()!);
         if (freeRevives == 0)
         {
             Assert.True(shown > 0);
             Assert.True(rig.StepUntil(() => RingFling.Screens.Store.StoreConfirmationPopup.instance != null, 120), "no confirmation");
             var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
             Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
-            confirmation.buttonOk.button!.onClick.Invoke();
+            rig.Press(confirmation.buttonOk.button!);
         }
         else
             Assert.Null(RingFling.Screens.Store.StoreConfirmationPopup.instance);

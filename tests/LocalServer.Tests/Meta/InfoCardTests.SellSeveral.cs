@@ -24,22 +24,22 @@ public sealed partial class InfoCardTests
         Seed(u => copies.AddRange(Enumerable.Range(0, 5).Select(_ => new ServerPlayer(u).AddCard(130))));
         // Eight wrestlers: five may go, and the stack holds five.
         var card = OpenAlone(copies[0]);
-        Tab<InfoCardTabProfile>(card).OnSell();
+        rig.Press("Sell", Tab<InfoCardTabProfile>(card).gameObject);
         var dialog = Dialog<SellMultipleDialog>(SellMultipleDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal(5, dialog.maxAmount);
         Assert.Equal(1, dialog.sellingAmount);
         Assert.Equal("sell", dialog.sellButtonText!.key);
 
-        dialog.slider!.value = 0f;
+        host.SlideTo(dialog.slider!, 0f);
         Assert.False(dialog.sellButton!.interactable);
         Assert.Equal("0", dialog.sellPrice!.Text);
-        dialog.slider.value = 3f;
+        host.SlideTo(dialog.slider!, 3f);
         Assert.True(dialog.sellButton.interactable);
         var price = MetaGame.playerProfile!.FindWrestlerById(copies[0])!.salePrice;
         Assert.Equal((3 * price).ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.sellPrice.Text);
 
-        dialog.sellButton.onClick.Invoke();
+        rig.Press(dialog.sellButton);
         Assert.True(rig.StepUntil(() => copies.Count(rig.Player().OwnsCard) == 2, 300), "not sold");
         Assert.True(copies.Skip(3).All(rig.Player().OwnsCard), "not the first three of the stack");
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf && rig.Current<SquadSelection>() != null, 600), "the card stays open");
@@ -56,7 +56,7 @@ public sealed partial class InfoCardTests
         });
         Assert.Equal(hero, MetaGame.playerProfile!.loanWrestlerId);
         var card = OpenAlone(hero);
-        Tab<InfoCardTabProfile>(card).OnSell();
+        rig.Press("Sell", Tab<InfoCardTabProfile>(card).gameObject);
         AcceptPopup();
         Assert.True(rig.StepUntil(() => !rig.Player().OwnsCard(hero), 300), "not sold");
         int strongest = MetaGame.playerProfile!.GetPlayerWrestlers().MaxBy(w => w.power)!.id;
@@ -69,7 +69,7 @@ public sealed partial class InfoCardTests
     {
         Seed(u => new ServerPlayer(u).AddOwned("gearm", 2));
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnPromote();
+        Promote(card);
         var dialog = Dialog<RingFling.Screens.Wrestlers.Progression.PromotionDialog>(RingFling.Screens.Wrestlers.Progression.PromotionDialog.NAME)!;
         Assert.Equal([false, true, false], dialog.gearSlots.Select(s => s!.inInventoryIcon!.activeSelf));
         Assert.All(dialog.gearSlots, s => Assert.False(s!.equippedIcon!.gameObject.activeSelf));

@@ -9,7 +9,7 @@ public sealed partial class InfoCardTests
 {
     InfoCardTabStats StatsTab(InfoCardTabController card)
     {
-        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
+        ShowTab(card, InfoCardTabController.TabType.Stats);
         return Tab<InfoCardTabStats>(card);
     }
 
@@ -31,13 +31,13 @@ public sealed partial class InfoCardTests
         });
         stats = StatsTab(OpenCard(0));
         Assert.True(stats.ascensionButton!.activeSelf);
-        stats.OnAscensionPressed();
+        rig.Press(stats.ascensionButton.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() is { baseWrestler.id: 1 }, 600), "no ascension for the card");
     }
 
     void BackToSquad()
     {
-        RingFling.UI.Navigation.ScreenManager.instance!.OnBackButton();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.Squad.SquadSelection>() != null && rig.clicker.isStopped, 600), "not back on squad selection");
     }
 }

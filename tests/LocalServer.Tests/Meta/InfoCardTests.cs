@@ -57,7 +57,7 @@ public sealed partial class InfoCardTests : IDisposable
     {
         var squad = rig.Current<SquadSelection>()!;
         Assert.True(squad.slots[slot].infoButton!.activeSelf);
-        squad.slots[slot].infoButton!.GetComponent<Button>()!.onClick.Invoke();
+        rig.Press(squad.slots[slot].infoButton!.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "no info card");
         return rig.Current<InfoCardTabController>()!;
     }
@@ -71,7 +71,7 @@ public sealed partial class InfoCardTests : IDisposable
     void AcceptPopup()
     {
         Assert.True(rig.StepUntil(() => PopupShowing, 120), "no popup");
-        ScreenManager.instance!.dialogManager!.popupDialog!.OnAccept();
+        rig.AcceptPopup();
     }
 
     void TapStinger()
@@ -80,10 +80,12 @@ public sealed partial class InfoCardTests : IDisposable
         if (Component.FindObjectOfType<PromotionStinger>() is { } promotion)
         {
             // The promotion's own reveal: the start tap, the reveal, each new ability, then back to the card.
-            promotion.OnStartClick();
+            Assert.True(rig.StepUntil(() => promotion.startButton!.gameObject.activeSelf, 600), "no start button");
+            rig.Press(promotion.startButton!);
             Assert.True(rig.StepUntil(() => promotion.tapToContinue!.gameObject.activeSelf, 600), "no reveal");
-            for (int i = 0; i <= promotion.newAbilities.Count; i++)
-                promotion.OnTap();
+            rig.Press(promotion.tapToContinue!);
+            for (int i = 0; i < promotion.newAbilities.Count; i++)
+                rig.Press("Ability", promotion.gameObject);
         }
         else
         {
@@ -91,11 +93,11 @@ public sealed partial class InfoCardTests : IDisposable
             var ascension = Component.FindObjectOfType<AscensionStinger>()!;
             Assert.True(rig.StepUntil(() => ascension.startAscensionButton!.gameObject.activeSelf, 600), "no start button");
             Assert.Equal(3, ascension.dupesFullBodyWrestler.Count(d => d!.gameObject.activeSelf));
-            ascension.OnStartAscensionClick();
+            rig.Press(ascension.startAscensionButton!);
             Assert.True(rig.StepUntil(() => ascension.tapToContinue!.gameObject.activeSelf, 600), "no reveal");
             Assert.All(ascension.dupesFullBodyWrestler, d => Assert.False(d!.gameObject.activeSelf));
             Assert.All(ascension.handsFront, h => Assert.True(h.activeSelf));
-            ascension.OnTap();
+            rig.Press(ascension.tapToContinue!);
         }
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && ScreenManager.instance!.currentScreenId.Length == 0, 600), "not back on the card");
     }
@@ -108,20 +110,19 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal("1/3", card.rightText!.Text);
         Assert.False(element.leftArrow!.activeSelf);
         Assert.True(element.rightArrow!.activeSelf);
-        card.NextWrestler();
-        card.NextWrestler();
-        card.NextWrestler();
+        rig.Press(element.rightArrow.GetComponent<Button>()!);
+        rig.Press(element.rightArrow.GetComponent<Button>()!);
         Assert.Equal("3/3", card.rightText.Text);
         Assert.Equal(3, element.currentWrestler!.id);
         Assert.False(element.rightArrow.activeSelf);
 
         foreach (var type in new[] { InfoCardTabController.TabType.Stats, InfoCardTabController.TabType.Gear, InfoCardTabController.TabType.Abilities, InfoCardTabController.TabType.Info })
         {
-            card.toggleButtons[(int)type]!.isOn = true;
+            rig.Press(card.toggleButtons[(int)type]!);
             Assert.Equal(type, InfoCardTabController.selectedTab);
             Assert.Equal([(int)type], element.tabs.Select((t, i) => (t, i)).Where(p => p.t!.gameObject.activeSelf).Select(p => p.i));
         }
-        ScreenManager.instance!.OnBackButton();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
         rig.StepUntil(() => false, 30);
         Assert.NotNull(rig.Current<SquadSelection>());
@@ -138,12 +139,12 @@ public sealed partial class InfoCardTests : IDisposable
         });
         var card = OpenCard(0);
         Assert.True(card.promoteBanner!.activeSelf);
-        Tab<InfoCardTabProfile>(card).OnPromote();
+        Promote(card);
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         Assert.True(dialog.promotionButton!.interactable);
         // The worn pieces are the card's own tier's, each named worn.
         Assert.All(dialog.gearSlots, s => Assert.True(s!.equipped && s.equippedIcon!.gameObject.activeSelf && !s.inInventoryIcon!.activeSelf));
-        dialog.OnPromotionButtonPressed();
+        rig.Press("Promote", dialog.gameObject);
         TapStinger();
         Assert.Equal(101, rig.Player().user.GetInt("w_1", "def"));
         Assert.Equal("101", MetaGame.playerProfile!.FindWrestlerById(1)!.def.id);
@@ -161,8 +162,8 @@ public sealed partial class InfoCardTests : IDisposable
             u.Set("w_1", "gear", new List<int> { 4, 5, 6 }, true);
         });
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnPromote();
-        Dialog<PromotionDialog>(PromotionDialog.NAME)!.OnPromotionButtonPressed();
+        Promote(card);
+        rig.Press("Promote", Dialog<PromotionDialog>(PromotionDialog.NAME)!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<AlignmentSelection>() != null, 600), "no alignment choice");
         var choice = rig.Current<AlignmentSelection>()!;
         Assert.True(choice.faceChoice!.interactable && choice.heelChoice!.interactable);
@@ -170,14 +171,14 @@ public sealed partial class InfoCardTests : IDisposable
         // The pictures take taps too, on their opaque pixels only.
         Assert.All(new[] { choice.faceImage, choice.heelImage }, i => Assert.Equal(AlignmentSelection.ChoiceAlphaThreshold, i.alphaHitTestMinimumThreshold));
         rig.server.FailNext(CommandNames.PROMOTE_WRESTLER, ErrorCodes.ERR_SERVER);
-        choice.heelImage.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        rig.Press(choice.heelImage.GetComponent<Engine.UI.Button>()!, settleFrames: 0);
         Assert.False(choice.heelChoice.interactable);
-        choice.OnFaceSelection();
+        Assert.False(UIPress.Check(choice.faceChoice).reaches, "the other choice takes a second press");
         Assert.True(rig.StepUntil(() => choice.heelChoice.interactable && choice.faceChoice.interactable, 300), "the choices stay off");
-        ScreenManager.instance!.dialogManager!.HideDefaultDialog();
+        AcceptPopup();
         env.ClearErrors();
 
-        choice.OnHeelSelection();
+        rig.Press(choice.heelChoice);
         TapStinger();
         Assert.Equal(102, rig.Player().user.GetInt("w_1", "def"));
         Assert.Same(card, rig.Current<InfoCardTabController>());
@@ -196,7 +197,7 @@ public sealed partial class InfoCardTests : IDisposable
             u.Set("profile", "loanw", copies[0], true);
         });
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnAscend();
+        rig.Press("Ascend", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         Assert.Equal(1, ascension.baseWrestler!.id);
@@ -208,13 +209,13 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(ascension.ascendButton.interactable);
         Assert.Equal(copies, ascension.materialSlots.Select(s => s!.selectedCard!.id).Order());
         int cost = ascension.baseWrestler.GetCurrentAscensionCost();
-        ascension.OnAscendButtonPress();
+        rig.Press(ascension.ascendButton);
         AscensionDialog? confirm = null;
         Assert.True(rig.StepUntil(() => (confirm = Dialog<AscensionDialog>(AscensionDialog.NAME)) is { gameObject.activeSelf: true }, 120), "no confirmation");
         Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), confirm!.ascensionCostText!.Text);
         Assert.False(confirm.warningsPanel!.activeSelf);
         Assert.True(confirm.consumedTeamPanel!.activeSelf && !confirm.notAllowedText!.activeSelf);
-        confirm.OnAscensionButtonPressed();
+        rig.Press("Ascend", confirm.gameObject);
         TapStinger();
         var player = rig.Player();
         Assert.Equal(1, player.user.GetInt("w_1", "ascl"));
@@ -236,7 +237,7 @@ public sealed partial class InfoCardTests : IDisposable
                 player.AddCard(100);
         });
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnAscend();
+        rig.Press("Ascend", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         ascension.ClearMaterialSlots();
@@ -258,14 +259,14 @@ public sealed partial class InfoCardTests : IDisposable
         rig.StepUntil(() => ascension.candidates == null && ascension.flightsUnderway == 0, 120);
         Assert.All(Entries(ascension), e => Assert.True(e.GetComponent<WrestlerContainer>()!.isGreyed && !e.GetComponent<Button>()!.interactable));
         var removed = ascension.materialWrestlers[0];
-        ascension.materialSlots[0]!.OnPress();
+        rig.Press(ascension.materialSlots[0]!);
         Assert.Null(ascension.materialWrestlers[0]);
         Assert.True(ascension.materialSlots[0]!.IsEmpty);
         rig.StepUntil(() => ascension.candidates == null, 10);
         Assert.Equal(Ascension.SlotCount - 1, Entries(ascension).Count(e => !e.GetComponent<Button>()!.interactable));
         Assert.True(Entry(ascension, removed!).GetComponent<Button>()!.interactable);
         // An empty slot takes no press.
-        ascension.materialSlots[0]!.OnPress();
+        rig.Press(ascension.materialSlots[0]!);
         Assert.Equal(Ascension.SlotCount - 1, ascension.materialWrestlers.Count(m => m != null));
     }
 
@@ -274,8 +275,21 @@ public sealed partial class InfoCardTests : IDisposable
 
     static GameObject Entry(Ascension tab, WrestlerCard card) => Entries(tab).First(e => ReferenceEquals(e.GetComponent<WrestlerContainer>()!.selectedCard, card));
 
-    /// <summary>A press on the card's entry in the list, as a finger gives it.</summary>
-    static void Press(Ascension tab, WrestlerCard card) => Entry(tab, card).GetComponent<Button>()!.onClick.Invoke();
+    /// <summary>A press on the card's entry in the list.</summary>
+    void Press(Ascension tab, WrestlerCard card)
+        => rig.Press(() => Entries(tab).FirstOrDefault(e => ReferenceEquals(e.GetComponent<WrestlerContainer>()!.selectedCard, card))?.GetComponent<Button>());
+
+    /// <summary>Presses the tab's toggle unless that tab already shows.</summary>
+    void ShowTab(InfoCardTabController card, InfoCardTabController.TabType type)
+    {
+        if (!card.toggleButtons[(int)type]!.isOn)
+            rig.Press(card.toggleButtons[(int)type]!);
+    }
+
+    void PressIcon(InfocardGearSlot slot) => rig.Press(slot.gearIcon!.GetComponent<Button>()!);
+
+    /// <summary>The profile tab's promote button.</summary>
+    void Promote(InfoCardTabController card) => rig.Press("Promote", Tab<InfoCardTabProfile>(card).gameObject);
 
     [Fact]
     public void A_belt_and_a_piece_of_gear_go_on_from_their_tabs_and_leave_the_players_stock()
@@ -286,21 +300,22 @@ public sealed partial class InfoCardTests : IDisposable
             u.Set("profile", "gearm", new Dictionary<string, int> { ["1"] = 1 }, true);
         });
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
-        Tab<InfoCardTabStats>(card).OnBelt();
+        rig.Press(card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!);
+        rig.Press("EquipBelt", Tab<InfoCardTabStats>(card).gameObject);
         Assert.True(rig.StepUntil(() => BeltTile() != null, 60), "no belts to choose");
-        BeltTile()!.button!.onClick.Invoke();
-        RingFling.Screens.Inventory.InventoryEquipPopup.instance!.equipButton!.onClick.Invoke();
+        rig.Press(BeltTile()!.button!);
+        rig.Press(RingFling.Screens.Inventory.InventoryEquipPopup.instance!.equipButton!);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntDict("w_1", "beltm").GetValueOrDefault("1") == 1, 300), "no belt on the card");
         Assert.Equal(0, rig.Player().Owned("beltm").GetValueOrDefault("1"));
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.FindWrestlerById(1)!.HasBelt(), 600), "not on the card");
-        RingFling.Screens.Inventory.InventoryPopup.instance?.OnBackButtonPressed();
+        if (RingFling.Screens.Inventory.InventoryPopup.instance != null)
+            rig.Back();
         card = rig.Current<InfoCardTabController>()!;
 
-        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        rig.Press(card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!);
         var gear = Tab<InfoCardTabGear>(card);
         Assert.True(gear.slots[0].equipBanner!.activeSelf);
-        gear.slots[0].OnIconPressed();
+        PressIcon(gear.slots[0]);
         Assert.False(gear.slots[0].equipBanner!.activeSelf);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 1, 300), "no gear on the card");
         Assert.True(rig.StepUntil(() => gear.slots[0].gearAssignedCheck!.activeSelf, 120));
@@ -314,10 +329,10 @@ public sealed partial class InfoCardTests : IDisposable
     public void Selling_from_the_card_needs_a_fourth_wrestler_and_then_removes_the_card_on_the_server()
     {
         var card = OpenCard(2);
-        Tab<InfoCardTabProfile>(card).OnSell();
+        rig.Press("Sell", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.True(rig.StepUntil(() => PopupShowing, 60));
         Assert.Equal("cantsellwrestler3", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
-        ScreenManager.instance.dialogManager.HideDefaultDialog();
+        rig.AcceptPopup();
 
         // A card in a squad is kept by the server; the fourth card takes its place in the squad.
         int extra = 0;
@@ -327,14 +342,14 @@ public sealed partial class InfoCardTests : IDisposable
             u.Set("profile", "t0", new List<int> { 1, 2, extra }, true);
         });
         var sold = MetaGame.playerProfile!.FindWrestlerById(3)!;
-        card.OnBack();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
         InfoCardTabController.Open(sold, [sold], null);
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "no info card");
         card = rig.Current<InfoCardTabController>()!;
         int Wealth() => new[] { "gold", "cash", "beefbucks" }.Sum(rig.Player().Currency);
         int before = Wealth();
-        Tab<InfoCardTabProfile>(card).OnSell();
+        rig.Press("Sell", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.Equal("confirmsellwrestler2", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
         AcceptPopup();
         Assert.True(rig.StepUntil(() => !rig.Player().OwnsCard(3), 300), "not sold");
@@ -351,17 +366,17 @@ public sealed partial class InfoCardTests : IDisposable
         var card = OpenCard(0);
         var profile = Tab<InfoCardTabProfile>(card);
         Assert.True(profile.shardsButton!.activeSelf);
-        profile.OnShards();
+        rig.Press("Shards", profile.gameObject);
         var dialog = Dialog<ShardsDialog>(ShardsDialog.NAME)!;
         Assert.Equal(2, dialog.maxConversions);
         Assert.True(dialog.slider!.gameObject.activeSelf);
         Assert.Equal(1, dialog.conversions);
-        dialog.slider.value = 5f;
+        host.SlideTo(dialog.slider, dialog.slider.maxValue + 3f);
         Assert.Equal(2, dialog.conversions);
         Assert.Equal("2", dialog.conversionsText!.Text);
         Assert.Equal("25/10", dialog.shardsContainer!.amountText!.Text);
         int cards = rig.Player().cardIds.Count();
-        dialog.OnConfirmButtonPressed();
+        rig.Press("Recruit", dialog.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 2, 300), "no new wrestlers");
         Assert.Equal(5, rig.Player().Owned("shards").GetValueOrDefault("100"));
         Assert.True(rig.StepUntil(() => PopupShowing, 120));
@@ -373,11 +388,13 @@ public sealed partial class InfoCardTests : IDisposable
     public void The_inspect_card_turns_over_explains_a_blocked_promotion_and_closes_back_onto_the_card()
     {
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
-        Tab<InfoCardTabInfo>(card).OnInspect();
+        rig.Press(card.toggleButtons[(int)InfoCardTabController.TabType.Info]!);
+        rig.Press("Inspect", Tab<InfoCardTabInfo>(card).gameObject);
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
         var inspect = Component.FindObjectOfType<InspectCard>()!;
         Assert.Equal(1, inspect.currentWrestler!.id);
+        // The card handed over is shown alone, not the row of every card.
+        Assert.True(inspect.cardImage!.activeSelf && !inspect.scroll!.gameObject.activeSelf);
         // The front's side, role and tier stars are pictures: a star per tier of the form, the reached ones last and full.
         var w = inspect.currentWrestler;
         Assert.Equal(PictureDef.Find(PictureKind.Alignment, RingFling.UI.Widgets.AlignmentIcon.NameKey(w.alignment))!.sprite, inspect.alignmentIcon!.sprite);
@@ -389,7 +406,7 @@ public sealed partial class InfoCardTests : IDisposable
         inspect.fullBodyWrestler!.SetWrestlerDef(null);
         Assert.Equal((RingFling.Bout.Wrestlers.Pucks.FullBodyArt.Unknown, true, 1f), (inspect.fullBodyWrestler.fullBodyImage!.sprite, inspect.fullBodyWrestler.fullBodyImage.enabled, inspect.fullBodyWrestler.shownScale));
         inspect.SetCardImage(w.def);
-        inspect.OnInfo();
+        rig.Press("Info", inspect.gameObject);
         Assert.True(inspect.back!.activeSelf);
         // The back lists the form's abilities as panels, each named.
         var panels = inspect.backList!.GetComponentsInChildren<AbilityContainer>(false);
@@ -397,14 +414,14 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(inspect.currentWrestler.def.abilities[0].nameKey, panels[0].abilityName!.key);
         Assert.Equal(inspect.currentWrestler.def.flag, inspect.flag!.shown);
         Assert.True(inspect.flag.gameObject.activeSelf);
-        inspect.OnBackButton();
+        rig.Back();
         Assert.True(inspect.front!.activeSelf);
-        inspect.OnTrainPromoteButton();
+        rig.Press(inspect.trainPromoteButton!.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => PopupShowing, 60));
         Assert.Equal("promerrorxp", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
-        ScreenManager.instance.dialogManager.HideDefaultDialog();
+        rig.AcceptPopup();
         Assert.Equal(100, rig.Player().user.GetInt("w_1", "def"));
-        inspect.OnBack();
+        rig.Back();
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 120));
         Assert.Same(card, rig.Current<InfoCardTabController>());
     }
@@ -440,12 +457,9 @@ public sealed partial class InfoCardTests : IDisposable
 
         // A swipe that ends on the card's front leaves nothing; a tap there leaves the card.
         var tap = inspect.front!.GetComponent<InspectCardTap>()!;
-        Engine.UI.PointerEventData Press(float moved) => new() { button = 0, pressPosition = new(300f, 300f), position = new(300f + moved, 300f) };
-        tap.OnPointerDown(Press(0f));
-        tap.OnPointerUp(Press(80f));
+        rig.Drag(tap, new System.Numerics.Vector2(0f, 80f));
         Assert.Equal(0, closed);
-        tap.OnPointerDown(Press(0f));
-        tap.OnPointerUp(Press(InspectCardTap.TAP_SLOP));
+        rig.Drag(tap, new System.Numerics.Vector2(0f, InspectCardTap.TAP_SLOP));
         Assert.Equal(1, closed);
         Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 120));
         Assert.Same(card, rig.Current<InfoCardTabController>());
@@ -455,14 +469,14 @@ public sealed partial class InfoCardTests : IDisposable
     public void Ascension_goes_back_to_the_card_and_a_base_given_up_lists_the_candidates_again()
     {
         var card = OpenCard(0);
-        Tab<InfoCardTabProfile>(card).OnAscend();
+        rig.Press("Ascend", Tab<InfoCardTabProfile>(card).gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600));
         var ascension = rig.Current<Ascension>()!;
         Assert.Null(ascension.baseWrestler);
         Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
         Assert.False(ascension.ascendButton!.interactable);
         Assert.True(ascension.tutorialFinger!.activeSelf, "no finger before the levels were seen");
-        ascension.OnPressInfo();
+        rig.Press("Levels", ascension.gameObject);
         Assert.False(ascension.tutorialFinger.activeSelf);
         Assert.Equal(1, StoredSettings.GetInt(Ascension.INFO_SEEN, 0));
         AscensionInfoDialog? levels = null;
@@ -470,10 +484,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
         Assert.Equal(["Level 0", "Level 1"], levels.stats.Take(2).Select(p => p.ascLevelField!.Text));
         Assert.Equal(["0", "+" + RingFling.Data.Bout.Wrestlers.AscensionStatsBonusDef.FindByLevel(1)!.GetBonusPercentageForStat("ATKPct").ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%"], levels.stats.Take(2).Select(p => p.attackField!.Text));
-        levels.OnBackButtonPressed();
+        rig.Back();
         Assert.True(rig.StepUntil(() => !levels.gameObject.activeSelf, 120), "levels still up");
-        ScreenManager.instance!.OnBackButton();
-        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance.currentTabId);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance!.currentTabId);
     }
 
     [Fact]
@@ -481,8 +495,8 @@ public sealed partial class InfoCardTests : IDisposable
     {
         Seed(u => u.Set("profile", "gearm", new Dictionary<string, int> { ["2"] = 2 }, true));
         var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-        Tab<InfoCardTabGear>(card).OnAllGear();
+        rig.Press(card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!);
+        rig.Press("AllGear", Tab<InfoCardTabGear>(card).gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<GearOverview>() is { updatingList: false } overview && overview.tiles.Count > 0, 600), "no gear overview");
         var overview = rig.Current<GearOverview>()!;
         var tiles = overview.tiles;
@@ -491,11 +505,11 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.All(tiles.SkipWhile(t => t.gearDef!.tier <= 1), t => Assert.False(t.equipBanner!.activeSelf || t.button!.interactable));
         Assert.Equal(1, tiles[0].gearDef!.tier);
 
-        overview.OnEquipButton();
+        rig.Press("Owned", overview.gameObject);
         Assert.True(rig.StepUntil(() => !overview.updatingList && overview.tiles.Count == 1, 120));
         Assert.True(overview.tiles[0].sellButton!.activeSelf);
         Assert.Equal("x2", overview.tiles[0].amountText!.Text);
-        ScreenManager.instance!.OnBackButton();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
     }
 }

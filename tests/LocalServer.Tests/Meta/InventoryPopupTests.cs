@@ -44,10 +44,10 @@ public sealed class InventoryPopupTests : MetaGameTest
         var steps = MetaGame.tutorial!.screen;
         if (duringTutorial)
             MetaGame.tutorial.screen = new RunningSequence();
-        Tile()!.button!.onClick.Invoke();
+        rig.Press(Tile()!.button!);
         var preview = InventoryEquipPopup.instance!;
         Assert.True(preview.gameObject.activeSelf);
-        preview.equipButton!.onClick.Invoke();
+        rig.Press(preview.equipButton!);
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile.belts.GetValueOrDefault(belt.id) == 1 && !ScreenManager.blockAll, 300));
         var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(card.id), "beltm");
         Assert.Equal(1, worn.GetValueOrDefault(belt.id.ToString(CultureInfo.InvariantCulture)));
@@ -63,7 +63,7 @@ public sealed class InventoryPopupTests : MetaGameTest
         Assert.Equal(0, closes);
 
         popup.Show(InventoryCategory.Category.Belt, false, card, -1, () => closes++);
-        popup.OnBackButtonPressed();
+        rig.Back();
         Assert.Null(InventoryPopup.instance);
         Assert.Equal(1, closes);
 
@@ -97,7 +97,7 @@ public sealed class InventoryPopupTests : MetaGameTest
             Assert.Equal(helper.titleContainer!.rect.height + helper.viewport!.preferredHeight + helper.val2, height, 0.01f);
             Assert.InRange(helper.viewport.preferredHeight, helper.minHeight, helper.maxHeight);
             bool scrolls = helper.scrollRect!.enabled;
-            popup.OnBackButtonPressed();
+            rig.Back();
             return (height, scrolls);
         }
 

@@ -35,7 +35,7 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gear.GetValueOrDefault(gear.id) == 3 && MetaGame.playerProfile.belts.ContainsKey(belt.id), 300));
         int cash = MetaGame.playerProfile!.cash;
 
-        rig.Current<HomeTab>()!.OnInventory();
+        rig.Press("Inventory", rig.Current<HomeTab>()!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { gearCategory: not null, beltCategory: not null } && !ScreenManager.blockAll, 600));
         var tab = rig.Current<TabInventory>()!;
         Assert.True(tab.shortcutNavBar!.activeSelf);
@@ -43,40 +43,41 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.True(rig.StepUntil(() => Tile(gear) != null && Tile(belt) != null, 60));
 
         // Sell two of the three pieces: the popup stays on its information view with one left.
-        Tile(gear)!.button!.onClick.Invoke();
+        rig.Press(Tile(gear)!.button!);
         var popup = InventoryInfoPopup.instance!;
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(3f, popup.slider!.maxValue);
-        popup.sellButton!.onClick.Invoke();
+        rig.Press(popup.sellButton!);
         Assert.Equal(InventoryInfoPopup.PopupMode.Sell, popup.mode);
-        popup.slider.value = 2f;
+        host.SlideTo(popup.slider, 2f);
         Assert.Equal(2, popup.sellingAmount);
-        popup.sellButton2!.onClick.Invoke();
+        rig.Press(popup.sellButton2!);
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile.gear.GetValueOrDefault(gear.id) == 1, 300));
         Assert.Equal(InventoryInfoPopup.PopupMode.Regular, popup.mode);
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(cash + 2 * gear.salePrice, MetaGame.playerProfile.cash);
         Assert.Equal(1, rig.Player().Owned(ServerPlayer.GEAR).GetValueOrDefault(Key(gear.id)));
-        popup.backButton!.onClick.Invoke();
+        rig.Press(popup.backButton!);
         Assert.True(rig.StepUntil(() => !popup.gameObject.activeSelf, 60));
 
         // Equip the belt on the first wrestler the roster offers.
-        Tile(belt)!.button!.onClick.Invoke();
+        rig.Press(Tile(belt)!.button!);
         Assert.True(popup.gameObject.activeSelf);
-        popup.equipButton!.onClick.Invoke();
+        rig.Press(popup.equipButton!);
         Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() != null && Avatar() != null && !ScreenManager.blockAll, 600));
         var wearer = Avatar()!.wrestler!;
-        Avatar()!.OnClick();
+        rig.Press(Avatar()!.GetComponent<Engine.UI.Button>()!);
         var preview = InventoryEquipPopup.instance!;
         Assert.True(preview.gameObject.activeSelf);
         Assert.Equal(InventoryEquipPopup.EquipCondition.Normal, preview.equipCondition);
         Assert.StartsWith(RingFling.UI.Text.TextDef.Card("equippreview1", "0", RingFling.UI.Text.TextDef.NoTransCard(belt.name.Text)).Text, preview.equipText!.textComponent!.text, StringComparison.Ordinal);
-        preview.equipButton!.onClick.Invoke();
+        rig.Press(preview.equipButton!);
         Assert.False(preview.gameObject.activeSelf);
         Assert.True(rig.StepUntil(() => !MetaGame.playerProfile.belts.ContainsKey(belt.id) && rig.Current<TabInventory>() != null, 600));
         var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(wearer.id), "beltm");
         Assert.Equal(1, worn.GetValueOrDefault(Key(belt.id)));
         Assert.Equal(0, rig.Player().Owned(ServerPlayer.BELTS).GetValueOrDefault(Key(belt.id)));
+        rig.BackHome();
     }
 
     [Fact]
@@ -88,14 +89,14 @@ public sealed class InventoryScreenTests : MetaGameTest
         rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set("profile", "shards", new Dictionary<string, int> { ["100"] = 13 }, true));
         var shard = ShardDef.DecodeShardId("100")!;
         Assert.True(rig.StepUntil(() => MetaGame.meta!.GetOwnedShardsForShardId(shard.id) == 13, 300));
-        rig.Current<HomeTab>()!.OnInventory();
+        rig.Press("Inventory", rig.Current<HomeTab>()!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { shardsCategory: not null } && !ScreenManager.blockAll && ShardsTile() != null, 600), "no shards tile");
 
         int cards = rig.Player().cardIds.Count();
-        ShardsTile()!.button!.onClick.Invoke();
+        rig.Press(ShardsTile()!.button!);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Wrestlers.Progression.ShardsDialog>(RingFling.Screens.Wrestlers.Progression.ShardsDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
-        dialog.OnConfirmButtonPressed();
+        rig.Press("Recruit", dialog.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 1, 300), "no recruit on the server");
         Assert.True(rig.StepUntil(() => EngineObject.FindObjectOfType<RingFling.Screens.Home.Hub.ShardsStinger>() is { wrestler: not null }, 600), "no reveal");
         Assert.Equal(13 - shard.shardsRequired, rig.Player().Owned("shards").GetValueOrDefault("100"));
@@ -113,13 +114,13 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.ConsumableCount(booster.id) == 1, 300));
         RingFling.UI.Commands.LockButtonHelper.SetReq("boosts");
         int cash = rig.Player().Currency(item.currency);
-        rig.Current<HomeTab>()!.OnInventory();
+        rig.Press("Inventory", rig.Current<HomeTab>()!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { boosterCategory: not null } && !ScreenManager.blockAll && Tile(booster) != null, 600), "no booster tile");
 
-        Tile(booster)!.button!.onClick.Invoke();
+        rig.Press(Tile(booster)!.button!);
         var popup = RingFling.Screens.Store.StoreConfirmationPopup.instance;
         Assert.True(popup != null, "no confirmation");
-        popup!.buttonOk!.button!.onClick.Invoke();
+        rig.Press(popup!.buttonOk!.button!);
         Assert.True(rig.StepUntil(() => rig.Player().Owned("ci").GetValueOrDefault(booster.id) == 1 + item.amount, 300), "not bought on the server");
         Assert.Equal(cash - item.cost, rig.Player().Currency(item.currency));
         Assert.True(rig.StepUntil(() => Tile(booster)?.amountText?.textComponent?.text == (1 + item.amount).ToString(CultureInfo.InvariantCulture), 300), "the panel kept the old count");
@@ -136,7 +137,7 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.ConsumableCount(booster.id) == 1, 300));
         Assert.False(MetaGame.playerProfile!.unlockConsumables);
 
-        rig.Current<HomeTab>()!.OnInventory();
+        rig.Press("Inventory", rig.Current<HomeTab>()!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() != null && !ScreenManager.blockAll, 600));
         rig.StepUntil(() => false, 30);
         Assert.Null(rig.Current<TabInventory>()!.boosterCategory);

@@ -29,6 +29,10 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         Assert.True(overview.leaderboardsButtonContainer.activeSelf);
         rig.StepUntil(() => false, 30);
         Assert.Equal("No place yet", overview.leaderboardPosition!.text);
+        // The place is a text, not a key: translated again (as after a change of language) it stays, and nothing looks it up as a key.
+        RingFling.UI.Text.TranslateTool.RetranslateNow(null);
+        Assert.Equal("No place yet", overview.leaderboardPosition.text);
+        Assert.DoesNotContain(env.allLines, l => l.Contains("keynotfound", StringComparison.Ordinal));
 
         rig.server.features.boutBoards.Submit(101, Dataset.userUniqueId, BoutScoreBoards.Pack(4, 300, 0));
         overview.UpdateForBout(BoutDef.Find(1, 1)!);
@@ -51,11 +55,12 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         Assert.True(overview.beltIcon!.gameObject.activeSelf);
         Assert.NotNull(overview.beltIcon.sprite);
 
-        overview.OnTouchBeltStart();
         var tip = ScreenManager.instance!.tooltip;
-        Assert.True(tip.gameObject.activeSelf);
-        Assert.Equal(withBelt.beltRewardDef.name.Text, tip.title!.GetComponent<Engine.UI.Text>()!.text);
-        overview.OnTouchBeltEnd();
+        host.Hold(overview.beltRewardPanel.GetComponent<RingFling.UI.Widgets.GestureHandler>()!, 0.1f, () =>
+        {
+            Assert.True(tip.gameObject.activeSelf);
+            Assert.Equal(withBelt.beltRewardDef.name.Text, tip.title!.GetComponent<Engine.UI.Text>()!.text);
+        });
         Assert.False(tip.gameObject.activeSelf);
 
         overview.UpdateForBout(BoutDef.Find(2, 1)!);

@@ -162,9 +162,12 @@ public sealed class MetaRoadTests : MetaGameTest
         var profile = Boot(host, env, out var server);
         server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_CARD_NOT_OWNED);
         string? error = "not yet";
+        int backLocks = ScreenHelper.disableBackCount;
         MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => error = e);
+        Assert.Equal(backLocks + 1, ScreenHelper.disableBackCount);
         Assert.True(StepUntil(host, () => error != "not yet", 200));
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, error);
+        Assert.Equal(backLocks, ScreenHelper.disableBackCount);
         StepUntil(host, () => false, 20);
         Assert.Null(Match.instance);
         Assert.False(ScreenManager.blockAll);

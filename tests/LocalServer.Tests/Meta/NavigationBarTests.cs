@@ -21,14 +21,14 @@ public sealed class NavigationBarTests : MetaGameTest
         Assert.False(ScreenManager.instance.backButton!.activeSelf);
 
         Assert.True(rig.StepUntil(() => bar.ready, 60));
-        bar.rosterButton.isOn = true;
+        rig.Press(bar.rosterButton);
         Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() is { layoutType: PickWrestler.LayoutType.Gym, IsUpdatingList: false }, 600));
         var list = rig.Current<PickWrestler>()!;
         Assert.Equal(MetaGame.playerProfile!.wrestlers.Count, list.filteredCards.Count);
         Assert.True(bar.rosterButton.isOn && !bar.homeButton.isOn);
 
         Assert.True(rig.StepUntil(() => bar.ready, 60));
-        bar.homeButton.isOn = true;
+        rig.Press(bar.homeButton);
         Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
         Assert.True(bar.homeButton.isOn && !bar.rosterButton.isOn);
         Assert.Equal(["home"], ScreenManager.instance.backStack.Select(m => m.context.tabId));
@@ -50,11 +50,11 @@ public sealed class NavigationBarTests : MetaGameTest
         foreach (var (toggle, tabId) in new[] { (bar.challengesButton, "challenges"), (bar.backstageButton, "backstage") })
         {
             Assert.True(rig.StepUntil(() => bar.ready, 60));
-            toggle.isOn = true;
+            rig.Press(toggle);
             Assert.True(rig.StepUntil(() => ScreenManager.instance.currentTabId == tabId && !ScreenManager.blockAll, 600));
             Assert.True(toggle.isOn && !bar.homeButton!.isOn);
             // Both tabs hide the bar behind their back button: home again for the next.
-            ScreenManager.contexts.Home().Show();
+            rig.Back();
             Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll && bar.gameObject.activeInHierarchy, 600));
         }
 

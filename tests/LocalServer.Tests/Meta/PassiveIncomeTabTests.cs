@@ -15,14 +15,14 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
-        var tab = rig.Open<PassiveIncomeTab>(h => h.OnPassiveIncome());
+        var tab = rig.Open<PassiveIncomeTab>("PassiveIncome");
         Assert.True(rig.StepUntil(() => tab.buttons.Count == MetaGame.meta!.passiveIncome.Count, 60));
         Assert.Equal(tab.buttons.Select(b => b.def!.cost).Order(), tab.buttons.Select(b => b.def!.cost));
 
         var lemonade = tab.buttons.Single(b => b.def!.id == 1);
         Assert.True(lemonade.contentReady!.activeSelf);
         int gold = MetaGame.playerProfile!.gold;
-        lemonade.OnBuy();
+        rig.Press("BuyButton", lemonade.gameObject);
         Assert.True(rig.StepUntil(() => lemonade.contentInProgress!.activeSelf, 300));
         Assert.Equal(gold - lemonade.def!.cost, MetaGame.playerProfile.gold);
         Assert.Equal("timelefthours", lemonade.timeLeftText!.key);

@@ -30,7 +30,7 @@ public sealed class QuickWinDialogTests : MetaGameTest
         Assert.True(rig.StepUntil(() => bout.StarsAcheived == 2 && MetaGame.playerProfile!.GetCurrency(QuickWinDialog.currencyType) == tokens, 300));
         ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout), null, false, true, false);
         Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null } o && o.quickWinButton!.activeSelf && !ScreenManager.blockAll, 300));
-        rig.Current<LevelOverview>()!.OnQuickWinButtonPress();
+        rig.Press("QuickWin", rig.Current<LevelOverview>()!.gameObject);
         return (ScreenManager.instance.dialogManager!.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME)!, bout);
     }
 
@@ -44,11 +44,11 @@ public sealed class QuickWinDialogTests : MetaGameTest
         int gold = MetaGame.playerProfile!.gold;
         Assert.Equal("buy", dialog.buyUseButtonText!.key);
 
-        dialog.buyUseButton!.GetComponent<Button>()!.onClick.Invoke();
+        rig.Press(dialog.buyUseButton!.GetComponent<Button>()!);
         var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
         Assert.True(confirmation.isShowing);
         Assert.Same(pack, confirmation.storeDef);
-        confirmation.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Ok").onClick.Invoke();
+        rig.Press("Ok", confirmation.gameObject);
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile.GetCurrency(QuickWinDialog.currencyType) == pack.amount, 300));
         rig.StepUntil(() => false, 30);
         Assert.Equal((gold - pack.cost, pack.amount), (rig.Player().Currency("gold"), rig.Player().Currency(QuickWinDialog.currencyType)));
@@ -75,14 +75,14 @@ public sealed class QuickWinDialogTests : MetaGameTest
         Assert.Equal(bout.possibleDrops.Count > 0, dialog.dropRewardPanel!.activeSelf);
 
         // The info button tells where tokens come from, over the offer.
-        dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Info").onClick.Invoke();
+        rig.Press("Info", dialog.gameObject);
         var info = RingFling.Screens.Inventory.InventoryInfoPopup.instance!;
         Assert.True(info.gameObject.activeSelf);
-        info.Hide();
+        rig.Back();
         rig.StepUntil(() => !info.gameObject.activeSelf, 60);
 
         // The copy of the dialog's template answers its own buttons.
-        dialog.buyUseButton.GetComponent<Button>()!.onClick.Invoke();
+        rig.Press(dialog.buyUseButton.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => dialog.showingResult, 300));
         Assert.Equal(0, MetaGame.playerProfile.GetCurrency(QuickWinDialog.currencyType));
         // The replay cash with half of it again; the bout's one drop may add more.
@@ -94,10 +94,11 @@ public sealed class QuickWinDialogTests : MetaGameTest
         rig.StepUntil(() => false, 2);
         Assert.Equal((dropped.Count, dropped.Count > 0), (dialog.dropList.Children.Count(c => c.gameObject.activeSelf), dialog.dropRewardPanel.activeSelf));
 
-        dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Close").onClick.Invoke();
+        rig.Press("Close", dialog.gameObject);
         rig.StepUntil(() => false, 30);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.False(tokens.gameObject.activeSelf);
+        rig.BackHome();
         Assert.Empty(env.errors);
     }
 }

@@ -52,18 +52,44 @@ internal sealed class ScreenRig
     /// <summary>Waits until the clicker has brought the player home and the screen is free.</summary>
     public void AwaitHome() => Assert.True(StepUntil(() => clicker.isStopped && Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 3000), "home did not show");
 
-    /// <summary>Presses a button of home and waits for the tab it opens.</summary>
-    public T Open<T>(Action<RingFling.Screens.Home.Hub.Home> press) where T : TabBase
+    /// <summary>Presses the button of home of that name and waits for the tab it opens.</summary>
+    public T Open<T>(string button) where T : TabBase
     {
-        press(Current<RingFling.Screens.Home.Hub.Home>()!);
+        Press(button, Current<RingFling.Screens.Home.Hub.Home>()!.gameObject);
         Assert.True(StepUntil(() => Current<T>() != null && !ScreenManager.blockAll, 600), typeof(T).Name + " did not open");
         return Current<T>()!;
     }
 
+    /// <summary>Presses the control through the input, as a finger would, and steps until the press has played.</summary>
+    public void Press(Component control, int settleFrames = 2) => host.PressWhenFree(control, settleFrames);
+
+    public void Press(Func<Component?> find) => host.PressWhenFree(find);
+
+    /// <summary>Presses the shown control named so or showing that text under the root, through the input.</summary>
+    public Component Press(string nameOrText, GameObject? under = null) => host.PressWhenFree(nameOrText, under);
+
+    public void Drag(Component control, System.Numerics.Vector2 by) => host.Drag(control, by);
+
+    /// <summary>Presses the shown popup's accepting button: its one button, or the right of two.</summary>
+    public void AcceptPopup()
+    {
+        host.Accept(ScreenManager.instance!.dialogManager!.popupDialog!.gameObject);
+        Assert.True(StepUntil(() => ScreenManager.instance!.dialogManager!.popupDialog is not { isShowing: true } && !ScreenManager.instance.dialogManager.AreDialogsActive(), 120), "the popup stays up");
+    }
+
+    public void Back() => host.Back();
+
+    /// <summary>Presses the card's puck in the wrestler list.</summary>
+    public void PressEntry(RingFling.Screens.Wrestlers.List.PickWrestler list, RingFling.Data.Bout.Cards.WrestlerCard card)
+        => Press(list.allButtons.Values.First(b => ReferenceEquals(b.wrestler, card)).GetComponent<Engine.UI.Button>()!);
+
     /// <summary>Goes back one screen and waits for home.</summary>
     public void BackHome()
     {
-        ScreenManager.instance!.OnBackButton();
+        // The back key waits, as a person does, for what holds it: a notice up, a flight of goods under way.
+        Assert.True(StepUntil(() => !ScreenManager.instance!.dialogManager!.AreDialogsActive() && ScreenHelper.disableBackCount == 0, 600),
+            "the back key stays held: " + string.Join(",", ScreenManager.instance!.dialogManager!.AllDialogs.Where(d => d && d.activeSelf).Select(d => d.name)) + " " + ScreenHelper.disableBackCount);
+        Back();
         Assert.True(StepUntil(() => Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
     }
 

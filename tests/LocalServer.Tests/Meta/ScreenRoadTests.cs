@@ -110,17 +110,17 @@ public sealed class ScreenRoadTests : MetaGameTest
         var spare = MetaGame.playerProfile!.wrestlers.Where(c => !team.ContainsWrestler(c)).MaxBy(c => c.id);
         var newest = spare ?? team.wrestlers[2]!;
 
-        squadTab.slots[0].OnClick();
+        host.PressWhenFree(squadTab.slots[0].GetComponent<Engine.UI.Button>()!);
         Assert.True(StepUntil(host, () => ScreenManager.instance?.GetCurrentTab<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.EditTeam }, 600),
             $"{ScreenManager.instance?.currentTabId} {ScreenManager.instance?.GetCurrentTab<PickWrestler>()?.layoutType} {ScreenManager.instance?.GetCurrentTab<PickWrestler>()?.IsUpdatingList} {squadTab.isBeingClosed}");
         var list = ScreenManager.instance!.GetCurrentTab<PickWrestler>()!;
         Assert.True(list.allButtons[team.wrestlers[1]!.StackHashId(false)].isDisabled);
         if (spare != null)
-            list.allButtons[spare.StackHashId(false)].OnClick();
+            host.PressWhenFree(list.allButtons[spare.StackHashId(false)].GetComponent<Engine.UI.Button>()!);
         else
-            list.SwapTeamWrestlers(2, 0, team.wrestlers[2], team.wrestlers[0]);
+            host.DragAlong(list.teamButtons[2], list.teamButtons[0]);
         Assert.True(list.teamWasChanged);
-        list.OnBack();
+        host.Back();
         Assert.True(StepUntil(host, () => ScreenManager.instance?.GetCurrentTab<SquadSelection>() is { } s && s.currentTagTeam?.wrestlers[0] == newest, 600));
         Assert.True(StepUntil(host, () => player().Squad(0)[0] == newest.id, 200), "the edited squad was not saved");
         clicker.Resume(RoadClicker.Step.Overview);

@@ -28,7 +28,7 @@ public sealed class SquadBannerTests : MetaGameTest
         Assert.True(SquadSelection.CanBuyADraft(packs, MetaGame.playerProfile, true));
         Assert.False(SquadSelection.CanBuyADraft(packs, null, true));
 
-        tab.OpenDraft();
+        rig.Press("NewDraft", tab.gameObject);
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME) is { isShowing: true }, 120));
         Assert.Empty(env.errors);
     }
@@ -44,7 +44,7 @@ public sealed class SquadBannerTests : MetaGameTest
         Assert.True(rig.StepUntil(() => !fade.isAnimating, 120));
         Assert.Equal(1f, fade.group!.alpha);
 
-        tab.OnBack();
+        rig.Back();
         Assert.True(fade.isClosing && ScreenManager.blockAll);
         Assert.True(rig.StepUntil(() => fade.group.alpha < 1f, 30));
         Assert.Same(tab, rig.Current<SquadSelection>());

@@ -36,7 +36,7 @@ public sealed class SquadEditingTests : IDisposable
 
     PickWrestler OpenEditor(int slot)
     {
-        rig.Current<SquadSelection>()!.slots[slot].OnClick();
+        rig.Press(rig.Current<SquadSelection>()!.slots[slot].GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.EditTeam }, 600));
         return rig.Current<PickWrestler>()!;
     }
@@ -51,14 +51,14 @@ public sealed class SquadEditingTests : IDisposable
         foreach (var screen in way)
         {
             var from = ScreenManager.instance!.currentTabId;
-            ScreenManager.instance.CurrentTabBase!.GetComponent<ScreenHelper>()!.ExecuteBackButtonActionAndPress();
+            rig.Back();
             Assert.True(rig.StepUntil(() => ScreenManager.instance.currentTabId == screen && !ScreenManager.blockAll, 600), $"back from {from}: {ScreenManager.instance.currentTabId}");
             rig.StepUntil(() => false, 30);
             Assert.Equal(screen, ScreenManager.instance.currentTabId);
         }
-        ScreenManager.instance!.CurrentTabBase!.GetComponent<ScreenHelper>()!.ExecuteBackButtonActionAndPress();
+        rig.Back();
         rig.StepUntil(() => false, 30);
-        Assert.True(ScreenManager.instance.dialogManager!.popupDialog!.isShowing);
+        Assert.True(ScreenManager.instance!.dialogManager!.popupDialog!.isShowing);
         Assert.Equal(RingFling.Screens.Home.Hub.Home.RING_ID, ScreenManager.instance.currentTabId);
         Assert.DoesNotContain(env.allLines, l => l.Contains("2 actions", StringComparison.Ordinal));
     }
@@ -80,43 +80,23 @@ public sealed class SquadEditingTests : IDisposable
         var list = OpenEditor(2);
         var team = PickWrestler.selectedTeamCopy!;
         var (first, second) = (team.wrestlers[0], team.wrestlers[1]);
-        list.OnEmptyClicked();
+        PressEmpty(list);
         Assert.Null(team.wrestlers[2]);
         Assert.Equal(0, PickWrestler.selectedWrestlerIdx);
-        list.SwapTeamWrestlers(0, 2, first, null);
+        host.DragAlong(list.teamButtons[0], list.teamButtons[2]);
+        rig.StepUntil(() => false, 5);
         Assert.Equal([null, second, first], team.wrestlers);
         // The real squad changes only when saved.
         Assert.Equal([1, 2, 3], MetaGame.playerProfile!.selectedTagTeam!.wrestlers.Select(c => c?.id ?? 0));
 
-        list.OnBack();
+        rig.Back();
         Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([0, 2, 1]), 600), string.Join(",", ServerSquad()));
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
         Assert.Equal([null, second, first], rig.Current<SquadSelection>()!.currentTagTeam!.wrestlers);
     }
 
-    /// <summary>The input position of a UI element's centre.</summary>
-    static System.Numerics.Vector2 InputAt(Component element)
-    {
-        var rect = UIScreen.RectOf(element.GetComponent<UIRect>()!)!.Value;
-        var ui = new System.Numerics.Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
-        return new System.Numerics.Vector2(ui.X, UIScreen.size.Y - ui.Y);
-    }
-
-    void DragPointer(System.Numerics.Vector2 from, params System.Numerics.Vector2[] way)
-    {
-        host.input.SetPointer(from, true);
-        host.Step();
-        foreach (var to in way)
-        {
-            for (int i = 1; i <= 4; i++)
-            {
-                host.input.MovePointer(System.Numerics.Vector2.Lerp(host.input.pointerPosition, to, i / 4f));
-                host.Step();
-            }
-        }
-        host.input.SetPointer(host.input.pointerPosition, false);
-        host.Step();
-    }
+    /// <summary>The list's first cell, the one that empties the chosen slot.</summary>
+    void PressEmpty(PickWrestler list) => rig.Press(list.grid!.Children.First(c => c.gameObject.name == PickWrestler.EMPTY_KIND).GetComponent<Button>()!);
 
     [Fact]
     public void A_slot_dragged_onto_another_swaps_them_while_one_dragged_off_the_row_or_back_to_itself_swaps_nothing()
@@ -127,18 +107,18 @@ public sealed class SquadEditingTests : IDisposable
         var (first, second, third) = (team.wrestlers[0], team.wrestlers[1], team.wrestlers[2]);
 
         // Over slot 2 and back over slot 1: the preview on slot 2 is undone.
-        DragPointer(InputAt(slots[0]), InputAt(slots[1]), InputAt(slots[0]));
+        host.DragAlong(slots[0], slots[1], slots[0]);
         rig.StepUntil(() => false, 5);
         Assert.Equal([first, second, third], team.wrestlers);
         Assert.False(list.teamWasChanged);
 
-        DragPointer(InputAt(slots[1]), InputAt(list.grid!.GetComponent<UIRect>()!));
+        host.DragAlong(slots[1], list.grid!.GetComponent<UIRect>()!);
         rig.StepUntil(() => false, 5);
         Assert.Equal([first, second, third], team.wrestlers);
         Assert.False(list.teamSelector!.dragRepresenter!.gameObject.activeSelf);
         Assert.All(slots, s => Assert.True(s.avatarImage!.activeSelf));
 
-        DragPointer(InputAt(slots[0]), InputAt(slots[2]));
+        host.DragAlong(slots[0], slots[2]);
         rig.StepUntil(() => false, 5);
         Assert.Equal([third, second, first], team.wrestlers);
         Assert.True(list.teamWasChanged);
@@ -153,13 +133,14 @@ public sealed class SquadEditingTests : IDisposable
         var list = OpenEditor(1);
         // A new player owns only the squad's three: one leaves its slot to be picked again.
         var card = PickWrestler.selectedTeamCopy!.wrestlers[1]!;
-        list.OnEmptyClicked();
-        list.OnTeamSelectionChanged(1);
+        PressEmpty(list);
+        rig.Press(list.teamButtons[1].GetComponent<Button>()!);
+        Assert.Equal(1, PickWrestler.selectedWrestlerIdx);
         var pick = list.allButtons.Values.Single(b => b.wrestler == card);
         Assert.False(pick.isDisabled);
         var before = list.teamButtons[1].wrestler;
         Assert.Null(before);
-        pick.OnPointerClick();
+        rig.Press(pick.GetComponent<Button>()!, settleFrames: 0);
         Assert.True(pick.isDisabled);
         Assert.Equal(2, PickWrestler.selectedWrestlerIdx);
         Assert.Same(pick.wrestler, PickWrestler.selectedTeamCopy!.wrestlers[1]);
@@ -180,20 +161,22 @@ public sealed class SquadEditingTests : IDisposable
         var list = OpenEditor(0);
         var cards = MetaGame.playerProfile!.wrestlers;
         var role = cards[0].def.role;
-        list.rolePicker!.SetSelected(role);
-        list.OnRoleSelected(role);
+        for (int i = 0; i < 20 && list.rolePicker!.selected != role; i++)
+            rig.Press(list.rolePicker.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Equal(cards.Count(c => c.def.role == role), list.filteredCards.Count);
         Assert.All(list.filteredCards, c => Assert.Equal(role, c.def.role));
 
-        list.OnTierSelected(99);
+        // The top tier: no card of a new player's is that strong.
+        for (int i = 0; i < 20 && list.tierPicker!.selected != RingFling.Data.Bout.Wrestlers.WrestlerDef.MAX_TIER; i++)
+            rig.Press(list.tierPicker.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Empty(list.filteredCards);
 
-        var sort = new FilterSelection("pick");
-        sort.Set(PickWrestler.defaultFilter);
-        sort.sortBy = RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter.Level;
-        list.filter!.SetSelectedFilter(sort);
+        rig.Press("Sort", list.gameObject);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME)!;
+        int level = list.filter!.GetFilterIndex(RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter.Level);
+        rig.Press(Engine.UI.UIPress.Find("Sort" + level, dialog.gameObject) ?? Engine.UI.UIPress.Find("SortOn" + level, dialog.gameObject)!);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerRole.unused, -1), (list.roleFilter, list.tierFilter));
         Assert.Equal(cards.Count, list.filteredCards.Count);
@@ -216,15 +199,16 @@ public sealed class SquadEditingTests : IDisposable
     public void A_quick_second_tap_on_a_team_slot_opens_its_card_while_taps_far_apart_only_choose_the_slot()
     {
         var list = OpenEditor(0);
-        var slot = list.teamButtons[1];
-        slot.OnPointerClick();
+        var slot = list.teamButtons[1].GetComponent<Button>()!;
+        rig.Press(slot);
         host.StepSeconds(0.6f);
-        slot.OnPointerClick();
+        rig.Press(slot);
         Assert.Equal(1, PickWrestler.selectedWrestlerIdx);
         Assert.Same(list, rig.Current<PickWrestler>());
 
-        host.StepSeconds(0.4f);
-        slot.OnPointerClick();
+        // The press itself takes a few frames: the wait before it is shorter by them.
+        host.StepSeconds(0.3f);
+        rig.Press(slot);
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController>() != null, 600), "no info card");
     }
 
@@ -232,15 +216,16 @@ public sealed class SquadEditingTests : IDisposable
     public void A_refused_save_keeps_the_editor_open_with_its_change_and_the_next_back_saves_it()
     {
         var list = OpenEditor(0);
-        list.SwapTeamWrestlers(0, 1, list.teamButtons[0].wrestler, list.teamButtons[1].wrestler);
+        host.DragAlong(list.teamButtons[0], list.teamButtons[1]);
+        rig.StepUntil(() => false, 5);
         rig.server.FailNext(CommandNames.SAVE_SQUAD, ErrorCodes.ERR_SERVER);
-        list.OnBack();
+        rig.Back();
         rig.StepUntil(() => false, 60);
         Assert.Same(list, rig.Current<PickWrestler>());
         Assert.True(list.teamWasChanged);
         Assert.Equal([1, 2, 3], ServerSquad());
 
-        list.OnBack();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && ServerSquad().SequenceEqual([2, 1, 3]), 600), string.Join(",", ServerSquad()));
         env.ClearErrors();
     }
@@ -249,13 +234,14 @@ public sealed class SquadEditingTests : IDisposable
     public void Stepping_to_the_previous_squad_saves_the_edits_first_and_the_squads_wrap_round_both_ways()
     {
         var editor = OpenEditor(0);
-        editor.SwapTeamWrestlers(0, 1, PickWrestler.selectedTeamCopy!.wrestlers[0], PickWrestler.selectedTeamCopy.wrestlers[1]);
-        editor.OnPrevTeam();
+        host.DragAlong(editor.teamButtons[0], editor.teamButtons[1]);
+        rig.StepUntil(() => false, 5);
+        rig.Press("PrevTeam", editor.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 6 && PickWrestler.selectedTeam?.idx == 6 && !editor.IsUpdatingList, 300), "squad 7 not selected");
         Assert.Equal([2, 1, 3], ServerSquad());
         Assert.Equal(6, editor.teamSelector!.selectedToggleIndex);
         Assert.True(editor.teamSelector.teamToggles[6].isOn);
-        editor.OnNextTeam();
+        rig.Press("NextTeam", editor.gameObject);
         Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 0 && PickWrestler.selectedTeam?.idx == 0 && !editor.IsUpdatingList, 300), "squad 1 not selected");
         Assert.False(editor.teamWasChanged);
     }
@@ -273,8 +259,8 @@ public sealed class SquadEditingTests : IDisposable
         Assert.False(editor.teamSelector.transform.Find("NextTeam")!.gameObject.activeInHierarchy);
         Assert.False(editor.teamButtons[0].showKO);
         var card = profile.wrestlers.First(c => !PickWrestler.selectedTeamCopy!.ContainsWrestler(c));
-        editor.SetTeamWrestler(card);
-        editor.OnBack();
+        rig.PressEntry(editor, card);
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("profile", "tinf").FirstOrDefault() == card.id, 600), string.Join(",", rig.Player().user.GetIntList("profile", "tinf")));
         Assert.Equal([1, 2, 3], ServerSquad());
     }
@@ -284,10 +270,11 @@ public sealed class SquadEditingTests : IDisposable
     {
         var squad = rig.Current<SquadSelection>()!;
         rig.server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_CARD_NOT_OWNED);
-        squad.StartMiniGame();
+        rig.Press("Fight", squad.gameObject);
         // The bout's story comes first, tapped through.
         Assert.True(rig.StepUntil(() => squad.isBeingClosed, 600));
-        Assert.Equal(1, ScreenHelper.disableBackCount);
+        // The screen's own hold and the bout start's, which waits for the server's answer.
+        Assert.Equal(2, ScreenHelper.disableBackCount);
         Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
         Assert.Equal(0, ScreenHelper.disableBackCount);
         Assert.False(ScreenManager.blockAll);
@@ -304,15 +291,16 @@ public sealed class SquadEditingTests : IDisposable
         var teams = LastUsedDropdown.Teams(profile, null);
         Assert.Equal([[3, 0, 1]], teams.Select(t => t.wrestlers.Select(c => c?.id ?? 0).ToList()));
 
-        squad.OnLastUsedTeamButton(teams[0]);
-        Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([3, 0, 1]), 600), string.Join(",", ServerSquad()));
-        Assert.Equal([3, 0, 1], squad.currentTagTeam!.wrestlers.Select(c => c?.id ?? 0));
         var dropdown = squad.lastUsedDropdown!;
         Assert.False(LastUsedDropdown.BlockLastUsedButton);
-        dropdown.OnPress();
+        rig.Press("Button", dropdown.gameObject);
+        rig.Press(dropdown.entries!.Children.First(e => e.gameObject.name == "Team").GetComponent<Button>()!);
+        Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([3, 0, 1]), 600), string.Join(",", ServerSquad()));
+        Assert.Equal([3, 0, 1], squad.currentTagTeam!.wrestlers.Select(c => c?.id ?? 0));
+        rig.Press("Button", dropdown.gameObject);
         Assert.True(dropdown.popup!.activeSelf);
-        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, dropdown.entries!.childCount);
-        dropdown.OnPress();
+        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, dropdown.entries.childCount);
+        rig.Press("Button", dropdown.gameObject);
         Assert.False(dropdown.popup.activeSelf);
     }
 
@@ -321,7 +309,9 @@ public sealed class SquadEditingTests : IDisposable
     {
         var squad = rig.Current<SquadSelection>()!;
         rig.server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_SERVER);
-        squad.StartMiniGameNoVerification(false);
+        rig.Press("Fight", squad.gameObject);
+        // The bout's story comes first, tapped through.
+        Assert.True(rig.StepUntil(() => squad.isBeingClosed, 600));
         Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
         Assert.Equal([new("1", "2", "3")], MetaGame.LastUsedWrestlers.GetRecentlyUsedCombinations(false));
         Assert.Equal([new("", "", "")], MetaGame.LastUsedBoosts.GetRecentlyUsedCombinations(false).Concat(MetaGame.LastUsedBoosts.GetRecentlyUsedCombinations(true)).Distinct());
@@ -333,11 +323,14 @@ public sealed class SquadEditingTests : IDisposable
     {
         var squad = rig.Current<SquadSelection>()!;
         var boost = squad.slots[0].boostButton!;
+        // Boosts open as the bout that unlocks them opens them.
+        RingFling.UI.Commands.LockButtonHelper.SetReq("boosts");
+        boost.Set(squad.currentTagTeam!.wrestlers[0], squad.bout);
         Assert.True(boost.gameObject.activeSelf);
         Assert.Equal(RingFling.UI.Commands.LockButtonHelper.HasReq("boosts"), boost.button!.interactable);
         Assert.True(boost.unequippedGroup!.activeSelf);
 
-        boost.OnPress();
+        rig.Press(boost.button!);
         rig.StepUntil(() => false, 30);
         var popup = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Store.StorePopup>(RingFling.Screens.Store.StorePopup.NAME);
         Assert.True(popup is { isShowing: true });
@@ -367,9 +360,9 @@ public sealed class SquadEditingTests : IDisposable
     public void Squad_switching_wraps_round_the_seven_squads()
     {
         var squad = rig.Current<SquadSelection>()!;
-        squad.SelectPrevTeam();
+        rig.Press("Prev", squad.gameObject);
         Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 6 && rig.Player().activeSquadIndex == 6, 300));
-        squad.SelectNextTeam();
+        rig.Press("Next", squad.gameObject);
         Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 0 && rig.Player().activeSquadIndex == 0, 300));
     }
 
@@ -383,7 +376,7 @@ public sealed class SquadEditingTests : IDisposable
         Assert.Equal(["1", "2", "3"], shown.Take(3).Select(t => t.GetComponent<TeamSlotButton>()!.teamNumberText!.textComponent!.text));
         Assert.Equal([0], row.teamToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
 
-        row.teamToggles[2].isOn = true;
+        rig.Press(row.teamToggles[2]);
         Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 2 && PickWrestler.selectedTeam?.idx == 2 && !editor.IsUpdatingList, 300), "squad 3 not selected");
         Assert.Equal(2, row.selectedToggleIndex);
         Assert.Equal([2], row.teamToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
@@ -394,7 +387,7 @@ public sealed class SquadEditingTests : IDisposable
         Assert.Equal(2, rig.Player().activeSquadIndex);
         Assert.Equal(4, row.selectedToggleIndex);
 
-        ScreenManager.instance!.OnBackButton();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { currentTagTeam.idx: 2 }, 600), "the squad screen does not show squad 3");
     }
 }

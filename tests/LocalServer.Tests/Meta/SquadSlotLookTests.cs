@@ -73,7 +73,10 @@ public sealed class SquadSlotLookTests : MetaGameTest
         Assert.Null(card.consumable);
         var told = new List<WrestlerCard>();
         slot.boostApplied += told.Add;
-        slot.OnConsumableClick();
+        // Boosts open as the bout that unlocks them opens them; the boost place then takes the press.
+        RingFling.UI.Commands.LockButtonHelper.SetReq("boosts");
+        slot.boostButton!.Set(card, rig.Current<SquadSelection>()!.bout);
+        rig.Press(slot.boostButton.button!);
         Assert.Equal(card.id, slot.unboostedWrestler!.id);
         try
         {
@@ -98,9 +101,9 @@ public sealed class SquadSlotLookTests : MetaGameTest
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
-        rig.Current<SquadSelection>()!.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Gym").onClick.Invoke();
+        rig.Press("Gym", rig.Current<SquadSelection>()!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() is { layoutType: RingFling.Screens.Wrestlers.List.PickWrestler.LayoutType.Gym } && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
-        RingFling.UI.Navigation.ScreenManager.instance!.OnBackButton();
+        rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
         Assert.Empty(env.errors);
     }

@@ -7,6 +7,7 @@ using RingFling.Data.Meta.Story;
 using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
@@ -40,7 +41,11 @@ public sealed class StorySelectionTests : MetaGameTest
         widget.Configure(bout.GetStoryAct(), bout, MetaGame.playerProfile!.selectedTagTeam);
         Assert.True(listButton.activeSelf);
 
-        widget.OnActSelectionButtonpress();
+        // On the bout's squad screen the act-list button opens the acts.
+        ScreenManager.instance!.ShowTab(new SquadSelection.Ctxt(bout, false, false), null, false, true, false);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: { } shown } && shown == bout && !ScreenManager.blockAll, 600), "no squad screen for the bout");
+        var squad = rig.Current<SquadSelection>()!;
+        rig.Press("Acts", squad.gameObject);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<StorySelectionDialog>(StorySelectionDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         var items = dialog.list!.Children.Select(c => c.GetComponent<StorySelectionDialogItem>()!).ToList();
@@ -56,9 +61,9 @@ public sealed class StorySelectionTests : MetaGameTest
 
         var open = items.First(i => i.storyActDef == second);
         Assert.False(second.ActCompleted);
-        open.OnClick();
+        rig.Press("Select", open.gameObject);
         Assert.Same(second, bout.selectedStoryForBout);
-        Assert.Same(second, widget.act);
+        Assert.Same(second, squad.storyRequirementWidget!.act);
         rig.StepUntil(() => !dialog.gameObject.activeSelf, 60);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.Empty(env.errors);
@@ -106,11 +111,11 @@ public sealed class StorySelectionTests : MetaGameTest
 
         widget.ShowStoryDialogs([.. dialogs], false, () => done = true);
         Assert.True(popup.isShowing);
-        popup.OnDeny();
+        rig.Press("Deny", popup.gameObject);
         rig.StepUntil(() => false, 30);
         // Refused, the first is skipped and the question turns to the second.
         Assert.True(popup.isShowing);
-        popup.OnDeny();
+        rig.Press("Deny", popup.gameObject);
         rig.StepUntil(() => !popup.isShowing, 60);
         Assert.False(popup.isShowing);
         Assert.False(done);

@@ -26,7 +26,7 @@ public sealed class WrestlerRevealTests : MetaGameTest
         Assert.True(reveal.talentBadge!.gameObject.activeSelf);
         Assert.False(reveal.tapToContinue!.activeSelf);
         Assert.True(rig.StepUntil(() => reveal.tapToContinue.activeSelf, 400));
-        reveal.OnCloseReveal();
+        rig.Press("Tap", reveal.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 600));
         WrestlerReveal.wrestler = null;
     }

@@ -30,6 +30,8 @@ public sealed class FrameRig : IDisposable
     {
         public TabBase.TabContext Home() => new NextBoutTab.Ctxt(null);
 
+        public TabBase.TabContext Home(RingFling.Data.Meta.Events.QRWEventDef? openEvent) => Home();
+
         public TabBase.TabContext SquadSelection(RingFling.Data.Bout.Campaign.BoutDef bout) => game.SquadSelection(bout);
 
         public TabBase.TabContext LevelSelection() => game.LevelSelection();

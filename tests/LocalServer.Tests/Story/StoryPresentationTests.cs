@@ -19,6 +19,9 @@ public sealed class StoryPresentationTests : MetaGameTest
 
     static bool Run(HeadlessHost host, Func<bool> condition, int maxFrames) => MetaRoadTests.StepUntil(host, condition, maxFrames, tapStories: false);
 
+    /// <summary>The dialog area, where a tap shows the next lines.</summary>
+    static Engine.UI.Button Area(StoryPresentationController story) => story.dialogController!.GetComponent<Engine.UI.Button>()!;
+
     [Fact]
     public void The_first_bouts_story_shows_a_line_a_tap_the_server_records_it_seen_once_and_a_second_visit_goes_on_at_once()
     {
@@ -39,13 +42,15 @@ public sealed class StoryPresentationTests : MetaGameTest
         Assert.False(story.storyHud!.skipButton!.activeSelf);
         for (int i = 0; i < debutLines.Length; i++)
         {
-            story.TapToContinue();
+            host.PressWhenFree(Area(story));
             Assert.True(Run(host, () => !story.dialogController!.animating, 120));
             Assert.Equal(debutLines[..(i + 1)], story.dialogController!.shownKeys);
         }
         Assert.Equal(0, completed);
-        story.TapToContinue();
-        story.TapToContinue();
+        host.PressWhenFree(Area(story));
+        // A second tap at once, should it reach the area still, leaves no second time.
+        Engine.UI.UIPress.TryPress(Area(story), out _);
+        host.PlayInput();
         Assert.True(Run(host, () => completed > 0, 600));
         Assert.True(Run(host, () => profile.HasSeenStoryDialog("m1_debut_a"), 600));
         host.Step(30, 1f / 60f);
@@ -79,7 +84,7 @@ public sealed class StoryPresentationTests : MetaGameTest
         bool done = false;
         BoutStories.Show(bout, Trigger.PostBout, () => done = true);
         Assert.True(Run(host, () => presentation.playing is { introComplete: true } s && s.storyHud!.skipButton!.activeSelf, 600));
-        presentation.playing!.storyHud!.OnSkipButtonPress();
+        host.PressWhenFree("Skip", presentation.playing!.storyHud!.gameObject);
         Assert.True(Run(host, () => done, 600));
         Assert.Null(presentation.playing);
         Assert.Empty(env.errors);
@@ -127,17 +132,12 @@ public sealed class StoryPresentationTests : MetaGameTest
         MetaRoadTests.Boot(host, env, out _);
         var bout = BoutDef.FindByRef(101)!;
         var presentation = StoryPresentation.current;
-        void Back()
-        {
-            host.input.AddKeyEvents(KeyCode.Escape, pressed: true, released: true);
-            host.RunFrame(HeadlessBout.FRAME);
-        }
 
         bool done = false;
         BoutStories.Show(bout, Trigger.PostBout, () => done = true);
         Assert.True(Run(host, () => presentation.playing is { introComplete: true }, 600));
         var story = presentation.playing!;
-        Back();
+        host.Back();
         Assert.True(Run(host, () => !story.dialogController!.animating, 120));
         Assert.Equal(["storyline_m1_debut_b_1"], story.dialogController!.shownKeys);
         Assert.False(done);
@@ -145,12 +145,12 @@ public sealed class StoryPresentationTests : MetaGameTest
         GameSettings.instance.SetAutoSkip(1);
         MetaGame.meta!.MarkStoryDialogAsComplete("m1_debut", "m1_debut_a", null);
         Assert.True(Run(host, () => MetaGame.playerProfile!.HasSeenStoryDialog("m1_debut_a"), 600));
-        story.OnSkip();
-        Assert.True(Run(host, () => done, 600));
+        // The rest of this one is tapped through.
+        Assert.True(MetaRoadTests.StepUntil(host, () => done, 600));
         done = false;
         BoutStories.Show(bout, Trigger.PreBout, () => done = true);
         Assert.True(Run(host, () => presentation.playing is { introComplete: true }, 600));
-        Back();
+        host.Back();
         Assert.True(Run(host, () => done, 600));
         Assert.Empty(env.errors);
     }

@@ -89,11 +89,14 @@ public sealed class FirstRunTutorialTests : IDisposable
         var steps = TutorialStepRunner.instance!;
         var dialogs = ScreenManager.instance!.dialogManager!;
 
-        Assert.True(TutorialScreen.OnBack());
+        // The back key asks first, and home stays.
+        rig.Back();
         Assert.True(steps.showingSkipDialog);
         Assert.True(dialogs.popupDialog!.isShowing);
+        Assert.Equal("homering", ScreenManager.instance!.currentTabId);
+        // While it asks, the tutorial leaves the back key to the question.
         Assert.False(TutorialScreen.OnBack());
-        dialogs.popupDialog.OnAccept();
+        rig.AcceptPopup();
 
         Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.Skip) && steps.runningSequence == null && !TutorialScreen.IsActive(), 600), "not skipped");
         var tutorial = MetaGame.tutorial!;
@@ -175,11 +178,12 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.True(steps.IsRunningScreen());
         Assert.Equal(RingFling.Data.Bout.Neighbours.TutorialEvent.HOMESCREEN_LOADED, steps.CurrentEvent());
 
-        new GameObject("Skip").AddComponent<RingFling.Screens.Tutorial.Actions.SkipTutorial>().OnSkip();
+        rig.Press("SkipTutorialButton", TutorialScreen.instance!.gameObject);
         Assert.True(steps.showingSkipDialog);
-        ScreenManager.instance!.dialogManager!.popupDialog!.OnDeny();
+        rig.Press("Deny", ScreenManager.instance!.dialogManager!.popupDialog!.gameObject);
         Assert.True(rig.StepUntil(() => !steps.showingSkipDialog, 60), "the skip dialog stayed");
 
+        // Handed on as the bout's helpers hand on a tap they took: no control of home's stands for it.
         steps.OnAreaTap();
         Assert.True(rig.StepUntil(() => !steps.IsRunningScreen(), 60), "the step did not complete");
     }
@@ -208,7 +212,7 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.True(TutorialStepRunner.TapTransformVisible(steps.runningSequence));
 
         Assert.True(rig.StepUntil(() => bar.ready, 60));
-        bar.challengesButton!.isOn = true;
+        rig.Press(bar.challengesButton!);
         Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.PartingWords) && ScreenManager.instance.currentTabId == "challenges", 1200), "not on the challenges");
         Assert.False(steps.IsRunningScreen());
     }

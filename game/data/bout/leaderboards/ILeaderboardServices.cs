@@ -33,5 +33,8 @@ public interface ILeaderboardServices
 
     void SetPercentileText(BoutRankEntry entry, Text text, int rank);
 
+    /// <summary>Shows a rank's text on <paramref name="text"/>, through the localized component beside it when there is one.</summary>
+    void ShowRankText(Text text, Ko8.ITextCard card);
+
     void SetFriendRankText(BoutRankEntry entry, Text text, int total);
 }

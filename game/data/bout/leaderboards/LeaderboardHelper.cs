@@ -40,7 +40,7 @@ public static class LeaderboardHelper
             onComplete?.Invoke();
             return;
         }
-        ShowNoPosition(leaderboardPosition);
+        ShowNoPosition(services!, leaderboardPosition);
         if (leaderboardPositionButton is not null)
             leaderboardPositionButton.interactable = false;
         var s = state;
@@ -65,7 +65,7 @@ public static class LeaderboardHelper
             bool timed = services.HasActiveTimedLeaderboard(bout);
             var entry = timed ? services.GetBoutOwnTimedScore(bout) : services.GetBoutFriendRankEntryForUser(bout, null);
             if (entry is null)
-                ShowNoPosition(position);
+                ShowNoPosition(services, position);
             else if (timed)
                 services.SetPercentileText(entry, position, entry.rank);
             else
@@ -75,9 +75,9 @@ public static class LeaderboardHelper
             button.interactable = true;
     }
 
-    static void ShowNoPosition(Text? position)
+    static void ShowNoPosition(ILeaderboardServices services, Text? position)
     {
         if (position is not null)
-            position.text = TextCards.Card(NoPositionKey, []).Text;
+            services.ShowRankText(position, TextCards.Card(NoPositionKey, []));
     }
 }

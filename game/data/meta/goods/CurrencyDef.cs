@@ -20,6 +20,9 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
     [Column("namekey")] public string _nameKey = "";
     [Column("descriptionkey")] public string _descriptionKey = "";
     [Column("refillstorecategory")] public string _refillStoreCategory = "";
+
+    /// <summary>The store category the currency panel's refill button opens; none when the sheet names none.</summary>
+    public StoreCategory.Category? refillStoreCategory;
     [Column("earnable")] public bool earnable;
     [Column("exclusive")] public bool exclusive;
     [Column("showearnedinventorytext")] public bool showEarnedInventoryText;
@@ -27,6 +30,9 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
     public int regenerateMax;
     public int regeneratePeriodMins;
     [Column("perkforbenefits")] public string _perkForBenefits = "";
+
+    /// <summary>The subscription perk whose holders see the currency's panel in its subscriber look; none when the sheet names none.</summary>
+    public SubscriptionPerkDef.PerkType? perkForBenefits;
     [Column("earnablekey")] public string earnableKey = "";
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
@@ -35,6 +41,9 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
         // Empty or not a number both mean no regeneration.
         regenerateMax = csv.Get("regeneratemax", out int max, 0) ? max : 0;
         regeneratePeriodMins = csv.Get("regenerateperiodmins", out int period, 0) ? period : 0;
+        // An unknown name fails the row, as every enumeration cell does.
+        refillStoreCategory = _refillStoreCategory.Length == 0 ? null : EnumEx.Parse<StoreCategory.Category>(_refillStoreCategory, true);
+        perkForBenefits = _perkForBenefits.Length == 0 ? null : EnumEx.Parse<SubscriptionPerkDef.PerkType>(_perkForBenefits, true);
         return true;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Store;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -77,11 +78,11 @@ public sealed class DuffelBagDef : MetaGameData.MetaDef
 
     public static List<DuffelBagDef> FindByGear(IGearDef gear) => All.Where(b => b.CanDrop(gear)).ToList();
 
-    /// <summary>
-    /// Some bag that drops the gear is active. The store items that would make a bag's sku active are not part
-    /// of this client yet, so only bags of an arena count.
-    /// </summary>
-    public static bool IsInActiveDuffel(IGearDef gear) => All.Any(b => b.arena != -1 && b.CanDrop(gear));
+    /// <summary>The store sells the bag, or an arena gives it.</summary>
+    public bool IsActive => arena != -1 || StoreItemDef.FindBySku(sku)?.storeCategory == StoreCategory.Category.DuffelBags;
+
+    /// <summary>Some active bag drops the gear.</summary>
+    public static bool IsInActiveDuffel(IGearDef gear) => All.Any(b => b.IsActive && b.CanDrop(gear));
 
     public static DuffelBagDef? GetDuffelBag(int arena) => All.FirstOrDefault(b => b.arena == arena);
 }

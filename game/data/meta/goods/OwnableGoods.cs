@@ -26,9 +26,10 @@ public sealed partial class OwnableGoods(OwnableGoods.InventoryContentType conte
         InventoryContentType.Wrestler => WrestlerDef.FindById(contentId, true),
         InventoryContentType.Gear => GearById(contentId) as IOwnableGoods,
         InventoryContentType.Belt => BeltDef.FindByStringId(contentId, true),
-        InventoryContentType.Consumable => MetaGameData.meta?.consumables.GetValueOrDefault(contentId) as IOwnableGoods,
+        InventoryContentType.Consumable => ConsumableDef.FindByIdOrRefid(contentId),
         // The house-ad dialog that names the wrestler of generated goods is not part of this client yet.
         InventoryContentType.WrestlerGenerated => GetWrestlerGeneratedItem(null),
+        InventoryContentType.Shards or InventoryContentType.TalentShards => ShardDef.DecodeShardId(contentId),
         _ => null,
     };
 

@@ -3,7 +3,7 @@ using Engine;
 namespace RingFling.Data.Meta.HouseAds;
 
 /// <summary>
-/// Where the pictures of house ads, promo banners and gacha packs come from. Addresses come from the server, so
+/// Where the pictures of house ads, promo banners, gacha packs and live events come from. Addresses come from the server, so
 /// only an https address is taken as it stands; a name is a file of the content server under a folder, and a
 /// name that could step out of the folder, or an address of another kind, gives no picture. The content server is
 /// a setting with no built-in address: a build that configures none fetches no picture by name.
@@ -27,6 +27,7 @@ public static class ContentAddress
     public static string PromoBanners => Folder("qrw/houseads/promobanners/");
     public static string Gachas => Folder("qrw/gachas/");
     public static string Pvp => Folder("qrw/pvp/");
+    public static string LiveEvents => Folder("qrw/liveevents/");
 
     /// <summary>A folder of the content server; empty without one, so that no name is taken for an address.</summary>
     static string Folder(string path) => baseAddress is { Length: > 0 } root ? root + path : "";

@@ -54,8 +54,16 @@ public sealed partial class PictureDef : MetaGameData.MetaDef
         return true;
     }
 
-    /// <summary>The picture of <paramref name="id"/>, or null when the sheet gives it none or no game data is loaded.</summary>
-    public static PictureDef? Find(PictureKind kind, string id) => MetaGameData.meta?.pictures.GetValueOrDefault((kind, id));
+    /// <summary>The picture of <paramref name="id"/>, or null when the sheet gives it none (noted in <see cref="MissingPictures"/>) or no game data is loaded.</summary>
+    public static PictureDef? Find(PictureKind kind, string id)
+    {
+        if (MetaGameData.meta is not { } meta)
+            return null;
+        if (meta.pictures.TryGetValue((kind, id), out var found))
+            return found;
+        MissingPictures.current.Note(kind, id, null);
+        return null;
+    }
 
     /// <summary>The picture of goods that are an amount of a currency, by the currency's id; null for other goods.</summary>
     public static PictureDef? OfGoods(IOwnableGoods goods) => goods switch
@@ -79,7 +87,15 @@ public sealed partial class PictureDef : MetaGameData.MetaDef
 
     /// <summary>As <see cref="ShowOn(Image)"/> for the picture of <paramref name="id"/>; false when there is none.</summary>
     public static bool Show(Image? image, PictureKind kind, string id, bool small = false)
-        => image != null && Find(kind, id) is { } picture && picture.ShowOn(image, small);
+    {
+        if (image == null)
+            return false;
+        if (Find(kind, id) is { } picture)
+            return picture.ShowOn(image, small);
+        if (MetaGameData.meta != null)
+            MissingPictures.current.Note(kind, id, image);
+        return false;
+    }
 
     public override string ToString() => $"[PictureDef: {kind} {id} = {icon}]";
 

@@ -27,6 +27,9 @@ public partial class MetaGameData
 
     public SurveyDef surveyDef = new();
 
+    /// <summary>Whether the store sells the consumable: some consumable store item has it as its key.</summary>
+    public bool CanBuyConsumable(Meta.Goods.ConsumableDef consumable) => storeItems.Any(s => s.IsConsumable() && s.key == consumable.id);
+
     /// <summary>The player's vendor data: the profile's, once there is one.</summary>
     public IVendorState? vendorState => player as IVendorState;
 

@@ -2,10 +2,10 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.UI.Text;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
-using PerkType = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType;
 
 namespace RingFling.Screens.Home.Panels;
 
@@ -22,7 +22,7 @@ public sealed class RegeneratingCurrencyPanel : Component
     public Image? currencyIcon;
 
     /// <summary>Opens the store on a category and calls back once it closes; none where the game has no store.</summary>
-    public Action<string, Action>? openStore;
+    public Action<StoreCategory.Category, Action>? openStore;
 
     CurrencyDef? currency;
     float nextUpdate;
@@ -65,7 +65,7 @@ public sealed class RegeneratingCurrencyPanel : Component
         timerHolder?.SetActive(timer);
         if (timer && Currency?.TimeToNextGenerate() is { } wait)
             timerValue?.Set(TextHelper.GetTimeLeftString(wait, ""));
-        refillButton?.SetActive(openStore != null && Currency is { _refillStoreCategory.Length: > 0 });
+        refillButton?.SetActive(openStore != null && Currency?.refillStoreCategory != null);
     }
 
     public bool ShowTimer() => Currency?.TimeToNextGenerate() != null;
@@ -75,8 +75,7 @@ public sealed class RegeneratingCurrencyPanel : Component
         if (Currency is not { } c)
             return;
         amountValue?.Set(TextDef.NoTransCard(c.amountOwned.ToString(CultureInfo.InvariantCulture)));
-        bool subscriber = c._perkForBenefits.Length > 0 && Enum.TryParse<PerkType>(c._perkForBenefits, true, out var perk)
-            && MetaGame.playerProfile?.HasPerkActive(perk, PerkSource.Any) == true;
+        bool subscriber = c.perkForBenefits is { } perk && MetaGame.playerProfile?.HasPerkActive(perk, PerkSource.Any) == true;
         regularBackground?.SetActive(!subscriber);
         subscriberBackground?.SetActive(subscriber);
         subscriberGlow?.SetActive(subscriber);
@@ -84,7 +83,7 @@ public sealed class RegeneratingCurrencyPanel : Component
 
     public void OnRefillButton()
     {
-        if (Currency is { _refillStoreCategory.Length: > 0 } c && openStore != null)
-            openStore(c._refillStoreCategory, UpdateAmount);
+        if (Currency?.refillStoreCategory is { } category && openStore != null)
+            openStore(category, UpdateAmount);
     }
 }

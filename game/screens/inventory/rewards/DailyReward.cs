@@ -18,8 +18,8 @@ public sealed class DailyReward : Component
 {
     public delegate void OnSelectReward(int index);
 
-    /// <summary>How far, and for how long, the amount floats up from the tile.</summary>
-    public const float FLOAT_HEIGHT = 250f, FLOAT_SECONDS = 8f;
+    /// <summary>How far, and for how long, the amount floats up from the tile: about a tile, so one of the top row stays in the window.</summary>
+    public const float FLOAT_HEIGHT = 70f, FLOAT_SECONDS = 2f;
 
     public Button? button;
     public Image? buttonImage, consumableIcon, lootDropIcon;

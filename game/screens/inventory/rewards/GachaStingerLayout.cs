@@ -31,10 +31,9 @@ public static class GachaStingerLayout
     public static GachaStinger Build()
     {
         var root = TabLayout.Root(GachaStinger.ID, "", out var helper);
-        // The back key steps through the reveal: the stinger answers it alone, it does not also leave.
-        helper.backButtonAction = ScreenHelper.Action.Custom;
         var tab = root.AddComponent<GachaStinger>();
-        tab.screenHelper = helper;
+        // The back key is the reveal's own (the next wrestler, or the reveal closed), not a way off the screen as well.
+        (tab.screenHelper, helper.backButtonAction) = (helper, ScreenHelper.Action.Custom);
         var body = new PanelNode("Backdrop", new Color(0.05f, 0.05f, 0.1f)) { fill = default }.Build(root.transform);
         var selection = new RectNode("Selection") { fill = default }.Build(body.transform);
         tab.selectionPanel = selection.GetComponent<UIRect>();

@@ -37,7 +37,7 @@ public sealed partial class Settings
         betaTestButton?.SetActive(profile?.betaTester == true);
         helpButton?.SetActive(!string.IsNullOrEmpty(TextDef.GetTextBibleUrl()));
         privacyButton?.SetActive(!string.IsNullOrEmpty(MetaGame.meta?.privacyLink));
-        deleteProfileButton?.SetActive(MetaGame.meta?.IsFeatureEnabled("disableAccountDeletionAndroid") != true);
+        deleteProfileButton?.SetActive(MetaGame.meta?.SupportProfileDeletion() != false);
         discordButton?.SetActive(MetaGame.meta?.IsFeatureEnabled("!discord") != true);
         personalOffersLabel?.Set(GDPRHelper.OptedOut ? "personaloffersoff" : "personalofferson");
     }

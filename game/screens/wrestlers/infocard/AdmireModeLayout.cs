@@ -48,6 +48,8 @@ public static class AdmireModeLayout
         }.Build(root.transform);
         var dialog = root.AddComponent<AdmireModeDialog>();
         dialog.backgroundRoleColors = RoleBackgrounds;
+        // The back key fades the picture out, and the fade's end hides it: hidden at once, it let a second back through to the card.
+        dialog.allowCloseOnBackButton = false;
         (dialog.showSound, dialog.hideSound) = (Sound(root, "admire_show"), Sound(root, "admire_hide"));
         foreach (var w in wire)
             w(dialog);

@@ -72,7 +72,11 @@ public sealed partial class InspectCard : Component
             UpdateInfo(currentWrestler);
     }
 
-    protected override void OnDisable() => wrestlerCard = null;
+    /// <summary>
+    /// The card handed over is forgotten with the screen (every way out unloads it), not when it is disabled: its
+    /// first show moves it under the screens, which disables it once on the way.
+    /// </summary>
+    protected override void OnDestroy() => wrestlerCard = null;
 
     void ShowSide(bool frontSide)
     {
@@ -114,7 +118,8 @@ public sealed partial class InspectCard : Component
         var def = card.def;
         wrestlerName?.Set(def.nameKey);
         alignment?.Set(TextDef.NoTransCard(card.alignment.ToString().ToUpperInvariant()));
-        role?.Set(TextDef.NoTransCard(def.role.ToString().ToUpperInvariant()));
+        // The role's name, not its identifier, in the card's capitals.
+        role?.Set(TextDef.NoTransCard(TextDef.Get(def.role.ToString()).ToUpperInvariant()));
         tier?.Set(TextDef.NoTransCard(((WrestlerTier)(card.tier - 1)).ToString().ToUpperInvariant()));
         AlignmentIcon.Show(card.alignment, alignmentIcon, alignmentIcons, alignmentTints, null);
         int r = (int)def.role - 1;

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -19,7 +20,8 @@ public static class InspectCardLayout
 
     public static InspectCard Build()
     {
-        var root = new CanvasNode(ScreenManager.ScreenRootName(InspectCard.ID), 40).Build(null);
+        // Over the title bar and the tabs, under the dialogs its buttons open (a blocked promotion's explanation).
+        var root = new CanvasNode(ScreenManager.ScreenRootName(InspectCard.ID), DialogManagerLayout.SORTING_ORDER - 1).Build(null);
         // The card is as wide as a landscape screen: a portrait window shows it whole, smaller.
         if (CanvasNode.portrait && root.GetComponent<CanvasScaler>() is { } scaler)
             scaler.referenceResolution = CanvasNode.LandscapeReference;

@@ -81,10 +81,16 @@ public sealed class AbilityContainer : Component, MetaTooltip.ITooltipArgumentPr
     /// <summary>The ability's picture, small or full size, or the unknown one; in a bout, crossed out while silenced.</summary>
     void ShowIcon(AbilityDef? def)
     {
-        if (icon != null && (def == null || !PictureDef.Show(icon, PictureKind.Ability, def.id, smallSprite)))
+        if (icon != null)
         {
-            icon.sprite = unknownAbilitySprite;
-            icon.color = Color.white;
+            bool pictured = def != null && PictureDef.Show(icon, PictureKind.Ability, def.id, smallSprite);
+            if (!pictured)
+            {
+                icon.sprite = unknownAbilitySprite;
+                icon.color = Color.white;
+            }
+            // Without a picture of the unknown ability its box would be a plain white square.
+            icon.enabled = pictured || unknownAbilitySprite != null;
         }
         if (Match.instance is { } match && def != null)
             scratch?.SetActive(match.IsSilenced(def));

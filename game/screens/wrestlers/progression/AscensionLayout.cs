@@ -74,7 +74,13 @@ public static class AscensionLayout
                     .. Enumerable.Range(0, Ascension.SlotCount).Select(i => new RectNode("Slot" + i)
                     {
                         anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(slotsFrom + i * slotStep, 0f), size = Slot,
-                        with = go => tab.materialSlots[i] = Portrait(go.transform, Slot),
+                        with = go =>
+                        {
+                            // A tap on a chosen copy's slot gives the copy back to the list.
+                            var slot = Portrait(go.transform, Slot);
+                            slot.BindPress();
+                            tab.materialSlots[i] = slot;
+                        },
                     }),
                 ],
             },

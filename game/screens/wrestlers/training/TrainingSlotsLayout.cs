@@ -16,12 +16,18 @@ public static class TrainingSlotsLayout
 
     public static float RowWidth => TrainingHelper.MAXSLOTS * SlotSize.X + (TrainingHelper.MAXSLOTS - 1) * Gap;
 
-    /// <summary>The row, its slots handed to the helper.</summary>
+    /// <summary>The row, its slots handed to the helper; narrowed to fit a portrait window, which five slots side by side overrun.</summary>
     public static RectNode Row(TrainingHelper helper) => new("MaterialSlots")
     {
         size = new Vector2(RowWidth, SlotSize.Y),
-        with = go => helper.materialSlots = Enumerable.Range(0, TrainingHelper.MAXSLOTS)
-            .Select(i => Slot(go.transform, new Vector2((i - (TrainingHelper.MAXSLOTS - 1) / 2f) * (SlotSize.X + Gap), 0f))).ToArray(),
+        with = go =>
+        {
+            helper.materialSlots = Enumerable.Range(0, TrainingHelper.MAXSLOTS)
+                .Select(i => Slot(go.transform, new Vector2((i - (TrainingHelper.MAXSLOTS - 1) / 2f) * (SlotSize.X + Gap), 0f))).ToArray();
+            float room = CanvasNode.reference.X - 2f * Gap;
+            if (RowWidth > room)
+                go.transform.localScale = new Vector2(room / RowWidth);
+        },
     };
 
     static TrainingMaterialSlot Slot(Transform parent, Vector2 position)

@@ -3,7 +3,7 @@ namespace Ko8;
 /// <summary>
 /// "round end" answered: the bout's stars before and after and the stars of this result, the bonuses, the drops
 /// (item-set ids paired in order with their drop-table references), the belt and the fast-win cash earned, the
-/// leaderboard ranks and page. The granted experience and currencies arrive as changed sections.
+/// leaderboard ranks and page, and a stable arena's points. The granted experience and currencies arrive as changed sections.
 /// </summary>
 public sealed class RoundEndReply : IWireMessage
 {
@@ -22,9 +22,9 @@ public sealed class RoundEndReply : IWireMessage
     public const string RANK_DELTAS_TIMED = "rankDeltasTimed";
     public const string NEW_ARENA = "newArena";
     public const string RANK = "rank";
-    public const string OFFSET = "offset";
-    public const string COUNT = "count";
-    public const string SCORES = "scores";
+    public const string STABLE_ARENA_BASE = "stableArenaBase";
+    public const string STABLE_ARENA_TOTAL = "stableArenaTotal";
+    public const string STABLE_ARENA_MULTIPLIER = "stableArenaMultiplier";
 
     public const int MaxDrops = 256;
     public const int MaxDropReferenceLength = 128;
@@ -46,8 +46,12 @@ public sealed class RoundEndReply : IWireMessage
     /// <summary>The new PvP arena when the result changed it.</summary>
     public int? newArena;
     public int rank;
-    public int offset;
-    public int count;
+
+    /// <summary>The stable arena's points of the result: its base, its total and the multiplier; none outside a stable arena.</summary>
+    public (int baseScore, int total, int multiplier)? stableArena;
+
+    /// <summary>The page of the bout's board the server returns with the result ("offset", "count", "scores"): the player's own row first.</summary>
+    public EventScoresReply page = new();
 
     public void Write(Json json)
     {
@@ -70,8 +74,10 @@ public sealed class RoundEndReply : IWireMessage
             json.Name(NEW_ARENA).Value((long)arena);
         if (rank > 0)
             json.Name(RANK).Value((long)rank);
-        // The local server keeps no leaderboards: the page it answers is always empty.
-        json.Name(OFFSET).Value((long)offset).Name(COUNT).Value((long)count).Name(SCORES).BeginArray().EndArray();
+        if (stableArena is { } points)
+            json.Name(STABLE_ARENA_BASE).Value((long)points.baseScore).Name(STABLE_ARENA_TOTAL).Value((long)points.total)
+                .Name(STABLE_ARENA_MULTIPLIER).Value((long)points.multiplier);
+        page.Write(json);
     }
 
     public void Read(WireReader reader)
@@ -91,7 +97,10 @@ public sealed class RoundEndReply : IWireMessage
         rankDeltasTimed = RankDeltas.Read(reader, RANK_DELTAS_TIMED);
         newArena = reader.Has(NEW_ARENA) ? reader.Int(NEW_ARENA) : null;
         rank = reader.OptionalInt(RANK, 0);
-        offset = reader.OptionalInt(OFFSET, 0);
-        count = reader.OptionalInt(COUNT, 0);
+        stableArena = reader.Has(STABLE_ARENA_BASE)
+            ? (reader.Int(STABLE_ARENA_BASE), reader.OptionalInt(STABLE_ARENA_TOTAL, 0), reader.OptionalInt(STABLE_ARENA_MULTIPLIER, 0))
+            : null;
+        page = new EventScoresReply();
+        page.Read(reader);
     }
 }

@@ -35,6 +35,8 @@ public sealed class LeaderboardHelperTests : HostedTest
         public void SetPercentileText(BoutRankEntry entry, Engine.UI.Text text, int rank) => text.text = "top of " + rank;
 
         public void SetFriendRankText(BoutRankEntry entry, Engine.UI.Text text, int total) => text.text = $"{entry.rank} of {total}";
+
+        public void ShowRankText(Engine.UI.Text text, ITextCard card) => text.text = card.Text;
     }
 
     readonly Boards boards = new();

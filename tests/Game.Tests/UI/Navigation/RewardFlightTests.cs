@@ -29,6 +29,7 @@ public sealed class RewardFlightTests : IDisposable
         public GameObject? rankBarTarget { get; set; }
         public int holds, gold, cash;
         public void PreventProfileUpdates(bool val) => holds += val ? 1 : -1;
+        public int UpdatesPreventedCount => holds;
         public void AddCashOrGoldWhileUpdatesPrevented(int additional, bool isGold)
         {
             Assert.True(holds > 0);
