@@ -13,6 +13,8 @@ public sealed class InputScript
     readonly record struct Frame(Vector2? pointer, bool held, KeyCode? key);
 
     readonly Queue<Frame> frames = new();
+    // The step played last: a hold that is cleared away is let go where it was.
+    Frame? last;
 
     /// <summary>Nothing left to play: what was asked has been seen in full.</summary>
     public bool isIdle => frames.Count == 0;
@@ -46,8 +48,10 @@ public sealed class InputScript
     /// <summary>Forgets what is left to play; a held button or key is let go at the next frame.</summary>
     public void Clear()
     {
-        if (frames.Count > 0)
-            frames.Clear();
+        frames.Clear();
+        // Nothing but the script may be holding them: a headless host reports no mouse or keyboard of its own.
+        if (last is { held: true } held)
+            frames.Enqueue(held with { held = false });
     }
 
     /// <summary>Puts this frame's step, if any, over what the host reported.</summary>
@@ -55,6 +59,7 @@ public sealed class InputScript
     {
         if (!frames.TryDequeue(out var frame))
             return;
+        last = frame;
         if (frame.key is { } key)
             input.SetKey(key, frame.held);
         else if (frame.pointer is { } at)

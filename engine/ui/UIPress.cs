@@ -70,6 +70,37 @@ public static class UIPress
         return (top, Taker(top));
     }
 
+    /// <summary>
+    /// Where a press on a control that takes taps over its whole area (a backdrop, a tap-anywhere layer) would reach it:
+    /// its centre, or when something it holds covers that, the first place of it that is free.
+    /// </summary>
+    public static PressCheck CheckAnywhere(Component control)
+    {
+        var check = Check(control);
+        if (check.reaches || check.top is null || UIScreen.RectOf(control.GetComponent<UIRect>()!) is not { } area)
+            return check;
+        for (int y = 1; y < Grid; y++)
+        {
+            for (int x = 1; x < Grid; x++)
+            {
+                var at = area.position + area.size * new Vector2(x, y) / Grid;
+                var (top, taker) = Top(at);
+                if (ReferenceEquals(taker, control.gameObject))
+                    return new PressCheck(control, UIScreen.ToDrawing(at), top, null);
+            }
+        }
+        return check with { refusal = check.refusal + ", and nowhere else on it is free" };
+    }
+
+    /// <summary>Plays a press and release at a free place of the control (see <see cref="CheckAnywhere"/>); throws when there is none.</summary>
+    public static void PressAnywhere(Component control)
+    {
+        var check = CheckAnywhere(control);
+        if (!check.reaches)
+            throw new InvalidOperationException(check.refusal);
+        Script().Press(check.at);
+    }
+
     /// <summary>Plays a press and release on the control if a press reaches it; false, with why, if not.</summary>
     public static bool TryPress(Component control, out string? refusal)
     {
@@ -95,8 +126,36 @@ public static class UIPress
         return control;
     }
 
+    /// <summary>
+    /// Plays a drag of the slider's handle to where the slider shows <paramref name="value"/>, as a finger moves it; throws
+    /// when a press on the slider would not reach it.
+    /// </summary>
+    public static void Slide(Slider slider, float value)
+    {
+        var check = Check(slider);
+        if (!check.reaches)
+            throw new InvalidOperationException(check.refusal);
+        var area = slider.handleRect?.parentRect ?? slider.fillRect?.parentRect ?? slider.GetComponent<UIRect>();
+        if (area is null || UIScreen.RectOf(area) is not { } track)
+            throw new InvalidOperationException($"{Describe(slider.gameObject)} has no track on screen");
+        float t = Math.Clamp((value - slider.minValue) / (slider.maxValue - slider.minValue), 0f, 1f);
+        if (slider.direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+            t = 1f - t;
+        bool vertical = slider.direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var to = vertical ? new Vector2(track.center.X, track.y + t * track.height) : new Vector2(track.x + t * track.width, track.center.Y);
+        var from = slider.handleRect is { } knob && UIScreen.RectOf(knob) is { } held ? UIScreen.ToDrawing(held.center) : check.at;
+        Script().Drag(from, UIScreen.ToDrawing(to), 5);
+    }
+
     /// <summary>The input's script of the current runtime, for drags and keys.</summary>
     public static InputScript Script() => EngineRuntime.current.services.GetOrAdd(() => new InputState()).script;
+
+    /// <summary>Places tried across a control's area, per side, when its centre is covered.</summary>
+    const int Grid = 8;
+
+    /// <summary>The object a press on <paramref name="top"/> goes to, as the event system picks it.</summary>
+    static GameObject? Taker(GameObject? top)
+        => ExecuteEvents.GetEventHandler<IPointerDownHandler>(top) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(top);
 
     /// <summary>Every shown object that takes presses, its text or name to be matched.</summary>
     static IEnumerable<Component> Controls(GameObject? under)
@@ -108,9 +167,6 @@ public static class UIPress
     /// <summary>A text names the control a press on it goes to, not a panel or dialog further up that holds that control.</summary>
     static bool Shows(Component control, string text)
         => control.GetComponentsInChildren<Text>(false).Any(t => t.text.Trim() == text && ReferenceEquals(Taker(t.gameObject), control.gameObject));
-
-    /// <summary>The object that a press on <paramref name="go"/> goes to.</summary>
-    static GameObject? Taker(GameObject? go) => ExecuteEvents.GetEventHandler<IPointerDownHandler>(go) ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(go);
 
     static string Describe(GameObject go)
     {

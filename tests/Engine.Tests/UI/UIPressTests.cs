@@ -5,9 +5,9 @@ namespace Engine.Tests.UI;
 
 public class UIPressTests
 {
-    static (Button button, Func<int> clicks) Button(UIFixture ui, string name, Vector2 position, string? label = null)
+    static (Button button, Func<int> clicks) Button(UIFixture ui, string name, Vector2 position, string? label = null, UIRect? parent = null, float size = 120f)
     {
-        var r = ui.Rect(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(120f, 40f), position);
+        var r = ui.Rect(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(size, size / 3f), position, parent);
         ui.Add<Image>(r);
         var button = ui.Add<Button>(r);
         if (label != null)
@@ -54,6 +54,20 @@ public class UIPressTests
         ui.host.Step();
         Assert.Same(button, ui.host.Press("Go", panel.gameObject));
         Assert.Equal((2, 0), (clicks(), panelClicks));
+    }
+
+    [Fact]
+    public void APressAnywhereOnALayerThatTakesTapsGoesBesideWhatCoversItsMiddle()
+    {
+        using var ui = new UIFixture();
+        var (layer, taps) = Button(ui, "TapArea", Vector2.Zero, size: 600f);
+        var (_, middle) = Button(ui, "Middle", Vector2.Zero, "OK", layer.GetComponent<UIRect>());
+        ui.host.Step();
+
+        UIPress.PressAnywhere(layer);
+        ui.host.PlayInput();
+
+        Assert.Equal((1, 0), (taps(), middle()));
     }
 
     public enum Obstacle { CoveredByAPanel, NotInteractable, OffTheScreen, Hidden }
@@ -106,6 +120,39 @@ public class UIPressTests
         Assert.Equal((true, true, new Vector2(100f, 100f)), (seen[1].down, seen[1].held, seen[1].at));
         Assert.All(seen.Skip(2).Take(5), s => Assert.True(s.held && !s.down && !s.up));
         Assert.Equal((true, new Vector2(200f, 100f)), (seen[7].up, seen[7].at));
+    }
+
+    [Fact]
+    public void AHoldClearedAwayIsLetGoAtTheNextFrameWhereItWas()
+    {
+        using var ui = new UIFixture();
+        var input = ui.host.input;
+        UIPress.Script().Drag(new Vector2(100f, 100f), new Vector2(100f, 100f), moves: 30);
+        ui.host.Step(3);
+        UIPress.Script().Clear();
+        ui.host.Step();
+
+        Assert.Equal((true, false, new Vector2(100f, 100f)), (input.GetButtonUp(0), input.GetButton(0), input.pointerPosition));
+        Assert.True(UIPress.Script().isIdle);
+    }
+
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight)]
+    [InlineData(SliderDirection.RightToLeft)]
+    [InlineData(SliderDirection.BottomToTop)]
+    public void ASlideDragsTheSliderToWhereItShowsTheValue(SliderDirection direction)
+    {
+        using var ui = new UIFixture();
+        var r = ui.Rect("Volume", new Vector2(0.5f), new Vector2(0.5f), direction == SliderDirection.BottomToTop ? new Vector2(20f, 300f) : new Vector2(300f, 20f));
+        ui.Add<Image>(r);
+        var slider = ui.Add<Slider>(r);
+        (slider.maxValue, slider.wholeNumbers, slider.direction) = (10f, true, direction);
+        ui.host.Step();
+
+        UIPress.Slide(slider, 7f);
+        ui.host.PlayInput();
+
+        Assert.Equal(7f, slider.value);
     }
 
     [Fact]

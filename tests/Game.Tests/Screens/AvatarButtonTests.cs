@@ -24,9 +24,7 @@ public sealed class AvatarButtonTests : IDisposable
 
     static PickWrestlerAvatarButton NewButton()
     {
-        var root = new GameObject("List");
-        root.AddComponent<UIRect>();
-        return PickWrestlerAvatarButtonLayout.Build(root.transform, System.Numerics.Vector2.Zero, PickWrestlerLayout.Cell);
+        return PickWrestlerAvatarButtonLayout.Build(Game.Tests.UI.Widgets.TestCanvas.Make().transform, System.Numerics.Vector2.Zero, PickWrestlerLayout.Cell);
     }
 
     [Theory]
@@ -149,7 +147,8 @@ public sealed class AvatarButtonTests : IDisposable
         Assert.True(button.isBlackWhite);
         Assert.True(button.avatarImage!.activeSelf);
         Assert.Equal(2, button.tierStars!.tier);
-        button.OnClick();
+        f.host.Step();
+        f.host.Press(button);
         Assert.Equal([def], clicked);
 
         button.SetButton(def, true, false, 1);

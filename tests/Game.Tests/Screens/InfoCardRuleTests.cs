@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Meta;
+using Game.Tests.UI.Widgets;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Wrestlers.Gear;
@@ -181,16 +182,21 @@ public sealed class InfoCardRuleTests : IDisposable
     [Fact]
     public void A_long_press_opens_the_card_once_and_a_short_one_not_at_all()
     {
-        var handler = new GameObject("picture").AddComponent<InfocardHandler>();
+        var picture = new GameObject("picture");
+        picture.transform.SetParent(TestCanvas.Make().transform, false);
+        picture.AddComponent<Engine.UI.Image>().uiRect.sizeDelta = new System.Numerics.Vector2(100f, 100f);
+        var handler = picture.AddComponent<InfocardHandler>();
         var card = Card("100");
         handler.cardSource = () => card;
-        handler.OnPointerDown(null!);
-        rig.data.host.StepSeconds(0.2f);
-        handler.OnPointerUp(null!);
-        rig.data.host.StepSeconds(0.5f);
+        var host = rig.data.host;
+        host.Step();
+        host.PressAndHold(handler);
+        host.StepSeconds(0.2f);
+        host.Release();
+        host.StepSeconds(0.5f);
         Assert.False(handler.firedThisPress);
-        handler.OnPointerDown(null!);
-        rig.data.host.StepSeconds(0.5f);
+        host.PressAndHold(handler);
+        host.StepSeconds(0.5f);
         Assert.True(handler.firedThisPress);
         Assert.True(handler.currentTime < 0f);
     }

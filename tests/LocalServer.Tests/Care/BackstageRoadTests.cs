@@ -51,19 +51,31 @@ public sealed class BackstageRoadTests : IDisposable
         return rig.Current<T>()!;
     }
 
-    /// <summary>The draw is revealed first; a player of the road, outside the tutorial's bouts, goes on to the results.</summary>
+    /// <summary>
+    /// The draw is revealed first: its hidden wrestler is tapped, then taps end the flash and close the reveal, and a
+    /// player of the road, outside the tutorial's bouts, goes on to the results.
+    /// </summary>
     TabGachaResults ResultsAfterReveal()
     {
         var reveal = Await<GachaStinger>();
         Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
-        reveal.OnSkipReveal();
+        host.Press(reveal.unrevealedWrestlers.Single(s => s.gameObject.activeInHierarchy));
+        for (int taps = 0; taps < 10 && rig.Current<TabGachaResults>() == null; taps++)
+        {
+            if (reveal.tapArea is { gameObject.activeInHierarchy: true } area)
+                host.Press(area);
+            rig.StepUntil(() => false, 1);
+        }
         return Await<TabGachaResults>();
     }
 
-    static void Press(Component root, string name)
+    void Press(Component root, string name) => host.Press(name, root.gameObject, 0);
+
+    /// <summary>The back key, pressed and let go.</summary>
+    void Back()
     {
-        var button = root.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
-        button.onClick.Invoke();
+        Engine.UI.UIPress.Script().Key(KeyCode.Escape);
+        host.PlayInput();
     }
 
     UserContext User()
@@ -79,8 +91,7 @@ public sealed class BackstageRoadTests : IDisposable
         Press(rig.Current<HomeTab>()!, "Backstage");
         var backstage = Await<TabBackstage>();
         Press(backstage, "Drafts");
-        // The button answers the press before the screen moves on.
-        rig.StepUntil(() => false, 1);
+        // The button answers the press, in the frame of the press, before the screen moves on.
         Assert.Equal(BackstageButtonAnimation.PRESS, backstage.draftsGroup!.animator!.GetCurrentStateInfo(0).name);
         Assert.False(ScreenFader.instance.isFading);
         Assert.Same(backstage, rig.Current<TabBackstage>());
@@ -118,42 +129,62 @@ public sealed class BackstageRoadTests : IDisposable
         var done = results.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Done").transform;
         Assert.Equal(done.parent!.position.X, done.position.X, 1f);
 
-        results.wrestlerContainers[1].OnPress();
+        host.Press(results.wrestlerContainers[1]);
         Await<InfoCardTabController>();
         Assert.Same(drawn.wrestler, MetaGame.inspectingWrestler);
         Assert.Equal([drawn.wrestler], InfoCardTabController.wrestlers!);
-        ScreenManager.instance!.LoadPreviousTab(false, null);
+        Back();
         results = Await<TabGachaResults>();
 
         Press(results, "Done");
-        Await<TabDrafts>().OnBackButton();
+        Await<TabDrafts>();
+        Back();
         Press(Await<TabBackstage>(), "Training");
         Press(Await<Training>(), "Base");
         var bases = Await<PickWrestler>();
         Assert.True(rig.StepUntil(() => !bases.IsUpdatingList && bases.layoutType == PickWrestler.LayoutType.SingleSelectionTraining, 300));
-        bases.allButtons.Values.First(b => b.wrestler?.id == 1).OnClick();
+        host.Press(bases.allButtons.Values.First(b => b.wrestler?.id == 1));
         var training = Await<Training>();
-        training.trainingHelper!.materialSlots[0].OnPress();
+        host.Press(training.trainingHelper!.materialSlots[0]);
         var list = Await<PickWrestler>();
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList && list.layoutType == PickWrestler.LayoutType.TrainingSelection, 300));
-        list.allButtons.Values.First(b => b.wrestler?.id == drawn.wrestler.id).OnClick();
+        host.Press(list.allButtons.Values.First(b => b.wrestler?.id == drawn.wrestler.id));
         var warning = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Dialogs.WrestlerDialog>(RingFling.Screens.Dialogs.WrestlerDialog.NAME);
         Assert.Equal(!drawn.wrestler.def.isCoach, warning is { gameObject.activeSelf: true });
         if (warning is { gameObject.activeSelf: true })
-            warning.OnAccept();
+        {
+            Press(warning, "Accept");
+            Assert.True(rig.StepUntil(() => !warning.gameObject.activeSelf, 120));
+        }
         Assert.Equal(drawn.wrestler.id, TrainingHelper.Slots[0]?.id);
-        list.OnBack();
+        Back();
         training = Await<Training>();
         int level = training.preview!.level;
         Assert.True(level > 1);
         Press(training, "Train");
         rig.StepUntil(() => false, 20);
-        ScreenManager.instance.dialogManager.popupDialog!.OnAccept();
+        Press(ScreenManager.instance.dialogManager.popupDialog!, "Accept");
 
         Assert.True(rig.StepUntil(() => profile.FindWrestlerById(drawn.wrestler.id) == null && profile.FindWrestlerById(1)!.level == level, 600));
         Assert.Equal(level, User().GetInt("w_1", "level"));
         Assert.False(User().HasSection("w_" + drawn.wrestler.id));
         Assert.Equal(200 - drawn.wrestler.def.baseFusionCost, User().GetInt("profile", "cash"));
+    }
+
+    [Fact]
+    public void The_back_key_on_a_draws_reveal_reveals_the_hidden_wrestler_and_stays_on_the_reveal()
+    {
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        Press(Await<TabBackstage>(), "Drafts");
+        Press(Await<TabDrafts>().draftScroll!.cells[0], "Single");
+        var reveal = Await<GachaStinger>();
+        Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
+
+        Back();
+        rig.StepUntil(() => false, 4);
+        Assert.Same(reveal, rig.Current<GachaStinger>());
+        Assert.True(reveal.tapArea!.gameObject.activeSelf);
+        Assert.DoesNotContain(env.allLines, l => l.Contains("2 actions assigned", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -164,27 +195,30 @@ public sealed class BackstageRoadTests : IDisposable
         var scroll = Await<TabDrafts>().draftScroll!;
         var scroller = scroll.scroller!;
         var canvas = scroller.GetComponentInParent<Engine.UI.Canvas>();
-        // Pointer positions a given distance across the carousel, in its own units, as the screen reports them.
-        System.Numerics.Vector2 At(float x) => Engine.UI.UIScreen.FromWorld(canvas, scroller.transform.TransformPoint(new System.Numerics.Vector2(x, 0f)))!.Value;
-        Engine.UI.PointerEventData Event(float x) => new() { position = At(x), button = 0 };
+        // Input positions a given distance across the carousel, in its own units.
+        System.Numerics.Vector2 At(float x) => Engine.UI.UIScreen.ToDrawing(Engine.UI.UIScreen.FromWorld(canvas, scroller.transform.TransformPoint(new System.Numerics.Vector2(x, 0f)))!.Value);
+        var input = Engine.UI.UIPress.Script();
+        // A drag takes hold once it has gone past the drag threshold: pressed a step to the right, it takes hold as the
+        // finger passes the carousel's own point and follows the finger from there.
+        void DragLeft(float cells, int steps) => input.Drag(At(cells * scroll.cellWidth / (steps - 1)), At(-cells * scroll.cellWidth), steps);
+        bool Reached(float cells) => host.input.pointerPosition == At(-cells * scroll.cellWidth);
         Assert.Equal(1f, scroll.cells[0].transform.localScale.X, 3);
 
-        scroller.OnBeginDrag(Event(0f));
-        scroller.OnDrag(Event(-0.3f * scroll.cellWidth));
+        DragLeft(0.7f, 8);
+        Assert.True(rig.StepUntil(() => Reached(0.3f), 30));
         Assert.Equal(0.3f, scroller.position, 2);
         Assert.True(scroll.cells[0].transform.localScale.X < 1f && scroll.cells[1].transform.localScale.X > DraftCell.SIDE_SCALE);
-        scroller.OnDrag(Event(-0.7f * scroll.cellWidth));
-        scroller.OnEndDrag(Event(-0.7f * scroll.cellWidth));
+        host.PlayInput(0);
         Assert.Equal(1, scroll.SelectedIndex);
         Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not settled");
         Assert.Equal(DraftCell.SIDE_SCALE, scroll.cells[0].transform.localScale.X, 3);
         Assert.Equal(1f, scroll.cells[1].transform.localScale.X, 3);
 
         // Past the last draft the row gives only half the drag and comes back.
-        scroller.OnBeginDrag(Event(0f));
-        scroller.OnDrag(Event(-1f * scroll.cellWidth));
+        DragLeft(1f, 5);
+        Assert.True(rig.StepUntil(() => Reached(1f), 30));
         Assert.Equal(1.5f, scroller.position, 2);
-        scroller.OnEndDrag(Event(-1f * scroll.cellWidth));
+        host.PlayInput(0);
         Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not back on the last draft");
         Assert.Equal(1, scroll.SelectedIndex);
 
@@ -220,11 +254,13 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Same(cell, cell.GetComponentInChildren<RingFling.UI.Widgets.TooltipHelper>()!.tooltipShower);
         Assert.False(cell.infoGachaLayoutGroup!.activeSelf);
 
-        cell.ShowTooltip();
-        Assert.True(cell.infoGachaLayoutGroup.activeSelf);
+        // Held where the cell takes presses: a drag that does not move is a hold.
+        var at = Engine.UI.UIPress.Check(cell.GetComponentInChildren<RingFling.UI.Widgets.TooltipHelper>()!).at;
+        Engine.UI.UIPress.Script().Drag(at, at, 60);
+        Assert.True(rig.StepUntil(() => cell.infoGachaLayoutGroup.activeSelf, 60), "the held draft showed nothing");
         Assert.Contains(RingFling.UI.Text.TextDef.Card("gacha_gold_reward").Text, cell.infoText!.Text);
         Assert.Contains(RingFling.UI.Text.TextDef.Card("wrestlername_163").Text, cell.infoText.Text);
-        cell.HideTooltip();
+        host.PlayInput();
         Assert.False(cell.infoGachaLayoutGroup.activeSelf);
     }
 
@@ -234,22 +270,22 @@ public sealed class BackstageRoadTests : IDisposable
         Press(rig.Current<HomeTab>()!, "Backstage");
         var backstage = Await<TabBackstage>();
         var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
-        backstage.OnPressAscension();
+        Press(backstage, "Ascension");
         rig.StepUntil(() => false, 20);
         Assert.Equal("ascendneed4", popup.message!.key);
-        popup.OnAccept();
+        Press(popup, "Continue");
         rig.StepUntil(() => !popup.gameObject.activeSelf, 120);
 
         Training.clearScreenOnLoad = false;
         TrainingHelper.BaseWrestler = MetaGame.playerProfile!.FindWrestlerById(1);
-        backstage.OnPressTraining();
+        Press(backstage, "Training");
         Await<Training>();
         Assert.Null(TrainingHelper.BaseWrestler);
-        ScreenManager.instance.LoadPreviousTab(false, null);
-        Await<TabBackstage>().OnPressWrestlerpedia();
+        Back();
+        Press(Await<TabBackstage>(), "Wrestlerpedia");
         Assert.NotNull(Await<Wrestlerpedia>());
-        ScreenManager.instance.LoadPreviousTab(false, null);
-        Await<TabBackstage>().OnPressInventory();
+        Back();
+        Press(Await<TabBackstage>(), "Inventory");
         Assert.NotNull(Await<RingFling.Screens.Inventory.TabInventory>());
     }
 

@@ -35,6 +35,8 @@ public sealed class RosterGridTests : IDisposable
         var list = rig.screens.GetCurrentTab<PickWrestler>()!;
         Assert.Same(list, loaded);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        // The first cells grow in; a player presses them once they are there.
+        Assert.True(rig.StepUntil(() => list.grid!.Children.All(c => c.localScale.X == 1f)));
         return list;
     }
 
@@ -70,9 +72,9 @@ public sealed class RosterGridTests : IDisposable
         var list = OpenRoster();
         int heard = 0;
         var locker = Cells(list).OfType<BtnLocker>().Single();
-        locker.OnClick();
+        rig.Press(locker);
         list.Context!.lockerCallback = () => heard++;
-        rig.Press(locker.gameObject, "BtnLocker");
+        rig.Press(locker);
         Assert.Equal(1, heard);
     }
 
@@ -82,8 +84,7 @@ public sealed class RosterGridTests : IDisposable
         var list = OpenRoster();
         var profile = MetaGame.playerProfile!;
         int size = profile.maxWrestlers, cash = profile.cash;
-        Cells(list).OfType<BtnExpandGym>().Single().OnClick();
-        rig.Steps(30);
+        rig.Press(Cells(list).OfType<BtnExpandGym>().Single());
         var popup = rig.dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
         Assert.Equal(StoreCategory.Category.ExpandGym, popup.view!.category);
         var ten = popup.view.entries.Single(e => e.itemDef!.amount == 10);
@@ -99,7 +100,7 @@ public sealed class RosterGridTests : IDisposable
     public void More_wrestlers_leads_to_the_drafts_and_a_button_to_the_drafts_packs_to_the_store()
     {
         var list = OpenRoster();
-        Cells(list).OfType<BtnAddMoreWrestlers>().Single().OnClick();
+        rig.Press(Cells(list).OfType<BtnAddMoreWrestlers>().Single());
         rig.AwaitTab(TabDrafts.ID);
         list = OpenRoster();
         list.ShowTab("gacha");
@@ -113,11 +114,10 @@ public sealed class RosterGridTests : IDisposable
         var list = OpenRoster();
         var card = MetaGame.playerProfile!.wrestlers[0];
         card.knockOutTime = Ko8.TimeHelper.now;
-        list.allButtons.Values.Single(b => b.wrestler == card).OnClick();
-        rig.Steps(30);
+        rig.Press(list.allButtons.Values.Single(b => b.wrestler == card));
         var offer = rig.dialogs.GetLoadedDialog<StoreConfirmationPopup>(StoreConfirmationPopup.NAME)!;
         Assert.True(offer.isShowing);
-        offer.buttonOther!.button!.onClick.Invoke();
+        rig.Press(offer.buttonOther!.button!);
         rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
         Assert.False(offer.isShowing);
         Assert.Same(card, MetaGame.inspectingWrestler);
@@ -141,7 +141,7 @@ public sealed class RosterGridTests : IDisposable
         // The material row stands over the list, clear of it, and only while materials are listed.
         var row = list.transform.Find("Backdrop/Body/TrainingSelection")!;
         Assert.Equal(0f, Rect.Intersect(UIHelpers.GetWorldRect(row.GetComponent<UIRect>()!), UIHelpers.GetWorldRect(list.listArea!)).height);
-        list.OnBack();
+        rig.Back();
         Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.Gym }));
         Assert.False(row.gameObject.activeSelf);
     }
@@ -149,13 +149,18 @@ public sealed class RosterGridTests : IDisposable
     [Fact]
     public void A_long_tapped_card_of_the_squad_editor_pages_through_the_whole_list_whatever_the_stored_inspection_filter()
     {
+        // Long taps are the players' once they have been shown how to swap wrestlers.
+        bool shown = false;
+        MetaGame.meta!.ClearTutorialGate(nameof(RingFling.Data.Meta.TutorialGate.SwapWrestlers), true, ok => shown = ok);
+        Assert.True(rig.StepUntil(() => shown));
         PickWrestler.inspectionFilter.filters[(int)FilterSelection.FilterType.Roles] = 1 << (int)MetaGame.playerProfile!.wrestlers[0].def.role;
         PickWrestler.OpenEditTeam(_ => true, (RingFling.Data.Bout.Cards.WrestlerCard _, out RingFling.UI.Text.TextCard? m) => { m = null; return false; });
         rig.AwaitTab(PickWrestler.ID);
         var list = rig.screens.GetCurrentTab<PickWrestler>()!;
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
         Assert.Equal(MetaGame.playerProfile.wrestlers.Count, list.filteredCards.Count);
-        list.Context!.longTap!(list.filteredCards[1], false);
+        rig.Hold(list.allButtons.Values.Single(b => b.wrestler == list.filteredCards[1]), () => rig.screens.currentLoadingTabId.Length > 0 || rig.screens.currentTabId != PickWrestler.ID);
+        rig.LetGo();
         rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
         Assert.Equal(list.filteredCards, RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.wrestlers!);
     }
@@ -210,7 +215,7 @@ public sealed class RosterGridTests : IDisposable
         Assert.All(list.rolesDiagram.badges, b => Assert.True(b.gameObject.activeSelf));
         Assert.True(UIHelpers.GetWorldRect(view).yMax < UIHelpers.GetWorldRect(list.rolesDiagram.GetComponent<UIRect>()!).y + 1f);
 
-        list.OnBack();
+        rig.Back();
         rig.AwaitTab(NextBoutTab.ID);
         PickWrestler.ClearFilter();
         Assert.Same(list, OpenRoster());
@@ -222,13 +227,13 @@ public sealed class RosterGridTests : IDisposable
     public void The_opener_hears_the_whole_selection_when_a_buttons_amount_changes()
     {
         var list = OpenRoster();
-        list.OnSellModeButton();
+        rig.Press(list.gameObject, "SellMode");
         Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SellMode }));
         Assert.False(list.filterButton!.interactable);
         var heard = new List<Dictionary<string, int>>();
         list.Context!.selectionChangedCallback = m => heard.Add(new(m));
         var button = list.allButtons.Values.First(b => !b.isDisabled);
-        button.OnClick();
+        rig.Press(button);
         Assert.Equal(1, Assert.Single(heard)[button.stackHashId]);
         button.SetSelected(1);
         Assert.Single(heard);
@@ -255,10 +260,10 @@ public sealed class RosterGridTests : IDisposable
         Assert.Equal(0f, first.localScale.X);
         // Held over the empty top of the roster, where the team would be.
         var hand = new System.Numerics.Vector2(UIScreen.size.X / 2f, UIScreen.size.Y - 150f);
-        rig.host.input.SetPointer(hand, true);
+        UIPress.Script().Drag(hand, hand, 12);
         rig.Steps(10);
         Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN, Made());
-        rig.host.input.SetPointer(hand, false);
+        rig.LetGo();
         Assert.True(rig.StepUntil(() => Made() > PickWrestler.MAX_WRESTLERS_ON_SCREEN));
         Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN + PickWrestler.yieldFrequencyWhenCreating, Made());
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
@@ -275,7 +280,7 @@ public sealed class RosterGridTests : IDisposable
         rig.Steps(10);
         Assert.True(PickFilterDialog.IsShown());
         Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN, Made());
-        rig.dialogs.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME)!.OnClose();
+        UIPress.Press("Close", rig.dialogs.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME)!.gameObject);
         Assert.True(rig.StepUntil(() => Made() > PickWrestler.MAX_WRESTLERS_ON_SCREEN));
         Assert.Equal(Math.Min(cards, PickWrestler.MAX_WRESTLERS_ON_SCREEN + PickWrestler.yieldFrequencyWhenRecycling), Made());
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList));

@@ -42,17 +42,18 @@ public sealed class SellModeTests : IDisposable
         Assert.False(list.sellSelectedCount!.gameObject.activeSelf);
 
         var single = list.allButtons.Values.First(b => b.wrestler?.id == spare.id);
-        single.OnClick();
-        single.OnClick();
+        rig.Press(single);
+        rig.Press(single);
         Assert.Empty(list.GetSelectedWrestlers());
-        single.OnClick();
+        rig.Press(single);
 
-        ButtonOf(list, coaches[0]).OnClick();
+        rig.ScrollTo(ButtonOf(list, coaches[0]));
+        rig.Press(ButtonOf(list, coaches[0]));
         var chooser = rig.dialogs.GetLoadedDialog<SellMultipleDialog>(SellMultipleDialog.NAME)!;
         Assert.True(chooser.gameObject.activeSelf);
         Assert.Equal(3, chooser.maxAmount);
         Assert.Equal("select", chooser.sellButtonText!.key);
-        chooser.slider!.value = 2f;
+        rig.Slide(chooser.slider!, 2f);
         rig.Press(chooser.gameObject, "Sell");
         Assert.True(rig.StepUntil(() => !chooser.gameObject.activeSelf));
         Assert.Equal(new[] { spare.id, coaches[0].id, coaches[1].id }.Order(), list.GetSelectedWrestlers().Select(c => c.id).Order());
@@ -84,7 +85,7 @@ public sealed class SellModeTests : IDisposable
         Assert.Equal("nothingselected", popup.message!.key);
         rig.Press(popup.gameObject, "Continue");
 
-        list.allButtons.Values.First(b => b.wrestler?.id == 3).OnClick();
+        rig.Press(list.allButtons.Values.First(b => b.wrestler?.id == 3));
         rig.Press(list.gameObject, "Sell");
         Assert.Equal("cantsellmultineed3", popup.message!.key);
         rig.Press(popup.gameObject, "Continue");

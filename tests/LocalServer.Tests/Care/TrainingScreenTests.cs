@@ -59,7 +59,7 @@ public sealed class TrainingScreenTests : IDisposable
         var panel = rig.screens.GetCurrentTab<Training>()!.maxTrainingPanel!;
         Assert.True(panel.gameObject.activeSelf);
 
-        panel.OnGearButton();
+        rig.Press(panel.redirectButtonGear!.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<InfoCardTabController>() is { initialized: true }, 600), "no info card");
         Assert.Equal(InfoCardTabController.TabType.Gear, InfoCardTabController.selectedTab);
         Assert.True(rig.screens.GetCurrentTab<InfoCardTabController>()!.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().gameObject.activeSelf);
@@ -67,7 +67,7 @@ public sealed class TrainingScreenTests : IDisposable
         rig.AwaitTab(Training.ID);
         rig.Steps(5);
 
-        rig.screens.GetCurrentTab<Training>()!.maxTrainingPanel!.OnPromoteButton();
+        rig.Press(rig.screens.GetCurrentTab<Training>()!.maxTrainingPanel!.redirectButtonPromotion!.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => rig.dialogs.GetLoadedDialog<PromotionDialog>(PromotionDialog.NAME) is { gameObject.activeSelf: true }, 600), "the promotion banner was not pressed");
         Assert.Equal(InfoCardTabController.TabType.Profile, InfoCardTabController.selectedTab);
     }
@@ -90,23 +90,23 @@ public sealed class TrainingScreenTests : IDisposable
         rig.Press(training.gameObject, "Base");
         var bases = AwaitList(PickWrestler.LayoutType.SingleSelectionTraining);
         Assert.DoesNotContain(bases.allButtons.Values, b => b.wrestler?.def.isCoach == true);
-        ButtonOf(bases, baseCard).OnClick();
+        rig.Press(ButtonOf(bases, baseCard));
         rig.AwaitTab(Training.ID);
         Assert.Same(baseCard, TrainingHelper.BaseWrestler);
 
         training = rig.screens.GetCurrentTab<Training>()!;
-        training.trainingHelper!.materialSlots[0].OnPress();
+        rig.Press(training.trainingHelper!.materialSlots[0]);
         var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
         var widget = materials.GetComponent<TrainingSelectionWidget>()!;
-        ButtonOf(materials, whistle).OnClick();
-        ButtonOf(materials, clipboard).OnClick();
+        rig.Press(ButtonOf(materials, whistle));
+        rig.Press(ButtonOf(materials, clipboard));
         Assert.Equal([whistle.id, clipboard.id], TrainingHelper.Slots.Take(2).Select(c => c!.id));
         Assert.True(ButtonOf(materials, whistle).isDisabled);
         // A material taken out again goes back to its button.
-        widget.trainingHelper!.materialSlots[1].OnClosebutton();
+        rig.Press(widget.trainingHelper!.materialSlots[1].closeButton!.GetComponent<Engine.UI.Button>()!);
         Assert.False(ButtonOf(materials, clipboard).isDisabled);
-        ButtonOf(materials, clipboard).OnClick();
-        materials.OnBack();
+        rig.Press(ButtonOf(materials, clipboard));
+        rig.Back();
         rig.AwaitTab(Training.ID);
 
         training = rig.screens.GetCurrentTab<Training>()!;
@@ -131,12 +131,12 @@ public sealed class TrainingScreenTests : IDisposable
         Assert.Equal(1, panel.oldWrestler!.level);
         Assert.Equal("+" + (panel.newWrestler!.xp - panel.oldWrestler.xp), panel.earnedXp!.Text);
         Assert.Equal(2f + panel.newWrestler.levelsCurve.LevelXpFraction(panel.newWrestler.xp) + 0.00001f, panel.GetNewXpFraction(), 4);
-        panel.OnContinue();
+        rig.Press(panel.gameObject, "Continue");
         Assert.Equal(3, panel.currentAnimatingLevel);
         Assert.True(panel.levelUp!.gameObject.activeSelf);
         Assert.Equal(panel.textKeyAwesome, panel.continueButtonText!.key);
         Assert.Equal(panel.newWrestler.attack > panel.oldWrestler.attack, panel.baseStatAttack!.gameObject.activeSelf);
-        panel.OnContinue();
+        rig.Press(panel.gameObject, "Continue");
         Assert.True(rig.StepUntil(() => rig.screens.currentScreenId.Length == 0), "stinger still up");
         Assert.NotNull(rig.screens.GetCurrentTab<Training>());
 
@@ -169,13 +169,13 @@ public sealed class TrainingScreenTests : IDisposable
         MetaGame.meta!.metaServer!.ChangeLoanWrestler(hero, _ => lent = true);
         Assert.True(rig.StepUntil(() => lent && profile.loanWrestlerId == hero.id));
         rig.Press(OpenTraining().gameObject, "Base");
-        ButtonOf(AwaitList(PickWrestler.LayoutType.SingleSelectionTraining), profile.FindWrestlerById(1)!).OnClick();
+        rig.Press(ButtonOf(AwaitList(PickWrestler.LayoutType.SingleSelectionTraining), profile.FindWrestlerById(1)!));
         rig.AwaitTab(Training.ID);
-        rig.screens.GetCurrentTab<Training>()!.trainingHelper!.materialSlots[0].OnPress();
+        rig.Press(rig.screens.GetCurrentTab<Training>()!.trainingHelper!.materialSlots[0]);
         var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
-        ButtonOf(materials, hero).OnClick();
+        rig.Press(ButtonOf(materials, hero));
         rig.Press(rig.dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME)!.gameObject, "Accept");
-        materials.OnBack();
+        rig.Back();
         rig.AwaitTab(Training.ID);
         rig.Press(rig.screens.GetCurrentTab<Training>()!.gameObject, "Train");
         rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");
@@ -192,8 +192,7 @@ public sealed class TrainingScreenTests : IDisposable
         int cash = profile.cash;
         var training = OpenTraining();
         var popup = rig.dialogs.popupDialog!;
-        training.trainingHelper!.materialSlots[0].OnPress();
-        rig.Steps(10);
+        rig.Press(training.trainingHelper!.materialSlots[0]);
         Assert.Equal(Training.ID, rig.screens.currentTabId);
         Assert.True(popup.gameObject.activeSelf);
         rig.Press(popup.gameObject, "Continue");
@@ -221,7 +220,9 @@ public sealed class TrainingScreenTests : IDisposable
         rig.screens.ShowTab(new InfoCardTabController.Ctxt(), _ => InfoCardTabController.SetWrestlers([card], card, null, true), false, true, false);
         rig.AwaitTab(InfoCardTabController.ID);
 
-        rig.screens.GetCurrentTab<InfoCardTabController>()!.OnFuse(card);
+        var infoCard = rig.screens.GetCurrentTab<InfoCardTabController>()!.gameObject;
+        rig.Press(infoCard, "infocardtabstats");
+        rig.Press(infoCard, "Train");
 
         rig.AwaitTab(Training.ID);
         Assert.Same(card, TrainingHelper.BaseWrestler);
@@ -237,25 +238,27 @@ public sealed class TrainingScreenTests : IDisposable
         var spare = rig.AddWrestler("110");
         var profile = MetaGame.playerProfile!;
         rig.Press(OpenTraining().gameObject, "Base");
-        ButtonOf(AwaitList(PickWrestler.LayoutType.SingleSelectionTraining), profile.FindWrestlerById(1)!).OnClick();
+        rig.Press(ButtonOf(AwaitList(PickWrestler.LayoutType.SingleSelectionTraining), profile.FindWrestlerById(1)!));
         rig.AwaitTab(Training.ID);
         var helper = rig.screens.GetCurrentTab<Training>()!.trainingHelper!;
-        helper.materialSlots[0].OnPress();
+        rig.Press(helper.materialSlots[0]);
         var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
         var warning = rig.dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME);
 
-        ButtonOf(materials, coach).OnClick();
+        rig.Press(ButtonOf(materials, coach));
         Assert.False(warning is { gameObject.activeSelf: true });
-        ButtonOf(materials, profile.FindWrestlerById(2)!).OnClick();
+        rig.ScrollTo(ButtonOf(materials, profile.FindWrestlerById(2)!));
+        rig.Press(ButtonOf(materials, profile.FindWrestlerById(2)!));
         warning = rig.dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME)!;
         Assert.True(warning.gameObject.activeSelf);
         // Denied, the wrestler stays out; the switch alone stores the answer, before any accept.
-        warning.dontshowThisAgainToggle!.isOn = true;
+        rig.Press(warning.dontshowThisAgainToggle!);
         rig.Press(warning.gameObject, "Deny");
         Assert.True(rig.StepUntil(() => !warning.gameObject.activeSelf));
         Assert.Equal(new[] { coach.id }, TrainingHelper.Slots.OfType<WrestlerCard>().Select(c => c.id));
 
-        ButtonOf(materials, spare).OnClick();
+        rig.ScrollTo(ButtonOf(materials, spare));
+        rig.Press(ButtonOf(materials, spare));
         Assert.False(warning.gameObject.activeSelf);
         Assert.Equal(new[] { coach.id, spare.id }, TrainingHelper.Slots.OfType<WrestlerCard>().Select(c => c.id));
     }

@@ -38,7 +38,7 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.Equal(tab.OrderedWrestlers.Count, tab.total);
 
         var first = tab.OrderedWrestlers[0];
-        tab.OpenDetail(first);
+        rig.Press(tab.gameObject, "Tier" + first.id);
         var detail = tab.detail!;
         Assert.True(detail.gameObject.activeSelf);
         Assert.False(detail.previousArrow!.activeSelf);
@@ -72,8 +72,7 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.False(detail.gameObject.activeSelf);
         Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
         // Leaving fades to black first, and the tab before comes back out of it.
-        tab.OnBack();
-        rig.Steps(6);
+        rig.Back(4);
         Assert.InRange(RingFling.UI.Navigation.ScreenFader.instance.faderImage!.color.a, 0.2f, 1f);
         Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
         rig.AwaitTab(NextBoutTab.ID);
@@ -187,7 +186,7 @@ public sealed class WrestlerpediaTests : IDisposable
     {
         var tab = Open();
         var (first, second) = (tab.OrderedWrestlers[0], tab.OrderedWrestlers.First(w => w.character != tab.OrderedWrestlers[0].character));
-        tab.OpenDetail(first);
+        rig.Press(tab.gameObject, "Tier" + first.id);
         var detail = tab.detail!;
         detail.gameObject.SetActive(false);
         detail.SetWrestler(second, tab.OrderedWrestlers);
@@ -199,14 +198,14 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.Equal(second.nameKey, detail.wrestlerName.key);
         Assert.Equal(second.flag, detail.flagImage!.shown);
 
-        detail.OnAbilityPress(0);
+        rig.Press(detail.gameObject, "Ability0");
         Assert.True(detail.abilityInfo!.activeSelf);
         Assert.True(detail.abilityImage!.gameObject.activeSelf);
         Assert.NotNull(detail.abilityImage.sprite);
         // The pressed ability's picture grows; closing the description shrinks it back.
         Assert.Equal(WrestlerpediaDetail.GROWN_PICTURE, detail.abilityPictures[0]!.transform.localScale.X);
         Assert.All(detail.abilityPictures.Skip(1), p => Assert.Equal(1f, p!.transform.localScale.X));
-        detail.CloseAbilityInfo();
+        rig.Press(detail.abilityInfo.gameObject, "ClosePopup");
         Assert.Equal(1f, detail.abilityPictures[0]!.transform.localScale.X);
         rig.Back();
         rig.Back();
@@ -217,7 +216,7 @@ public sealed class WrestlerpediaTests : IDisposable
     public void The_biography_opens_and_closes_on_two_taps_and_is_closed_again_when_the_view_shows_again()
     {
         var tab = Open();
-        tab.OpenDetail(tab.OrderedWrestlers[0]);
+        rig.Press(tab.gameObject, "Tier" + tab.OrderedWrestlers[0].id);
         var detail = tab.detail!;
         string State(Engine.Animation.Animator? a) => a!.GetCurrentStateInfo(0).name;
         void Settle() => rig.Steps((int)(WrestlerpediaPopup.OPEN_SECONDS * 60f) + 2);
@@ -233,7 +232,7 @@ public sealed class WrestlerpediaTests : IDisposable
         // An ability pressed over the open biography closes it and opens its own description.
         rig.Press(detail.gameObject, "Info");
         Settle();
-        detail.OnAbilityPress(0);
+        rig.Press(detail.gameObject, "Ability0");
         Settle();
         Assert.Equal((WrestlerpediaPopup.CLOSE, WrestlerpediaPopup.OPEN), (State(detail.wrestlerInfoAnimator), State(detail.abilityInfoAnimator)));
         Assert.False(detail.wrestlerInfo.activeSelf);
@@ -245,7 +244,7 @@ public sealed class WrestlerpediaTests : IDisposable
         rig.Press(detail.gameObject, "Info");
         Settle();
         Assert.True(detail.wrestlerInfo.activeSelf);
-        detail.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        rig.Press(detail.GetComponent<Engine.UI.Button>()!);
         Settle();
         Assert.False(detail.wrestlerInfo.activeSelf);
     }

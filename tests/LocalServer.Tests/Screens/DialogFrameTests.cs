@@ -54,14 +54,14 @@ public sealed class DialogFrameTests : IDisposable
             rig.dialogs.HideDefaultDialog();
         }, rig.dialogs.HideDefaultDialog);
         rig.Steps(30);
-        popup.OnAccept();
+        rig.Press(popup.gameObject, "Accept", 0);
         Assert.True(popup.isClosing);
         Assert.False(popup.isShowing);
 
         rig.dialogs.ShowDefaultDialog(TextDef.Card("revivetitle"), TextDef.Card("comingsoon"), () => second++, rig.dialogs.HideDefaultDialog);
         rig.Steps(60);
         Assert.True(popup.isShowing);
-        popup.OnAccept();
+        rig.Press(popup.gameObject, "Accept");
         Assert.Equal((1, 1), (first, second));
         Assert.Empty(rig.env.errors);
     }
@@ -102,24 +102,16 @@ public sealed class DialogFrameTests : IDisposable
         bool continued = false;
         rig.dialogs.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("somethingwentwrong"), () => continued = true);
         rig.Steps(2);
-        Tap(new System.Numerics.Vector2(20f, 20f));
+        rig.Tap(new System.Numerics.Vector2(20f, 20f));
         Assert.True(popup.gameObject.activeSelf);
 
         rig.host.StepSeconds(1.1f);
-        Tap(RenderSystem.current.screenSize / 2f);
+        rig.Tap(RenderSystem.current.screenSize / 2f);
         Assert.True(popup.gameObject.activeSelf);
-        Tap(new System.Numerics.Vector2(20f, 20f));
+        rig.Tap(new System.Numerics.Vector2(20f, 20f));
         rig.Steps(30);
         Assert.False(popup.gameObject.activeSelf);
         Assert.True(continued);
-    }
-
-    void Tap(System.Numerics.Vector2 at)
-    {
-        rig.host.input.SetPointer(at, true);
-        rig.Steps(1);
-        rig.host.input.SetPointer(at, false);
-        rig.Steps(1);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Meta;
@@ -81,25 +82,47 @@ public sealed class FrameRig : IDisposable
             $"the tab {id} did not show; shown: {ScreenManager.instance?.currentTabId}");
 
     /// <summary>Presses the shown control of that name or shown text under the root through the input, as a tap would, and lets what it set off play.</summary>
-    public void Press(GameObject root, string nameOrText)
+    public void Press(GameObject root, string nameOrText, int settleFrames = 30)
     {
         host.Press(nameOrText, root, 0, FRAME);
-        Steps(30);
+        Steps(settleFrames);
     }
 
-    /// <summary>Presses the control through the input, as <see cref="Press(GameObject, string)"/> does.</summary>
-    public void Press(Component control)
+    /// <summary>Presses the control through the input, as <see cref="Press(GameObject, string, int)"/> does.</summary>
+    public void Press(Component control, int settleFrames = 30)
     {
         host.Press(control, 0, FRAME);
-        Steps(30);
+        Steps(settleFrames);
     }
 
-    /// <summary>Presses and lets go of the back key, then lets a second pass for what it set off (a dialog's closing curves).</summary>
-    public void Back()
+    /// <summary>A press and release at that place (input pixels, y down), whatever is there.</summary>
+    public void Tap(Vector2 at) => host.Tap(at, FRAME);
+
+    /// <summary>Presses the control and holds it, through the input, until <paramref name="until"/> holds; <see cref="LetGo"/> releases it.</summary>
+    public void Hold(Component control, Func<bool> until, int maxFrames = 120)
     {
-        UIPress.Script().Key(KeyCode.Escape);
-        host.PlayInput(0, FRAME);
-        Steps(30);
+        ScreenInput.StartHold(control, maxFrames);
+        Assert.True(StepUntil(until, maxFrames), $"holding {control.gameObject.name} did not do what it should");
+    }
+
+    /// <summary>Lets go of what is held.</summary>
+    public void LetGo() => host.LetGo(FRAME);
+
+    /// <summary>Drags the slider's handle to where the slider shows <paramref name="value"/>.</summary>
+    public void Slide(Slider slider, float value)
+    {
+        host.Slide(slider, value, FRAME);
+        Steps(5);
+    }
+
+    /// <summary>Drags the scroll list that holds the control until the control lies inside the list's view.</summary>
+    public void ScrollTo(Component control) => host.ScrollTo(control, FRAME);
+
+    /// <summary>Presses and lets go of the back key, then lets a second pass for what it set off (a dialog's closing curves).</summary>
+    public void Back(int settleFrames = 30)
+    {
+        host.BackKey(FRAME);
+        Steps(settleFrames);
     }
 
     public GameObject Tab(string id) => screens.FindTab(id)!;

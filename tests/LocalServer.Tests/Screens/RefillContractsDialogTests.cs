@@ -36,7 +36,7 @@ public sealed class RefillContractsDialogTests : IDisposable
         Assert.True(rig.StepUntil(() => used == 1));
         Assert.Equal((1, profile.GetCurrentMaxBoutPasses()), (profile.refillContracts, profile.CurrentAccessPasses()));
         Assert.True(rig.StepUntil(() => !dialog.useButton.interactable));
-        dialog.OnUseButton();
+        rig.Tap(ScreenInput.PlaceOf(dialog.useButton));
         rig.Steps(30);
         Assert.Equal((1, 1), (used, profile.refillContracts));
 

@@ -214,6 +214,7 @@ public sealed class StoreDialogsTests : IDisposable
     {
         var card = RingFling.Screens.Home.Challenges.PunchcardLayout.Build(rig.screens.transform, false);
         rig.Steps(2);
+        // No control reaches this: the card's one reward button is shown only once it is full.
         card.OnRewardPress();
         rig.Steps(30);
         var popup = StoreConfirmationPopup.instance!;
@@ -300,7 +301,7 @@ public sealed class StoreDialogsTests : IDisposable
         rig.dialogs.ShowContextualStoreConfirmtionPopup(item, null);
         rig.Steps(5);
         var layout = Assert.IsType<StoreConfirmationLayout_Consumable>(confirmation.activeLayout);
-        layout.multiplierSlider!.value = 4;
+        rig.Slide(layout.multiplierSlider!, 4);
         Assert.Equal(StoreConfirmationButton.Number(5 * item.cost), layout.totalCost!.textComponent!.text);
         rig.Press(confirmation.gameObject, "Ok");
         Assert.True(rig.StepUntil(() => profile.ConsumableCount(item.key) == owned + 5 * item.amount));

@@ -32,7 +32,7 @@ public sealed class WrestlerDialogTests : IDisposable
         Assert.True(dialog.dontshowThisAgainToggle!.isOn);
         Assert.Empty(calls);
 
-        dialog.dontshowThisAgainToggle.OnPointerClick(new PointerEventData());
+        rig.Press(dialog.dontshowThisAgainToggle);
         rig.Press(dialog.gameObject, "Accept");
         Assert.Equal(["toggle False", "accept"], calls);
         rig.dialogs.HideWrestlerDialog();

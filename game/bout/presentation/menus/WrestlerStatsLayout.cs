@@ -55,6 +55,8 @@ public static class WrestlerStatsLayout
         stats.movementTypeText = Kind(card, "wrestlerstatsmovement", 110f, 120f);
         var movementButton = stats.movementTypeText.gameObject.AddComponent<Button>();
         movementButton.onClick.AddListener(stats.OnMovementTypePressed);
+        // Labels let presses through to what lies behind them; this one is a button and must take them.
+        stats.movementTypeText.GetComponent<Text>()!.raycastTarget = true;
         stats.weightClassText = Kind(card, "wrestlerstatsweight", 110f, 88f);
         stats.archetypeText = Kind(card, "wrestlerstatsarchetype", 110f, 56f);
 

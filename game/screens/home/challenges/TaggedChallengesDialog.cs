@@ -37,6 +37,8 @@ public sealed class TaggedChallengesDialog : Dialog, IInitialised<(string challe
             challengeList.onChallengeCollected -= OnChallengeCollected;
             challengeList.onChallengeCollected += OnChallengeCollected;
         }
+        // The bar is laid out switched off, as on the challenges tab, which shows it only for the periodic types.
+        challengeCollectionPanel?.gameObject.SetActive(true);
         challengeCollectionPanel?.Configure(challengeType, -1, false, null, _ => OnChallengeCollected());
         titleText?.Set(init.title);
         descriptionText?.Set(init.description);

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -15,7 +16,8 @@ public static class ChampionshipTauntLayout
     public static ChampionshipTaunt Build()
     {
         var root = TabLayout.Root(ChampionshipTaunt.ID, "championshiptaunttitle", out var helper);
-        helper.showGymHomePanel = false;
+        // The back key is a tap on the taunt: it answers it alone, it does not also leave.
+        (helper.showGymHomePanel, helper.backButtonAction) = (false, ScreenHelper.Action.Custom);
         var tab = root.AddComponent<ChampionshipTaunt>();
         tab.screenHelper = helper;
         TabLayout.Body(

@@ -1,3 +1,4 @@
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Bubbles;
 
@@ -45,22 +46,18 @@ public class BubblesInTheBoutTests
         var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(null, tips);
         var surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
         surface.match = match;
-        surface.readPointer = false;
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
         var w = match.activeWrestler!;
         var bubble = Arena.instance!.speechBubbleController!.SpawnSpeechBubble(w, w.def.abilities[0], false)!;
         var r = bubble.GetPosition(bubble.bubbleIndex);
         var at = camera.WorldToScreenPoint(r.center);
 
-        surface.OnPointerDown(at);
-        surface.OnPointerUp(at);
+        f.host.Tap(at);
         Assert.True(tips.IsShowingTip());
         Assert.Equal(w.def.abilities[0].nameKey, tips.abilityContainer!.title!.key);
 
         // The closing tap lands on the panel's close area; the bubble below is left alone.
-        surface.OnPointerDown(at);
-        tips.OnCloseAreaTouched();
-        surface.OnPointerUp(at);
+        f.host.Tap(at);
         Assert.False(tips.IsShowingTip());
         Assert.False(stats.isShowing);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
@@ -26,6 +27,14 @@ public class EorPanelTests
 
     static int[] Slots(EorDropsPanel panel, BoutMetaState state)
         => state.dropped.Select(d => Array.FindIndex(panel.dropRewardSlots, s => ReferenceEquals(s.currentDrop, d.specificInventoryItem))).ToArray();
+
+    /// <summary>A finger put on the element through the input, once the series has brought it on, and held there.</summary>
+    static void Hold(BoutFixture f, Component element)
+    {
+        Assert.True(f.StepUntil(() => element.isActiveAndEnabled, 30f), element.gameObject.name + " never came on");
+        f.host.Step();
+        f.host.PressAndHold(element);
+    }
 
     [Fact]
     public void Drops_land_in_the_same_slots_every_showing_and_leave_the_game_sequence_as_it_was()
@@ -88,6 +97,7 @@ public class EorPanelTests
         State(drops);
         var panel = EorLayout.Build().dropsPanel!;
         panel.SetPanel(() => { });
+        // Set up outside the series, which does not bring the row on for this state: the finger is handed to it.
         panel.OnPointerDown(new Engine.UI.PointerEventData());
         Assert.Equal(explained, screens.tooltip.isShowing);
         if (explained)
@@ -139,7 +149,7 @@ public class EorPanelTests
             Assert.Equal(1f, Time.timeScale);
             f.host.RunFrame(0.5f);
             Assert.False(PastPlayer());
-            dialog.OnAccept();
+            f.host.Press("Accept", dialog.gameObject);
         }
         Assert.True(f.StepUntil(PastPlayer, 10f));
         Assert.False(dialog.isShowing);
@@ -269,6 +279,7 @@ public class EorPanelTests
         slots[0].SetSlot(new Gained(card), 0, _ => { });
         slots[1].SetSlot(new Gained(state.participants[1]!), 1, _ => { });
 
+        // Set up outside the series, which does not bring the slots on for this state: the finger is handed to them.
         slots[0].OnPointerDown(new Engine.UI.PointerEventData());
         Assert.Equal("Level-up gains", screens.tooltip.title!.Text);
         string gains = screens.tooltip.description!.Text;
@@ -292,14 +303,14 @@ public class EorPanelTests
         var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
         var panel = EorLayout.Build().beltPanel!;
         MetaGame.boutMetaState = null;
-        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Hold(f, panel);
         Assert.Equal(("DEFAULT BELT", "+20 ATTACK!"), (screens.tooltip.title!.Text, screens.tooltip.description!.Text));
-        panel.OnPointerUp(new Engine.UI.PointerEventData());
+        f.host.Release();
         Assert.False(screens.tooltip.isShowing);
 
         var belt = RingFling.Data.Bout.Cards.BeltDef.MakeVirtualBelt("atk", 900);
         State(0).earnedBelt = belt;
-        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Hold(f, panel);
         Assert.Equal((belt.name.Text, belt.descriptionTextCard.Text), (screens.tooltip.title.Text, screens.tooltip.description.Text));
 
         // Set, the panel names the belt and shows its picture.

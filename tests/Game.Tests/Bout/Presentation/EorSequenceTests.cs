@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
@@ -41,6 +42,18 @@ public class EorSequenceTests
             f.StepUntil(() => eor.aftermathShown, 60f);
             f.host.RunFrame(0.02f);
             return eor;
+        }
+
+        /// <summary>A tap on the sequence's tap layer, beside what it shows, through the input.</summary>
+        public void Tap()
+        {
+            UIPress.PressAnywhere(eor.tapArea!.GetComponent<Button>()!);
+            f.host.PlayInput(0, 0.02f);
+        }
+
+        public void Press(string name, Component under)
+        {
+            f.host.Press(name, under.gameObject, 0, 0.02f);
         }
 
         public void Dispose()
@@ -148,11 +161,11 @@ public class EorSequenceTests
     {
         using var rig = new Rig();
         rig.NewState(2, true, 1);
-        var eor = EorLayout.Build();
+        var eor = rig.eor = EorLayout.Build();
         rig.f.host.RunFrame(0.02f);
-        eor.OnTap();
+        rig.Tap();
         Assert.Equal(eor.fastTime, Time.timeScale);
-        eor.OnTap();
+        rig.Tap();
         Assert.Equal(eor.fastTime, Time.timeScale);
         Assert.False(eor.aftermathShown);
         Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 3f));
@@ -168,8 +181,10 @@ public class EorSequenceTests
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
         var shown = new List<string>();
         screens.onShowMetaGame += shown.Add;
-        eor.OnTap();
-        eor.OnTap();
+        // Over, the series shows its continue button; a second press while it leaves does nothing more.
+        rig.Press("Continue", eor);
+        UIPress.Script().Press(UIPress.Check(eor.continueButton!.GetComponent<Button>()!).at);
+        rig.f.host.PlayInput(0, 0.02f);
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
@@ -185,11 +200,12 @@ public class EorSequenceTests
         rig.NewState(2, true, kind: MatchDef.MatchType.Scheduled);
         var eor = rig.Play();
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        // The replay button shows only while a scheduled match runs: this one ran out under it.
         eor.OnReplay();
         Assert.True(eor.expiredDialog!.isShowing);
         Assert.Equal("scheduledmatchexpiredtitle", eor.expiredDialog.titleText!.key);
         Assert.False(eor.expiredDialog.buttonGroup2!.activeSelf);
-        eor.expiredDialog.OnAccept();
+        rig.Press("Continue", eor.expiredDialog);
         Assert.False(eor.expiredDialog.isShowing);
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         EngineObject.Destroy(screens.gameObject);

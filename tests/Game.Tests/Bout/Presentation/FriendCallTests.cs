@@ -23,7 +23,7 @@ public class FriendCallTests
         menu.gameObject.SetActive(true);
         f.host.RunFrame(0.02f);
 
-        menu.shownItems.Single().button!.onClick.Invoke();
+        f.host.Press(menu.shownItems.Single().button!);
         Assert.False(menu.gameObject.activeSelf);
         Assert.Contains(match.friendWrestlers, w => w.startTeamCard == loan);
         Assert.Same(loan, f.meta.friendCalled);

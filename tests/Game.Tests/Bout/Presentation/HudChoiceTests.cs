@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Hud;
@@ -145,12 +146,20 @@ public class HudChoiceTests
         // Without stars to spend no wrestler can come in, and the button says so.
         Assert.Equal(startStars > 0, hud.lateAddButton!.interactable);
         Assert.Equal(startStars > 0, hud.lateAddButtonAnimation!.activeSelf);
-        // The button opens the late-add menu, and while it is open the bout does not pause.
-        hud.lateAddButton.onClick.Invoke();
-        Assert.True(hud.lateAddMenu!.activeSelf);
-        Assert.False(match.CanPause());
-        hud.CloseLateAddMenu();
-        Assert.False(hud.lateAddMenu.activeSelf);
+        // The button opens the late-add menu, and while it is open the bout does not pause; switched off, a press leaves it shut.
+        if (startStars > 0)
+        {
+            f.host.Press(hud.lateAddButton);
+            Assert.True(hud.lateAddMenu!.activeSelf);
+            Assert.False(match.CanPause());
+            hud.CloseLateAddMenu();
+        }
+        else
+        {
+            UIPress.Script().Press(UIScreen.ToDrawing(UIScreen.RectOf(hud.lateAddButton.GetComponent<UIRect>()!)!.Value.center));
+            f.host.PlayInput();
+        }
+        Assert.False(hud.lateAddMenu is { activeSelf: true });
 
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.State == S.RemoteEcho, 60f));

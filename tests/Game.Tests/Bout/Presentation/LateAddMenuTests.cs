@@ -1,5 +1,6 @@
 using Game.Tests.Data.Campaign;
 using Game.Tests.Meta.Events;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Menus;
@@ -43,11 +44,22 @@ public sealed class LateAddMenuTests : IDisposable
         return match;
     }
 
+    /// <summary>Presses the menu's role picker, which steps through the roles, at least once and until it shows <paramref name="role"/>.</summary>
+    void PickRole(WrestlerLateAddMenu menu, WrestlerRole role)
+    {
+        for (int presses = 0; presses == 0 || menu.rolePicker!.selected != role; presses++)
+        {
+            Assert.True(presses < 10, $"the picker never showed {role}");
+            f.host.Press(menu.rolePicker!);
+        }
+    }
+
     WrestlerLateAddMenu Open()
     {
         var menu = WrestlerLateAddMenuLayout.Build(null);
         menu.Show(null, false);
         Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        f.host.Step();
         return menu;
     }
 
@@ -100,7 +112,7 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.InRange(menu.items.Count, 1, 39);
 
         var role = WrestlerDef.FindById("110", true)!.role;
-        menu.OnRoleSelected(role);
+        PickRole(menu, role);
         Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
         Assert.Equal(20, menu.items.Count);
         Assert.All(menu.items, i => Assert.Equal(role, i.selectedCard!.def.role));
@@ -110,7 +122,7 @@ public sealed class LateAddMenuTests : IDisposable
         menu.Show(null, false);
         Assert.Equal(WrestlerRole.unused, menu.rolePicker!.selected);
         Assert.Equal(role, menu.roleFilter);
-        menu.OnRoleSelected(WrestlerRole.unused);
+        PickRole(menu, WrestlerRole.unused);
         Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
         Assert.Equal(40, menu.items.Count);
         Assert.DoesNotContain(menu.items, i => i.selectedCard!.def.isCoach);
@@ -128,17 +140,17 @@ public sealed class LateAddMenuTests : IDisposable
         // Held down: the long tap opens the stats, and the click on release brings nobody in.
         var gestures = item.GetComponent<RingFling.UI.Widgets.GestureHandler>()!;
         int before = match.activeWrestler!.team!.Wrestlers.Count;
-        gestures.OnPointerDown(new Engine.UI.PointerEventData());
+        f.host.PressAndHold(gestures);
         for (float held = 0f; held <= gestures.waitTime; held += 0.1f)
             f.host.RunFrame(0.1f);
-        gestures.OnPointerUp(new Engine.UI.PointerEventData());
-        item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        f.host.Release();
         Assert.Equal(before, match.activeWrestler.team.Wrestlers.Count);
         Assert.False(menu.gameObject.activeSelf);
         Assert.True(stats.isShowing);
-        stats.HideStats();
+        f.host.Press("Close", stats.gameObject);
         Assert.True(menu.gameObject.activeSelf);
 
+        // An entry without a card is never listed: the test makes one and hands it the long tap.
         var empty = CardlessCopy(menu);
         empty.OnLongTap();
         Assert.True(menu.gameObject.activeSelf);
@@ -163,7 +175,7 @@ public sealed class LateAddMenuTests : IDisposable
         int before = active.team!.Wrestlers.Count;
         var menu = Open();
         var item = menu.items.Single();
-        item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        f.host.Press(item);
         Assert.False(menu.gameObject.activeSelf);
         Assert.Equal(before + 1, active.team.Wrestlers.Count);
         var joined = active.team.Wrestlers.Single(w => w.def.id == "150");

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Menus;
@@ -31,6 +32,29 @@ public class PauseMenuTests
             Assert.True(f.StepUntil(match.CanPause, 60f));
         }
 
+        /// <summary>Presses the control of the pause canvas named so, through the input, once it is laid out.</summary>
+        public void Press(string name, Component? under = null)
+        {
+            f.host.Step();
+            f.host.Press(name, (under ?? menu).gameObject);
+        }
+
+        /// <summary>The pause button of the bout's corner.</summary>
+        public void Open() => Press("PauseButton");
+
+        public void Back()
+        {
+            UIPress.Script().Key(KeyCode.Escape);
+            f.host.PlayInput();
+        }
+
+        public void Slide(Slider slider, float value)
+        {
+            f.host.Step();
+            UIPress.Slide(slider, value);
+            f.host.PlayInput();
+        }
+
         public void Dispose()
         {
             PauseMenu.Pause = false;
@@ -46,20 +70,20 @@ public class PauseMenuTests
     public void Before_the_first_fling_the_button_backs_out_at_once_and_after_it_quits_through_the_dialog(bool builtWithScene)
     {
         using var rig = new Rig(builtWithScene);
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.Text));
-        rig.menu.OnContinue();
+        rig.Press("Resume");
         MetaGame.metaState!.playerFlings = 1;
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.Equal("quit", rig.menu.quitButtonText.key);
-        rig.menu.ShowQuitDialog();
+        rig.Press("Quit");
         Assert.True(rig.menu.IsShown());
         Assert.Equal("quitgametitle", rig.menu.quitDialog!.titleText!.key);
-        rig.menu.OnBackButton();
+        rig.Back();
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.menu.isOpen);
-        rig.menu.ShowQuitDialog();
-        rig.menu.quitDialog.OnAccept();
+        rig.Press("Quit");
+        rig.Press("Accept", rig.menu.quitDialog);
         Assert.False(PauseMenu.Pause);
         Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
         Assert.Equal(ArenaMetaState.ResultType.Lose, rig.f.meta.result);
@@ -69,8 +93,8 @@ public class PauseMenuTests
     public void Backing_out_before_the_first_fling_annuls_the_bout_without_a_dialog()
     {
         using var rig = new Rig();
-        rig.menu.ShowPauseMenu();
-        rig.menu.ShowQuitDialog();
+        rig.Open();
+        rig.Press("Quit");
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
         Assert.Equal(ArenaMetaState.ResultType.Annulled, rig.f.meta.result);
@@ -80,7 +104,7 @@ public class PauseMenuTests
     public void The_title_names_the_bout_in_words_not_by_its_key()
     {
         using var rig = new Rig();
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         var bout = Match.boutMetaState!.bout;
         string name = StringEx.Card(bout.nameKey).Text;
         Assert.NotEqual(bout.nameKey, name);
@@ -91,13 +115,13 @@ public class PauseMenuTests
     public void The_role_strengths_heading_shows_only_over_a_diagram()
     {
         using var rig = new Rig();
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.False(rig.menu.roleStrengthTitle!.gameObject.activeSelf);
-        rig.menu.OnContinue();
+        rig.Press("Resume");
         var diagram = new GameObject("Reversed");
         diagram.transform.SetParent(rig.menu.roleDiagramsParent!.transform, false);
         rig.menu.SetRoleDiagram("Reversed");
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.True(rig.menu.roleStrengthTitle.gameObject.activeSelf);
     }
 
@@ -105,13 +129,13 @@ public class PauseMenuTests
     public void The_menu_holds_the_bout_at_time_scale_zero_until_it_resumes_and_pauses_audio()
     {
         using var rig = new Rig();
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.True(PauseMenu.Pause);
         Time.timeScale = 1f;
         rig.f.host.RunFrame(0.02f);
         Assert.Equal(0f, Time.timeScale);
         Assert.True(AudioSystem.current.paused);
-        rig.menu.OnContinue();
+        rig.Press("Resume");
         Assert.Equal(1f, Time.timeScale);
         Assert.False(AudioSystem.current.paused);
         Assert.False(rig.menu.isOpen);
@@ -122,13 +146,13 @@ public class PauseMenuTests
     {
         using var rig = new Rig();
         MetaGame.player = new Game.Tests.Data.Campaign.CampaignPlayer();
-        rig.menu.ShowPauseMenu();
-        rig.menu.musicVolumeSlider!.value = 0.005f;
-        rig.menu.soundVolumeSlider!.value = 0.5f;
-        rig.menu.commentaryVolumeSlider!.value = 0.25f;
+        rig.Open();
+        rig.Slide(rig.menu.musicVolumeSlider!, 0.005f);
+        rig.Slide(rig.menu.soundVolumeSlider!, 0.5f);
+        rig.Slide(rig.menu.commentaryVolumeSlider!, 0.25f);
         Assert.Equal("off", rig.menu.musicVolumeValue!.key);
         Assert.Equal("50 %", rig.menu.soundVolumeValue!.Text);
-        rig.menu.OnContinue();
+        rig.Press("Resume");
         Assert.Equal(0.0045f, StoredSettings.GetFloat("musicvol"), 5);
         Assert.Equal(0.8f, StoredSettings.GetFloat("soundvol"), 5);
         Assert.Equal(0.4f, StoredSettings.GetFloat("commentaryvol"), 5);
@@ -140,10 +164,10 @@ public class PauseMenuTests
         using var rig = new Rig();
         var tips = ToolTipsLayout.Build(rig.match);
         tips.ShowToolTip(null, "a", "b");
-        rig.menu.OnBackButton();
+        rig.Back();
         Assert.False(tips.IsShowingTip());
         Assert.False(rig.menu.isOpen);
-        rig.menu.OnBackButton();
+        rig.Back();
         Assert.True(rig.menu.isOpen);
     }
 
@@ -152,11 +176,11 @@ public class PauseMenuTests
     {
         using var rig = new Rig();
         MetaGame.player = null;
-        rig.menu.ShowPauseMenu();
-        rig.menu.musicVolumeSlider!.value = 0.8f;
-        rig.menu.OnContinue();
-        rig.menu.ShowPauseMenu();
-        Assert.Equal(0.8f, rig.menu.musicVolumeSlider.value, 4);
+        rig.Open();
+        rig.Slide(rig.menu.musicVolumeSlider!, 0.8f);
+        rig.Press("Resume");
+        rig.Open();
+        Assert.Equal(0.8f, rig.menu.musicVolumeSlider!.value, 4);
         Assert.Equal("80 %", rig.menu.musicVolumeValue!.Text);
     }
 
@@ -166,7 +190,7 @@ public class PauseMenuTests
         using var rig = new Rig();
         var tracker = new GameObject("Tracker").AddComponent<RingFling.Bout.Presentation.WrestlerTracker>();
         RingFling.Bout.Presentation.WrestlerTracker.StartTracking(new System.Numerics.Vector3(10f, 20f, 0f));
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.Empty(tracker.trackingPoints);
     }
 
@@ -181,7 +205,7 @@ public class PauseMenuTests
         Assert.True(offered && rig.match.continueDialogShown);
         AudioSystem.current.paused = true;
         Time.timeScale = 0f;
-        rig.menu.OnBackButton();
+        rig.Back();
         Assert.False(rig.menu.isOpen);
         Assert.False(AudioSystem.current.paused);
         Assert.Equal(1f, Time.timeScale);
@@ -199,7 +223,7 @@ public class PauseMenuTests
         AudioSystem.current.paused = false;
         rig.f.host.runtime.SendApplicationPause(false);
         Assert.True(AudioSystem.current.paused);
-        rig.menu.OnContinue();
+        rig.Press("Resume");
         Assert.False(AudioSystem.current.paused);
     }
 
@@ -212,7 +236,7 @@ public class PauseMenuTests
         Match.boutMetaState!.bout.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
         if (skipDisabled)
             rig.f.data.game.disabledSkipGates.Add(RingFling.Data.Bout.Neighbours.TutorialGates.BOUT1_PLAYED);
-        rig.menu.ShowPauseMenu();
+        rig.Open();
         Assert.Equal("skiptutorialtitle", rig.menu.quitButtonText!.key);
         Assert.Equal(shown, rig.menu.quitButton!.activeSelf);
     }

@@ -1,3 +1,4 @@
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Menus;
 
@@ -22,10 +23,12 @@ public class StatsInTheBoutTests
         var shown = stats.abilities.Where(a => a.gameObject.activeSelf).Select(a => a.ability!.id);
         Assert.Equal(w.GetAbilities().Where(d => !d.bossOnly).Select(d => d.id), shown);
 
-        stats.abilities[0].OnPressed();
+        f.host.Step();
+        f.host.Press(stats.abilities[0]);
         Assert.True(tips.IsShowingTip());
         Assert.Equal(w.GetAbilities()[0].nameKey, tips.abilityContainer!.title!.key);
-        stats.OnMovementTypePressed();
+        f.host.PressAnywhere(tips.GetComponent<Engine.UI.Button>()!);
+        f.host.Press(stats.movementTypeText!.GetComponent<Engine.UI.Button>()!);
         Assert.Equal(w.def.movementType, tips.movementTypeContainer!.movementType);
 
         // The bout closing the panel at a round's end is not the player's doing.
@@ -76,13 +79,10 @@ public class StatsInTheBoutTests
             var stats = WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
             var surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
             surface.match = match;
-            surface.readPointer = false;
             Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
             if (paused)
                 match.ShowPauseMenu();
-            var at = camera.WorldToScreenPoint(match.activeWrestler!.position);
-            surface.OnPointerDown(at);
-            surface.OnPointerUp(at);
+            f.host.Tap(camera.WorldToScreenPoint(match.activeWrestler!.position));
             Assert.Equal(shown, stats.isShowing);
         }
         finally

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Data;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
@@ -45,6 +46,13 @@ public sealed class ToolTipsTests : IDisposable
 
     bool[] Areas() => [tips.abilityContainer!.gameObject.activeSelf, tips.movementTypeContainer!.gameObject.activeSelf, tips.tappableItemsContainer!.gameObject.activeSelf];
 
+    /// <summary>A tap on the dimmed screen around the tip, through the input, once it is laid out.</summary>
+    void TapToClose()
+    {
+        data.host.Step();
+        data.host.PressAnywhere(tips.GetComponent<Engine.UI.Button>()!);
+    }
+
     [Fact]
     public void An_ability_tip_replaces_a_movement_tip_and_its_movie_and_clears_the_abilitys_gate()
     {
@@ -85,10 +93,10 @@ public sealed class ToolTipsTests : IDisposable
         tips.onDismissOneShot = () => oneShot++;
         tips.ShowToolTip(null, "tooltiptaptoclose", "tooltiptaptoclose");
         Assert.Equal([false, false, true], Areas());
-        tips.OnCloseAreaTouched();
+        TapToClose();
         Assert.False(tips.IsShowingTip());
         tips.ShowToolTip(null, "a", "b");
-        tips.OnCloseAreaTouched();
+        TapToClose();
         Assert.Equal(2, closed);
         Assert.Equal(1, oneShot);
     }

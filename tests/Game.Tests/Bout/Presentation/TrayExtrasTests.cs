@@ -1,4 +1,5 @@
 using Game.Tests.Data;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Menus;
@@ -43,12 +44,12 @@ public class TrayExtrasTests
 
         var countdown = tray.countdownTrayAbility!;
         w.SetCharge(0, null, false);
-        countdown.OnPress();
+        f.host.Press(countdown);
         Assert.False(w.usingCountdown);
         Assert.True(tips.IsShowingTip());
-        tips.OnCloseAreaTouched();
+        f.host.PressAnywhere(tips.GetComponent<Engine.UI.Button>()!);
         Assert.False(countdown.hasUnseenAbilityButton!.activeSelf);
-        countdown.OnPress();
+        f.host.Press(countdown);
         Assert.True(w.usingCountdown);
 
         int played = tray.playedAnimations.Count;
@@ -89,7 +90,8 @@ public class TrayExtrasTests
         pickups.InstantiatedBoostChairSpawner!.SpawnOne(match);
         Assert.True(button.activationEffect.activeSelf);
 
-        button.OnPress();
+        f.host.Step();
+        f.host.Press(button);
         Assert.True(tips.IsShowingTip());
         Assert.Equal("pickup_boost", tips.tappableItemsContainer!.title!.key);
 

@@ -29,10 +29,11 @@ public class TrayTests
         w.SetCharge(0, null, false);
         Assert.True(button.isAbilityActivation);
         Assert.True(button.selectedFrame!.activeSelf);
-        button.OnPress();
+        f.host.Step();
+        f.host.Press(button);
         Assert.True(w.usingCountdown);
         Assert.False(button.selectedFrame.activeSelf);
-        button.OnPress();
+        f.host.Press(button);
         Assert.False(w.usingCountdown);
     }
 
@@ -48,7 +49,8 @@ public class TrayTests
         w.SetCharge(2, null, false);
         var button = tray.countdownTrayAbility!;
         Assert.False(button.isAbilityActivation);
-        button.OnPress();
+        f.host.Step();
+        f.host.Press(button);
         Assert.False(w.usingCountdown);
         Assert.True(tips.IsShowingTip());
         Assert.Equal(button.ability!.nameKey, tips.abilityContainer!.title!.key);

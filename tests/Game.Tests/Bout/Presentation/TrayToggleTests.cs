@@ -60,7 +60,8 @@ public class TrayToggleTests
         var context = r.w.GetAbilityContext(button.ability!)!;
         Assert.True(button.isAbilityActivation);
         bool before = context.abilityToggledOn;
-        button.OnPress();
+        r.f.host.Step();
+        r.f.host.Press(button);
         Assert.Equal(!before, context.abilityToggledOn);
         Assert.Equal(!before, button.abilityOnRoot!.activeSelf);
         Assert.Equal(before, button.abilityOffRoot!.activeSelf);
@@ -79,12 +80,13 @@ public class TrayToggleTests
         r.w.abilityContexts[i] = limited;
         limited.abilityToggledOn = false;
         limited.usesLeft = 0;
-        r.tray.OnTogglePressed(def);
+        r.f.host.Step();
+        r.f.host.Press(ButtonFor(r.tray, "foresight"));
         Assert.False(limited.abilityToggledOn);
         Assert.Empty(r.sent);
         limited.usesLeft = 1;
         limited.abilityToggledOn = true;
-        r.tray.OnTogglePressed(def);
+        r.f.host.Press(ButtonFor(r.tray, "foresight"));
         Assert.False(limited.abilityToggledOn);
         Assert.Equal(1, limited.usesLeft);
         Assert.Single(r.sent);
@@ -96,7 +98,8 @@ public class TrayToggleTests
         // 110 opens the squad with its signature countdown move.
         using var r = new Rig("110", "100", "130");
         r.w.SetCharge(0, null, false);
-        r.tray.countdownTrayAbility!.OnPress();
+        r.f.host.Step();
+        r.f.host.Press(r.tray.countdownTrayAbility!);
         var record = Assert.Single(r.sent);
         Assert.True(r.w.usingCountdown);
         // The same press arriving from the peer, whose wrestler is remote here, while this side's bout moves.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Fling;
 using S = RingFling.Bout.Match.FSMState;
@@ -66,15 +67,13 @@ public class FlingInputTests
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         }
 
-        /// <summary>Presses at the screen's middle, drags by the offset in pixels and lets go.</summary>
+        /// <summary>Presses at the screen's middle, drags by the offset in pixels and lets go, through the input.</summary>
         public void Drag(Vector2 offset)
         {
             var from = new Vector2(400f, 300f);
-            surface.OnPointerDown(from);
-            surface.OnDrag(from + offset * 0.5f);
-            surface.OnDrag(from + offset);
-            surface.OnPointerUp(from + offset);
-            surface.OnEndDrag(from + offset);
+            surface.readPointer = true;
+            UIPress.Script().Drag(from, from + offset, 2);
+            f.host.PlayInput(0);
         }
 
         /// <summary>Puts the window's pointer there, held or not, and runs a frame for the surface to read it.</summary>
@@ -98,12 +97,13 @@ public class FlingInputTests
         using var t = new Turn();
         var w = t.match.activeWrestler!;
         var from = new Vector2(400f, 300f);
-        t.surface.OnPointerDown(from);
-        t.surface.OnDrag(from + new Vector2(5f, 0f));
+        // Past the drag threshold and back within the wrestler's reach.
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(Arena.instance!.dragThresholdPixels, 0f), true);
+        t.Pointer(from + new Vector2(5f, 0f), true);
         Assert.True(t.surface.glowActive);
-        t.surface.OnPointerUp(from + new Vector2(5f, 0f));
+        t.Pointer(from + new Vector2(5f, 0f), false);
         Assert.False(t.surface.glowActive);
-        t.surface.OnEndDrag(from + new Vector2(5f, 0f));
 
         Assert.Equal((1, 0), (t.cancels, t.flings));
         Assert.False(w.flung);
@@ -151,11 +151,11 @@ public class FlingInputTests
         using var t = new Turn();
         var w = t.match.activeWrestler!;
         var from = new Vector2(400f, 300f);
-        t.surface.OnPointerDown(from);
-        t.surface.OnDrag(from + new Vector2(60f, 0f));
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(60f, 0f), true);
         var arrow = Assert.IsType<FlingArrow>(w.GetComponentInChildren<FlingArrow>(true) ?? Engine.EngineObject.FindObjectOfType<FlingArrow>());
         float shortShaft = Vector2.Distance(arrow.line!.GetPosition(0), arrow.line.GetPosition(1));
-        t.surface.OnDrag(from + new Vector2(300f, 0f));
+        t.Pointer(from + new Vector2(300f, 0f), true);
 
         // Dragged right, the wrestler flies left: the shaft starts at the edge on its left and runs on leftwards.
         var start = arrow.line.GetPosition(0);

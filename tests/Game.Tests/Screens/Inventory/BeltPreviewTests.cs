@@ -13,7 +13,14 @@ public sealed class BeltPreviewTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    static InventoryEquipPopup Popup() => InventoryEquipPopupLayout.Build(new GameObject("Dialogs").AddComponent<Engine.UI.UIRect>().transform);
+    /// <summary>A press through the input once the popup is laid out, a frame after it shows.</summary>
+    void Press(Engine.Component control)
+    {
+        rig.data.host.Step();
+        rig.data.host.Press(control);
+    }
+
+    static InventoryEquipPopup Popup() => InventoryEquipPopupLayout.Build(Game.Tests.UI.Widgets.TestCanvas.Make().transform);
 
     static WrestlerCard Card() => new(null, WrestlerDef.Find(d => !d.isCoach)!, true) { id = 5 };
 
@@ -34,13 +41,13 @@ public sealed class BeltPreviewTests : IDisposable
         Assert.Equal(new Color(0f, 1f, 0f, 1f), popup.wcB!.statsValue!.textComponent!.color);
         Assert.Empty(card.belts);
 
-        popup.noButton!.onClick.Invoke();
+        Press(popup.noButton!);
         Assert.False(popup.gameObject.activeSelf);
         Assert.Empty(slots);
         Assert.Equal(1, closes);
 
         popup.Show(belt, card, () => closes++, slots.Add);
-        popup.equipButton!.onClick.Invoke();
+        Press(popup.equipButton!);
         Assert.Equal([-1], slots);
         Assert.Equal(2, closes);
     }

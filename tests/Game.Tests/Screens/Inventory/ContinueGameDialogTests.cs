@@ -38,17 +38,19 @@ public sealed class ContinueGameDialogTests : IDisposable
         Assert.Equal(f.meta.bout.continuePrices?[0] ?? RingFling.Data.MetaGameData.meta!.GetContinueCost(f.meta.bout), dialog.calculatedCost);
         Assert.True(dialog.cost!.gameObject.activeSelf && dialog.giveUpButton!.interactable && !dialog.free!.activeSelf);
 
-        dialog.OnAccept();
+        // Shown, it is laid out by the next frame, which is when a player sees it.
+        f.host.Step();
+        f.host.Press(dialog.acceptButton!);
         var confirmation = dialog.storeConfirmation!;
         Assert.True(confirmation.isShowing);
         Assert.Equal(dialog.calculatedCost.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
-        confirmation.buttonOk.button!.onClick.Invoke();
+        f.host.Press(confirmation.buttonOk.button!);
         Assert.True(dialog.insufficientFunds!.isShowing);
-        dialog.insufficientFunds.OnCancel();
+        f.host.Press("Cancel", dialog.insufficientFunds.gameObject);
         Assert.False(dialog.insufficientFunds.isShowing);
         Assert.Equal(ContinueGameDialog.Layout.Purchase, dialog.layout);
 
-        dialog.OnDismiss();
+        f.host.Press(dialog.giveUpButton!);
         Assert.False(dialog.gameObject.activeSelf || match.continueDialogShown);
         Assert.NotEqual(Match.FSMState.AwaitContinue, match.State);
     }
@@ -81,7 +83,8 @@ public sealed class ContinueGameDialogTests : IDisposable
         Assert.True(over.gameObject.activeSelf && over.playerHeader!.activeSelf && match.continueDialogShown);
         Assert.Equal(Match.FSMState.AwaitContinue, match.State);
 
-        over.GetComponentsInChildren<Engine.UI.Button>(true).Single().onClick.Invoke();
+        f.host.Step();
+        f.host.Press(over.GetComponentsInChildren<Engine.UI.Button>(true).Single());
         Assert.False(over.gameObject.activeSelf);
         Assert.False(match.continueDialogShown);
         Assert.NotEqual(Match.FSMState.AwaitContinue, match.State);

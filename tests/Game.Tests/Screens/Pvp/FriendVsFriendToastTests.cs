@@ -36,12 +36,6 @@ public sealed class FriendVsFriendToastTests : IDisposable
         return manager.FriendVsFriendDialog()!;
     }
 
-    void Press(Component dialog, string name)
-    {
-        dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name).onClick.Invoke();
-        ui.host.Step();
-    }
-
     bool Answered(string fragment) => ui.log.lines.Any(l => l.text.Contains("FriendVsFriendRespond " + fragment, StringComparison.Ordinal));
 
     [Fact]
@@ -51,7 +45,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
         Assert.True(manager.IsShowingFriendVsFriendToast());
         Assert.Equal(("friendchallenged", "notificationdesc"), (toast.title!.key, toast.body!.key));
         Assert.Equal(7, toast.challengerID);
-        Press(toast, "Accept");
+        ui.Press(toast, "Accept");
         Assert.True(Answered("accept=True challenger=7 arena=2 request=1000 reason=None"));
         Assert.False(manager.IsShowingFriendVsFriendToast());
     }
@@ -59,7 +53,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
     [Fact]
     public void Dismiss_declines_explicitly_and_a_lapsed_challenge_declines_by_itself()
     {
-        Press(Challenge(7), "Dismiss");
+        ui.Press(Challenge(7), "Dismiss");
         Assert.True(Answered("accept=False challenger=7 arena=2 request=1000 reason=ExplicitDismiss"));
 
         var toast = Challenge(8, TimeHelper.clientTime + 1500L);

@@ -36,7 +36,7 @@ public class TutorialDarkenerTests
         f.host.StepSeconds(0.2f);
         Assert.Same(darkener.transform, control.transform.parent);
 
-        button.onClick.Invoke();
+        f.Press(button);
         f.host.Step(2);
         Assert.Same(row.transform, control.transform.parent);
         Assert.Equal(1, control.transform.GetSiblingIndex());
@@ -52,6 +52,7 @@ public class TutorialDarkenerTests
         var steps = overlay.gameObject.AddComponent<TutorialStepRunner>();
         var control = f.Rect("Go", new Vector2(100f, 60f));
         var button = control.gameObject.AddComponent<Button>();
+        control.gameObject.AddComponent<Image>();
         var go = new GameObject("Step");
         go.SetActive(false);
         var helper = go.AddComponent<TutorialHelper>();
@@ -63,13 +64,14 @@ public class TutorialDarkenerTests
         f.host.Step(3);
         Assert.Same(helper, steps.runningSequence);
 
+        // No blocker is up without a ready meta-game: the release is handed to the blocker's relay.
         var relay = overlay.blockLeft!.GetComponent<BlockerPressRelay>()!;
         var press = new PointerEventData { position = new Vector2(10f, 10f) };
         relay.OnPointerUp(press);
         Assert.Equal([press], pressed);
         Assert.NotNull(overlay.blocker!.GetComponent<BlockerPressRelay>());
 
-        button.onClick.Invoke();
+        f.Press(button);
         f.host.Step(2);
         relay.OnPointerUp(press);
         Assert.Single(pressed);

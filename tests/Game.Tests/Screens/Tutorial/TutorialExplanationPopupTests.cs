@@ -44,7 +44,7 @@ public class TutorialExplanationPopupTests
     {
         using var f = new WidgetFixture();
         var popup = TutorialExplanationPopupLayout.Build(f.root.transform);
-        var helper = Step("Step", h => (h.dialoguePopup, h.dialogueTextKey) = (DialoguePopup.MsHarloweAnim1, ""));
+        var helper = Step("Step", h => (h.dialoguePopup, h.dialogueTextKey, h.dialogueAlternativeButtonTextKey) = (DialoguePopup.MsHarloweAnim1, "", "info"));
         helper.texts.AddRange(["tutorialheader", "tutorialsecond"]);
         var closed = new List<int>();
         popup.Show(helper, closed.Add);
@@ -53,11 +53,14 @@ public class TutorialExplanationPopupTests
         Assert.Equal(TutorialExplanationPopup.DEFAULT_NAME_KEY, popup.talkingHeadNamePair.shown!.key);
         Assert.Contains(f.log.lines, l => l.text.Contains("Couldn't find dialog behaviour for MsHarloweAnim1 - using first", StringComparison.Ordinal));
 
-        popup.buttonAlternative!.GetComponent<Button>()!.onClick.Invoke();
+        // The panel slides in first; its buttons are pressed once it stands.
+        f.host.StepSeconds(1f);
+        f.Press(popup.buttonAlternative!.GetComponent<Button>()!);
         Assert.Equal([1], closed);
         Assert.False(popup.gameObject.activeSelf);
         popup.Show(helper, null);
-        popup.OnDismiss();
+        f.host.StepSeconds(1f);
+        f.Press(popup.button!.GetComponent<Button>()!);
         Assert.Equal([1], closed);
     }
 

@@ -25,20 +25,11 @@ public sealed class NoticeDialogsTests : IDisposable
         ui.Dispose();
     }
 
+    /// <summary>A press through the input once the dialog is laid out, a frame after it shows.</summary>
     void Press(Component dialog, string name)
     {
-        var button = dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name);
-        Assert.True(button.gameObject.activeInHierarchy && button.interactable, $"{name} cannot be pressed");
-        button.onClick.Invoke();
         ui.host.Step();
-    }
-
-    void Back()
-    {
-        ui.host.input.SetKey(KeyCode.Escape, true);
-        ui.host.Step();
-        ui.host.input.SetKey(KeyCode.Escape, false);
-        ui.host.Step();
+        ui.Press(dialog, name);
     }
 
     [Fact]
@@ -99,7 +90,7 @@ public sealed class NoticeDialogsTests : IDisposable
 
         manager.ShowGenericThreeButtonDialog(null, null, null, null, null, null, null, null, null);
         Assert.True(ui.log.Has(LogType.Warning, "Default dialog was already active"));
-        Back();
+        ui.Back();
         Assert.Equal(["1", "3", "back"], pressed);
         Assert.False(dialog.gameObject.activeSelf);
     }
@@ -133,7 +124,7 @@ public sealed class NoticeDialogsTests : IDisposable
         var calls = new List<string>();
         InputDialog.CancelCallback? cancel = withCancel ? () => calls.Add("cancel:" + manager.inputDialog!.isShowing) : null;
         manager.ShowInputDialog("", "changenamemessage", t => calls.Add("accept " + t), cancel, ContentType.Standard, 20, false, "half typed", "entertext");
-        Back();
+        ui.Back();
         Assert.False(manager.inputDialog!.isShowing);
         Assert.Equal(withCancel ? ["cancel:False"] : [], calls);
         Assert.Equal(0, ScreenHelper.disableBackCount);

@@ -28,8 +28,9 @@ public sealed class SmallDialogsTests : IDisposable
         var pressed = new List<string>();
         dialog.Show(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), "continue", "info", () => pressed.Add("accept"), () => pressed.Add("deny"));
         Assert.Equal(("continue", "info"), (dialog.acceptButtonText!.key, dialog.denyButtonText!.key));
-        dialog.OnRightButton();
-        dialog.OnLeftButton();
+        ui.host.Step();
+        ui.Press(dialog, "Accept");
+        ui.Press(dialog, "Deny");
         Assert.Equal(["accept", "deny"], pressed);
         Assert.Equal("tutorialdialog", dialog.AnalyticsName);
     }
@@ -67,13 +68,6 @@ public sealed class SmallDialogsTests : IDisposable
         Assert.Equal((false, true, "on,off,off"), Shown());
     }
 
-    void Back()
-    {
-        ui.host.input.SetKey(KeyCode.Escape, true);
-        ui.host.Step();
-        ui.host.input.SetKey(KeyCode.Escape, false);
-        ui.host.Step();
-    }
 
     [Theory]
     [InlineData(true)]
@@ -94,7 +88,7 @@ public sealed class SmallDialogsTests : IDisposable
         dialog.OnResetFriends();
         Assert.Equal((0, 1), (StoredSettings.GetInt(ResetProfileDialog.RESET_LB, 1), StoredSettings.GetInt(ResetProfileDialog.RESET_FRIENDS, 0)));
 
-        Back();
+        ui.Back();
         Assert.False(go.activeSelf);
         Assert.Equal(withDeny ? ["deny"] : [], calls);
         Assert.Equal(0, ScreenHelper.disableBackCount);

@@ -35,8 +35,8 @@ public sealed class PressSoundTests : IDisposable
         r.gameObject.AddComponent<Image>();
         var button = r.gameObject.AddComponent<Button>();
         r.gameObject.AddComponent<BtnNoise>();
-        button.onClick.Invoke();
-        button.onClick.Invoke();
+        ui.Press(button);
+        ui.Press(button);
         Assert.Equal(2, press.plays);
         Assert.Null(BtnNoise.SoundOf(audio, BtnNoise.ButtonType.DEPRECATEDCloseButton));
     }
@@ -46,15 +46,17 @@ public sealed class PressSoundTests : IDisposable
     {
         ui.host.Step();
         var r = ui.Rect("Tab", new Vector2(100f, 40f));
+        r.gameObject.AddComponent<Image>();
         var t = r.gameObject.AddComponent<Toggle>();
         var noise = r.gameObject.AddComponent<BtnNoise>();
         noise.buttonType = BtnNoise.ButtonType.TabButton;
+        // Its screen turns the tab on as it opens.
         t.isOn = true;
         Assert.Equal(0, tab.plays);
 
         ui.host.Step();
-        t.isOn = false;
-        t.isOn = true;
+        ui.Press(t);
+        ui.Press(t);
         Assert.Equal(1, tab.plays);
 
         r.gameObject.SetActive(false);
@@ -68,20 +70,23 @@ public sealed class PressSoundTests : IDisposable
     public void A_toggle_noise_sounds_both_ways_and_a_dragged_slider_at_most_once_per_delay()
     {
         var r = ui.Rect("Switch", new Vector2(100f, 40f));
+        r.gameObject.AddComponent<Image>();
         var t = r.gameObject.AddComponent<Toggle>();
         r.gameObject.AddComponent<ToggleNoise>();
-        t.isOn = true;
-        t.isOn = false;
+        ui.Press(t);
+        ui.Press(t);
         Assert.Equal(2, toggle.plays);
 
-        var s = ui.Rect("Slider", new Vector2(200f, 20f)).gameObject.AddComponent<Slider>();
+        // Dragged along its whole length over a second, its value changes every frame.
+        var track = ui.Rect("Slider", new Vector2(600f, 20f), new Vector2(0f, -200f));
+        track.gameObject.AddComponent<Image>();
+        var s = track.gameObject.AddComponent<Slider>();
         s.maxValue = 1000f;
         s.gameObject.AddComponent<SliderNoise>();
-        for (int frame = 1; frame <= 60; frame++)
-        {
-            s.value = frame;
-            ui.host.Step();
-        }
+        ui.host.Step();
+        var along = UIScreen.RectOf(track)!.Value;
+        UIPress.Script().Drag(UIScreen.ToDrawing(new Vector2(along.x + 1f, along.center.Y)), UIScreen.ToDrawing(new Vector2(along.xMax - 1f, along.center.Y)), 60);
+        ui.host.PlayInput();
         Assert.Equal(3, slider.plays);
     }
 }

@@ -56,8 +56,7 @@ public sealed class ToolTipTests : IDisposable
     [Fact]
     public void A_finger_at_the_far_left_keeps_the_arrows_one_arrow_width_inside_the_box()
     {
-        ui.host.input.SetPointer(new Vector2(10f, 600f), true);
-        ui.host.Step();
+        ui.PressAndHold(new Vector2(10f, 600f));
         tip.Show(ui.Rect("target", new Vector2(40f, 40f)), Title, Text, ToolTip.TooltipType.None);
         float left = tip.dialog!.GetWorldCorners().Min(c => c.X);
         Assert.Equal(left + 18f, tip.arrow!.position.X, 1);
@@ -77,11 +76,19 @@ public sealed class ToolTipTests : IDisposable
         Assert.False(tip.rewardPanel.activeSelf);
     }
 
+    /// <summary>An element on the canvas that a press can hit.</summary>
+    GameObject Pressable(string name, Vector2 position = default)
+    {
+        var go = ui.Rect(name, new Vector2(40f, 40f), position).gameObject;
+        go.AddComponent<Image>();
+        return go;
+    }
+
     (TooltipHelper helper, Shower shower) Helper()
     {
-        var r = ui.Rect("element", new Vector2(40f, 40f));
-        var shower = r.gameObject.AddComponent<Shower>();
-        var helper = r.gameObject.AddComponent<TooltipHelper>();
+        var go = Pressable("element");
+        var shower = go.AddComponent<Shower>();
+        var helper = go.AddComponent<TooltipHelper>();
         ui.host.Step();
         return (helper, shower);
     }
@@ -90,10 +97,10 @@ public sealed class ToolTipTests : IDisposable
     public void A_release_and_a_quick_new_press_show_only_after_the_new_press_has_been_held()
     {
         var (helper, shower) = Helper();
-        helper.OnPointerDown(new PointerEventData());
+        ui.PressAndHold(helper);
         ui.host.StepSeconds(0.2f, 0.02f);
-        helper.OnPointerUp(new PointerEventData());
-        helper.OnPointerDown(new PointerEventData());
+        ui.Release();
+        ui.PressAndHold(helper);
         ui.host.StepSeconds(0.15f, 0.02f);
         Assert.Equal(["hide"], shower.calls);
         ui.host.StepSeconds(0.2f, 0.02f);
@@ -104,7 +111,7 @@ public sealed class ToolTipTests : IDisposable
     public void A_press_whose_element_goes_away_never_shows()
     {
         var (helper, shower) = Helper();
-        helper.OnPointerDown(new PointerEventData());
+        ui.PressAndHold(helper);
         helper.gameObject.SetActive(false);
         ui.host.StepSeconds(0.5f, 0.02f);
         Assert.Empty(shower.calls);
@@ -114,13 +121,13 @@ public sealed class ToolTipTests : IDisposable
     public void A_suppressed_release_leaves_the_tooltip_and_the_next_one_hides_it()
     {
         var (helper, shower) = Helper();
-        helper.OnPointerDown(new PointerEventData());
+        ui.PressAndHold(helper);
         ui.host.StepSeconds(0.4f, 0.02f);
         helper.SuppressHideTipOnNextTouchEnd();
-        helper.OnPointerUp(new PointerEventData());
+        ui.Release();
         Assert.Equal(["show"], shower.calls);
-        helper.OnPointerDown(new PointerEventData());
-        helper.OnPointerUp(new PointerEventData());
+        ui.PressAndHold(helper);
+        ui.Release();
         Assert.Equal(["show", "hide"], shower.calls);
     }
 
@@ -128,26 +135,24 @@ public sealed class ToolTipTests : IDisposable
     public void A_long_tap_is_raised_once_when_held_and_a_touch_on_press_and_release_once_the_meta_game_is_ready()
     {
         var calls = new List<string>();
-        var longTap = ui.Rect("long", new Vector2(40f, 40f)).gameObject.AddComponent<GestureHandler>();
+        var longTap = Pressable("long").AddComponent<GestureHandler>();
         longTap.gestureEvent = () => calls.Add("long");
         longTap.gestureEndEvent = () => calls.Add("long end");
-        longTap.OnPointerDown(new PointerEventData());
+        ui.PressAndHold(longTap);
         ui.host.StepSeconds(0.6f, 0.02f);
         Assert.Empty(calls);
         ui.host.StepSeconds(0.5f, 0.02f);
-        longTap.OnPointerUp(new PointerEventData());
+        ui.Release();
         Assert.Equal(["long"], calls);
 
-        var touch = ui.Rect("touch", new Vector2(40f, 40f)).gameObject.AddComponent<GestureHandler>();
+        var touch = Pressable("touch", new Vector2(0f, 100f)).AddComponent<GestureHandler>();
         touch.gesture = GestureHandler.Gesture.Touch;
         touch.gestureEvent = () => calls.Add("touch");
         touch.gestureEndEvent = () => calls.Add("touch end");
         MetaGameData.ready = false;
-        touch.OnPointerDown(new PointerEventData());
-        touch.OnPointerUp(new PointerEventData());
+        ui.Press(touch);
         MetaGameData.ready = true;
-        touch.OnPointerDown(new PointerEventData());
-        touch.OnPointerUp(new PointerEventData());
+        ui.Press(touch);
         Assert.Equal(["long", "touch", "touch end"], calls);
     }
 
@@ -158,9 +163,9 @@ public sealed class ToolTipTests : IDisposable
         tutorial.overlay = new GameObject("overlay");
         tutorial.overlay.transform.SetParent(tutorial.transform, false);
         int raised = 0;
-        var longTap = ui.Rect("long", new Vector2(40f, 40f)).gameObject.AddComponent<GestureHandler>();
+        var longTap = Pressable("long").AddComponent<GestureHandler>();
         longTap.gestureEvent = () => raised++;
-        longTap.OnPointerDown(new PointerEventData());
+        ui.PressAndHold(longTap);
         ui.host.StepSeconds(1f, 0.02f);
         Assert.Equal(0, raised);
         Assert.Equal(longTap.waitTime, longTap.currentTime);

@@ -42,21 +42,23 @@ public class UIStateCustomizerTests
     public void A_toggle_found_on_its_own_object_restyles_by_itself_and_one_set_beforehand_only_when_told()
     {
         using var f = new WidgetFixture();
-        var own = f.Rect("own", new Vector2(40f, 40f));
+        var own = f.Rect("own", new Vector2(40f, 40f), new Vector2(-100f, 0f));
+        own.gameObject.AddComponent<Image>();
         own.gameObject.SetActive(false);
         var ownToggle = own.gameObject.AddComponent<Toggle>();
         var ownCustomizer = own.gameObject.AddComponent<UIStateCustomizer>();
         own.gameObject.SetActive(true);
 
-        var set = f.Rect("set", new Vector2(40f, 40f));
+        var set = f.Rect("set", new Vector2(40f, 40f), new Vector2(100f, 0f));
+        set.gameObject.AddComponent<Image>();
         set.gameObject.SetActive(false);
         var setToggle = set.gameObject.AddComponent<Toggle>();
         var setCustomizer = set.gameObject.AddComponent<UIStateCustomizer>();
         setCustomizer.toggle = setToggle;
         set.gameObject.SetActive(true);
 
-        ownToggle.isOn = !ownToggle.isOn;
-        setToggle.isOn = !setToggle.isOn;
+        f.Press(ownToggle);
+        f.Press(setToggle);
         Assert.Equal(ownToggle.isOn, ownCustomizer.isActive);
         Assert.NotEqual(setToggle.isOn, setCustomizer.isActive);
         setCustomizer.OnValueChangedToggle();

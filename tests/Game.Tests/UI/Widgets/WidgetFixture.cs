@@ -16,11 +16,7 @@ public class WidgetFixture : IDisposable
     public WidgetFixture(int width = 1280, int height = 720)
     {
         RenderSystem.Install(host.runtime, new RenderSystem(drawn, width, height));
-        new GameObject("events").AddComponent<EventSystem>();
-        var go = new GameObject("Canvas");
-        go.AddComponent<Canvas>();
-        go.AddComponent<GraphicRaycaster>();
-        root = go.GetComponent<UIRect>()!;
+        root = TestCanvas.Make();
         host.Step();
     }
 
@@ -36,16 +32,26 @@ public class WidgetFixture : IDisposable
         return r;
     }
 
-    /// <summary>Moves the pointer, presses and releases it, a frame each (input pixels, y down).</summary>
-    public void Click(Vector2 at)
-    {
-        host.input.MovePointer(at);
-        host.Step();
-        host.input.SetPointer(at, true);
-        host.Step();
-        host.input.SetPointer(at, false);
-        host.Step();
-    }
+    /// <summary>A press and release there (input pixels, y down) through the input, whatever is there.</summary>
+    public void Tap(Vector2 at) => host.Tap(at);
+
+    /// <summary>Presses the control through the input, where it is drawn; fails, saying what is in the way, when a press would not reach it.</summary>
+    public void Press(Component control) => host.Press(control);
+
+    /// <summary>Presses the shown control of that name or shown text under <paramref name="under"/> through the input.</summary>
+    public void Press(Component under, string nameOrText) => host.Press(nameOrText, under.gameObject);
+
+    /// <summary>Presses the control through the input and holds it until <see cref="Release"/>.</summary>
+    public void PressAndHold(Component control) => host.PressAndHold(control);
+
+    /// <summary>Presses there (input pixels, y down) through the input and holds until <see cref="Release"/>.</summary>
+    public void PressAndHold(Vector2 at) => host.PressAndHold(at);
+
+    /// <summary>Lets go of what is held, in the next frame.</summary>
+    public void Release() => host.Release();
+
+    /// <summary>Presses and lets go of the back key, then one frame more.</summary>
+    public void Back() => host.Back();
 
     public virtual void Dispose()
     {

@@ -40,7 +40,7 @@ public sealed class AllianceEventPanelTests : HomeScreenTest
         Assert.Equal(first.characterIds.Count, rows[0].GetComponentsInChildren<RingFling.Bout.Presentation.Menus.WrestlerContainer>(false).Length);
         Assert.Equal(AllianceEventContent.Group(grudges).Count, content.GetComponentsInChildren<GrudgeUI>(false).Length);
 
-        content.OnButtonPressed();
+        Press(rig, content, "Play");
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.CurrentTabBase is MultiplayerTab && !dialog.gameObject.activeSelf, 300));
         Back(rig);
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null, 300));

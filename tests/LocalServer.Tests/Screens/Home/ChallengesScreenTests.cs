@@ -31,14 +31,14 @@ public sealed class ChallengesScreenTests : HomeScreenTest
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         var home = rig.Current<HomeTab>()!;
-        home.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Challenges").onClick.Invoke();
+        Press(rig, home, "Challenges");
         Assert.True(rig.StepUntil(() => rig.Current<TabChallenges>() != null && !ScreenManager.blockAll, 300));
         var tab = rig.Current<TabChallenges>()!;
         Assert.Equal(TabChallenges.tabNameProgression, tab.CurrentType);
         Assert.True(tab.challengeList!.emptyListReplacement!.activeSelf);
         Assert.False(tab.challengeCollectionPanel!.gameObject.activeSelf);
 
-        tab.toggleDaily!.isOn = true;
+        Press(rig, tab.toggleDaily!);
         Assert.Equal("daily", StoredSettings.GetString(TabChallenges.LAST_TAB_SETTING));
         Assert.False(tab.challengeCollectionPanel.gameObject.activeSelf);
         Back(rig);
@@ -128,8 +128,8 @@ public sealed class ChallengesScreenTests : HomeScreenTest
         // The completed challenge is listed first.
         Assert.Same(won, tab.challengeList!.rows.First());
         int gold = profile.gold;
-        won.OnTap();
-        won.OnTap();
+        Press(rig, won.button!);
+        Tap(rig, won.button!);
         Assert.True(rig.StepUntil(() => profile.challenges.IsCollected(first), 300));
         // The reward flies from the row to its counter.
         Assert.True(rig.StepUntil(() => ScreenRig.Flights(tab.transform.root) > 0, 5));

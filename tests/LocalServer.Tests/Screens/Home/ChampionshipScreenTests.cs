@@ -33,16 +33,9 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
 
     static TabChampionshipSelection OpenFromHome(ScreenRig rig)
     {
-        Press(rig.Current<HomeTab>()!, "Championship");
+        Press(rig, rig.Current<HomeTab>()!, "Championship");
         Assert.True(rig.StepUntil(() => rig.Current<TabChampionshipSelection>() != null && !ScreenManager.blockAll, 300));
         return rig.Current<TabChampionshipSelection>()!;
-    }
-
-    static void Press(Component root, string name)
-    {
-        var button = root.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == name);
-        Assert.True(button.IsInteractable(), $"{name} cannot be pressed");
-        button.onClick.Invoke();
     }
 
     [Fact]
@@ -93,12 +86,12 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         // The location was unlocked since the player last looked: it is greeted as new, once.
         Assert.True(tab.locationSelection!.newBanner!.activeSelf);
 
-        Press(tab, "Next");
+        Press(rig, tab, "Next");
         Assert.Same(MatchDef.Find(3), list.match);
         Assert.True(MatchDef.Find(3)!.locked);
         Assert.True(tab.locationSelection.lockedText!.gameObject.activeSelf);
         Assert.All(list.buttons, b => Assert.True(b.lockedOverlay.activeSelf));
-        Press(tab, "Previous");
+        Press(rig, tab, "Previous");
         Assert.Same(MatchDef.Find(2), list.match);
         Assert.False(tab.locationSelection.previousButton!.IsInteractable());
 
@@ -140,7 +133,7 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         for (int attempt = 0; !first.IsCompleted; attempt++)
         {
             Assert.True(attempt < 4, "2-2 not won in four tries");
-            tab.championshipSelection!.buttons.Single(b => ReferenceEquals(b.bout, first)).OnSelect();
+            Press(rig, tab.championshipSelection!.buttons.Single(b => ReferenceEquals(b.bout, first)));
             Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null }, 300));
             Assert.True(rig.StepUntil(() => !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0
                 && (rig.Current<ChampionshipTaunt>() != null || (rig.Current<TabChampionshipSelection>() != null && rig.clicker.boutsStarted > attempt)), 60_000),
@@ -154,17 +147,17 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         Assert.Equal("alley_boss_warning", ChampionshipTaunt.activeTauntDef!.tauntId);
         Assert.Equal(["Taunt_alley_boss_warning"], taunt.tclist.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
         // Taps before the speech box opens are ignored; then each tap shows the next line and the last one ends.
-        taunt.OnTap();
+        Press(rig, taunt, "Tap");
         var controller = taunt.tclist.Single(c => c.gameObject.activeSelf);
         Assert.Equal(0, controller.keyIndex);
         Assert.True(rig.StepUntil(() => taunt.dialog!.activeSelf, 60));
         Assert.Equal("taunt_alley_1", taunt.dialogText!.key);
-        taunt.OnTap();
+        Press(rig, taunt, "Tap");
         Assert.Equal("taunt_alley_2", taunt.dialogText.key);
         // The back key is a tap.
-        taunt.OnBackButton();
+        Back(rig);
         Assert.Equal("taunt_alley_3", taunt.dialogText.key);
-        taunt.OnTap();
+        Press(rig, taunt, "Tap");
         // The animation's own end after the last tap ends nothing more.
         taunt.OnAnimationTrigger("done");
 

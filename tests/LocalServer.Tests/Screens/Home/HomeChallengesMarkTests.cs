@@ -21,12 +21,6 @@ public sealed class HomeChallengesMarkTests : HomeScreenTest
         return rig.Current<TabChallenges>()!;
     }
 
-    void BackHome(ScreenRig rig)
-    {
-        Back(rig);
-        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 300));
-    }
-
     [Fact]
     public void A_new_player_s_event_and_locked_daily_challenges_mark_nothing_and_a_career_challenge_is_new_until_the_tab_has_shown_it()
     {

@@ -28,7 +28,7 @@ public sealed class HomeEventButtonTests : HomeScreenTest
         Assert.True(button.progressGroup!.activeSelf);
         Assert.False(string.IsNullOrEmpty(button.timeLeftText!.textComponent!.text));
 
-        button.content.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Press(rig, button.content.GetComponent<Engine.UI.Button>()!);
         rig.StepUntil(() => false, 30);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);

@@ -1,5 +1,6 @@
 using Engine;
 using LocalServer.Tests.Meta;
+using LocalServer.Tests.Screens;
 using RingFling.Meta;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
@@ -21,11 +22,12 @@ public abstract class HomeScreenTest : MetaGameTest
     private protected static (RingFling.Screens.Home.Events.LiveEventDialog dialog, RingFling.Screens.Home.Events.LiveEventUI block) OpenEventBlock(ScreenRig rig,
         RingFling.Data.Meta.Events.QRWEventDef shown)
     {
-        rig.Current<RingFling.Screens.Home.Hub.Home>()!.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Events").onClick.Invoke();
+        Press(rig, rig.Current<RingFling.Screens.Home.Hub.Home>()!, "Events");
         rig.StepUntil(() => false, 30);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Home.Events.LiveEventDialog>(RingFling.Screens.Home.Events.LiveEventDialog.NAME)!;
         var block = dialog.blocks.Single(b => ReferenceEquals(b.QrwEventDef, shown));
-        block.header!.OnPress();
+        rig.host.ScrollTo(block.header!, HeadlessHost.DefaultFrameDelta);
+        Press(rig, block.header!);
         rig.StepUntil(() => false, 5);
         return (dialog, block);
     }
@@ -43,10 +45,31 @@ public abstract class HomeScreenTest : MetaGameTest
         return stinger!;
     }
 
-    private protected static void Back(ScreenRig rig)
+    /// <summary>Presses the shown control of that name or shown text under <paramref name="under"/> through the input, once the screen has faded in.</summary>
+    private protected static void Press(ScreenRig rig, Component under, string nameOrText)
     {
-        rig.host.input.SetKey(KeyCode.Escape, true);
-        rig.StepUntil(() => false, 1);
-        rig.host.input.SetKey(KeyCode.Escape, false);
+        AwaitFadeIn(rig);
+        rig.host.Press(nameOrText, under.gameObject);
+    }
+
+    /// <summary>Presses the control through the input, once the screen has faded in.</summary>
+    private protected static void Press(ScreenRig rig, Component control)
+    {
+        AwaitFadeIn(rig);
+        rig.host.Press(control);
+    }
+
+    /// <summary>A press and release at the control's place, which it may refuse.</summary>
+    private protected static void Tap(ScreenRig rig, Component control) => rig.host.Tap(ScreenInput.PlaceOf(control), HeadlessHost.DefaultFrameDelta);
+
+    private protected static void Back(ScreenRig rig) => rig.host.BackKey(HeadlessHost.DefaultFrameDelta);
+
+    static void AwaitFadeIn(ScreenRig rig) => Assert.True(rig.StepUntil(() => !ScreenFader.instance.isFading, 120), "the screen stayed faded");
+
+    /// <summary>The back key, and home waited for.</summary>
+    private protected static void BackHome(ScreenRig rig)
+    {
+        Back(rig);
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
     }
 }

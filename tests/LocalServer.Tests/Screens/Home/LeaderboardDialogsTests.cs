@@ -33,7 +33,7 @@ public sealed class LeaderboardDialogsTests : HomeScreenTest
         Assert.False(MetaGame.meta!.HaveAnyClosedEntries);
         Assert.DoesNotContain(board, rig.Player().user.GetLongDict("profile", "tlh").Keys);
 
-        dialog.OnClose();
+        Press(rig, dialog, "Collect");
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
         Assert.True(MetaGame.playerProfile.gold >= gold);
         Assert.Equal(MetaGame.playerProfile.gold, rig.Player().Currency("gold"));

@@ -22,7 +22,7 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped && QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().Any(e => MetaGame.playerProfile?.rewardLadderInfo.eventUserData.ContainsKey(e.id) == true), 3000));
         var ladder = QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().First();
-        rig.Current<HomeTab>()!.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Events").onClick.Invoke();
+        Press(rig, rig.Current<HomeTab>()!, "Events");
         rig.StepUntil(() => false, 30);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
@@ -44,7 +44,7 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.Equal(1f, list.verticalNormalizedPosition, 0.01f);
 
         var block = blocks.Single(b => ReferenceEquals(b.QrwEventDef, ladder));
-        block.header!.OnPress();
+        Press(rig, block.header!);
         Assert.True(ladder.Shown);
         Assert.Equal([block], dialog.blocks.Where(b => b.gameObject.activeSelf));
         Assert.True(block.content.gameObject.activeSelf);
@@ -73,9 +73,9 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.True(rungs[0].collectableIndicator!.activeSelf);
         Assert.False(rungs[1].collectableIndicator!.activeSelf);
         int gold = MetaGame.playerProfile!.gold;
-        rungs[1].OnTapRegular();
-        rungs[0].OnTapRegular();
-        rungs[0].OnTapRegular();
+        Press(rig, rungs[1].duffelRewardWidget!);
+        Press(rig, rungs[0].duffelRewardWidget!);
+        Tap(rig, rungs[0].duffelRewardWidget!);
         // The shipped rungs pay bags of several: only a single reward flies from its rung to its counter.
         Assert.Null(rungs[0].duffelRewardWidget!.SingleReward);
         Assert.True(rig.StepUntil(() => ladder.GetChallengeDetails(0)!.basicReward.IsCollected, 300));
@@ -92,7 +92,7 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         rig.StepUntil(() => false, 60);
         Assert.DoesNotContain(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME);
 
-        block.header.OnPress();
+        Press(rig, block.header!);
         Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));
         // The newcomer's panel shows its top form's talent, and its texts and the cup's get every argument they may name.
         var release = (WrestlerReleaseEventContent)dialog.blocks.Single(b => b.QrwEventDef is WrestlerReleaseEventDef).content;

@@ -14,7 +14,7 @@ public sealed class LiveEventRedirectTests : HomeScreenTest
 {
     static LiveEventContent AnyPanel(ScreenRig rig)
     {
-        rig.Current<HomeTab>()!.OnLiveEvents();
+        Press(rig, rig.Current<HomeTab>()!, "Events");
         rig.StepUntil(() => false, 30);
         return ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!.blocks.First().content;
     }
@@ -32,11 +32,11 @@ public sealed class LiveEventRedirectTests : HomeScreenTest
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         AnyPanel(rig).Redirect("inventory,gear");
         Assert.Equal("gear", Await<TabInventory>(rig).houseAdParam);
-        rig.BackHome();
+        BackHome(rig);
 
         AnyPanel(rig).Redirect("inventory");
         Assert.Null(Await<TabInventory>(rig).houseAdParam);
-        rig.BackHome();
+        BackHome(rig);
         Assert.Empty(env.errors);
     }
 
@@ -47,7 +47,7 @@ public sealed class LiveEventRedirectTests : HomeScreenTest
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         var infinite = InfiniteEventDef.GetCurrentActiveEvent(false);
         Assert.NotNull(infinite);
-        rig.Current<HomeTab>()!.OnInventory();
+        Press(rig, rig.Current<HomeTab>()!, "Inventory");
         Await<TabInventory>(rig);
         new HomeTab.Ctxt(openEvent: infinite).Show();
         Await<HomeTab>(rig);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Tests.Meta;
@@ -32,18 +33,18 @@ public sealed class PunchcardTests : HomeScreenTest
         Assert.False(card.goalContainer.activeSelf);
         int gold = MetaGame.playerProfile!.gold, cash = MetaGame.playerProfile.cash;
 
-        card.OnRewardPress();
+        Press(rig, card, "Claim");
         var dialogs = ScreenManager.instance!.dialogManager!;
         Assert.True(rig.StepUntil(() => dialogs.GetLoadedDialog<PunchcardRewardDialog>(PunchcardRewardDialog.NAME) is { gameObject.activeSelf: true }, 300));
         Assert.Equal(0, rig.Player().user.GetInt(ServerPlayer.PROFILE, "dpc"));
         Assert.True(MetaGame.playerProfile.gold + MetaGame.playerProfile.cash > gold + cash);
         Assert.Equal(0, StoredSettings.GetInt(Punchcard.MULTIPLAYER_PLAYERPREFS_LASTPROGRESS_KEY, -1));
         var reveal = dialogs.GetLoadedDialog<PunchcardRewardDialog>(PunchcardRewardDialog.NAME)!;
-        reveal.OnTap();
+        Press(rig, reveal, "Collect");
         // The drops fly off first; the reveal goes once they have landed, and a second tap meanwhile does nothing.
         Assert.True(reveal.gameObject.activeSelf && reveal.collecting);
         Assert.Contains(reveal.transform.root.GetComponentsInChildren<Transform>(true), t => t.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME);
-        reveal.OnTap();
+        Tap(rig, UIPress.Find("Collect", reveal.gameObject)!);
         Assert.True(rig.StepUntil(() => !reveal.gameObject.activeSelf, 120));
         Assert.False(reveal.collecting);
         rig.StepUntil(() => false, 6);

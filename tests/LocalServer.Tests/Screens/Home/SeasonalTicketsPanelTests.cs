@@ -34,7 +34,7 @@ public sealed class SeasonalTicketsPanelTests : HomeScreenTest
         var matches = sources.Single(s => s.descriptionText!.key.EndsWith("_matches", StringComparison.Ordinal));
         Assert.True(matches.linkButton!.gameObject.activeSelf && matches.linkButton.interactable);
 
-        matches.linkButton.onClick.Invoke();
+        Press(rig, matches.linkButton);
         Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() != null && !dialog.gameObject.activeSelf, 300));
         Assert.Equal(season.specialMatchData!.matchId, rig.Current<LevelOverview>()!.match!.matchId);
         Back(rig);

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using LocalServer.Tests.Meta;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -23,10 +24,11 @@ public sealed class StingerTests : HomeScreenTest
         var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
         Assert.Equal(before.def.nameKey, stinger.wrestlerName!.key);
         Assert.True(stinger.startButton!.gameObject.activeSelf);
-        stinger.OnTap();
+        // A tap beside the start button, before the reveal has started, leaves it up.
+        Tap(rig, stinger.wrestlerName);
         Assert.Equal(PromotionStinger.ID, ScreenManager.instance!.currentScreenId);
 
-        stinger.OnStartClick();
+        Press(rig, stinger.startButton);
         // Frames here are a quarter of a second: the switch comes in the second, the end of the reveal some frames on.
         rig.StepUntil(() => false, 2);
         Assert.Equal(after.def.nameKey, stinger.wrestlerName.key);
@@ -34,11 +36,12 @@ public sealed class StingerTests : HomeScreenTest
         Assert.True(rig.StepUntil(() => stinger.tapToContinue.gameObject.activeSelf, 200));
         for (int i = 0; i < stinger.newAbilities.Count; i++)
         {
-            stinger.OnTap();
+            Press(rig, i == 0 ? stinger.tapToContinue : stinger.abilityContainer!.GetComponent<Button>()!);
             Assert.True(stinger.abilityContainer!.activeSelf);
             Assert.Equal(stinger.newAbilities[i].nameKey, stinger.abilityName!.key);
         }
-        stinger.OnTap();
+        // The last ability shown is tapped away, and the stinger with it.
+        Press(rig, stinger.abilityContainer!.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 60));
         Assert.NotNull(rig.Current<HomeTab>());
         Assert.Empty(env.errors);
@@ -53,10 +56,10 @@ public sealed class StingerTests : HomeScreenTest
         var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
         var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
         Assert.NotEmpty(stinger.newAbilities);
-        stinger.OnStartClick();
+        Press(rig, stinger.startButton!);
         Assert.True(rig.StepUntil(() => stinger.tapToContinue!.gameObject.activeSelf, 200));
         Assert.False(stinger.abilityParticle!.gameObject.activeSelf);
-        stinger.OnTap();
+        Press(rig, stinger.tapToContinue!);
         Assert.True(stinger.abilityContainer!.activeSelf && stinger.abilityParticle.isPlaying);
         Assert.True(rig.StepUntil(() => !stinger.abilityParticle.gameObject.activeSelf, 20));
         Assert.True(stinger.abilityContainer.activeSelf);
@@ -72,7 +75,7 @@ public sealed class StingerTests : HomeScreenTest
         var stinger = Show<ShardsStinger>(rig, ShardsStinger.ID, s => s.Configure(def));
         Assert.False(stinger.wrestlerInfo!.activeSelf);
         Assert.True(stinger.backgrounds[def.tier - 1].activeSelf);
-        stinger.OnStartClick();
+        Press(rig, stinger.startButton!);
         Assert.True(rig.StepUntil(() => stinger.wrestlerInfo.activeSelf && stinger.tapToContinue!.gameObject.activeSelf, 200));
         Assert.Equal(def.nameKey, stinger.wrestlerName!.key);
         Back(rig);

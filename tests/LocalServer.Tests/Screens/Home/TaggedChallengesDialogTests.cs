@@ -1,4 +1,5 @@
 using Engine;
+using LocalServer.Tests.Screens;
 using LocalServer.Tests.Meta;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
@@ -20,7 +21,8 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         var dialogs = ScreenManager.instance!.dialogManager!;
         var dialog = dialogs.GetLoadedDialog<TaggedChallengesDialog>(TaggedChallengesDialog.ROTATING_NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
-        Assert.NotNull(dialog.challengeCollectionPanel);
+        // Its collection bar shows above the list, as the layout leaves room for it.
+        Assert.True(dialog.challengeCollectionPanel!.gameObject.activeInHierarchy);
         Assert.True(rig.StepUntil(() => dialog.challengeList!.ChallengeCount == PlayerRotatingChallenges.SlotCount, 300));
         rig.StepUntil(() => false, 4);
 
@@ -30,10 +32,13 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         Assert.True(row != null, $"{held} not in {string.Join(",", dialog.challengeList.rows.Select(r => r.challenge?.challengeId + ":" + r.isActiveAndEnabled))} list {string.Join(",", dialog.challengeList.challenges.Select(c => c.challengeId))} container {dialog.challengeList.challengeListContainer?.gameObject.activeInHierarchy} {dialog.challengeList.challengeListContainer?.parent?.parent?.parent?.parent?.parent?.name} {dialog.challengeList.challengeListContainer?.childCount}");
         Assert.True(row!.swapChallengeButton!.gameObject.activeSelf);
         int gold = MetaGame.playerProfile.gold;
-        row.OnSwapChallengePressed();
+        // A row below the fold is not drawn until the list is scrolled to it.
+        rig.host.ScrollTo(row, HeadlessHost.DefaultFrameDelta);
+        Assert.True(rig.StepUntil(() => row.swapChallengeButton.isActiveAndEnabled, 20));
+        Press(rig, row.swapChallengeButton);
         var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance;
         Assert.True(confirmation != null, "no confirmation");
-        confirmation!.buttonOk!.button!.onClick.Invoke();
+        Press(rig, confirmation!.buttonOk!.button!);
         Assert.True(rig.StepUntil(() => rotating.GetChallengeForSlot(0)?.challengeId != held, 300));
         rig.StepUntil(() => false, 4);
         Assert.True(MetaGame.playerProfile.gold < gold);
@@ -46,7 +51,7 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         goal.Configure(RingFling.Data.Meta.ChallengeDef.FindById("daily_win_3")!, "daily", null);
         Assert.False(goal.CanCollect());
         Assert.NotEmpty(goal.rewardItems!);
-        goal!.OnPress();
+        Press(rig, goal);
         var preview = RingFling.Screens.Inventory.Rewards.RewardListDialog.instance!;
         Assert.True(preview.gameObject.activeSelf && !RingFling.Screens.Home.Challenges.ChallengeCollectionGoal.IsCollectingReward);
         Assert.Equal(goal.rewardItems!.Count, preview.content!.GetComponentsInChildren<RingFling.UI.Widgets.DropReward>(false).Length);

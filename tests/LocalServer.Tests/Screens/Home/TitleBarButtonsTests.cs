@@ -31,22 +31,24 @@ public sealed class TitleBarButtonsTests : HomeScreenTest
         Assert.Equal(unread > 0, header.inboxButton.messageCountPip!.banner!.activeSelf);
         Assert.Equal(unread.ToString(System.Globalization.CultureInfo.InvariantCulture), header.inboxButton.messageCountPip.amountLabel!.textComponent!.text);
 
-        Strip("Profile").onClick.Invoke();
+        Press(rig, Strip("Profile"));
         var profile = ScreenManager.instance!.dialogManager!.GetLoadedDialog<PlayerProfileDialog>(PlayerProfileDialog.NAME)!;
         Assert.True(profile.gameObject.activeSelf);
-        profile.Hide();
+        Press(rig, profile, "Close");
         rig.StepUntil(() => !profile.gameObject.activeSelf, 60);
 
-        Strip("Inbox").onClick.Invoke();
+        Press(rig, Strip("Inbox"));
         Assert.True(rig.StepUntil(() => rig.Current<RewardInbox>() != null && !ScreenManager.blockAll, 600));
         // The inbox asks for the title bar's refresh button, which is handed to the screen's listeners by its name.
         var custom = ScreenManager.instance.customButtons!;
         Assert.True(custom.activeInHierarchy);
         string? pressed = null;
         ScreenManager.instance.CustomButtonClicked += name => pressed = name;
-        custom.GetComponentInChildren<Button>()!.onClick.Invoke();
+        Press(rig, custom.GetComponentInChildren<Button>()!);
         Assert.Equal(MetaSceneLayout.RefreshButton, pressed);
-        Strip("Settings").onClick.Invoke();
+        // The inbox shows no settings button: they are opened from home.
+        BackHome(rig);
+        Press(rig, Strip("Settings"));
         Assert.True(rig.StepUntil(() => rig.Current<Settings>() != null && !ScreenManager.blockAll, 600));
         Assert.False(custom.activeSelf);
         Assert.Empty(env.errors);
@@ -62,7 +64,7 @@ public sealed class TitleBarButtonsTests : HomeScreenTest
         var header = PlayerProfileHeader.instance!;
         Assert.False(header.strip!.activeSelf || header.inboxButton!.gameObject.activeSelf || header.settingsButton!.activeSelf || header.socialButton!.activeSelf);
 
-        Strip("Gold").onClick.Invoke();
+        Press(rig, Strip("Gold"));
         var store = ScreenManager.instance.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
         Assert.True(store.isShowing);
         Assert.Equal(RingFling.Data.Meta.Store.StoreCategory.Category.Gold, store.view!.category);
