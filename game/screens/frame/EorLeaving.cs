@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using RingFling.Bout.Presentation.Eor;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
@@ -62,11 +63,14 @@ public sealed class EorLeaving : IEorLeaving
         }, () => done());
     }
 
+    /// <summary>The restriction that opens the challenges' tutorial; content without that tutorial names none, which is no fault.</summary>
+    static List<LockRestrictionDef>? ChallengesTutorialUnlock() => MetaGameData.meta?.lockRestrictions.GetValueOrDefault(CHALLENGES_UNLOCKED);
+
     static bool Known(string key) => TextDef.VerifyKey(key, "unlock", typeof(EorLeaving), false);
 
     public bool TutorialWantsHome()
         => PrizeFlags.Any(f => TutorialScreen.instance?.IsFlagSet(f) == true)
            || (!TutorialGates.IsCleared(nameof(TutorialGate.TutorialChallenges))
-               && LockRestrictionDef.AreRestrictionsMet(LockRestrictionDef.FindByRefId(CHALLENGES_UNLOCKED), false, null))
+               && ChallengesTutorialUnlock() is { } unlock && LockRestrictionDef.AreRestrictionsMet(unlock, false, null))
            || HaveCompletedTaggedChallengesPromoCondition.ForChallengeTag("tutorial");
 }

@@ -38,7 +38,7 @@ public static class LevelOverviewLayout
             },
             Card(tab),
         ]).Build(root.transform);
-        tab.dropRewardTemplate = parent => Drop(parent);
+        tab.dropRewardTemplate = parent => Drop(parent, pressable: true);
         return tab;
     }
 
@@ -267,6 +267,6 @@ public static class LevelOverviewLayout
     /// <summary>The side of a possible drop's tile.</summary>
     public const float DROP_SIDE = 56f;
 
-    /// <summary>A possible drop's tile: its icon, name and amount.</summary>
-    public static DropReward Drop(Transform parent) => DropRewardLayout.Tile(parent, "DropReward", DROP_SIDE);
+    /// <summary>A possible drop's tile: its icon, name and amount. Only a tile standing on its own takes presses: inside a rung, a row or a panel the press is theirs.</summary>
+    public static DropReward Drop(Transform parent, bool pressable = false) => DropRewardLayout.Tile(parent, "DropReward", DROP_SIDE, pressable);
 }

@@ -72,7 +72,7 @@ public static class QuickWinDialogLayout
         dialog = root.AddComponent<QuickWinDialog>();
         foreach (var w in wire)
             w(dialog);
-        dialog.dropRewardTemplate = new(LevelOverviewLayout.Drop);
+        dialog.dropRewardTemplate = new(parent => LevelOverviewLayout.Drop(parent, pressable: true));
         return dialog;
     }
 

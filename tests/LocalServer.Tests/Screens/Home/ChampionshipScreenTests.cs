@@ -128,8 +128,8 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         var rig = TrainedPlayer(host, 1);
         var first = BoutDef.Find(2, 2)!;
         var tab = OpenFromHome(rig);
-        // From the overview on, the clicker plays the bout as the player would: fight, the squad's start, the end of the round.
-        rig.clicker.Resume(RoadClicker.Step.Home);
+        // From the overview on, the clicker plays the bout as the player would: fight, the squad's start, the end of the round; the taunt is the test's.
+        rig.clicker.Resume(RoadClicker.Step.Taunt);
         for (int attempt = 0; !first.IsCompleted; attempt++)
         {
             Assert.True(attempt < 4, "2-2 not won in four tries");
