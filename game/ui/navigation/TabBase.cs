@@ -153,6 +153,7 @@ public abstract partial class TabBase : Component
     {
         if (MetaGameData.meta?.IsFeatureEnabled("preloadBeforeTransitions") == true)
             ScreenManager.instance?.PreloadTab(context, () => { });
+        ScreenManager.BlockAll(true);
         Transition(animationGroup, () =>
         {
             ScreenManager.BlockAll(true);
@@ -167,6 +168,5 @@ public abstract partial class TabBase : Component
                     }), true, "TaskWhen");
             }, ScreenManager.ScreenSwapFadeTime);
         });
-        ScreenManager.BlockAll(true);
     }
 }

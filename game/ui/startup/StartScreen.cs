@@ -125,8 +125,6 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
                 }
                 yield return null;
             }
-            MetaGame.meta?.UpdateDailyReward(null);
-            MetaGame.meta?.UpdateDailyDelivery(null);
             status?.Set("loading");
             PreloadScreens();
             while (MetaGame.playerProfile is not { loaded: true })
