@@ -95,7 +95,9 @@ public static partial class GalleryWidgetsPage
         {
             var badge = Box(row, "Role " + roles[i], colours[i]);
             Place(badge, new Vector2(0f, 0.5f), new Vector2(250f + i * 26f, 0f), new Vector2(22f, 22f));
-            badge.gameObject.AddComponent<RoleBadge>().roleImage = badge.GetComponent<Image>();
+            var role = badge.gameObject.AddComponent<RoleBadge>();
+            role.roleImage = badge.GetComponent<Image>();
+            role.Explaining();
         }
     }
 

@@ -16,7 +16,8 @@ public sealed class TakeSurveyHandler(EconomyData data, Func<long> clock) : Econ
     {
         var url = data.Text("survey url");
         long from = data.LongConstant("survey active from", 0), to = data.LongConstant("survey active to", 0);
-        if (url.Length == 0 || p.now < from || p.now > to)
+        // A bound of 0 or less is no bound: the survey is offered from the start, or for good.
+        if (url.Length == 0 || (from > 0 && p.now < from) || (to > 0 && p.now > to))
             return ErrorCodes.ERR_NO_SURVEY;
         var section = "survey_" + Ko8.StringEx.GetStableHashCode(url).ToString("x8", CultureInfo.InvariantCulture);
         if (p.user.HasSection(section))

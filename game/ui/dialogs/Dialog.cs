@@ -91,6 +91,13 @@ public class Dialog : Component, IPointerDownHandler
 
     protected virtual IUISound? CloseAudio => UIAudio.instance?.closeDialog;
 
+    /// <summary>A dialog drawn on a canvas of its own is hit only through a raycaster of its own.</summary>
+    protected override void Awake()
+    {
+        if (GetComponent<Canvas>() != null && GetComponent<GraphicRaycaster>() == null)
+            gameObject.AddComponent<GraphicRaycaster>();
+    }
+
     protected override void OnEnable()
     {
         open.shown.Remove(this);
@@ -251,7 +258,7 @@ public class Dialog : Component, IPointerDownHandler
     protected override void LateUpdate()
     {
         var dialogs = open;
-        if (ignoreBackButtonHandling || isClosing || !ScreenManager.BackKeyReleased || TutorialScreen.TutorialBlockingBackButton()
+        if (ignoreBackButtonHandling || isClosing || !ScreenManager.BackKeyReleased || TutorialScreen.TutorialBlockingBackButton() || InputDialog.DialogBlockingBackButton || InputDialog.TookBackKeyThisFrame
             || dialogs.backTakenFrame == Time.frameCount || dialogs.shown.LastOrDefault(d => !d.ignoreBackButtonHandling) != this)
             return;
         dialogs.backTakenFrame = Time.frameCount;

@@ -27,12 +27,18 @@ public sealed class InputDialog : ModalPanel
     sealed class Blocking
     {
         public int count;
+
+        // The frame whose back key an input dialog took: that key is not also one for the dialogs below it.
+        public int backTakenFrame = -1;
     }
 
     static Blocking blocking => EngineRuntime.current.services.GetOrAdd(() => new Blocking());
 
     /// <summary>An input dialog is up; the screens leave the back key to it.</summary>
     public static bool DialogBlockingBackButton => blocking.count > 0;
+
+    /// <summary>An input dialog was up for this frame's back key, and closed on it.</summary>
+    public static bool TookBackKeyThisFrame => blocking.backTakenFrame == Time.frameCount;
 
     public bool isShowing => gameObject.activeSelf;
 
@@ -111,6 +117,7 @@ public sealed class InputDialog : ModalPanel
     /// <summary>The back key closes the panel and cancels; a dialog without a cancel action is simply closed.</summary>
     protected override void OnBackKey()
     {
+        blocking.backTakenFrame = Time.frameCount;
         Hide();
         OnDeny();
     }

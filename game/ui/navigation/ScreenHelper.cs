@@ -35,6 +35,10 @@ public sealed class ScreenHelper : Component
     public List<GameObject> dismissableDialogs = new();
 
     public bool fadeToBlackOnBack;
+
+    /// <summary>The screen opens and closes with the animation of its handler.</summary>
+    public bool useAnimations;
+    public UIAnimationHandler? animationHandler;
     public bool disableScreenManagerCamera;
     public bool enableBlackBorders;
 
@@ -119,17 +123,44 @@ public sealed class ScreenHelper : Component
     public void ShowTab(string id, bool back, ScreenManager.LoadCallback? cb)
         => StartCloseTransition(() => ScreenManager.instance?.ShowTab(new TabBase.TabContext(id), null, back, true, false));
 
-    /// <summary>The screens' opening transition; without an animation the completion comes at once.</summary>
-    public void StartOpeningTransition(System.Action? done)
-    {
-        done?.Invoke();
-        GetComponentInParent<TabController>(true)?.OnTransitionOpenComplete(false);
-    }
+    /// <summary>The screen's opening transition: its handler's animation, with input held meanwhile; without one the completion comes at once.</summary>
+    public void StartOpeningTransition(System.Action? done) => Transit(true, done);
 
+    /// <summary>The screen's closing transition, away towards the tab shown now; as the opening one otherwise.</summary>
     public void StartCloseTransition(System.Action? done)
     {
-        done?.Invoke();
-        GetComponentInParent<TabController>(true)?.OnTransitionCloseComplete(false);
+        if (useAnimations && animationHandler == null)
+            Ko8.Debug.LogWarning("ScreenHelper::StartCloseTransition: Scene was set up to use a transition, but no animationHandler was set");
+        Transit(false, done);
+    }
+
+    void Transit(bool open, System.Action? done)
+    {
+        var controller = GetComponentInParent<TabController>(true);
+        void Report(bool played)
+        {
+            if (open)
+                controller?.OnTransitionOpenComplete(played);
+            else
+                controller?.OnTransitionCloseComplete(played);
+        }
+        if (!useAnimations || animationHandler == null)
+        {
+            done?.Invoke();
+            Report(false);
+            return;
+        }
+        ScreenManager.BlockAll(true);
+        UIAnimationHandler.Callback finished = () =>
+        {
+            ScreenManager.BlockAll(false);
+            Report(true);
+            done?.Invoke();
+        };
+        if (open)
+            animationHandler.OpenScreen(null, finished);
+        else
+            animationHandler.CloseScreen(ScreenManager.instance?.currentTabId, finished);
     }
 
     public bool HaveActiveDialogs() => dismissableDialogs.Any(d => d && d.activeInHierarchy);

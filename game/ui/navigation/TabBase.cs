@@ -30,6 +30,9 @@ public abstract partial class TabBase : Component
 
     public TabController? TabController => tabController ??= GetComponentInParent<TabController>(true);
 
+    /// <summary>The stage manager of a tab staged as an animated scene; none for a plain tab.</summary>
+    protected virtual UISceneAnimationManager? AnimationManager => null;
+
     /// <summary>Whether the title bar's back button shows its dot while this tab is shown.</summary>
     protected virtual bool ShowBackButtonPip => false;
 
@@ -92,7 +95,11 @@ public abstract partial class TabBase : Component
         }, "TabBase-play-loaded-audio");
     }
 
-    protected virtual void OnTabUnloaded(bool back) => unloadedAudio?.Play();
+    protected virtual void OnTabUnloaded(bool back)
+    {
+        unloadedAudio?.Play();
+        AnimationManager?.ResetAllPoses();
+    }
 
     protected virtual void OnBeforeTabUnload(EventShowTab msg)
     {
@@ -118,19 +125,48 @@ public abstract partial class TabBase : Component
     float SpiceGap() => spiceAudioMinGap + (float)Random.Shared.NextDouble() * (spiceAudioMaxGap - spiceAudioMinGap);
 
     /// <summary>
-    /// The faded hand-over to another tab: to black, then, once <paramref name="readyCondition"/> holds, the tab
-    /// is shown and the picture comes back.
+    /// Plays the pressed element's answer on a staged tab, input held meanwhile, then continues; without a group or
+    /// a stage the continuation comes at once.
     /// </summary>
-    public void TransitionTo(TabContext context, Func<bool>? readyCondition = null)
+    public void Transition(UIAnimationGroup? animationGroup, Action onResponseComplete)
+    {
+        if (animationGroup == null || AnimationManager == null)
+        {
+            onResponseComplete();
+            return;
+        }
+        ScreenManager.BlockAll(true);
+        animationGroup.PlayResponse(() =>
+        {
+            ScreenManager.BlockAll(false);
+            onResponseComplete();
+        });
+    }
+
+    public void TransitionTo(TabContext context, Func<bool>? readyCondition = null) => TransitionTo(null, context, readyCondition);
+
+    /// <summary>
+    /// The faded hand-over to another tab: the pressed element answers, the picture goes to black, the camera lets
+    /// go of the element, and once <paramref name="readyCondition"/> holds the tab is shown and the picture comes back.
+    /// </summary>
+    public void TransitionTo(UIAnimationGroup? animationGroup, TabContext context, Func<bool>? readyCondition = null)
     {
         if (MetaGameData.meta?.IsFeatureEnabled("preloadBeforeTransitions") == true)
             ScreenManager.instance?.PreloadTab(context, () => { });
         ScreenManager.BlockAll(true);
-        ScreenFader.instance.FadeToBlack(() => Ko8.EventUtils.CallWhen(readyCondition ?? (() => true), () =>
-            context.Show(_ =>
+        Transition(animationGroup, () =>
+        {
+            ScreenManager.BlockAll(true);
+            ScreenFader.instance.FadeToBlack(() =>
             {
-                ScreenManager.BlockAll(false);
-                ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
-            }), true, "TaskWhen"), ScreenManager.ScreenSwapFadeTime);
+                animationGroup?.StopTrackingFocus(true);
+                Ko8.EventUtils.CallWhen(readyCondition ?? (() => true), () =>
+                    context.Show(_ =>
+                    {
+                        ScreenManager.BlockAll(false);
+                        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+                    }), true, "TaskWhen");
+            }, ScreenManager.ScreenSwapFadeTime);
+        });
     }
 }

@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -24,13 +25,20 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     public const string animIntro = "start_screen_intro";
     public const string animPecs = "start_screen_pecs";
 
+    /// <summary>The squad selection, the first tab a bout needs, taken ahead of use.</summary>
+    const string SQUAD_SELECTION = "squadselection";
+
     /// <summary>How long the start screen shows itself before it sends the player on, in seconds of real time.</summary>
     public const float INTRO_SECONDS = 2.5f;
 
     public ScreenHelper? screenHelper;
     public LocText? buildNr, abTest, adsInfo, status, substatus;
     public GameObject? loadingPanel;
-    public GameObject? play, settings, language, devTools;
+    public GameObject? play, settings, language, devTools, surveyButton;
+
+    /// <summary>The survey's popup: its prompt with the rewards, and the thanks after the survey was taken.</summary>
+    public GameObject? surveyPopup, surveyPopupPrompt, surveyPopupThanks;
+    public LocText? surveyPopupRewards;
 
     /// <summary>The language chooser, opened by switching it on.</summary>
     public GameObject? languageDialog;
@@ -93,6 +101,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     {
         if (!alreadyIniatialized)
             return;
+        CheckSurveyState();
         buildNr?.gameObject.SetActive(true);
         ShowBuildNr();
         shownUserId = Dataset.userUniqueId;
@@ -147,6 +156,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     {
         if (ScreenManager.instance is not { } screens)
             return;
+        screens.PreloadTab(new TabContext(SQUAD_SELECTION), null);
         screens.PreloadTab(ScreenManager.contexts.Home(), null);
         if (MetaGame.meta?.IsFeatureEnabled("preloadAllScreens") != true)
             return;
@@ -177,6 +187,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         Mixer.instance?.PlayUIMusic();
         foreach (var go in animationObjects)
             go.SetActive(true);
+        RecreateLocalHouseadsForWrestler();
     }
 
     public void DisableAnimationElements()
@@ -197,6 +208,21 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
             Debug.Info("Showing home screen");
             ShowHome();
         }
+        RecreateLocalHouseadsForWrestler();
+    }
+
+    /// <summary>The house ads this device made for the player's wrestlers, made again from their templates.</summary>
+    public static void RecreateLocalHouseadsForWrestler()
+    {
+        var log = "RecreateLocalHouseadsForWrestler: ";
+        foreach (var card in MetaGame.playerProfile?.wrestlers ?? [])
+        {
+            if (!HouseAdDef.HasLocalPlayersPrefs(card.def))
+                continue;
+            HouseAdDef.CreateHouseAdBundleForWrestlerFromTemplate(card.def);
+            log = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}[wdefid: {1}]", log, card.def.id);
+        }
+        Debug.Log(log);
     }
 
     void ShowHome()
@@ -303,6 +329,57 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     public void OnOpenFacebook() => BrowserLink.Open(MetaGame.meta?.facebookLink);
 
     public void OnOpenTwitter() => BrowserLink.Open(MetaGame.meta?.twitterLink);
+
+    /// <summary>The survey's button shows while a survey with an address is offered and not yet taken.</summary>
+    public void CheckSurveyState()
+    {
+        if (MetaGame.meta?.surveyDef is not { } survey || surveyButton == null)
+            return;
+        long now = TimeHelper.now;
+        bool closed = (survey.activeFrom > 0 && now < survey.activeFrom) || (survey.activeTo > 0 && now > survey.activeTo) || survey.IsTaken();
+        surveyButton.SetActive(!closed && survey.url.Length > 0);
+    }
+
+    public void OnSurveyButton()
+    {
+        playerTookOver = true;
+        var text = TextDef.Get("surveypopupreward");
+        if (MetaGame.meta?.surveyDef is { } survey)
+        {
+            var culture = System.Globalization.CultureInfo.InvariantCulture;
+            if (text.Contains("{3}", StringComparison.Ordinal))
+                text = string.Format(culture, text, 0, survey.reward1, survey.reward2, survey.reward3);
+            else if (text.Contains("{2}", StringComparison.Ordinal))
+                text = string.Format(culture, text, 0, survey.reward1, survey.reward2);
+            else if (text.Contains("{1}", StringComparison.Ordinal))
+                text = string.Format(culture, text, 0, survey.reward1);
+        }
+        surveyPopupRewards?.SetNoTrans(text);
+        surveyPopup?.SetActive(true);
+        surveyPopupPrompt?.SetActive(true);
+        surveyPopupThanks?.SetActive(false);
+    }
+
+    /// <summary>The survey is taken through the server; on success it opens in the browser and the popup thanks the player.</summary>
+    public void OnTakeSurvey()
+    {
+        if (MetaGame.meta is not { } meta)
+            return;
+        meta.TakeSurvey(ok =>
+        {
+            Refresh();
+            if (!ok)
+            {
+                surveyPopup?.SetActive(false);
+                return;
+            }
+            BrowserLink.Open(meta.surveyDef.url);
+            surveyPopupPrompt?.SetActive(false);
+            surveyPopupThanks?.SetActive(true);
+        });
+    }
+
+    public void OnSkipSurvey() => surveyPopup?.SetActive(false);
 
     public void OnOpenNewsFeed()
     {

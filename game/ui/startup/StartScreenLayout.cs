@@ -28,6 +28,7 @@ public static class StartScreenLayout
         screen.screenHelper = helper;
         Tree(screen).Build(root.transform);
         screen.languageDialog = LanguageChooser(root.transform).gameObject;
+        SurveyPopup(screen).Build(root.transform);
         return screen;
     }
 
@@ -59,6 +60,11 @@ public static class StartScreenLayout
                 children = [new PanelNode("Unread", CodeLayout.Gold) { anchor = Anchors.TopRight, size = new Vector2(14f, 14f), raycastTarget = false, active = false }],
                 with = go => go.AddComponent<News.NewsUnreadPip>().pip = go.transform.Find("Unread")!.gameObject,
             },
+            new ButtonNode("Survey", "startsurvey", s.OnSurveyButton)
+            {
+                anchor = Anchors.BottomLeft, position = new Vector2(280f, 40f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot,
+                active = false, with = go => s.surveyButton = go,
+            },
             new LabelNode<LocText>("BuildNr", "") { anchor = Anchors.BottomRight, position = new Vector2(-170f, 30f), size = new Vector2(320f, 30f), fontSize = 16f, color = Faint, alignment = TextAnchor.MiddleRight, bind = t => s.buildNr = t },
             new LabelNode<LocText>("AbTest", "") { anchor = Anchors.TopLeft, position = new Vector2(120f, -20f), size = new Vector2(220f, 24f), fontSize = 14f, active = false, bind = t => s.abTest = t },
             new LabelNode<LocText>("AdsInfo", "") { anchor = Anchors.TopRight, position = new Vector2(-120f, -20f), size = new Vector2(220f, 24f), fontSize = 14f, active = false, bind = t => s.adsInfo = t },
@@ -70,6 +76,34 @@ public static class StartScreenLayout
                 [
                     new LabelNode<LocText>("Status", "connecting") { anchor = new Vector2(0.5f, 0.45f), size = new Vector2(600f, 40f), fontSize = 26f, bind = t => s.status = t },
                     new LabelNode<LocText>("Substatus", "startslowloading") { anchor = new Vector2(0.5f, 0.38f), size = new Vector2(600f, 34f), fontSize = 20f, color = Faint, bind = t => s.substatus = t },
+                ],
+            },
+        ],
+    };
+
+    /// <summary>The survey's popup: the rewards with take and skip, then the thanks once taken.</summary>
+    static RectNode SurveyPopup(StartScreen s) => new PanelNode("SurveyPopup", PopupDialogLayout.Dim)
+    {
+        fill = default, active = false, with = go => s.surveyPopup = go,
+        children =
+        [
+            new PanelNode("Prompt", CodeLayout.Panel)
+            {
+                anchor = Anchors.Center, size = new Vector2(460f, 260f), with = go => s.surveyPopupPrompt = go,
+                children =
+                [
+                    new LabelNode<LocText>("Rewards", "surveypopupreward") { anchor = Anchors.Top, position = new Vector2(0f, -70f), size = new Vector2(420f, 100f), fontSize = 24f, bind = t => s.surveyPopupRewards = t },
+                    new ButtonNode("Take", "takesurvey", s.OnTakeSurvey) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(190f, 56f), color = new Color(0.85f, 0.35f, 0.2f) },
+                    new ButtonNode("Skip", "skipsurvey", s.OnSkipSurvey) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(190f, 56f), color = CodeLayout.Slot },
+                ],
+            },
+            new PanelNode("Thanks", CodeLayout.Panel)
+            {
+                anchor = Anchors.Center, size = new Vector2(460f, 220f), active = false, with = go => s.surveyPopupThanks = go,
+                children =
+                [
+                    new LabelNode<LocText>("Text", "surveythanks") { anchor = Anchors.Top, position = new Vector2(0f, -60f), size = new Vector2(420f, 80f), fontSize = 24f },
+                    new ButtonNode("Close", "continue", s.OnSkipSurvey) { anchor = Anchors.Bottom, position = new Vector2(0f, 45f), size = new Vector2(220f, 56f) },
                 ],
             },
         ],

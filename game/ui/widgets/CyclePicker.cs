@@ -31,6 +31,7 @@ public abstract class CyclePicker<T> : FilterPicker
 
     public override void Next()
     {
+        UIAudio.Play(a => a.buttonPress);
         SetSelected(choices[(index + 1) % choices.Count]);
         onSelected?.Invoke(selected);
     }

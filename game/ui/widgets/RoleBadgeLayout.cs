@@ -20,4 +20,17 @@ public static class RoleBadgeLayout
         badge.roleTints = data.roleTextColors;
         return badge;
     }
+
+    /// <summary>
+    /// Makes a badge that stands on its own explain the role strengths while pressed. A badge inside a button is
+    /// left alone: its press would take the button's click.
+    /// </summary>
+    public static RoleBadge Explaining(this RoleBadge badge)
+    {
+        if (badge.roleImage != null)
+            badge.roleImage.raycastTarget = true;
+        var press = badge.gameObject.AddComponent<GestureHandler>();
+        (press.gesture, press.gestureEvent, press.gestureEndEvent) = (GestureHandler.Gesture.Touch, badge.OnTouchStart, badge.OnTouchEnd);
+        return badge;
+    }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.UI.Navigation;
 
 namespace RingFling.UI.Widgets;
 
@@ -26,6 +27,21 @@ public sealed class UISceneAnimationManager : Component
     public IReadOnlyCollection<UIAnimationGroup> playingIdle => idleActionGroups;
 
     public float timeToNextIdle => timeToNextActionIdle;
+
+    /// <summary>Hears its tab's loads and unloads; a stage outside every tab never counts as shown.</summary>
+    protected override void Awake()
+    {
+        if (GetComponentInParent<TabController>(true) is not { } controller)
+            return;
+        controller.onTabLoaded -= OnTabLoaded;
+        controller.onTabLoaded += OnTabLoaded;
+        controller.onTabUnloaded -= OnTabUnloaded;
+        controller.onTabUnloaded += OnTabUnloaded;
+    }
+
+    void OnTabLoaded(TabBase? tab, TabBase.TabContext? context) => OnTabLoaded();
+
+    void OnTabUnloaded(bool back) => OnTabUnloaded();
 
     public void RegisterGroup(UIAnimationGroup group)
     {

@@ -45,18 +45,31 @@ public sealed class FrameRig : IDisposable
 
     const float FRAME = 1f / 30f;
 
-    public FrameRig()
+    /// <summary>The app against its local server; <paramref name="serverConstants"/> are rows added to the server's constants.</summary>
+    public FrameRig(string serverConstants = "")
     {
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
         host = new HeadlessHost();
         host.runtime.services.Set<IAppQuitter>(new RecordingQuitter(this));
-        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, sheetsFolder: SheetsWith(serverConstants));
         LocalServerBoot.Start(server.CreateInProcessConnection());
         ScreenScenes.Register();
         host.runtime.services.Set<IScreenContexts>(new FrameContexts(host.runtime.services.Get<IScreenContexts>()!));
         MetaGameViews.Register(EngineRuntime.current);
         SceneManager.LoadScene(ScreenManager.START_SCENE);
+    }
+
+    string? SheetsWith(string constants)
+    {
+        if (constants.Length == 0)
+            return null;
+        var sheets = Path.Combine(env.folder, "sheets");
+        Directory.CreateDirectory(sheets);
+        foreach (var file in Directory.GetFiles(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder, "*.csv"))
+            File.Copy(file, Path.Combine(sheets, Path.GetFileName(file)));
+        File.AppendAllText(Path.Combine(sheets, "constants.csv"), constants);
+        return sheets;
     }
 
     public ScreenManager screens => ScreenManager.instance!;

@@ -34,14 +34,14 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    public void OnPressInventory() => TransitionTo(inventoryGroup, new Inventory.TabInventory.Ctxt());
+    public void OnPressInventory() => RespondThenShow(inventoryGroup, new Inventory.TabInventory.Ctxt());
 
-    public void OnPressDraft() => TransitionTo(draftsGroup, new TabDrafts.Ctxt(-1));
+    public void OnPressDraft() => RespondThenShow(draftsGroup, new TabDrafts.Ctxt(-1));
 
     public void OnPressTraining()
     {
         Training.clearScreenOnLoad = true;
-        TransitionTo(trainingGroup, new Training.Ctxt());
+        RespondThenShow(trainingGroup, new Training.Ctxt());
     }
 
     public void OnPressAscension()
@@ -51,15 +51,15 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
             ScreenManager.instance?.dialogManager?.InfoDialog(null, TextDef.Card("ascendneed4"), null);
             return;
         }
-        TransitionTo(ascensionGroup, new Wrestlers.Progression.Ascension.Ctxt());
+        RespondThenShow(ascensionGroup, new Wrestlers.Progression.Ascension.Ctxt());
     }
 
     public void OnPressStables() => ShowIfBuilt(new TabContext("stablejoin"));
 
-    public void OnPressWrestlerpedia() => TransitionTo(wrestlerpediaGroup, new Wrestlerpedia.Ctxt());
+    public void OnPressWrestlerpedia() => RespondThenShow(wrestlerpediaGroup, new Wrestlerpedia.Ctxt());
 
     /// <summary>The pressed button answers first; one that cannot play its answer moves on at once.</summary>
-    void TransitionTo(UIAnimationGroup? group, TabContext context)
+    void RespondThenShow(UIAnimationGroup? group, TabContext context)
     {
         if (group is { isActiveAndEnabled: true, animator: not null })
             group.PlayResponse(() => TransitionTo(context));
@@ -75,6 +75,6 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
             ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
             return;
         }
-        TransitionTo(stablesGroup, context);
+        RespondThenShow(stablesGroup, context);
     }
 }

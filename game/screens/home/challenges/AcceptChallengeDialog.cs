@@ -34,6 +34,11 @@ public sealed class AcceptChallengeDialog : Dialog, IInitialised<(ChallengeDef c
             || MetaGame.playerProfile?.challenges.triggered.FirstOrDefault() is not { } id
             || ChallengeDef.FindById(id) is not { } challenge)
             return;
+        if (ScreenManager.instance?.dialogManager?.GetLoadedDialog<AcceptChallengeDialog>(NAME) is { gameObject.activeSelf: true })
+        {
+            Ko8.Debug.LogError("acceptChallengeDialog already active!");
+            return;
+        }
         ScreenManager.instance?.dialogManager?.ShowResourcesDialog<AcceptChallengeDialog, (ChallengeDef, Action<bool>)>(NAME, (challenge, ok =>
         {
             if (!ok)

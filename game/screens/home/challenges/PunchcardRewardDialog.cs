@@ -29,6 +29,8 @@ public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<
 
     public static void ShowDuffelBagRewards(IReadOnlyList<MetaDrop> drops, Action? onClose)
     {
+        Debug.Log("ShowDuffelBagRewards ensuring is loaded");
+        Debug.Logf("ShowDuffelBagRewards is loaded, active={0}", IsActive);
         if (IsActive)
         {
             Debug.LogError("PunchCard Reward Dialog already active!");

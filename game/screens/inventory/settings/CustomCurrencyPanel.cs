@@ -92,7 +92,7 @@ public static class CustomCurrencyPanels
 {
     public static void ShowCustomCurrencyPanel(this UI.Dialogs.DialogManager dialogs, IReadOnlyList<string> ids, bool hideRegularHeader)
     {
-        Ko8.Debug.Log("Currency Header Show custom currencies " + string.Join(",", ids));
+        Ko8.Debug.Log("Currency Header Show custom currencies " + string.Join(",", ids.Select(id => id ?? "<NULL>")));
         if (EngineObject.FindObjectOfType<CustomCurrencyPanel>(true) is not { } panel)
             return;
         panel.Configure(ids);
@@ -104,10 +104,15 @@ public static class CustomCurrencyPanels
             ScreenManager.instance?.ShowHeader(false);
     }
 
-    public static void HideCustomCurrencyPanel(this UI.Dialogs.DialogManager dialogs)
+    public static void HideCustomCurrencyPanel(this UI.Dialogs.DialogManager dialogs) => dialogs.HideCustomCurrencyPanel(true);
+
+    /// <summary>Switches the panel off; when asked, the current screen shows its regular header again.</summary>
+    public static void HideCustomCurrencyPanel(this UI.Dialogs.DialogManager dialogs, bool restoreRegularHeader)
     {
+        Ko8.Debug.Logf("Currency Header Hide custom currencies restoreRegularHeader={0}", restoreRegularHeader);
         if (EngineObject.FindObjectOfType<CustomCurrencyPanel>(true) is { } panel)
             panel.gameObject.SetActive(false);
-        ScreenManager.instance?.CurrentTabBase?.RestoreRegularHeader();
+        if (restoreRegularHeader)
+            ScreenManager.instance?.CurrentTabBase?.RestoreRegularHeader();
     }
 }

@@ -25,7 +25,7 @@ public static class RolesDiagramLayout
             with = go =>
             {
                 var diagram = go.AddComponent<RolesDiagram>();
-                diagram.badges = [.. Enumerable.Range(0, badges).Select(i => RoleBadgeLayout.Add(go.transform.Find("Badge" + i)!.gameObject))];
+                diagram.badges = [.. Enumerable.Range(0, badges).Select(i => RoleBadgeLayout.Add(go.transform.Find("Badge" + i)!.gameObject).Explaining())];
                 bind(diagram);
             },
         };
