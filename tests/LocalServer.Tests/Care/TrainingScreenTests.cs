@@ -66,6 +66,8 @@ public sealed class TrainingScreenTests : IDisposable
         rig.Back();
         rig.AwaitTab(Training.ID);
         rig.Steps(5);
+        // Back from the card, the card's next opening shows its stats, where training is reached from.
+        Assert.Equal(InfoCardTabController.TabType.Stats, InfoCardTabController.lastSelectedWrestlerTab);
 
         rig.Press(rig.screens.GetCurrentTab<Training>()!.maxTrainingPanel!.redirectButtonPromotion!.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => rig.dialogs.GetLoadedDialog<PromotionDialog>(PromotionDialog.NAME) is { gameObject.activeSelf: true }, 600), "the promotion banner was not pressed");

@@ -296,6 +296,9 @@ public sealed partial class InfoCardTests
         Assert.True(swap.slot2!.gameObject.activeSelf && !swap.slot1!.gameObject.activeSelf);
         Assert.Same(swap.slot2, swap.selectedGearSlot);
         Assert.True(swap.slot2.removeBadge!.activeSelf && swap.warningIcon!.activeSelf && swap.okButton!.interactable);
+        // The worn piece's two bonuses stand one under the other.
+        Assert.Equal(GearWithStatsDisplay.LINEBREAK, swap.slot2.stats!.key);
+        Assert.Equal(2, swap.slot2.stats.Text.Split('\n').Length);
         rig.Press(swap.okButton);
         Assert.Equal([2, 1], chosen);
     }

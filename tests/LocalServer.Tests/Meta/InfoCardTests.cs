@@ -431,6 +431,9 @@ public sealed partial class InfoCardTests : IDisposable
     {
         var card = OpenCard(0);
         var closed = 0;
+        var order = RingFling.Screens.Wrestlers.List.PickWrestler.inspectionFilter;
+        var kept = (order.sortBy, order.inverted);
+        (order.sortBy, order.inverted) = (RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter.Level, true);
         InspectCard.Set(null, () =>
         {
             closed++;
@@ -444,6 +447,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(held, inspect.wrestlerList.Count);
         Assert.Equal(held, inspect.list!.childCount);
         Assert.True(inspect.scroll!.gameObject.activeSelf && !inspect.cardImage!.activeSelf);
+        // The row follows the player's order for looking through the roster.
+        var expected = RingFling.Screens.Wrestlers.List.PickWrestlerFilter.SortedCopy(MetaGame.playerProfile.wrestlers, order.sortBy, inspect.currentWrestler, true);
+        (order.sortBy, order.inverted) = kept;
+        Assert.Equal(expected.Select(w => w.id), inspect.wrestlerList.Select(w => w.id));
         // The row opens on the card being looked at, wherever the sort puts it.
         int at = inspect.wrestlerList.FindIndex(w => w.id == card.infoCardElement!.currentWrestler!.id);
         Assert.Equal((at + 1) + "/" + held, inspect.scrollPosition!.Text);

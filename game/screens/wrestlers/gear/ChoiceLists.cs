@@ -5,7 +5,7 @@ using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
-/// <summary>The gear and belt selections a wrestler's card opens, both in the choice list.</summary>
+/// <summary>The gear selection a wrestler's card opens in the choice list, and the order gear and belts are listed in.</summary>
 public static class ChoiceLists
 {
     public static void ShowGearSelection(this DialogManager dialogs, WrestlerCard w, IEnumerable<GearDef> gear, Action<GearDef> onSelected, Action onClose)
@@ -14,11 +14,6 @@ public static class ChoiceLists
                 TextDef.NoTransCard(string.Join(", ", g.GetBonusDescription().Select(b => b.Text))), () => onSelected(g))).ToList(), onClose));
 
     public static void HideGearSelection(this DialogManager dialogs) => dialogs.HideChoiceList();
-
-    public static void ShowBeltSelection(this DialogManager dialogs, WrestlerCard w, IEnumerable<BeltDef> belts, Action<BeltDef> onSelected)
-        => ChoiceListDialog.Show(new(TextDef.Card("beltselectiontitle", "W", TextDef.Card(w.def.nameKey)),
-            belts.Select(b => new ChoiceListDialog.Row(TextDef.Card(b.nameKey), TextDef.Card(BeltDef.GetBonusTypeString(b.bonusStat.ToLowerInvariant())),
-                () => onSelected(b))).ToList(), dialogs.HideChoiceList));
 
     public static void HideChoiceList(this DialogManager dialogs) => dialogs.HideDialog<ChoiceListDialog>(ChoiceListDialog.NAME);
 

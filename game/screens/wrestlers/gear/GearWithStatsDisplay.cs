@@ -14,6 +14,9 @@ public sealed class GearWithStatsDisplay : Component
 {
     public enum GearSlotBadge { Remove = 0, Equip = 1, None = 2 }
 
+    /// <summary>The swap's lines stand one under the other, where a tile joins them on one line.</summary>
+    public const string LINEBREAK = "gearbonuslist_linebreak";
+
     public delegate void Callback(GearDef gear, GearWithStatsDisplay display);
 
     public Engine.UI.Button? dropReward;
@@ -42,7 +45,7 @@ public sealed class GearWithStatsDisplay : Component
     {
         gearDef = gear;
         gearName?.Set(TextDef.Card(gear.nameKey));
-        stats?.Set(gear.GetBonusDescription().Select(AbilityContainer.Card).ToList(), "gearbonuslist_first", "gearbonuslist_append");
+        stats?.Set(gear.GetBonusDescription().Select(AbilityContainer.Card).ToList(), "gearbonuslist_first", LINEBREAK);
         if (dropReward != null)
         {
             dropReward.gameObject.SetActive(true);
@@ -70,6 +73,6 @@ public sealed class GearWithStatsDisplay : Component
         var after = original.Duplicate();
         after.gear[previousGearSlot.slotIndex] = gearDef;
         var replaced = before.gear[previousGearSlot.slotIndex] is GearDef old ? old.bonusType : null;
-        stats?.Set(gearDef.GetDeltas(before, after, replaced).Select(AbilityContainer.Card).ToList(), "gearbonuslist_first", "gearbonuslist_append");
+        stats?.Set(gearDef.GetDeltas(before, after, replaced).Select(AbilityContainer.Card).ToList(), "gearbonuslist_first", LINEBREAK);
     }
 }

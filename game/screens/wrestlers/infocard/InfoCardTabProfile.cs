@@ -106,7 +106,7 @@ public sealed partial class InfoCardTabProfile : InfoCardTab
         dialogs.ShowPromotionDialog(w, () => dialogs.HidePromotionDialog(), () =>
         {
             dialogs.HidePromotionDialog();
-            PromotionFlow.Begin(w);
+            PromotionFlow.Begin(w, ReportPromoted);
         }, () =>
         {
             dialogs.HidePromotionDialog();

@@ -44,7 +44,9 @@ public sealed partial class InspectCard
             scroll?.gameObject.SetActive(false);
             return;
         }
-        var sorted = PickWrestlerFilter.SortedCopy(wrestlerList, PickWrestlerFilter.Filter.None, currentWrestler, false);
+        // The row keeps the order the player chose for looking through the roster.
+        var order = PickWrestler.inspectionFilter;
+        var sorted = PickWrestlerFilter.SortedCopy(wrestlerList, order.sortBy, currentWrestler, order.inverted);
         wrestlerList.Clear();
         wrestlerList.AddRange(sorted);
         scrollBar?.SetActive(true);

@@ -227,19 +227,54 @@ public sealed partial class InspectCard : Component
         PromotionFlow.Promote(card, WrestlerAlignment.Neutral, null);
     }
 
+    /// <summary>
+    /// The belts screen, in its selection with a confirmation, offers the held belts of at most the card's tier;
+    /// the belt chosen goes on the card and the card shows again.
+    /// </summary>
     public void OnBeltButton()
     {
-        if (currentWrestler is not { } card || MetaGame.dialogs is not { } dialogs)
+        if (currentWrestler is not { } card || ScreenManager.instance is not { } screens)
             return;
-        dialogs.ShowBeltSelection(card, BeltLists.Equippable(card), belt =>
+        bool single = wrestlerCard != null, set = false;
+        screens.ShowTab(new BeltsOverview.Ctxt(), root =>
         {
-            dialogs.HideChoiceList();
-            BeltLists.Equip(card, belt, success =>
+            // The stack runs this again, without a root, when the card's overlay closes under the belts screen.
+            if (root == null || set)
+                return;
+            set = true;
+            BeltsOverview.selectionMode = BeltsOverview.confirmSelection = true;
+            BeltsOverview.filterBelts = belt => belt.tier <= card.tier;
+            BeltsOverview.onSelected += Chosen;
+        }, false, true, false);
+
+        void Chosen(BeltDef? belt)
+        {
+            BeltsOverview.onSelected -= Chosen;
+            if (belt == null)
             {
-                if (success)
-                    beltName?.Set(belt.nameKey);
-            });
-        });
+                BeltsOverview.selectionMode = BeltsOverview.confirmSelection = false;
+                return;
+            }
+            BeltLists.Equip(card, belt, success => OnBeltEquipped(card, belt, single, success));
+        }
+    }
+
+    /// <summary>Back from the belts screen, then the card again, on the wrestler that took the belt.</summary>
+    static void OnBeltEquipped(WrestlerCard card, BeltDef belt, bool single, bool success)
+    {
+        BeltsOverview.selectionMode = BeltsOverview.confirmSelection = false;
+        if (ScreenManager.instance is not { } screens)
+            return;
+        screens.OnBackButton();
+        MetaGame.inspectingWrestler = MetaGame.playerProfile?.FindWrestlerById(card.id) ?? card;
+        wrestlerCard = single ? MetaGame.inspectingWrestler : null;
+        // The card's overlay can only open once the screen under it has loaded; loading a screen closes overlays.
+        Ko8.EventUtils.CallWhen(() => screens.loadingTabId.Length == 0 && screens.CurrentTabBase is not BeltsOverview,
+            () => screens.ShowScreen(ID, root =>
+            {
+                if (success && root?.GetComponentInChildren<InspectCard>() is { } shown)
+                    shown.beltName?.Set(belt.nameKey);
+            }, false), "InspectCard-belt");
     }
 
     public void OnSellButton()

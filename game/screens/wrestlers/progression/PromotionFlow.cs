@@ -13,7 +13,8 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// </summary>
 public static class PromotionFlow
 {
-    public static void Begin(WrestlerCard w)
+    /// <summary><paramref name="promoted"/> hears of a promotion that went through here, before its stinger.</summary>
+    public static void Begin(WrestlerCard w, Action<WrestlerCard>? promoted = null)
     {
         if (!w.HasCorrectGearForPromotion())
             Ko8.Debug.LogError("Unexpected condition while promoting: don't have gear! Cheat?");
@@ -24,20 +25,41 @@ public static class PromotionFlow
             return;
         }
         MetaGame.inspectingWrestler = w;
-        var options = MetaGame.meta?.GetPromotionOptions(w.def);
-        if (w.alignment == WrestlerAlignment.Neutral && options is { Count: > 1 })
+        if (CanChooseAlignment(w))
         {
             AlignmentSelection.promotingWrestler = w;
-            AlignmentSelection.faceWrestler = PromotionDialog.FaceOf(options);
-            AlignmentSelection.heelWrestler = PromotionDialog.HeelOf(options);
             ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
             return;
         }
-        Promote(w, w.alignment, null);
+        Promote(w, w.alignment, null, promoted);
+    }
+
+    /// <summary>
+    /// A neutral card with two futures or more chooses its side: the face and the heel one are kept for the
+    /// alignment selection.
+    /// </summary>
+    public static bool CanChooseAlignment(WrestlerCard w)
+    {
+        if (w.alignment != WrestlerAlignment.Neutral)
+        {
+            Ko8.Debug.Logf("CanChooseAlignment: no, wrestler {0} is {1}", w.def.id, w.alignment);
+            return false;
+        }
+        var options = MetaGame.meta?.GetPromotionOptions(w.def);
+        if (options is not { Count: > 1 })
+        {
+            Ko8.Debug.Logf("CanChooseAlignment: no, wrestler {0} has {1} promotion options", w.def.id, options?.Count ?? 0);
+            return false;
+        }
+        AlignmentSelection.faceWrestler = PromotionDialog.FaceOf(options);
+        AlignmentSelection.heelWrestler = PromotionDialog.HeelOf(options);
+        Ko8.Debug.Logf("CanChooseAlignment: yes, wrestler {0} faceWrestler={1}, heelWrestler={2}", w.def.id,
+            AlignmentSelection.faceWrestler?.id ?? "<null>", AlignmentSelection.heelWrestler?.id ?? "<null>");
+        return true;
     }
 
     /// <summary>Sends the promotion; <paramref name="failed"/> hears of a refusal, after the player was told.</summary>
-    public static void Promote(WrestlerCard w, WrestlerAlignment alignment, Action? failed)
+    public static void Promote(WrestlerCard w, WrestlerAlignment alignment, Action? failed, Action<WrestlerCard>? promoted = null)
     {
         if (MetaGame.meta is not { metaServer: { } calls } meta)
         {
@@ -46,7 +68,7 @@ public static class PromotionFlow
         }
         var before = new WrestlerCard(w, false) { dupes = w.dupes, xp = w.xp };
         meta.ShowInProgressDialog(false);
-        calls.PromoteWrestler(w, alignment, (success, promoted) =>
+        calls.PromoteWrestler(w, alignment, (success, now) =>
         {
             meta.HideInProgressDialog();
             if (!success)
@@ -55,9 +77,10 @@ public static class PromotionFlow
                 failed?.Invoke();
                 return;
             }
+            promoted?.Invoke(now ?? w);
             InfoCardTabController.fireLoadedNextEnable = true;
             InfoCardTabProfile.isDirty = true;
-            WrestlerStinger.ShowPromotion(before, promoted ?? w);
+            WrestlerStinger.ShowPromotion(before, now ?? w);
         }, false);
     }
 }

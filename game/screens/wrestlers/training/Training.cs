@@ -62,7 +62,11 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
             return;
     }
 
-    protected override void OnTabLoaded(TabBase? tab, Ctxt? context) => StartRoutine(Initialize());
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.TRAINING_LOADED);
+        StartRoutine(Initialize());
+    }
 
     IEnumerator Initialize()
     {
@@ -74,6 +78,9 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
             baseWrestler = null;
         }
         clearScreenOnLoad = false;
+        // Back from the wrestler's card, the card opens on its stats next time, where training is reached from.
+        if (ScreenManager.instance?.lastTabId == InfoCardTabController.ID)
+            InfoCardTabController.lastSelectedWrestlerTab = TabType.Stats;
         trainingHelper?.UpdateUISlots();
         int i = 0;
         foreach (var slot in Slots)
