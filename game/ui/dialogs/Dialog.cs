@@ -182,7 +182,8 @@ public class Dialog : Component, IPointerDownHandler
     /// <summary>Closes along the closing curves (the dialog stays up until they end), then calls the hide callback.</summary>
     public virtual void Hide()
     {
-        if (!gameObject.activeSelf)
+        // A back callback that hides the dialog, followed by the back key's own hide, closes it once.
+        if (!gameObject.activeSelf || isClosing)
             return;
         if (PlayCloseAudio)
             CloseAudio?.Play();
