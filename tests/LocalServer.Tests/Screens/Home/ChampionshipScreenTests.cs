@@ -74,11 +74,16 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
     }
 
     [Fact]
-    public void The_first_location_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_and_back()
+    public void The_first_location_tells_the_tutorial_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_and_back()
     {
         using var host = new HeadlessHost();
         var rig = TrainedPlayer(host);
-        var tab = OpenFromHome(rig);
+        TabChampionshipSelection tab;
+        using (var tutorial = new TutorialEventProbe(RingFling.Data.Bout.Neighbours.TutorialEvent.CHAMPIONSHIP_LOADED))
+        {
+            tab = OpenFromHome(rig);
+            Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.CHAMPIONSHIP_LOADED], tutorial.shown);
+        }
         var list = tab.championshipSelection!;
         Assert.Same(MatchDef.Find(2), list.match);
         Assert.Equal(["2-8", "2-7", "2-6", "2-5", "2-4", "2-3", "2-2", "2-1"], list.buttons.Select(b => b.bout!.ReadableString));
