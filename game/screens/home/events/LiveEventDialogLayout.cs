@@ -173,14 +173,7 @@ public static class LiveEventDialogLayout
         var rewards = new RectNode("Rewards")
         {
             anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(-32f, RewardListDialogLayout.TILE),
-            with = go =>
-            {
-                var row = go.AddComponent<HorizontalLayout>();
-                row.spacing = 8f;
-                row.childAlignment = TextAnchor.MiddleLeft;
-                row.childControlWidth = row.childControlHeight = false;
-                row.childForceExpandWidth = row.childForceExpandHeight = false;
-            },
+            with = go => RewardTiles.Row(go, 8f),
         }.Build(panel);
         content.rewardList = panel.gameObject.AddComponent<RewardList>();
         content.rewardList.list = rewards.transform;
