@@ -21,6 +21,9 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
         var row = tab.rows.First(r => r.gameObject.activeSelf);
         var match = row.match!;
         Assert.Equal($"match{match.matchId}", row.uiCommandTarget!.id);
+        // The rows scroll in the list's viewport, and know it to stop drawing outside it.
+        Assert.Same(tab.scrollrectTabs, row.GetComponent<RingFling.UI.Widgets.ScrollItem>()!.scrollArea);
+        Assert.NotNull(row.GetComponentInParent<Engine.UI.ScrollView>());
         Assert.Equal(match.matchType == MatchDef.MatchType.Scheduled, row.activeButton!.timeLeftBanner!.activeSelf);
 
         // A timed level's row wears the banner its time left stands in.

@@ -26,7 +26,11 @@ public static class LevelSelectionLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 56f),
                 with = go => Modes(go, tab),
             },
-            new RectNode("List") { fill = new Padding(0f, 0f, 70f, 0f), children = [TabLayout.Column("Content", 12f, t => tab.content = t)] },
+            new RectNode("List")
+            {
+                fill = new Padding(0f, 0f, 70f, 0f),
+                children = [ScrollColumn.Node("Scroll", 12f, scroll => (tab.content, tab.scrollrectTabs) = (scroll.content!.transform, scroll.viewport))],
+            },
         ]).Build(root.transform);
         tab.levelButtonTemplate = parent => Row(parent, tab);
         return tab;
@@ -131,6 +135,9 @@ public static class LevelSelectionLayout
         row.scheduledButton.timeLeft = scheduled.Find("TimeLeft")!.GetComponent<LocTextMPro>();
         row.scheduledButton.subscribedGo = scheduled.Find("Subscribed")!.gameObject;
         row.scheduledButton.activeGo = scheduled.Find("ActiveNow")!.gameObject;
+        // Out of the list's view a row draws nothing and takes no press; its faces and marks keep their own showing.
+        var cull = go.AddComponent<ScrollItem>();
+        (cull.itemImages, cull.itemText, cull.itemButtons) = (go.GetComponentsInChildren<Image>(true), go.GetComponentsInChildren<Text>(true), [row.button]);
         TabLayout.Height(go, ROW_HEIGHT);
         return row;
     }
