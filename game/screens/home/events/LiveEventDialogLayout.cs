@@ -204,7 +204,7 @@ public static class LiveEventDialogLayout
         return content;
     }
 
-    static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
+    static LiveEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
         => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-276f, 44f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
 
