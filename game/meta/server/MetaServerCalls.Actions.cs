@@ -163,7 +163,8 @@ public sealed partial class MetaServerCalls
             if (reply.gold > 0)
                 state.earnedGold = reply.gold;
             state.dropped = ParseDrops(reply.dropped, findBoutDropById);
-            Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", reply.cash, reply.gold, state.dropped.Count,
+            Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", reply.cash, reply.gold,
+                state.dropped.Count > 0 ? state.dropped.Count.ToString(CultureInfo.InvariantCulture) : "none",
                 state.earnedBelt?.id.ToString(CultureInfo.InvariantCulture) ?? "none");
             cb(null, [], []);
         }, true);

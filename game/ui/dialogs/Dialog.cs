@@ -207,6 +207,15 @@ public class Dialog : Component, IPointerDownHandler
     /// <summary>What the dialog's own close buttons call: the back callback, without hiding.</summary>
     public void OnBackButtonPressed() => backCallback?.Invoke();
 
+    /// <summary>A close button: the opener's close step when it gave one (which also undoes what it put up with the dialog), else the dialog hides.</summary>
+    public void CloseThroughBack()
+    {
+        if (backCallback != null)
+            OnBackButtonPressed();
+        else
+            Hide();
+    }
+
     IEnumerator AnimateIn()
     {
         if (!HasCurves(animateInScaleX, animateInScaleY, animateInPositionX, animateInPositionY))
