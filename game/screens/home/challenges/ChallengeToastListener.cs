@@ -2,12 +2,20 @@ using Engine;
 using RingFling.Data.Meta;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 
 namespace RingFling.Screens.Home.Challenges;
 
-/// <summary>Shows a toast whenever the player's challenge model reports progress, while the meta-game's screens are up.</summary>
+/// <summary>
+/// Shows the toasts of the player's challenge model while the meta-game's screens are up: a flyer for a challenge
+/// offered, and the progress toast of one that moved. The tutorial's overlay is never interrupted by either.
+/// </summary>
 public sealed class ChallengeToastListener : Component
 {
+    public const string TRIGGERED_TOAST_TEXT = "challengereceivedtoast";
+    public const float TRIGGERED_TOAST_SECONDS = 2f;
+
     PlayerChallenges? followed;
 
     protected override void Update()
@@ -18,18 +26,35 @@ public sealed class ChallengeToastListener : Component
         Unfollow();
         followed = model;
         if (followed != null)
-            followed.onProgressed += Progressed;
+        {
+            followed.onTriggered += ShowTriggeredToast;
+            followed.onProgressed += ShowChallengeProgressToast;
+        }
     }
 
-    /// <summary>Challenges that ask for a toast get one, except the frenzy and ladder ones: their event's toast tells a rung reached.</summary>
-    static void Progressed(ChallengeDef challenge, int oldCount)
+    /// <summary>A flyer names the challenge just offered, with no icon, and lets the screen under it be pressed.</summary>
+    public static void ShowTriggeredToast(ChallengeDef challenge)
     {
-        if (challenge.category is "frenzy" or "rewardladder")
+        if (TutorialScreen.IsActive())
+            return;
+        ScreenManager.instance?.dialogManager?.ShowMessageFlyerDialog(
+            TextDef.Card(TRIGGERED_TOAST_TEXT, "0", TextDef.Card(challenge.nameKey)), TRIGGERED_TOAST_SECONDS, "noicon", false);
+    }
+
+    /// <summary>
+    /// Challenges that ask for a toast get one, except the frenzy and ladder ones: their event's toast tells a rung
+    /// reached.
+    /// </summary>
+    public static void ShowChallengeProgressToast(ChallengeDef challenge, int oldCount)
+    {
+        if (!challenge.showProgressToast || TutorialScreen.IsActive())
+            return;
+        if (challenge.activationTrigger is ChallengeDef.Trigger.Frenzy or ChallengeDef.Trigger.RewardLadder)
         {
             if (Events.FrenzyProgressToast.ReachedRung(challenge, oldCount) is { } reached)
                 Events.FrenzyProgressToast.Show(reached);
         }
-        else if (challenge.showProgressToast)
+        else
             ChallengeProgressDialog.ShowChallengeProgressToast(challenge, oldCount);
     }
 
@@ -38,7 +63,10 @@ public sealed class ChallengeToastListener : Component
     void Unfollow()
     {
         if (followed != null)
-            followed.onProgressed -= Progressed;
+        {
+            followed.onTriggered -= ShowTriggeredToast;
+            followed.onProgressed -= ShowChallengeProgressToast;
+        }
         followed = null;
     }
 }
