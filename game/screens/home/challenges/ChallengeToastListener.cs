@@ -1,7 +1,10 @@
 using Engine;
+using RingFling.Data;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.Events;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
+using RingFling.Screens.Home.Events;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -42,20 +45,39 @@ public sealed class ChallengeToastListener : Component
     }
 
     /// <summary>
-    /// Challenges that ask for a toast get one, except the frenzy and ladder ones: their event's toast tells a rung
-    /// reached.
+    /// Challenges that ask for a toast get one. A reward ladder's challenge shows its event's toast for every rung
+    /// the progress has just passed, a frenzy's when it has just reached its count; any other its own progress.
     /// </summary>
     public static void ShowChallengeProgressToast(ChallengeDef challenge, int oldCount)
     {
         if (!challenge.showProgressToast || TutorialScreen.IsActive())
             return;
-        if (challenge.activationTrigger is ChallengeDef.Trigger.Frenzy or ChallengeDef.Trigger.RewardLadder)
+        switch (challenge.activationTrigger)
         {
-            if (Events.FrenzyProgressToast.ReachedRung(challenge, oldCount) is { } reached)
-                Events.FrenzyProgressToast.Show(reached);
+            case ChallengeDef.Trigger.RewardLadder:
+                if (RewardLadderEventDef.GetCurrentRewardLadderEventsInProfile().FirstOrDefault(e => e.challengeId == challenge.challengeId) is not { } ladder)
+                    return;
+                for (int i = 0; i < ladder.GetChallengeCount(); i++)
+                {
+                    if (ladder.GetChallengeDetails(i) is { targetCount: var target } && target > oldCount && target <= challenge.Progress)
+                    {
+                        Ko8.Debug.Logf("Showing RewardLadder toast: challengeId={0}, oldCount={1}, taskCount={2}, Progress={3}", challenge.challengeId, oldCount, challenge.taskCount, challenge.Progress);
+                        FrenzyProgressToast.Show(ladder);
+                    }
+                }
+                return;
+            case ChallengeDef.Trigger.Frenzy:
+                if (oldCount < challenge.taskCount && challenge.taskCount <= challenge.Progress
+                    && MetaGameData.eventServices?.currentFrenzyEventId is { } id and not 0 && FrenzyEventDef.FindById(id) is { } frenzy)
+                {
+                    Ko8.Debug.Logf("Showing Frenzy toast: challengeId={0}, oldCount={1}, taskCount={2}, Progress={3}", challenge.challengeId, oldCount, challenge.taskCount, challenge.Progress);
+                    FrenzyProgressToast.Show(frenzy);
+                }
+                return;
+            default:
+                ChallengeProgressDialog.ShowChallengeProgressToast(challenge, oldCount);
+                return;
         }
-        else
-            ChallengeProgressDialog.ShowChallengeProgressToast(challenge, oldCount);
     }
 
     protected override void OnDisable() => Unfollow();

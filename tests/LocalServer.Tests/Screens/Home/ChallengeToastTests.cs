@@ -11,11 +11,11 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 
 namespace LocalServer.Tests.Screens.Home;
 
-/// <summary>The flyer of a challenge the server offers while the player is on home.</summary>
+/// <summary>The flyer of a challenge the server offers while the player is on home: it names the challenge and holds back neither taps nor the back key.</summary>
 public sealed class ChallengeToastTests : HomeScreenTest
 {
     [Fact]
-    public void A_challenge_offered_on_home_names_itself_in_a_flyer_that_leaves_home_to_be_pressed_and_then_goes()
+    public void A_challenge_offered_on_home_names_itself_in_a_flyer_that_leaves_home_its_taps_and_back_key_and_then_goes()
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
@@ -32,6 +32,14 @@ public sealed class ChallengeToastTests : HomeScreenTest
         var home = rig.Current<HomeTab>()!;
         var challenges = UIPress.Find("Challenges", home.gameObject)!;
         Assert.True(UIPress.Check(challenges).reaches);
+        // The back key passes it by too: home asks whether to quit, and the answer is no.
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        UIPress.Script().Key(KeyCode.Escape);
+        host.PlayInput(10);
+        Assert.True(popup.isShowing);
+        Assert.True(flyer.gameObject.activeInHierarchy);
+        host.Press("Deny", popup.gameObject, 30);
+        Assert.False(popup.gameObject.activeSelf);
         Assert.True(rig.StepUntil(() => MessageFlyerDialog.instance is not { gameObject.activeInHierarchy: true }, 300));
         env.ClearErrors();
     }
