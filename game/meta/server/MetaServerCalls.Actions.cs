@@ -196,11 +196,11 @@ public sealed partial class MetaServerCalls
     {
         if (MetaGame.playerProfile is { IsBetaTesting: true } && w is { id: < 0 })
         {
-            StoredSettings.SetString("PlayerProfile.BetaTestMPStarterDefId", w.def.id);
+            StoredSettings.SetString(Profile.PlayerProfile.BETA_TEST_MP_STARTER_SETTING, w.def.id);
             cb(true);
             return;
         }
-        StoredSettings.SetString("PlayerProfile.BetaTestMPStarterDefId", "");
+        StoredSettings.SetString(Profile.PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "");
         WithProgress(new MpStartingWrestlerRequest { card = w?.id ?? -1 }, cb);
     }
 

@@ -139,11 +139,12 @@ public class Dialog : Component, IPointerDownHandler
         }
     }
 
-    /// <summary>Counts the dialog against the screen's back key while shown; releasing twice releases once.</summary>
+    /// <summary>Counts the dialog against the screen's back key while shown, once: counting or releasing twice does it once.</summary>
     public void HandleBackCount(bool gameObjecBecomeEnabled)
     {
-        if (gameObjecBecomeEnabled || useDisableBackCount)
-            ScreenHelper.disableBackCount += gameObjecBecomeEnabled ? 1 : -1;
+        if (gameObjecBecomeEnabled == useDisableBackCount)
+            return;
+        ScreenHelper.disableBackCount += gameObjecBecomeEnabled ? 1 : -1;
         useDisableBackCount = gameObjecBecomeEnabled;
     }
 

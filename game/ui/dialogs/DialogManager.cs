@@ -88,7 +88,9 @@ public sealed partial class DialogManager : DialogContainer
     public void OnDialogDismissed(string id) => HideDialog(id, true);
 
     /// <summary>Any dialog is up; the screens' back key and automatic pop-ups wait meanwhile.</summary>
-    public bool AreDialogsActive() => AllDialogs.Any(d => d && d.activeSelf);
+    /// <summary>Some dialog is up; a flyer that lets the screen under it be pressed does not count.</summary>
+    public bool AreDialogsActive()
+        => AllDialogs.Any(d => d && d.activeSelf && !(messageFlyerDialog is { blocksInput: false } flyer && d == flyer.gameObject));
 
     // The default popup -------------------------------------------------------------------
 
