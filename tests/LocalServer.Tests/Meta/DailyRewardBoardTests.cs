@@ -22,10 +22,8 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         // The day's board is drawn from the player and the date: a wrestler on it would turn to its reveal. All cash keeps
         // the run the same on every day.
         DealBoard(rig, "c", 150);
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
         // The tab asks the server for the picks its clock has earned.
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        var (board, profile) = OpenBoard(rig);
         Assert.Equal(42, board.tiles.Count);
         Assert.False(board.resetButton!.interactable);
         Assert.Equal(board.disabledTint, board.resetCurrency!.color);
@@ -73,9 +71,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
             u.Set("profile", "rwdltables", "lt_event_small", true);
             u.Set("profile", "rwds", new Dictionary<string, int> { ["loottabledrops"] = LocalServer.Daily.DailyRewardRules.BOARD_SIZE }, true);
         });
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        var (board, profile) = OpenBoard(rig);
         // The table's featured good is gold.
         Assert.True(board.lootTableIcon!.gameObject.activeSelf);
         Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, "gold")!.sprite, board.lootTableIcon.sprite);
@@ -93,9 +89,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
         DealBoard(rig, "c", 150);
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        var (board, profile) = OpenBoard(rig);
         rig.Press(board.tiles[0].button!);
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.freeDailyRewards == 0, 300));
         rig.Press(board.tiles[1].button!);
@@ -124,9 +118,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         });
         DealBoard(rig, "w" + last.ToString(CultureInfo.InvariantCulture), 1);
         rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "wrwd", last.ToString(CultureInfo.InvariantCulture), true));
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        var (board, profile) = OpenBoard(rig);
         var character = WrestlerDef.FindById(last.ToString(CultureInfo.InvariantCulture), true)!.character;
         Assert.False(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
         // The wrestler the board holds stands in its portrait until it is won.
@@ -142,6 +134,15 @@ public sealed class DailyRewardBoardTests : MetaGameTest
 
         static WrestlerpediaRewardUnlockedNotificationDialog? Notice()
             => ScreenManager.instance!.dialogManager!.GetLoadedDialog<WrestlerpediaRewardUnlockedNotificationDialog>(WrestlerpediaRewardUnlockedNotificationDialog.NAME);
+    }
+
+    /// <summary>The board once its clock has earned the day's free pick.</summary>
+    static (TabDailyReward board, RingFling.Meta.Profile.PlayerProfile profile) OpenBoard(ScreenRig rig)
+    {
+        var board = rig.Open<TabDailyReward>("DailyReward");
+        var profile = MetaGame.playerProfile!;
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        return (board, profile);
     }
 
     static void DealBoard(ScreenRig rig, string code, int amount)
