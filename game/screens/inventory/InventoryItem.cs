@@ -48,6 +48,7 @@ public sealed class InventoryItem : Component
     public bool showWrestlerRoleBackground;
     public Button? button;
     public GameObject? statPower, statAttack, statHealth, statRange;
+    public ShardsContainer? shardsContainer;
     public bool isReward;
     public bool enableTooltip;
     public IOwnableGoods? currentDef;
@@ -149,11 +150,11 @@ public sealed class InventoryItem : Component
     /// <summary>Shards show the wrestler they are for and how many are held; a tap may open the shards dialog.</summary>
     public void SetShards(ShardDef def, int amount, bool showDialogOnClick)
     {
-        Regular();
         SetEmptyItem();
+        regularGroup?.SetActive(false);
+        shardsGroup?.SetActive(true);
         currentDef = def;
-        SetIconAndAmount(gearIcon, def);
-        SetAmountText(amount);
+        shardsContainer?.SetupShards(def, amount, isReward);
         if (showDialogOnClick)
             button?.onClick.AddListener(() => OnShardsTap(def));
     }
@@ -382,7 +383,7 @@ public sealed class InventoryItem : Component
             int left = MetaGame.meta?.GetOwnedShardsForShardId(def.id) ?? 0;
             if (left == 0)
                 gameObject.SetActive(false);
-            SetAmountText(left);
+            shardsContainer?.SetupShards(def, left, isReward);
             ScreenManager.instance?.ShowScreen(ShardsStinger.ID, root => root?.GetComponentInChildren<ShardsStinger>(true)?.Configure(recruit), false);
         });
     }
