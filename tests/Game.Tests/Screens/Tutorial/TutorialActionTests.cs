@@ -42,4 +42,46 @@ public class TutorialActionTests
         foreach (var filter in new[] { PickWrestler.defaultFilter, PickWrestler.inspectionFilter })
             Assert.True(filter.sortBy == fresh.sortBy && !filter.inverted && filter.IsReset());
     }
+
+    sealed class OneButton : RingFling.Screens.Tutorial.ButtonFinder
+    {
+        public Engine.UI.Button? button;
+
+        public override Engine.UI.Button? FindButton() => button;
+    }
+
+    [Fact]
+    public void The_gear_tip_opens_at_once_stays_on_lift_and_takes_the_gear_of_the_found_tile_and_a_step_without_finder_is_logged()
+    {
+        using var rig = new Game.Tests.Meta.ProfileRig();
+        using var log = new Game.Tests.Framework.LogCapture();
+        try
+        {
+            var helper = new Engine.GameObject("Step").AddComponent<RingFling.Screens.Tutorial.TutorialHelper>();
+            var action = helper.gameObject.AddComponent<ShowGearTipAction>();
+            action.Perform(helper);
+            Assert.True(log.Has(Engine.LogType.Error, "Failed to find finder for helper"));
+
+            var tile = new Engine.GameObject("Tile");
+            var button = tile.AddComponent<Engine.UI.Button>();
+            var drop = tile.AddComponent<RingFling.UI.Widgets.DropReward>();
+            var tip = tile.AddComponent<RingFling.UI.Widgets.TooltipHelper>();
+            var gear = RingFling.Data.Meta.Goods.GearDef.FindByIntId(1)!;
+            drop.currentDrop = gear;
+            var finder = helper.gameObject.AddComponent<OneButton>();
+            (finder.button, helper.finder) = (button, finder);
+            action.Perform(helper);
+            Assert.True(tip.suppressHideTipOnNextTouchEnd);
+            Assert.Equal(0f, tip.showTooltipDelay);
+            Assert.Same(gear, RingFling.Meta.Tutorial.Actions.ShowGearTipAction.gearTutorialEquippableGear);
+
+            drop.currentDrop = new RingFling.Data.Meta.Goods.CurrencyDrop("gold", 5);
+            action.Perform(helper);
+            Assert.Null(RingFling.Meta.Tutorial.Actions.ShowGearTipAction.gearTutorialEquippableGear);
+        }
+        finally
+        {
+            RingFling.Meta.Tutorial.Actions.ShowGearTipAction.gearTutorialEquippableGear = null;
+        }
+    }
 }
