@@ -12,6 +12,7 @@ using RingFling.Screens.Store;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -317,14 +318,14 @@ public sealed class InventoryItem : Component
         if (wrestler != null)
         {
             if (wrestler.tier == wrestler.def.maxTier)
-                InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ =>
+                Dialogs?.ShowInventoryEquipPopup(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ =>
                 {
                     InfoCardTabGear.instance?.UpdateUI(wrestler);
-                    InventoryPopup.instance?.Hide();
+                    Dialogs?.HideInventoryPopup();
                 }), slot);
             return;
         }
-        InventoryInfoPopup.ShowFor(def, null, () =>
+        Dialogs?.ShowInventoryInfoPopup(def, null, () =>
         {
             if (isDestroyed)
                 return;
@@ -347,24 +348,26 @@ public sealed class InventoryItem : Component
             return;
         }
         PlayClickSound();
-        InventoryEquipPopup.ShowFor(def, wrestler, null, _ =>
+        Dialogs?.ShowInventoryEquipPopup(def, wrestler, null, _ =>
         {
             TutorialScreen.BlockAll(true, false);
             // A tutorial sequence leads the player on from the equip: the belts list would stand in its way.
             bool tutorial = TutorialSequenceRunning();
             if (tutorial)
-                InventoryPopup.instance?.Hide();
+                Dialogs?.HideInventoryPopup();
             MetaGame.meta?.EquipBelt(wrestler, def, _ =>
             {
                 InfoCardTabStats.instance?.UpdateUI(wrestler);
                 if (!tutorial)
-                    InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
+                    Dialogs?.ShowInventoryPopup(InventoryCategory.Category.Belt, false, wrestler, -1, null);
                 if ((MetaGame.playerProfile?.belts.Values.Sum() ?? 0) == 0)
-                    InventoryPopup.instance?.Hide();
+                    Dialogs?.HideInventoryPopup();
                 TutorialScreen.BlockAll(false, false);
             });
-        });
+        }, -1);
     }
+
+    static DialogManager? Dialogs => ScreenManager.instance?.dialogManager;
 
     static bool TutorialSequenceRunning() => MetaGame.tutorial?.screen?.isRunningSequence == true;
 
@@ -400,6 +403,6 @@ public sealed class InventoryItem : Component
     void OnOtherTap(IOwnableGoods def)
     {
         PlayClickSound();
-        InventoryInfoPopup.ShowFor(def, null, null, false);
+        Dialogs?.ShowInventoryInfoPopup(def, null, null, false);
     }
 }

@@ -34,7 +34,7 @@ public sealed class InventoryPopup : Dialog
         Show(() =>
         {
             UIAudio.instance?.backButtonPress?.Play();
-            Hide();
+            ScreenManager.instance?.dialogManager?.HideInventoryPopup();
         }, null);
         if (inventoryCategoryTemplate == null || container == null)
             return;
