@@ -84,4 +84,18 @@ public class TutorialActionTests
             RingFling.Meta.Tutorial.Actions.ShowGearTipAction.gearTutorialEquippableGear = null;
         }
     }
+
+    [Fact]
+    public void A_step_without_a_tap_area_counts_as_hidden_and_says_why_when_asked()
+    {
+        using var f = new WidgetFixture();
+        using var log = new Game.Tests.Framework.LogCapture();
+        var helper = new Engine.GameObject("Step").AddComponent<RingFling.Screens.Tutorial.TutorialHelper>();
+        Assert.False(RingFling.Screens.Tutorial.TutorialStepRunner.TapTransformVisible(helper));
+        Assert.True(log.Has(Engine.LogType.Error, "TapTransformVisible: tapObject has existential problems"));
+
+        helper.tapButton = f.Rect("Control", new Vector2(100f, 100f)).gameObject.AddComponent<Engine.UI.Button>();
+        Assert.False(RingFling.Screens.Tutorial.TutorialStepRunner.TapTransformVisible(helper, true));
+        Assert.True(log.Has(Engine.LogType.Error, "TutorialScreen no tap area, so not visible"));
+    }
 }
