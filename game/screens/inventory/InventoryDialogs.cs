@@ -12,23 +12,13 @@ public static class InventoryDialogs
     public static void ShowInventoryInfoPopup(this DialogManager dialogs, IOwnableGoods? def, Dialog.Callback? onClose, Dialog.Callback? onSellSuccess, bool fromInfocard)
         => InventoryInfoPopup.ShowFor(def, onClose, onSellSuccess, fromInfocard);
 
-    public static void HideInventoryInfoPopup(this DialogManager dialogs) => Hide(dialogs.GetLoadedDialog<InventoryInfoPopup>(InventoryInfoPopup.NAME));
-
     /// <summary>A belt's preview, or for gear the gear swap from <paramref name="originatingSlot"/> on.</summary>
     public static void ShowInventoryEquipPopup(this DialogManager dialogs, IOwnableGoods? def, WrestlerCard wrestler, Dialog.Callback? onClose, InventoryEquipPopup.EquipOnAccept onAccept, int originatingSlot)
         => InventoryEquipPopup.ShowFor(def, wrestler, onClose, onAccept, originatingSlot);
-
-    public static void HideInventoryEquipPopup(this DialogManager dialogs) => Hide(dialogs.GetLoadedDialog<InventoryEquipPopup>(InventoryEquipPopup.NAME));
 
     /// <summary>One category to pick from for a wrestler; each show builds the list anew.</summary>
     public static void ShowInventoryPopup(this DialogManager dialogs, InventoryCategory.Category category, bool filterUnacquirable, WrestlerCard? selectWrestler, int selectedSlot, Dialog.Callback? onClose)
         => InventoryPopup.Loaded?.Show(category, filterUnacquirable, selectWrestler, selectedSlot, onClose);
 
     public static void HideInventoryPopup(this DialogManager dialogs) => InventoryPopup.instance?.Hide();
-
-    static void Hide(Dialog? dialog)
-    {
-        if (dialog is { gameObject.activeSelf: true })
-            dialog.Hide();
-    }
 }

@@ -110,7 +110,7 @@ public sealed class InventoryEquipPopup : Dialog
         Show(() =>
         {
             UIAudio.instance?.backButtonPress?.Play();
-            ScreenManager.instance?.dialogManager?.HideInventoryEquipPopup();
+            Hide();
         }, null);
         wcA?.SetButton(null, before, filter, null, false, false, true);
         wcB?.SetButton(null, after, filter, null, false, false, true);

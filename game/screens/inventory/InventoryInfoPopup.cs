@@ -93,7 +93,7 @@ public sealed class InventoryInfoPopup : Dialog
             if (mode == PopupMode.Sell)
                 SetPopupMode(PopupMode.Regular);
             else
-                ScreenManager.instance?.dialogManager?.HideInventoryInfoPopup();
+                Hide();
         }, null);
         inventoryItem?.SetGearItem(def, false, null, -1);
         if (fromInfoCard)

@@ -34,7 +34,7 @@ public sealed class InventoryPopup : Dialog
         Show(() =>
         {
             UIAudio.instance?.backButtonPress?.Play();
-            ScreenManager.instance?.dialogManager?.HideInventoryPopup();
+            Hide();
         }, null);
         if (inventoryCategoryTemplate == null || container == null)
             return;

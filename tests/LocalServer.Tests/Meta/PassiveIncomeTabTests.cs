@@ -57,6 +57,7 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
             Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.PassiveIncome, row.def!.icon)!.sprite, row.icon!.sprite);
             Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, row.def.earnType)!.sprite, row.earnIcon!.sprite);
             Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, row.def.costType)!.sprite, row.buyIcon!.sprite);
+            Assert.Equal(row.def.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), row.buyCost!.textComponent!.text);
             Assert.All(texts, t => Assert.False(Meet(At(state), At(t!.gameObject)), $"{state.name} of {row.def!.id} lies over {t!.gameObject.name}"));
             Assert.True(Inside(At(state), At(row.gameObject)), $"{state.name} of {row.def!.id} leaves its row");
         }

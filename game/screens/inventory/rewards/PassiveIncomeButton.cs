@@ -24,6 +24,9 @@ public sealed class PassiveIncomeButton : Component
 
     /// <summary>The venture's picture, and those of the currency it pays and the one it costs.</summary>
     public Image? icon, earnIcon, buyIcon;
+
+    /// <summary>The price beside its currency's picture: the shipped "buy" names no amount.</summary>
+    public LocTextMPro? buyCost;
     public GameObject? contentReady, contentLocked, contentInProgress;
     public Engine.UI.UIRect? progressBarImage;
     public Color disabledTextColor = new(0.45f, 0.45f, 0.5f);
@@ -71,6 +74,7 @@ public sealed class PassiveIncomeButton : Component
         SetDuration(time3Finish, income.time3, false);
         Highlight(income);
         buyText?.Set("buy", "0", income.cost);
+        buyCost?.Set(TextDef.NoTransCard(income.cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         unlockText?.Set(TextDef.NoTransCard(income.unlockText.Text));
         bool started = income.timeStarted > 0;
         bool locked = income.IsLocked(MetaGame.playerProfile?.wrestlers.Select(c => c.def) ?? []);

@@ -66,6 +66,7 @@ public static class PassiveIncomeLayout
                     children =
                     [
                         new ButtonNode("BuyButton", "", b.OnBuy) { fill = default, fontSize = 22f, label = t => b.buyText = t },
+                        new LabelNode<LocTextMPro>("BuyCost", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-44f, 0f), size = new Vector2(70f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleRight, bind = t => b.buyCost = t },
                         Picture("BuyIcon", Anchors.Right, new Vector2(-24f, 0f), 28f, i => b.buyIcon = i),
                     ],
                 },
