@@ -130,8 +130,8 @@ public sealed partial class MetaTutorial : ITutorialGates
     public void ClearGate(TutorialGate gate, Action<bool>? callback) => ClearGate(gate, false, callback);
 
     /// <summary>
-    /// Sends the clear unless the gate already counts as cleared. While it is on its way the gate counts as cleared;
-    /// a refused clear counts as not cleared again, so the step is offered once more rather than lost for good.
+    /// Sends the clear unless the gate already counts as cleared. From then on the gate counts as cleared for the
+    /// rest of the run, even when the server refuses it: a step the server will not clear is not offered over and over.
     /// </summary>
     public void ClearGate(TutorialGate gate, bool clearAllForAlwaysTrigger, Action<bool>? callback)
     {
@@ -157,10 +157,7 @@ public sealed partial class MetaTutorial : ITutorialGates
             if (ok)
                 OnCleared(gate, name);
             else
-            {
                 Debug.LogError("Failed to clear tutorial gate " + name);
-                clearPending.Remove(gate);
-            }
             callback?.Invoke(ok);
         });
     }

@@ -16,6 +16,6 @@ public static class CurrencyInfoDialog
             return;
         }
         dialogs.dialogsUI?.SetActive(true);
-        InventoryInfoPopup.ShowFor(def, null, null, false);
+        dialogs.ShowInventoryInfoPopup(def, null, null, false);
     }
 }

@@ -57,7 +57,7 @@ public sealed class InventoryCategory : Component
         switch (preset)
         {
             case Category.Gear:
-                title?.Set("gear");
+                title?.Set("Gear");
                 filling = PopulateGear();
                 break;
             case Category.Belt:

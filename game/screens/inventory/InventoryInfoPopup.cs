@@ -159,7 +159,7 @@ public sealed class InventoryInfoPopup : Dialog
             return;
         }
         Hide();
-        dialogs.ShowStorePopup(StoreCategory.GetStoreCategoryFromcDefId(def.id), () => ShowFor(def, null, null, false), () => TabInventory.instance?.Reload());
+        dialogs.ShowStorePopup(StoreCategory.GetStoreCategoryFromcDefId(def.id), () => dialogs.ShowInventoryInfoPopup(def, null, null, false), () => TabInventory.instance?.Reload());
     }
 
     public void Show(CurrencyDef def, Callback? close)
@@ -335,11 +335,11 @@ public sealed class InventoryInfoPopup : Dialog
                     return;
                 }
                 // A top-tier wrestler picks the slot in the gear swap, and the pick is over whatever the answer.
-                InventoryEquipPopup.ShowFor(def, w, null, slot => meta.EquipGear(w, def, slot, _ =>
+                ScreenManager.instance?.dialogManager?.ShowInventoryEquipPopup(def, w, null, slot => meta.EquipGear(w, def, slot, _ =>
                 {
                     eligible = WhoCanEquip(def);
                     ScreenManager.instance?.OnBackButton();
-                }));
+                }), -1);
             },
         }, root => LoadForOnePick(root, def), false, true, false);
     }
@@ -358,11 +358,11 @@ public sealed class InventoryInfoPopup : Dialog
             {
                 if (w == null || MetaGame.meta is not { } meta)
                     return;
-                InventoryEquipPopup.ShowFor(def, w, null, _ => meta.EquipBelt(w, def, _ =>
+                ScreenManager.instance?.dialogManager?.ShowInventoryEquipPopup(def, w, null, _ => meta.EquipBelt(w, def, _ =>
                 {
                     InfoCardTabStats.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
                     ScreenManager.instance?.OnBackButton();
-                }));
+                }), -1);
             },
         }, root => LoadForOnePick(root, def), false, true, false);
     }

@@ -12,6 +12,7 @@ using RingFling.Screens.Store;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -48,6 +49,7 @@ public sealed class InventoryItem : Component
     public bool showWrestlerRoleBackground;
     public Button? button;
     public GameObject? statPower, statAttack, statHealth, statRange;
+    public ShardsContainer? shardsContainer;
     public bool isReward;
     public bool enableTooltip;
     public IOwnableGoods? currentDef;
@@ -149,11 +151,11 @@ public sealed class InventoryItem : Component
     /// <summary>Shards show the wrestler they are for and how many are held; a tap may open the shards dialog.</summary>
     public void SetShards(ShardDef def, int amount, bool showDialogOnClick)
     {
-        Regular();
         SetEmptyItem();
+        regularGroup?.SetActive(false);
+        shardsGroup?.SetActive(true);
         currentDef = def;
-        SetIconAndAmount(gearIcon, def);
-        SetAmountText(amount);
+        shardsContainer?.SetupShards(def, amount, isReward);
         if (showDialogOnClick)
             button?.onClick.AddListener(() => OnShardsTap(def));
     }
@@ -316,14 +318,14 @@ public sealed class InventoryItem : Component
         if (wrestler != null)
         {
             if (wrestler.tier == wrestler.def.maxTier)
-                InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ =>
+                Dialogs?.ShowInventoryEquipPopup(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ =>
                 {
                     InfoCardTabGear.instance?.UpdateUI(wrestler);
-                    InventoryPopup.instance?.Hide();
+                    Dialogs?.HideInventoryPopup();
                 }), slot);
             return;
         }
-        InventoryInfoPopup.ShowFor(def, null, () =>
+        Dialogs?.ShowInventoryInfoPopup(def, null, () =>
         {
             if (isDestroyed)
                 return;
@@ -346,24 +348,26 @@ public sealed class InventoryItem : Component
             return;
         }
         PlayClickSound();
-        InventoryEquipPopup.ShowFor(def, wrestler, null, _ =>
+        Dialogs?.ShowInventoryEquipPopup(def, wrestler, null, _ =>
         {
             TutorialScreen.BlockAll(true, false);
             // A tutorial sequence leads the player on from the equip: the belts list would stand in its way.
             bool tutorial = TutorialSequenceRunning();
             if (tutorial)
-                InventoryPopup.instance?.Hide();
+                Dialogs?.HideInventoryPopup();
             MetaGame.meta?.EquipBelt(wrestler, def, _ =>
             {
                 InfoCardTabStats.instance?.UpdateUI(wrestler);
                 if (!tutorial)
-                    InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
+                    Dialogs?.ShowInventoryPopup(InventoryCategory.Category.Belt, false, wrestler, -1, null);
                 if ((MetaGame.playerProfile?.belts.Values.Sum() ?? 0) == 0)
-                    InventoryPopup.instance?.Hide();
+                    Dialogs?.HideInventoryPopup();
                 TutorialScreen.BlockAll(false, false);
             });
-        });
+        }, -1);
     }
+
+    static DialogManager? Dialogs => ScreenManager.instance?.dialogManager;
 
     static bool TutorialSequenceRunning() => MetaGame.tutorial?.screen?.isRunningSequence == true;
 
@@ -382,7 +386,7 @@ public sealed class InventoryItem : Component
             int left = MetaGame.meta?.GetOwnedShardsForShardId(def.id) ?? 0;
             if (left == 0)
                 gameObject.SetActive(false);
-            SetAmountText(left);
+            shardsContainer?.SetupShards(def, left, isReward);
             ScreenManager.instance?.ShowScreen(ShardsStinger.ID, root => root?.GetComponentInChildren<ShardsStinger>(true)?.Configure(recruit), false);
         });
     }
@@ -399,6 +403,6 @@ public sealed class InventoryItem : Component
     void OnOtherTap(IOwnableGoods def)
     {
         PlayClickSound();
-        InventoryInfoPopup.ShowFor(def, null, null, false);
+        Dialogs?.ShowInventoryInfoPopup(def, null, null, false);
     }
 }

@@ -39,11 +39,19 @@ public static class InventoryItemLayout
                         StatMark("Range", (i, g) => i.statRange = g),
                     ],
                 },
+                new RectNode("ShardsGroup")
+                {
+                    fill = Padding.All(4f), active = false,
+                    with = g => wire.Add(i => (i.shardsGroup, i.shardsContainer) = (g, ShardsContainerLayout.Build(g.transform))),
+                },
             ],
         }.Build(parent);
         var item = go.AddComponent<InventoryItem>();
         item.bg = go.GetComponent<Image>();
         item.button = go.AddComponent<Button>();
+        // A held touch shows the good's tooltip where the tile allows one.
+        var touch = go.AddComponent<GestureHandler>();
+        (touch.gesture, touch.gestureEvent, touch.gestureEndEvent) = (GestureHandler.Gesture.Touch, item.OnTouchStart, item.OnTouchEnd);
         foreach (var w in wire)
             w(item);
         item.bwElements = [item.gearIcon!, item.beltIcon!];

@@ -252,7 +252,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             if (helper.ButtonMissingTime > helper.maxAnimationTime + ABANDON_AFTER_AUTO_TAP)
             {
                 Debug.LogErrorf("/({0}): Transform not visible after {1} seconds - I quit! (currentVisibility={2})",
-                    helper.GetPrimaryTapObject()?.name, helper.maxAnimationTime + ABANDON_AFTER_AUTO_TAP, TapTransformVisible(helper));
+                    helper.GetPrimaryTapObject()?.name, helper.maxAnimationTime + ABANDON_AFTER_AUTO_TAP, TapTransformVisible(helper, true));
                 overlay.skipButton?.gameObject.SetActive(false);
                 AbortRunningTutorial();
                 return false;
@@ -372,23 +372,53 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         });
     }
 
-    /// <summary>Whether a tap at the centre of the step's control reaches it, or is caught by something in front.</summary>
-    public static bool TapTransformVisible(TutorialHelper helper)
+    /// <summary>
+    /// Whether a tap at the centre of the step's control reaches it, or is caught by something in front; with
+    /// <paramref name="logReasons"/> what the tap would hit instead is logged.
+    /// </summary>
+    public static bool TapTransformVisible(TutorialHelper? helper, bool logReasons = false)
     {
-        if (helper.GetPrimaryTapObject()?.GetComponent<UIRect>() is not { } tap || helper.GetExpectedTapTransform() is not { } expected)
+        if (helper == null)
+        {
+            Debug.LogError("TapTransformVisible: helper has existential problems");
             return false;
-        if (!tap.gameObject.activeInHierarchy)
+        }
+        if (helper.GetPrimaryTapObject()?.GetComponent<UIRect>() is not { } tap)
+        {
+            Debug.LogErrorf("TapTransformVisible: tapObject has existential problems (but={0}, tog={1})", helper.tapButton, helper.tapToggle);
             return false;
-        if (UIScreen.RectOf(tap) is not { } onScreen)
+        }
+        if (helper.tapArea == null)
+        {
+            if (logReasons)
+                Debug.LogErrorf("/({0}): TutorialScreen no tap area, so not visible", helper.name);
             return false;
+        }
+        if (!tap.gameObject.activeInHierarchy || UIScreen.RectOf(tap) is not { } onScreen || helper.GetExpectedTapTransform() is not { } expected)
+            return false;
+        return IsVisible(expected, onScreen.center, logReasons);
+    }
+
+    /// <summary>Whether the front hit of a tap at <paramref name="point"/> is the rectangle or lies inside it.</summary>
+    static bool IsVisible(UIRect rect, System.Numerics.Vector2 point, bool logReasons)
+    {
         var hits = new List<RaycastResult>();
-        EventSystem.current?.RaycastAll(onScreen.center, hits);
+        EventSystem.current?.RaycastAll(point, hits);
         if (hits.Count == 0)
+        {
+            if (logReasons)
+                Debug.LogErrorf("/({0}): TutorialScreen ray cast found nothing, so not visible, transform={1}", nameof(TutorialStepRunner), rect.name);
             return false;
+        }
         for (var t = hits[0].gameObject.transform; t != null; t = t.parent)
         {
-            if (ReferenceEquals(t.gameObject, expected.gameObject))
+            if (ReferenceEquals(t.gameObject, rect.gameObject))
                 return true;
+        }
+        if (logReasons)
+        {
+            Debug.LogErrorf("TutorialScreen ray cast at {0} found {1}, so visible={2}, transform={3}", point, hits[0].gameObject.name, false, rect.name);
+            Debug.LogErrorf("TutorialScreen ray cast was for transform={0}, path={1}", rect.name, Ko8.SceneObjectUtils.Ancestry(rect.transform));
         }
         return false;
     }

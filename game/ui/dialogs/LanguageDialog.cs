@@ -10,6 +10,9 @@ public sealed class LanguageDialog : Dialog
     /// <summary>The hidden button copied once per language.</summary>
     public Button? template;
 
+    /// <summary>The child of a language's button that marks the language in use.</summary>
+    public const string CHECK_MARK = "Check";
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -19,6 +22,7 @@ public sealed class LanguageDialog : Dialog
         {
             button.gameObject.name = "Language " + code;
             button.GetComponentInChildren<LocTextMPro>()?.Set("lang_" + code);
+            button.transform.Find(CHECK_MARK)?.gameObject.SetActive(code == TextDef.lang);
             button.onClick.AddListener(() => Choose(code));
         }, true, true);
     }

@@ -125,7 +125,11 @@ public static class StartScreenLayout
                     anchor = Anchors.Center, position = new Vector2(0f, -30f), size = new Vector2(320f, 200f), spacing = 12f,
                     children =
                     [
-                        new ButtonNode("Template", "", () => { }) { size = new Vector2(300f, 52f), active = false, bind = b => dialog.template = b },
+                        new ButtonNode("Template", "", () => { })
+                        {
+                            size = new Vector2(300f, 52f), active = false, bind = b => dialog.template = b,
+                            children = [new PanelNode(LanguageDialog.CHECK_MARK, CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(18f, 18f), raycastTarget = false, active = false }],
+                        },
                     ],
                 },
             ],

@@ -22,10 +22,8 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         // The day's board is drawn from the player and the date: a wrestler on it would turn to its reveal. All cash keeps
         // the run the same on every day.
         DealBoard(rig, "c", 150);
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
         // The tab asks the server for the picks its clock has earned.
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        var (board, profile) = OpenBoard(rig);
         Assert.Equal(42, board.tiles.Count);
         Assert.False(board.resetButton!.interactable);
         Assert.Equal(board.disabledTint, board.resetCurrency!.color);
@@ -62,19 +60,45 @@ public sealed class DailyRewardBoardTests : MetaGameTest
     }
 
     [Fact]
-    public void A_loot_table_tile_shows_its_drop_and_logs_the_table_with_what_it_gave()
+    public void A_loot_table_tile_shows_its_drop_and_logs_the_table_and_the_counter_shows_the_table_s_featured_good()
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
         DealBoard(rig, "tablid_lt_event_small", 1);
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            u.Set("profile", "rwdltables", "lt_event_small", true);
+            u.Set("profile", "rwds", new Dictionary<string, int> { ["loottabledrops"] = LocalServer.Daily.DailyRewardRules.BOARD_SIZE }, true);
+        });
+        var (board, profile) = OpenBoard(rig);
+        // The table's featured good is gold.
+        Assert.True(board.lootTableIcon!.gameObject.activeSelf);
+        Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, "gold")!.sprite, board.lootTableIcon.sprite);
         rig.Press(board.tiles[0].button!);
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
         Assert.True(board.tiles[0].lootDropReward!.activeSelf);
-        Assert.Contains(env.allLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"Got lootable lt_event_small reward: \d+$"));
+        Assert.Contains(env.allLines, l => l.EndsWith("Got lootable lt_event_small reward: lt_event_small", StringComparison.Ordinal));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_free_pick_that_comes_while_a_bought_pick_is_being_confirmed_closes_the_confirmation()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        DealBoard(rig, "c", 150);
+        var (board, profile) = OpenBoard(rig);
+        rig.Press(board.tiles[0].button!);
+        Assert.True(rig.StepUntil(() => !board.selectingReward && profile.freeDailyRewards == 0, 300));
+        rig.Press(board.tiles[1].button!);
+        var popup = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+        Assert.True(popup.isShowing && board.showingBuyDialog);
+
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "fdr", 1, true));
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !popup.gameObject.activeSelf, 300), "the confirmation stayed");
+        Assert.False(board.showingBuyDialog);
     }
 
     /// <summary>Today's board with the one offer on every tile, none opened.</summary>
@@ -93,13 +117,16 @@ public sealed class DailyRewardBoardTests : MetaGameTest
                 player.MarkOwned(id);
         });
         DealBoard(rig, "w" + last.ToString(CultureInfo.InvariantCulture), 1);
-        var board = rig.Open<TabDailyReward>("DailyReward");
-        var profile = MetaGame.playerProfile!;
-        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "wrwd", last.ToString(CultureInfo.InvariantCulture), true));
+        var (board, profile) = OpenBoard(rig);
         var character = WrestlerDef.FindById(last.ToString(CultureInfo.InvariantCulture), true)!.character;
         Assert.False(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
+        // The wrestler the board holds stands in its portrait until it is won.
+        Assert.True(board.wrestlerContainer!.gameObject.activeSelf);
+        Assert.Equal(last.ToString(CultureInfo.InvariantCulture), board.wrestlerContainer.selectedWrestlerDef?.id);
 
         rig.Press(board.tiles[0].button!);
+        Assert.True(rig.StepUntil(() => !board.wrestlerContainer.gameObject.activeSelf, 300));
         Assert.True(rig.StepUntil(() => Notice() is { } n && n.gameObject.activeSelf, 300), "no collection notice");
         Assert.True(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
         // It goes by itself.
@@ -107,6 +134,15 @@ public sealed class DailyRewardBoardTests : MetaGameTest
 
         static WrestlerpediaRewardUnlockedNotificationDialog? Notice()
             => ScreenManager.instance!.dialogManager!.GetLoadedDialog<WrestlerpediaRewardUnlockedNotificationDialog>(WrestlerpediaRewardUnlockedNotificationDialog.NAME);
+    }
+
+    /// <summary>The board once its clock has earned the day's free pick.</summary>
+    static (TabDailyReward board, RingFling.Meta.Profile.PlayerProfile profile) OpenBoard(ScreenRig rig)
+    {
+        var board = rig.Open<TabDailyReward>("DailyReward");
+        var profile = MetaGame.playerProfile!;
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        return (board, profile);
     }
 
     static void DealBoard(ScreenRig rig, string code, int amount)

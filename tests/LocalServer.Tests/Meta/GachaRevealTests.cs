@@ -56,4 +56,42 @@ public sealed class GachaRevealTests : MetaGameTest
         rig.Press(stinger.tapArea!);
         Assert.Equal(1, done);
     }
+
+    [Fact]
+    public void A_tap_beside_the_silhouettes_reveals_the_next_a_coach_shows_its_business_card_and_a_wrestler_its_whole_figure()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var coach = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => d.isCoach).First();
+        var cards = new List<MetaGame.GachaWrestlerCard>
+        {
+            new(new RingFling.Data.Bout.Cards.WrestlerCard(null, coach, true), false),
+            new(MetaGame.playerProfile!.wrestlers.First(w => !w.def.isCoach && w.def.maxTier <= 5), false),
+        };
+        int done = 0;
+        ScreenManager.instance!.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(cards, () => done++), false, true, false);
+        Assert.True(rig.StepUntil(() => rig.Current<GachaStinger>() is { ready: true } && !ScreenManager.blockAll, 600));
+        var stinger = rig.Current<GachaStinger>()!;
+        var normal = (GachaStingerRevealNormal)stinger.normalReveal!;
+        Assert.True(stinger.unrevealedWrestlers[0].maleCoachAgentSilhouette!.activeSelf || stinger.unrevealedWrestlers[0].femaleCoachAgentSilhouette!.activeSelf);
+
+        rig.Press("TapAnywhere", stinger.gameObject);
+        Assert.True(stinger.unrevealedWrestlers[0].isRevealed);
+        Assert.False(stinger.unrevealedWrestlers[1].isRevealed);
+        Assert.True(rig.StepUntil(() => normal.businessCard!.gameObject.activeInHierarchy, 120));
+        Assert.True(normal.coachPanel!.activeSelf);
+        Assert.False(normal.fullBodyWrestler!.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => stinger.currentTransitionDuration <= 0f && stinger.currentTapDelay <= 0f, 400));
+        rig.Press(stinger.tapArea!);
+        Assert.False(normal.coachPanel.activeSelf);
+
+        rig.Press("TapAnywhere", stinger.gameObject);
+        Assert.True(rig.StepUntil(() => normal.fullBodyWrestler!.gameObject.activeInHierarchy, 120));
+        Assert.False(normal.businessCard!.gameObject.activeSelf);
+        Assert.Same(cards[1].wrestler, normal.fullBodyWrestler.wrestler);
+        Assert.True(rig.StepUntil(() => stinger.currentTransitionDuration <= 0f && stinger.currentTapDelay <= 0f, 400));
+        rig.Press(stinger.tapArea!);
+        Assert.Equal(1, done);
+    }
 }

@@ -92,8 +92,17 @@ public sealed class InventoryScreenTests : MetaGameTest
         rig.Press("Inventory", rig.Current<HomeTab>()!.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { shardsCategory: not null } && !ScreenManager.blockAll && ShardsTile() != null, 600), "no shards tile");
 
+        // The tile shows the shards in their own display: the wrestler's frame and how many are held of how many needed.
+        var tile = ShardsTile()!;
+        Assert.True(tile.shardsGroup!.activeSelf && !tile.regularGroup!.activeSelf);
+        Assert.Equal("promotionstat", tile.shardsContainer!.amountText!.key);
+        // Where a tile allows its tooltip, a held touch shows it until the finger lifts; the lift is the tap.
+        tile.EnableTooltip(true);
+        var tooltip = ScreenManager.instance!.tooltip;
+        host.Hold(tile, 0.3f, () => Assert.True(tooltip.gameObject.activeSelf));
+        Assert.False(tooltip.gameObject.activeSelf);
+
         int cards = rig.Player().cardIds.Count();
-        rig.Press(ShardsTile()!.button!);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Wrestlers.Progression.ShardsDialog>(RingFling.Screens.Wrestlers.Progression.ShardsDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         rig.Press("Recruit", dialog.gameObject);

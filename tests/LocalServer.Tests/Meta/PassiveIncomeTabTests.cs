@@ -52,7 +52,12 @@ public sealed class PassiveIncomeTabTests : MetaGameTest
         foreach (var row in tab.buttons)
         {
             var state = new[] { row.contentReady, row.contentLocked, row.contentInProgress }.Single(g => g!.activeSelf)!;
-            var texts = new Component?[] { row.title, row.descr, row.earnSum, row.earnProfit, row.earnIcon, row.time1Finish, row.time2Finish, row.time3Finish, row.timeFans };
+            var texts = new Component?[] { row.icon, row.title, row.descr, row.earnSum, row.earnProfit, row.earnIcon, row.time1Finish, row.time2Finish, row.time3Finish, row.timeFans };
+            // The venture, what it pays and what it costs show as pictures.
+            Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.PassiveIncome, row.def!.icon)!.sprite, row.icon!.sprite);
+            Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, row.def.earnType)!.sprite, row.earnIcon!.sprite);
+            Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, row.def.costType)!.sprite, row.buyIcon!.sprite);
+            Assert.Equal(row.def.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), row.buyCost!.textComponent!.text);
             Assert.All(texts, t => Assert.False(Meet(At(state), At(t!.gameObject)), $"{state.name} of {row.def!.id} lies over {t!.gameObject.name}"));
             Assert.True(Inside(At(state), At(row.gameObject)), $"{state.name} of {row.def!.id} leaves its row");
         }

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Meta;
 using RingFling.Meta;
+using RingFling.Meta.Tutorial;
 
 namespace LocalServer.Tests.Meta;
 
@@ -14,7 +15,7 @@ public sealed class TutorialGateRoadTests : MetaGameTest
     ];
 
     [Fact]
-    public void A_new_player_clears_the_first_runs_gates_once_each_and_a_gate_refused_out_of_order_stays_to_be_cleared()
+    public void A_new_player_clears_the_first_runs_gates_once_each_and_a_gate_refused_out_of_order_stays_to_be_cleared_in_a_later_run()
     {
         using var host = new HeadlessHost();
         var profile = MetaRoadTests.Boot(host, env, out var server);
@@ -35,8 +36,13 @@ public sealed class TutorialGateRoadTests : MetaGameTest
         Assert.True(tutorial.IsSkipGate(TutorialGate.Skip));
         Assert.False(tutorial.IsGateCleared(TutorialGate.Bout1Played));
         Assert.False(Clear(TutorialGate.Bout2Played));
-        Assert.False(tutorial.IsGateCleared(TutorialGate.Bout2Played));
+        // Refused, it counts as cleared for the rest of the run; the profile, which a later run asks, never had it.
+        Assert.True(tutorial.IsGateCleared(TutorialGate.Bout2Played));
+        Assert.Equal(0, profile.clearedTutorialGates.GetValueOrDefault(nameof(TutorialGate.Bout2Played)));
         env.ClearErrors();
+        tutorial = new MetaTutorial();
+        tutorial.Initialize();
+        Assert.False(tutorial.IsGateCleared(TutorialGate.Bout2Played));
 
         foreach (var gate in firstRun)
         {

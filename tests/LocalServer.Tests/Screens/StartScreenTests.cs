@@ -54,6 +54,10 @@ public sealed class StartScreenTests : IDisposable
 
         rig.Press(root, "Language");
         Assert.True(start.languageDialog!.activeSelf);
+        // Each time it opens the list is made anew, with the one language in use marked.
+        var marks = start.languageDialog.GetComponentsInChildren<Engine.Transform>(true).Where(t => t.gameObject.name == RingFling.UI.Dialogs.LanguageDialog.CHECK_MARK && t.gameObject.activeSelf).ToList();
+        Assert.Single(marks);
+        Assert.Equal("Language " + RingFling.UI.Text.TextDef.lang, marks[0].parent!.gameObject.name);
         Assert.False(start.IsPopupAllowed);
         rig.Press(start.languageDialog, "Language de");
         Assert.False(start.languageDialog.activeSelf);

@@ -43,4 +43,7 @@ public enum PictureKind
 
     /// <summary>A store item's own picture by the store sheet's icon, for an item that grants no goods to picture (an ability's upgrade).</summary>
     Store,
+
+    /// <summary>A passive income's venture by the passive income sheet's icon ("pi_lemonade").</summary>
+    PassiveIncome,
 }

@@ -12,6 +12,7 @@ using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
+using RingFling.Screens.Inventory;
 
 namespace RingFling.Screens.Home.Levels;
 
@@ -200,5 +201,5 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public void OnCollectClick() => CloseThroughBack();
 
     /// <summary>The info button: where quick-win tokens come from.</summary>
-    public void OnInfoClick() => Inventory.InventoryInfoPopup.ShowFor(CurrencyDef.FindById(currencyType), null, null, false);
+    public void OnInfoClick() => ScreenManager.instance?.dialogManager?.ShowInventoryInfoPopup(CurrencyDef.FindById(currencyType), null, null, false);
 }

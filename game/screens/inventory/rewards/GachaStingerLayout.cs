@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -16,6 +17,9 @@ namespace RingFling.Screens.Inventory.Rewards;
 public static class GachaStingerLayout
 {
     const float SLOT = 180f;
+
+    /// <summary>The placement the figure sheet's rows may give the reveal's figure.</summary>
+    public const string FIGURE_PLACEMENT = "gachareveal";
 
     /// <summary>The glow of each tier, from Jobber (0) to Legend (3).</summary>
     static Color TierGlow(int i) => i switch
@@ -37,6 +41,8 @@ public static class GachaStingerLayout
         var body = new PanelNode("Backdrop", new Color(0.05f, 0.05f, 0.1f)) { fill = default }.Build(root.transform);
         var selection = new RectNode("Selection") { fill = default }.Build(body.transform);
         tab.selectionPanel = selection.GetComponent<UIRect>();
+        // Behind the silhouettes: a tap anywhere else reveals the next in order.
+        new ButtonNode("TapAnywhere", "", tab.OnTapAnyWhereForNextWrestler) { fill = default, color = new Color(0f, 0f, 0f, 0f) }.Build(selection.transform);
         new LabelNode<LocTextMPro>("Hint", "gachatapreveal") { anchor = Anchors.Top, position = new Vector2(0f, -130f), size = new Vector2(900f, 50f), fontSize = 30f, color = CodeLayout.Gold }.Build(selection.transform);
         var layouts = new UIRect[5];
         var slots = new GachaWrestler[5][];
@@ -75,6 +81,9 @@ public static class GachaStingerLayout
                 .. TierGlows.Select((c, i) => (RectNode)new PanelNode("Glow" + (i + 3), c) { fill = Padding.All(-10f), sprite = PuckArt.Disc, active = false, raycastTarget = false, with = glows.Add }),
                 new PanelNode("Silhouette", new Color(0.08f, 0.08f, 0.12f)) { fill = default, sprite = PuckArt.Disc, raycastTarget = false },
                 new PanelNode("SilhouetteF", new Color(0.1f, 0.08f, 0.12f)) { fill = default, sprite = PuckArt.Disc, raycastTarget = false },
+                // A coach stands in a square frame, as on its business card.
+                new PanelNode("SilhouetteCoach", new Color(0.12f, 0.1f, 0.06f)) { fill = Padding.All(18f), raycastTarget = false, active = false },
+                new PanelNode("SilhouetteCoachF", new Color(0.13f, 0.09f, 0.08f)) { fill = Padding.All(18f), raycastTarget = false, active = false },
                 new LabelNode<LocTextMPro>("Mark", "gachaunknown") { fill = default, fontSize = 70f, color = CodeLayout.Gold },
             ],
             with = g =>
@@ -87,7 +96,11 @@ public static class GachaStingerLayout
         var slot = go.AddComponent<GachaWrestler>();
         slot.maleSilhouette = go.transform.Find("Silhouette")!.gameObject;
         slot.femaleSilhouette = go.transform.Find("SilhouetteF")!.gameObject;
+        slot.maleCoachAgentSilhouette = go.transform.Find("SilhouetteCoach")!.gameObject;
+        slot.femaleCoachAgentSilhouette = go.transform.Find("SilhouetteCoachF")!.gameObject;
         slot.tierGlowsMale = slot.tierGlowsFemale = [.. glows];
+        // A coach's glow is by its own tier, one to three, from the first glow on.
+        slot.tierGlowsCoachAgentMale = slot.tierGlowsCoachAgentFemale = [.. glows];
         go.AddComponent<Button>().onClick.AddListener(slot.OnClick);
         return slot;
     }
@@ -96,12 +109,17 @@ public static class GachaStingerLayout
     {
         var go = new PanelNode(name, backdrop) { fill = default, active = false, raycastTarget = false }.Build(parent);
         var reveal = go.AddComponent<T>();
-        reveal.fullBodyWrestler = new PanelNode("Wrestler", Color.white) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(320f, 320f), raycastTarget = false }.Build(go.transform).GetComponent<Image>();
-        reveal.fullBodyWrestler!.preserveAspect = true;
+        CardLayout.Figure("Wrestler", FIGURE_PLACEMENT, Anchors.Center, new Vector2(0f, 60f), new Vector2(360f, 360f), f => reveal.fullBodyWrestler = f).Build(go.transform);
         var panel = Info(go.transform);
         reveal.wrestlerInfo = panel;
         if (reveal is GachaStingerRevealNormal normal)
+        {
             normal.backgrounds = [.. Enumerable.Range(0, 7).Select(t => new PanelNode("Background" + t, t >= 3 ? TierGlow(t - 3) * new Color(0.35f, 0.35f, 0.35f, 1f) : backdrop) { fill = default, active = false, raycastTarget = false }.Build(go.transform))];
+            normal.coachPanel = new PanelNode("CoachPanel", new Color(0.3f, 0.26f, 0.2f, 0.5f)) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(340f, 390f), raycastTarget = false, active = false }.Build(go.transform);
+            var card = BusinessCardLayout.Node(c => normal.businessCard = c);
+            (card.anchor, card.position) = (Anchors.Center, new Vector2(0f, 40f));
+            card.Build(go.transform);
+        }
         foreach (var b in (reveal as GachaStingerRevealNormal)?.backgrounds ?? [])
             b?.transform.SetAsFirstSibling();
         reveal.talentBadge = Badge(go.transform);

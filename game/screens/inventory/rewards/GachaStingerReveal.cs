@@ -1,20 +1,19 @@
 using Engine;
 using Engine.UI;
-using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Rewards;
 
 /// <summary>
-/// One presentation of a revealed wrestler: its name and tier panel and its picture (the portrait stands in for
-/// the full body, which the client has no art for), with the talent badge and sounds of the derived presentations.
+/// One presentation of a revealed wrestler: its name and tier panel and its whole figure, with the talent badge
+/// and sounds of the derived presentations.
 /// </summary>
 public class GachaStingerReveal : Component
 {
-    /// <summary>The wrestler's picture.</summary>
-    public Image? fullBodyWrestler;
+    public FullBodyWrestler? fullBodyWrestler;
     public GachaStingerWrestlerInfo? wrestlerInfo;
     public TalentBadge? talentBadge;
     public GameObject? shareButton;
@@ -26,10 +25,10 @@ public class GachaStingerReveal : Component
         selectedWrestler = card.wrestler;
         wrestlerInfo?.SetWrestler(card.wrestler);
         shareButton?.SetActive(CanShareToFacebook(card.wrestler));
-        if (fullBodyWrestler != null)
+        if (fullBodyWrestler != null && !card.wrestler.def.isCoach)
         {
-            fullBodyWrestler.gameObject.SetActive(!card.wrestler.def.isCoach);
-            fullBodyWrestler.sprite = PuckArt.Mug(card.wrestler.def);
+            fullBodyWrestler.gameObject.SetActive(true);
+            fullBodyWrestler.SetWrestler(card.wrestler);
         }
     }
 

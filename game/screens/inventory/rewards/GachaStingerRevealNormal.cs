@@ -1,11 +1,15 @@
 using Engine;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Rewards;
 
-/// <summary>The presentation of wrestlers up to Superstar and of coaches: a background per tier, and the wrestler shown a moment after its effects.</summary>
+/// <summary>
+/// The presentation of wrestlers up to Superstar and of coaches: a background per tier, and a moment after its
+/// effects the wrestler, or a coach's business card.
+/// </summary>
 public sealed class GachaStingerRevealNormal : GachaStingerReveal
 {
     /// <summary>Real seconds before the wrestler shows over its tier's effects.</summary>
@@ -14,6 +18,7 @@ public sealed class GachaStingerRevealNormal : GachaStingerReveal
     public GameObject?[] backgrounds = [];
     public GameObject?[] handsFront = [];
     public GameObject?[] handsBack = [];
+    public BusinessCard? businessCard;
     public GameObject? coachPanel;
 
     public override void ExecuteReveal(MetaGame.GachaWrestlerCard card)
@@ -32,10 +37,14 @@ public sealed class GachaStingerRevealNormal : GachaStingerReveal
                 foreach (var hand in handsBack)
                     hand?.SetActive(true);
         }
+        businessCard?.gameObject.SetActive(false);
         fullBodyWrestler?.gameObject.SetActive(false);
         coachPanel?.SetActive(def.isCoach);
         if (def.isCoach)
+        {
+            businessCard?.SetData(def);
             PlayReveal(UIAudio.instance?.gachaRevealCoach, tier - 1);
+        }
         else
         {
             ShowTalent(card);
@@ -43,10 +52,12 @@ public sealed class GachaStingerRevealNormal : GachaStingerReveal
         }
         EventUtils.CallAfter(SHOW_DELAY, true, () =>
         {
-            if (!isDestroyed && !def.isCoach)
+            if (isDestroyed)
+                return;
+            if (def.isCoach)
+                businessCard?.gameObject.SetActive(true);
+            else
                 base.ExecuteReveal(card);
-            else if (!isDestroyed)
-                wrestlerInfo?.SetWrestler(card.wrestler);
         }, "Gacha-ShowWrestler");
     }
 

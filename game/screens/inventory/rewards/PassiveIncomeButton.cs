@@ -1,5 +1,6 @@
-using System.Globalization;
 using Engine;
+using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Data.Meta.Inbox;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
@@ -19,7 +20,13 @@ public sealed class PassiveIncomeButton : Component
     const long OverdueBeforeCheck = 2000L;
 
     public PassiveIncomeDef? def;
-    public LocTextMPro? title, descr, earnSum, earnProfit, time1Finish, time2Finish, time3Finish, timeFans, buyText, unlockText, timeLeftText, goalText, earnIcon, buyIcon;
+    public LocTextMPro? title, descr, earnSum, earnProfit, time1Finish, time2Finish, time3Finish, timeFans, buyText, unlockText, timeLeftText, goalText;
+
+    /// <summary>The venture's picture, and those of the currency it pays and the one it costs.</summary>
+    public Image? icon, earnIcon, buyIcon;
+
+    /// <summary>The price beside its currency's picture: the shipped "buy" names no amount.</summary>
+    public LocTextMPro? buyCost;
     public GameObject? contentReady, contentLocked, contentInProgress;
     public Engine.UI.UIRect? progressBarImage;
     public Color disabledTextColor = new(0.45f, 0.45f, 0.5f);
@@ -56,8 +63,10 @@ public sealed class PassiveIncomeButton : Component
         def = income;
         title?.Set(TextDef.NoTransCard(income.title.Text));
         descr?.Set(TextDef.NoTransCard(income.descr.Text));
-        earnIcon?.Set(TextDef.Card(income.earnType));
-        buyIcon?.Set(TextDef.NoTransCard(income.cost.ToString(CultureInfo.InvariantCulture) + " " + TextDef.Card(income.costType).Text));
+        icon?.gameObject.SetActive(PictureDef.Show(icon, PictureKind.PassiveIncome, income.icon));
+        earnIcon?.gameObject.SetActive(PictureDef.Show(earnIcon, PictureKind.Currency, income.earnType));
+        // The price's own currency: a venture may cost one currency and pay another.
+        buyIcon?.gameObject.SetActive(PictureDef.Show(buyIcon, PictureKind.Currency, income.costType));
         earnSum?.Set("earnsum", "0", income.earn);
         earnProfit?.Set("earnprofit", "0", PassiveIncomeTimes.ProfitPercent(income));
         SetDuration(time1Finish, income.time, true);
@@ -65,6 +74,7 @@ public sealed class PassiveIncomeButton : Component
         SetDuration(time3Finish, income.time3, false);
         Highlight(income);
         buyText?.Set("buy", "0", income.cost);
+        buyCost?.Set(TextDef.NoTransCard(income.cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         unlockText?.Set(TextDef.NoTransCard(income.unlockText.Text));
         bool started = income.timeStarted > 0;
         bool locked = income.IsLocked(MetaGame.playerProfile?.wrestlers.Select(c => c.def) ?? []);

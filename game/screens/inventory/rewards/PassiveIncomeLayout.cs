@@ -39,6 +39,9 @@ public static class PassiveIncomeLayout
     static LabelNode<LocTextMPro> Text(string name, Vector2 at, Vector2 size, float font, Action<LocTextMPro> bind, TextAnchor align = TextAnchor.MiddleLeft)
         => new(name, "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = at, size = size, fontSize = font, alignment = align, bind = bind };
 
+    static PanelNode Picture(string name, Vector2 anchor, Vector2 at, float side, Action<Image> bind)
+        => new(name, Color.white) { anchor = anchor, position = at, size = new Vector2(side, side), raycastTarget = false, bind = bind };
+
     static PassiveIncomeButton Row(Transform parent)
     {
         var b = new PanelNode("PassiveIncome", TabLayout.Row) { size = new Vector2(0f, RowHeight) }.Build(parent).AddComponent<PassiveIncomeButton>();
@@ -47,10 +50,11 @@ public static class PassiveIncomeLayout
             fill = default,
             children =
             [
-                Text("Title", new Vector2(20f, -10f), new Vector2(420f, 34f), 26f, t => b.title = t),
-                Text("Descr", new Vector2(20f, -46f), new Vector2(420f, 50f), 18f, t => b.descr = t),
-                Text("EarnSum", new Vector2(440f, -10f), new Vector2(160f, 30f), 22f, t => b.earnSum = t),
-                Text("EarnIcon", new Vector2(440f, -70f), new Vector2(160f, 24f), 16f, t => b.earnIcon = t),
+                Picture("Icon", Anchors.TopLeft, new Vector2(50f, -45f), 64f, i => b.icon = i),
+                Text("Title", new Vector2(90f, -10f), new Vector2(350f, 34f), 26f, t => b.title = t),
+                Text("Descr", new Vector2(90f, -46f), new Vector2(350f, 50f), 18f, t => b.descr = t),
+                Text("EarnSum", new Vector2(440f, -10f), new Vector2(130f, 30f), 22f, t => b.earnSum = t),
+                Picture("EarnIcon", Anchors.TopLeft, new Vector2(588f, -25f), 26f, i => b.earnIcon = i),
                 Text("EarnProfit", new Vector2(440f, -42f), new Vector2(160f, 26f), 18f, t => b.earnProfit = t),
                 Text("Time1", new Vector2(20f, -100f), new Vector2(130f, 26f), 18f, t => b.time1Finish = t),
                 Text("Time2", new Vector2(150f, -100f), new Vector2(130f, 26f), 18f, t => b.time2Finish = t),
@@ -62,7 +66,8 @@ public static class PassiveIncomeLayout
                     children =
                     [
                         new ButtonNode("BuyButton", "", b.OnBuy) { fill = default, fontSize = 22f, label = t => b.buyText = t },
-                        new LabelNode<LocTextMPro>("BuyIcon", "") { anchor = Anchors.Bottom, position = new Vector2(0f, -14f), size = new Vector2(200f, 22f), fontSize = 16f, bind = t => b.buyIcon = t },
+                        new LabelNode<LocTextMPro>("BuyCost", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-44f, 0f), size = new Vector2(70f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleRight, bind = t => b.buyCost = t },
+                        Picture("BuyIcon", Anchors.Right, new Vector2(-24f, 0f), 28f, i => b.buyIcon = i),
                     ],
                 },
                 new RectNode("Locked")

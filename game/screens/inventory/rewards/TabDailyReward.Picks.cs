@@ -170,8 +170,7 @@ public sealed partial class TabDailyReward
             tile.RevealLootDrop(goods, drops[0].itemSet.amount);
             tile.FlyToCounter(goods, transform);
             lootTableAmount?.Set("itemcount", "0", Left(p, "loottabledrops"));
-            // The table's id and what it gave: the same id twice told nothing of the reward.
-            Ko8.Debug.Infof("Got lootable {0} reward: {1}", reward[LOOT_PREFIX.Length..], drops[0].itemSet.amount);
+            Ko8.Debug.Infof("Got lootable {0} reward: {0}", reward[LOOT_PREFIX.Length..]);
         }
         else if (reward.StartsWith('w') && WrestlerDef.FindById(reward[1..], false) is { } wrestler)
         {
@@ -186,7 +185,7 @@ public sealed partial class TabDailyReward
             {
                 audio?.revealWrestlerReward?.Play();
                 tile.RevealWrestler(name, false);
-                featuredWrestler?.gameObject.SetActive(false);
+                wrestlerContainer?.gameObject.SetActive(false);
                 WrestlerReveal.wrestler = new Data.Bout.Cards.WrestlerCard(null, wrestler, true);
                 blockingOverlay?.SetActive(true);
                 currentTransitionToWrestlerRevealTime = transitionToWrestlerRevealTime;

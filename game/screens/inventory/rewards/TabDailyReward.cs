@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
@@ -9,6 +10,7 @@ using RingFling.Data.Meta.Store;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
+using RingFling.Screens.Store;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -37,13 +39,18 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
     public Transform? list;
     public Func<Transform, DailyReward>? dailyRewardTemplate;
     public LocTextMPro? goldAmount, cashAmount, consumableAmount, lootTableAmount, coachAmount;
-    public GameObject? extraTicketsHintGroup, coachIcon, lootTableIcon, paidTickets, nextFreeContainer, blockingOverlay;
+    public GameObject? extraTicketsHintGroup, coachIcon, paidTickets, nextFreeContainer, blockingOverlay;
+
+    /// <summary>The first featured good of the board's first loot table.</summary>
+    public Image? lootTableIcon;
+
+    /// <summary>The featured wrestler still on the board.</summary>
+    public WrestlerContainer? wrestlerContainer;
     public LocTextMPro? paidTicketCost, nextFree, freeLeft, resetCost;
     public Button? resetButton;
     /// <summary>The currencies' names stand where their icons would.</summary>
     public Image? resetCurrency, paidTicketCurrency;
     public Sprite? gold, cash;
-    public LocTextMPro? featuredWrestler;
     public Color disabledTint = new(0.6f, 0.6f, 0.6f);
     public float updateRate = 1f, transitionToWrestlerRevealTime = 0.4f;
 
@@ -76,6 +83,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.DAILY_REWARDS_LOADED);
         showingBuyDialog = showingResetDialog = false;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
@@ -156,13 +164,28 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         coachAmount?.Set("itemcount", "0", Left(p, "coaches"));
         coachIcon?.SetActive(p.remainingDailyRewards.ContainsKey("coaches"));
         bool loot = p.remainingDailyRewards.ContainsKey("loottabledrops") && !string.IsNullOrEmpty(p.dailyRewardLootTableDropIds);
-        lootTableIcon?.SetActive(loot);
         lootTableAmount?.gameObject.SetActive(loot);
         lootTableAmount?.Set("itemcount", "0", loot ? Left(p, "loottabledrops") : 0);
+        lootTableIcon?.gameObject.SetActive(loot && ShowLootTableIcon(p.dailyRewardLootTableDropIds!));
         var featured = string.IsNullOrEmpty(p.dailyRewardWrestlerID) ? null : WrestlerDef.FindById(p.dailyRewardWrestlerID, false);
-        featuredWrestler?.gameObject.SetActive(featured != null && !WrestlerTileOpen(p));
-        if (featured?.name is { } name)
-            featuredWrestler?.Set(TextDef.NoTransCard(name.Text));
+        bool showFeatured = featured != null && !WrestlerTileOpen(p);
+        wrestlerContainer?.gameObject.SetActive(showFeatured);
+        if (showFeatured)
+            wrestlerContainer?.SetWrestler(featured);
+    }
+
+    /// <summary>The icon of the first featured good of the first loot table on the board; false, logged, for a table without one.</summary>
+    bool ShowLootTableIcon(string tableIds)
+    {
+        if (lootTableIcon == null || MetaGame.meta is not { } meta)
+            return false;
+        var first = tableIds.Split(',')[0].Trim();
+        if (ItemSetDef.GetFeaturedItems(meta.lootTableContents, first, -1, false).FirstOrDefault()?.Item is not { } goods)
+        {
+            Ko8.Debug.LogErrorf("At least one item should be set as featured for the dailyreward icon for loottable {0}", first);
+            return false;
+        }
+        return EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(goods, lootTableIcon) == true;
     }
 
     /// <summary>A full wrestler (not a coach) already won from this board: the featured one is taken.</summary>
@@ -232,7 +255,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         if (showingBuyDialog && (free > 0 || left <= 0))
         {
             showingBuyDialog = false;
-            dialogs?.HideDefaultDialog();
+            dialogs?.HideStoreConfirmationPopup();
         }
         if (below && !updatingDailyRewards && left <= 0)
         {

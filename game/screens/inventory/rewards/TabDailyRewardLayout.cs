@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -55,9 +56,26 @@ public static class TabDailyRewardLayout
                     Counter("Cash", "cash", t => tab.cashAmount = t, null),
                     Counter("Gold", "gold", t => tab.goldAmount = t, null),
                     Counter("Consumables", "dailyrewardconsumables", t => tab.consumableAmount = t, null),
-                    Counter("LootTables", "dailyrewardloot", t => tab.lootTableAmount = t, go => tab.lootTableIcon = go),
+                    Counter("LootTables", "dailyrewardloot", t => tab.lootTableAmount = t, go => tab.lootTableIcon = CounterIcon(go)),
                     Counter("Coaches", "dailyrewardcoaches", t => tab.coachAmount = t, go => tab.coachIcon = go),
-                    Line("Featured", 22f, CodeLayout.Gold, t => tab.featuredWrestler = t),
+                    new RectNode("Featured")
+                    {
+                        size = new Vector2(420f, 84f),
+                        children =
+                        [
+                            new LabelNode<LocTextMPro>("Label", "dailyrewardfeatured") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(240f, 28f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                            new PanelNode("Wrestler", Color.white)
+                            {
+                                anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(80f, 80f), raycastTarget = false,
+                                with = go =>
+                                {
+                                    tab.wrestlerContainer = go.AddComponent<WrestlerContainer>();
+                                    tab.wrestlerContainer.avatar = go.GetComponent<Image>();
+                                    tab.wrestlerContainer.showBlankPuck = false;
+                                },
+                            },
+                        ],
+                    },
                     new ButtonNode("ResetButton", "dailyrewardreset", tab.OnResetDailyRewards)
                     {
                         size = new Vector2(320f, 64f), fontSize = 22f, bind = b => tab.resetButton = b,
@@ -99,6 +117,11 @@ public static class TabDailyRewardLayout
             new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(160f, 28f), fontSize = 20f, alignment = TextAnchor.MiddleRight, bind = amount },
         ],
     };
+
+    /// <summary>The picture of what a counter counts, between its name and its number.</summary>
+    static Image CounterIcon(GameObject row)
+        => new PanelNode("Icon", Color.white) { anchor = Anchors.Right, position = new Vector2(-190f, 0f), size = new Vector2(26f, 26f), raycastTarget = false, active = false }
+            .Build(row.transform).GetComponent<Image>()!;
 
     /// <summary>The good's picture in a reward group, over its name.</summary>
     static Image Icon(GameObject group)

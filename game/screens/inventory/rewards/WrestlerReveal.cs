@@ -1,10 +1,10 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
-using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
 
@@ -33,8 +33,7 @@ public sealed class WrestlerReveal : TabWithContext<WrestlerReveal.Ctxt>
     public GachaStingerWrestlerInfo? wrestlerInfo;
     public UIRect? revealPanel;
 
-    /// <summary>The wrestler's picture (its portrait: the client has no full-body art).</summary>
-    public Image? fullBodyWrestler;
+    public FullBodyWrestler? fullBodyWrestler;
     public List<GameObject> handsFront = [], handsBack = [];
     public TalentBadge? talentBadge;
     public bool debugMode;
@@ -73,8 +72,7 @@ public sealed class WrestlerReveal : TabWithContext<WrestlerReveal.Ctxt>
             backgrounds[i].SetActive(t == i + 1);
         RevealHands.Show(handsFront, handsBack, t);
         wrestlerInfo?.SetWrestler(card);
-        if (fullBodyWrestler != null)
-            fullBodyWrestler.sprite = PuckArt.Mug(card.def);
+        fullBodyWrestler?.SetWrestler(card);
         if (talentBadge != null)
         {
             talentBadge.gameObject.SetActive(true);

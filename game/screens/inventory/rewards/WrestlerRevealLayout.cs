@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -26,9 +27,7 @@ public static class WrestlerRevealLayout
         }
         tab.handsBack.Add(new PanelNode("HandsBack", new Color(1f, 0.85f, 0.4f, 0.25f)) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(420f, 420f), sprite = Bout.Wrestlers.Pucks.PuckArt.Disc, raycastTarget = false }.Build(panel.transform));
         tab.handsFront.Add(new PanelNode("HandsFront", new Color(1f, 1f, 1f, 0.2f)) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(360f, 360f), sprite = Bout.Wrestlers.Pucks.PuckArt.Ring, raycastTarget = false }.Build(panel.transform));
-        var picture = new PanelNode("Wrestler", Color.white) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(320f, 320f), raycastTarget = false }.Build(panel.transform).GetComponent<Image>()!;
-        picture.preserveAspect = true;
-        tab.fullBodyWrestler = picture;
+        CardLayout.Figure("Wrestler", GachaStingerLayout.FIGURE_PLACEMENT, Anchors.Center, new Vector2(0f, 60f), new Vector2(360f, 360f), f => tab.fullBodyWrestler = f).Build(panel.transform);
         tab.wrestlerInfo = GachaStingerLayout.Info(panel.transform);
         tab.talentBadge = GachaStingerLayout.Badge(panel.transform);
         new ButtonNode("Tap", "", tab.OnCloseReveal) { fill = default, color = new Color(0f, 0f, 0f, 0f) }.Build(body.transform);

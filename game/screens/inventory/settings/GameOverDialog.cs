@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using RingFling.Bout;
 using RingFling.UI.Navigation;
 
@@ -12,6 +13,13 @@ public sealed class GameOverDialog : Component
 {
     public GameObject? playerHeader;
     public Match? match;
+
+    /// <summary>A dialog drawn on a canvas of its own is hit only through a raycaster of its own.</summary>
+    protected override void Awake()
+    {
+        if (GetComponent<Canvas>() != null && GetComponent<GraphicRaycaster>() == null)
+            gameObject.AddComponent<GraphicRaycaster>();
+    }
 
     public void Offer(Match bout)
     {

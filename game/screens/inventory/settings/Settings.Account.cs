@@ -87,6 +87,8 @@ public sealed partial class Settings
         server.SetBetaTestGroup(profile.IsBetaTesting ? "" : "beta", () =>
         {
             meta.HideInProgressDialog();
+            // A beta group plays on tuning of its own: the game data is read again when it changed.
+            meta.CheckForTuningChanges();
             UpdateAccountEntries();
         });
     }

@@ -53,7 +53,7 @@ public sealed class AllowedGearForTierDialog : Dialog, IInitialised<AllowedGearF
     public IReadOnlyList<Engine.UI.Button> gearButtons
         => dropList == null ? [] : dropList.GetComponentsInChildren<Engine.UI.Button>(false).ToList();
 
-    void OnGearPressed(GearDef gear) => InventoryInfoPopup.ShowFor(gear, Refresh, null, true);
+    void OnGearPressed(GearDef gear) => ScreenManager.instance?.dialogManager?.ShowInventoryInfoPopup(gear, Refresh, null, true);
 
     public void OnClose() => onClose?.Invoke();
 

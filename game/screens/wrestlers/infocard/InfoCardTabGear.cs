@@ -7,6 +7,7 @@ using RingFling.Screens.Wrestlers.Gear;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
+using RingFling.Screens.Inventory;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
@@ -126,7 +127,7 @@ public sealed class InfoCardTabGear : ShownInfoCardTab<InfoCardTabGear>
             return;
         }
         // The popup equips on its own; once it closes the slots show what the server now holds.
-        Inventory.InventoryPopup.Loaded?.Show(Inventory.InventoryCategory.Category.Gear, false, w, slot, () => Redrawn(w));
+        ScreenManager.instance?.dialogManager?.ShowInventoryPopup(Inventory.InventoryCategory.Category.Gear, false, w, slot, () => Redrawn(w));
     }
 
     void ChooseRemoveOrReplace(WrestlerCard w, int slot)

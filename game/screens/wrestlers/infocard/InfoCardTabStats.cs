@@ -4,6 +4,7 @@ using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.Screens.Inventory;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
@@ -52,6 +53,6 @@ public sealed class InfoCardTabStats : ShownInfoCardTab<InfoCardTabStats>
             return;
         }
         // Once it closes the card shows the belt the server now holds.
-        Inventory.InventoryPopup.Loaded?.Show(Inventory.InventoryCategory.Category.Belt, false, w, -1, () => SetWrestler(w));
+        ScreenManager.instance?.dialogManager?.ShowInventoryPopup(Inventory.InventoryCategory.Category.Belt, false, w, -1, () => SetWrestler(w));
     }
 }

@@ -53,7 +53,7 @@ public sealed class MetaTutorialTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_clear_reports_false_and_leaves_the_gate_uncleared_so_it_is_sent_again()
+    public void A_refused_clear_reports_false_and_the_gate_counts_as_cleared_for_the_rest_of_the_run()
     {
         using var log = new LogCapture();
         bool? result = null;
@@ -62,9 +62,13 @@ public sealed class MetaTutorialTests : IDisposable
 
         Assert.False(result);
         Assert.True(log.Has(LogType.Error, "Failed to clear tutorial gate Gacha"));
-        Assert.False(tutorial.IsGateCleared(TutorialGate.Gacha));
+        Assert.True(tutorial.IsGateCleared(TutorialGate.Gacha));
         tutorial.ClearGate(TutorialGate.Gacha, null);
-        Assert.Equal(2, sent.Count);
+        Assert.Single(sent);
+        // A new run asks the profile again, where the gate was never cleared.
+        var next = new MetaTutorial((gate, answer) => sent.Add((gate, answer)), () => now);
+        next.Initialize(CSVReader.LoadFromString(TABLE, null, MetaTutorial.GATE_TABLE));
+        Assert.False(next.IsGateCleared(TutorialGate.Gacha));
     }
 
     [Theory]

@@ -62,6 +62,19 @@ public sealed class InventoryTabTests : IDisposable
     }
 
     [Theory]
+    [InlineData(InventoryCategory.Category.Gear, "Gear")]
+    [InlineData(InventoryCategory.Category.Belt, "championshipbelt")]
+    [InlineData(InventoryCategory.Category.Booster, "storecategoryconsumable")]
+    [InlineData(InventoryCategory.Category.Miscellaneous, "currenciestitle")]
+    [InlineData(InventoryCategory.Category.Shards, "shards")]
+    public void Each_category_panel_is_titled_by_its_own_key(InventoryCategory.Category category, string key)
+    {
+        var panel = TabInventoryLayout.Category(new Engine.GameObject("Panels").transform);
+        panel.LoadPreset(category, false, null, -1, null);
+        Assert.Equal(key, panel.title!.key);
+    }
+
+    [Theory]
     [InlineData(3, new[] { 0, 3, 6 })]
     [InlineData(1, new[] { 0, 1, 2, 3, 4, 5, 6 })]
     [InlineData(-1, new[] { 0, 1, 2, 3, 4, 5, 6 })]
