@@ -42,8 +42,7 @@ public class UICommandTarget : Component
 
     public virtual void Execute(List<string>? extraParams, Action<string?>? doneCb)
     {
-        Debug.InfoAlways(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UICommandTarget: Executing {0} with {1}", this,
-            string.Join("|", (extraParams ?? []).Select(p => p ?? "<NULL>"))));
+        Debug.InfoAlways(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UICommandTarget: Executing {0} with {1}", this, Joined(extraParams)));
         (this.extraParams, this.doneCb) = (extraParams, doneCb);
         if (button == null && toggle == null && activate == null && !HasCustomTargets)
         {
@@ -116,6 +115,9 @@ public class UICommandTarget : Component
         }
         return null;
     }
+
+    /// <summary>The extra parameters for the log, joined by "|", an absent one as "&lt;NULL&gt;".</summary>
+    protected static string Joined(List<string>? extraParams) => string.Join("|", (extraParams ?? []).Select(p => p ?? "<NULL>"));
 
     public override string ToString() => "[UICommandTarget name=" + gameObject.name + ", id=" + id + "]";
 }

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Commands;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -37,6 +38,8 @@ public static class LevelSelectionLayout
         tab.toggleLevels = TabLayout.ModeToggle(go.transform, "Levels", "levelselectlevels", -140f, group, true);
         tab.toggleSchedule = TabLayout.ModeToggle(go.transform, "Schedule", "levelselectschedule", 140f, group, false);
         tab.toggleLevels.onValueChanged.AddListener(_ => tab.OnToggleChange());
+        var target = go.AddComponent<UICommandTarget_SpecialMatches>();
+        (target.id, target.activeToggle, target.scheduledToggle) = ("specialmatches", tab.toggleLevels, tab.toggleSchedule);
     }
 
     /// <summary>One of a row's marks, hidden until the row's match calls for it, its picture from the level pictures.</summary>
@@ -110,6 +113,8 @@ public static class LevelSelectionLayout
         row.storyWidget.actCompletedAlreadyCheck = [story.Find("Done")!.gameObject];
         row.button = go.AddComponent<Button>();
         row.button.onClick.AddListener(row.OnClick);
+        // Named by its match once set up, so that a command can press it.
+        row.uiCommandTarget = go.AddComponent<UICommandTarget>();
         var active = go.transform.Find("Active")!;
         row.activeButton = active.gameObject.AddComponent<LevelActiveButton>();
         row.activeButton.timeLeft = active.Find("TimeLeft")!.GetComponent<LocTextMPro>();
