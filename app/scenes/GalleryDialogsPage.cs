@@ -49,7 +49,7 @@ public static class GalleryDialogsPage
             Say("cancelled");
             manager.HideInputDialog();
         }, ContentType.Alphanumeric, 20, false, "Coach", "entertext"));
-        var tutorial = PopupDialogLayout.Build<TutorialDialog>(manager.dialogsUI!.transform, "TutorialDialog");
+        var tutorial = PopupDialogLayout.BuildTutorial(manager.dialogsUI!.transform, "TutorialDialog");
         Button("Tutorial popup", () => tutorial.Show(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), "continue", "info",
             () => Close(tutorial, "continue"), () => Close(tutorial, "info")));
         Button("Wrestler dialog", () => manager.ShowWrestlerDialog(TextDef.Card("condfirmwrestlerfusetitle"), TextDef.Card("condfirmwrestlerfusedescription"),
