@@ -294,12 +294,20 @@ public sealed class SquadEditingTests : IDisposable
         var dropdown = squad.lastUsedDropdown!;
         Assert.False(LastUsedDropdown.BlockLastUsedButton);
         rig.Press("Button", dropdown.gameObject);
-        rig.Press(dropdown.entries!.Children.First(e => e.gameObject.name == "Team").GetComponent<Button>()!);
+        var entries = dropdown.teamTemplate!.transform.parent!;
+        IEnumerable<GameObject> Shown() => entries.Children.Select(e => e.gameObject).Where(e => e.activeSelf && !e.isDestroyed);
+        Assert.Equal(teams.Count, Shown().Count(e => e.GetComponent<LastUsedTeam>() != null));
+        var first = Shown().First(e => e.GetComponent<LastUsedTeam>() != null).GetComponent<LastUsedTeam>()!;
+        Assert.Equal([3, 0, 1], first.wrestlerContainers.Select(c => c.selectedCard?.id ?? 0));
+        rig.Press(first.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([3, 0, 1]), 600), string.Join(",", ServerSquad()));
         Assert.Equal([3, 0, 1], squad.currentTagTeam!.wrestlers.Select(c => c?.id ?? 0));
         rig.Press("Button", dropdown.gameObject);
         Assert.True(dropdown.popup!.activeSelf);
-        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, dropdown.entries.childCount);
+        rig.StepUntil(() => false, 2);
+        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, Shown().Count());
+        if (Shown().Select(e => e.GetComponent<LastUsedBoosts>()).LastOrDefault(b => b != null) is { } noBoosts)
+            Assert.Equal(["squadnoboost", "squadnoboost", "squadnoboost"], noBoosts.boostNames.Select(n => n.key));
         rig.Press("Button", dropdown.gameObject);
         Assert.False(dropdown.popup.activeSelf);
     }
