@@ -161,15 +161,17 @@ public sealed class SquadEditingTests : IDisposable
         var list = OpenEditor(0);
         var cards = MetaGame.playerProfile!.wrestlers;
         var role = cards[0].def.role;
-        for (int i = 0; i < 20 && list.rolePicker!.selected != role; i++)
-            rig.Press(list.rolePicker.GetComponent<Button>()!);
+        rig.Press(list.rolePicker!);
+        rig.Press($"Item {(int)role}: {role}", list.rolePicker!.gameObject);
+        Assert.Equal(role, list.rolePicker.selected);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Equal(cards.Count(c => c.def.role == role), list.filteredCards.Count);
         Assert.All(list.filteredCards, c => Assert.Equal(role, c.def.role));
 
         // The top tier: no card of a new player's is that strong.
-        for (int i = 0; i < 20 && list.tierPicker!.selected != RingFling.Data.Bout.Wrestlers.WrestlerDef.MAX_TIER; i++)
-            rig.Press(list.tierPicker.GetComponent<Button>()!);
+        int top = RingFling.Data.Bout.Wrestlers.WrestlerDef.MAX_TIER;
+        rig.Press(list.tierPicker!);
+        rig.Press($"Item {top}: {top}", list.tierPicker!.gameObject);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Empty(list.filteredCards);
 
