@@ -31,6 +31,7 @@ public sealed class UICommandRunTests : IDisposable
     [Fact]
     public void Goto_and_push_open_a_tab_the_game_has_pushed_on_the_back_stack_and_resethistory_empties_it()
     {
+        Assert.Same(executer, RingFling.Meta.MetaGame.uiCommands);
         Assert.Null(Run("goto:startscreen"));
         Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
         Assert.Null(Run("push:nextbout"));
