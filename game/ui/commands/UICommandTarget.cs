@@ -81,9 +81,10 @@ public class UICommandTarget : Component
         Debug.InfoAlways("UICommandTarget: Run end " + this);
     }
 
-    /// <summary>Places the element at the scroll view's origin.</summary>
+    /// <summary>Places the element at the scroll view's origin, measured once every canvas is laid out.</summary>
     void ScrollTo(UIRect rect)
     {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         var space = scrollRect!.transform;
         var c = space.InverseTransformPoint(content!.transform.position);
         var r = space.InverseTransformPoint(rect.transform.position);
