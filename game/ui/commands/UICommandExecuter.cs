@@ -6,8 +6,6 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.HouseAds;
-using RingFling.Screens.Home.Backstage;
-using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 
 namespace RingFling.UI.Commands;
@@ -136,7 +134,7 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
             case CMD_GOTODRAFT:
                 if (int.TryParse(param, NumberStyles.Integer, CultureInfo.InvariantCulture, out int gachaPackId))
                 {
-                    TabDrafts.ShowDrafts(gachaPackId);
+                    screensByName?.ShowDrafts(gachaPackId);
                     done(null);
                 }
                 else
@@ -152,7 +150,7 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
                 Run("goto:backstage,target:inventory_button", done);
                 break;
             case CMD_GOTOROSTER:
-                PickWrestler.ShowGymWrestlerList(null, true);
+                screensByName?.ShowGymWrestlerList();
                 done(null);
                 break;
             default:
@@ -160,6 +158,8 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
                 break;
         }
     }
+
+    static ICommandScreens? screensByName => EngineRuntime.current.services.Get<ICommandScreens>();
 
     static void GoToHouseAd(string tag)
     {

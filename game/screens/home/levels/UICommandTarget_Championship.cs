@@ -1,9 +1,9 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Screens.Home.Levels;
+using RingFling.UI.Commands;
 
-namespace RingFling.UI.Commands;
+namespace RingFling.Screens.Home.Levels;
 
 /// <summary>
 /// The championship screen's location button: a command names a match, which the screen then shows, and the
