@@ -112,7 +112,8 @@ public sealed class CareWalk : Component
         Then(() => true, () => ScreenManager.instance?.dialogManager?.threeButtonDialog?.OnButton1Click());
         Then(() => TrainingHelper.Slots[0] != null, () => Current<PickWrestler>()!.OnBack(), Stop.Materials);
         Then(Shown<Training>, () => Current<Training>()!.OnTrainButtonPress(), Stop.Training);
-        Then(() => ScreenManager.instance?.dialogManager?.popupDialog?.gameObject.activeSelf == true, () => ScreenManager.instance!.dialogManager!.popupDialog!.OnAccept());
+        Then(() => RingFling.Screens.Store.StoreConfirmationPopup.instance is { isShowing: true, buttonOk.button: not null },
+            () => Engine.UI.UIPress.TryPress(RingFling.Screens.Store.StoreConfirmationPopup.instance!.buttonOk!.button!, out _));
         Then(() => Current<Training>()?.lastFused != null, () => Ko8.Debug.Infof("CareWalk: trained to level {0}", Current<Training>()!.lastFused!.level), Stop.Trained);
     }
 

@@ -5,6 +5,6 @@ public sealed partial class BoutResultRestriction
     /// <summary>Makes a <see cref="BoutResultRestriction"/> of every descriptor of a story dialog's condition text.</summary>
     public sealed class BoutResultRestrictionListParser : ListParser
     {
-        protected override BoutResultRestriction MakeRestriction(string descriptor) => new(descriptor);
+        public override BoutResultRestriction MakeRestriction(string restriction) => new(restriction);
     }
 }

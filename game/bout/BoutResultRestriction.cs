@@ -13,14 +13,14 @@ public sealed partial class BoutResultRestriction : Restriction<BoutMetaState, B
     public BoutResultRestriction(string? descriptor)
         : base(descriptor, BoutResultRestrictionType.Tag, BoutResultRestrictionType.None) { }
 
-    public BoutResultRestrictionType GetRestrictionType() => property;
+    public BoutResultRestrictionType GetRestrictionType() => restrictionType;
 
     public string GetCompareToValue() => compareTo;
 
     /// <summary>A value that does not read as its property's kind fails the assertion; the restriction stays in use.</summary>
     public override void Validate()
     {
-        switch (property)
+        switch (restrictionType)
         {
             case BoutResultRestrictionType.IsWin or BoutResultRestrictionType.BossRound:
                 Debug.Assert(bool.TryParse(compareTo, out _));
@@ -35,7 +35,7 @@ public sealed partial class BoutResultRestriction : Restriction<BoutMetaState, B
     {
         if (state == null)
             return false;
-        return property switch
+        return restrictionType switch
         {
             BoutResultRestrictionType.IsWin => IsMeetingRestriction(state.win || state.inProgress ? "True" : "False"),
             BoutResultRestrictionType.Round => IsMeetingRestriction(state.roundNumber + 1),

@@ -39,7 +39,7 @@ public partial class InfiniteModeController
     {
         this.seed = seed;
         this.gimmicks = gimmicks;
-        this.wrestlerRestrictions = WrestlerRestriction.listParser.ParseRestrictions(wrestlerRestrictions);
+        this.wrestlerRestrictions = WrestlerRestriction.parser.ParseRestrictions(wrestlerRestrictions);
         this.tierCurve = tierCurve;
         this.levelCurve = levelCurve;
         this.beltsCurve = beltsCurve;

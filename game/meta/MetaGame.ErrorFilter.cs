@@ -58,11 +58,12 @@ public partial class MetaGame
             }
             if (matched)
             {
-                // The full text holds the player's id: the line names the pattern only.
-                Ko8.Debug.Log("IsErrorFilteredOut: Filtering pattern " + pattern + " matched");
+                // The full text holds the player's id: the lines name the pattern and the error only.
+                Ko8.Debug.Log("IsErrorFilteredOut: Filtering pattern " + pattern + " matched full log: " + err);
                 return true;
             }
         }
+        Ko8.Debug.Log("IsErrorFilteredOut: Not filtering " + err);
         return false;
     }
 }

@@ -13,7 +13,7 @@ public sealed class ServerWrestlerRestriction : Restriction<ServerWrestler, Wres
     {
         if (wrestler == null)
             return false;
-        return property switch
+        return restrictionType switch
         {
             WrestlerRestrictionType.None => true,
             WrestlerRestrictionType.Alignment => IsMeetingRestriction(wrestler.alignment),
@@ -23,7 +23,7 @@ public sealed class ServerWrestlerRestriction : Restriction<ServerWrestler, Wres
             WrestlerRestrictionType.Role => IsMeetingRestriction(wrestler.role),
             WrestlerRestrictionType.WeightClass => IsMeetingRestriction(wrestler.weightClass),
             WrestlerRestrictionType.Type => IsMeetingRestriction(wrestler.type),
-            WrestlerRestrictionType.Tag => relation == RestrictionRelation.Contains && wrestler.tags.Contains(compareTo),
+            WrestlerRestrictionType.Tag => relation == Relation.Contains && wrestler.tags.Contains(compareTo),
             WrestlerRestrictionType.MovementType => IsMeetingRestriction(wrestler.movementType),
             WrestlerRestrictionType.MaxTier => IsMeetingRestriction(wrestler.maxTier),
             WrestlerRestrictionType.CharacterId => IsMeetingRestriction(wrestler.character),
@@ -31,8 +31,8 @@ public sealed class ServerWrestlerRestriction : Restriction<ServerWrestler, Wres
             WrestlerRestrictionType.Id => IsMeetingRestriction(wrestler.id),
             WrestlerRestrictionType.Ability => relation switch
             {
-                RestrictionRelation.Equal => wrestler.abilities.Contains(compareTo),
-                RestrictionRelation.NotEqual => !wrestler.abilities.Contains(compareTo),
+                Relation.Equal => wrestler.abilities.Contains(compareTo),
+                Relation.NotEqual => !wrestler.abilities.Contains(compareTo),
                 _ => false,
             },
             WrestlerRestrictionType.Country => IsMeetingRestriction(wrestler.country),
@@ -42,6 +42,6 @@ public sealed class ServerWrestlerRestriction : Restriction<ServerWrestler, Wres
 
     public sealed class Parser : ListParser
     {
-        protected override ServerWrestlerRestriction MakeRestriction(string descriptor) => new(descriptor);
+        public override ServerWrestlerRestriction MakeRestriction(string restriction) => new(restriction);
     }
 }

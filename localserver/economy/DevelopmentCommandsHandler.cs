@@ -29,8 +29,13 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
                 p.user.Reply(new GetTokenReply { token = token });
                 return null;
             case CommandNames.DEBUG_RESET_USER:
-                p.user.Read<DebugResetUserRequest>();
+                var reset = p.user.Read<DebugResetUserRequest>();
+                var startWith = reset.wrestlers == null ? null : StartingWrestlers(reset.wrestlers);
+                if (reset.wrestlers != null && startWith == null)
+                    return BadRequest;
                 p.user.ResetData();
+                if (startWith != null)
+                    StartWith(p, startWith);
                 return null;
             case CommandNames.DEBUG_ADD_WRESTLER:
                 var defId = p.user.Read<DebugAddWrestlerRequest>().wrestler;
@@ -48,5 +53,41 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
                 p.user.Set(section, "level", Math.Min(FusionRules.MaxLevel(p, cardId, def), p.user.GetInt(section, "level") + levels), true);
                 return null;
         }
+    }
+
+    /// <summary>Each text names a known wrestler and a level of 1 or more ("definition,level,0"); none when one does not.</summary>
+    List<(EconomyData.Wrestler def, int level)>? StartingWrestlers(List<string> texts)
+    {
+        var list = new List<(EconomyData.Wrestler, int)>();
+        foreach (var text in texts)
+        {
+            var parts = text.Split(',');
+            if (parts.Length != 3 || data.wrestlers.GetValueOrDefault(parts[0].Trim()) is not { } def
+                || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1)
+                return null;
+            list.Add((def, level));
+        }
+        return list;
+    }
+
+    /// <summary>A test set-up's account: these wrestlers alone, at their levels as far as each may go, the first three the squad.</summary>
+    static void StartWith(EconomyPlayer p, List<(EconomyData.Wrestler def, int level)> wrestlers)
+    {
+        // The new cards come first, so that none takes the id of a card this reply deletes.
+        var starters = p.player.cardIds.ToList();
+        var ids = new List<int>();
+        foreach (var (def, level) in wrestlers)
+        {
+            int card = p.player.AddCard(int.Parse(def.id, CultureInfo.InvariantCulture));
+            p.user.Set(EconomyPlayer.CardSection(card), "level", Math.Min(level, FusionRules.MaxLevel(p, card, def)), true);
+            ids.Add(card);
+        }
+        foreach (var card in starters)
+            p.player.RemoveCard(card);
+        var squad = ids.Take(ServerPlayer.TEAM_SIZE).ToList();
+        while (squad.Count < ServerPlayer.TEAM_SIZE)
+            squad.Add(0);
+        p.user.Set(ServerPlayer.PROFILE, "t0", squad, true);
+        p.user.Set(ServerPlayer.PROFILE, "ti", 0, true);
     }
 }

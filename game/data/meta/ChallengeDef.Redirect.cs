@@ -79,8 +79,8 @@ public partial class ChallengeDef
     }
 
     /// <summary>
-    /// The task's parameter as shown in its description: today's bout of a daily bout challenge, else the text of
-    /// the argument "textkey", else "???".
+    /// The task's parameter as shown in its description: today's bout of a daily bout challenge, else the wrestler
+    /// of the player's reactivation offer for a gift on return, else the text of the argument "textkey", else "???".
     /// </summary>
     public ITextCard GetParamText()
     {
@@ -90,6 +90,8 @@ public partial class ChallengeDef
             if (BoutDef.FindByRef(refId) is { } bout)
                 return StringEx.Card(bout.nameKey);
         }
+        if (TaskArgumentsObject.GetBool("onreactivategift", false) && MetaGameData.player?.reactivationWrestlerDef is { } gift)
+            return StringEx.Card(gift.nameKey);
         var key = TaskArgumentsObject.GetString("textkey", "") ?? "";
         return key.Length > 0 ? StringEx.Card(key) : new UntranslatedCard("???");
     }

@@ -90,12 +90,12 @@ public partial class ChallengeDef : MetaGameData.MetaDef
     public bool HasWrestlerRestrictions => TaskArgumentsObject.GetString("restriction", "")!.Length > 0;
 
     public List<WrestlerRestriction> WrestlerRestrictions
-        => wrestlerRestrictions ??= WrestlerRestriction.listParser.ParseRestrictions(TaskArgumentsObject.GetString("restriction", ""));
+        => wrestlerRestrictions ??= WrestlerRestriction.parser.ParseRestrictions(TaskArgumentsObject.GetString("restriction", ""));
 
     public bool HasAttackerRestrictions => TaskArgumentsObject.GetString("attackerrestriction", "")!.Length > 0;
 
     public List<WrestlerRestriction> AttackerRestrictions
-        => attackerRestrictions ??= WrestlerRestriction.listParser.ParseRestrictions(TaskArgumentsObject.GetString("attackerrestriction", ""));
+        => attackerRestrictions ??= WrestlerRestriction.parser.ParseRestrictions(TaskArgumentsObject.GetString("attackerrestriction", ""));
 
     /// <summary>Exact, case-sensitive.</summary>
     public bool HasTag(string tag) => Array.IndexOf(tags, tag) >= 0;

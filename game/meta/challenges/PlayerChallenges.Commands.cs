@@ -65,7 +65,7 @@ public sealed partial class PlayerChallenges
             (error, reply) =>
             {
                 ResetDailiesTimer();
-                // A reply whose times cannot be read is refused as a whole, so the times held stay.
+                // A time the reply lacks, or that did not read as a number, leaves the one held.
                 if (error == null)
                 {
                     dailyresetts = reply.dailyResetTs ?? dailyresetts;

@@ -129,11 +129,9 @@ public sealed partial class PlayerChallenges : IPlayerChallengeState
     public const string DAILY_REQUIREMENT = "daily challenges";
     public const string PARTING_WORDS_GATE = "PartingWords";
 
-    /// <summary>The bout that unlocks "daily challenges" is open (or none is named), and the tutorial's parting words are cleared.</summary>
+    /// <summary>The requirement "daily challenges" is met or its bout reached, and the tutorial's parting words are cleared.</summary>
     public static bool AreDailyChallengesUnlocked
-        => MetaGame.meta?.unlockReqBouts.GetValueOrDefault(DAILY_REQUIREMENT) is not { } bout || bout.IsAccessible
-            ? MetaGame.tutorial?.IsGateCleared(PARTING_WORDS_GATE) != false
-            : false;
+        => Data.Bout.Campaign.FeatureUnlocks.HasReqOrProgress(DAILY_REQUIREMENT) && MetaGame.tutorial?.IsGateCleared(PARTING_WORDS_GATE) != false;
 
     public void RecordClientSideProgress(string challengeId, int progress)
         => clientSideProgress[challengeId] = clientSideProgress.GetValueOrDefault(challengeId) + progress;

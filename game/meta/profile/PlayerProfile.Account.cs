@@ -1,10 +1,13 @@
 using System.Globalization;
+using Engine;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Inbox;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta.Profile;
 
@@ -81,26 +84,45 @@ public sealed partial class PlayerProfile
         });
     }
 
+    /// <summary>
+    /// The new account's progress replaces the old one's on the device: the tutorial's flags and the local progress
+    /// go, the house ads' statistics are the new player's, and the strongest wrestler becomes the loan for friends.
+    /// </summary>
     public void OnAccountSwitched(ResultCallback cb)
     {
         MetaGame.meta?.ShowInProgressDialog(false);
+        TutorialScreen.instance?.ClearAllFlags();
         ResetLocalProgress();
         HouseAdDef.ReloadUserStats();
+        if (GetHighestPowerWrestler() is { } strongest && MetaGame.meta?.metaServer is { } server)
+            server.ChangeLoanWrestler(strongest, _ => { });
         MetaGame.meta?.HideInProgressDialog();
         cb(true);
     }
 
+    static ILocalProgressScreens? progressScreens => EngineRuntime.current.services.Get<ILocalProgressScreens>();
+
     /// <summary>Forgets what the device remembers of the previous account's progress; the device's own house ads go.</summary>
     public void ResetLocalProgress()
     {
+        progressScreens?.ForgetChampionshipMatch();
         BoutDef.Reset();
+        ChallengeDef.Reset();
         HouseAdDef.Reset();
+        progressScreens?.ResetTrainingWarning();
+        boutScoresCache.Clear();
+        boutsScoresCache.Clear();
+        boutsTimedScoresCache.Clear();
+        boutsFriendsScoresCache.Clear();
+        boutsOwnScoresCache.Clear();
+        boutsOwnTimedScoresCache.Clear();
         MessageDef.ResetSeenMessagesOnClient();
-        if (MetaGame.meta is { } meta)
-        {
-            foreach (var id in meta.houseAds.Keys.Where(id => id < 0).ToList())
-                meta.houseAds.Remove(id);
-        }
+        if (MetaGame.meta is not { } meta)
+            return;
+        foreach (var req in meta.unlockReqBouts.Keys.ToList())
+            FeatureUnlocks.ClearReq(req);
+        foreach (var id in meta.houseAds.Keys.Where(id => id < 0).ToList())
+            meta.houseAds.Remove(id);
     }
 
     /// <summary>A tester's reset on the server: the flags say what else to reset.</summary>
@@ -112,7 +134,21 @@ public sealed partial class PlayerProfile
             resetLeaderboards = (flags & RESET_LB) != 0, resetFriends = (flags & RESET_FRIENDS) != 0,
             skipTutorial = (flags & RESET_SKIP_TUTORIAL) != 0, automatedTest = (flags & RESET_AUTOMATED_TEST) != 0,
         };
-        Run<EmptyReply>(request, (_, _, _) => cb?.Invoke());
+        Run<EmptyReply>(request, (_, _, _) =>
+        {
+            progressScreens?.ForgetChampionshipMatch();
+            cb?.Invoke();
+        });
+    }
+
+    /// <summary>A test set-up's reset on the server: the account starts again with these wrestlers at these levels; the device keeps its progress.</summary>
+    public void Reset(IReadOnlyList<(WrestlerDef def, int level)> wrestlers, Action? onComplete)
+    {
+        var request = new DebugResetUserRequest
+        {
+            wrestlers = wrestlers.Select(w => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2}", w.def.id, w.level, 0)).ToList(),
+        };
+        Run<EmptyReply>(request, (_, _, _) => onComplete?.Invoke());
     }
 
     /// <summary>A tester's new wrestler: added, then raised to the level.</summary>
@@ -125,15 +161,16 @@ public sealed partial class PlayerProfile
                 onComplete(null);
                 return;
             }
+            // The server names the new card in the profile's "lwid".
             var change = changes.LastOrDefault(c => c.key == "lwid");
             if (change == null || !int.TryParse(Convert.ToString(change.newv, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
                 || FindWrestlerById(id) is not { } card)
             {
                 Ko8.Debug.LogError("Didn't find added wrestler id");
                 onComplete(null);
-                return;
             }
-            AddLevels(card, level - 1, onComplete);
+            else
+                AddLevels(card, level - 1, onComplete);
             Ko8.Debug.Log("wrestler added");
         });
 

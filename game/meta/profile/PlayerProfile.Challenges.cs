@@ -15,6 +15,8 @@ public sealed partial class PlayerProfile
 
     public IPlayerChallengeState challengeState => challenges;
 
+    public Data.Bout.Wrestlers.WrestlerDef? reactivationWrestlerDef => reactivator.ReactivationWrestlerDef;
+
     /// <summary>The running daily and progression challenges the player has not looked at yet.</summary>
     public int GetNewChallengesCount()
         => (MetaGame.meta?.challenges.Values ?? Enumerable.Empty<ChallengeDef>())

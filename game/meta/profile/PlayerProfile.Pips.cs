@@ -24,12 +24,13 @@ public sealed partial class PlayerProfile
 
     /// <summary>The schedules are read once per profile: a later change of the constants is seen after a restart.</summary>
     public List<int> TicketDraftPipSchedule
-        => ticketDraftPipSchedule ??= ParsePipSchedule("ticketDraftPipSchedule", "1,5,10,15,20,30,40,50,75,100,150,200,250,300,400,500");
+        => ParsePipScheduleFromDynamicConstant("ticketDraftPipSchedule", ref ticketDraftPipSchedule, "1,5,10,15,20,30,40,50,75,100,150,200,250,300,400,500");
 
-    public List<int> ShardsDraftPipSchedule => shardsDraftPipSchedule ??= ParsePipSchedule("shardsDraftPipSchedule", "100,200,300,400,500");
+    public List<int> ShardsDraftPipSchedule => ParsePipScheduleFromDynamicConstant("shardsDraftPipSchedule", ref shardsDraftPipSchedule, "100,200,300,400,500");
 
-    static List<int> ParsePipSchedule(string name, string dflt)
-        => StringEx.SplitCommas(MetaGameData.GetDynamicConstant(PipsGroup, name, dflt), true)
+    /// <summary>The stored schedule; made from the constant of the group "pips" when there is none yet.</summary>
+    static List<int> ParsePipScheduleFromDynamicConstant(string dynamicConstantName, ref List<int>? schedule, string dflt)
+        => schedule ??= StringEx.SplitCommas(MetaGameData.GetDynamicConstant(PipsGroup, dynamicConstantName, dflt), true)
             .Select(v => int.Parse(v, NumberStyles.Integer, CultureInfo.InvariantCulture)).ToList();
 
     /// <summary>The first value of the schedule above the holding; 0 past the last.</summary>

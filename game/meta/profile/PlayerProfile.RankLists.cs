@@ -8,8 +8,6 @@ namespace RingFling.Meta.Profile;
 /// <summary>The per-bout rank lists: the player's own entry put in its place, the others moved down, totals and ranks fixed.</summary>
 public sealed partial class PlayerProfile
 {
-    static bool Ours(BoutRankEntry e) => string.Equals(e.uid, Dataset.userUniqueId, StringComparison.Ordinal);
-
     /// <summary>Best first: a positive comparison means the first score is better.</summary>
     static void SortBestFirst(List<BoutRankEntry> scores) => scores.Sort((a, b) => b.score.CompareTo(a.score));
 
@@ -75,9 +73,9 @@ public sealed partial class PlayerProfile
     public void UpdateOurScoreInList(BoutDef bout, List<BoutRankEntry> scores, BoutRankEntry score, bool onlyIfAbsent)
     {
         long newTotal = scores.Count > 0 ? scores[0].totalScores : 0;
-        if (onlyIfAbsent && scores.Any(Ours))
+        if (onlyIfAbsent && scores.Any(e => e.ours))
             return;
-        var removed = scores.FirstOrDefault(Ours);
+        var removed = scores.FirstOrDefault(e => e.ours);
         if (removed != null)
             scores.Remove(removed);
         var inserted = score;
@@ -114,7 +112,7 @@ public sealed partial class PlayerProfile
     /// <summary>Replaces the player's entry in a list, or adds it.</summary>
     public void UpdateBoutRankEntryForPlayer(BoutDef bout, BoutRankEntry newEntry, List<BoutRankEntry> scores)
     {
-        int at = scores.FindIndex(Ours);
+        int at = scores.FindIndex(e => e.ours);
         if (at >= 0)
             scores[at] = newEntry;
         else

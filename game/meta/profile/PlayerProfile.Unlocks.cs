@@ -15,8 +15,10 @@ public sealed partial class PlayerProfile
 
     public bool HasClaimedWrestlerpediaReward(string characterId) => claimedWrestlerpediaRewards.Contains(characterId);
 
+    /// <summary>Characters whose first listed form exists, every form was owned and whose reward waits; 0 before the characters are known.</summary>
     public int GetUnclaimedWrestlerpediaRewardsCount()
-        => WrestlerDef.Characters?.Count(c => c.Value.Count > 0 && HasEverDefinitelyOwnedAllTiersForCharacter(c.Key) && !HasClaimedWrestlerpediaReward(c.Key)) ?? 0;
+        => WrestlerDef.Characters?.Count(c => c.Value.Count > 0 && WrestlerDef.FindById(c.Value[0].ToString(System.Globalization.CultureInfo.InvariantCulture), false) != null
+            && HasEverDefinitelyOwnedAllTiersForCharacter(c.Key) && !HasClaimedWrestlerpediaReward(c.Key)) ?? 0;
 
     public bool HaveUnclaimedWrestlerpediaRewards() => GetUnclaimedWrestlerpediaRewardsCount() > 0;
 

@@ -1,5 +1,7 @@
+using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Events;
 
 namespace RingFling.Meta.Profile;
 
@@ -105,7 +107,18 @@ public sealed partial class PlayerProfile
             MetaGame.meta?.SaveSquad(null, null);
     }
 
-    public WrestlerCard? GetMpStartingWrestler() => mpStartingWrestler == -1 ? null : FindWrestlerById(mpStartingWrestler);
+    /// <summary>A beta tester's PvP starter chosen among the wrestlers on test, which the player need not own, is kept on the device.</summary>
+    public const string BETA_TEST_MP_STARTER_SETTING = "PlayerProfile.BetaTestMPStarterDefId";
+
+    /// <summary>A beta tester's chosen wrestler on test, as its maxed card; else the card the server names, none for −1.</summary>
+    public WrestlerCard? GetMpStartingWrestler()
+    {
+        if (IsBetaTesting && StoredSettings.GetString(BETA_TEST_MP_STARTER_SETTING, "") is { Length: > 0 } defId
+            && WrestlerReleaseEventDef.GetBetaTestableWrestlerIds().Contains(defId)
+            && WrestlerReleaseEventDef.GetMaxedBetaTestableCards().FirstOrDefault(c => c.def.id == defId) is { } betaCard)
+            return betaCard;
+        return mpStartingWrestler == -1 ? null : FindWrestlerById(mpStartingWrestler);
+    }
 
     public TagTeamCard multiplayerTeam => new(100, GetMpStartingWrestler(), null, null);
 }

@@ -4,6 +4,6 @@ public sealed partial class PlayerRestriction
 {
     public sealed class PlayerRestrictionListParser : ListParser
     {
-        protected override PlayerRestriction MakeRestriction(string descriptor) => new(descriptor);
+        public override PlayerRestriction MakeRestriction(string restriction) => new(restriction);
     }
 }

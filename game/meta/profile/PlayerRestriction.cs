@@ -17,13 +17,13 @@ public sealed partial class PlayerRestriction : Restriction<PlayerProfile, Playe
     {
         if (profile == null)
             return false;
-        return property switch
+        return restrictionType switch
         {
             PlayerRestrictionType.Rank => IsMeetingRestriction(profile.level),
             PlayerRestrictionType.Fans => IsMeetingRestriction(profile.multiplayerPoints),
             PlayerRestrictionType.Gold => IsMeetingRestriction(profile.gold),
             PlayerRestrictionType.Cash => IsMeetingRestriction(profile.cash),
-            PlayerRestrictionType.Tag => relation == RestrictionRelation.Contains
+            PlayerRestrictionType.Tag => relation == Relation.Contains
                 ? IsMeetingRestriction(profile.tags)
                 : throw new ArgumentException("Unexpected relation for tag: " + relation),
             PlayerRestrictionType.CalCard => profile.HasCalendarCard(compareTo, false),

@@ -163,7 +163,8 @@ public sealed partial class MetaServerCalls
             if (reply.gold > 0)
                 state.earnedGold = reply.gold;
             state.dropped = ParseDrops(reply.dropped, findBoutDropById);
-            Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", reply.cash, reply.gold, state.dropped.Count,
+            Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", reply.cash, reply.gold,
+                state.dropped.Count > 0 ? state.dropped.Count.ToString(CultureInfo.InvariantCulture) : "none",
                 state.earnedBelt?.id.ToString(CultureInfo.InvariantCulture) ?? "none");
             cb(null, [], []);
         }, true);
@@ -195,11 +196,11 @@ public sealed partial class MetaServerCalls
     {
         if (MetaGame.playerProfile is { IsBetaTesting: true } && w is { id: < 0 })
         {
-            StoredSettings.SetString("PlayerProfile.BetaTestMPStarterDefId", w.def.id);
+            StoredSettings.SetString(Profile.PlayerProfile.BETA_TEST_MP_STARTER_SETTING, w.def.id);
             cb(true);
             return;
         }
-        StoredSettings.SetString("PlayerProfile.BetaTestMPStarterDefId", "");
+        StoredSettings.SetString(Profile.PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "");
         WithProgress(new MpStartingWrestlerRequest { card = w?.id ?? -1 }, cb);
     }
 

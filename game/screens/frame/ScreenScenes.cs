@@ -120,6 +120,7 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<UI.Commands.ICommandScreens>(new CommandScreens());
         EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaving>(new EorLeaving());
+        EngineRuntime.current.services.Set<Meta.Profile.ILocalProgressScreens>(new LocalProgressScreens());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
     }

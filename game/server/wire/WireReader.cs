@@ -81,6 +81,23 @@ public sealed class WireReader
     public double OptionalNumber(string key, double dflt, double min = double.MinValue, double max = double.MaxValue)
         => Has(key) ? Number(key, min, max) : dflt;
 
+    /// <summary>
+    /// A finite number, or a text that reads as one; none when the member is missing, and none with the member as
+    /// it was written and its kind in <paramref name="refused"/> when it is neither.
+    /// </summary>
+    public double? NumberOrNumericText(string key, out (string value, string kind)? refused)
+    {
+        refused = null;
+        if (!members.TryGetValue(key, out var node))
+            return null;
+        if (node.token is ParseToken.Int or ParseToken.Float)
+            return Number(key);
+        if (node.value is string text && double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double d) && double.IsFinite(d))
+            return d;
+        refused = (System.Convert.ToString(node.value, System.Globalization.CultureInfo.InvariantCulture) ?? "", node.value?.GetType().Name ?? node.token.ToString());
+        return null;
+    }
+
     public string Text(string key, int maxLength)
     {
         var node = Required(key);

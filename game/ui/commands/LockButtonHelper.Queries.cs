@@ -26,7 +26,7 @@ public sealed partial class LockButtonHelper
 
     public static void SetReq(string req) => StoredSettings.SetInt(GetKey(req), 1);
 
-    public static void ClearReq(string req) => StoredSettings.DeleteKey(GetKey(req));
+    public static void ClearReq(string req) => FeatureUnlocks.ClearReq(req);
 
     public static void SetReqIfHaveProgress(string req)
     {

@@ -139,11 +139,12 @@ public class Dialog : Component, IPointerDownHandler
         }
     }
 
-    /// <summary>Counts the dialog against the screen's back key while shown; releasing twice releases once.</summary>
+    /// <summary>Counts the dialog against the screen's back key while shown, once: counting or releasing twice does it once.</summary>
     public void HandleBackCount(bool gameObjecBecomeEnabled)
     {
-        if (gameObjecBecomeEnabled || useDisableBackCount)
-            ScreenHelper.disableBackCount += gameObjecBecomeEnabled ? 1 : -1;
+        if (gameObjecBecomeEnabled == useDisableBackCount)
+            return;
+        ScreenHelper.disableBackCount += gameObjecBecomeEnabled ? 1 : -1;
         useDisableBackCount = gameObjecBecomeEnabled;
     }
 
@@ -182,7 +183,8 @@ public class Dialog : Component, IPointerDownHandler
     /// <summary>Closes along the closing curves (the dialog stays up until they end), then calls the hide callback.</summary>
     public virtual void Hide()
     {
-        if (!gameObject.activeSelf)
+        // A back callback that hides the dialog, followed by the back key's own hide, closes it once.
+        if (!gameObject.activeSelf || isClosing)
             return;
         if (PlayCloseAudio)
             CloseAudio?.Play();
@@ -205,6 +207,15 @@ public class Dialog : Component, IPointerDownHandler
 
     /// <summary>What the dialog's own close buttons call: the back callback, without hiding.</summary>
     public void OnBackButtonPressed() => backCallback?.Invoke();
+
+    /// <summary>A close button: the opener's close step when it gave one (which also undoes what it put up with the dialog), else the dialog hides.</summary>
+    public void CloseThroughBack()
+    {
+        if (backCallback != null)
+            OnBackButtonPressed();
+        else
+            Hide();
+    }
 
     IEnumerator AnimateIn()
     {

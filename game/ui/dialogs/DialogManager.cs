@@ -47,12 +47,12 @@ public sealed partial class DialogManager : DialogContainer
     }
 
     /// <summary>Loads the dialog of that name when need be and, unless it is up, initialises and shows it.</summary>
-    public void ShowResourcesDialog<TDialog, TInit>(string name, TInit init) where TDialog : Dialog, IInitialised<TInit>
+    public void ShowResourcesDialog<TDialog, TInit>(string name, TInit init, Dialog.Callback? onBackButton = null) where TDialog : Dialog, IInitialised<TInit>
     {
         if (LoadResourcesDialog<TDialog>(name) is not { } dialog || dialog.gameObject.activeSelf)
             return;
         dialog.Initialise(init);
-        dialog.Show(null, null);
+        dialog.Show(onBackButton, null);
     }
 
     /// <summary>Loads the dialog of that name when need be and, unless it is up, shows it; its own settings are the caller's to set first.</summary>
@@ -88,7 +88,9 @@ public sealed partial class DialogManager : DialogContainer
     public void OnDialogDismissed(string id) => HideDialog(id, true);
 
     /// <summary>Any dialog is up; the screens' back key and automatic pop-ups wait meanwhile.</summary>
-    public bool AreDialogsActive() => AllDialogs.Any(d => d && d.activeSelf);
+    /// <summary>Some dialog is up; a flyer that lets the screen under it be pressed does not count.</summary>
+    public bool AreDialogsActive()
+        => AllDialogs.Any(d => d && d.activeSelf && !(messageFlyerDialog is { blocksInput: false } flyer && d == flyer.gameObject));
 
     // The default popup -------------------------------------------------------------------
 

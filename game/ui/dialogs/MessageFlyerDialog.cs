@@ -84,7 +84,13 @@ public sealed class MessageFlyerDialog : Dialog
                 iconContainer?.SetActive(true);
         }
         blocker?.SetActive(enableBlocker);
+        // A flyer that lets the screen be pressed leaves it the back key too.
+        ignoreBackButtonHandling = !enableBlocker;
+        HandleBackCount(enableBlocker && gameObject.activeInHierarchy);
     }
+
+    /// <summary>The flyer holds the input: its blocker is up.</summary>
+    public bool blocksInput => blocker is { activeSelf: true };
 
     /// <summary>Restarts the closing timer; -1 keeps the flyer up until something else hides it.</summary>
     public void UpdateTimer(float showingTime)

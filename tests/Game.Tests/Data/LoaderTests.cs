@@ -62,6 +62,44 @@ public class LoaderTests
         Assert.False(f.game._wrestlers.ContainsKey("102"));
     }
 
+    /// <summary>A tuner that breaks the sheet when the reader advances to a given row.</summary>
+    sealed class BreakingTuner(int breakAtRow) : Ko8.ISheetTuner
+    {
+        int rows;
+
+        public bool enabled => true;
+
+        public int AddedLineCount => 0;
+
+        public Dictionary<string, string?>? GetAddedLine(int n) => null;
+
+        public void OnRow()
+        {
+            if (++rows == breakAtRow)
+                throw new InvalidOperationException("sheet broken");
+        }
+
+        public string? OnValue(string column, string value) => value;
+    }
+
+    const string Credits = "name,key,isheader\nA,a,\nB,b,\nC,c,\nD,d,\n";
+
+    [Fact]
+    public void A_sheet_broken_between_rows_keeps_a_lists_rows_so_far_while_a_keyed_table_passes_the_fault_on()
+    {
+        using var f = new GameDataFixture();
+        var list = RingFling.Data.MetaGameData.LoadDefs<RingFling.Data.Bout.Wrestlers.CreditsDef>(
+            Ko8.CSVReader.LoadFromString(Credits, new BreakingTuner(3), "credits"), "credits");
+
+        Assert.Equal(["A", "B"], list.Select(c => c.name));
+        Assert.True(f.Logged("Caught exception on line 3 of credits: sheet broken"));
+
+        var table = new Dictionary<string, RingFling.Data.Bout.Wrestlers.CreditsDef>();
+        Assert.Throws<InvalidOperationException>(() => RingFling.Data.MetaGameData.ReadRows<RingFling.Data.Bout.Wrestlers.CreditsDef>(
+            Ko8.CSVReader.LoadFromString(Credits, new BreakingTuner(3), "credits"), "credits", (csv, row) => table[csv.Get("key", "")] = row));
+        Assert.Equal(["a", "b"], table.Keys);
+    }
+
     [Fact]
     public void A_keyed_sheet_keeps_the_later_of_two_rows_with_one_key_and_abilities_are_numbered_in_sheet_order()
     {

@@ -49,11 +49,12 @@ public class ShippedSheetsTests
         Assert.True(missing.Count == 0, "Add these keys to an English sheet in content/texts/en: " + string.Join(", ", missing));
     }
 
-    /// <summary>An event with one day left asks for the singular text of its timer.</summary>
+    /// <summary>An event with one day left asks for the singular text of its timer; under a day, a clock.</summary>
     [Theory]
     [InlineData(1.5, "1 d", "Expires in 1 day")]
     [InlineData(2.5, "2 d", "Expires in 2 days")]
-    public void An_event_s_timers_read_in_days_for_one_day_as_for_more(double days, string shortTimer, string timer)
+    [InlineData(0.25, "6:00:00", "Expires in 6:00:00")]
+    public void An_event_s_timers_read_in_days_for_one_day_as_for_more_and_as_a_clock_under_a_day(double days, string shortTimer, string timer)
     {
         using var f = new GameDataFixture();
         f.LoadShipped();

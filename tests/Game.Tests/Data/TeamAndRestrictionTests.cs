@@ -147,9 +147,9 @@ public class TeamAndRestrictionTests
     {
         var (f, _) = Setup();
         using var scope = f;
-        var list = WrestlerRestriction.listParser.ParseRestrictions("Tier>=3, Role=Showman\nType=Wrestler");
+        var list = WrestlerRestriction.parser.ParseRestrictions("Tier>=3, Role=Showman\nType=Wrestler");
         Assert.Equal(3, list.Count);
-        Assert.Empty(WrestlerRestriction.listParser.ParseRestrictions(""));
+        Assert.Empty(WrestlerRestriction.parser.ParseRestrictions(""));
         var card = Card("Face");
         Assert.True(WrestlerRestriction.MeetsAllRestrictions(card.def, list));
         var squad = new TagTeamCard(0, card, null, Card("Heel"));

@@ -48,6 +48,30 @@ public sealed class CollectionTests : IDisposable
     }
 
     [Fact]
+    public void ABetaTestersStarterOnTestIsItsMaxedCardWhileAnyoneElseGetsTheCardTheServerNames()
+    {
+        Cards(100, 110);
+        var p = rig.Section("profile");
+        p.Set("mpsw", 2L);
+        p.Set("betaTestGroup", "beta");
+        rig.Modified(p);
+        MetaGame.AddDynamicConstant("testing", "autoMaxPvP", "120");
+        Engine.StoredSettings.SetString(PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "120");
+
+        var onTest = profile.GetMpStartingWrestler()!;
+        Assert.Equal((-120, "120", onTest.def.maxLevel), (onTest.id, onTest.def.id, onTest.level));
+        Assert.Same(onTest.def, profile.multiplayerTeam.wrestlers[0]!.def);
+
+        Engine.StoredSettings.SetString(PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "130");
+        Assert.Equal(2, profile.GetMpStartingWrestler()!.id);
+
+        Engine.StoredSettings.SetString(PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "120");
+        p.Set("betaTestGroup", "");
+        rig.Modified(p);
+        Assert.Equal(2, profile.GetMpStartingWrestler()!.id);
+    }
+
+    [Fact]
     public void AnUnknownRequirementIsLockedWhileBoostsWithoutABoutAreOpen()
     {
         MetaGame.meta!.unlockReqBouts.Remove("boosts");

@@ -69,6 +69,14 @@ public sealed class MetaGameTests : IDisposable
         MetaGame.ready = true;
         Assert.True(MetaGame.IsErrorFilteredOut("boom", "at x"));
         Assert.False(MetaGame.IsErrorFilteredOut("other", "at x"));
+        Assert.True(data.Logged("IsErrorFilteredOut: Not filtering other"));
+
+        var sent = new List<string>();
+        MetaGame.sendError = (log, _) => sent.Add(log);
+        MetaGame.HandleLog("boom", "", Engine.LogType.Error, null);
+        MetaGame.HandleLog("other", "", Engine.LogType.Warning, null);
+        MetaGame.HandleLog("other", "", Engine.LogType.Exception, null);
+        Assert.Equal(["other"], sent);
 
         MetaGame.AddDynamicConstant(MetaGame.ERROR_FILTER_GROUP, "b", "([unclosed");
         MetaGame.AddDynamicConstant(MetaGame.ERROR_FILTER_GROUP, "c", "^(a+)+$");

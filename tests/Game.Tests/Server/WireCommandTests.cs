@@ -232,6 +232,19 @@ public sealed class WireCommandTests
         Assert.Contains(reason, e.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{\"dailyresetts\":\"soon\",\"weeklyresetts\":604800000}", null, 604_800_000L, true)]
+    [InlineData("{\"dailyresetts\":\"86400000\"}", 86_400_000L, null, false)]
+    [InlineData("{\"dailyresetts\":86400000.5}", 86_400_000L, null, false)]
+    public void A_periodic_reset_time_that_is_no_number_is_left_out_with_an_error_and_the_other_still_counts(string payload, long? daily, long? weekly, bool logged)
+    {
+        using var f = new Game.Tests.Data.GameDataFixture();
+        var reply = new PeriodicChallengesReply();
+        reply.Read(Payload(payload));
+        Assert.Equal((daily, weekly), (reply.dailyResetTs, reply.weeklyResetTs));
+        Assert.Equal(logged, f.Logged("'soon' (type String is not recognized as a valid Double value."));
+    }
+
     [Fact]
     public void The_causes_a_round_end_may_name_are_the_bouts_own()
         => Assert.Equal(Enum.GetNames<ArenaMetaState.ResultCause>(), RoundEndRequest.Causes);

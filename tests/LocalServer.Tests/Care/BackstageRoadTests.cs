@@ -163,7 +163,7 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.True(level > 1);
         Press(training, "Train");
         rig.StepUntil(() => false, 20);
-        Press(ScreenManager.instance.dialogManager.popupDialog!, "Accept");
+        Press(RingFling.Screens.Store.StoreConfirmationPopup.instance!, "Ok");
 
         Assert.True(rig.StepUntil(() => profile.FindWrestlerById(drawn.wrestler.id) == null && profile.FindWrestlerById(1)!.level == level, 600));
         Assert.Equal(level, User().GetInt("w_1", "level"));

@@ -88,6 +88,12 @@ public sealed class TrainingScreenTests : IDisposable
         Assert.Equal(4, training.resultValueIcons.Count);
         Assert.All(training.resultValueIcons, i => Assert.Equal((0.4f, true), (i.color.a, i.material != null)));
         Assert.Equal(training.backgroundNoResult, training.resultPanelBackground!.color);
+        // Base + materials = result, with neither side there yet: both signs unlit, the empty base place grey.
+        Assert.Same(training.plusIconInactive, training.plusIcon!.sprite);
+        Assert.Same(training.equalIconInactive, training.equalIcon!.sprite);
+        Assert.NotNull(training.baseBackground!.material);
+        Assert.Same(training.regularBackground, training.baseBackground.sprite);
+        Assert.True(training.plusWrestlerIcon!.activeSelf);
 
         rig.Press(training.gameObject, "Base");
         var bases = AwaitList(PickWrestler.LayoutType.SingleSelectionTraining);
@@ -97,6 +103,11 @@ public sealed class TrainingScreenTests : IDisposable
         Assert.Same(baseCard, TrainingHelper.BaseWrestler);
 
         training = rig.screens.GetCurrentTab<Training>()!;
+        Assert.Same(training.plusIconActive, training.plusIcon!.sprite);
+        Assert.Same(training.equalIconInactive, training.equalIcon!.sprite);
+        Assert.Null(training.baseBackground!.material);
+        Assert.False(training.plusWrestlerIcon!.activeSelf);
+        Assert.Same(baseCard, training.fullBodyWrestler!.wrestler);
         rig.Press(training.trainingHelper!.materialSlots[0]);
         var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
         var widget = materials.GetComponent<TrainingSelectionWidget>()!;
@@ -116,8 +127,15 @@ public sealed class TrainingScreenTests : IDisposable
         Assert.All(training.resultValueIcons, i => Assert.Equal((1f, false), (i.color.a, i.material != null)));
         Assert.Equal(training.backgrounddWithResult, training.resultPanelBackground!.color);
         Assert.Equal([100, 50, 0, 0, 0], training.trainingHelper!.materialSlots.Select(s => s.shownXp));
+        Assert.Same(training.equalIconActive, training.equalIcon!.sprite);
+        Assert.True(training.trainButtonStateCustomizer!.isActive);
         rig.Press(training.gameObject, "Train");
-        rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");
+        // The store's confirmation of the fusion: the base wrestler, what it gains, and OK at the price in cash.
+        var confirm = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+        Assert.True(confirm.isShowing);
+        Assert.Equal(MetaGame.SKU_FUSE_WRESTLER, confirm.storeDef!.sku);
+        Assert.Contains(confirm.GetComponentsInChildren<RingFling.UI.Text.LocTextMPro>(), t => t.key == "confirmation_fusedesc");
+        rig.Press(confirm.gameObject, "Ok");
 
         Assert.True(rig.StepUntil(() => profile.FindWrestlerById(1)?.level == 3 && profile.FindWrestlerById(whistle.id) == null));
         Assert.Null(profile.FindWrestlerById(clipboard.id));
@@ -180,7 +198,7 @@ public sealed class TrainingScreenTests : IDisposable
         rig.Back();
         rig.AwaitTab(Training.ID);
         rig.Press(rig.screens.GetCurrentTab<Training>()!.gameObject, "Train");
-        rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");
+        rig.Press(RingFling.Screens.Store.StoreConfirmationPopup.instance!.gameObject, "Ok");
 
         Assert.True(rig.StepUntil(() => profile.FindWrestlerById(hero.id) == null));
         var strongest = profile.GetPlayerWrestlers().MaxBy(w => w.power)!;

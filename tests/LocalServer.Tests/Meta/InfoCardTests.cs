@@ -153,7 +153,7 @@ public sealed partial class InfoCardTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_promotion_gives_the_alignment_choices_back()
+    public void A_refused_promotion_keeps_the_alignment_choices_off_until_the_choice_is_shown_again()
     {
         Seed(u =>
         {
@@ -174,10 +174,16 @@ public sealed partial class InfoCardTests : IDisposable
         rig.Press(choice.heelImage.GetComponent<Engine.UI.Button>()!, settleFrames: 0);
         Assert.False(choice.heelChoice.interactable);
         Assert.False(UIPress.Check(choice.faceChoice).reaches, "the other choice takes a second press");
-        Assert.True(rig.StepUntil(() => choice.heelChoice.interactable && choice.faceChoice.interactable, 300), "the choices stay off");
         AcceptPopup();
         env.ClearErrors();
+        rig.StepUntil(() => false, 30);
+        Assert.False(choice.heelChoice.interactable || choice.faceChoice.interactable, "the choices came back");
 
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() != null, 600), "not back on the card");
+        Promote(card);
+        rig.Press("Promote", Dialog<PromotionDialog>(PromotionDialog.NAME)!.gameObject);
+        Assert.True(rig.StepUntil(() => rig.Current<AlignmentSelection>() is { faceChoice.interactable: true, heelChoice.interactable: true }, 600), "the choice shown again is off");
         rig.Press(choice.heelChoice);
         TapStinger();
         Assert.Equal(102, rig.Player().user.GetInt("w_1", "def"));

@@ -58,7 +58,7 @@ public sealed class QuickWinDialogTests : MetaGameTest
     }
 
     [Fact]
-    public void A_fast_won_bout_is_won_again_at_once_for_its_tokens_and_the_dialog_shows_what_was_earned()
+    public void A_fast_won_bout_is_won_again_at_once_for_its_tokens_and_the_dialog_shows_what_was_earned_to_collect()
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
@@ -94,7 +94,9 @@ public sealed class QuickWinDialogTests : MetaGameTest
         rig.StepUntil(() => false, 2);
         Assert.Equal((dropped.Count, dropped.Count > 0), (dialog.dropList.Children.Count(c => c.gameObject.activeSelf), dialog.dropRewardPanel.activeSelf));
 
-        rig.Press("Close", dialog.gameObject);
+        // The result trades the price and the info for its collect button, which closes the dialog.
+        Assert.False(dialog.costAmount!.transform.parent!.gameObject.activeSelf || Engine.UI.UIPress.Find("Info", dialog.gameObject) != null);
+        rig.Press("Collect", dialog.gameObject);
         rig.StepUntil(() => false, 30);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.False(tokens.gameObject.activeSelf);

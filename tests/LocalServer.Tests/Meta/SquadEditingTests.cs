@@ -377,6 +377,25 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
+    public void The_squad_screens_toggles_show_the_fielded_squad_and_a_toggle_fields_its_squad()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        var row = squad.teamSelect!;
+        Assert.True(row.gameObject.activeSelf);
+        Assert.Equal(MetaGame.meta!.maxTeamSlots, row.teamToggles.Count(t => t.gameObject.activeSelf));
+        Assert.Equal([0], row.teamToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
+        // Opening the screen set the toggle itself: nothing was sent.
+        Assert.Equal(0, rig.Player().activeSquadIndex);
+
+        rig.Press(row.teamToggles[2]);
+        Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 2 && rig.Player().activeSquadIndex == 2, 300), "squad 3 not fielded");
+        // The arrows move the toggles with them.
+        rig.Press("Next", squad.gameObject);
+        Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 3 && rig.Player().activeSquadIndex == 3, 300));
+        Assert.Equal([3], row.teamToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
+    }
+
+    [Fact]
     public void The_editors_squad_row_shows_the_fieldable_squads_and_a_toggle_selects_its_squad_on_the_server()
     {
         var editor = OpenEditor(0);

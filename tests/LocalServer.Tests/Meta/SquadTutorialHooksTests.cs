@@ -1,8 +1,6 @@
 using Engine;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Data.Meta;
 using RingFling.Meta;
-using RingFling.Meta.Tutorial;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Squad;
 
@@ -11,33 +9,6 @@ namespace LocalServer.Tests.Meta;
 /// <summary>What the squad screen hands the tutorial beyond the first run, and the bout's disabled abilities on a slot.</summary>
 public sealed class SquadTutorialHooksTests : MetaGameTest
 {
-    /// <summary>A step listening to one event, as a screen's step would.</summary>
-    sealed class Listener(TutorialEvent heard) : ITutorialHelper
-    {
-        public TutorialGate gate => TutorialGate.LifeSaver;
-        public TutorialEvent tutorialEvent => heard;
-        public bool disallowFireWithOthers => false;
-        public bool disallowQueue => false;
-        public int Priority => 0;
-        public bool exists => true;
-        public bool isActiveAndEnabled => true;
-        public bool MayFire() => true;
-        public bool AreConditionsMet() => true;
-    }
-
-    sealed class Recorder : ITutorialStepScreen
-    {
-        public readonly List<TutorialEvent> shown = [];
-
-        public bool Show(ITutorialHelper helper)
-        {
-            shown.Add(helper.tutorialEvent);
-            return true;
-        }
-
-        public bool isRunningSequence => false;
-    }
-
     [Fact]
     public void Free_revives_and_a_full_squad_are_the_tutorials_moments_and_the_edit_button_pulses_for_an_incomplete_squad()
     {
@@ -45,18 +16,11 @@ public sealed class SquadTutorialHooksTests : MetaGameTest
         var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
         var tab = rig.Current<SquadSelection>()!;
-        var tutorial = MetaGame.tutorial!;
-        var steps = tutorial.screen;
-        var recorder = new Recorder();
-        var revive = new Listener(TutorialEvent.REVIVE_WRESTLER);
-        var boost = new Listener(TutorialEvent.SQUAD_FULL_TEAM_BOOST);
         var profile = MetaGame.playerProfile!;
         int free = profile.freeRevives;
+        var recorder = new TutorialEventProbe(TutorialEvent.REVIVE_WRESTLER, TutorialEvent.SQUAD_FULL_TEAM_BOOST);
         try
         {
-            tutorial.screen = recorder;
-            tutorial.RegisterHelper(revive);
-            tutorial.RegisterHelper(boost);
             profile.freeRevives = 0;
             tab.OnSquadChanged();
             Assert.Empty(recorder.shown);
@@ -74,9 +38,7 @@ public sealed class SquadTutorialHooksTests : MetaGameTest
         }
         finally
         {
-            tutorial.UnregisterHelper(revive);
-            tutorial.UnregisterHelper(boost);
-            tutorial.screen = steps;
+            recorder.Dispose();
             profile.freeRevives = free;
         }
         Assert.Equal(1f, tab.editTeamAnimator.ScaleAt(0.6f));

@@ -98,7 +98,7 @@ public sealed class StorySelectionTests : MetaGameTest
     }
 
     [Fact]
-    public void Later_dialogs_of_an_act_wait_for_a_yes_and_a_no_moves_the_question_on_to_the_next()
+    public void Later_dialogs_of_an_act_wait_for_a_yes_a_no_moves_the_question_on_and_an_act_the_squad_misses_is_confirmed_first()
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
@@ -119,6 +119,24 @@ public sealed class StorySelectionTests : MetaGameTest
         rig.StepUntil(() => !popup.isShowing, 60);
         Assert.False(popup.isShowing);
         Assert.False(done);
+
+        // All of an act for a squad that does not meet it: first whether to go on with the wrong characters; no plays nothing.
+        var act = StoryActDef.Find("m1_rematch")!;
+        var emptySquad = new RingFling.Data.Bout.Cards.TagTeamCard(0);
+        widget.Configure(act, RingFling.Data.Bout.Campaign.BoutDef.FindByRef(act.boutRefId)!, emptySquad);
+        Assert.False(act.CanShowAct(emptySquad));
+        widget.ShowAllStoryForAct(act, true);
+        Assert.True(popup.isShowing);
+        Assert.Equal("Requirement is not met for booking - wrong character will show! Continue?", popup.message!.textComponent!.text);
+        rig.Press("Deny", popup.gameObject);
+        rig.StepUntil(() => !popup.isShowing, 60);
+        Assert.False(popup.isShowing);
+        // Asked for no confirmation, the act's dialogs come each after a yes.
+        widget.ShowAllStoryForAct(act, false);
+        Assert.True(popup.isShowing);
+        Assert.Equal(RingFling.UI.Text.TextDef.Card("storycontinuedialog").Text, popup.message.textComponent.text);
+        rig.Press("Deny", popup.gameObject);
+        rig.StepUntil(() => false, 30);
         Assert.Empty(env.errors);
     }
 }

@@ -190,7 +190,7 @@ public static class PuckArt
     }
 
     /// <summary>Distance from a point to a line segment, for drawing strokes.</summary>
-    internal static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);

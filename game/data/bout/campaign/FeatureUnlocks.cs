@@ -21,6 +21,9 @@ public static class FeatureUnlocks
 
     public static bool HasReqOrProgress(string req) => HasReq(req) || HasProgressFor(req);
 
+    /// <summary>The device forgets that the requirement was met.</summary>
+    public static void ClearReq(string req) => StoredSettings.DeleteKey(GetKey(req));
+
     /// <summary>Reachable, but not yet shown to the player.</summary>
     public static bool UnlockPending(string req) => HasProgressFor(req) && !HasReq(req);
 }

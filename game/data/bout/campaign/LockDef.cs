@@ -37,8 +37,8 @@ public sealed class LockDef : MetaGameData.MetaDef
         scheduleDef = ScheduleDef.CreateFromString(csv.Get("schedule", ""), false);
         startTime = ParseTime(csv.Get("starttime", ""));
         endTime = ParseTime(csv.Get("endtime", ""));
-        teamRestriction = WrestlerRestriction.listParser.ParseRestrictions(csv.Get("teamrestriction", ""));
-        teamBlacklist = WrestlerRestriction.listParser.ParseRestrictions(csv.Get("teamblacklist", ""));
+        teamRestriction = WrestlerRestriction.parser.ParseRestrictions(csv.Get("teamrestriction", ""));
+        teamBlacklist = WrestlerRestriction.parser.ParseRestrictions(csv.Get("teamblacklist", ""));
         return true;
     }
 

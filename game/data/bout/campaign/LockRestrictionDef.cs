@@ -60,7 +60,7 @@ public sealed partial class LockRestrictionDef : MetaGameData.MetaDef
         switch (restrictionType)
         {
             case RestrictionType.Wrestler:
-                wrestlerRestrictions = WrestlerRestriction.listParser.ParseRestrictions(restrictionId);
+                wrestlerRestrictions = WrestlerRestriction.parser.ParseRestrictions(restrictionId);
                 break;
             case RestrictionType.Player:
                 playerRestrictions = restrictionId;

@@ -42,6 +42,9 @@ public sealed class BoutRankEntry
     {
     }
 
+    /// <summary>The signed-in player's line.</summary>
+    public bool ours => uid == Dataset.userUniqueId;
+
     /// <summary>A copy of the line that shares the score, team and hero.</summary>
     public BoutRankEntry(BoutRankEntry other)
     {

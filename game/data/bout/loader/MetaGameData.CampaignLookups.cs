@@ -71,9 +71,7 @@ public partial class MetaGameData
         {
             var csv = CSVReader.LoadFromFile(csvName, null, SheetCollectionAddress);
             Debug.Logf("/Load in editor({0}): csvName={1}, csv={2}", "", csvName, csv);
-            var list = new List<T>();
-            ReadRows<T>(csv, csvName, (_, row) => list.Add(row));
-            return list;
+            return LoadDefs<T>(csv, csvName);
         });
 
     static T WithInvariantNumbers<T>(Func<T> read)

@@ -36,10 +36,13 @@ public partial class MetaGameData
         => CSVReader.LoadFromFile(csvFile, performTuning && tuningData != null ? new CsvTuner(tuningData, csvFile) : null, collectionAddress);
 
     /// <summary>Rows in sheet order.</summary>
-    public List<T> LoadDefs<T>(string csvFile) where T : MetaDef, new()
+    public List<T> LoadDefs<T>(string csvFile) where T : MetaDef, new() => LoadDefs<T>(LoadCsvFromFile(csvFile, true), csvFile);
+
+    /// <summary>Rows in sheet order; a sheet that breaks between two rows ends there, keeping the rows read so far.</summary>
+    public static List<T> LoadDefs<T>(CSVReader csv, string csvFile) where T : MetaDef, new()
     {
         var list = new List<T>();
-        ReadRows<T>(LoadCsvFromFile(csvFile, true), csvFile, (_, row) => list.Add(row));
+        ReadRows<T>(csv, csvFile, (_, row) => list.Add(row), true);
         return list;
     }
 
@@ -100,13 +103,13 @@ public partial class MetaGameData
     }
 
     /// <summary>Makes a row object for every row the reader serves and hands the kept ones to <paramref name="keep"/>.</summary>
-    public static void ReadRows<T>(CSVReader csv, string csvFile, Action<CSVReader, T> keep) where T : MetaDef, new()
+    public static void ReadRows<T>(CSVReader csv, string csvFile, Action<CSVReader, T> keep, bool endOnSheetFault = false) where T : MetaDef, new()
         => ForEachRow(csv, csvFile, (reader, lineNumber) =>
         {
             var row = new T();
             if (row.LoadAndVerify(reader, csvFile, lineNumber))
                 keep(reader, row);
-        });
+        }, endOnSheetFault);
 
     /// <summary>Rows added by tuning carry only their patched columns, so a missing "disabled" cell is no error.</summary>
     static bool IsDisabled(CSVReader csv)
@@ -118,15 +121,32 @@ public partial class MetaGameData
         return disabled;
     }
 
-    /// <summary>Runs <paramref name="readRow"/> on every row that is not disabled, logging and skipping a row that throws.</summary>
-    static void ForEachRow(CSVReader csv, string csvFile, Action<CSVReader, int> readRow)
+    /// <summary>
+    /// Runs <paramref name="readRow"/> on every row that is not disabled, logging and skipping a row that throws. A
+    /// fault between rows (advancing, or testing the "disabled" cell) is passed on, unless the reading is to end
+    /// there with the rows read so far.
+    /// </summary>
+    static void ForEachRow(CSVReader csv, string csvFile, Action<CSVReader, int> readRow, bool endOnSheetFault = false)
     {
         bool hasDisabled = csv.ContainsColumn("disabled");
         int lineNumber = 0;
-        while (csv.NextLine())
+        while (true)
         {
-            lineNumber++;
-            if (hasDisabled && IsDisabled(csv))
+            bool skip;
+            int line = lineNumber + 1;
+            try
+            {
+                if (!csv.NextLine())
+                    break;
+                lineNumber = line;
+                skip = hasDisabled && IsDisabled(csv);
+            }
+            catch (Exception e) when (endOnSheetFault)
+            {
+                Debug.LogErrorf("Caught exception on line {0} of {1}: {2}", line, csvFile, e.Message);
+                break;
+            }
+            if (skip)
                 continue;
             try
             {

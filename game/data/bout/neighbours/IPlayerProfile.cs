@@ -74,6 +74,10 @@ public interface IPlayerProfile
 
     /// <summary>The player's challenges; none before the profile has them.</summary>
     Meta.IPlayerChallengeState? challengeState => null;
+
+    /// <summary>The wrestler of the player's reactivation offer; none without an offer.</summary>
+    Wrestlers.WrestlerDef? reactivationWrestlerDef => null;
+
     /// <summary>The player's data has arrived from the server: the card list exists.</summary>
     bool isLoaded => true;
 

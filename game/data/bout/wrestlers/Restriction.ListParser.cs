@@ -7,22 +7,22 @@ public abstract partial class Restriction<T, TProperty, TSelf>
     /// <summary>Makes the restrictions of a list text: one or more per line, separated by commas.</summary>
     public abstract class ListParser
     {
-        public List<TSelf> ParseRestrictions(string? text)
+        public List<TSelf> ParseRestrictions(string? restrictionsString)
         {
             var result = new List<TSelf>();
-            if (string.IsNullOrEmpty(text))
+            if (string.IsNullOrEmpty(restrictionsString))
                 return result;
-            foreach (var line in text.Split(['\r', '\n']))
+            foreach (var line in StringEx.SplitLines(restrictionsString, true, true))
             {
-                foreach (var piece in StringEx.SplitCommas(line, true))
+                foreach (var item in StringEx.SplitCommas(line, true))
                 {
-                    if (piece.Trim().Length > 0)
-                        result.Add(MakeRestriction(piece.Trim()));
+                    if (item.Length > 0)
+                        result.Add(MakeRestriction(item));
                 }
             }
             return result;
         }
 
-        protected abstract TSelf MakeRestriction(string descriptor);
+        public abstract TSelf MakeRestriction(string restriction);
     }
 }

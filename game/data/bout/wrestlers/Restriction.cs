@@ -14,50 +14,53 @@ public abstract partial class Restriction<T, TProperty, TSelf>
 {
     static readonly char[] opChars = ['<', '>', '=', '!'];
 
-    public readonly TProperty property;
-    public readonly RestrictionRelation relation;
-    public readonly string compareTo;
-    public readonly int compareToInt;
-    public readonly float compareToFloat;
+    public TProperty restrictionType { get; private set; }
+    public Relation relation { get; private set; }
+    public int compareToInt { get; private set; }
+    public float compareToFloat { get; private set; }
+    public string compareTo { get; private set; } = "";
 
-    protected Restriction(string? descriptor, TProperty tagProperty, TProperty noneProperty)
+    protected Restriction(string? restrictionDescriptor, TProperty tagProperty, TProperty noneProperty)
     {
-        if (string.IsNullOrEmpty(descriptor))
+        if (string.IsNullOrEmpty(restrictionDescriptor))
         {
-            (property, relation, compareTo) = (noneProperty, RestrictionRelation.Equal, "");
+            Init(noneProperty, Relation.Equal, "");
+            return;
         }
-        else
+        int first = restrictionDescriptor.IndexOfAny(opChars);
+        if (first < 0)
         {
-            int first = descriptor.IndexOfAny(opChars);
-            if (first < 0)
-            {
-                (property, relation, compareTo) = (tagProperty, RestrictionRelation.Contains, descriptor);
-            }
-            else
-            {
-                int last = descriptor.LastIndexOfAny(opChars);
-                property = EnumEx.Parse<TProperty>(descriptor[..first].Trim(), true);
-                var op = descriptor[first..(last + 1)];
-                if (op.Length > 2)
-                    Debug.LogErrorf("Unexpectedly large operator found in {0}", descriptor);
-                relation = StringToRelation(op);
-                compareTo = descriptor[(last + 1)..].Trim();
-            }
+            Init(tagProperty, Relation.Contains, restrictionDescriptor);
+            return;
         }
+        int last = restrictionDescriptor.LastIndexOfAny(opChars);
+        var op = restrictionDescriptor[first..(last + 1)];
+        if (op.Length > 2)
+            Debug.LogErrorf("Unexpectedly large operator found in {0}", restrictionDescriptor);
+        var property = EnumEx.Parse<TProperty>(restrictionDescriptor[..first].Trim(), true);
+        Init(property, StringToRelation(op), restrictionDescriptor[(last + 1)..].Trim());
+    }
+
+    /// <summary>The value reads as a number where it is one; 0 otherwise, which is no error.</summary>
+    protected void Init(TProperty restriction, Relation relation, string compareTo)
+    {
+        restrictionType = restriction;
+        this.relation = relation;
+        this.compareTo = compareTo;
         compareToInt = int.TryParse(compareTo, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
         compareToFloat = float.TryParse(compareTo, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : 0f;
         Validate();
     }
 
-    public static RestrictionRelation StringToRelation(string op)
+    public static Relation StringToRelation(string op)
         => op switch
         {
-            "=" or "==" => RestrictionRelation.Equal,
-            "!=" => RestrictionRelation.NotEqual,
-            ">" => RestrictionRelation.GreaterThan,
-            ">=" => RestrictionRelation.GreaterThanOrEqual,
-            "<" => RestrictionRelation.LessThan,
-            "<=" => RestrictionRelation.LessThanOrEqual,
+            "=" or "==" => Relation.Equal,
+            "!=" => Relation.NotEqual,
+            ">" => Relation.GreaterThan,
+            ">=" => Relation.GreaterThanOrEqual,
+            "<" => Relation.LessThan,
+            "<=" => Relation.LessThanOrEqual,
             _ => throw new ArgumentException("Invalid relation: " + op),
         };
 
@@ -68,28 +71,39 @@ public abstract partial class Restriction<T, TProperty, TSelf>
 
     public bool IsExcluded(T? obj) => obj != null && !MeetsRestriction(obj);
 
-    public bool IsMeetingRestriction(int value) => Compare(value.CompareTo(compareToInt));
+    public bool IsMeetingRestriction(int value) => IsMeetingRestriction(value, relation, compareToInt);
 
-    public bool IsMeetingRestriction(float value) => Compare(value.CompareTo(compareToFloat));
+    public bool IsMeetingRestriction(float value) => IsMeetingRestriction(value, relation, compareToFloat);
 
-    /// <summary>Texts compare without regard to case.</summary>
-    public bool IsMeetingRestriction(string value) => Compare(StringComparer.OrdinalIgnoreCase.Compare(value, compareTo));
+    public bool IsMeetingRestriction(string value) => IsMeetingRestriction(value, relation, compareTo);
 
-    /// <summary>A map of counts is met only by <see cref="RestrictionRelation.Contains"/>: the value maps to a count other than 0.</summary>
-    public bool IsMeetingRestriction(IReadOnlyDictionary<string, int> counts)
-        => relation == RestrictionRelation.Contains && counts.TryGetValue(compareTo, out int count) && count != 0;
+    public bool IsMeetingRestriction(IReadOnlyDictionary<string, int> counts) => IsMeetingRestriction(counts, relation, compareTo);
 
-    bool Compare(int order) => relation switch
+    public static bool IsMeetingRestriction(int left, Relation relation, int right) => Compare(left.CompareTo(right), relation);
+
+    public static bool IsMeetingRestriction(float left, Relation relation, float right) => Compare(left.CompareTo(right), relation);
+
+    /// <summary>
+    /// Texts compare without regard to case, ordinally: under some device languages a culture's case rules would
+    /// tell "i" from "I", and a restriction's answer must not depend on the language.
+    /// </summary>
+    public static bool IsMeetingRestriction(string left, Relation relation, string right) => Compare(StringComparer.OrdinalIgnoreCase.Compare(left, right), relation);
+
+    /// <summary>A map of counts is met only by <see cref="Relation.Contains"/>: the value maps to a count other than 0.</summary>
+    public static bool IsMeetingRestriction(IReadOnlyDictionary<string, int> left, Relation relation, string right)
+        => relation == Relation.Contains && left.TryGetValue(right, out int count) && count != 0;
+
+    static bool Compare(int order, Relation relation) => relation switch
     {
-        RestrictionRelation.Equal or RestrictionRelation.Contains => order == 0,
-        RestrictionRelation.NotEqual => order != 0,
-        RestrictionRelation.GreaterThan => order > 0,
-        RestrictionRelation.GreaterThanOrEqual => order >= 0,
-        RestrictionRelation.LessThan => order < 0,
+        Relation.Equal or Relation.Contains => order == 0,
+        Relation.NotEqual => order != 0,
+        Relation.GreaterThan => order > 0,
+        Relation.GreaterThanOrEqual => order >= 0,
+        Relation.LessThan => order < 0,
         _ => order <= 0,
     };
 
-    /// <summary>True when no restriction of the list fails; an absent or empty list is always met.</summary>
+    /// <summary>True when no restriction of the list fails, tested in order; an absent or empty list is always met.</summary>
     public static bool MeetsAllRestrictions(T? obj, IEnumerable<TSelf>? restrictions)
         => restrictions == null || restrictions.All(r => r.MeetsRestriction(obj));
 }

@@ -11,19 +11,19 @@ public sealed partial class WrestlerRestriction : Restriction<WrestlerDef, Wrest
     static readonly string[] Types = ["Wrestler", "evo", "agent"];
 
     /// <summary>The shared parser of restriction lists.</summary>
-    public static readonly WrestlerRestrictionListParser listParser = new();
+    public static readonly WrestlerRestrictionListParser parser = new();
 
     public WrestlerRestriction(string? restrictionDescriptor)
         : base(restrictionDescriptor, WrestlerRestrictionType.Tag, WrestlerRestrictionType.None) { }
 
-    public WrestlerRestrictionType GetRestrictionType() => property;
+    public WrestlerRestrictionType GetRestrictionType() => restrictionType;
 
     public string GetCompareToValue() => compareTo;
 
     /// <summary>Enumeration values must be member names; genders, types and abilities must exist.</summary>
     public override void Validate()
     {
-        switch (property)
+        switch (restrictionType)
         {
             case WrestlerRestrictionType.Alignment: EnumEx.Parse<WrestlerAlignment>(compareTo, true); break;
             case WrestlerRestrictionType.Role: EnumEx.Parse<WrestlerRole>(compareTo, true); break;
@@ -39,7 +39,7 @@ public sealed partial class WrestlerRestriction : Restriction<WrestlerDef, Wrest
     {
         if (wrestler == null)
             return false;
-        return property switch
+        return restrictionType switch
         {
             WrestlerRestrictionType.None => true,
             WrestlerRestrictionType.Alignment => IsMeetingRestriction(wrestler.originalAlignment.ToString()),
@@ -49,7 +49,7 @@ public sealed partial class WrestlerRestriction : Restriction<WrestlerDef, Wrest
             WrestlerRestrictionType.Role => IsMeetingRestriction(wrestler.role.ToString()),
             WrestlerRestrictionType.WeightClass => IsMeetingRestriction(wrestler.weightClass.ToString()),
             WrestlerRestrictionType.Type => IsMeetingRestriction(wrestler.type),
-            WrestlerRestrictionType.Tag => relation == RestrictionRelation.Contains
+            WrestlerRestrictionType.Tag => relation == Relation.Contains
                 ? wrestler.HasTag(compareTo)
                 : throw new ArgumentException("Unexpected relation for tag: " + relation),
             WrestlerRestrictionType.MovementType => IsMeetingRestriction(wrestler.movementType.ToString()),
@@ -59,8 +59,8 @@ public sealed partial class WrestlerRestriction : Restriction<WrestlerDef, Wrest
             WrestlerRestrictionType.Id => IsMeetingRestriction(wrestler.id),
             WrestlerRestrictionType.Ability => relation switch
             {
-                RestrictionRelation.Equal => wrestler.HasAbility(compareTo),
-                RestrictionRelation.NotEqual => !wrestler.HasAbility(compareTo),
+                Relation.Equal => wrestler.HasAbility(compareTo),
+                Relation.NotEqual => !wrestler.HasAbility(compareTo),
                 _ => throw new ArgumentException("Unexpected relation for ability: " + relation),
             },
             WrestlerRestrictionType.Country => IsMeetingRestriction(wrestler.infoCountryKey),

@@ -50,7 +50,7 @@ public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeader
         seed = IntOf(data["seed"], 0);
         gimmicks = Text(data, "gimmicks");
         restrictions = Text(data, "restrictions");
-        playerRestrictions = WrestlerRestriction.listParser.ParseRestrictions(Text(data, "playerrestrictions"));
+        playerRestrictions = WrestlerRestriction.parser.ParseRestrictions(Text(data, "playerrestrictions"));
         playerRestrictionDescKey = Text(data, "playerRestrictionDescKey");
         disabledAbilities = Text(data, "disabledAbilities");
         tier = Text(data, "tier");

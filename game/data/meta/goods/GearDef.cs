@@ -114,7 +114,7 @@ public sealed partial class GearDef : MetaGameData.MetaDef, IGearDef, IOwnableGo
 
     public GearDef? GenericGear => FindByIntId(genericGearId);
 
-    public List<WrestlerRestriction> WrestlerRestrictions => wrestlerRestrictions ??= WrestlerRestriction.listParser.ParseRestrictions(restrictions);
+    public List<WrestlerRestriction> WrestlerRestrictions => wrestlerRestrictions ??= WrestlerRestriction.parser.ParseRestrictions(restrictions);
 
     public AbilityDef? GetGearAbility()
         => bonusType.FirstOrDefault(t => t.StartsWith("GearAbility", StringComparison.Ordinal)) is { } abilityId ? AbilityDef.FindById(abilityId) : null;

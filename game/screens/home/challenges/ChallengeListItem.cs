@@ -196,7 +196,7 @@ public sealed partial class ChallengeListItem : Component
         screens.AcceptReward(goods, transform.root, at);
     }
 
-    /// <summary>Follows the challenge to the screen of its task; a daily win names its bout in the day's parameter.</summary>
+    /// <summary>Follows the challenge to the screen of its task, out of the tagged challenges' dialog; a daily win names its bout in the day's parameter.</summary>
     public void OnUIRedirectButton()
     {
         if (UICommandExecuter.instance is not { } executer || challenge?.UiRedirect is not { } commands)
@@ -204,6 +204,8 @@ public sealed partial class ChallengeListItem : Component
         BoutDef? bout = null;
         if (MetaGame.playerProfile?.challenges.DailyParam(challenge.category) is { } param && challenge.task == ChallengeDef.Task.WinBout)
             bout = BoutDef.FindByRef(int.TryParse(param, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int refId) ? refId : 0);
+        // The commands lead to another screen: the dialog the row sits in would stand over it.
+        GetComponentInParent<TaggedChallengesDialog>()?.Hide();
         executer.Execute(UICommand.ParseCommandString(commands), bout, null);
     }
 

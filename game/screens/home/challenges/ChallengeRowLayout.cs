@@ -61,6 +61,9 @@ public static class ChallengeRowLayout
         (row.button, row.uiredirectButton) = (t.Find("Collect")!.GetComponent<Button>(), t.Find("Go")!.GetComponent<Button>());
         row.button!.onClick.AddListener(row.OnTap);
         row.uiredirectButton!.onClick.AddListener(row.OnUIRedirectButton);
+        // Held long in a developer's build, a row completes its challenge.
+        var complete = visual.AddComponent<GestureHandler>();
+        (complete.gesture, complete.gestureEvent) = (GestureHandler.Gesture.LongTapDebug, row.OnLongTap);
         (row.activeIndicator, row.completedIndicator, row.collectedIndicator, row.newIndicator) = (t.Find("Active")!.gameObject, t.Find("Completed")!.gameObject, t.Find("Collected")!.gameObject, t.Find("New")!.gameObject);
         if (rotating)
             RotatingParts(row, t);

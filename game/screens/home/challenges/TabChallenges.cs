@@ -91,6 +91,7 @@ public sealed class TabChallenges : TabWithContext<TabChallenges.Ctxt>, Challeng
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        MetaGame.meta?.CheckForTuningChanges();
         string initial = GetInitialTab();
         settingTabState = true;
         SetToggle(toggleChallenges, initial == tabNameProgression);
@@ -99,6 +100,7 @@ public sealed class TabChallenges : TabWithContext<TabChallenges.Ctxt>, Challeng
         settingTabState = false;
         Refresh(false);
         AcceptChallengeDialog.ShowForTriggeredChallenges(() => Refresh(true));
+        MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.CHALLENGE_LOADED);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 

@@ -41,6 +41,11 @@ public static class TabChallengesLayout
         ]).Build(root.transform);
         list.emptyListReplacement = empty;
         ChallengeRowLayout.SetTemplates(list, scroll!);
+        // Held long in a developer's build, the reset timer resets the periodic challenges at once.
+        var timer = tab.challengeCollectionPanel!.timeLeftText!.GetComponent<Text>()!;
+        timer.raycastTarget = true;
+        var reset = timer.gameObject.AddComponent<GestureHandler>();
+        (reset.gesture, reset.gestureEvent) = (GestureHandler.Gesture.LongTapDebug, tab.OnTimerLongTap);
         return tab;
     }
 

@@ -17,9 +17,9 @@ public sealed class AllianceEventContent : TypedEventContent<AllianceLiveEventDe
 
     static readonly ListComparer<int> wrestlerListComparer = new();
 
-    protected override string NullEventError => "Attempt to set up alliance event content with null event";
+    protected override string NullEventError => "Attempt to set up allieance event content with null event";
 
-    protected override string OtherEventError => "Attempt to set up alliance event content with non-alliance event {0}";
+    protected override string OtherEventError => "Attempt to set up allieance event content with non-allieance event {0}";
 
     protected override bool HasButtonText => false;
 

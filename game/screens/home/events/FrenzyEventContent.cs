@@ -1,5 +1,4 @@
 using Engine;
-using Ko8;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
@@ -7,7 +6,6 @@ using RingFling.Screens.Dialogs;
 using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
-using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Events;
 
@@ -60,21 +58,14 @@ public sealed class FrenzyEventContent : TypedEventContent<FrenzyishEventDef>
             unlockPremiumPerksGroup?.SetActive(false);
     }
 
-    /// <summary>The premium tier's purchase: its store confirmation, then the purchase and a fresh ladder.</summary>
+    /// <summary>The premium tier's purchase: its store confirmation, then the purchase (which logs it and plays its sound) and a fresh ladder.</summary>
     public void OnUnlockPremiumPressed()
     {
         var dialogs = ScreenManager.instance?.dialogManager;
         if (eventDef is { } e && e.IsActive() && StoreItemDef.FindBySku(e.premiumRewardSku) is { } item && dialogs != null)
-            dialogs.ShowContextualStoreConfirmtionPopup(item, () => OnPurchased(item));
+            dialogs.ShowContextualStoreConfirmtionPopup(item, OnConfirmBuy);
         else
             dialogs?.ShowDefaultDialog1Button(null, TextDef.Card("purchasefaileddescription"), null);
-    }
-
-    void OnPurchased(StoreItemDef item)
-    {
-        Debug.Logf("Purchased: {0}", item.sku);
-        UIAudio.Play(a => a.purchaseSuccess);
-        OnConfirmBuy();
     }
 
     public void OnConfirmBuy()

@@ -18,12 +18,6 @@ public sealed class FrenzyProgressToast : TimedToast, IInitialised<FrenzyishEven
 
     public static void Show(FrenzyishEventDef e) => ScreenManager.instance?.dialogManager?.ShowFrenzyRewardToast(e);
 
-    /// <summary>The running frenzy-like event with a rung of this challenge whose target the progress from <paramref name="oldCount"/> has just reached.</summary>
-    public static FrenzyishEventDef? ReachedRung(ChallengeDef challenge, int oldCount)
-        => QRWEventDef.GetVisibleEvents(false).OfType<FrenzyishEventDef>().FirstOrDefault(e => e.IsActive()
-            && Enumerable.Range(0, e.GetChallengeCount()).Select(e.GetChallengeDetails)
-                .Any(d => d?.challenge?.challengeId == challenge.challengeId && oldCount < d.targetCount && challenge.Progress >= d.targetCount));
-
     public void Initialise(FrenzyishEventDef e)
     {
         titleText?.Set(e.titlekey);

@@ -9,9 +9,9 @@ public sealed class InfiniteEventContent : DescribedEventContent<InfiniteEventDe
 {
     public const string TICKET = "ticket_infinite";
 
-    protected override string NullEventError => "Attempt to set up infinite event content with null event";
+    protected override string NullEventError => "Attempt to set up championship-leaderboard event content with null event";
 
-    protected override string OtherEventError => "Attempt to set up infinite event content with non-infinite event {0}";
+    protected override string OtherEventError => "Attempt to set up championship-leaderboard event content with non-championship-leaderboard event {0}";
 
     protected override string DetailsKey(InfiniteEventDef def) => def.longDescKey;
 

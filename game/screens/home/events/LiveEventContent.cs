@@ -7,6 +7,7 @@ using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
 
 namespace RingFling.Screens.Home.Events;
@@ -21,6 +22,13 @@ public abstract class LiveEventContent : Component
     public const string MATCH_OVERVIEW = "matchoverview:";
 
     public Action? OnCloseDialog;
+
+    /// <summary>Maps one of the event's text sections onto a text component by the section's id.</summary>
+    public sealed class SectionTextDescriptor(string id, LocTextMPro text)
+    {
+        public readonly string id = id;
+        public readonly LocTextMPro text = text;
+    }
 
     public abstract void Setup(QRWEventDef eventDef);
 

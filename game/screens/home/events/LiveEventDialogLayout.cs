@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Data.Meta.Events;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Dialogs;
@@ -49,7 +50,7 @@ public static class LiveEventDialogLayout
         [
             new(e => e is FrenzyishEventDef, parent => Block(parent, LADDER_HEIGHT, Frenzy)),
             new(e => e is SeasonalEventDef, parent => Block(parent, SeasonalEventLayout.PANEL_HEIGHT, SeasonalEventLayout.Build)),
-            Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
+            new(e => e is PvPSeasonEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, PvPSeason)),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
@@ -164,6 +165,23 @@ public static class LiveEventDialogLayout
     }
 
     /// <summary>The release panel: the newcomer's name over the event's story and moves texts.</summary>
+    /// <summary>A PvP season: the row of what its end pays over the play button.</summary>
+    static LiveEventContent PvPSeason(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<PvPSeasonEventContent>();
+        content.details = Details(panel);
+        var rewards = new RectNode("Rewards")
+        {
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(-32f, RewardListDialogLayout.TILE),
+            with = go => RewardTiles.Row(go, 8f),
+        }.Build(panel);
+        content.rewardList = panel.gameObject.AddComponent<RewardList>();
+        content.rewardList.list = rewards.transform;
+        content.rewardList.dropTemplate = RewardListDialogLayout.Tile(panel);
+        PlayButton(panel, content);
+        return content;
+    }
+
     static LiveEventContent Release(Transform panel)
     {
         var content = panel.gameObject.AddComponent<WrestlerReleaseEventContent>();
@@ -186,7 +204,7 @@ public static class LiveEventDialogLayout
         return content;
     }
 
-    static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
+    static LiveEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
         => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-276f, 44f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
 

@@ -13,13 +13,6 @@ public sealed class WrestlerReleaseEventContent : TypedEventContent<WrestlerRele
     public const string SHOWCASE_GROUP = "showcase";
     public const WrestlerAlignment DEFAULT_SHOWCASE = WrestlerAlignment.Heel;
 
-    /// <summary>Maps one of the event's text sections onto a text component by the section's id.</summary>
-    public sealed class SectionTextDescriptor(string id, LocTextMPro text)
-    {
-        public readonly string id = id;
-        public readonly LocTextMPro text = text;
-    }
-
     public LocTextMPro? headingText;
     public RingFling.Bout.Presentation.Menus.WrestlerContainer? wrestlerContainer;
     public RingFling.Screens.Wrestlers.InfoCard.FullBodyWrestler? fullBody;

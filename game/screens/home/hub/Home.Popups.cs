@@ -66,6 +66,9 @@ public sealed partial class Home
     protected override void OnEnable()
     {
         base.OnEnable();
+        if (!MetaGame.ready)
+            return;
+        MetaGame.meta?.CheckForTuningChanges();
         nextCheck = Time.realtimeSinceStartup;
         CheckNews();
     }

@@ -134,7 +134,7 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
         TransitionTo(new LevelSelection.Ctxt());
     }
 
-    public void OnChampionship()
+    public void OnOpenChampionshipSelectDialogPressed()
     {
         UIAudio.instance?.buttonPress?.Play();
         TransitionTo(new TabChampionshipSelection.Ctxt(Context?.bout));

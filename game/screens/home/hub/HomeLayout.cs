@@ -53,7 +53,7 @@ public static class HomeLayout
         fill = default, with = go => tab.buttonTray = go,
         children =
         [
-            new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+            new ButtonNode("Championship", "homechampionship", tab.OnOpenChampionshipSelectDialogPressed)
             {
                 anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
                 with = go => go.AddComponent<UI.Commands.UICommandTarget>().id = "homechampionshipbutton",

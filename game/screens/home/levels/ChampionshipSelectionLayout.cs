@@ -83,7 +83,16 @@ public static class ChampionshipSelectionLayout
                 },
                 children =
                 [
-                    new LabelNode<LocTextMPro>("Locked", "") { fill = default, fontSize = 20f, color = CodeLayout.Ink, active = false, bind = t => c.lockedText = t },
+                    // Shown over a locked location, which takes no press itself: pressed, it tells what opens the location.
+                    new LabelNode<LocTextMPro>("Locked", "")
+                    {
+                        fill = default, fontSize = 20f, color = CodeLayout.Ink, active = false, bind = t => c.lockedText = t,
+                        with = g =>
+                        {
+                            g.GetComponent<Text>()!.raycastTarget = true;
+                            g.AddComponent<Button>().onClick.AddListener(c.OnLockedPress);
+                        },
+                    },
                 ],
             },
             new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-70f, 4f), size = new Vector2(340f, 30f), fontSize = 22f, color = CodeLayout.Gold, bind = t => c.matchName = t },

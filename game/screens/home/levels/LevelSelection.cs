@@ -5,6 +5,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Levels;
 
@@ -28,6 +29,9 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
     public Func<Transform, LevelButton>? levelButtonTemplate;
     public Transform? content;
     public Toggle? toggleLevels, toggleSchedule;
+
+    /// <summary>The list's viewport, outside which a row stops drawing.</summary>
+    public UIRect? scrollrectTabs;
 
     bool initialized;
     float nextUpdateTime;
@@ -241,6 +245,8 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
         if (content == null || levelButtonTemplate == null)
             return null;
         var row = levelButtonTemplate(content);
+        if (scrollrectTabs != null)
+            row.GetComponent<ScrollItem>()?.SetScrollArea(scrollrectTabs);
         row.gameObject.SetActive(false);
         return row;
     }

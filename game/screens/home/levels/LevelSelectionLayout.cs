@@ -26,7 +26,11 @@ public static class LevelSelectionLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 56f),
                 with = go => Modes(go, tab),
             },
-            new RectNode("List") { fill = new Padding(0f, 0f, 70f, 0f), children = [TabLayout.Column("Content", 12f, t => tab.content = t)] },
+            new RectNode("List")
+            {
+                fill = new Padding(0f, 0f, 70f, 0f),
+                children = [ScrollColumn.Node("Scroll", 12f, scroll => (tab.content, tab.scrollrectTabs) = (scroll.content!.transform, scroll.viewport))],
+            },
         ]).Build(root.transform);
         tab.levelButtonTemplate = parent => Row(parent, tab);
         return tab;
@@ -88,7 +92,14 @@ public static class LevelSelectionLayout
                 new RectNode("Active")
                 {
                     fill = default,
-                    children = [new LabelNode<LocTextMPro>("TimeLeft", "") { fontSize = 20f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, 0f), size = new Vector2(200f, 30f), alignment = TextAnchor.MiddleRight }],
+                    children =
+                    [
+                        new PanelNode("TimeLeftBanner", CodeLayout.Slot)
+                        {
+                            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-14f, 0f), size = new Vector2(212f, 34f), raycastTarget = false, active = false,
+                            children = [new LabelNode<LocTextMPro>("TimeLeft", "") { fill = new Padding(6f, 6f, 0f, 0f), fontSize = 20f, alignment = TextAnchor.MiddleRight }],
+                        },
+                    ],
                 },
                 new RectNode("Scheduled")
                 {
@@ -97,6 +108,7 @@ public static class LevelSelectionLayout
                     [
                         new LabelNode<LocTextMPro>("TimeLeft", "") { fontSize = 20f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, 12f), size = new Vector2(200f, 30f), alignment = TextAnchor.MiddleRight },
                         new LabelNode<LocTextMPro>("Subscribed", "levelsubscribed") { fontSize = 18f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, -20f), size = new Vector2(200f, 26f), alignment = TextAnchor.MiddleRight, active = false, color = CodeLayout.Gold },
+                        new LabelNode<LocTextMPro>("ActiveNow", "levelactive") { fontSize = 18f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-230f, -20f), size = new Vector2(200f, 26f), alignment = TextAnchor.MiddleRight, active = false, color = CodeLayout.Gold },
                     ],
                 },
             ],
@@ -115,14 +127,20 @@ public static class LevelSelectionLayout
         row.button.onClick.AddListener(row.OnClick);
         // Named by its match once set up, so that a command can press it.
         row.uiCommandTarget = go.AddComponent<UICommandTarget>();
+        row.uiCommandTarget.button = row.button;
         var active = go.transform.Find("Active")!;
         row.activeButton = active.gameObject.AddComponent<LevelActiveButton>();
-        row.activeButton.timeLeft = active.Find("TimeLeft")!.GetComponent<LocTextMPro>();
+        row.activeButton.timeLeftBanner = active.Find("TimeLeftBanner")!.gameObject;
+        row.activeButton.timeLeft = active.Find("TimeLeftBanner/TimeLeft")!.GetComponent<LocTextMPro>();
         row.activeButton.levelButton = row;
         var scheduled = go.transform.Find("Scheduled")!;
         row.scheduledButton = scheduled.gameObject.AddComponent<LevelScheduleButton>();
         row.scheduledButton.timeLeft = scheduled.Find("TimeLeft")!.GetComponent<LocTextMPro>();
         row.scheduledButton.subscribedGo = scheduled.Find("Subscribed")!.gameObject;
+        row.scheduledButton.activeGo = scheduled.Find("ActiveNow")!.gameObject;
+        // Out of the list's view a row draws nothing and takes no press; its faces and marks keep their own showing.
+        var cull = go.AddComponent<ScrollItem>();
+        (cull.itemImages, cull.itemText, cull.itemButtons) = (go.GetComponentsInChildren<Image>(true), go.GetComponentsInChildren<Text>(true), [row.button]);
         TabLayout.Height(go, ROW_HEIGHT);
         return row;
     }

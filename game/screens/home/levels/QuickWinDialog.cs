@@ -44,6 +44,8 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     /// <summary>The picture of the tokens the price is paid in; those of the cash and gold, shown beside amounts above 0.</summary>
     public Engine.UI.Image? icon, cashIcon, goldIcon;
 
+    /// <summary>The parts only the offer shows (its price, where tokens come from) and those only the result shows (the collect button).</summary>
+    public GameObject[] disableOnResults = [], enableOnResults = [];
 
     public BoutDef? bout { get; private set; }
     public bool isMatch { get; private set; }
@@ -94,6 +96,10 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     void SetResultView(bool result)
     {
         showingResult = result;
+        foreach (var part in disableOnResults)
+            part.SetActive(!result);
+        foreach (var part in enableOnResults)
+            part.SetActive(result);
         if (result)
             matchName?.Set("youearned");
         else if (bout != null)
@@ -188,7 +194,10 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
 
     void ShowBelt(BeltDef? belt) => BeltRewardLook.Show(beltRewardPanel, beltTitle, beltIcon, belt);
 
-    public void OnCloseButton() => Hide();
+    public void OnCloseButton() => CloseThroughBack();
+
+    /// <summary>The result's button: what was earned is the player's already, so collecting closes the dialog.</summary>
+    public void OnCollectClick() => CloseThroughBack();
 
     /// <summary>The info button: where quick-win tokens come from.</summary>
     public void OnInfoClick() => Inventory.InventoryInfoPopup.ShowFor(CurrencyDef.FindById(currencyType), null, null, false);

@@ -32,7 +32,7 @@ public static class QuickWinDialogLayout
                         new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(500f, 44f), fontSize = 28f, color = CodeLayout.Gold, bind = t => wire.Add(d => d.matchName = t) },
                         LevelOverviewLayout.Line("Cash", "levelcash", -100f, t => wire.Add(d => d.cashReward = t)),
                         LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t), go => wire.Add(d => d.goldRewardRoot = go)),
-                        LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t)),
+                        LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t), go => wire.Add(d => d.disableOnResults = [.. d.disableOnResults, go])),
                         new PanelNode("CashIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(234f, -100f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => wire.Add(d => d.cashIcon = i) },
                         new PanelNode("GoldIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(234f, -140f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => wire.Add(d => d.goldIcon = i) },
                         new PanelNode("TokenIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(234f, -180f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => wire.Add(d => d.icon = i) },
@@ -63,8 +63,17 @@ public static class QuickWinDialogLayout
                         },
                         new LabelNode<LocTextMPro>("Requirement", "quickwinrequirement") { anchor = Anchors.Bottom, position = new Vector2(0f, 110f), size = new Vector2(500f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.unlockRequirementText = t) },
                         DialogTemplate.Accept("BuyUse", "continue", () => dialog!.OnContinueClick(), go => wire.Add(d => d.buyUseButton = go), t => wire.Add(d => d.buyUseButtonText = t)),
+                        DialogTemplate.Accept("Collect", "collect", () => dialog!.OnCollectClick(), go =>
+                        {
+                            go.SetActive(false);
+                            wire.Add(d => d.enableOnResults = [go]);
+                        }),
                         DialogTemplate.Decline("Close", "close", () => dialog!.OnCloseButton()),
-                        new ButtonNode("Info", "?", () => dialog!.OnInfoClick()) { anchor = Anchors.TopRight, position = new Vector2(-34f, -34f), size = new Vector2(44f, 44f), fontSize = 24f },
+                        new ButtonNode("Info", "?", () => dialog!.OnInfoClick())
+                        {
+                            anchor = Anchors.TopRight, position = new Vector2(-34f, -34f), size = new Vector2(44f, 44f), fontSize = 24f,
+                            with = go => wire.Add(d => d.disableOnResults = [.. d.disableOnResults, go]),
+                        },
                     ],
                 },
             ],

@@ -77,14 +77,7 @@ public sealed class RefillContractsDialog : Dialog
         });
     }
 
-    /// <summary>Closes through its opener's close step when it was given one.</summary>
-    public void OnCloseButton()
-    {
-        if (backCallback != null)
-            OnBackButtonPressed();
-        else
-            Hide();
-    }
+    public void OnCloseButton() => CloseThroughBack();
 
     /// <summary>More contracts from the store; once it closes the count is fresh and the opener takes over again.</summary>
     public void OnOpenStore()

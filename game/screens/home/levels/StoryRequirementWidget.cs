@@ -114,18 +114,41 @@ public sealed class StoryRequirementWidget : Component
             Play();
             return;
         }
+        AskStory(TextDef.Card("storycontinuedialog"), Play, () =>
+        {
+            if (dialogs.Count > 0)
+                ShowStoryDialogs(dialogs, false, null);
+        });
+    }
+
+    /// <summary>
+    /// Plays every dialog of an act, each after the player agrees. With <paramref name="confirmIfRequirementNotMet"/>, an
+    /// act the widget's squad does not meet is confirmed first: its dialogs would show the squad's characters in the wrong parts.
+    /// </summary>
+    public void ShowAllStoryForAct(StoryActDef act, bool confirmIfRequirementNotMet)
+    {
+        if (!confirmIfRequirementNotMet || act.CanShowAct(team))
+        {
+            ShowStoryDialogs([.. act.StoryDialogs], false, null);
+            return;
+        }
+        AskStory(TextDef.NoTransCard("Requirement is not met for booking - wrong character will show! Continue?"), () => ShowAllStoryForAct(act, false), () => { });
+    }
+
+    /// <summary>The story's yes-or-no question; either answer puts it away first.</summary>
+    static void AskStory(TextCard message, Action yes, Action no)
+    {
         var manager = ScreenManager.instance?.dialogManager;
-        manager?.ShowDefaultDialog(TextDef.NoTransCard("Story"), TextDef.Card("storycontinuedialog"), () =>
+        manager?.ShowDefaultDialog(TextDef.NoTransCard("Story"), message, () =>
         {
             Debug.Log("Continue Clicked");
             manager.HideDefaultDialog();
-            Play();
+            yes();
         }, () =>
         {
             Debug.Log("Cancel Clicked");
             manager.HideDefaultDialog();
-            if (dialogs.Count > 0)
-                ShowStoryDialogs(dialogs, false, null);
+            no();
         }, TextDef.Card("yes"), TextDef.Card("no"));
     }
 

@@ -38,5 +38,6 @@ public sealed class TabChampionshipSelection : TabWithContext<TabChampionshipSel
         locationSelection?.Initialise(this);
         bool unlock = anew && context?.showChampionshipUnlock == true;
         ScreenFader.instance.FadeFromBlack(() => championshipSelection?.PostFadeIn(unlock), ScreenManager.ScreenSwapFadeTime);
+        MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.CHAMPIONSHIP_LOADED);
     }
 }

@@ -4,6 +4,8 @@ using Engine.UI;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
 
@@ -20,9 +22,6 @@ public sealed class RegeneratingCurrencyPanel : Component
     public LocTextMPro? timerValue, amountValue;
     public GameObject? regularBackground, subscriberBackground, subscriberGlow;
     public Image? currencyIcon;
-
-    /// <summary>Opens the store on a category and calls back once it closes; none where the game has no store.</summary>
-    public Action<StoreCategory.Category, Action>? openStore;
 
     CurrencyDef? currency;
     float nextUpdate;
@@ -65,7 +64,7 @@ public sealed class RegeneratingCurrencyPanel : Component
         timerHolder?.SetActive(timer);
         if (timer && Currency?.TimeToNextGenerate() is { } wait)
             timerValue?.Set(TextHelper.GetTimeLeftString(wait, ""));
-        refillButton?.SetActive(openStore != null && Currency?.refillStoreCategory != null);
+        refillButton?.SetActive(Currency?.refillStoreCategory != null);
     }
 
     public bool ShowTimer() => Currency?.TimeToNextGenerate() != null;
@@ -81,9 +80,10 @@ public sealed class RegeneratingCurrencyPanel : Component
         subscriberGlow?.SetActive(subscriber);
     }
 
+    /// <summary>The store on the currency's refill category; the amount is shown afresh once it closes.</summary>
     public void OnRefillButton()
     {
-        if (Currency?.refillStoreCategory is { } category && openStore != null)
-            openStore(category, UpdateAmount);
+        if (Currency?.refillStoreCategory is { } category)
+            ScreenManager.instance?.dialogManager?.ShowStorePopup(category, UpdateAmount, null);
     }
 }

@@ -67,8 +67,10 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
         => image?.gameObject.SetActive(PictureDef.Show(image, PictureKind.Alignment, AlignmentIcon.NameKey(side)));
 
     /// <summary>The new ability of <paramref name="wdef"/>; without one the choice keeps what it showed.</summary>
-    static void SetAbilityButton(AbilityContainer button, WrestlerDef wdef)
+    void SetAbilityButton(AbilityContainer button, WrestlerDef wdef)
     {
+        Ko8.Debug.Logf("({0}): SetAbilityButton promotingWrestler={1}, promotingWrestler.def={2}, wdef={3}", this, promotingWrestler?.id.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "<null>",
+            promotingWrestler?.def.id ?? "<null>", wdef.id);
         if (promotingWrestler is { } w && MetaGame.meta?.GetNewAbility(w.def, wdef) is { } ability)
             button.SetAbility(ability, wdef, -1, -1);
     }
@@ -77,13 +79,13 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
 
     public void OnHeelSelection() => ExecutePromotion(WrestlerAlignment.Heel);
 
-    /// <summary>Both choices go off at the first press, so a second press sends nothing; a refusal gives them back.</summary>
+    /// <summary>Both choices go off at the first press, so a second press sends nothing; after a refusal they stay off until the tab is shown again.</summary>
     void ExecutePromotion(WrestlerAlignment alignment)
     {
         if (promotingWrestler is not { } w || choosing)
             return;
         SetInteractable(false);
-        PromotionFlow.Promote(w, alignment, () => SetInteractable(true));
+        PromotionFlow.Promote(w, alignment, null);
     }
 
     void SetInteractable(bool on)

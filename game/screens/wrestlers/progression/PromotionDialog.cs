@@ -151,7 +151,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     public void OnCloseButton() => request?.onClose?.Invoke();
 
     public static void Show(WrestlerCard w, Callback? onClose, Callback? onPromote, Callback? onGear)
-        => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<PromotionDialog, Request>(NAME, new Request(w, onClose, onPromote, onGear));
+        => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<PromotionDialog, Request>(NAME, new Request(w, onClose, onPromote, onGear), onClose);
 }
 
 /// <summary>The promotion dialog as the card opens it.</summary>

@@ -26,8 +26,9 @@ public sealed class PromotionDialogGearSlot : Component
 
     public void SetSlot(GearDef gearDef, WrestlerCard wrestler, int slot)
     {
+        // At the top tier there is no promotion to gear up for: every piece the tier allows counts as worn.
         if (wrestler.tier == wrestler.def.maxTier)
-            (equipped, inInventory) = (wrestler.gear[slot] != null, wrestler.def.GetAllowedGearFromInventory().Count > 0);
+            (equipped, inInventory) = (true, wrestler.def.GetAllowedGearFromInventory().Count > 0);
         else
             (equipped, inInventory) = (wrestler.HasGear(gearDef), MetaGame.playerProfile?.HasGear(gearDef) == true);
         equippedIcon?.gameObject.SetActive(equipped);

@@ -50,7 +50,7 @@ public sealed class ShardsDialog : Dialog, IInitialised<ShardsDialog.Request>
             dialogs.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("gymoverstuffed", "X", profile.wrestlersCount, "Y", profile.maxWrestlers), null);
             return;
         }
-        dialogs.ShowResourcesDialog<ShardsDialog, Request>(NAME, new Request(shard, onClose, onSuccess));
+        dialogs.ShowResourcesDialog<ShardsDialog, Request>(NAME, new Request(shard, onClose, onSuccess), onClose);
     }
 
     /// <summary>Whole conversions the shards pay for, capped by the locker's room plus a hundred.</summary>

@@ -57,6 +57,12 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
 
     /// <summary>The saved squads' previous and next buttons; the endless mode has its one squad and shows neither.</summary>
     public GameObject[] teamSwitchButtons = [];
+
+    /// <summary>The squads' toggles, shown in the regular mode only.</summary>
+    public TeamSelect? teamSelect;
+
+    /// <summary>Toggles switched by the tab itself are no choice of the player's; on until the tab has set them.</summary>
+    bool ignoreToggle = true;
     public StoryRequirementWidget? storyRequirementWidget;
 
     /// <summary>Fades the screen's content in as it opens and out before it hands over.</summary>
@@ -130,15 +136,41 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         }
         animationHandler?.Open();
         editButtonPip?.SetActive(HighestOwnedMaxTier() > StoredSettings.GetInt(tierPipWarningClearedPref, 3));
+        ignoreToggle = true;
         foreach (var button in teamSwitchButtons)
             button.SetActive(mode == Mode.Regular);
+        teamSelect?.Configure();
+        teamSelect?.gameObject.SetActive(mode == Mode.Regular);
         lastUsedDropdown?.Setup(bout, OnLastUsedTeamButton, OnBoostsSelected);
+        if (mode == Mode.Regular)
+            ShowSelectedToggle();
+        ignoreToggle = false;
         if (bout == null && GateCleared(BOUT3_PLAYED))
             return;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         OnSquadChanged();
         FireLoadedEvents();
         UpdateStartButton();
+    }
+
+    /// <summary>The selected squad's toggle on, however it was chosen (its toggle, the arrows, a last used squad).</summary>
+    void ShowSelectedToggle()
+    {
+        if (teamSelect == null || MetaGame.playerProfile?.selectedTagTeam is not { } team)
+            return;
+        bool was = ignoreToggle;
+        ignoreToggle = true;
+        teamSelect.SetToggle(team.idx);
+        ignoreToggle = was;
+    }
+
+    /// <summary>A squad's toggle switched on by the player: that squad becomes the selected one.</summary>
+    public void SelectTeam(int index)
+    {
+        if (isBeingClosed || ignoreToggle || teamSelect is not { settingButtonStates: false } row || index < 0 || index >= row.teamToggles.Length || !row.teamToggles[index].isOn)
+            return;
+        row.Select(index);
+        SelectTeamAt(index);
     }
 
     static bool GateCleared(string gate) => MetaGame.tutorial?.IsGateCleared(gate) ?? true;
@@ -178,6 +210,8 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         if (bout is { } coming)
             RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.Ahead(coming, currentTagTeam?.wrestlers ?? []);
         UpdateStartButton();
+        if (mode == Mode.Regular)
+            ShowSelectedToggle();
         UpdateNewDraft();
         bool met = HasMetRestriction();
         restrictionTick?.SetActive(met);

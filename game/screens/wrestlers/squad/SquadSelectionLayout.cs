@@ -4,7 +4,9 @@ using Engine.Effects;
 using Engine.UI;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
+using RingFling.Meta.Profile;
 using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -31,6 +33,12 @@ public static class SquadSelectionLayout
                     new LabelNode<LocTextMPro>("Power", "") { anchor = Anchors.Center, position = new Vector2(0f, -16f), size = new Vector2(380f, 26f), fontSize = 20f, bind = t => tab.teamPower = t },
                     new ButtonNode("Next", "squadnext", tab.SelectNextTeam) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(70f, 50f), with = go => switchButtons.Add(go) },
                 ],
+            },
+            // One toggle per squad the player may field, the one fighting on.
+            new RectNode("Squads")
+            {
+                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -58f), size = new Vector2(PlayerProfile.MAX_TEAMS * TeamSelectLayout.TOGGLE, 28f),
+                with = go => tab.teamSelect = TeamSelectLayout.Add(go, (i, on) => { if (on) tab.SelectTeam(i); }, 26f),
             },
             new RectNode("Slots")
             {

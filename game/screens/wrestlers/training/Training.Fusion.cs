@@ -1,8 +1,8 @@
-using System.Globalization;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Store;
+using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
@@ -38,8 +38,6 @@ public sealed partial class Training
         ShowFuseConfirmationDialog(price, card, materials);
     }
 
-    static string CurrencyName() => MetaGame.meta?.currencies.GetValueOrDefault(CURRENCY)?.name.Text ?? CURRENCY;
-
     /// <summary>The experience the base wrestler gains from the materials, with the bonus, up to its maximum level.</summary>
     public static int GainedXp(WrestlerCard card, IReadOnlyList<WrestlerCard?> materials)
     {
@@ -56,46 +54,60 @@ public sealed partial class Training
         return card.CapAdditionalXp(TrainingHelper.WithBonus(sum));
     }
 
+    /// <summary>The store's confirmation of the fusion: the base wrestler, the experience it gains, and OK at the price in cash.</summary>
     public void ShowFuseConfirmationDialog(int price, WrestlerCard card, List<WrestlerCard> materials)
     {
-        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+        if (ScreenManager.instance?.dialogManager is not { } dialogs || StoreItemDef.FindBySku(MetaGame.SKU_FUSE_WRESTLER) is not { } item)
             return;
-        var item = StoreItemDef.FindBySku(MetaGame.SKU_FUSE_WRESTLER);
+        dialogs.ShowStoreConfirmationPopup(item, null, null, _ => Fuse(price, card, materials), null, null);
+        if (StoreConfirmationPopup.instance is not { isShowing: true } popup)
+            return;
         var description = TextDef.Card("confirmation_fusedesc", "0", GainedXp(card, materials));
         if (TrainingHelper.HighTierWarning(materials))
             description = TextDef.NoTransCard(description.Text + "\n\n" + TextDef.Card("hightierorlevelwrestlers").Text);
-        var title = item != null ? TextDef.NoTransCard(item.name.Text) : TextDef.Card("trainingtitle");
-        var priceText = TextDef.NoTransCard(price.ToString(CultureInfo.InvariantCulture) + " " + CurrencyName());
-        dialogs.ShowDefaultDialog(title, description, () =>
-        {
-            dialogs.HideDefaultDialog();
-            Fuse(price, card, materials);
-        }, dialogs.HideDefaultDialog, priceText);
+        popup.activeLayout?.SetItem("@wrestler" + card.def.id);
+        popup.activeLayout?.SetDescription(0, description);
+        popup.SetButtonOk(CURRENCY, StoreConfirmationButton.Number(price), "");
     }
 
+    /// <summary>
+    /// The stinger gets the card as it is now before the fusion is sent, and its end: the screen drawn again
+    /// for the fused card, the stinger closed and the tutorial told the training is back.
+    /// </summary>
     void Fuse(int price, WrestlerCard card, List<WrestlerCard> materials)
     {
         if (MetaGame.meta is not { } meta)
             return;
         int id = card.id;
-        var before = card.Duplicate();
+        FusionStinger.fusionWrestler = card.Duplicate();
+        FusionStinger.onStingerDone = OnStingerDone;
         int hero = MetaGame.playerProfile?.loanWrestlerId ?? 0;
         meta.FuseWrestlers(CURRENCY, price, card, materials, MetaGame.FUSION_TYPE_XP, success =>
         {
             if (!success)
             {
-                // The training stays as it was, to be tried again.
+                // The training stays as it was, to be tried again; no show of a fusion that did not happen.
                 Ko8.Debug.LogError("Error encountered when fusing agents");
                 ScreenManager.instance?.dialogManager?.ShowSomethingWentWrong();
                 return;
             }
-            meta.AssignNewLoanWrestlerIfCurrentIsInList(materials.Select(m => m.id), hero, () => { });
-            trainingHelper?.ClearAndUpdateMaterialSlots();
             lastFused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
+            FusionStinger.newWrestler = lastFused;
+            // A hero used up as a material hands the loan on before the show starts.
+            meta.AssignNewLoanWrestlerIfCurrentIsInList(materials.Select(m => m.id), hero,
+                () => WrestlerStinger.FadeIn(WrestlerStinger.FUSION, _ => { }));
+            trainingHelper?.ClearAndUpdateMaterialSlots();
             baseWrestler = lastFused;
             UpdateUI();
-            Progression.FusionStinger.Show(before, lastFused);
         });
+    }
+
+    void OnStingerDone()
+    {
+        if (this)
+            UpdateUI();
+        ScreenManager.instance?.CloseScreen(true);
+        MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.TRAINING_LOADED);
     }
 
     /// <summary>The training bonus the screen advertises, in whole percent.</summary>

@@ -31,18 +31,28 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     public static bool clearScreenOnLoad;
 
     public TrainingHelper? trainingHelper;
-    public LocTextMPro? baseName, baseEmpty, cost, bonusBanner, subscriberBonusIndicator;
+    public LocTextMPro? baseName, baseEmpty, cost, subscriberBonusBannerText, subscriberBonusIndicatorText;
     public RoleLetterBadge? roleIcon;
-    public Engine.UI.Image? fullBodyWrestler;
-    public GameObject? selectionFrame, resultValues, subscriberBackground;
+    public FullBodyWrestler? fullBodyWrestler;
+    public GameObject? selectionFrame, resultValues, plusWrestlerIcon, subscriberBonusBanner, subscriberBonusIndicator;
     public StatLine? level, xp, health, attack;
     public Engine.UI.Button? trainButton;
+    public UIStateCustomizer? trainButtonStateCustomizer;
     public MaxTrainingPanel? maxTrainingPanel;
+
+    /// <summary>The base place: grey while empty, and in the subscription's look while a subscription adds to the training.</summary>
+    public Engine.UI.Image? baseBackground;
+    public Sprite? regularBackground, subscriptionBackground;
+    public Material? bwMaterial;
+
+    /// <summary>Base + materials = result: each sign lit once its side of the sum is there.</summary>
+    public Engine.UI.Image? plusIcon, equalIcon;
+    public Sprite? plusIconActive, plusIconInactive, equalIconActive, equalIconInactive;
 
     /// <summary>The result panel's stat pictures and its background, which look spent until there is something to fuse.</summary>
     public List<Engine.UI.Image> resultValueIcons = [];
     public Engine.UI.Image? resultPanelBackground;
-    Material? bwMaterial;
+    public Material? disabledMaterial;
     public Color backgroundNoResult = new(0.16f, 0.17f, 0.22f), backgrounddWithResult = new(0.22f, 0.26f, 0.36f);
 
     public WrestlerCard? baseWrestler
@@ -93,6 +103,8 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     {
         UpdateBaseWrestler(baseWrestler);
         UpdateResultPanel();
+        if (equalIcon != null)
+            equalIcon.sprite = HaveMaterials() ? equalIconActive : equalIconInactive;
         UpdateBonus();
     }
 
@@ -101,23 +113,26 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     void UpdateBaseWrestler(WrestlerCard? card)
     {
         baseEmpty?.gameObject.SetActive(card == null);
+        plusWrestlerIcon?.SetActive(card == null);
         selectionFrame?.SetActive(card == null);
         roleIcon?.gameObject.SetActive(card != null);
         baseName?.gameObject.SetActive(card != null);
         fullBodyWrestler?.gameObject.SetActive(card != null);
+        if (baseBackground != null)
+            BlackWhite.Set([baseBackground], card == null, bwMaterial ??= BlackWhite.NewMaterial());
+        if (plusIcon != null)
+            plusIcon.sprite = card == null ? plusIconInactive : plusIconActive;
         if (card != null)
         {
             roleIcon?.SetRole(card.def.role);
-            if (fullBodyWrestler != null)
-                fullBodyWrestler.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(card.def);
+            fullBodyWrestler?.SetWrestler(card);
             baseName?.Set(TextDef.NoTransCard(card.def.characterText.Length > 0 ? card.def.characterText : card.def.id));
         }
         foreach (var slot in Slots)
             slot.OnBaseWrestlerChange(card);
         trainingHelper?.RecalculateXpPerSlot();
         UpdateMaxTrainingPanel(card);
-        if (trainButton != null)
-            trainButton.interactable = HaveMaterials();
+        SetTrainButton(HaveMaterials());
         cost?.Set(TextDef.NoTransCard(card == null ? "0" : (trainingHelper?.GetTrainingPrice() ?? 0).ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -134,14 +149,20 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
         health?.Set(card.hp, preview.hp - card.hp);
         attack?.Set(card.attack, preview.attack - card.attack);
         cost?.Set(TextDef.NoTransCard((trainingHelper?.GetTrainingPrice() ?? 0).ToString(CultureInfo.InvariantCulture)));
+        SetTrainButton(materials);
+    }
+
+    void SetTrainButton(bool interactable)
+    {
         if (trainButton != null)
-            trainButton.interactable = materials;
+            trainButton.interactable = interactable;
+        trainButtonStateCustomizer?.OnStateChange();
     }
 
     void EnableResultValues(bool materials)
     {
         resultValues?.SetActive(materials);
-        BlackWhite.Set(resultValueIcons, !materials, bwMaterial ??= BlackWhite.NewMaterial());
+        BlackWhite.Set(resultValueIcons, !materials, disabledMaterial ??= BlackWhite.NewMaterial());
         foreach (var icon in resultValueIcons)
             icon.color = new Color(1f, 1f, 1f, materials ? 1f : 0.4f);
         if (resultPanelBackground != null)
@@ -161,15 +182,16 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     void UpdateBonus()
     {
         var profile = MetaGame.playerProfile;
-        subscriberBackground?.SetActive(profile?.HasPerkActive(PerkType.BonusTrainingXP, PerkSource.Subscription) == true);
+        bool subscribed = profile?.HasPerkActive(PerkType.BonusTrainingXP, PerkSource.Subscription) == true;
+        if (baseBackground != null)
+            baseBackground.sprite = subscribed ? subscriptionBackground : regularBackground;
         bool any = profile?.HasPerkActive(PerkType.BonusTrainingXP, PerkSource.Any) == true;
-        bonusBanner?.gameObject.SetActive(any);
+        subscriberBonusBanner?.SetActive(any);
         if (any)
-            bonusBanner?.Set("perksbonusbanner", "0", Percent(PerkSource.Any));
-        bool subscribed = subscriberBackground?.activeSelf == true;
-        subscriberBonusIndicator?.gameObject.SetActive(subscribed);
+            subscriberBonusBannerText?.Set("perksbonusbanner", "0", Percent(PerkSource.Any));
+        subscriberBonusIndicator?.SetActive(subscribed);
         if (subscribed)
-            subscriberBonusIndicator?.Set("subscriberbonusindicator", "0", Percent(PerkSource.Subscription));
+            subscriberBonusIndicatorText?.Set("subscriberbonusindicator", "0", Percent(PerkSource.Subscription));
     }
 
     static int Percent(PerkSource source) => (int)MathF.Floor(TrainingHelper.GetCurrentTrainingBonusPercentage(source) * 100f);

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Home.Panels;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -27,20 +28,25 @@ public static class TrainingLayout
         [
             new ButtonNode("Base", "", tab.OnBaseWrestlerPress)
             {
-                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(260f, 380f), color = CodeLayout.Slot,
+                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(260f, 380f), color = Color.white,
+                bind = b => tab.baseBackground = b.GetComponent<Image>(),
                 children =
                 [
                     new PanelNode("Frame", CodeLayout.Gold) { fill = Padding.All(-4f), raycastTarget = false, with = g => { tab.selectionFrame = g; g.transform.SetAsFirstSibling(); } },
-                    new RectNode("SubscriberLook") { fill = default, active = false, with = g => tab.subscriberBackground = g,
-                        children = [new PanelNode("Tint", new Color(0.6f, 0.4f, 0.9f, 0.35f)) { fill = default, raycastTarget = false }] },
-                    new LabelNode<LocTextMPro>("Empty", "trainingpickbase") { fill = Padding.All(20f), fontSize = 26f, wordWrap = true, bind = t => tab.baseEmpty = t },
+                    new PanelNode("Plus", Color.white) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(90f, 90f), raycastTarget = false, sprite = TrainingSigns.Plus(false), with = g => tab.plusWrestlerIcon = g },
+                    new LabelNode<LocTextMPro>("Empty", "trainingpickbase") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 30f), size = new Vector2(220f, 140f), fontSize = 26f, wordWrap = true, bind = t => tab.baseEmpty = t },
                     new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(240f, 60f), fontSize = 28f, color = CodeLayout.Gold, wordWrap = true, bind = t => tab.baseName = t },
-                    new PanelNode("Portrait", Color.white) { anchor = Anchors.Center, position = new Vector2(0f, -20f), size = new Vector2(200f, 200f), raycastTarget = false, active = false, bind = i => tab.fullBodyWrestler = i },
+                    CardLayout.Figure("Figure", "training", Anchors.Center, new Vector2(0f, 20f), new Vector2(200f, 300f), f => tab.fullBodyWrestler = f),
                     RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(34f, -34f), new Vector2(44f, 44f), 26f, b => tab.roleIcon = b),
                 ],
             },
-            new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = Vector2.Zero, size = new Vector2(520f, 30f), fontSize = 22f, color = CodeLayout.Gold, active = false, bind = t => tab.bonusBanner = t },
-            new LabelNode<LocTextMPro>("Subscriber", "") { anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(260f, 30f), fontSize = 20f, active = false, bind = t => tab.subscriberBonusIndicator = t },
+            // Base + materials = result.
+            new PanelNode("PlusSign", Color.white) { anchor = Anchors.Left, position = new Vector2(300f, 80f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => tab.plusIcon = i },
+            new PanelNode("EqualSign", Color.white) { anchor = Anchors.Bottom, position = new Vector2(0f, 322f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => tab.equalIcon = i },
+            new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = Vector2.Zero, size = new Vector2(520f, 30f), fontSize = 22f, color = CodeLayout.Gold, active = false,
+                bind = t => (tab.subscriberBonusBanner, tab.subscriberBonusBannerText) = (t.gameObject, t) },
+            new LabelNode<LocTextMPro>("Subscriber", "") { anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(260f, 30f), fontSize = 20f, active = false,
+                bind = t => (tab.subscriberBonusIndicator, tab.subscriberBonusIndicatorText) = (t.gameObject, t) },
             new RectNode("Materials") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -40f), size = new Vector2(TrainingSlotsLayout.RowWidth, TrainingSlotsLayout.SlotSize.Y), children = [TrainingSlotsLayout.Row(helper)] },
             new PanelNode("Result", TabLayout.Row)
             {
@@ -54,12 +60,24 @@ public static class TrainingLayout
                     Stat("Attack", "trainingattack", 3, "statattack", tab, l => tab.attack = l),
                     new LabelNode<LocTextMPro>("CostLabel", "trainingcost") { anchor = Anchors.BottomLeft, pivot = new Vector2(0f, 0f), position = new Vector2(20f, 24f), size = new Vector2(150f, 50f), fontSize = 24f, alignment = TextAnchor.MiddleLeft },
                     new LabelNode<LocTextMPro>("Cost", "") { anchor = Anchors.BottomLeft, pivot = new Vector2(0f, 0f), position = new Vector2(170f, 24f), size = new Vector2(160f, 50f), fontSize = 30f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, bind = t => tab.cost = t },
-                    new ButtonNode("Train", "trainingtrain", tab.OnTrainButtonPress) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-20f, 20f), size = new Vector2(260f, 70f), fontSize = 30f, color = TabLayout.Fight, bind = b => tab.trainButton = b },
+                    new ButtonNode("Train", "trainingtrain", tab.OnTrainButtonPress) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-20f, 20f), size = new Vector2(260f, 70f), fontSize = 30f, color = TabLayout.Fight, bind = b => TrainButton(tab, b) },
                 ],
             },
             MaxTraining(tab),
         ]).Build(root.transform);
+        (tab.plusIconActive, tab.plusIconInactive) = (TrainingSigns.Plus(true), TrainingSigns.Plus(false));
+        (tab.equalIconActive, tab.equalIconInactive) = (TrainingSigns.Equal(true), TrainingSigns.Equal(false));
+        (tab.regularBackground, tab.subscriptionBackground) = (TrainingSigns.RegularBackground(), TrainingSigns.SubscriptionBackground());
         return tab;
+    }
+
+    /// <summary>The train button dims while there is nothing to fuse.</summary>
+    static void TrainButton(Training tab, Button button)
+    {
+        tab.trainButton = button;
+        var look = tab.trainButtonStateCustomizer = button.gameObject.AddComponent<UIStateCustomizer>();
+        look.button = button;
+        look.colorizeObjects.Add(new ColorizableStateObject { colorObject = button.GetComponent<Image>(), disabledColor = CodeLayout.Slot });
     }
 
     static RectNode Stat(string name, string key, int row, string picture, Training tab, Action<StatLine> bind) => new(name)

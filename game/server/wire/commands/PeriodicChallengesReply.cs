@@ -17,9 +17,18 @@ public sealed class PeriodicChallengesReply : IWireMessage
             json.Name(WEEKLY_RESET).Value(weekly);
     }
 
+    /// <summary>A time that does not read as a number is left out with an error, and the other still counts.</summary>
     public void Read(WireReader reader)
     {
-        dailyResetTs = reader.Has(DAILY_RESET) ? (long)reader.Number(DAILY_RESET, 0, long.MaxValue) : null;
-        weeklyResetTs = reader.Has(WEEKLY_RESET) ? (long)reader.Number(WEEKLY_RESET, 0, long.MaxValue) : null;
+        dailyResetTs = ResetTime(reader, DAILY_RESET);
+        weeklyResetTs = ResetTime(reader, WEEKLY_RESET);
+    }
+
+    static long? ResetTime(WireReader reader, string key)
+    {
+        var time = reader.NumberOrNumericText(key, out var refused);
+        if (refused is var (value, kind))
+            Debug.LogErrorf("'{0}' (type {1} is not recognized as a valid Double value.", value, kind);
+        return time is { } t ? (long)Math.Clamp(t, 0, long.MaxValue) : null;
     }
 }

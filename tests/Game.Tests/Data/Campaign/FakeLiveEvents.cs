@@ -23,7 +23,7 @@ internal sealed class FakeLiveEvents : ILiveEventLookups
 
 internal sealed class FakeInfiniteEvent(string playerRules) : IInfiniteEventRules
 {
-    public List<WrestlerRestriction>? playerRestrictions { get; } = WrestlerRestriction.listParser.ParseRestrictions(playerRules);
+    public List<WrestlerRestriction>? playerRestrictions { get; } = WrestlerRestriction.parser.ParseRestrictions(playerRules);
     public string playerRestrictionDescKey => "infinite_rules";
     public string disabledAbilities => "tieup, slayer";
     public int seed { get; init; }

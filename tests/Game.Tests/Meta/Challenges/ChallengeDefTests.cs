@@ -38,6 +38,19 @@ public sealed class ChallengeDefTests
         Assert.Equal(redirect, c.UiRedirect);
     }
 
+    [Fact]
+    public void A_gift_on_return_names_the_wrestler_of_the_players_reactivation_offer_and_without_one_its_text_key()
+    {
+        using var rig = new ProfileRig();
+        var c = new ChallengeDef { challengeId = "c", task = ChallengeDef.Task.KOWrestler, taskArguments = "{\"onreactivategift\":true,\"textkey\":\"challengestitle\"}" };
+        Assert.Equal(StringEx.Card("challengestitle").Text, c.GetParamText().Text);
+        var profile = rig.Section("profile");
+        profile.Set("react", -120L);
+        rig.Modified(profile);
+        Assert.Equal(StringEx.Card(RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true)!.nameKey).Text, c.GetParamText().Text);
+        Assert.Equal("???", new ChallengeDef { challengeId = "d", taskArguments = "{\"onreactivategift\":false}" }.GetParamText().Text);
+    }
+
     [Theory]
     [InlineData("[12, 15]", 15, true)]
     [InlineData("pack 12", 12, true)]

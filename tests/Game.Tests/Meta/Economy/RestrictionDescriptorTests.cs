@@ -25,39 +25,40 @@ public sealed class RestrictionDescriptorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Tier>=3", "Tier", RestrictionRelation.GreaterThanOrEqual, "3")]
-    [InlineData("Tier >= 3", "Tier", RestrictionRelation.GreaterThanOrEqual, "3")]
-    [InlineData("tier>=3", "Tier", RestrictionRelation.GreaterThanOrEqual, "3")]
-    [InlineData("gender=f", "Gender", RestrictionRelation.Equal, "f")]
-    [InlineData("Tier==2", "Tier", RestrictionRelation.Equal, "2")]
-    [InlineData("Role!=Wild", "Role", RestrictionRelation.NotEqual, "Wild")]
-    [InlineData("Age<30", "Age", RestrictionRelation.LessThan, "30")]
-    [InlineData("brawler", "Tag", RestrictionRelation.Contains, "brawler")]
-    [InlineData(" brawler", "Tag", RestrictionRelation.Contains, " brawler")]
-    public void A_descriptor_parses_to_its_property_relation_and_value(string text, string property, RestrictionRelation relation, string value)
+    [InlineData("Tier>=3", "Tier", "GreaterThanOrEqual", "3")]
+    [InlineData("Tier >= 3", "Tier", "GreaterThanOrEqual", "3")]
+    [InlineData("tier>=3", "Tier", "GreaterThanOrEqual", "3")]
+    [InlineData("gender=f", "Gender", "Equal", "f")]
+    [InlineData("Tier==2", "Tier", "Equal", "2")]
+    [InlineData("Role!=Wild", "Role", "NotEqual", "Wild")]
+    [InlineData("Age<30", "Age", "LessThan", "30")]
+    [InlineData("brawler", "Tag", "Contains", "brawler")]
+    [InlineData(" brawler", "Tag", "Contains", " brawler")]
+    public void A_descriptor_parses_to_its_property_relation_and_value(string text, string property, string relation, string value)
     {
         var r = new WrestlerRestriction(text);
-        Assert.Equal((property, relation, value), (r.GetRestrictionType().ToString(), r.relation, r.compareTo));
+        Assert.Equal((property, relation, value), (r.restrictionType.ToString(), r.relation.ToString(), r.compareTo));
     }
 
     [Theory]
     [InlineData("Tier=>3", "Invalid relation: =>")]
     [InlineData("Tier<>=3", "Invalid relation: <>=")]
     [InlineData("Colour=red", "Colour")]
+    [InlineData("Colour<>=3", "Colour")]
     public void A_bad_descriptor_fails_and_a_list_holding_it_fails_whole(string text, string message)
     {
         Assert.Contains(message, Assert.ThrowsAny<Exception>(() => new WrestlerRestriction(text)).Message);
-        Assert.ThrowsAny<Exception>(() => WrestlerRestriction.listParser.ParseRestrictions("Tier>=3, " + text));
-        if (text == "Tier<>=3")
-            Assert.True(rig.data.Logged("Unexpectedly large operator found in Tier<>=3"));
+        Assert.ThrowsAny<Exception>(() => WrestlerRestriction.parser.ParseRestrictions("Tier>=3, " + text));
+        if (text.Contains("<>="))
+            Assert.True(rig.data.Logged("Unexpectedly large operator found in " + text));
     }
 
     [Fact]
     public void A_list_keeps_the_order_of_its_lines_and_an_empty_one_is_met_by_everyone()
     {
-        var list = WrestlerRestriction.listParser.ParseRestrictions("Tier>=3, Gender=F\nRole!=Wild\n\n");
+        var list = WrestlerRestriction.parser.ParseRestrictions("Tier>=3, Gender=F\nRole!=Wild\n\n");
         Assert.Equal(["Tier", "Gender", "Role"], list.Select(r => r.GetRestrictionType().ToString()));
-        Assert.Empty(WrestlerRestriction.listParser.ParseRestrictions(""));
+        Assert.Empty(WrestlerRestriction.parser.ParseRestrictions(""));
         Assert.True(PlayerRestriction.MeetsAllRestrictions(Profile(), PlayerRestriction.parser.ParseRestrictions(null)));
     }
 

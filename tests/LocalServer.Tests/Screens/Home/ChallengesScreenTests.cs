@@ -26,13 +26,18 @@ public sealed class ChallengesScreenTests : HomeScreenTest
     static ChallengeListItem Row(TabChallenges tab, string id) => tab.challengeList!.rows.Single(r => r.challenge?.challengeId == id);
 
     [Fact]
-    public void A_new_player_opens_the_career_sub_tab_empty_and_the_daily_one_without_its_bar_until_dailies_open()
+    public void A_new_player_opens_the_career_sub_tab_empty_told_to_the_tutorial_and_the_daily_one_without_its_bar_until_dailies_open()
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         var home = rig.Current<HomeTab>()!;
-        Press(rig, home, "Challenges");
-        Assert.True(rig.StepUntil(() => rig.Current<TabChallenges>() != null && !ScreenManager.blockAll, 300));
+        using (var tutorial = new TutorialEventProbe(RingFling.Data.Bout.Neighbours.TutorialEvent.CHALLENGE_LOADED))
+        {
+            Press(rig, home, "Challenges");
+            Assert.True(rig.StepUntil(() => rig.Current<TabChallenges>() != null && !ScreenManager.blockAll, 300));
+            // The tab tells the tutorial it has loaded, for a step that explains the challenges.
+            Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.CHALLENGE_LOADED], tutorial.shown);
+        }
         var tab = rig.Current<TabChallenges>()!;
         Assert.Equal(TabChallenges.tabNameProgression, tab.CurrentType);
         Assert.True(tab.challengeList!.emptyListReplacement!.activeSelf);

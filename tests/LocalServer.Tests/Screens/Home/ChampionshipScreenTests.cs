@@ -74,11 +74,16 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
     }
 
     [Fact]
-    public void The_first_location_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_and_back()
+    public void The_first_location_tells_the_tutorial_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_which_tells_what_opens_it()
     {
         using var host = new HeadlessHost();
         var rig = TrainedPlayer(host);
-        var tab = OpenFromHome(rig);
+        TabChampionshipSelection tab;
+        using (var tutorial = new TutorialEventProbe(RingFling.Data.Bout.Neighbours.TutorialEvent.CHAMPIONSHIP_LOADED))
+        {
+            tab = OpenFromHome(rig);
+            Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.CHAMPIONSHIP_LOADED], tutorial.shown);
+        }
         var list = tab.championshipSelection!;
         Assert.Same(MatchDef.Find(2), list.match);
         Assert.Equal(["2-8", "2-7", "2-6", "2-5", "2-4", "2-3", "2-2", "2-1"], list.buttons.Select(b => b.bout!.ReadableString));
@@ -91,6 +96,13 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         Assert.True(MatchDef.Find(3)!.locked);
         Assert.True(tab.locationSelection.lockedText!.gameObject.activeSelf);
         Assert.All(list.buttons, b => Assert.True(b.lockedOverlay.activeSelf));
+        // Pressed, the locked location tells which bout of the one before opens it.
+        Press(rig, tab.locationSelection.lockedText);
+        var locked = ScreenManager.instance!.dialogManager!.FindDialog(RingFling.UI.Dialogs.LockedDialog.NAME, true)!.GetComponent<RingFling.UI.Dialogs.LockedDialog>()!;
+        Assert.True(locked.gameObject.activeSelf);
+        Assert.Equal(RingFling.UI.Text.TextDef.Card("unlockrequirementchampionship", "0", 2, "1", MatchDef.Find(2)!.bouts[^1].boutId).Text, locked.message!.textComponent!.text);
+        Back(rig);
+        Assert.True(rig.StepUntil(() => !locked.gameObject.activeSelf, 120));
         Press(rig, tab, "Previous");
         Assert.Same(MatchDef.Find(2), list.match);
         Assert.False(tab.locationSelection.previousButton!.IsInteractable());

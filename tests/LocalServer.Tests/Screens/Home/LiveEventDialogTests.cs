@@ -107,4 +107,27 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.NotNull(rig.Current<HomeTab>());
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void A_pvp_season_shows_what_its_end_pays_in_the_players_arena()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        // The local server runs no PvP seasons yet: the season is the test's own.
+        var season = new PvPSeasonEventDef
+        {
+            id = 9001, type = PvPSeasonEventDef.EVENT_TYPE_ID, titlekey = "event_ladder", descKey = "event_ladder_desc",
+            activeFrom = TimeHelper.nowDT.AddDays(-1), activeTo = TimeHelper.nowDT.AddDays(6), leaderboardRewardRefIdsPerArena = ["lb_rewards_weekly"],
+        };
+        int paid = season.GetRewardsMetaDrops().Count(d => d.specificInventoryItem.itemType is not ("loottable" or "itemkey"));
+        Assert.True(paid > 0);
+        LiveEventDialog.ShowLiveEventDialog([season], null, null);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
+        var panel = (PvPSeasonEventContent)dialog.blocks.Single().content;
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.Equal(paid, panel.rewardList!.list!.Children.Count(c => c.gameObject.activeSelf));
+        Back(rig);
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+        Assert.Empty(env.errors);
+    }
 }

@@ -9,11 +9,11 @@ using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Screens.Home;
 
-/// <summary>The rotating challenges' dialog against the local server: its slots filled on opening, and a slot's challenge swapped at its price.</summary>
+/// <summary>The rotating challenges' dialog against the local server: its slots filled on opening, a slot's challenge swapped at its price, and a row's way to its task.</summary>
 public sealed class TaggedChallengesDialogTests : HomeScreenTest
 {
     [Fact]
-    public void The_rotating_dialog_fills_the_slots_and_a_swap_at_its_price_replaces_the_slots_challenge()
+    public void The_rotating_dialog_fills_the_slots_a_swap_at_its_price_replaces_the_slots_challenge_and_a_rows_way_to_its_task_closes_it()
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
@@ -58,8 +58,24 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         Back(rig);
         Assert.True(rig.StepUntil(() => !preview.gameObject.activeSelf, 120));
 
-        Back(rig);
-        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+        // A row's way to its task leaves the dialog: it is hidden before the commands run. The rotating challenges
+        // name no task screen, so one is given a way backstage.
+        var led = dialog.challengeList.rows.First(r => r.challenge!.IsActive);
+        string redirect = led.challenge!.uiRedirectString;
+        try
+        {
+            led.challenge.uiRedirectString = "goto:backstage";
+            led.Setup(led.challenge, 0f);
+            rig.host.ScrollTo(led, HeadlessHost.DefaultFrameDelta);
+            Press(rig, led.uiredirectButton!);
+            Assert.False(dialog.gameObject.activeSelf);
+            Assert.True(rig.StepUntil(() => ScreenManager.instance.currentTabId == RingFling.Screens.Home.Backstage.TabBackstage.ID && !ScreenManager.blockAll, 600),
+                $"on {ScreenManager.instance.currentTabId}");
+        }
+        finally
+        {
+            led.challenge.uiRedirectString = redirect;
+        }
         Assert.Empty(env.errors);
     }
 }
