@@ -13,7 +13,8 @@ namespace App.Scenes;
 
 /// <summary>
 /// The dialogs of the screens' kit on one page: the toast, the busy flyer and its check mark, the three-button
-/// dialog, the tutorial popup, the wrestler dialog, the input dialog and the web dialog (an https page, and a plain http one it refuses); beside them
+/// dialog, the tutorial popup, the wrestler dialog, the input dialog, the web dialog (an https page, and a plain http one it refuses) and the
+/// locked-feature popup, locked and opened; beside them
 /// the language button that follows the language, a selector per language, a link in the language and the
 /// player id for support.
 /// </summary>
@@ -49,7 +50,7 @@ public static class GalleryDialogsPage
             Say("cancelled");
             manager.HideInputDialog();
         }, ContentType.Alphanumeric, 20, false, "Coach", "entertext"));
-        var tutorial = PopupDialogLayout.Build<TutorialDialog>(manager.dialogsUI!.transform, "TutorialDialog");
+        var tutorial = PopupDialogLayout.BuildTutorial(manager.dialogsUI!.transform, "TutorialDialog");
         Button("Tutorial popup", () => tutorial.Show(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), "continue", "info",
             () => Close(tutorial, "continue"), () => Close(tutorial, "info")));
         Button("Wrestler dialog", () => manager.ShowWrestlerDialog(TextDef.Card("condfirmwrestlerfusetitle"), TextDef.Card("condfirmwrestlerfusedescription"),
@@ -58,6 +59,18 @@ public static class GalleryDialogsPage
             on => Say("don't ask again: " + on)));
         Button("Web page", () => manager.webDialog!.ShowWithUrl("https://news.example.org/ringfling", TextDef.Card("newslettertitle"), () => manager.HideDialog(manager.webDialog, true)));
         Button("Web over http", () => manager.webDialog!.ShowWithUrl("http://news.example.org/ringfling", TextDef.Card("newslettertitle"), () => manager.HideDialog(manager.webDialog, true)));
+        foreach (bool locked in new[] { true, false })
+            Button(locked ? "Locked feature" : "Opened feature", () =>
+            {
+                // With no screen manager up, the content is only left for the placed dialog, shown here by name.
+                LockedDialog.ShowLockedDialog(TextDef.Card("unlocktitleleaderboards"), TextDef.Card(locked ? "unlockrequirementchampionship" : "unlockleaderboards", "0", 2, "1", 3),
+                    locked, () =>
+                    {
+                        Say(locked ? "locked: ok" : "opened: got it");
+                        manager.HideDialog(LockedDialog.NAME, true);
+                    }, null);
+                manager.ShowDialog(LockedDialog.NAME, true);
+            });
 
         BuildLanguages(Column(root, "Languages", 440f, 400f, 14f, 10f));
 

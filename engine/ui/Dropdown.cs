@@ -31,6 +31,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public Image? itemImage { get; set; }
 
+    /// <summary>What the caption and the list show for an option's text; the text itself when not set.</summary>
+    public Func<string, string>? shownText { get; set; }
+
     public UIEvent<int> onValueChanged { get; } = new();
 
     public IReadOnlyList<DropdownOption> options => optionList;
@@ -64,7 +67,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         var o = selectedIndex < optionList.Count ? optionList[selectedIndex] : null;
         if (captionText is not null)
-            captionText.text = o?.text ?? string.Empty;
+            captionText.text = o is null ? string.Empty : Shown(o.text);
         if (captionImage is not null)
         {
             captionImage.sprite = o?.image;
@@ -115,7 +118,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             if (r is not null)
                 r.anchoredPosition = new Vector2(r.anchoredPosition.X, r.anchoredPosition.Y - i * height);
             if (textPath is not null && copy.transform.Find(textPath)?.gameObject.GetComponent<Text>() is { } t)
-                t.text = optionList[i].text;
+                t.text = Shown(optionList[i].text);
             if (imagePath is not null && copy.transform.Find(imagePath)?.gameObject.GetComponent<Image>() is { } im)
             {
                 im.sprite = optionList[i].image;
@@ -131,6 +134,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (content is not null && !ReferenceEquals(content.transform, list.transform))
             content.SetSizeWithCurrentAnchors(RectAxis.Vertical, optionList.Count * height);
     }
+
+    string Shown(string text) => shownText?.Invoke(text) ?? text;
 
     /// <summary>Closes the list without choosing.</summary>
     public void Hide()

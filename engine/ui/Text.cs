@@ -41,6 +41,14 @@ public sealed class Text : Graphic, ILayoutElement
 
     public TextAnchor alignment { get => anchor; set => Set(ref anchor, value); }
 
+    /// <summary>The rim drawn around the glyphs, <see cref="outlineWidth"/> wide; none while it is clear or 0 wide.</summary>
+    public Color outlineColor { get; set; } = Color.clear;
+
+    /// <summary>How far the rim reaches out from the glyphs, in the text's own units.</summary>
+    public float outlineWidth { get => outlineReach; set => outlineReach = MathF.Max(0f, value); }
+
+    float outlineReach;
+
     /// <summary>Pictures shown by &lt;sprite=N&gt;.</summary>
     public IReadOnlyList<Sprite>? sprites { get; set; }
 
@@ -127,6 +135,10 @@ public sealed class Text : Graphic, ILayoutElement
         RichTextLayout.Build(runs, width, spacing, MeasureString, lines);
     }
 
+    /// <summary>The rim is the text drawn once to each side and corner under the text itself.</summary>
+    static readonly Vector2[] RimOffsets =
+        [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f), new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f)];
+
     internal override void Draw(UIDrawContext context)
     {
         var r = uiRect.rect;
@@ -154,7 +166,16 @@ public sealed class Text : Graphic, ILayoutElement
                 }
                 if (f is null)
                     continue;
-                context.Text(m, f.Styled(run.bold, run.italic), s.TrimEnd(' '), new Vector2(x + px, top), run.size, pw, c);
+                var styled = f.Styled(run.bold, run.italic);
+                var shown = s.TrimEnd(' ');
+                var at = new Vector2(x + px, top);
+                if (outlineReach > 0f && outlineColor.a > 0f)
+                {
+                    var rim = DrawColor(outlineColor with { a = outlineColor.a * color.a });
+                    foreach (var d in RimOffsets)
+                        context.Text(m, styled, shown, at + d * outlineReach, run.size, pw, rim);
+                }
+                context.Text(m, styled, shown, at, run.size, pw, c);
             }
             y -= line.height;
         }

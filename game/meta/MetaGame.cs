@@ -81,6 +81,9 @@ public partial class MetaGame : MetaGameData
 
     public static DialogManager? dialogs => ScreenManager.instance?.dialogManager;
 
+    /// <summary>The runner of UI command strings, which lives beside the screen manager and goes with it.</summary>
+    public static IUICommandRunner? uiCommands => ScreenManager.instance?.GetComponent<IUICommandRunner>();
+
     /// <summary>The dialog manager, or the start-up object while the loading screen is up.</summary>
     public DialogContainer? DefaultDialogContainer => dialogs ?? ScreenManager.startup as DialogContainer;
 

@@ -7,16 +7,16 @@ public sealed class UICommand(string command, string param)
     public readonly string command = command;
 
     /// <summary>
-    /// Splits a command string: trimmed, cut at every comma into pieces (each trimmed too, so a blank after a
-    /// comma is no part of the next word), each piece cut at ":" into the word and its parameter; text after a
-    /// second colon is dropped. The empty string is one command with an empty word.
+    /// Splits a command string: trimmed at both ends, cut at every comma into pieces (not trimmed, so a blank
+    /// after a comma belongs to the next word), each piece cut at ":" into the word and its parameter; text after
+    /// a second colon is dropped. The empty string is one command with an empty word.
     /// </summary>
     public static List<UICommand> ParseCommandString(string text)
     {
         var list = new List<UICommand>();
         foreach (var piece in text.Trim().Split(','))
         {
-            var parts = piece.Trim().Split(':');
+            var parts = piece.Split(':');
             list.Add(new UICommand(parts[0], parts.Length > 1 ? parts[1] : ""));
         }
         return list;

@@ -5,14 +5,16 @@ using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.UI.Navigation;
 
 namespace RingFling.UI.Commands;
 
 /// <summary>
 /// Runs UI command strings ("goto:settings,toggle:alerts") that house ads, events, deep links and the tutorial
-/// use to drive the interface as if the player tapped through it. The strings come from server content, so only
-/// known words, tabs and targets are followed, and only controls the player could press are pressed.
+/// use to drive the interface as if the player tapped through it. A word it has no action for names a tab. The
+/// strings come from server content, so only tabs the game has are opened, and only controls the player could
+/// press are pressed.
 /// </summary>
 public sealed class UICommandExecuter : Component, IUICommandRunner
 {
@@ -33,9 +35,6 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
     public const string PARAM_MATCHID = "{matchid}";
     public const float timeBeforeCommandExpire = 3.0f;
     public const string className = "<color=red>UICommandExecuter</color>";
-
-    /// <summary>The error a word the executer does not know ends its sequence with.</summary>
-    public const string ERROR_UNKNOWN = "unknown command";
 
     const int maxWaits = 10;
     static readonly WaitForSeconds waitPeriod = new(0.1f);
@@ -129,12 +128,17 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
                 done(null);
                 break;
             case CMD_GOTOHOUSEAD:
-                if (param.Length > 0)
-                    Debug.LogError(className + ": Could not execute action gotohousead because couldn't find housead with tag " + param);
+                GoToHouseAd(param);
                 done(null);
                 break;
             case CMD_GOTODRAFT:
-                Run("goto:backstage,wait:0.5,target:draft_button", done);
+                if (int.TryParse(param, NumberStyles.Integer, CultureInfo.InvariantCulture, out int gachaPackId))
+                {
+                    screensByName?.ShowDrafts(gachaPackId);
+                    done(null);
+                }
+                else
+                    Run("goto:backstage,wait:0.5,target:draft_button", done);
                 break;
             case CMD_GOTOASCENSION:
                 Run("goto:backstage,target:ascension_button", done);
@@ -145,17 +149,36 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
             case CMD_GOTOINVENTORY:
                 Run("goto:backstage,target:inventory_button", done);
                 break;
+            case CMD_GOTOROSTER:
+                screensByName?.ShowGymWrestlerList();
+                done(null);
+                break;
             default:
-                Debug.LogErrorf("{0}: Could not execute action {1}: it is no command", className, command.command);
-                done(ERROR_UNKNOWN);
+                ShowTab(command.command, done);
                 break;
         }
+    }
+
+    static ICommandScreens? screensByName => EngineRuntime.current.services.Get<ICommandScreens>();
+
+    static void GoToHouseAd(string tag)
+    {
+        if (tag.Length == 0)
+            return;
+        var ads = HouseAdDef.GetActiveHouseAdsWithTag(tag);
+        if (ads.Count == 0)
+            Debug.LogError(className + ": Could not execute action gotohousead because couldn't find housead with tag " + tag);
+        else
+            Debug.LogWarningf("{0}: no house-ad dialog to show {1} in", className, ads[EngineRandom.Range(0, ads.Count)].id);
     }
 
     /// <summary>Another string run to its end; its result is the word's.</summary>
     void Run(string text, Action<string?> done) => Execute(UICommand.ParseCommandString(text), null, error => done(error));
 
-    /// <summary>Opens a tab the game has, pushed on the back stack; done once it has loaded, or at once when no load started.</summary>
+    /// <summary>
+    /// Opens a tab the game has, pushed on the back stack; done once it has loaded, or at once when no load started.
+    /// A name the game has no tab of ends the sequence with "error" and opens nothing.
+    /// </summary>
     void ShowTab(string tabId, Action<string?> done)
     {
         var screens = ScreenManager.instance!;

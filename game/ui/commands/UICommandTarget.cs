@@ -42,8 +42,7 @@ public class UICommandTarget : Component
 
     public virtual void Execute(List<string>? extraParams, Action<string?>? doneCb)
     {
-        Debug.InfoAlways(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UICommandTarget: Executing {0} with {1}", this,
-            string.Join("|", (extraParams ?? []).Select(p => p ?? "<NULL>"))));
+        Debug.InfoAlways(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UICommandTarget: Executing {0} with {1}", this, Joined(extraParams)));
         (this.extraParams, this.doneCb) = (extraParams, doneCb);
         if (button == null && toggle == null && activate == null && !HasCustomTargets)
         {
@@ -82,9 +81,10 @@ public class UICommandTarget : Component
         Debug.InfoAlways("UICommandTarget: Run end " + this);
     }
 
-    /// <summary>Places the element at the scroll view's origin.</summary>
+    /// <summary>Places the element at the scroll view's origin, measured once every canvas is laid out.</summary>
     void ScrollTo(UIRect rect)
     {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         var space = scrollRect!.transform;
         var c = space.InverseTransformPoint(content!.transform.position);
         var r = space.InverseTransformPoint(rect.transform.position);
@@ -116,6 +116,9 @@ public class UICommandTarget : Component
         }
         return null;
     }
+
+    /// <summary>The extra parameters for the log, joined by "|", an absent one as "&lt;NULL&gt;".</summary>
+    protected static string Joined(List<string>? extraParams) => string.Join("|", (extraParams ?? []).Select(p => p ?? "<NULL>"));
 
     public override string ToString() => "[UICommandTarget name=" + gameObject.name + ", id=" + id + "]";
 }

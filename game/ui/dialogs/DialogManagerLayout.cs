@@ -34,7 +34,7 @@ public static class DialogManagerLayout
         var manager = layer.AddComponent<DialogManager>();
         manager.dialogsUI = layer;
         manager.popupDialog = PopupDialogLayout.Build<PopupDialog>(layer.transform, "PopupDialog");
-        var locked = PopupDialogLayout.Build<LockedDialog>(layer.transform, LockedDialog.NAME);
+        var locked = LockedDialogLayout.Build(layer.transform);
         EngineRuntime.current.services.Set<ILockedDialog>(new LockedDialog.Service());
         var placed = new List<GameObject> { manager.popupDialog.gameObject, locked.gameObject };
         foreach (var (name, title, message) in Notices)

@@ -16,6 +16,7 @@ public sealed class LockedDialog : PopupDialog
     public Image? background;
     public Sprite? normalBackground, lockedBackground;
     public Image? lockedIcon;
+    public Color outlineColorNormal, outlineColorLocked;
     public Color titleTextColorNormal = Color.black;
     public Color titleTextColorLocked = Color.white;
     public Image? buttonBackground;
@@ -62,7 +63,17 @@ public sealed class LockedDialog : PopupDialog
             buttonBackground.sprite = isLocked ? buttonLockedBackground : buttonNormalBackground;
         buttonText?.Set(isLocked ? "ok" : "gotit");
         if (titleText?.textComponent is { } title)
+        {
+            title.outlineColor = EightBit(isLocked ? outlineColorLocked : outlineColorNormal);
             title.color = isLocked ? titleTextColorLocked : titleTextColorNormal;
+        }
+    }
+
+    /// <summary>The colour as 8-bit channels hold it.</summary>
+    static Color EightBit(Color c)
+    {
+        static float Channel(float v) => MathF.Round(Math.Clamp(v, 0f, 1f) * 255f) / 255f;
+        return new Color(Channel(c.r), Channel(c.g), Channel(c.b), Channel(c.a));
     }
 
     public override string AnalyticsName => "lockeddialog";

@@ -24,21 +24,36 @@ public static class PopupDialogLayout
         return dialog;
     }
 
+    /// <summary>The tutorial's popup: its button labels are its own, so the popup's defaults never reach them.</summary>
+    public static TutorialDialog BuildTutorial(Transform parent, string name)
+    {
+        var dialog = Build<TutorialDialog>(parent, name);
+        (dialog.acceptText, dialog.acceptButtonText) = (dialog.acceptButtonText, null);
+        (dialog.denyText, dialog.denyButtonText) = (dialog.denyButtonText, null);
+        return dialog;
+    }
+
+    /// <summary>The title across the panel's top, <paramref name="width"/> wide.</summary>
+    internal static RectNode Title(PopupDialog dialog, float width) => new LabelNode<LocTextMPro>("Title", "")
+    {
+        anchor = Anchors.Top, position = new Vector2(0f, -46f), size = new Vector2(width, 48f), fontSize = 32f, color = CodeLayout.Gold,
+        bind = t => dialog.titleText = t,
+    };
+
+    /// <summary>The message in the panel's middle.</summary>
+    internal static RectNode Message(PopupDialog dialog) => new LabelNode<LocTextMPro>("Message", "")
+    {
+        anchor = Anchors.Center, position = new Vector2(0f, 14f), size = new Vector2(520f, 110f), fontSize = 24f, wordWrap = true,
+        bind = t => dialog.message = t,
+    };
+
     static RectNode Popup(PopupDialog dialog) => new PanelNode("popup", CodeLayout.Panel)
     {
         anchor = Anchors.Center, size = new Vector2(560f, 300f),
         children =
         [
-            new LabelNode<LocTextMPro>("Title", "")
-            {
-                anchor = Anchors.Top, position = new Vector2(0f, -46f), size = new Vector2(520f, 48f), fontSize = 32f, color = CodeLayout.Gold,
-                bind = t => dialog.titleText = t,
-            },
-            new LabelNode<LocTextMPro>("Message", "")
-            {
-                anchor = Anchors.Center, position = new Vector2(0f, 14f), size = new Vector2(520f, 110f), fontSize = 24f, wordWrap = true,
-                bind = t => dialog.message = t,
-            },
+            Title(dialog, 520f),
+            Message(dialog),
             new RectNode("OneButton")
             {
                 anchor = Anchors.Bottom, position = new Vector2(0f, 52f), size = new Vector2(520f, 60f),

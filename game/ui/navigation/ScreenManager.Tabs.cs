@@ -13,8 +13,12 @@ public sealed partial class ScreenManager
     /// <summary>The scene of a tab.</summary>
     public static string TabScene(string id) => "tab" + id;
 
-    /// <summary>Whether the game has the tab: shown before, being preloaded, or with a scene to load it from.</summary>
-    public bool HasTab(string id) => tabs.ContainsKey(id) || FindTab(id) != null || IsPreloading(id) || SceneManager.IsRegistered(TabScene(id));
+    /// <summary>Whether the game has the tab a context of that id shows: shown before, being preloaded, or with a scene to load it from.</summary>
+    public bool HasTab(string id)
+    {
+        id = LoadedTabId(id);
+        return tabs.ContainsKey(id) || FindTab(id) != null || IsPreloading(id) || SceneManager.IsRegistered(TabScene(id));
+    }
 
     /// <summary>The tab a context loads: the draft is shown in the store and home on its ring.</summary>
     static string LoadedTabId(string tabId) => tabId switch

@@ -78,7 +78,7 @@ public static class TutorialScreenLayout
 
     static Dialogs.TutorialDialog SkipDialog(Transform parent)
     {
-        var dialog = Dialogs.PopupDialogLayout.Build<Dialogs.TutorialDialog>(parent, "SkipTutorialDialog");
+        var dialog = Dialogs.PopupDialogLayout.BuildTutorial(parent, "SkipTutorialDialog");
         var canvas = dialog.gameObject.AddComponent<Canvas>();
         (canvas.overrideSorting, canvas.sortingOrder) = (true, SKIP_DIALOG_SORTING_ORDER);
         dialog.gameObject.AddComponent<GraphicRaycaster>();

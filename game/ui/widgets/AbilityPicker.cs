@@ -1,30 +1,46 @@
+using Engine;
+using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
 /// <summary>
-/// Picks an ability to filter by, or none: the abilities wrestlers have whose tutorial the player has passed, in
-/// the game data's order. The list is taken anew each time the picker shows, so an ability the tutorial has just
-/// opened joins it.
+/// Picks an ability to filter by, or none (the empty option): the abilities wrestlers have whose tutorial the
+/// player has passed, in the game data's order, each with its picture. The options are made anew each time the
+/// picker shows, so an ability the tutorial has just opened joins them.
 /// </summary>
-public sealed class AbilityPicker : CyclePicker<AbilityDef?>
+public sealed class AbilityPicker : FilterPicker<AbilityDef?>
 {
-    List<AbilityDef?>? abilities;
+    public sealed class AbilityChangedEvent : PickerChangedEvent<AbilityDef?>;
 
-    protected override IReadOnlyList<AbilityDef?> choices
-        => abilities ??= [null, .. MetaGameData.GetAbilitiesList().Where(a => a.isUsedByWrestler && !a.bossOnly && TutorialGates.IsCleared(TutorialGates.GateForAbility(a.type)))];
+    public AbilityChangedEvent onAbilityChanged = new();
+    public Sprite? noSelectionSprite;
+
+    protected override PickerChangedEvent<AbilityDef?> changed => onAbilityChanged;
 
     protected override void OnEnable()
     {
-        if (MetaGameData.ready)
-            abilities = null;
+        if (!MetaGameData.ready || dropdown == null)
+            return;
+        dropdown.ClearOptions();
+        dropdown.AddOptions([new DropdownOption("", noSelectionSprite), .. MetaGameData.GetAbilitiesList()
+            .Where(a => a.isUsedByWrestler && !a.bossOnly && TutorialGates.IsCleared(TutorialGates.GateForAbility(a.type)))
+            .Select(a => new DropdownOption(a.id, PictureDef.Find(PictureKind.Ability, a.id)?.sprite))]);
     }
 
-    protected override void Show(LocText text, AbilityDef? choice) => text.Set(choice?.nameKey ?? "filterallabilities");
+    /// <summary>Selects the ability of the id; none for "" or "unused" or an id with no option.</summary>
+    public void SetSelected(string abilityId) => SelectText(abilityId);
 
-    /// <summary>Shows the ability of the key, or none for "unused" or an unknown key.</summary>
-    public void SetSelected(string abilityKey) => SetSelected(choices.FirstOrDefault(a => a?.id == abilityKey));
+    protected override bool TryValueOf(string text, out AbilityDef? ability)
+    {
+        ability = text.Length == 0 ? null : AbilityDef.FindById(text);
+        return true;
+    }
+
+    public override string Shown(string optionText)
+        => optionText.Length == 0 ? TextDef.Get("filterallabilities") : AbilityDef.FindById(optionText) is { } a ? TextDef.Get(a.nameKey) : optionText;
 }

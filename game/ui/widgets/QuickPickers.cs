@@ -8,15 +8,12 @@ public static class QuickPickers
 {
     public static void Bind(RolePicker? role, TierPicker? tier, AbilityPicker? ability, Action<WrestlerRole> onRole, Action<int> onTier, Action<AbilityDef?> onAbility)
     {
-        if (role != null)
-            role.onSelected = onRole;
-        if (tier != null)
-            tier.onSelected = onTier;
-        if (ability != null)
-            ability.onSelected = onAbility;
+        role?.onRoleChanged.AddListener(onRole);
+        tier?.onTierChanged.AddListener(onTier);
+        ability?.onAbilityChanged.AddListener(onAbility);
     }
 
-    /// <summary>Every picker shows its no-filter choice, without telling anyone.</summary>
+    /// <summary>Every picker selects its no-filter option; a picker that was on another tells its listener.</summary>
     public static void ShowNone(RolePicker? role, TierPicker? tier, AbilityPicker? ability)
     {
         role?.SetSelected(WrestlerRole.unused);

@@ -29,6 +29,7 @@ public static class RectTransformUtils
         }
         void Line(string name, object value) => Ko8.Debug.Infof("/TESTLOG({0}): DumpRectTransform rt.{1}={2}", rect.name, name, value);
         Line("anchoredPosition", rect.anchoredPosition);
+        Line("anchoredPosition3D", new Vector3(rect.anchoredPosition, 0f));
         Line("anchorMax", rect.anchorMax);
         Line("anchorMin", rect.anchorMin);
         Line("localPosition", rect.transform.localPosition);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.UI.Navigation;
 using UIText = Engine.UI.Text;
 
 namespace RingFling.UI.Widgets;
@@ -10,7 +11,7 @@ namespace RingFling.UI.Widgets;
 /// it culls, and hides itself only at the third test in a row that finds it outside, so a flick does not
 /// blink entries at the edge.
 /// </summary>
-public class ScrollItem : Component
+public class ScrollItem : UpdateManagerItem
 {
     /// <summary>Seconds an entry waits after waking or after a new viewport before it culls.</summary>
     public const float CULL_DELAY = 0.1f;
@@ -40,10 +41,8 @@ public class ScrollItem : Component
         delayTimer = 0f;
     }
 
-    protected override void Update() => UpdateMe();
-
     /// <summary>The per-frame step: culls once the wait after waking or after a new viewport is over.</summary>
-    public void UpdateMe()
+    public override void UpdateMe()
     {
         if (delayTimer < CULL_DELAY)
         {

@@ -1,11 +1,12 @@
 using Engine;
 using Engine.UI;
+using RingFling.UI.Navigation;
 using UIText = Engine.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
 /// <summary>The simpler list entry: no wait after waking and no grace, hidden at the first test that finds it outside.</summary>
-public class ScrollItem2 : Component
+public class ScrollItem2 : UpdateManagerItem
 {
     public UIRect? scrollArea;
     public UIRect? itemTransform;
@@ -22,9 +23,7 @@ public class ScrollItem2 : Component
 
     protected override void Awake() => itemTransform ??= GetComponent<UIRect>();
 
-    protected override void Update() => UpdateMe();
-
-    public void UpdateMe()
+    public override void UpdateMe()
     {
         if (enableOptimization)
             UpdateItemComponents();

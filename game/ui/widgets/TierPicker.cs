@@ -1,20 +1,32 @@
-using RingFling.Data.Bout.Wrestlers;
+using System.Globalization;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
-/// <summary>Picks a tier to filter by, or none (-1).</summary>
-public sealed class TierPicker : CyclePicker<int>
+/// <summary>Picks a tier to filter by: the options "-" for none (−1) and the tiers as numbers.</summary>
+public sealed class TierPicker : FilterPicker<int>
 {
-    static readonly int[] tiers = [-1, .. Enumerable.Range(1, WrestlerDef.MAX_TIER)];
+    public const string NONE = "-";
 
-    protected override IReadOnlyList<int> choices => tiers;
+    public sealed class TierChangedEvent : PickerChangedEvent<int>;
 
-    protected override void Show(LocText text, int choice)
+    public TierChangedEvent onTierChanged = new();
+
+    protected override PickerChangedEvent<int> changed => onTierChanged;
+
+    public void SetSelected(int tier) => SelectText(tier == -1 ? NONE : tier.ToString(CultureInfo.InvariantCulture));
+
+    protected override bool TryValueOf(string text, out int tier)
     {
-        if (choice < 1)
-            text.Set("filteralltiers");
-        else
-            text.SetNoTrans(new string('★', choice));
+        if (text == NONE)
+        {
+            tier = -1;
+            return true;
+        }
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out tier);
     }
+
+    public override string Shown(string optionText)
+        => optionText == NONE ? TextDef.Get("filteralltiers")
+            : int.TryParse(optionText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int tier) && tier is > 0 and < 20 ? new string('★', tier) : optionText;
 }

@@ -90,6 +90,13 @@ public static class UIHelpers
             SetLayerRecursively(go.transform.GetChild(i).gameObject, layer);
     }
 
+    /// <summary>Hands a picture loaded from the addressable store back; nothing for none.</summary>
+    public static void ReleaseAddressable(Sprite? sprite)
+    {
+        if (sprite != null)
+            Ko8.AddressableCatalogue.current.Release(sprite);
+    }
+
     /// <summary>Whether the selected object is a text field taking typing.</summary>
     public static bool IsUIElementActive() => EventSystem.current?.currentSelectedGameObject?.GetComponent<InputField>() != null;
 }

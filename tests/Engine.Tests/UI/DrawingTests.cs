@@ -35,6 +35,29 @@ public class DrawingTests
     }
 
     [Fact]
+    public void AnOutlinedTextDrawsItsRimAroundTheGlyphsUnderTheTextAndAClearRimDrawsNothing()
+    {
+        using var ui = new UIFixture(800, 600);
+        Content.current.root = Graphics.ContentFixture.RepositoryContent();
+        var text = ui.Add<Text>(ui.Rect("title", new Vector2(0.5f), new Vector2(0.5f), new Vector2(200f, 40f)));
+        (text.text, text.fontSize, text.color) = ("title", 20f, Color.white);
+        (text.outlineColor, text.outlineWidth) = (Color.black, 2f);
+        ui.host.Step();
+        RenderSystem.current.Render();
+        var backend = (RecordingRenderBackend)RenderSystem.current.backend;
+        var texts = backend.commands.Where(c => c.kind == DrawKind.Text).ToList();
+        Assert.Equal(9, texts.Count);
+        Assert.All(texts.Take(8), t => Assert.Equal(Color.black, t.color));
+        Assert.Equal(Color.white, texts[^1].color); // the text itself last, over its rim
+        var centre = texts[^1].position;
+        Assert.All(texts.Take(8), t => Assert.InRange(Vector2.Distance(t.position, centre), 1.9f, 2.1f));
+
+        text.outlineColor = Color.clear;
+        RenderSystem.current.Render();
+        Assert.Single(backend.commands, c => c.kind == DrawKind.Text);
+    }
+
+    [Fact]
     public void TextHalfInsideAMaskIsDrawnUnderTheMasksClipAndTextWhollyOutsideIsNot()
     {
         using var ui = new UIFixture(800, 600);

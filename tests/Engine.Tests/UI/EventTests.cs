@@ -293,6 +293,13 @@ public class EventTests
         ui.Click(At(50f, 50f)); // outside: closes without choosing
         Assert.False(dropdown.isExpanded);
         Assert.Equal(2, dropdown.value);
+
+        dropdown.shownText = t => t.ToUpperInvariant();
+        dropdown.RefreshShownValue();
+        Assert.Equal("BLUE", dropdown.captionText.text);
+        ui.Click(At(400f, 300f));
+        Assert.Contains(r.GetComponentsInChildren<Text>(), t => t.text == "GREEN");
+        Assert.Equal("Green", dropdown.options[1].text); // shown otherwise, the option keeps its own text
     }
 
     [Fact]

@@ -161,15 +161,17 @@ public sealed class SquadEditingTests : IDisposable
         var list = OpenEditor(0);
         var cards = MetaGame.playerProfile!.wrestlers;
         var role = cards[0].def.role;
-        for (int i = 0; i < 20 && list.rolePicker!.selected != role; i++)
-            rig.Press(list.rolePicker.GetComponent<Button>()!);
+        rig.Press(list.rolePicker!);
+        rig.Press($"Item {(int)role}: {role}", list.rolePicker!.gameObject);
+        Assert.Equal(role, list.rolePicker.selected);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Equal(cards.Count(c => c.def.role == role), list.filteredCards.Count);
         Assert.All(list.filteredCards, c => Assert.Equal(role, c.def.role));
 
         // The top tier: no card of a new player's is that strong.
-        for (int i = 0; i < 20 && list.tierPicker!.selected != RingFling.Data.Bout.Wrestlers.WrestlerDef.MAX_TIER; i++)
-            rig.Press(list.tierPicker.GetComponent<Button>()!);
+        int top = RingFling.Data.Bout.Wrestlers.WrestlerDef.MAX_TIER;
+        rig.Press(list.tierPicker!);
+        rig.Press($"Item {top}: {top}", list.tierPicker!.gameObject);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
         Assert.Empty(list.filteredCards);
 
@@ -294,12 +296,20 @@ public sealed class SquadEditingTests : IDisposable
         var dropdown = squad.lastUsedDropdown!;
         Assert.False(LastUsedDropdown.BlockLastUsedButton);
         rig.Press("Button", dropdown.gameObject);
-        rig.Press(dropdown.entries!.Children.First(e => e.gameObject.name == "Team").GetComponent<Button>()!);
+        var entries = dropdown.teamTemplate!.transform.parent!;
+        IEnumerable<GameObject> Shown() => entries.Children.Select(e => e.gameObject).Where(e => e.activeSelf && !e.isDestroyed);
+        Assert.Equal(teams.Count, Shown().Count(e => e.GetComponent<LastUsedTeam>() != null));
+        var first = Shown().First(e => e.GetComponent<LastUsedTeam>() != null).GetComponent<LastUsedTeam>()!;
+        Assert.Equal([3, 0, 1], first.wrestlerContainers.Select(c => c.selectedCard?.id ?? 0));
+        rig.Press(first.GetComponent<Button>()!);
         Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([3, 0, 1]), 600), string.Join(",", ServerSquad()));
         Assert.Equal([3, 0, 1], squad.currentTagTeam!.wrestlers.Select(c => c?.id ?? 0));
         rig.Press("Button", dropdown.gameObject);
         Assert.True(dropdown.popup!.activeSelf);
-        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, dropdown.entries.childCount);
+        rig.StepUntil(() => false, 2);
+        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, Shown().Count());
+        if (Shown().Select(e => e.GetComponent<LastUsedBoosts>()).LastOrDefault(b => b != null) is { } noBoosts)
+            Assert.Equal(["squadnoboost", "squadnoboost", "squadnoboost"], noBoosts.boostNames.Select(n => n.key));
         rig.Press("Button", dropdown.gameObject);
         Assert.False(dropdown.popup.activeSelf);
     }

@@ -2,6 +2,8 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Screens.Frame;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 
@@ -29,6 +31,7 @@ public sealed class UICommandRunTests : IDisposable
     [Fact]
     public void Goto_and_push_open_a_tab_the_game_has_pushed_on_the_back_stack_and_resethistory_empties_it()
     {
+        Assert.Same(executer, RingFling.Meta.MetaGame.uiCommands);
         Assert.Null(Run("goto:startscreen"));
         Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
         Assert.Null(Run("push:nextbout"));
@@ -40,15 +43,41 @@ public sealed class UICommandRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("home", "unknown command")]
+    [InlineData("nosuchtab", "error")]
+    [InlineData("wait:0, goto:startscreen", "error")]
     [InlineData("goto:nosuchtab", "error")]
     [InlineData("goto:", "error")]
     [InlineData("wait:0.1,button:NoSuchButton", "error")]
-    public void An_unknown_word_or_tab_or_object_stops_the_sequence_and_nothing_opens(string text, string error)
+    public void A_tab_or_object_the_game_lacks_stops_the_sequence_and_nothing_opens(string text, string error)
     {
         Assert.Equal(error, Run(text));
         Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
         Assert.Equal(2, rig.screens.backStack.Count);
+        rig.env.ClearErrors();
+    }
+
+    [Fact]
+    public void A_word_of_no_action_of_its_own_opens_the_tab_it_names_and_the_drafts_and_roster_words_open_theirs()
+    {
+        Assert.Null(Run("startscreen"));
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+
+        Assert.Null(Run("gotodraft:7"));
+        rig.AwaitTab(TabDrafts.ID);
+        Assert.Equal(7, rig.screens.GetCurrentTab<TabDrafts>()!.Context!.highlightGachaPackId);
+
+        Assert.Null(Run("gotoroster"));
+        rig.AwaitTab(PickWrestler.ID);
+        Assert.Equal([TabDrafts.ID, PickWrestler.ID], rig.screens.backStack.TakeLast(2).Select(m => m.context.tabId));
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void A_house_ad_tag_no_active_ad_carries_is_reported_and_the_sequence_goes_on()
+    {
+        Assert.Null(Run("gotohousead,gotohousead:nosuchtag,startscreen"));
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+        Assert.Contains(rig.env.errors, e => e.Contains("couldn't find housead with tag nosuchtag", StringComparison.Ordinal));
         rig.env.ClearErrors();
     }
 

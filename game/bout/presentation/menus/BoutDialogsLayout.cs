@@ -12,7 +12,7 @@ public static class BoutDialogsLayout
     public static void Build(Match match)
     {
         var root = OverlayCanvas("BoutDialogsCanvas", SortingOrder, true);
-        match.lockedDialog = PopupDialogLayout.Build<LockedDialog>(root.transform, LockedDialog.NAME).gameObject;
+        match.lockedDialog = LockedDialogLayout.Build(root.transform).gameObject;
         match.messageFlyerDialog = NoticeDialogsLayout.Flyer(root.transform);
     }
 }

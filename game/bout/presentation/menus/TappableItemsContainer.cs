@@ -14,7 +14,7 @@ namespace RingFling.Bout.Presentation.Menus;
 public sealed class TappableItemsContainer : Component
 {
     public Image? icon;
-    public LocText? title;
+    public LocText? itemName;
     public LocText? description;
 
     /// <summary>A good's icon (none shown when it has none), name and description.</summary>
@@ -26,7 +26,7 @@ public sealed class TappableItemsContainer : Component
             icon.preserveAspect = true;
             icon.gameObject.SetActive(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(goods, icon) == true && icon.sprite != null);
         }
-        title?.Set(goods.name as TextCard ?? TextDef.NoTransCard(goods.name?.Text ?? goods.itemId));
+        itemName?.Set(goods.name as TextCard ?? TextDef.NoTransCard(goods.name?.Text ?? goods.itemId));
         description?.Set(goods.description as TextCard ?? TextDef.NoTransCard(goods.description?.Text ?? ""));
     }
 
@@ -39,7 +39,7 @@ public sealed class TappableItemsContainer : Component
             icon.preserveAspect = true;
             icon.gameObject.SetActive(picture != null);
         }
-        title?.Set(nameKey);
+        itemName?.Set(nameKey);
         description?.Set(descriptionKey);
     }
 

@@ -35,7 +35,7 @@ public static class ToolTipsLayout
         (tips.movementTypeContainer.title, tips.movementTypeContainer.description) = Texts(movement);
         var item = Area(card, "TappableItem");
         tips.tappableItemsContainer = item.gameObject.AddComponent<TappableItemsContainer>();
-        (tips.tappableItemsContainer.title, tips.tappableItemsContainer.description) = Texts(item);
+        (tips.tappableItemsContainer.itemName, tips.tappableItemsContainer.description) = Texts(item);
         tips.tappableItemsContainer.icon = Icon(item);
 
         var hint = Label(card, "TapToClose", 18f, new Color(0.7f, 0.72f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -140f), new Vector2(600f, 30f));

@@ -22,7 +22,7 @@ public abstract class WrestlerFilterMenu : Component
     /// <summary>Lets the pickers change the filters.</summary>
     protected void BindPickers() => QuickPickers.Bind(rolePicker, tierPicker, abilityPicker, OnRoleSelected, OnTierSelected, OnAbilitySelected);
 
-    /// <summary>Shows every picker at its no-filter choice; the filters themselves stay as they are.</summary>
+    /// <summary>Sets every picker to its no-filter choice; a picker that was on another takes its filter off.</summary>
     protected void ResetPickers() => QuickPickers.ShowNone(rolePicker, tierPicker, abilityPicker);
 
     public void OnRoleSelected(WrestlerRole role)

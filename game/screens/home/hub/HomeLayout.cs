@@ -56,6 +56,7 @@ public static class HomeLayout
             new ButtonNode("Championship", "homechampionship", tab.OnOpenChampionshipSelectDialogPressed)
             {
                 anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                with = go => go.AddComponent<UI.Commands.UICommandTarget>().id = "homechampionshipbutton",
             },
             new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Commands;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -77,6 +78,8 @@ public static class ChampionshipSelectionLayout
                     var button = g.AddComponent<Button>();
                     button.onClick.AddListener(c.OnMatchSelection);
                     c.selectButon = button;
+                    var target = g.AddComponent<UICommandTarget_Championship>();
+                    (target.id, target.button, target.locationButton) = ("championshipbutton", button, c);
                 },
                 children =
                 [
@@ -144,6 +147,8 @@ public static class ChampionshipSelectionLayout
         (row.unbeatenBackground, row.beatenBackground, row.finalBossBackground, row.finalBossBeatenBackground) = (TabLayout.Row, Beaten, Boss, BossBeaten);
         row.button = go.AddComponent<Button>();
         row.button.onClick.AddListener(row.OnSelect);
+        // Named by its bout once set up, so that a command can press it.
+        go.AddComponent<UICommandTarget>();
         TabLayout.Height(go, row.regularHeight);
         return row;
     }

@@ -42,6 +42,8 @@ public static class LevelSelectionLayout
         tab.toggleLevels = TabLayout.ModeToggle(go.transform, "Levels", "levelselectlevels", -140f, group, true);
         tab.toggleSchedule = TabLayout.ModeToggle(go.transform, "Schedule", "levelselectschedule", 140f, group, false);
         tab.toggleLevels.onValueChanged.AddListener(_ => tab.OnToggleChange());
+        var target = go.AddComponent<UICommandTarget_SpecialMatches>();
+        (target.id, target.activeToggle, target.scheduledToggle) = ("specialmatches", tab.toggleLevels, tab.toggleSchedule);
     }
 
     /// <summary>One of a row's marks, hidden until the row's match calls for it, its picture from the level pictures.</summary>
@@ -123,6 +125,7 @@ public static class LevelSelectionLayout
         row.storyWidget.actCompletedAlreadyCheck = [story.Find("Done")!.gameObject];
         row.button = go.AddComponent<Button>();
         row.button.onClick.AddListener(row.OnClick);
+        // Named by its match once set up, so that a command can press it.
         row.uiCommandTarget = go.AddComponent<UICommandTarget>();
         row.uiCommandTarget.button = row.button;
         var active = go.transform.Find("Active")!;

@@ -16,11 +16,10 @@ namespace RingFling.Screens.Wrestlers.Squad;
 public sealed class LastUsedDropdown : Component
 {
     public GameObject? popup;
-    public Transform? entries;
 
-    /// <summary>Make one entry under the list: a squad, or a boost set.</summary>
-    public Func<Transform, TagTeamCard, Action, GameObject>? teamTemplate;
-    public Func<Transform, LastUsedStorageManager.Entry, Action, GameObject>? boostsTemplate;
+    /// <summary>The hidden entries the list is filled from, both under the list.</summary>
+    public LastUsedTeam? teamTemplate;
+    public LastUsedBoosts? boostsTemplate;
 
     public BoutDef? boutDef { get; private set; }
     public TagTeamCard? lastUsedTeamForBout { get; private set; }
@@ -58,13 +57,20 @@ public sealed class LastUsedDropdown : Component
     public void SetupEntries()
     {
         gameObject.SetActive(!BlockLastUsedButton);
-        if (BlockLastUsedButton || entries == null || MetaGame.playerProfile is not { } profile)
+        if (BlockLastUsedButton || MetaGame.playerProfile is not { } profile)
             return;
-        Ko8.SceneObjectUtils.DestroyChildren(entries, false);
-        foreach (var team in Teams(profile, lastUsedTeamForBout))
-            teamTemplate?.Invoke(entries, team, () => { Hide(); onTeamSelected?.Invoke(team); });
-        foreach (var entry in Boosts(profile))
-            boostsTemplate?.Invoke(entries, entry, () => { Hide(); onBoostsSelected?.Invoke(entry); });
+        if (teamTemplate != null)
+            UIContainerUtils.PopulateTemplateInstances(teamTemplate, Teams(profile, lastUsedTeamForBout), (entry, team) => entry.Setup(team, chosen =>
+            {
+                Hide();
+                onTeamSelected?.Invoke(chosen);
+            }), true, true);
+        if (boostsTemplate != null)
+            UIContainerUtils.PopulateTemplateInstances(boostsTemplate, Boosts(profile), (entry, boosts) => entry.Setup(boosts, chosen =>
+            {
+                Hide();
+                onBoostsSelected?.Invoke(chosen);
+            }), true, true);
         popup?.SetActive(true);
     }
 

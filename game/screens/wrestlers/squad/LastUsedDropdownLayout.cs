@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using RingFling.Data.Bout.Cards;
-using RingFling.Data.Meta.Goods;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -11,7 +10,7 @@ namespace RingFling.Screens.Wrestlers.Squad;
 /// <summary>The quick-pick button of the squad screen and its list of recent squads and boost sets below it.</summary>
 public static class LastUsedDropdownLayout
 {
-    const float ENTRY_WIDTH = 420f, ENTRY_HEIGHT = 40f;
+    const float ENTRY_WIDTH = 420f, ENTRY_HEIGHT = 52f;
 
     public static RectNode Node(Vector2 position, Action<LastUsedDropdown> bind)
     {
@@ -23,7 +22,8 @@ public static class LastUsedDropdownLayout
         {
             if (dropdown == null || popupObject == null || entries == null)
                 return;
-            (dropdown.popup, dropdown.entries) = (popupObject, entries);
+            dropdown.popup = popupObject;
+            (dropdown.teamTemplate, dropdown.boostsTemplate) = (Team(entries), Boosts(entries));
         }
         return new RectNode("LastUsed")
         {
@@ -31,8 +31,6 @@ public static class LastUsedDropdownLayout
             with = go =>
             {
                 dropdown = go.AddComponent<LastUsedDropdown>();
-                dropdown.teamTemplate = Team;
-                dropdown.boostsTemplate = Boosts;
                 bind(dropdown);
                 Join();
             },
@@ -41,7 +39,7 @@ public static class LastUsedDropdownLayout
                 new ButtonNode("Button", "squadlastused", () => dropdown?.OnPress()) { fill = default, fontSize = 18f },
                 new PanelNode("Popup", new Color(0.14f, 0.15f, 0.24f, 0.97f))
                 {
-                    anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -4f), size = new Vector2(ENTRY_WIDTH + 16f, 300f), active = false,
+                    anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -4f), size = new Vector2(ENTRY_WIDTH + 16f, 330f), active = false,
                     with = popup =>
                     {
                         popupObject = popup;
@@ -56,30 +54,55 @@ public static class LastUsedDropdownLayout
         };
     }
 
-    static GameObject Team(Transform parent, TagTeamCard team, Action onPress)
-        => Entry(parent, "Team", team.wrestlers.Select(c => c == null ? TextDef.NoTransCard("-") : TextDef.Card(c.def.nameKey)), onPress);
+    const float THIRD = ENTRY_WIDTH / 3f, PICTURE = ENTRY_HEIGHT - 8f;
 
-    static GameObject Boosts(Transform parent, LastUsedStorageManager.Entry entry, Action onPress)
-        => Entry(parent, "Boosts", new[] { entry.Id1, entry.Id2, entry.Id3 }.Select(id => ConsumableDef.FindById(id) is { } boost ? TextDef.Card(boost.nameKey) : TextDef.Card("squadnoboost")), onPress);
-
-    /// <summary>One row of the list: three names side by side, one per squad slot.</summary>
-    static GameObject Entry(Transform parent, string name, IEnumerable<TextCard> slots, Action onPress)
+    /// <summary>The hidden squad entry: each slot's portrait and name side by side.</summary>
+    static LastUsedTeam Team(Transform parent)
     {
-        var texts = slots.ToList();
-        var go = new PanelNode(name, name == "Team" ? CodeLayout.ButtonColor : CodeLayout.Slot)
+        var go = Entry(parent, "Team", CodeLayout.ButtonColor);
+        var team = go.AddComponent<LastUsedTeam>();
+        team.wrestlerContainers = [.. Enumerable.Range(0, 3).Select(k =>
         {
-            size = new Vector2(ENTRY_WIDTH, ENTRY_HEIGHT),
-            children = [.. texts.Select((text, k) => new LabelNode<LocTextMPro>("Slot" + k, "")
+            var slot = new PanelNode("Wrestler" + k, Color.white)
             {
-                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(k * ENTRY_WIDTH / 3f, 0f), size = new Vector2(ENTRY_WIDTH / 3f, ENTRY_HEIGHT), fontSize = 16f,
-                bind = t => t.Set(text),
-            })],
-        }.Build(parent);
-        go.AddComponent<Button>().onClick.AddListener(() =>
+                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(k * THIRD + 4f, 0f), size = new Vector2(PICTURE, PICTURE), raycastTarget = false,
+            }.Build(go.transform);
+            var container = slot.AddComponent<WrestlerContainer>();
+            container.avatar = slot.GetComponent<Image>();
+            container.wrestlerName = Name(go.transform, k).GetComponent<LocText>();
+            return container;
+        })];
+        go.GetComponent<Button>()!.onClick.AddListener(team.OnPress);
+        return team;
+    }
+
+    /// <summary>The hidden boost-set entry: each slot's boost picture and name side by side.</summary>
+    static LastUsedBoosts Boosts(Transform parent)
+    {
+        var go = Entry(parent, "Boosts", CodeLayout.Slot);
+        var boosts = go.AddComponent<LastUsedBoosts>();
+        boosts.boostImages = [.. Enumerable.Range(0, 3).Select(k => new PanelNode("Boost" + k, Color.white)
         {
-            UIAudio.instance?.buttonPress?.Play();
-            onPress();
-        });
+            anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(k * THIRD + 4f, 0f), size = new Vector2(PICTURE, PICTURE), raycastTarget = false,
+        }.Build(go.transform).GetComponent<Image>()!)];
+        boosts.boostNames = [.. Enumerable.Range(0, 3).Select(k => Name<LocTextMPro>(go.transform, k).GetComponent<LocTextMPro>()!)];
+        go.GetComponent<Button>()!.onClick.AddListener(boosts.OnPress);
+        return boosts;
+    }
+
+    static GameObject Entry(Transform parent, string name, Color color)
+    {
+        var go = new PanelNode(name, color) { size = new Vector2(ENTRY_WIDTH, ENTRY_HEIGHT), active = false }.Build(parent);
+        go.AddComponent<Button>();
         return go;
     }
+
+    /// <summary>A slot's name beside its picture.</summary>
+    static GameObject Name(Transform entry, int k) => Name<LocText>(entry, k);
+
+    static GameObject Name<T>(Transform entry, int k) where T : LocalizedText, new() => new LabelNode<T>("Name" + k, "")
+    {
+        anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(k * THIRD + PICTURE + 8f, 0f), size = new Vector2(THIRD - PICTURE - 12f, ENTRY_HEIGHT),
+        fontSize = 15f, alignment = TextAnchor.MiddleLeft,
+    }.Build(entry);
 }

@@ -104,15 +104,22 @@ public sealed class FriendMenuTests : IDisposable
         Assert.False(banner.gameObject.activeSelf);
     }
 
+    /// <summary>Opens the picker's list and presses its item, through the input.</summary>
+    void Pick(Engine.Component picker, string item)
+    {
+        data.host.Press(picker);
+        data.host.Press(item, picker.gameObject);
+    }
+
     [Fact]
-    public void The_role_picker_steps_the_filter_and_the_list_follows()
+    public void The_role_and_tier_pickers_narrow_the_list_to_the_options_chosen()
     {
         var menu = Menu(Friend(1, "100", 0), Friend(2, "110", 0));
-        menu.rolePicker!.Next();
+        Pick(menu.rolePicker!, "Item 1: HardHeads");
         Assert.Equal(WrestlerRole.HardHeads, menu.roleFilter);
         Assert.Equal([1], menu.shownItems.Select(i => i.userID));
-        menu.tierPicker!.Next();
-        menu.rolePicker.Next();
+        Pick(menu.tierPicker!, "Item 1: 1");
+        Pick(menu.rolePicker!, "Item 2: LawAndDisorder");
         Assert.Equal((WrestlerRole.LawAndDisorder, 1), (menu.roleFilter, menu.tierFilter));
         Assert.Equal([2], menu.shownItems.Select(i => i.userID));
     }

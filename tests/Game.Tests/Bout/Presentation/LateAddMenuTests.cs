@@ -44,14 +44,12 @@ public sealed class LateAddMenuTests : IDisposable
         return match;
     }
 
-    /// <summary>Presses the menu's role picker, which steps through the roles, at least once and until it shows <paramref name="role"/>.</summary>
+    /// <summary>Opens the menu's role picker and presses the role's item, through the input.</summary>
     void PickRole(WrestlerLateAddMenu menu, WrestlerRole role)
     {
-        for (int presses = 0; presses == 0 || menu.rolePicker!.selected != role; presses++)
-        {
-            Assert.True(presses < 10, $"the picker never showed {role}");
-            f.host.Press(menu.rolePicker!);
-        }
+        f.host.Press(menu.rolePicker!);
+        f.host.Press($"Item {(int)role}: {role}", menu.rolePicker!.gameObject);
+        Assert.Equal(role, menu.rolePicker.selected);
     }
 
     WrestlerLateAddMenu Open()
@@ -118,11 +116,10 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.All(menu.items, i => Assert.Equal(role, i.selectedCard!.def.role));
         Assert.Equal(20, menu.items.Select(i => i.selectedCard!.id).Distinct().Count());
 
-        // Opening again shows the pickers at no filter, but the filter stays until they change it.
+        // Opening again sets the pickers to no filter, and the list follows them.
         menu.Show(null, false);
         Assert.Equal(WrestlerRole.unused, menu.rolePicker!.selected);
-        Assert.Equal(role, menu.roleFilter);
-        PickRole(menu, WrestlerRole.unused);
+        Assert.Equal(WrestlerRole.unused, menu.roleFilter);
         Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
         Assert.Equal(40, menu.items.Count);
         Assert.DoesNotContain(menu.items, i => i.selectedCard!.def.isCoach);

@@ -56,7 +56,7 @@ public class StatsInTheBoutTests
         Assert.Null(generator.gestureHandler);
         generator.OnClick();
         Assert.True(tips.IsShowingTip());
-        Assert.Equal("n", tips.tappableItemsContainer!.title!.key);
+        Assert.Equal("n", tips.tappableItemsContainer!.itemName!.key);
     }
 
     [Theory]

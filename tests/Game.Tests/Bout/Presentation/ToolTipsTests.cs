@@ -139,12 +139,12 @@ public sealed class ToolTipsTests : IDisposable
         barrier.gimmickDesc = "cratedesc";
         tips.ShowToolTip(barrier);
         Assert.Equal([false, false, true], Areas());
-        Assert.Equal(("cratename", "cratedesc"), (tips.tappableItemsContainer!.title!.key, tips.tappableItemsContainer.description!.key));
+        Assert.Equal(("cratename", "cratedesc"), (tips.tappableItemsContainer!.itemName!.key, tips.tappableItemsContainer.description!.key));
 
         var zone = new GameObject("fire").AddComponent<RingFling.Bout.Attacks.Gimmicks.DamageZone>();
         zone.damageZoneKey = "firename";
         zone.damageZoneDesc = "firedesc";
         tips.ShowToolTip(zone);
-        Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.title.key, tips.tappableItemsContainer.description.key));
+        Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.itemName.key, tips.tappableItemsContainer.description.key));
     }
 }

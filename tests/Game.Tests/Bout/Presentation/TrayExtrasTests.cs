@@ -93,7 +93,7 @@ public class TrayExtrasTests
         f.host.Step();
         f.host.Press(button);
         Assert.True(tips.IsShowingTip());
-        Assert.Equal("pickup_boost", tips.tappableItemsContainer!.title!.key);
+        Assert.Equal("pickup_boost", tips.tappableItemsContainer!.itemName!.key);
 
         var w = match.activeWrestler!;
         var glow = w.puck!.notShadow!.GetComponentInChildren<AttackBoostEffect>(true)!;

@@ -45,6 +45,16 @@ public sealed class AddressableLoadTests : HostedTest
     }
 
     [Fact]
+    public void The_ui_helpers_hand_a_loaded_picture_back_and_none_is_nothing()
+    {
+        var sprite = AddressableUtils.LoadAssetSync<Sprite>("fast")!;
+        RingFling.UI.Widgets.UIHelpers.ReleaseAddressable(sprite);
+        Assert.Equal(0, catalogue.ReferenceCount(sprite));
+        RingFling.UI.Widgets.UIHelpers.ReleaseAddressable(null);
+        Assert.Empty(log.Of(LogType.Warning));
+    }
+
+    [Fact]
     public void A_synchronous_load_hands_over_one_reference_and_the_lending_form_gives_it_back()
     {
         var sprite = AddressableUtils.LoadAssetSync<Sprite>("fast");

@@ -223,6 +223,6 @@ public sealed class RewardWidgetsTests : IDisposable
         var gold = OwnableGoods.Currency("gold", 3);
         panel.ShowToolTip(gold);
         Assert.True(panel.IsShowingTip());
-        Assert.Equal(gold.name!.Text, panel.tappableItemsContainer!.title!.textComponent!.text);
+        Assert.Equal(gold.name!.Text, panel.tappableItemsContainer!.itemName!.textComponent!.text);
     }
 }

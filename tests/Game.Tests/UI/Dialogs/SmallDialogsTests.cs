@@ -24,10 +24,11 @@ public sealed class SmallDialogsTests : IDisposable
     [Fact]
     public void The_tutorial_popup_shows_its_own_button_texts_and_its_buttons_call_back()
     {
-        var dialog = PopupDialogLayout.Build<TutorialDialog>(ui.root.transform, "TutorialDialog");
+        var dialog = PopupDialogLayout.BuildTutorial(ui.root.transform, "TutorialDialog");
         var pressed = new List<string>();
         dialog.Show(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), "continue", "info", () => pressed.Add("accept"), () => pressed.Add("deny"));
-        Assert.Equal(("continue", "info"), (dialog.acceptButtonText!.key, dialog.denyButtonText!.key));
+        Assert.Equal(("continue", "info"), (dialog.acceptText!.key, dialog.denyText!.key));
+        Assert.Equal("Accept", dialog.acceptText.gameObject.transform.parent!.gameObject.name);
         ui.host.Step();
         ui.Press(dialog, "Accept");
         ui.Press(dialog, "Deny");

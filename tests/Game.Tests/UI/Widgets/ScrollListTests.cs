@@ -11,6 +11,9 @@ public sealed class ScrollListTests : IDisposable
 {
     readonly WidgetFixture ui = new();
 
+    /// <summary>The entries are stepped by the update manager, as on the meta-game's screens.</summary>
+    public ScrollListTests() => new GameObject("Updates").AddComponent<RingFling.UI.Navigation.UpdateManager>();
+
     public void Dispose() => ui.Dispose();
 
     /// <summary>A viewport 400 high with a content of rows 40 high, each row a culling entry with an image and a text.</summary>

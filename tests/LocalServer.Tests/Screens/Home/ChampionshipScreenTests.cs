@@ -181,4 +181,35 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         Assert.Equal("home", ScreenManager.instance.backStack.First().context.tabId);
         Assert.Empty(env.errors);
     }
+
+    static string? RunCommands(ScreenRig rig, string commands)
+    {
+        string? result = "running";
+        RingFling.UI.Commands.UICommandExecuter.instance!.Execute(commands, e => result = e);
+        Assert.True(rig.StepUntil(() => result != "running", 900), "the commands did not end: " + commands);
+        return result;
+    }
+
+    [Fact]
+    public void A_championship_redirect_presses_homes_button_shows_the_named_location_and_presses_the_named_bout()
+    {
+        using var host = new HeadlessHost();
+        var rig = TrainedPlayer(host, 2);
+
+        Assert.True(RunCommands(rig, "home,target:championshipbutton") == null, string.Join("\n", env.errors));
+        Assert.True(rig.StepUntil(() => rig.Current<TabChampionshipSelection>() != null && !ScreenManager.blockAll, 300));
+        Back(rig);
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 300));
+
+        ButtonLocationSelection.currentMatch = null;
+        var bout = BoutDef.Find(2, 3)!;
+        Assert.Null(RunCommands(rig, ChallengeRedirectTo(bout)));
+        Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() != null && !ScreenManager.blockAll, 300));
+        Assert.Same(bout, rig.Current<LevelOverview>()!.selectedBout);
+        Assert.Equal(["home", TabChampionshipSelection.ID, LevelOverview.ID], ScreenManager.instance!.backStack.TakeLast(3).Select(m => m.context.tabId));
+        Assert.Empty(env.errors);
+    }
+
+    static string ChallengeRedirectTo(BoutDef bout)
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, "goto:home,target:championshipbutton|{0},target:{1}-{2}", bout.matchId, bout.matchId, bout.boutId);
 }
