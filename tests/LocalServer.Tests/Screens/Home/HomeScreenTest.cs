@@ -1,6 +1,8 @@
 using Engine;
 using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
@@ -30,6 +32,13 @@ public abstract class HomeScreenTest : MetaGameTest
         Press(rig, block.header!);
         rig.StepUntil(() => false, 5);
         return (dialog, block);
+    }
+
+    /// <summary>The player's first card that has a next tier, and that card promoted to it.</summary>
+    private protected static (WrestlerCard before, WrestlerCard after) PromotablePair()
+    {
+        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
+        return (before, new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true));
     }
 
     /// <summary>A stinger's screen shown over home and set up by <paramref name="configure"/>, once it has set itself up.</summary>

@@ -40,8 +40,7 @@ public sealed class StingerRevealTests : HomeScreenTest
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
-        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
-        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var (before, after) = PromotablePair();
         OwnEveryForm(after.def);
         var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
 

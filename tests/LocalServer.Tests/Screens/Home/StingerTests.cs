@@ -19,8 +19,7 @@ public sealed class StingerTests : HomeScreenTest
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
-        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
-        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var (before, after) = PromotablePair();
         var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
         Assert.Equal(before.def.nameKey, stinger.wrestlerName!.key);
         Assert.True(stinger.startButton!.gameObject.activeSelf);
@@ -52,8 +51,7 @@ public sealed class StingerTests : HomeScreenTest
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
-        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
-        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var (before, after) = PromotablePair();
         var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
         Assert.NotEmpty(stinger.newAbilities);
         Press(rig, stinger.startButton!);
@@ -95,8 +93,7 @@ public sealed class StingerTests : HomeScreenTest
     {
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
-        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
-        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var (before, after) = PromotablePair();
         var promotion = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
         AssertFigure(promotion, before.def);
         host.Press(promotion.startButton!);
@@ -110,7 +107,7 @@ public sealed class StingerTests : HomeScreenTest
             host.Press(promotion.abilityContainer.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 60));
 
-        var def = MetaGame.playerProfile.wrestlers[0].def;
+        var def = MetaGame.playerProfile!.wrestlers[0].def;
         var shards = Show<ShardsStinger>(rig, ShardsStinger.ID, s => s.Configure(def));
         Assert.False(shards.fullBodyWrestler!.gameObject.activeSelf);
         host.Press(shards.startButton!);
