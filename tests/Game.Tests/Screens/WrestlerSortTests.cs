@@ -42,6 +42,7 @@ public sealed class WrestlerSortTests : IDisposable
     [InlineData(Key.Health, new[] { 11, 13, 12 })]
     [InlineData(Key.Attack, new[] { 12, 13, 11 })]
     [InlineData(Key.Speed, new[] { 11, 13, 12 })]
+    [InlineData(Key.Charisma, new[] { 11, 13, 12 })]
     [InlineData(Key.Weight, new[] { 12, 13, 11 })]
     [InlineData(Key.Range, new[] { 12, 13, 11 })]
     [InlineData(Key.Price, new[] { 12, 13, 11 })]
@@ -59,7 +60,6 @@ public sealed class WrestlerSortTests : IDisposable
     [InlineData(Key.Name, new[] { 12, 13, 11 })]
     // No value of their own: the definitions' default order, higher top tier first.
     [InlineData(Key.None, new[] { 13, 12, 11 })]
-    [InlineData(Key.Charisma, new[] { 13, 12, 11 })]
     [InlineData(Key.Favorite, new[] { 13, 12, 11 })]
     public void Each_key_orders_the_cards_by_its_value(Key key, int[] expected)
     {
@@ -119,7 +119,7 @@ public sealed class WrestlerSortTests : IDisposable
     [InlineData(Key.Tier, new[] { "501", "502", "503" })]
     [InlineData(Key.Attack, new[] { "501", "503", "502" })]
     [InlineData(Key.Range, new[] { "501", "503", "502" })]
-    [InlineData(Key.Charisma, new[] { "503", "502", "501" })]
+    [InlineData(Key.Charisma, new[] { "502", "503", "501" })]
     [InlineData(Key.Newest, new[] { "501", "502", "503" })]
     public void Definitions_sort_smaller_values_first(Key key, string[] expected)
     {

@@ -34,7 +34,8 @@ public sealed partial class PickWrestlerFilter
         Filter.Health => (a, b) => CmpW(a, b, a.hp, b.hp),
         Filter.Attack => (a, b) => CmpW(a, b, a.attack, b.attack),
         Filter.Range => (a, b) => CmpW(a, b, a.range, b.range),
-        Filter.Speed => (a, b) => CmpW(a, b, a.speed, b.speed),
+        // There is no charisma stat: the key keeps its number in stored settings and sorts by speed.
+        Filter.Speed or Filter.Charisma => (a, b) => CmpW(a, b, a.speed, b.speed),
         Filter.Weight => (a, b) => CmpW(a, b, a.weight, b.weight),
         // The stamp is milliseconds since the epoch: only its full width orders knock-outs.
         Filter.KnockedOut => (a, b) => CmpW(a, b, a.knockOutTime, b.knockOutTime),
@@ -55,7 +56,7 @@ public sealed partial class PickWrestlerFilter
         Filter.Health => (a, b) => CmpWD(a, b, a.hp, b.hp),
         Filter.Attack => (a, b) => CmpWD(a, b, a.attack, b.attack),
         Filter.Range => (a, b) => CmpWD(a, b, WrestlerCard.CalculateRange(a.speed, a.constitution), WrestlerCard.CalculateRange(b.speed, b.constitution)),
-        Filter.Speed => (a, b) => CmpWD(a, b, a.speed, b.speed),
+        Filter.Speed or Filter.Charisma => (a, b) => CmpWD(a, b, a.speed, b.speed),
         Filter.Weight => (a, b) => CmpWD(a, b, a.weight, b.weight),
         Filter.Role => (a, b) => CmpWD(a, b, (int)a.role, (int)b.role),
         Filter.Alignment => (a, b) => CmpWD(a, b, (int)a.originalAlignment, (int)b.originalAlignment),
@@ -66,7 +67,6 @@ public sealed partial class PickWrestlerFilter
         Filter.Gender => (a, b) => CmpWD(a, b, (int)a.gender, (int)b.gender),
         Filter.Name => (a, b) => CmpStrings(a, b, LocalizedName(a), LocalizedName(b)),
         Filter.Newest => (a, b) => CmpStrings(a, b, a.id, b.id),
-        // Charisma has no stat of its own: it keeps the default order rather than pass for speed.
         _ => CmpWDDefault,
     };
 
