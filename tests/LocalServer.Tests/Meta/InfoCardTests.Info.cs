@@ -32,7 +32,7 @@ public sealed partial class InfoCardTests
     }
 
     [Fact]
-    public void The_profile_tab_names_the_wrestlers_movement_weight_class_and_archetype_and_a_coachs_stack()
+    public void The_profile_tab_names_the_wrestlers_role_alignment_talent_movement_weight_class_and_archetype_and_a_coachs_stack()
     {
         var profile = Tab<InfoCardTabProfile>(OpenCard(0));
         Assert.Equal(("Heavyweight bump", "Heavyweight", "Stayer"), (profile.movementTypeText!.Text, profile.weightClassText!.Text, profile.archetypeText!.Text));
@@ -41,11 +41,16 @@ public sealed partial class InfoCardTests
         var sale = RingFling.Meta.MetaGame.playerProfile!.FindWrestlerById(1)!.def.GetSaleCurrency()!;
         Assert.True(profile.sellCurrencyIcon!.gameObject.activeSelf);
         Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, sale.currencyID)!.sprite, profile.sellCurrencyIcon.sprite);
+        var def = RingFling.Meta.MetaGame.playerProfile.FindWrestlerById(1)!.def;
+        Assert.Equal(profile.roleIcon!.roleTints[(int)def.role], profile.roleIcon.roleImage!.color);
+        Assert.Equal(profile.alignment!.tints[(int)def.originalAlignment], profile.alignment.alignmentIcon!.color);
+        Assert.Equal((WrestlerTier)def.maxTier, profile.talentBadge!.shownTier);
 
         var coach = WrestlerDef.FindById("370", true)!;
         profile.SetWrestler(new WrestlerCard(null, coach, true));
         Assert.Equal("x0", profile.coachCount.Text);
         Assert.False(profile.movementTypeText.gameObject.activeSelf);
+        Assert.False(profile.roleIcon.gameObject.activeSelf || profile.alignment.gameObject.activeSelf || profile.talentBadge.gameObject.activeSelf);
         Assert.True(profile.specialCardPanel.activeSelf);
         Assert.Equal(("+" + coach.baseFusionXp, "coach", "infocardcoachdescription"),
             (profile.specialValue!.Text, profile.cardTypeTitleBanner!.key, profile.cardTypeDescription!.key));

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
@@ -14,6 +15,9 @@ public sealed partial class InfoCardTabProfile
     public GameObject[] enableOnLegend = [], disableOnLegend = [];
     public GameObject? specialCardPanel;
     public LocTextMPro? specialValue, cardTypeTitleBanner, cardTypeDescription;
+    public RoleBadge? roleIcon;
+    public AlignmentIcon? alignment;
+    public TalentBadge? talentBadge;
 
     void RedrawKind(WrestlerCard w)
     {
@@ -21,8 +25,8 @@ public sealed partial class InfoCardTabProfile
         coachCount?.gameObject.SetActive(def.isCoach);
         if (def.isCoach)
             coachCount?.Set(TextDef.NoTransCard("x" + WrestlerCard.GetWrestlersWithStackId(w.StackHashId(false), true).Count));
-        foreach (var text in new[] { movementTypeText, weightClassText, archetypeText })
-            text?.gameObject.SetActive(!def.isCoach);
+        foreach (var part in new Component?[] { movementTypeText, weightClassText, archetypeText, roleIcon, alignment, talentBadge })
+            part?.gameObject.SetActive(!def.isCoach);
         specialCardPanel?.SetActive(!InfoCardTabController.IsWrestlerType(w));
         if (def.isCoach)
         {
@@ -35,6 +39,9 @@ public sealed partial class InfoCardTabProfile
         movementTypeText?.Set(def.movementTypeTextKey);
         weightClassText?.Set(def.weightClass.ToString());
         archetypeText?.Set(def.archetype.ToString());
+        roleIcon?.SetRoleBadge(def.role);
+        alignment?.Set(def.originalAlignment);
+        talentBadge?.SetBadge(def);
         RedrawBackground(def);
     }
 

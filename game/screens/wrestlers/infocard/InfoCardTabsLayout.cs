@@ -50,6 +50,7 @@ public static class InfoCardTabsLayout
         BusinessCardLayout.Node(card => tab.businessCard = card),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
         Label("Power", "", Anchors.BottomLeft, new Vector2(150f, 40f), new Vector2(260f, 32f), 24f, t => tab.powerText = t),
+        .. KindBadges(tab),
         Label("Movement", "", Anchors.TopRight, new Vector2(-400f, -200f), new Vector2(240f, 26f), 18f, t => tab.movementTypeText = t),
         Label("WeightClass", "", Anchors.TopRight, new Vector2(-400f, -228f), new Vector2(240f, 26f), 18f, t => tab.weightClassText = t),
         Label("Archetype", "", Anchors.TopRight, new Vector2(-400f, -256f), new Vector2(240f, 26f), 18f, t => tab.archetypeText = t),
@@ -99,6 +100,31 @@ public static class InfoCardTabsLayout
             children = [new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(28f, 0f), size = new Vector2(34f, 34f), raycastTarget = false, with = go => tab.sellCurrencyIcon = go.GetComponent<Image>() }],
         },
     ]);
+
+    /// <summary>The role, the alignment and the talent of a wrestler card, in a row above its movement, weight class and archetype.</summary>
+    static RectNode[] KindBadges(InfoCardTabProfile tab) =>
+    [
+        new PanelNode("Role", Color.white) { anchor = Anchors.TopRight, position = new Vector2(-500f, -166f), size = new Vector2(36f, 36f), raycastTarget = false, with = go => tab.roleIcon = RoleBadgeLayout.Add(go) },
+        new PanelNode("Alignment", Color.white)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-456f, -166f), size = new Vector2(36f, 36f), raycastTarget = false,
+            with = go =>
+            {
+                var icon = tab.alignment = go.AddComponent<AlignmentIcon>();
+                icon.alignmentIcon = go.GetComponent<Image>();
+                (icon.icons, icon.tints) = (AlignmentIconLayout.Sprites(), AlignmentIconLayout.PictureTints());
+            },
+        },
+        new RectNode("Talent")
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-340f, -166f), size = new Vector2(160f, 30f),
+            with = go =>
+            {
+                var badge = tab.talentBadge = go.AddComponent<TalentBadge>();
+                badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 18f, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>()!];
+            },
+        },
+    ];
 
     static RectNode PromotionBannerNode(InfoCardTabProfile tab) => new PanelNode("PromotionRequirementBanner", CodeLayout.Slot)
     {
