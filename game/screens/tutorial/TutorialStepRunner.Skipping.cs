@@ -126,6 +126,8 @@ public sealed partial class TutorialStepRunner
                 EachNamed(helper.enableObjectNames, o => o.SetActive(false));
                 helper.EnsureHighlightCanvases(false);
                 Darkener(helper, false);
+                // Left listening, the control's tap would count for whichever step runs next.
+                RemoveTapHandlers(helper);
             }
             Log("TutorialScreen clearing runningSequence ({0} aborted", helper.name);
             runningSequence = null;

@@ -6,6 +6,7 @@ using RingFling.Meta;
 using RingFling.Meta.Tutorial;
 using RingFling.Screens.Tutorial.Actions;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Screens.Tutorial;
@@ -181,9 +182,11 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         onShowExplanation?.Invoke(helper);
         explanationDone = helper.showPointerAndDialogSimultaneously && helper.buttonType != TutorialHelper.ButtonType.ExplanationOnly;
         overlay.skipButton?.gameObject.SetActive(helper.CanSkip);
+        UIAudio.instance?.popup?.Play();
         ShowTutorialExplanation(helper, button =>
         {
             explanationDone = true;
+            UIAudio.instance?.closeDialog?.Play();
             if (button == 1)
                 helper.PerformActions(TutorialAction.PerformTime.OnAlternativeButton);
             OnTapHandler();
@@ -247,7 +250,8 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             helper.ButtonMissingTime += Time.unscaledDeltaTime;
         if (helper.suppressVisibilityTest || TapTransformVisible(helper))
             helper.ButtonMissingTime = 0f;
-        if (helper.ButtonMissingTime > helper.maxAnimationTime && !helper.ignoreAbortTutorial)
+        // A server action under way (its busy notice up) may be what keeps the control away: neither tap for the player nor give up.
+        if (helper.ButtonMissingTime > helper.maxAnimationTime && !helper.ignoreAbortTutorial && !BusyNoticeShown())
         {
             if (helper.ButtonMissingTime > helper.maxAnimationTime + ABANDON_AFTER_AUTO_TAP)
             {
@@ -266,6 +270,8 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         }
         return null;
     }
+
+    static bool BusyNoticeShown() => MetaGame.dialogs?.FindDialog("InProgress", false) is { activeSelf: true };
 
     void Complete(TutorialHelper helper)
     {

@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using LocalServer.Tests.Meta;
 using RingFling.Bout;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Story;
@@ -70,10 +71,16 @@ public sealed class StoryPresentationTests : MetaGameTest
     }
 
     [Fact]
-    public void A_seen_story_replayed_by_choice_offers_its_skip_which_leaves_before_any_line()
+    public void A_seen_story_replayed_by_choice_offers_its_skip_which_leaves_before_any_line_and_hands_the_music_to_the_jingle()
     {
         using var host = new HeadlessHost();
         MetaRoadTests.Boot(host, env, out _);
+        var sounds = new GameObject("Sounds");
+        var mixer = Mixer.instance ?? sounds.AddComponent<Mixer>();
+        var music = MusicManager.instance ?? sounds.AddComponent<MusicManager>();
+        mixer.defaultUIMusic = AudioClip.Load("audio/crowd.wav");
+        mixer.PlayUIMusic();
+        Assert.True(Run(host, () => music.audioTag == mixer.uiMusicTag, 600));
         var bout = BoutDef.FindByRef(101)!;
         var presentation = StoryPresentation.current;
         bool seen = false;
@@ -87,6 +94,8 @@ public sealed class StoryPresentationTests : MetaGameTest
         host.PressWhenFree("Skip", presentation.playing!.storyHud!.gameObject);
         Assert.True(Run(host, () => done, 600));
         Assert.Null(presentation.playing);
+        // After the bout's closing story the menu's track gives way: the caller's screens bring their own.
+        Assert.True(Run(host, () => music.audioTag == BoutSounds.JINGLE, 600));
         Assert.Empty(env.errors);
     }
 

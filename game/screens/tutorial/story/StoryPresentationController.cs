@@ -233,16 +233,19 @@ public sealed partial class StoryPresentationController : Component
         var mixer = Mixer.instance;
         if (mixer != null)
             mixer.modeName = savedMixerMode;
+        // Each new track is played at the player's sound settings, which the story's mixer mode had set aside.
         if (restartMinigameAudioAtEnd)
         {
             if (Match.instance != null)
             {
-                Match.instance.StartMusic(null);
+                Match.instance.StartMusic(GameSettings.instance.Apply);
                 Match.instance.ResetIdleVO();
             }
         }
         else if (restartUIAudioAtEnd)
             mixer?.PlayMusic(mixer.defaultUIMusic, mixer.uiMusicTag, 0f, null, GameSettings.instance.Apply);
+        else
+            mixer?.PlayMusic(null, BoutSounds.JINGLE, 0f, null, GameSettings.instance.Apply);
         presentation.IsFadedToStory = false;
         presentation.IsShowingStory = false;
         if (ReferenceEquals(presentation.playing, this))
