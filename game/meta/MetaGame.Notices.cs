@@ -1,13 +1,14 @@
 using System.Collections;
 using Engine;
 using Ko8;
+using RingFling.Meta.Vendors;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
 /// <summary>The messenger's notices as dialogs: connection loss during a server action, maintenance, upgrade, redirect, other device, device limit.</summary>
-public partial class MetaGame
+public partial class MetaGame : IVendorsMetaGame
 {
     public delegate void OnPriorityMessageActive(bool active);
 
@@ -17,6 +18,8 @@ public partial class MetaGame
     int connectionErrorActions;
 
     public bool allowConnectionErrors => connectionErrorActions > 0;
+
+    Dataset? IVendorsMetaGame.userData => userData;
     public bool showingConnectionError, showingMaintanance, showGDPR, showForceUpgrade, showProfileRedirected;
 
     static int inProgressCount;

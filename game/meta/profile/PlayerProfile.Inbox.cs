@@ -14,7 +14,7 @@ public sealed partial class PlayerProfile : IVendorState
     PlayerVendors? _vendors;
     PlayerReactivator? _reactivator;
 
-    public PlayerVendors vendors => _vendors ??= new PlayerVendors();
+    public PlayerVendors vendors => _vendors ??= new PlayerVendors(() => MetaGame.meta);
 
     public PlayerReactivator reactivator => _reactivator ??= new PlayerReactivator(this);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Data;
 using RingFling.Data.Meta.Vendors;
 
 namespace RingFling.Meta.Vendors;
@@ -20,8 +21,12 @@ public sealed class PlayerVendors : IVendorState
     public readonly Dictionary<string, string> activeSets = new(StringComparer.Ordinal);
     readonly List<(long time, string itemId, string extra)> purchaseHistoryDeconstructed = [];
 
+    readonly Func<IVendorsMetaGame?> meta;
+
     public Action? onVendorsReloaded;
     public bool refreshing;
+
+    public PlayerVendors(Func<IVendorsMetaGame?> meta) => this.meta = meta;
 
     /// <summary>Empties everything and starts the minute check, which runs for as long as the app does.</summary>
     public void Init()
@@ -91,7 +96,7 @@ public sealed class PlayerVendors : IVendorState
     /// <summary>Asks for new sets once for the first listed store whose set has run out; nothing during a bout or a refresh.</summary>
     public bool CheckVendorStoreRefresh()
     {
-        if (refreshing || Match.instance != null || !MetaGame.ready)
+        if (refreshing || Match.instance != null || !MetaGameData.ready)
             return true;
         foreach (var store in VendorStoreDef.GetActiveStores())
         {
@@ -108,7 +113,7 @@ public sealed class PlayerVendors : IVendorState
     public void RefreshItemSets(Action? cb)
     {
         refreshing = true;
-        var meta = MetaGame.meta;
+        var meta = this.meta();
         meta?.AllowConnectionErrors(true);
         if (meta?.userData is not { } userData)
         {

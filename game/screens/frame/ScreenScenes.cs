@@ -119,6 +119,7 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
         EngineRuntime.current.services.Set<UI.Commands.ICommandScreens>(new CommandScreens());
         EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
+        EngineRuntime.current.services.Set<Store.IStoreNeighbours>(new StoreNeighbours());
         EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaving>(new EorLeaving());
         EngineRuntime.current.services.Set<Meta.Profile.ILocalProgressScreens>(new LocalProgressScreens());
         Tutorial.Story.StorySceneLayout.Register();

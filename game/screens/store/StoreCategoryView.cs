@@ -3,7 +3,6 @@ using Engine.UI;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
-using RingFling.Screens.Home.Backstage;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -103,7 +102,7 @@ public sealed class StoreCategoryView : Component
         => dialogs.ShowStoreConfirmationPopup(pack, null, null, chosen =>
         {
             if (chosen != null)
-                GachaPurchase.OnPurchaseGacha(pack, chosen);
+                EngineRuntime.current.services.Get<IStoreNeighbours>()?.BuyDraft(pack, chosen);
         }, null, null);
 
     public static string TitleKey(StoreCategory.Category category) => category switch

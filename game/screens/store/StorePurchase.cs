@@ -1,6 +1,6 @@
+using Engine;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
-using RingFling.Screens.Inventory;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -36,7 +36,7 @@ public static class StorePurchase
                 return;
             }
             Ko8.Debug.Logf("Purchased: {0}", def.sku);
-            TabInventory.instance?.Reload();
+            EngineRuntime.current.services.Get<IStoreNeighbours>()?.ShowPurchased();
             StoreConfirmationPopup.instance?.CheckAutoReload();
             dialogs.PlayHideInProgressFlyerDialog(TextDef.Card("purchasesuccess", "0", TextDef.NoTransCard(def.name.Text)));
             UIAudio.instance?.purchaseSuccess?.Play();
