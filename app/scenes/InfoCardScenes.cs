@@ -107,8 +107,7 @@ public static class InfoCardScenes
         {
             // The choice as a neutral card's promotion opens it; nothing is sent until a side is pressed.
             var w = card.infoCardElement!.currentWrestler!;
-            (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def), null, false, true, false);
         }));
         yield return ("infocard-ascensiontab", _ => SceneServer.Add("AscensionScene", () =>
             Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend())).gift = AscensionCopies);
