@@ -121,13 +121,11 @@ public static class InfoCardScenes
         yield return ("infocard-beltselection", _ => SceneServer.Add("BeltScene", () => Hold(_ =>
         {
             // Nothing of the game opens the belt selection; here a choice puts the belt on the inspected card.
-            BeltSelection.onClose = BeltSelection.HideShown;
-            BeltSelection.onSelected = belt =>
+            BeltSelection.Show(belt =>
             {
                 if (MetaGame.inspectingWrestler is { } w)
                     BeltLists.Equip(w, belt, _ => BeltSelection.HideShown());
-            };
-            BeltSelection.Show();
+            }, BeltSelection.HideShown);
         })).gift = Belts);
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         // The guest character's biography: its cross-promotion panel shows only where the server's links name a store page.

@@ -235,34 +235,19 @@ public sealed partial class InspectCard : Component
     {
         if (currentWrestler is not { } card || ScreenManager.instance is not { } screens)
             return;
-        bool single = wrestlerCard != null, set = false;
-        screens.ShowTab(new BeltsOverview.Ctxt(), root =>
-        {
-            // The stack runs this again, without a root, when the card's overlay closes under the belts screen.
-            if (root == null || set)
-                return;
-            set = true;
-            BeltsOverview.selectionMode = BeltsOverview.confirmSelection = true;
-            BeltsOverview.filterBelts = belt => belt.tier <= card.tier;
-            BeltsOverview.onSelected += Chosen;
-        }, false, true, false);
+        bool single = wrestlerCard != null;
+        screens.ShowTab(new BeltsOverview.Ctxt(true, true, belt => belt.tier <= card.tier, Chosen), null, false, true, false);
 
         void Chosen(BeltDef? belt)
         {
-            BeltsOverview.onSelected -= Chosen;
-            if (belt == null)
-            {
-                BeltsOverview.selectionMode = BeltsOverview.confirmSelection = false;
-                return;
-            }
-            BeltLists.Equip(card, belt, success => OnBeltEquipped(card, belt, single, success));
+            if (belt != null)
+                BeltLists.Equip(card, belt, success => OnBeltEquipped(card, belt, single, success));
         }
     }
 
     /// <summary>Back from the belts screen, then the card again, on the wrestler that took the belt.</summary>
     static void OnBeltEquipped(WrestlerCard card, BeltDef belt, bool single, bool success)
     {
-        BeltsOverview.selectionMode = BeltsOverview.confirmSelection = false;
         if (ScreenManager.instance is not { } screens)
             return;
         screens.OnBackButton();
