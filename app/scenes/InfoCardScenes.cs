@@ -63,11 +63,7 @@ public static class InfoCardScenes
             after.xp = w.levelsCurve.GetXPForLevel(w.level + 2) + 10;
             FusionStinger.Show(w, after);
         }));
-        yield return ("inspectcard-row", _ => Hold(_ =>
-        {
-            InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowScreen(InspectCard.ID, null, false);
-        }));
+        yield return ("inspectcard-row", _ => Hold(_ => InspectCard.Show(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true))));
         yield return ("inspectcard-back", _ => Hold(card =>
         {
             InspectCard.Show(card.infoCardElement!.currentWrestler!);
