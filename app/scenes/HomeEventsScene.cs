@@ -25,11 +25,7 @@ public sealed class HomeEventsScene : Component
     {
         yield return ("championship", _ => Open(() => new TabChampionshipSelection.Ctxt()));
         yield return ("championship-taunt", _ => Open(() =>
-        {
-            ChampionshipTaunt.activeTauntDef = TauntDef.Find("alley_boss_warning");
-            ChampionshipTaunt.onDone = () => new TabChampionshipSelection.Ctxt().Show();
-            return new ChampionshipTaunt.Ctxt();
-        }));
+            new ChampionshipTaunt.Ctxt(TauntDef.Find("alley_boss_warning"), () => new TabChampionshipSelection.Ctxt().Show())));
         yield return ("challenges", _ => Open(() => new TabChallenges.Ctxt()));
         yield return ("liveevents", _ => Open(() => LiveEvents(null)));
         yield return ("promotion-stinger", _ => Open(Promotion));

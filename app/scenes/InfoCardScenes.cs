@@ -63,11 +63,7 @@ public static class InfoCardScenes
             after.xp = w.levelsCurve.GetXPForLevel(w.level + 2) + 10;
             FusionStinger.Show(w, after);
         }));
-        yield return ("inspectcard-row", _ => Hold(_ =>
-        {
-            InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowScreen(InspectCard.ID, null, false);
-        }));
+        yield return ("inspectcard-row", _ => Hold(_ => InspectCard.Show(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true))));
         yield return ("inspectcard-back", _ => Hold(card =>
         {
             InspectCard.Show(card.infoCardElement!.currentWrestler!);
@@ -107,8 +103,7 @@ public static class InfoCardScenes
         {
             // The choice as a neutral card's promotion opens it; nothing is sent until a side is pressed.
             var w = card.infoCardElement!.currentWrestler!;
-            (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def), null, false, true, false);
         }));
         yield return ("infocard-ascensiontab", _ => SceneServer.Add("AscensionScene", () =>
             Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend())).gift = AscensionCopies);
@@ -122,13 +117,11 @@ public static class InfoCardScenes
         yield return ("infocard-beltselection", _ => SceneServer.Add("BeltScene", () => Hold(_ =>
         {
             // Nothing of the game opens the belt selection; here a choice puts the belt on the inspected card.
-            BeltSelection.onClose = BeltSelection.HideShown;
-            BeltSelection.onSelected = belt =>
+            BeltSelection.Show(belt =>
             {
                 if (MetaGame.inspectingWrestler is { } w)
                     BeltLists.Equip(w, belt, _ => BeltSelection.HideShown());
-            };
-            BeltSelection.Show();
+            }, BeltSelection.HideShown);
         })).gift = Belts);
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         // The guest character's biography: its cross-promotion panel shows only where the server's links name a store page.

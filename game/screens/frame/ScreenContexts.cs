@@ -47,11 +47,7 @@ public sealed class ScreenContexts : IScreenContexts
 
     /// <summary>The taunt of a won bout, which then opens the championship at the bout after it.</summary>
     static TabBase.TabContext Taunt(TauntDef taunt, BoutDef won)
-    {
-        ChampionshipTaunt.activeTauntDef = taunt;
-        ChampionshipTaunt.onDone = () => ScreenManager.instance?.ShowChampionshipSelection(won.next ?? won);
-        return new ChampionshipTaunt.Ctxt();
-    }
+        => new ChampionshipTaunt.Ctxt(taunt, () => ScreenManager.instance?.ShowChampionshipSelection(won.next ?? won));
 
     const string LevelSelectionId = Screens.Home.Levels.LevelSelection.ID;
 

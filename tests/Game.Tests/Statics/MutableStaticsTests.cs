@@ -21,7 +21,7 @@ public class MutableStaticsTests
         var found = MutableStatics.Of(Assembly.Load(project));
         var unlisted = found.Where(s => !listed.ContainsKey(s)).ToList();
         var gone = listed.Keys.Where(s => !found.Contains(s)).ToList();
-        Assert.True(unlisted.Count == 0, $"class-wide state not on Statics/{project}.txt (make it the bout's or the object's own, or add it there with its reason): " + string.Join(", ", unlisted));
+        Assert.True(unlisted.Count == 0, $"class-wide state not on Statics/{project}.txt (make it the bout's or the object's own, pass a screen's input as an argument of its opening, or add it there with its reason): " + string.Join(", ", unlisted));
         Assert.True(gone.Count == 0, $"Statics/{project}.txt lists what is no longer class-wide: " + string.Join(", ", gone));
         Assert.All(listed, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Value), $"{entry.Key} is listed without a reason"));
     }

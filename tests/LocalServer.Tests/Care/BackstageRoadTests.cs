@@ -276,7 +276,6 @@ public sealed class BackstageRoadTests : IDisposable
         Press(popup, "Continue");
         rig.StepUntil(() => !popup.gameObject.activeSelf, 120);
 
-        Training.clearScreenOnLoad = false;
         TrainingHelper.BaseWrestler = MetaGame.playerProfile!.FindWrestlerById(1);
         Press(backstage, "Training");
         Await<Training>();

@@ -30,8 +30,7 @@ public sealed class TrainingScreenTests : IDisposable
 
     Training OpenTraining()
     {
-        Training.clearScreenOnLoad = true;
-        rig.screens.ShowTab(new Training.Ctxt(), null, false, true, false);
+        rig.screens.ShowTab(new Training.Ctxt(clearScreenOnLoad: true), null, false, true, false);
         rig.AwaitTab(Training.ID);
         rig.Steps(5);
         return rig.screens.GetCurrentTab<Training>()!;

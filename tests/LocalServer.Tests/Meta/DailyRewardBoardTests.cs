@@ -131,6 +131,8 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.True(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
         // It goes by itself.
         Assert.True(rig.StepUntil(() => !Notice()!.gameObject.activeSelf, 600), "the notice stayed");
+        // The board hands the won wrestler to its reveal.
+        Assert.True(rig.StepUntil(() => rig.Current<WrestlerReveal>() is { wrestler: { } shown } && shown.def.id == last.ToString(CultureInfo.InvariantCulture), 600), "no reveal of the won wrestler");
 
         static WrestlerpediaRewardUnlockedNotificationDialog? Notice()
             => ScreenManager.instance!.dialogManager!.GetLoadedDialog<WrestlerpediaRewardUnlockedNotificationDialog>(WrestlerpediaRewardUnlockedNotificationDialog.NAME);

@@ -18,12 +18,11 @@ public sealed partial class InfoCardTests
         Assert.Equal(1, w.tier);
         BeltDef? chosen = null;
         int closed = 0;
-        (BeltSelection.onSelected, BeltSelection.onClose) = (b => chosen = b, () => closed++);
-        BeltSelection.Show();
+        BeltSelection.Show(b => chosen = b, () => closed++);
         BeltSelection? dialog = null;
         Assert.True(rig.StepUntil(() => (dialog = Dialog<BeltSelection>(BeltSelection.NAME)) is { gameObject.activeSelf: true }, 120), "no belt selection");
-        Assert.Same(w, BeltSelection.selectedWrestler);
-        var tiles = dialog!.tiles;
+        Assert.Same(w, dialog!.selectedWrestler);
+        var tiles = dialog.tiles;
         Assert.Equal([1, 1, 3, 2], tiles.Select(t => t.beltDef!.tier));
         Assert.False(dialog.noBeltsMessage!.activeSelf);
         Assert.All(tiles.Take(2), t => Assert.True(t.button!.interactable && !t.beltRequirementBanner!.activeSelf));
@@ -36,16 +35,15 @@ public sealed partial class InfoCardTests
         Assert.Equal(1, closed);
         BeltSelection.HideShown();
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120), "still up");
-        Assert.Null(BeltSelection.selectedWrestler);
+        Assert.Null(dialog.selectedWrestler);
         Assert.Same(card, rig.Current<InfoCardTabController>());
-        (BeltSelection.onSelected, BeltSelection.onClose) = (_ => { }, null);
     }
 
     [Fact]
     public void A_player_without_belts_sees_the_message_for_none()
     {
         OpenCard(0);
-        BeltSelection.Show();
+        BeltSelection.Show(_ => { }, null);
         BeltSelection? dialog = null;
         Assert.True(rig.StepUntil(() => (dialog = Dialog<BeltSelection>(BeltSelection.NAME)) is { gameObject.activeSelf: true }, 120), "no belt selection");
         Assert.True(dialog!.noBeltsMessage!.activeSelf);

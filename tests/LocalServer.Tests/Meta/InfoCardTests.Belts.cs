@@ -35,11 +35,10 @@ public sealed partial class InfoCardTests
         // Leaving the belts screen chooses nothing: the selection ends and nothing goes on the card.
         host.Press(BeltButton(inspect), 10);
         Assert.True(rig.StepUntil(() => BeltsShown, 300), "no belts to choose");
-        Assert.True(BeltsOverview.selectionMode && BeltsOverview.confirmSelection);
+        Assert.True(ScreenManager.instance!.GetCurrentTab<BeltsOverview>() is { selectionMode: true, confirmSelection: true });
         UIPress.Script().Key(KeyCode.Escape);
         host.PlayInput(10);
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.GetCurrentTab<BeltsOverview>() == null && !ScreenManager.blockAll, 300), "still on the belts");
-        Assert.False(BeltsOverview.selectionMode || BeltsOverview.confirmSelection);
         Assert.Empty(rig.Player().user.GetIntDict("w_1", "beltm"));
         Assert.Same(card, rig.Current<InfoCardTabController>());
 
@@ -60,7 +59,6 @@ public sealed partial class InfoCardTests
         inspect = Component.FindObjectOfType<InspectCard>()!;
         Assert.Equal(BeltDef.FindById(1)!.nameKey, inspect.beltName!.key);
         Assert.Equal(1, inspect.currentWrestler!.id);
-        Assert.False(BeltsOverview.selectionMode || BeltsOverview.confirmSelection);
         Assert.Equal(0, rig.Player().Owned("beltm").GetValueOrDefault("1"));
     }
 }

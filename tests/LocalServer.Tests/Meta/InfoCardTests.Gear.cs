@@ -101,7 +101,7 @@ public sealed partial class InfoCardTests
         rig.Press("AllGear", dialog.gameObject);
         Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
         Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
-        Assert.Same(w, GearSelection.selectedWrestler);
+        Assert.Same(w, Dialog<GearSelection>(GearSelection.NAME)!.selectedWrestler);
         rig.Back();
         Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "gear selection still up");
         Assert.True(rig.Current<InfoCardTabController>() is { initialized: true }, "not on the card");
@@ -205,7 +205,7 @@ public sealed partial class InfoCardTests
         Assert.Equal([2], chosen);
         rig.Press("Close", selection.gameObject);
         Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
-        Assert.Null(GearSelection.selectedWrestler);
+        Assert.Null(selection.selectedWrestler);
 
         GearSelection.Show(null, _ => { }, GearSelection.HideShown);
         selection = BuiltSelection();

@@ -440,13 +440,12 @@ public sealed partial class InfoCardTests : IDisposable
         var order = RingFling.Screens.Wrestlers.List.PickWrestler.inspectionFilter;
         var kept = (order.sortBy, order.inverted);
         (order.sortBy, order.inverted) = (RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter.Level, true);
-        InspectCard.Set(null, () =>
+        InspectCard.Show(null, () =>
         {
             closed++;
             ScreenManager.instance?.CloseScreen(true);
         });
-        ScreenManager.instance!.ShowScreen(InspectCard.ID, null, false);
-        Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId == InspectCard.ID, 300), "no inspect card");
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
         var inspect = Component.FindObjectOfType<InspectCard>()!;
         var held = MetaGame.playerProfile!.wrestlers.Count;
         Assert.True(held > 1);
@@ -474,7 +473,7 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(0, closed);
         rig.Drag(tap, new System.Numerics.Vector2(0f, InspectCardTap.TAP_SLOP));
         Assert.Equal(1, closed);
-        Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 120));
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 120));
         Assert.Same(card, rig.Current<InfoCardTabController>());
     }
 

@@ -17,8 +17,7 @@ public sealed class WrestlerRevealTests : MetaGameTest
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null, 3000));
         var card = MetaGame.playerProfile!.wrestlers[0];
-        WrestlerReveal.wrestler = card;
-        ScreenManager.instance!.ShowTab(new WrestlerReveal.Ctxt(), null, false, true, false);
+        ScreenManager.instance!.ShowTab(new WrestlerReveal.Ctxt(card), null, false, true, false);
         Assert.True(rig.StepUntil(() => rig.Current<WrestlerReveal>() is { revealPanel.gameObject.activeSelf: true }, 600));
         var reveal = rig.Current<WrestlerReveal>()!;
         Assert.True(reveal.backgrounds[card.def.tier - 1].activeSelf);
@@ -28,6 +27,5 @@ public sealed class WrestlerRevealTests : MetaGameTest
         Assert.True(rig.StepUntil(() => reveal.tapToContinue.activeSelf, 400));
         rig.Press("Tap", reveal.gameObject);
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 600));
-        WrestlerReveal.wrestler = null;
     }
 }

@@ -52,11 +52,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [GearRemoveOrReplaceDialog.NAME] = new(_ => GearRemoveOrReplaceDialog.Show((_, _) => GearRemoveOrReplaceDialog.HideShown()), "Close"),
         [AllowedGearForTierDialog.NAME] = new(_ => AllowedGearForTierDialog.Show([], AllowedGearForTierDialog.HideShown, null, null), "Close"),
         [GearSelection.NAME] = new(_ => GearSelection.Show(null, _ => { }, GearSelection.HideShown), "Close"),
-        [BeltSelection.NAME] = new(_ =>
-        {
-            BeltSelection.onClose = BeltSelection.HideShown;
-            BeltSelection.Show();
-        }, "Close"),
+        [BeltSelection.NAME] = new(_ => BeltSelection.Show(_ => { }, BeltSelection.HideShown), "Close"),
         [GearSwapDialog.NAME] = new(_ => GearSwapDialog.Show(Wrestler, GearDef.FindByIntId(18)!, GearSwapDialog.HideShown, null, -1), "Close"),
         [ShardsDialog.NAME] = new(d => d.ShowShardsDialog(ShardDef.DecodeShardId("100")!, null), "Close"),
         [SellMultipleDialog.NAME] = new(d => d.ShowSellMultipleDialog(Wrestler, 3, SellMultipleDialog.DialogMode.Sell, null), "Back"),

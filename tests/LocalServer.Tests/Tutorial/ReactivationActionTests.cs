@@ -34,7 +34,8 @@ public sealed class ReactivationActionTests : MetaGameTest
         if (offered)
         {
             Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentTabId == WrestlerReveal.ID, 600), "no reveal");
-            Assert.Equal("110", WrestlerReveal.wrestler!.def.id);
+            Assert.True(rig.StepUntil(() => rig.Current<WrestlerReveal>() is { wrestler: not null }, 600), "the reveal shows no card");
+            Assert.Equal("110", rig.Current<WrestlerReveal>()!.wrestler!.def.id);
             Assert.Equal(cards + 1, MetaGame.playerProfile.wrestlers.Count);
         }
         else

@@ -38,11 +38,7 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
 
     public void OnPressDraft() => RespondThenShow(draftsGroup, new TabDrafts.Ctxt(-1));
 
-    public void OnPressTraining()
-    {
-        Training.clearScreenOnLoad = true;
-        RespondThenShow(trainingGroup, new Training.Ctxt());
-    }
+    public void OnPressTraining() => RespondThenShow(trainingGroup, new Training.Ctxt(clearScreenOnLoad: true));
 
     public void OnPressAscension()
     {

@@ -44,8 +44,7 @@ public sealed class TabGym : TabWithContext<TabGym.Ctxt>
     public void OnTrainingPress()
     {
         UIAudio.instance?.buttonPress?.Play();
-        Training.clearScreenOnLoad = true;
-        Show(new Training.Ctxt());
+        Show(new Training.Ctxt(clearScreenOnLoad: true));
     }
 
     static void Show(TabContext context) => ScreenManager.instance?.ShowTab(context, null, false, true, false);

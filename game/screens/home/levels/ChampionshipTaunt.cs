@@ -12,7 +12,7 @@ namespace RingFling.Screens.Home.Levels;
 
 /// <summary>
 /// A wrestler taunts the player after a won bout: the taunt's lines in a speech box, one per tap, then the
-/// screen fades to black and hands back to whoever asked for it through <see cref="onDone"/>.
+/// screen fades to black and hands back to whoever asked for it through its context's <see cref="Ctxt.onDone"/>.
 /// </summary>
 public sealed class ChampionshipTaunt : TabWithContext<ChampionshipTaunt.Ctxt>
 {
@@ -20,7 +20,12 @@ public sealed class ChampionshipTaunt : TabWithContext<ChampionshipTaunt.Ctxt>
 
     public delegate void Callback();
 
-    public sealed class Ctxt() : TabContext(ID);
+    /// <summary>The taunt to play (none plays the scene's own) and what runs after it.</summary>
+    public sealed class Ctxt(TauntDef? activeTauntDef, Callback? onDone) : TabContext(ID)
+    {
+        public readonly TauntDef? activeTauntDef = activeTauntDef;
+        public readonly Callback? onDone = onDone;
+    }
 
     public ScreenHelper? screenHelper;
     public Transform? tauntRoot;
@@ -28,8 +33,10 @@ public sealed class ChampionshipTaunt : TabWithContext<ChampionshipTaunt.Ctxt>
     public LocTextMPro? dialogText;
     public List<ChampionshipTauntController> tclist = [];
 
-    public static Callback? onDone;
-    public static TauntDef? activeTauntDef;
+    /// <summary>The taunt being played, as the opener asked.</summary>
+    public TauntDef? activeTauntDef { get; private set; }
+
+    Callback? onDone;
 
     /// <summary>Set once the sequence has begun to end: the last tap and the animation's "done" both end it, and it ends once.</summary>
     bool ending;
@@ -39,6 +46,7 @@ public sealed class ChampionshipTaunt : TabWithContext<ChampionshipTaunt.Ctxt>
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
         ending = false;
+        (activeTauntDef, onDone) = (context?.activeTauntDef, context?.onDone);
         dialog?.SetActive(false);
         ScreenFader.instance.FadeFromBlack(() =>
         {

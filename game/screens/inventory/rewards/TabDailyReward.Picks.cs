@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using RingFling.Data;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
@@ -186,7 +187,7 @@ public sealed partial class TabDailyReward
                 audio?.revealWrestlerReward?.Play();
                 tile.RevealWrestler(name, false);
                 wrestlerContainer?.gameObject.SetActive(false);
-                WrestlerReveal.wrestler = new Data.Bout.Cards.WrestlerCard(null, wrestler, true);
+                revealedWrestler = new WrestlerCard(null, wrestler, true);
                 blockingOverlay?.SetActive(true);
                 currentTransitionToWrestlerRevealTime = transitionToWrestlerRevealTime;
                 WrestlerpediaRewardUnlockedNotificationDialog.ShowWhenEarned(wrestler.character);

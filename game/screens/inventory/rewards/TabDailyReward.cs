@@ -4,6 +4,7 @@ using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
@@ -64,6 +65,9 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
 
     float updateTime, timeToResetBoard = -1f, currentTransitionToWrestlerRevealTime = -1f;
 
+    /// <summary>The wrestler a pick won, revealed once the pick's own show is over.</summary>
+    WrestlerCard? revealedWrestler;
+
     static PlayerProfile? profile => MetaGame.playerProfile;
     static DialogManager? dialogs => ScreenManager.instance?.dialogManager;
 
@@ -102,7 +106,8 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         if (currentTransitionToWrestlerRevealTime >= 0f && (currentTransitionToWrestlerRevealTime -= Time.deltaTime) < 0f)
         {
             blockingOverlay?.SetActive(false);
-            ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(), null, false, true, false);
+            if (revealedWrestler != null)
+                ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(revealedWrestler), null, false, true, false);
         }
         if ((updateTime -= Time.deltaTime) <= 0f)
         {

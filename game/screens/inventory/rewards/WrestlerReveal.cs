@@ -21,10 +21,13 @@ public sealed class WrestlerReveal : TabWithContext<WrestlerReveal.Ctxt>
     /// <summary>The definition revealed in the developers' debug mode.</summary>
     public const string DEBUG_WRESTLER = "109";
 
-    public sealed class Ctxt() : TabContext(ID);
+    public sealed class Ctxt(WrestlerCard wrestler) : TabContext(ID)
+    {
+        public readonly WrestlerCard wrestler = wrestler;
+    }
 
-    /// <summary>The card to reveal; the opener sets it before it opens the tab.</summary>
-    public static WrestlerCard? wrestler;
+    /// <summary>The card revealed.</summary>
+    public WrestlerCard? wrestler { get; private set; }
 
     public List<GameObject> backgrounds = [];
     public float tapDelay = 3f;
@@ -49,16 +52,15 @@ public sealed class WrestlerReveal : TabWithContext<WrestlerReveal.Ctxt>
         currentTapDelay = tapDelay;
         tapToContinue?.SetActive(false);
         talentBadge?.gameObject.SetActive(false);
-        StartRoutine(Open());
+        StartRoutine(Open(context?.wrestler));
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    IEnumerator Open()
+    IEnumerator Open(WrestlerCard? card)
     {
         while (!MetaGameData.ready)
             yield return null;
-        if (debugMode && WrestlerDef.FindById(DEBUG_WRESTLER, true) is { } def)
-            wrestler = new WrestlerCard(null, def, true);
+        wrestler = debugMode && WrestlerDef.FindById(DEBUG_WRESTLER, true) is { } def ? new WrestlerCard(null, def, true) : card;
         revealPanel?.gameObject.SetActive(true);
         if (wrestler != null)
             Reveal(wrestler);

@@ -42,8 +42,7 @@ public sealed class ReactivationAcceptAction : TutorialAction
             ScreenManager.BlockAll(false);
             if (!ok || MetaGame.playerProfile?.reactivator.ReactivationWrestlerDef is not { } def)
                 return;
-            WrestlerReveal.wrestler = new WrestlerCard(null, def, false);
-            ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(), null, false, true, false);
+            ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(new WrestlerCard(null, def, false)), null, false, true, false);
         });
     }
 }

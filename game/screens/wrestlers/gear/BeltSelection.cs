@@ -10,7 +10,7 @@ namespace RingFling.Screens.Wrestlers.Gear;
 /// The belts the player holds, as tiles judged for the wrestler being inspected: what it may take first, higher
 /// tiers first. The dialog does not close itself; whoever shows it sets what a choice and the close button do.
 /// </summary>
-public sealed class BeltSelection : Dialog
+public sealed class BeltSelection : Dialog, IInitialised<BeltSelection.Answers>
 {
     public const string NAME = "BeltSelection";
 
@@ -18,9 +18,13 @@ public sealed class BeltSelection : Dialog
 
     public delegate void OnSelectedCallback(BeltDef def);
 
-    public static WrestlerCard? selectedWrestler;
-    public static OnCloseCallback? onClose;
-    public static OnSelectedCallback? onSelected = _ => { };
+    public sealed record Answers(OnSelectedCallback onSelected, OnCloseCallback? onClose);
+
+    /// <summary>The wrestler being inspected while the selection shows; cleared when it closes.</summary>
+    public WrestlerCard? selectedWrestler { get; private set; }
+
+    OnCloseCallback? onClose;
+    OnSelectedCallback onSelected = _ => { };
 
     public Transform? list;
     public GameObject? noBeltsMessage;
@@ -28,6 +32,8 @@ public sealed class BeltSelection : Dialog
     readonly List<BeltDef> itemsList = [];
 
     public override string AnalyticsName => "beltselection";
+
+    public void Initialise(Answers init) => (onSelected, onClose) = (init.onSelected, init.onClose);
 
     public override void Show(Callback? onBackButton, Callback? onHide) => base.Show(onBackButton ?? OnClose, onHide);
 
@@ -75,9 +81,11 @@ public sealed class BeltSelection : Dialog
 
     public void OnClose() => onClose?.Invoke();
 
-    public void OnBeltSelelected(BeltDef def) => onSelected?.Invoke(def);
+    public void OnBeltSelelected(BeltDef def) => onSelected(def);
 
-    public static void Show() => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<BeltSelection>(NAME);
+    /// <summary>Shows the selection; choosing a belt calls <paramref name="selected"/> and its close button <paramref name="close"/>.</summary>
+    public static void Show(OnSelectedCallback selected, OnCloseCallback? close)
+        => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<BeltSelection, Answers>(NAME, new(selected, close));
 
     public static void HideShown() => ScreenManager.instance?.dialogManager?.HideDialog<BeltSelection>(NAME);
 }

@@ -17,29 +17,33 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
 
     public delegate void OnSelectedCallback(BeltDef? def);
 
-    public sealed class Ctxt() : TabContext(ID);
+    /// <summary>
+    /// In selection mode the screen lists the held belts <paramref name="filterBelts"/> admits (all without it) and
+    /// reports the one chosen to <paramref name="onSelected"/>, after a confirmation when asked for; leaving reports none.
+    /// </summary>
+    public sealed class Ctxt(bool selectionMode = false, bool confirmSelection = false, Func<BeltDef, bool>? filterBelts = null, OnSelectedCallback? onSelected = null)
+        : TabContext(ID)
+    {
+        public readonly bool selectionMode = selectionMode, confirmSelection = confirmSelection;
+        public readonly Func<BeltDef, bool>? filterBelts = filterBelts;
 
-    public static event OnSelectedCallback? onSelected;
-    public static Func<BeltDef, bool>? filterBelts;
-    public static bool selectionMode, confirmSelection;
+        /// <summary>Taken by the first report, so one opening reports once.</summary>
+        public OnSelectedCallback? onSelected = onSelected;
+    }
+
+    public bool selectionMode => Context?.selectionMode == true;
+
+    public bool confirmSelection => Context?.confirmSelection == true;
 
     public Transform? list;
     public BeltItem? beltTemplate;
 
     protected override void Start()
     {
-        // The first showing has already listed its belts through the caller's filter; later callers set their own.
-        filterBelts = null;
         if (CheckRedirectToStart())
             return;
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
-    }
-
-    protected override void OnDisable()
-    {
-        filterBelts = null;
-        selectionMode = false;
     }
 
     public IReadOnlyList<BeltItem> tiles => list == null ? [] : list.GetComponentsInChildren<BeltItem>(false).Where(t => t != beltTemplate).ToList();
@@ -60,6 +64,7 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
                 }
             }
         }
+        var filterBelts = context?.filterBelts;
         foreach (var beltId in profile.belts.Keys)
         {
             if (BeltDef.FindById(beltId) is { } held && (filterBelts == null || filterBelts(held)))
@@ -86,14 +91,14 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
     {
         if (!confirmSelection)
         {
-            onSelected?.Invoke(item.beltDef);
+            Report(item.beltDef);
             return;
         }
         var dialogs = MetaGame.dialogs;
         dialogs?.ShowDefaultDialog(TextDef.Card("confirmequipbelttitle"), TextDef.Card("confirmequipbelttext"), () =>
         {
             dialogs.HideDefaultDialog();
-            onSelected?.Invoke(item.beltDef);
+            Report(item.beltDef);
         }, () =>
         {
             dialogs.HideDefaultDialog();
@@ -105,8 +110,16 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
     public void OnBack()
     {
         if (selectionMode)
-            onSelected?.Invoke(null);
+            Report(null);
         UIAudio.instance?.backButtonPress?.Play();
         ScreenManager.instance?.LoadPreviousTab(false, null);
+    }
+
+    void Report(BeltDef? belt)
+    {
+        if (Context is not { onSelected: { } report } context)
+            return;
+        context.onSelected = null;
+        report(belt);
     }
 }

@@ -18,11 +18,18 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
 
     public delegate void OnSelectedCallback(GearDef def);
 
-    public sealed class Ctxt() : TabContext(ID);
+    /// <summary>The gear listed (all without a filter) and what a tap on a piece does (nothing without one).</summary>
+    public sealed class Ctxt(Func<GearDef, bool>? filter = null, OnSelectedCallback? onSelected = null) : TabContext(ID)
+    {
+        public readonly Func<GearDef, bool>? filter = filter;
+        public readonly OnSelectedCallback? onSelected = onSelected;
+    }
 
-    public static OnSelectedCallback onSelected = _ => { };
-    public static WrestlerCard? selectedWrestler;
-    public static Func<GearDef, bool>? filter;
+    /// <summary>The wrestler being inspected while the overview shows; cleared when it goes.</summary>
+    public WrestlerCard? selectedWrestler { get; private set; }
+
+    OnSelectedCallback? onSelected;
+    Func<GearDef, bool>? filter;
 
     public Transform? list;
     public GearItem? gearTemplate;
@@ -46,6 +53,7 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
     {
         headerInventory?.SetActive(false);
         headerAll?.SetActive(true);
+        (filter, onSelected) = (context?.filter, context?.onSelected);
         selectedWrestler = MetaGame.inspectingWrestler;
         wrestlerContainer?.gameObject.SetActive(selectedWrestler != null);
         if (selectedWrestler != null)
@@ -114,6 +122,6 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
     public void OnClick(GearItem item)
     {
         if (item.gearDef != null)
-            onSelected(item.gearDef);
+            onSelected?.Invoke(item.gearDef);
     }
 }

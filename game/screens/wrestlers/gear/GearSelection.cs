@@ -23,9 +23,11 @@ public sealed class GearSelection : Dialog, IInitialised<GearSelection.Answers>
 
     public sealed record Answers(WrestlerCard? wrestler, OnSelectedCallback onSelected, OnCloseCallback? onClose);
 
-    public static WrestlerCard? selectedWrestler;
-    public static OnCloseCallback? onClose;
-    public static OnSelectedCallback onSelected = _ => { };
+    /// <summary>The wrestler the gear is judged for, from the opener; cleared when the selection closes.</summary>
+    public WrestlerCard? selectedWrestler { get; private set; }
+
+    OnCloseCallback? onClose;
+    OnSelectedCallback onSelected = _ => { };
 
     public Transform? list;
     public GearItem? gearTemplate;

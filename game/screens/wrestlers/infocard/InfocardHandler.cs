@@ -63,7 +63,6 @@ public sealed class InfocardHandler : Component, IPointerDownHandler, IPointerUp
         if (GetCard() is not { } card)
             return;
         firedThisPress = true;
-        InspectCard.Set(card, () => ScreenManager.instance?.CloseScreen(true));
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
         InfoCardTabController.Open(card, wrestlers?.Cast<WrestlerCard?>().ToList() ?? [card], null);
         wrestlers = null;

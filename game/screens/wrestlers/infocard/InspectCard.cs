@@ -21,8 +21,10 @@ public sealed partial class InspectCard : Component
 {
     public const string ID = "infocard";
 
-    static Action? callback;
-    static WrestlerCard? wrestlerCard;
+    /// <summary>What leaving the card does, and the one card shown (none: a row of the player's wrestlers), from the opener.</summary>
+    Action? callback;
+    WrestlerCard? wrestlerCard;
+    bool opened;
 
     public GameObject? front, back;
     public LocTextMPro? wrestlerName, alignment, role, tier, sellprize, beltName, dupesText, xp, level, hp, atk, range, pwr;
@@ -52,17 +54,37 @@ public sealed partial class InspectCard : Component
 
     public WrestlerCard? currentWrestler { get; private set; }
 
-    /// <summary>The card to show and what leaving it does; the long press hands them over before it opens anything.</summary>
-    public static void Set(WrestlerCard? card, Action? onBack) => (wrestlerCard, callback) = (card, onBack);
-
     /// <summary>Shows the card of <paramref name="card"/> over the screens; leaving closes it.</summary>
-    public static void Show(WrestlerCard card)
+    public static void Show(WrestlerCard card) => Show(card, () => ScreenManager.instance?.CloseScreen(true));
+
+    /// <summary>
+    /// Shows <paramref name="card"/>, or without one a row of the player's wrestlers, over the screens; leaving runs
+    /// <paramref name="onBack"/>, and <paramref name="shown"/> hears of the card once it shows.
+    /// </summary>
+    public static void Show(WrestlerCard? card, Action? onBack, Action<InspectCard>? shown = null)
+        => ScreenManager.instance?.ShowScreen(ID, root =>
+        {
+            if (root?.GetComponentInChildren<InspectCard>(true) is not { } inspect)
+                return;
+            inspect.Open(card, onBack);
+            shown?.Invoke(inspect);
+        }, false);
+
+    void Open(WrestlerCard? card, Action? onBack)
     {
-        Set(card, () => ScreenManager.instance?.CloseScreen(true));
-        ScreenManager.instance?.ShowScreen(ID, null, false);
+        (wrestlerCard, callback, opened) = (card, onBack, true);
+        if (isActiveAndEnabled)
+            Draw();
     }
 
+    /// <summary>Its first show moves the card under the screens, which disables and enables it before its opener hands it anything.</summary>
     protected override void OnEnable()
+    {
+        if (opened)
+            Draw();
+    }
+
+    void Draw()
     {
         currentWrestler = wrestlerCard ?? MetaGame.inspectingWrestler;
         sellButton?.SetActive(MetaGame.playerProfile?.HasReachedMinimumWrestlerAmount() == false);
@@ -71,12 +93,6 @@ public sealed partial class InspectCard : Component
         if (currentWrestler != null)
             UpdateInfo(currentWrestler);
     }
-
-    /// <summary>
-    /// The card handed over is forgotten with the screen (every way out unloads it), not when it is disabled: its
-    /// first show moves it under the screens, which disables it once on the way.
-    /// </summary>
-    protected override void OnDestroy() => wrestlerCard = null;
 
     void ShowSide(bool frontSide)
     {
@@ -235,46 +251,31 @@ public sealed partial class InspectCard : Component
     {
         if (currentWrestler is not { } card || ScreenManager.instance is not { } screens)
             return;
-        bool single = wrestlerCard != null, set = false;
-        screens.ShowTab(new BeltsOverview.Ctxt(), root =>
-        {
-            // The stack runs this again, without a root, when the card's overlay closes under the belts screen.
-            if (root == null || set)
-                return;
-            set = true;
-            BeltsOverview.selectionMode = BeltsOverview.confirmSelection = true;
-            BeltsOverview.filterBelts = belt => belt.tier <= card.tier;
-            BeltsOverview.onSelected += Chosen;
-        }, false, true, false);
+        bool single = wrestlerCard != null;
+        var onBack = callback;
+        screens.ShowTab(new BeltsOverview.Ctxt(true, true, belt => belt.tier <= card.tier, Chosen), null, false, true, false);
 
         void Chosen(BeltDef? belt)
         {
-            BeltsOverview.onSelected -= Chosen;
-            if (belt == null)
-            {
-                BeltsOverview.selectionMode = BeltsOverview.confirmSelection = false;
-                return;
-            }
-            BeltLists.Equip(card, belt, success => OnBeltEquipped(card, belt, single, success));
+            if (belt != null)
+                BeltLists.Equip(card, belt, success => OnBeltEquipped(card, belt, single, success, onBack));
         }
     }
 
     /// <summary>Back from the belts screen, then the card again, on the wrestler that took the belt.</summary>
-    static void OnBeltEquipped(WrestlerCard card, BeltDef belt, bool single, bool success)
+    static void OnBeltEquipped(WrestlerCard card, BeltDef belt, bool single, bool success, Action? onBack)
     {
-        BeltsOverview.selectionMode = BeltsOverview.confirmSelection = false;
         if (ScreenManager.instance is not { } screens)
             return;
         screens.OnBackButton();
-        MetaGame.inspectingWrestler = MetaGame.playerProfile?.FindWrestlerById(card.id) ?? card;
-        wrestlerCard = single ? MetaGame.inspectingWrestler : null;
+        var equipped = MetaGame.inspectingWrestler = MetaGame.playerProfile?.FindWrestlerById(card.id) ?? card;
         // The card's overlay can only open once the screen under it has loaded; loading a screen closes overlays.
         Ko8.EventUtils.CallWhen(() => screens.loadingTabId.Length == 0 && screens.CurrentTabBase is not BeltsOverview,
-            () => screens.ShowScreen(ID, root =>
+            () => Show(single ? equipped : null, onBack, shown =>
             {
-                if (success && root?.GetComponentInChildren<InspectCard>() is { } shown)
+                if (success)
                     shown.beltName?.Set(belt.nameKey);
-            }, false), "InspectCard-belt");
+            }), "InspectCard-belt");
     }
 
     public void OnSellButton()

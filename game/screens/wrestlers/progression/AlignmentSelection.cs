@@ -18,12 +18,14 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
 {
     public const string ID = "alignmentselection";
 
-    public sealed class Ctxt() : TabContext(ID);
+    /// <summary>The card being promoted and the face and the heel wrestler of its next tier.</summary>
+    public sealed class Ctxt(WrestlerCard promotingWrestler, WrestlerDef faceWrestler, WrestlerDef heelWrestler) : TabContext(ID)
+    {
+        public readonly WrestlerCard promotingWrestler = promotingWrestler;
+        public readonly WrestlerDef faceWrestler = faceWrestler, heelWrestler = heelWrestler;
+    }
 
-    /// <summary>Set together by the card before it opens the choice.</summary>
-    public static WrestlerDef? faceWrestler, heelWrestler;
-
-    public static WrestlerCard? promotingWrestler;
+    WrestlerCard? promotingWrestler;
 
     public LocTextMPro? description;
     public AbilityContainer? faceButton, heelButton;
@@ -53,13 +55,14 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
         SetInteractable(true);
         ShowPicture(faceImage, WrestlerAlignment.Face);
         ShowPicture(heelImage, WrestlerAlignment.Heel);
+        promotingWrestler = context?.promotingWrestler;
         if (promotingWrestler != null)
             description?.Set("choosethealignmentfor");
-        Ko8.Debug.Logf("({0}): AlignmentSelection OnTabLoaded faceWrestler={1}, heelWrestler={2}", this, faceWrestler?.id ?? "<null>", heelWrestler?.id ?? "<null>");
-        if (faceWrestler != null && faceButton != null)
-            SetAbilityButton(faceButton, faceWrestler);
-        if (heelWrestler != null && heelButton != null)
-            SetAbilityButton(heelButton, heelWrestler);
+        Ko8.Debug.Logf("({0}): AlignmentSelection OnTabLoaded faceWrestler={1}, heelWrestler={2}", this, context?.faceWrestler.id ?? "<null>", context?.heelWrestler.id ?? "<null>");
+        if (context != null && faceButton != null)
+            SetAbilityButton(faceButton, context.faceWrestler);
+        if (context != null && heelButton != null)
+            SetAbilityButton(heelButton, context.heelWrestler);
         MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.PROMOTION_ALIGNMENT_LOADED);
     }
 

@@ -12,18 +12,23 @@ public sealed class FusionStinger : Component
 {
     public delegate void Callback();
 
-    /// <summary>The card as it was before the fusion, set by the training screen before it sends the fusion.</summary>
-    public static WrestlerCard? fusionWrestler;
+    /// <summary>The card as it was before the fusion.</summary>
+    WrestlerCard? fusionWrestler;
 
     /// <summary>The card the fusion's answer brought.</summary>
-    public static WrestlerCard? newWrestler;
+    WrestlerCard? newWrestler;
 
-    public static Callback? onStingerDone;
+    Callback? onStingerDone;
 
     public FusionStingerPanel? panel;
     public FullBodyWrestler? fullWrestler;
 
-    protected override void OnEnable() => StartRoutine(Begin());
+    /// <summary>Shows the fusion from <paramref name="was"/> to <paramref name="now"/>; continuing at the end calls <paramref name="done"/>.</summary>
+    public void Configure(WrestlerCard was, WrestlerCard now, Callback done)
+    {
+        (fusionWrestler, newWrestler, onStingerDone) = (was, now, done);
+        StartRoutine(Begin());
+    }
 
     IEnumerator Begin()
     {
@@ -37,13 +42,13 @@ public sealed class FusionStinger : Component
         yield return null;
     }
 
-    public static void OnContinue() => onStingerDone?.Invoke();
+    public void OnContinue() => onStingerDone?.Invoke();
 
-    /// <summary>Fades to black and shows the stinger for the fusion from <paramref name="was"/> to <paramref name="now"/>; continuing closes it.</summary>
-    public static void Show(WrestlerCard was, WrestlerCard now)
-    {
-        (fusionWrestler, newWrestler) = (was, now);
-        onStingerDone = () => ScreenManager.instance?.CloseScreen(true);
-        WrestlerStinger.FadeIn(WrestlerStinger.FUSION, _ => { });
-    }
+    /// <summary>
+    /// Fades to black and shows the stinger for the fusion from <paramref name="was"/> to <paramref name="now"/>;
+    /// continuing calls <paramref name="done"/>, or without one closes the stinger.
+    /// </summary>
+    public static void Show(WrestlerCard was, WrestlerCard now, Callback? done = null)
+        => WrestlerStinger.FadeIn(WrestlerStinger.FUSION,
+            root => root?.GetComponentInChildren<FusionStinger>(true)?.Configure(was, now, done ?? (() => ScreenManager.instance?.CloseScreen(true))));
 }

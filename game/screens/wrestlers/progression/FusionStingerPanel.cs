@@ -25,7 +25,7 @@ public sealed class FusionStingerPanel : Component
     public int currentAnimatingLevel;
     public readonly string textKeyAwesome = "awesome", textKeySkip = "skipfusionreveal";
 
-    public static Callback? onContinue;
+    Callback? onContinue;
 
     public void SetPanel(WrestlerCard w, WrestlerCard after, Callback? continued)
     {

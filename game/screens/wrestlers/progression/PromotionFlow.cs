@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -25,21 +26,21 @@ public static class PromotionFlow
             return;
         }
         MetaGame.inspectingWrestler = w;
-        if (CanChooseAlignment(w))
+        if (CanChooseAlignment(w, out var face, out var heel))
         {
-            AlignmentSelection.promotingWrestler = w;
-            ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
+            ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(w, face, heel), null, false, true, false);
             return;
         }
         Promote(w, w.alignment, null, promoted);
     }
 
     /// <summary>
-    /// A neutral card with two futures or more chooses its side: the face and the heel one are kept for the
-    /// alignment selection.
+    /// A neutral card with two futures or more chooses its side: <paramref name="face"/> and <paramref name="heel"/>
+    /// are the ones the alignment selection offers.
     /// </summary>
-    public static bool CanChooseAlignment(WrestlerCard w)
+    public static bool CanChooseAlignment(WrestlerCard w, [NotNullWhen(true)] out WrestlerDef? face, [NotNullWhen(true)] out WrestlerDef? heel)
     {
+        (face, heel) = (null, null);
         if (w.alignment != WrestlerAlignment.Neutral)
         {
             Ko8.Debug.Logf("CanChooseAlignment: no, wrestler {0} is {1}", w.def.id, w.alignment);
@@ -51,10 +52,8 @@ public static class PromotionFlow
             Ko8.Debug.Logf("CanChooseAlignment: no, wrestler {0} has {1} promotion options", w.def.id, options?.Count ?? 0);
             return false;
         }
-        AlignmentSelection.faceWrestler = PromotionDialog.FaceOf(options);
-        AlignmentSelection.heelWrestler = PromotionDialog.HeelOf(options);
-        Ko8.Debug.Logf("CanChooseAlignment: yes, wrestler {0} faceWrestler={1}, heelWrestler={2}", w.def.id,
-            AlignmentSelection.faceWrestler?.id ?? "<null>", AlignmentSelection.heelWrestler?.id ?? "<null>");
+        (face, heel) = (PromotionDialog.FaceOf(options), PromotionDialog.HeelOf(options));
+        Ko8.Debug.Logf("CanChooseAlignment: yes, wrestler {0} faceWrestler={1}, heelWrestler={2}", w.def.id, face.id, heel.id);
         return true;
     }
 

@@ -79,8 +79,7 @@ public sealed partial class Training
         if (MetaGame.meta is not { } meta)
             return;
         int id = card.id;
-        FusionStinger.fusionWrestler = card.Duplicate();
-        FusionStinger.onStingerDone = OnStingerDone;
+        var before = card.Duplicate();
         int hero = MetaGame.playerProfile?.loanWrestlerId ?? 0;
         meta.FuseWrestlers(CURRENCY, price, card, materials, MetaGame.FUSION_TYPE_XP, success =>
         {
@@ -91,13 +90,12 @@ public sealed partial class Training
                 ScreenManager.instance?.dialogManager?.ShowSomethingWentWrong();
                 return;
             }
-            lastFused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
-            FusionStinger.newWrestler = lastFused;
+            var fused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
+            lastFused = fused;
             // A hero used up as a material hands the loan on before the show starts.
-            meta.AssignNewLoanWrestlerIfCurrentIsInList(materials.Select(m => m.id), hero,
-                () => WrestlerStinger.FadeIn(WrestlerStinger.FUSION, _ => { }));
+            meta.AssignNewLoanWrestlerIfCurrentIsInList(materials.Select(m => m.id), hero, () => FusionStinger.Show(before, fused, OnStingerDone));
             trainingHelper?.ClearAndUpdateMaterialSlots();
-            baseWrestler = lastFused;
+            baseWrestler = fused;
             UpdateUI();
         });
     }

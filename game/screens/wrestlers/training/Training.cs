@@ -24,11 +24,14 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
 {
     public const string ID = "training";
 
-
-    public sealed class Ctxt() : TabContext(ID);
-
-    /// <summary>Set by the screens that open training afresh: the next load empties the training in progress.</summary>
-    public static bool clearScreenOnLoad;
+    /// <summary>
+    /// A screen that opens training afresh asks for the training in progress to be emptied; only the load it
+    /// opens does so, not a later return to it by going back.
+    /// </summary>
+    public sealed class Ctxt(bool clearScreenOnLoad = false) : TabContext(ID)
+    {
+        public bool clearScreenOnLoad = clearScreenOnLoad;
+    }
 
     public TrainingHelper? trainingHelper;
     public LocTextMPro? baseName, baseEmpty, cost, subscriberBonusBannerText, subscriberBonusIndicatorText;
@@ -75,19 +78,19 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
         MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.TRAINING_LOADED);
-        StartRoutine(Initialize());
+        StartRoutine(Initialize(context));
     }
 
-    IEnumerator Initialize()
+    IEnumerator Initialize(Ctxt? context)
     {
         while (!MetaGame.ready)
             yield return null;
-        if (clearScreenOnLoad)
+        if (context is { clearScreenOnLoad: true })
         {
             TrainingHelper.ClearMaterialSlots();
             baseWrestler = null;
+            context.clearScreenOnLoad = false;
         }
-        clearScreenOnLoad = false;
         // Back from the wrestler's card, the card opens on its stats next time, where training is reached from.
         if (ScreenManager.instance?.lastTabId == InfoCardTabController.ID)
             InfoCardTabController.lastSelectedWrestlerTab = TabType.Stats;

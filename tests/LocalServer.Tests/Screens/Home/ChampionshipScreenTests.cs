@@ -156,7 +156,7 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         Assert.True(rig.Player().HasKey(KeyItemDef.FindByName(first.KeyDrops[0])!.keySeq));
 
         var taunt = rig.Current<ChampionshipTaunt>()!;
-        Assert.Equal("alley_boss_warning", ChampionshipTaunt.activeTauntDef!.tauntId);
+        Assert.Equal("alley_boss_warning", taunt.activeTauntDef!.tauntId);
         Assert.Equal(["Taunt_alley_boss_warning"], taunt.tclist.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
         // Taps before the speech box opens are ignored; then each tap shows the next line and the last one ends.
         Press(rig, taunt, "Tap");
