@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Economy;
+using RingFling.Data;
 
 namespace LocalServer;
 
@@ -39,6 +40,9 @@ public sealed partial class LocalGameServer
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
+        tables = MetaGameData.LoadTables(sheets);
+        if (tables.loadError != null)
+            router.log.Warning($"[local]the game data at {sheets} did not load to its end: {tables.loadError}");
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
@@ -75,6 +79,9 @@ public sealed partial class LocalGameServer
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;
+
+    /// <summary>The server's own game data, loaded once from its sheets and never the client's.</summary>
+    public readonly MetaGameData tables;
 
     public readonly LocalServerSettings settings;
 
@@ -223,7 +230,7 @@ public sealed partial class LocalGameServer
 
     readonly List<UserContext> deletedUsers = new();
 
-    UserContext NewUserContext(string? newToken) => new(commands, startingProfile, newToken, deletedUsers.Add);
+    UserContext NewUserContext(string? newToken) => new(commands, tables, startingProfile, newToken, deletedUsers.Add);
 
     /// <summary>
     /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and
