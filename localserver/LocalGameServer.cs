@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Economy;
+using RingFling.Data;
 
 namespace LocalServer;
 
@@ -39,6 +40,7 @@ public sealed partial class LocalGameServer
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
+        loadedTables = new Lazy<MetaGameData>(() => LoadTables(sheets));
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
@@ -75,6 +77,19 @@ public sealed partial class LocalGameServer
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;
+
+    /// <summary>The server's own game data, loaded once from its sheets on first use and never the client's.</summary>
+    public MetaGameData tables => loadedTables.Value;
+
+    readonly Lazy<MetaGameData> loadedTables;
+
+    MetaGameData LoadTables(string sheets)
+    {
+        var data = MetaGameData.LoadTables(sheets);
+        if (data.loadError != null)
+            router.log.Warning($"[local]the game data at {sheets} did not load to its end: {data.loadError}");
+        return data;
+    }
 
     public readonly LocalServerSettings settings;
 
@@ -223,7 +238,7 @@ public sealed partial class LocalGameServer
 
     readonly List<UserContext> deletedUsers = new();
 
-    UserContext NewUserContext(string? newToken) => new(commands, startingProfile, newToken, deletedUsers.Add);
+    UserContext NewUserContext(string? newToken) => new(commands, loadedTables, startingProfile, newToken, deletedUsers.Add);
 
     /// <summary>
     /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and
