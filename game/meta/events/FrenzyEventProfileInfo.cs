@@ -26,5 +26,6 @@ public sealed class FrenzyEventProfileInfo
         unlockedPremiumEventIds.Clear();
         ds.Get("upev", unlockedPremiumEventIds);
         ds.Get("cpcr", claimedPremiumRewards, true);
+        Debug.Logf("Refreshing FrenzyEvent info - Got event id {0}", currentEventId);
     }
 }

@@ -1,10 +1,10 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Pictures;
+using StarMarks = RingFling.Data.Bout.Campaign.BoutStarDisplay;
 
 namespace RingFling.Screens.Home.Levels;
 
@@ -23,18 +23,6 @@ public sealed class BoutStarDisplay : Component
     public float delayBetweenAnimations = 0.6f;
 
     public int shownStars { get; private set; }
-
-    public static string UnanimatedStarPrefsKey(BoutDef bout, int index) => string.Format(CultureInfo.InvariantCulture, "qrw.BoutStarDisplay.{0}.{1}", bout.refId, index);
-
-    public static void MarkUnanimated(BoutDef bout, int index, bool value)
-    {
-        if (value)
-            StoredSettings.SetInt(UnanimatedStarPrefsKey(bout, index), 1);
-        else
-            StoredSettings.DeleteKey(UnanimatedStarPrefsKey(bout, index));
-    }
-
-    public static bool IsUnanimated(BoutDef bout, int index) => StoredSettings.GetInt(UnanimatedStarPrefsKey(bout, index), 0) == 1;
 
     protected override void Start()
     {
@@ -74,34 +62,34 @@ public sealed class BoutStarDisplay : Component
             image.color = full ? fullStar : emptyStar;
             float scale = full ? 1f : emptyStarScale < 0f ? 1f : emptyStarScale;
             image.transform.localScale = new System.Numerics.Vector2(scale);
-            if (!animateNewStars || bout == null || !IsUnanimated(bout, i))
+            if (!animateNewStars || bout == null || !StarMarks.IsUnanimated(bout, i))
                 continue;
             image.transform.localScale = new System.Numerics.Vector2(animatedStarStartScale);
             var (b, index) = (bout, i);
             EventUtils.CallAfter(delay, false, () =>
             {
                 if (this && isActiveAndEnabled)
-                    Grow(image);
+                    Grow(image, animatedStarStartScale);
             }, "starAnimationDelay");
-            MarkUnanimated(b, index, false);
+            StarMarks.MarkUnanimated(b, index, false);
             delay += delayBetweenAnimations;
         }
     }
 
     /// <summary>A newly earned star grows to full size over a third of a second.</summary>
-    static void Grow(Image image)
+    static void Grow(Image image, float fromScale)
     {
         float start = Time.time;
-        EventUtils.CallWhen(() => !image || Time.time - start >= 0.33f || SetScale(image, (Time.time - start) / 0.33f), () =>
+        EventUtils.CallWhen(() => !image || Time.time - start >= 0.33f || SetScale(image, fromScale + (1f - fromScale) * (Time.time - start) / 0.33f), () =>
         {
             if (image)
                 image.transform.localScale = System.Numerics.Vector2.One;
         }, "starAnimationGrow");
     }
 
-    static bool SetScale(Image image, float t)
+    static bool SetScale(Image image, float scale)
     {
-        image.transform.localScale = new System.Numerics.Vector2(0.2f + 0.8f * t);
+        image.transform.localScale = new System.Numerics.Vector2(scale);
         return false;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.UI.Commands;
@@ -67,6 +68,8 @@ public sealed class ChampionshipButton : Component, IHierarchyContext<BoutDef?>
         bossContainer?.gameObject.SetActive(boss && def.bossDef != null);
         if (boss && def.bossDef is { } bossDef)
         {
+            if (wrestlerImage != null)
+                wrestlerImage.sprite = PuckArt.Mug(bossDef);
             bossContainer?.SetWrestler(bossDef);
             beatBoss?.Set("beatwrestler", "0", TextDef.Card(bossDef.nameKey));
         }
