@@ -13,6 +13,7 @@ public sealed class TalentBadge : Component
     public bool useNativeIconSize;
     public LocText[]? talentTitles;
     public Color[] titleColor = [];
+    public Color[] outlineColor = [];
     public GameObject? normalBanner;
     public RoleBadge? legendBanner;
 
@@ -59,8 +60,13 @@ public sealed class TalentBadge : Component
     public void SetTitle(LocText title, WrestlerTier tier)
     {
         int k = (int)tier - (int)WrestlerTier.Jobber;
-        if (title.textComponent is { } text && titleColor.Length > 0)
-            text.color = titleColor[Math.Clamp(k, 0, titleColor.Length - 1)];
+        if (title.textComponent is { } text)
+        {
+            if (titleColor.Length > 0)
+                text.color = titleColor[Math.Clamp(k, 0, titleColor.Length - 1)];
+            if (outlineColor.Length > 0)
+                text.outlineColor = outlineColor[Math.Clamp(k, 0, outlineColor.Length - 1)];
+        }
         SetText(title, tier);
     }
 

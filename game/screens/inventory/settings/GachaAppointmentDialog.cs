@@ -12,6 +12,8 @@ public sealed class GachaAppointmentDialog : Dialog
     public LocTextMPro? offerText, readyText;
     public Action? onOkCallback, onCancelCallback;
 
+    public override string AnalyticsName => "gachaappointmentdialog";
+
     public void Show(bool comeBackLater, Action? onOk, Action? onCancel)
     {
         offerText?.gameObject.SetActive(comeBackLater);

@@ -82,6 +82,19 @@ public sealed class RewardWidgetsTests : IDisposable
         Assert.Equal(legend.role.ToString().ToLowerInvariant(), role.key);
     }
 
+    [Fact]
+    public void A_title_takes_the_colour_and_outline_of_its_tier_and_a_tier_past_the_arrays_takes_their_last()
+    {
+        var (talent, _) = Badge();
+        var text = talent.talentTitles![0].gameObject.AddComponent<Engine.UI.Text>();
+        talent.titleColor = [Color.white, Color.red];
+        talent.outlineColor = [Color.black, new Color(0f, 1f, 0f)];
+        talent.SetBadge(WrestlerTier.Jobber, WrestlerRole.unused);
+        Assert.Equal((Color.white, Color.black), (text.color, text.outlineColor));
+        talent.SetBadge(WrestlerTier.Superstar, WrestlerRole.unused);
+        Assert.Equal((Color.red, new Color(0f, 1f, 0f)), (text.color, text.outlineColor));
+    }
+
     static (TalentBadge talent, LocText role) Badge()
     {
         var go = new GameObject("Talent");
