@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -21,10 +22,10 @@ public static class ClientWritableKeys
     /// <summary>Each writable value's kind and the most entries it holds.</summary>
     static readonly Dictionary<(string section, string key), (Kind kind, int maxCount)> keys = new()
     {
-        [("profile", "rate")] = (Kind.Count, 0),
-        [("profile", "lsid")] = (Kind.Count, 0),
-        [("profile", "subsm")] = (Kind.IntList, 256),
-        [("profile", "allChats")] = (Kind.TextList, 256),
+        [(ProfileSection.NAME, ProfileSection.RATING_PROMPT)] = (Kind.Count, 0),
+        [(ProfileSection.NAME, ProfileSection.LAST_SEEN_WRESTLER)] = (Kind.Count, 0),
+        [(ProfileSection.NAME, ProfileSection.SUBSCRIBED_MATCHES)] = (Kind.IntList, 256),
+        [(ProfileSection.NAME, "allChats")] = (Kind.TextList, 256),
         [("houseAds", "seen")] = (Kind.CountsByAd, 4096),
         [("houseAds", "opened")] = (Kind.CountsByAd, 4096),
         [("houseAds", "firstSegment")] = (Kind.CountsByAd, 4096),

@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Economy;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -61,11 +62,11 @@ public sealed partial class LocalGameServer
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
     static (string currency, int cost) SwapPrice(EconomyData economy)
-        => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : ("gold", 10);
+        => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : (CurrencyIds.GOLD, 10);
 
     /// <summary>The daily reward's bought picks with their prices from the store sheet (a missing product costs 15 gold).</summary>
     static List<(string sku, string currency, int cost)> DailyPurchases(EconomyData economy)
-        => Daily.DailyRewardRules.PURCHASE_SKUS.Select(sku => economy.storeItems.TryGetValue(sku, out var item) ? (sku, item.currency, item.cost) : (sku, "gold", 15)).ToList();
+        => Daily.DailyRewardRules.PURCHASE_SKUS.Select(sku => economy.storeItems.TryGetValue(sku, out var item) ? (sku, item.currency, item.cost) : (sku, CurrencyIds.GOLD, 15)).ToList();
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;

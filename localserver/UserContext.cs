@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -74,7 +75,7 @@ public sealed class UserContext : StubContext
     {
         foreach (var (section, keys) in startingProfile)
         {
-            if (HasSection(section) || section.StartsWith("w_", StringComparison.Ordinal))
+            if (HasSection(section) || section.StartsWith(CardSection.PREFIX, StringComparison.Ordinal))
                 continue;
             log.Info($"[local]account gains the starting section {section}");
             foreach (var (key, value) in keys)

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -32,6 +33,6 @@ public sealed class MpStartingWrestlerHandler : ICommandHandler
                 return;
             }
         }
-        user.Set(ServerPlayer.PROFILE, "mpsw", card, true);
+        user.Set(ServerPlayer.PROFILE, ProfileSection.MP_STARTING_WRESTLER, card, true);
     }
 }

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -26,7 +27,7 @@ public sealed class UseWrestlerShardsHandler(EconomyData data, Func<long> clock)
             return ErrorCodes.ERR_UNKNOWN_SHARD;
         if (p.MapCount("shards", shardId) < needed * conversions)
             return ErrorCodes.ERR_NOT_ENOUGH_SHARDS;
-        int room = p.user.GetInt(ServerPlayer.PROFILE, "maxw");
+        int room = p.user.GetInt(ServerPlayer.PROFILE, ProfileSection.MAX_WRESTLERS);
         if (room > 0 && p.cardCount + conversions > room)
             return ErrorCodes.GYMFULL;
         p.AddToMap("shards", shardId, -needed * conversions);

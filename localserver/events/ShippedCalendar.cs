@@ -1,4 +1,5 @@
 using static LocalServer.Events.EventCalendar;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -130,7 +131,7 @@ public static partial class ShippedCalendar
     {
         ["ticketexpiry"] = end,
         ["ticketnamekey"] = "",
-        ["converttocurrency"] = "cash",
+        ["converttocurrency"] = CurrencyIds.CASH,
         ["conversionrate"] = 2.5,
         ["ticketicon"] = "",
         ["ticketiconsmall"] = "",

@@ -3,6 +3,7 @@ using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Events;
 using LocalServer.Rewards;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Leaderboards;
 
@@ -18,7 +19,7 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
 
     public void Execute(UserContext user, string command)
     {
-        var listed = user.GetLongDict(ServerPlayer.PROFILE, "tlh");
+        var listed = user.GetLongDict(ServerPlayer.PROFILE, ProfileSection.TIMED_LEADERBOARDS);
         long now = clock();
         var reply = new ClaimLeaderboardsReply();
         foreach (var (board, closeSeconds) in listed.ToList())
@@ -33,7 +34,7 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
             reply.boards.Add(new ClaimLeaderboardsReply.Board(board, rank, dropped));
         }
         if (reply.boards.Count > 0)
-            user.Set(ServerPlayer.PROFILE, "tlh", listed, true);
+            user.Set(ServerPlayer.PROFILE, ProfileSection.TIMED_LEADERBOARDS, listed, true);
         user.Reply(reply);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -47,7 +48,7 @@ public sealed partial class PlayerProfile
             list.Add(route);
             return route;
         }
-        Add(SectionMatch.Id, "profile", ds =>
+        Add(SectionMatch.Id, ProfileSection.NAME, ds =>
         {
             LoadProfile(ds);
             UpdateDailyRewardCheckTime();
