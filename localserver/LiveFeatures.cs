@@ -74,5 +74,5 @@ public sealed class LiveFeatures
     /// <summary>The sections and section kinds only the server writes: a client's copy of them is never taken.</summary>
     public static bool IsServerOwned(string section)
         => section is ServerChallengeState.SECTION or ServerRotatingSlots.SECTION or ServerEventRules.FRENZY_SECTION or ServerEventRules.LADDER_SECTION
-            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith("ev_", StringComparison.Ordinal);
+            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith(LiveEventSection.PREFIX, StringComparison.Ordinal);
 }

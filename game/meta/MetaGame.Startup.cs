@@ -44,7 +44,7 @@ public partial class MetaGame
         SubscribeNotices();
         Ko8.Debug.Log("MetaGame: waiting for user profile");
         Status("startupmetagameawaitprofile", -1f, 0.5f);
-        while (userData == null || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection("friends") == null)
+        while (userData == null || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection(FriendsSection.NAME) == null)
             yield return null;
         Ko8.Debug.Info("MetaGame: user profile is ready!");
         MetaGameData.meta = this;

@@ -56,7 +56,7 @@ public sealed partial class PlayerProfile
                 squadsStale = true;
         });
         Add(SectionMatch.Type, "iap", _ => staleIAPData = true);
-        Add(SectionMatch.Type, "w", ds =>
+        Add(SectionMatch.Type, CardSection.TYPE, ds =>
         {
             wrestlersChanged = true;
             squadsStale = true;
@@ -73,22 +73,22 @@ public sealed partial class PlayerProfile
             if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 calendarCardInfo.RemoveInstance(id);
         });
-        Add(SectionMatch.Type, "rwdldr");
+        Add(SectionMatch.Type, RewardLadderSection.TYPE);
         Add(SectionMatch.Type, "device", _ => { });
         Add(SectionMatch.Type, "survey", AddSurvey, RemoveSurvey);
         Add(SectionMatch.Type, "message", AddMessage, RemoveMessage);
-        Add(SectionMatch.Name, "friends");
+        Add(SectionMatch.Name, FriendsSection.NAME);
         Add(SectionMatch.Name, "wloan");
         Add(SectionMatch.Name, "tuning", LoadAbTests);
-        Add(SectionMatch.Name, "qrwchallenges");
-        Add(SectionMatch.Name, "qrwrotatingchallenges");
+        Add(SectionMatch.Name, ChallengeSection.NAME);
+        Add(SectionMatch.Name, RotatingChallengeSection.NAME);
         Add(SectionMatch.Name, PlayerVendorsSection, vendors.LoadVendors);
         Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
         // A subscription bought, renewed or ended may bring a delivery due now.
         Add(SectionMatch.Type, "subscription", _ => MetaGame.meta?.RefreshDailyDelivery(), _ => MetaGame.meta?.RefreshDailyDelivery());
         Add(SectionMatch.Name, "arenamode");
-        Add(SectionMatch.Name, "frenzyevents");
-        Add(SectionMatch.Name, "rewardladder");
+        Add(SectionMatch.Name, FrenzySection.NAME);
+        Add(SectionMatch.Name, RewardLadderSection.NAME);
         Add(SectionMatch.Type, "ev");
         Add(SectionMatch.Id, "clan", LoadClan);
         return list;

@@ -36,7 +36,7 @@ public sealed partial class PlayerProfile
     {
         while (!MetaGame.ready)
             yield return null;
-        while (userData is not { ready: true } || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection("friends") == null)
+        while (userData is not { ready: true } || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection(FriendsSection.NAME) == null)
             yield return null;
         Subscribe();
         BotDef.AddBetaTestBotsForTeams();
