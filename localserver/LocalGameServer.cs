@@ -38,7 +38,7 @@ public sealed partial class LocalGameServer
         clientLogs = new ClientLogBook(clientLogSink);
         router.logReceived = clientLogs.Add;
         router.pushSink = (s, text) => outbox.Add((s, text));
-        Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
+        Register(Dataset.TUNING_UID, new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)

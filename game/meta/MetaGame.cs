@@ -133,8 +133,8 @@ public partial class MetaGame : MetaGameData
             messenger.onConnect += OnConnectedStatus;
             messenger.onDisconnect += OnDisconnectedStatus;
         }
-        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
-        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "tuning");
+        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == Dataset.USER_MODEL);
+        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == Dataset.TUNING_MODEL);
         if (GetComponent<PlayerProfile>() is { userData: null } profile)
             profile.userData = userData;
         return userData != null;

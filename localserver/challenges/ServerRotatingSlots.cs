@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Meta;
 using RingFling.Data.Sections;
 
 namespace LocalServer.Challenges;
@@ -54,7 +55,7 @@ public sealed class ServerRotatingSlots
     public bool Assign(int slot, string? avoid = null)
     {
         var held = slots.Where(p => p.Key != Key(slot)).Select(p => p.Value).ToHashSet(StringComparer.Ordinal);
-        var candidates = rules.defs.all.Where(c => c.category == "rotating" && !held.Contains(c.id) && c.id != avoid && !challenges.IsCurrent(c.id)).ToList();
+        var candidates = rules.defs.all.Where(c => c.category == ChallengeDef.ROTATING && !held.Contains(c.id) && c.id != avoid && !challenges.IsCurrent(c.id)).ToList();
         if (candidates.Count == 0)
             return false;
         var chosen = candidates[rules.random.Next(candidates.Count)];

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
@@ -44,12 +46,12 @@ public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : Econo
 
     bool Fits(EconomyData.Gear piece, EconomyData.Wrestler wrestler, int slot, List<int> worn)
     {
-        if (!string.Equals(wrestler.type, "wrestler", StringComparison.OrdinalIgnoreCase))
+        if (!string.Equals(wrestler.type, WrestlerDef.WRESTLER_TYPE, StringComparison.OrdinalIgnoreCase))
             return false;
         bool capstoneTier = wrestler.tier == wrestler.maxTier;
-        if (piece.tier != wrestler.tier || (piece.type == "capstone") != capstoneTier || piece.type is not ("promotion" or "capstone" or "signature"))
+        if (piece.tier != wrestler.tier || (piece.type == GearDef.CAPSTONE_TYPE) != capstoneTier || piece.type is not (GearDef.PROMOTION_TYPE or GearDef.CAPSTONE_TYPE or GearDef.SIGNATURE_TYPE))
             return false;
-        if (piece.type == "promotion" && piece.sort - 1 != slot)
+        if (piece.type == GearDef.PROMOTION_TYPE && piece.sort - 1 != slot)
             return false;
         for (int other = 0; other < Slots; other++)
         {

@@ -75,6 +75,7 @@ public static class ProfileSection
     public const string PASSIVE_INCOMES = "passivets";
     public const string TIMED_LEADERBOARDS = "tlh";
     public const string REACTIVATION_OFFER = "react";
+    public const string MESSAGE_SEQUENCE = "msgseq";
 
     // The PvP seasons: maps of season to end, rank, percentile, points and arena, and the fan truncations.
     public const string SEASON_ENDS = "seasonEndTS";

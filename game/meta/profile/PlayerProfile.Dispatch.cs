@@ -75,8 +75,8 @@ public sealed partial class PlayerProfile
         });
         Add(SectionMatch.Type, RewardLadderSection.TYPE);
         Add(SectionMatch.Type, "device", _ => { });
-        Add(SectionMatch.Type, "survey", AddSurvey, RemoveSurvey);
-        Add(SectionMatch.Type, "message", AddMessage, RemoveMessage);
+        Add(SectionMatch.Type, SurveySection.TYPE, AddSurvey, RemoveSurvey);
+        Add(SectionMatch.Type, MessageSection.TYPE, AddMessage, RemoveMessage);
         Add(SectionMatch.Name, FriendsSection.NAME);
         Add(SectionMatch.Name, "wloan");
         Add(SectionMatch.Name, "tuning", LoadAbTests);
@@ -213,10 +213,10 @@ public sealed partial class PlayerProfile
 
     /// <summary>An inbox message section; its id must be a number.</summary>
     /// <summary>The inbox category of the messages that say passive income is ready.</summary>
-    public const string PASSIVE_INCOME_CATEGORY = "passive";
+    public const string PASSIVE_INCOME_CATEGORY = MessageSection.PASSIVE_INCOME_CATEGORY;
 
     /// <summary>The inbox categories of a frenzy rung's rewards, free and premium.</summary>
-    public const string FRENZY_REWARD_CATEGORY = "frenzyreward", FRENZY_PREMIUM_REWARD_CATEGORY = "frenzyrewardpremium";
+    public const string FRENZY_REWARD_CATEGORY = MessageSection.FRENZY_REWARD_CATEGORY, FRENZY_PREMIUM_REWARD_CATEGORY = MessageSection.FRENZY_PREMIUM_REWARD_CATEGORY;
 
     /// <summary>A frenzy reward belongs to the one frenzy-like event running; with several it cannot be told which.</summary>
     static void ShowFrenzyRewardToast()
@@ -257,7 +257,7 @@ public sealed partial class PlayerProfile
 
     public void AddSurvey(DataSection ds)
     {
-        ds.Get("url", out string? url, null);
+        ds.Get(SurveySection.URL, out string? url, null);
         if (url == null || surveysTaken.Contains(url))
             return;
         Ko8.Debug.Logf("new survey taken: {0}", url);
@@ -266,7 +266,7 @@ public sealed partial class PlayerProfile
 
     public void RemoveSurvey(DataSection ds)
     {
-        ds.Get("url", out string? url, null);
+        ds.Get(SurveySection.URL, out string? url, null);
         Ko8.Debug.Logf("removing survey taken: {0}", url);
         if (url != null)
             surveysTaken.Remove(url);

@@ -23,33 +23,47 @@ public sealed partial class SharedKeyLiteralTests
     {
         ["content"] = "a folder of the install, not a key",
         ["server"] = "a folder of the install, not a key",
+        ["newsletter"] = "the server's own stored value, never sent; the client's is a house ad's target",
     };
 
     /// <summary>
-    /// Sheet columns the local server still reads with readers of its own; they leave once those readers give way to
-    /// the data floor's definitions, and then leave this list.
+    /// The local server's own sheet readers, whose literals (columns, sheet names, the values they compare) the
+    /// client's definitions spell too: they go when these readers give way to the data floor's definitions, and then
+    /// leave this list.
     /// </summary>
-    static readonly HashSet<string> ServerSheetColumns = new(StringComparer.Ordinal)
+    static readonly HashSet<string> ServerSheetReaders = new(StringComparer.Ordinal)
     {
+        "localserver/ServerConstants.cs",
+        "localserver/ServerSheets.cs",
+        "localserver/bouts/ServerGameData.cs",
+        "localserver/bouts/ServerGameData.Rows.cs",
+        "localserver/challenges/ServerChallengeDefs.cs",
+        "localserver/economy/EconomyData.cs",
+        "localserver/economy/GachaData.cs",
+        "localserver/events/ServerEventPerks.cs",
+        "localserver/events/ShippedCalendar.Alliances.cs",
+        "localserver/leaderboards/ServerLeaderboards.cs",
+        "localserver/rewards/ServerLoot.cs",
     };
 
     [Fact]
     public void No_key_literal_is_spelled_by_both_the_client_and_the_local_server()
     {
-        var shared = Shared().Where(s => !Allowed.ContainsKey(s.literal) && !ServerSheetColumns.Contains(s.literal)).ToList();
+        var shared = Shared().Where(s => !Allowed.ContainsKey(s.literal) && s.server.Any(f => !ServerSheetReaders.Contains(f))).ToList();
 
         Assert.True(shared.Count == 0, $"{shared.Count} key literals are spelled on both sides; take them from a schema of the data floor:\n"
             + string.Join("\n", shared.Select(s => $"\"{s.literal}\"  client: {string.Join(", ", s.client)}  server: {string.Join(", ", s.server)}")));
     }
 
     [Fact]
-    public void Every_listed_exception_is_still_spelled_on_both_sides()
+    public void Every_listed_exception_is_still_needed()
     {
-        var shared = Shared().Select(s => s.literal).ToHashSet(StringComparer.Ordinal);
+        var shared = Shared();
 
-        var stale = Allowed.Keys.Concat(ServerSheetColumns).Where(l => !shared.Contains(l)).ToList();
+        var stale = Allowed.Keys.Where(l => !shared.Any(s => s.literal == l))
+            .Concat(ServerSheetReaders.Where(f => !shared.Any(s => s.server.Contains(f)))).ToList();
 
-        Assert.True(stale.Count == 0, "listed but no longer shared, so no longer needed: " + string.Join(", ", stale));
+        Assert.True(stale.Count == 0, "listed but no longer spelled on both sides, so leave the list: " + string.Join(", ", stale));
     }
 
     [Theory]
