@@ -99,4 +99,5 @@ public static class ProfileSection
     public const string NEWSLETTER_CLAIMED = "newsl";
     public const string PVP_OPEN = "pvpopen";
     public const string CHAT_BAN = "chatBan";
+    public const string ALL_CHATS = "allChats";
 }
