@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Challenges;
+using RingFling.Data.Meta.Events;
 using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
@@ -30,11 +31,11 @@ public sealed class SyncRewardLadderEventsHandler(ServerEventRules rules) : ICom
             var section = ServerEventRules.LadderSection(e.id);
             if (user.HasSection(section))
                 continue;
-            int rungs = ShippedCalendar.LadderRungs.Length;
-            user.Set(section, RewardLadderSection.PREMIUM, 0, true);
-            user.Set(section, RewardLadderSection.TARGET_COUNT, ShippedCalendar.LadderRungs[^1].target, true);
-            user.Set(section, RewardLadderSection.CLAIMED_BASIC, Enumerable.Repeat(0, rungs).ToList(), true);
-            user.Set(section, RewardLadderSection.CLAIMED_PREMIUM, Enumerable.Repeat(0, rungs).ToList(), true);
+            var fresh = new RewardLadderUserData(e.id) { targetCount = ShippedCalendar.LadderRungs[^1].target };
+            fresh.claimedBasic.AddRange(Enumerable.Repeat(0, ShippedCalendar.LadderRungs.Length));
+            fresh.claimedPremium.AddRange(Enumerable.Repeat(0, ShippedCalendar.LadderRungs.Length));
+            foreach (var (key, value) in fresh.Write())
+                user.Set(section, key, value, true);
             var challenge = e.Text(LiveEventData.RewardLadder.CHALLENGE);
             state.Forget(challenge);
             state.Activate(challenge);

@@ -42,12 +42,7 @@ public sealed class RewardLadderEventProfileInfo
         }
         if (!eventUserData.TryGetValue(eventId, out var data))
             eventUserData[eventId] = data = new RewardLadderUserData(eventId);
-        data.premiumPurchased = ds[RewardLadderSection.PREMIUM].Get(0) != 0;
-        data.targetCount = ds[RewardLadderSection.TARGET_COUNT].Get(0);
-        data.claimedBasic.Clear();
-        ds.Get(RewardLadderSection.CLAIMED_BASIC, data.claimedBasic);
-        data.claimedPremium.Clear();
-        ds.Get(RewardLadderSection.CLAIMED_PREMIUM, data.claimedPremium);
+        data.Read(ds);
     }
 
     public void RemoveEvent(int id) => eventUserData.Remove(id);
