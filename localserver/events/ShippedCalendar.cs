@@ -117,9 +117,9 @@ public static partial class ShippedCalendar
             [LiveEventData.Seasonal.AVAILABILITY_START] = start,
             [LiveEventData.Seasonal.AVAILABILITY_END] = end,
             [LiveEventData.Seasonal.SCHEDULE] = "mins:10080",
-            [LiveEventData.Seasonal.BOARD_REWARDS_PREFIX + "1"] = BoardRewards(),
-            [LiveEventData.Seasonal.BOARD_REWARDS_PREFIX + "2"] = BoardRewards(),
-            [LiveEventData.Seasonal.BOARD_REWARDS_PREFIX + "3"] = BoardRewards(),
+            [LiveEventData.BoardReward.REWARDS + "1"] = BoardRewards(),
+            [LiveEventData.BoardReward.REWARDS + "2"] = BoardRewards(),
+            [LiveEventData.BoardReward.REWARDS + "3"] = BoardRewards(),
         };
         return data;
     }
@@ -166,7 +166,7 @@ public static partial class ShippedCalendar
         data[LiveEventData.Infinite.MAX_WRESTLER_ID] = 999;
         data[LiveEventData.Infinite.KO_MULTIPLIER] = 100;
         data[LiveEventData.Infinite.DAMAGE_MULTIPLIER] = 1;
-        data[LiveEventData.Infinite.BOARD_REWARDS] = BoardRewards();
+        data[LiveEventData.BoardReward.REWARDS] = BoardRewards();
         return data;
     }
 

@@ -40,7 +40,7 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
     }
 
     /// <summary>The boards the server pays, by name prefix, with the event data entry that holds their reward rows.</summary>
-    static readonly (string prefix, string rows)[] PaidBoards = [(InfiniteEventDef.BOARD_PREFIX, LiveEventData.Infinite.BOARD_REWARDS), (ChampionshipClearRule.CLEAR_PREFIX, LiveEventData.Championship.CLEAR_BOARD_REWARDS)];
+    static readonly (string prefix, string rows)[] PaidBoards = [(InfiniteEventDef.BOARD_PREFIX, LiveEventData.BoardReward.REWARDS), (ChampionshipClearRule.CLEAR_PREFIX, LiveEventData.Championship.CLEAR_BOARD_REWARDS)];
 
     /// <summary>The loot table of the best tier (lowest tier rank) of the board's event that the place reaches.</summary>
     string? TierFor(string board, int rank, int total)

@@ -49,9 +49,13 @@ public static class LiveEventData
         public const string PREMIUM_REWARD_LOOT_TABLE = "premiumrewardloottableid";
     }
 
-    /// <summary>One tier of a board's rewards: for a rank, from a place or a percentile, a loot table, for a pool.</summary>
+    /// <summary>
+    /// A board's rewards: a list under REWARDS (a kind with several boards numbers them, REWARDS and 1, 2, ...), each
+    /// tier for a rank, from a place or a percentile, a loot table, for a pool.
+    /// </summary>
     public static class BoardReward
     {
+        public const string REWARDS = "leaderboardrewards";
         public const string RANK = "rank";
         public const string MIN_PLACE = "minplace";
         public const string MIN_PERCENT = "minpercent";
@@ -89,9 +93,6 @@ public static class LiveEventData
 
         public const string MATCH_ID = "matchid";
         public const string SCHEDULE = "schedule";
-
-        /// <summary>The special match's bout n has its rewards under this key and n.</summary>
-        public const string BOARD_REWARDS_PREFIX = "leaderboardrewards";
     }
 
     /// <summary>An endless bout: how its opponents grow, and its board.</summary>
@@ -115,7 +116,6 @@ public static class LiveEventData
         public const string MAX_WRESTLER_ID = "maxWrestlerIdToConsider";
         public const string KO_MULTIPLIER = "koMultiplier";
         public const string DAMAGE_MULTIPLIER = "dmgMultiplier";
-        public const string BOARD_REWARDS = "leaderboardrewards";
 
         /// <summary>The redirect target that opens the infinite event.</summary>
         public const string REDIRECT = "infinite";

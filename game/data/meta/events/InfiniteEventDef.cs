@@ -46,7 +46,7 @@ public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeader
         if (!base.Load(section))
             return false;
         var data = section[LiveEventSection.DATA];
-        leaderboardRewards = LeaderboardRewardData.ReadList(data[LiveEventData.Infinite.BOARD_REWARDS]);
+        leaderboardRewards = LeaderboardRewardData.ReadList(data[LiveEventData.BoardReward.REWARDS]);
         longDescKey = Text(data, LiveEventData.Presentation.LONG_DESC_KEY);
         seed = IntOf(data[LiveEventData.Infinite.SEED], 0);
         gimmicks = Text(data, LiveEventData.Infinite.GIMMICKS);

@@ -38,7 +38,7 @@ public sealed partial class SeasonalEventDef
         public readonly DateTime availabilityEnd = d[LiveEventData.Seasonal.AVAILABILITY_END].GetDateValue();
         public readonly string schedule = d[LiveEventData.Seasonal.SCHEDULE].GetStringValue();
         public readonly List<List<LeaderboardRewardData>> leaderboardRewards =
-            [.. new[] { "1", "2", "3" }.Select(n => LiveEventData.Seasonal.BOARD_REWARDS_PREFIX + n).Select(k => LeaderboardRewardData.ReadList(d[k]))];
+            [.. new[] { "1", "2", "3" }.Select(n => LiveEventData.BoardReward.REWARDS + n).Select(k => LeaderboardRewardData.ReadList(d[k]))];
 
         ScheduleDef? _scheduleDef;
 
