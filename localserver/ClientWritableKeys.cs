@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -21,14 +22,14 @@ public static class ClientWritableKeys
     /// <summary>Each writable value's kind and the most entries it holds.</summary>
     static readonly Dictionary<(string section, string key), (Kind kind, int maxCount)> keys = new()
     {
-        [("profile", "rate")] = (Kind.Count, 0),
-        [("profile", "lsid")] = (Kind.Count, 0),
-        [("profile", "subsm")] = (Kind.IntList, 256),
-        [("profile", "allChats")] = (Kind.TextList, 256),
-        [("houseAds", "seen")] = (Kind.CountsByAd, 4096),
-        [("houseAds", "opened")] = (Kind.CountsByAd, 4096),
-        [("houseAds", "firstSegment")] = (Kind.CountsByAd, 4096),
-        [("houseAds", "lastSegment")] = (Kind.CountsByAd, 4096),
+        [(ProfileSection.NAME, ProfileSection.RATING_PROMPT)] = (Kind.Count, 0),
+        [(ProfileSection.NAME, ProfileSection.LAST_SEEN_WRESTLER)] = (Kind.Count, 0),
+        [(ProfileSection.NAME, ProfileSection.SUBSCRIBED_MATCHES)] = (Kind.IntList, 256),
+        [(ProfileSection.NAME, ProfileSection.ALL_CHATS)] = (Kind.TextList, 256),
+        [(HouseAdSection.NAME, HouseAdSection.SEEN)] = (Kind.CountsByAd, 4096),
+        [(HouseAdSection.NAME, HouseAdSection.OPENED)] = (Kind.CountsByAd, 4096),
+        [(HouseAdSection.NAME, HouseAdSection.FIRST_SEGMENT)] = (Kind.CountsByAd, 4096),
+        [(HouseAdSection.NAME, HouseAdSection.LAST_SEGMENT)] = (Kind.CountsByAd, 4096),
     };
 
     /// <summary>A chat channel's name is short.</summary>

@@ -5,6 +5,7 @@ using LocalServer.Daily;
 using LocalServer.Events;
 using LocalServer.Leaderboards;
 using LocalServer.Rewards;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -29,7 +30,7 @@ public sealed class LiveFeatures
         boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(sheetsFolder), 500, 20_000);
         perks = new ServerEventPerks(calendar, clock, ServerEventPerks.LoadTable(sheetsFolder));
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
-            constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", "gold"),
+            constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
         boutBoards = new BoutScoreBoards(store);
         roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock),
@@ -73,5 +74,5 @@ public sealed class LiveFeatures
     /// <summary>The sections and section kinds only the server writes: a client's copy of them is never taken.</summary>
     public static bool IsServerOwned(string section)
         => section is ServerChallengeState.SECTION or ServerRotatingSlots.SECTION or ServerEventRules.FRENZY_SECTION or ServerEventRules.LADDER_SECTION
-            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith("ev_", StringComparison.Ordinal);
+            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith(LiveEventSection.PREFIX, StringComparison.Ordinal);
 }

@@ -41,7 +41,7 @@ public sealed partial class LocalGameServer
             return (ErrorCodes.ERR_BAD_REQUEST, new EmptyReply());
         if (router.checkRequestHash && !request.HashMatches(router.requestSalt))
             return (ErrorCodes.ERR_BAD_HASH, new EmptyReply());
-        var uid = ServerMessenger.FindMember(request.payload, "uid")?.value as string ?? "";
+        var uid = ServerMessenger.FindMember(request.payload, Dataset.UID_KEY_REMOTE)?.value as string ?? "";
         if (!IsUserId(uid) || !session.authorized.Contains(uid) && !UserContext.Proves(store, session, uid, request.payload))
         {
             router.Refused("not authorized", $"[local]{request.id} refused: not authorized");

@@ -4,6 +4,7 @@ using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Economy;
 using RingFling.Data;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -38,7 +39,7 @@ public sealed partial class LocalGameServer
         clientLogs = new ClientLogBook(clientLogSink);
         router.logReceived = clientLogs.Add;
         router.pushSink = (s, text) => outbox.Add((s, text));
-        Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
+        Register(Dataset.TUNING_UID, new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
         loadedTables = new Lazy<MetaGameData>(() => LoadTables(sheets));
         gameData = ServerGameData.Load(sheets);
@@ -63,11 +64,11 @@ public sealed partial class LocalGameServer
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
     static (string currency, int cost) SwapPrice(EconomyData economy)
-        => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : ("gold", 10);
+        => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : (CurrencyIds.GOLD, 10);
 
     /// <summary>The daily reward's bought picks with their prices from the store sheet (a missing product costs 15 gold).</summary>
     static List<(string sku, string currency, int cost)> DailyPurchases(EconomyData economy)
-        => Daily.DailyRewardRules.PURCHASE_SKUS.Select(sku => economy.storeItems.TryGetValue(sku, out var item) ? (sku, item.currency, item.cost) : (sku, "gold", 15)).ToList();
+        => Daily.DailyRewardRules.PURCHASE_SKUS.Select(sku => economy.storeItems.TryGetValue(sku, out var item) ? (sku, item.currency, item.cost) : (sku, CurrencyIds.GOLD, 15)).ToList();
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;

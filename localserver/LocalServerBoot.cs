@@ -37,8 +37,8 @@ public static class LocalServerBoot
             messenger.SetConnection(connection);
         messenger.clientStats = go.AddComponent<ClientStats>();
         go.AddComponent<LogCollector>();
-        var user = AddDataset(go, messenger, "user", "");
-        AddDataset(go, messenger, "tuning", "tuning").allowNew = false;
+        var user = AddDataset(go, messenger, Dataset.USER_MODEL, "");
+        AddDataset(go, messenger, Dataset.TUNING_MODEL, Dataset.TUNING_UID).allowNew = false;
         bool logged = false;
         user.onSectionChange += (change, _) =>
         {

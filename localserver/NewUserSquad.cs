@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -18,11 +19,11 @@ public static class NewUserSquad
             return squad;
         foreach (var id in team.EnumerateArray())
         {
-            if (!id.TryGetInt32(out int cardId) || cardId <= 0 || !root.TryGetProperty("w_" + cardId, out var card))
+            if (!id.TryGetInt32(out int cardId) || cardId <= 0 || !root.TryGetProperty(CardSection.PREFIX + cardId, out var card))
                 continue;
-            if (!card.TryGetProperty("def", out var def) || !def.TryGetInt32(out int defId))
+            if (!card.TryGetProperty(CardSection.DEF, out var def) || !def.TryGetInt32(out int defId))
                 continue;
-            int level = card.TryGetProperty("level", out var l) && l.TryGetInt32(out int v) ? v : 1;
+            int level = card.TryGetProperty(CardSection.LEVEL, out var l) && l.TryGetInt32(out int v) ? v : 1;
             squad.Add((cardId, defId.ToString(System.Globalization.CultureInfo.InvariantCulture), Math.Max(1, level)));
         }
         return squad;

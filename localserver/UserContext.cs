@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Sections;
 
 namespace LocalServer;
 
@@ -40,7 +41,7 @@ public sealed class UserContext : StubContext
 
     /// <summary>The names of the values the server keeps of a player for itself, beside the sections and never sent.</summary>
     public static readonly IReadOnlyList<string> ServerKeys =
-        [TOKEN_HASH, "round", "round:ended", "round:endedreply", "newsletter", "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY];
+        [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
     public static string ServerKey(string uid, string name) => uid + ":" + name;
@@ -81,7 +82,7 @@ public sealed class UserContext : StubContext
     {
         foreach (var (section, keys) in startingProfile)
         {
-            if (HasSection(section) || section.StartsWith("w_", StringComparison.Ordinal))
+            if (HasSection(section) || section.StartsWith(CardSection.PREFIX, StringComparison.Ordinal))
                 continue;
             log.Info($"[local]account gains the starting section {section}");
             foreach (var (key, value) in keys)
@@ -121,7 +122,7 @@ public sealed class UserContext : StubContext
                     replyError = ErrorCodes.ERR_USER_EXISTS;
                     return;
                 }
-                Send("", "uid", uid);
+                Send("", Dataset.UID_KEY_REMOTE, uid);
                 Send("", "token", newToken);
                 newToken = null;
                 break;

@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
 using PerkType = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType;
@@ -121,7 +122,7 @@ public partial class MetaGame
             cb?.Invoke(false, "", 0, []);
             return;
         }
-        if (reply.reward.StartsWith("tablid", StringComparison.Ordinal))
+        if (reply.reward.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal))
         {
             if (reply.dropped == null)
                 Ko8.Debug.LogErrorf("Reward was a lootdrop with id: {0} but nothing seems to be dropped", reply.reward);

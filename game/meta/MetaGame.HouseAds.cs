@@ -1,13 +1,14 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta;
 
 /// <summary>The house ads the server keeps as "ha2" sections of the user dataset, followed from start-up on.</summary>
 public partial class MetaGame
 {
-    public const string HOUSE_AD_SECTION_TYPE = "ha2";
+    public const string HOUSE_AD_SECTION_TYPE = HouseAdSection.AD_TYPE;
 
     bool followingHouseAds;
 

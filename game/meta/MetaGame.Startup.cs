@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Engine;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -43,7 +44,7 @@ public partial class MetaGame
         SubscribeNotices();
         Ko8.Debug.Log("MetaGame: waiting for user profile");
         Status("startupmetagameawaitprofile", -1f, 0.5f);
-        while (userData == null || userData.GetSection("profile") == null || userData.GetSection("friends") == null)
+        while (userData == null || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection(FriendsSection.NAME) == null)
             yield return null;
         Ko8.Debug.Info("MetaGame: user profile is ready!");
         MetaGameData.meta = this;

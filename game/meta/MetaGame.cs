@@ -30,8 +30,8 @@ public partial class MetaGame : MetaGameData
     public const string SKU_SELL_WRESTLER = "se.tarvo.qrw.wrestler.sell";
     public const string SKU_SELL_GEAR = "se.tarvo.qrw.gear.sell";
     public const string SKU_SELL_BELT = "se.tarvo.qrw.belt.sell";
-    public const string FUSION_TYPE_XP = "xp";
-    public const string FUSION_TYPE_ASCEND = "ascend";
+    public const string FUSION_TYPE_XP = FuseWrestlerRequest.TRAINING;
+    public const string FUSION_TYPE_ASCEND = FuseWrestlerRequest.ASCENSION;
     public const string ADD_PURCHASE_INFO_VENDOR_STORE_SET_ID = "vendorStoreSetId";
     public const string ADD_PURCHASE_INFO_VENDOR_STORE_SET_ITEM_ID = "vendorStoreSetItemId";
     public const string ADD_PURCHASE_INFO_DOUBLEGOLD = "doubleGold";
@@ -133,8 +133,8 @@ public partial class MetaGame : MetaGameData
             messenger.onConnect += OnConnectedStatus;
             messenger.onDisconnect += OnDisconnectedStatus;
         }
-        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
-        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "tuning");
+        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == Dataset.USER_MODEL);
+        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == Dataset.TUNING_MODEL);
         if (GetComponent<PlayerProfile>() is { userData: null } profile)
             profile.userData = userData;
         return userData != null;

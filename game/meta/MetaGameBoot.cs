@@ -39,7 +39,7 @@ public static class MetaGameBoot
         var go = new GameObject(ROOT_NAME);
         go.SetActive(false);
         var profile = go.AddComponent<PlayerProfile>();
-        profile.userData = EngineObject.FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
+        profile.userData = EngineObject.FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == Dataset.USER_MODEL);
         go.AddComponent<MetaGame>();
         go.SetActive(true);
     }

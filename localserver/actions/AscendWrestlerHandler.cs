@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -31,22 +32,22 @@ public sealed class AscendWrestlerHandler : ICommandHandler
             return;
         }
         var section = ServerPlayer.CardSection(request.card);
-        int level = user.GetInt(section, "ascl");
+        int level = user.GetInt(section, CardSection.ASCENSION);
         if (wrestler.isCoach || level >= data.maxAscensionLevel || !FitAsMaterial(user, player, request, wrestler))
         {
             user.replyError = ErrorCodes.ERR_CANNOT_ASCEND;
             return;
         }
         int cost = WrestlerCard.AscensionCost(wrestler.ascensionCostPerLevel, level, discountPercent(user));
-        if (player.Currency("cash") < cost)
+        if (player.Currency(CurrencyIds.CASH) < cost)
         {
             user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
             return;
         }
-        player.AddCurrency("cash", -cost);
+        player.AddCurrency(CurrencyIds.CASH, -cost);
         foreach (var card in request.consumed)
             player.RemoveCard(card);
-        user.Set(section, "ascl", level + 1, true);
+        user.Set(section, CardSection.ASCENSION, level + 1, true);
     }
 
     bool FitAsMaterial(UserContext user, ServerPlayer player, AscendWrestlerRequest request, ServerWrestler wrestler)
@@ -54,5 +55,5 @@ public sealed class AscendWrestlerHandler : ICommandHandler
            && request.consumed.Distinct().Count() == MATERIALS
            && !request.consumed.Contains(request.card)
            && request.consumed.All(card => rules.data.WrestlerOf(player, card) is { isCoach: false } w && w.character == wrestler.character
-                                           && user.GetInt(ServerPlayer.CardSection(card), "fav") != 1);
+                                           && user.GetInt(ServerPlayer.CardSection(card), CardSection.FAVORITE) != 1);
 }

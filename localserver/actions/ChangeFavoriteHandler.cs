@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -26,6 +27,6 @@ public sealed class ChangeFavoriteHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_CANNOT_FAVORITE;
             return;
         }
-        user.Set(ServerPlayer.CardSection(request.card), "fav", request.favorite ? 1 : 0, true);
+        user.Set(ServerPlayer.CardSection(request.card), CardSection.FAVORITE, request.favorite ? 1 : 0, true);
     }
 }

@@ -1,12 +1,13 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
 /// <summary>"change loan": makes one of the player's wrestler cards the hero lent to friends ("loanw"); a coach never fights, so it is never one.</summary>
 public sealed class ChangeLoanHandler(GameRules rules) : ICommandHandler
 {
-    public const string LOAN = "loanw";
+    public const string LOAN = ProfileSection.LOAN_WRESTLER;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.CHANGE_LOAN];
 

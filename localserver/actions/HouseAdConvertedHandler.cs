@@ -1,14 +1,15 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
 /// <summary>"house ad converted": a purchase went through one of the player's house ads ("ha2_" sections); its conversions count one more.</summary>
 public sealed class HouseAdConvertedHandler : ICommandHandler
 {
-    public const string SECTION = "houseAds";
-    public const string CONVERSIONS = "conversions";
-    public const string AD_PREFIX = "ha2_";
+    public const string SECTION = HouseAdSection.NAME;
+    public const string CONVERSIONS = HouseAdSection.CONVERSIONS;
+    public const string AD_PREFIX = HouseAdSection.AD_PREFIX;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.HOUSE_AD_CONVERTED];
 

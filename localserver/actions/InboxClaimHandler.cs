@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -12,7 +13,7 @@ namespace LocalServer.Actions;
 /// </summary>
 public sealed class InboxClaimHandler : ICommandHandler
 {
-    public const string PREFIX = "message_";
+    public const string PREFIX = MessageSection.PREFIX;
 
     public InboxClaimHandler(GameRules rules) => this.rules = rules;
 
@@ -28,18 +29,18 @@ public sealed class InboxClaimHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_UNKNOWN_MESSAGE;
             return;
         }
-        if (user.GetLong(section, "claimed") != 0)
+        if (user.GetLong(section, MessageSection.CLAIMED) != 0)
         {
             user.replyError = ErrorCodes.ERR_ALREADY_CLAIMED;
             return;
         }
-        long now = rules.clock(), from = user.GetLong(section, "fromts"), to = user.GetLong(section, "tots");
+        long now = rules.clock(), from = user.GetLong(section, MessageSection.FROM), to = user.GetLong(section, MessageSection.TO);
         if (now < from || (to != 0 && now > to))
         {
             user.replyError = ErrorCodes.ERR_MESSAGE_EXPIRED;
             return;
         }
-        var items = user.GetIntDict(section, "items");
+        var items = user.GetIntDict(section, MessageSection.ITEMS);
         if (items.Count == 0)
         {
             user.DeleteSection(section);
@@ -53,6 +54,6 @@ public sealed class InboxClaimHandler : ICommandHandler
         var player = new ServerPlayer(user);
         foreach (var (currency, amount) in items)
             player.AddCurrency(currency, amount);
-        user.Set(section, "claimed", 1L, true);
+        user.Set(section, MessageSection.CLAIMED, 1L, true);
     }
 }

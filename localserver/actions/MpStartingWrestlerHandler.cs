@@ -1,5 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -26,12 +28,12 @@ public sealed class MpStartingWrestlerHandler : ICommandHandler
                 user.replyError = ErrorCodes.ERR_CARD_NOT_OWNED;
                 return;
             }
-            if (rules.data.WrestlerOf(player, card) is not { type: not ("evo" or "agent") })
+            if (rules.data.WrestlerOf(player, card) is not { type: not (WrestlerDef.COACH_TYPE or WrestlerDef.AGENT_TYPE) })
             {
                 user.replyError = ErrorCodes.ERR_WRESTLER_NOT_ALLOWED;
                 return;
             }
         }
-        user.Set(ServerPlayer.PROFILE, "mpsw", card, true);
+        user.Set(ServerPlayer.PROFILE, ProfileSection.MP_STARTING_WRESTLER, card, true);
     }
 }

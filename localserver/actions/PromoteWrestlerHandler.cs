@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -45,22 +46,22 @@ public sealed class PromoteWrestlerHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_NO_PROMOTION;
             return;
         }
-        user.Set(section, "def", next.id, true);
-        user.Set(section, "level", 1, true);
-        user.Set(section, "lxp", 0, true);
+        user.Set(section, CardSection.DEF, next.id, true);
+        user.Set(section, CardSection.LEVEL, 1, true);
+        user.Set(section, CardSection.LEVEL_XP, 0, true);
         if (!debug)
-            user.Set(section, "gear", new List<int> { 0, 0, 0 }, true);
+            user.Set(section, CardSection.GEAR, new List<int> { 0, 0, 0 }, true);
         player.MarkOwned(next.id);
-        if (next.tier > user.GetInt(ServerPlayer.PROFILE, "hwte"))
-            user.Set(ServerPlayer.PROFILE, "hwte", next.tier, true);
+        if (next.tier > user.GetInt(ServerPlayer.PROFILE, ProfileSection.HIGHEST_WRESTLER_TIER))
+            user.Set(ServerPlayer.PROFILE, ProfileSection.HIGHEST_WRESTLER_TIER, next.tier, true);
         user.Reply(new PromoteWrestlerReply { card = request.card });
     }
 
     /// <summary>Below its wrestler's maximum level, at the top tier, or without its three pieces of gear.</summary>
     static bool Blocked(UserContext user, string section, ServerWrestler wrestler)
-        => user.GetInt(section, "level") < wrestler.maxLevel
+        => user.GetInt(section, CardSection.LEVEL) < wrestler.maxLevel
            || wrestler.tier >= wrestler.maxTier
-           || user.GetIntList(section, "gear").Count(static g => g > 0) < UnequipGearHandler.SLOTS;
+           || user.GetIntList(section, CardSection.GEAR).Count(static g => g > 0) < UnequipGearHandler.SLOTS;
 
     /// <summary>
     /// The next tier of the character: a tier-2 form goes on as heel or face, a higher heel or face form keeps its

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -9,7 +10,7 @@ namespace LocalServer.Actions;
 /// </summary>
 public sealed class QuickWinHandler : ICommandHandler
 {
-    public const string TOKENS = "token_quickwin";
+    public const string TOKENS = CurrencyIds.QUICK_WIN_TOKEN;
 
     public QuickWinHandler(GameRules rules) => this.rules = rules;
 

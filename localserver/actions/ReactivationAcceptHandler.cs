@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -10,7 +11,7 @@ namespace LocalServer.Actions;
 /// </summary>
 public sealed class ReactivationAcceptHandler : ICommandHandler
 {
-    public const string OFFER = "react";
+    public const string OFFER = ProfileSection.REACTIVATION_OFFER;
     public const string RECEIVED_KEY = "ReactivateCoachReceived";
 
     public ReactivationAcceptHandler(GameRules rules) => this.rules = rules;

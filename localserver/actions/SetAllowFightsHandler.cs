@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -9,5 +10,5 @@ public sealed class SetAllowFightsHandler : ICommandHandler
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.SET_ALLOW_FIGHTS];
 
     public void Execute(UserContext user, string command)
-        => user.Set(ServerPlayer.PROFILE, "allowfights", user.Read<SetAllowFightsRequest>().allow ? 1 : 0, true);
+        => user.Set(ServerPlayer.PROFILE, ProfileSection.ALLOW_FIGHTS, user.Read<SetAllowFightsRequest>().allow ? 1 : 0, true);
 }

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -21,6 +22,6 @@ public sealed class SetBetaTestGroupHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_NOT_BETA_TESTER;
             return;
         }
-        user.Set(ServerPlayer.PROFILE, "betaTestGroup", group, true);
+        user.Set(ServerPlayer.PROFILE, ProfileSection.BETA_TEST_GROUP, group, true);
     }
 }

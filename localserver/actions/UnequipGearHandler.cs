@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -10,7 +11,7 @@ namespace LocalServer.Actions;
 public sealed class UnequipGearHandler : ICommandHandler
 {
     public const int SLOTS = 3;
-    public const string REMOVE_CURRENCY = "gear_swappers";
+    public const string REMOVE_CURRENCY = CurrencyIds.GEAR_SWAPPERS;
     public const int REMOVE_COST = 1;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.UNEQUIP_GEAR];
@@ -27,7 +28,7 @@ public sealed class UnequipGearHandler : ICommandHandler
             return;
         }
         var section = ServerPlayer.CardSection(request.card);
-        var gear = user.GetIntList(section, "gear");
+        var gear = user.GetIntList(section, CardSection.GEAR);
         if (request.slot >= gear.Count || gear[request.slot] < 1)
         {
             user.replyError = ErrorCodes.ERR_NO_GEAR;
@@ -41,6 +42,6 @@ public sealed class UnequipGearHandler : ICommandHandler
         player.AddCurrency(REMOVE_CURRENCY, -REMOVE_COST);
         player.AddOwned(ServerPlayer.GEAR, gear[request.slot]);
         gear[request.slot] = 0;
-        user.Set(section, "gear", gear, true);
+        user.Set(section, CardSection.GEAR, gear, true);
     }
 }

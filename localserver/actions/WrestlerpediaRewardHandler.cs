@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
@@ -10,7 +11,7 @@ namespace LocalServer.Actions;
 /// </summary>
 public sealed class WrestlerpediaRewardHandler : ICommandHandler
 {
-    public const string CLAIMED = "claimedWrestlerpediaRewards";
+    public const string CLAIMED = ProfileSection.CLAIMED_WRESTLERPEDIA_REWARDS;
 
     public WrestlerpediaRewardHandler(GameRules rules) => this.rules = rules;
 
@@ -45,7 +46,7 @@ public sealed class WrestlerpediaRewardHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_NO_REWARD;
             return;
         }
-        player.AddCurrency("gold", gold);
+        player.AddCurrency(CurrencyIds.GOLD, gold);
         user.Set(ServerPlayer.PROFILE, CLAIMED, new List<string>(claimed) { request.character }, true);
         user.Reply(new WrestlerpediaRewardReply { gold = gold });
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Bouts;
 
@@ -51,8 +52,8 @@ public sealed class BoutRewards
         oldStars = Stars(bout);
         bool replay = IsCompleted(bout);
         AddPlayerXp(replay ? bout.playerReplayXp : bout.playerXp);
-        player.AddCurrency("gold", replay ? bout.goldReplayReward : bout.goldReward);
-        player.AddCurrency("cash", replay ? bout.cashReplayReward : bout.cashReward);
+        player.AddCurrency(CurrencyIds.GOLD, replay ? bout.goldReplayReward : bout.goldReward);
+        player.AddCurrency(CurrencyIds.CASH, replay ? bout.cashReplayReward : bout.cashReward);
         int cardXp = replay ? bout.xpReplayReward : bout.xpReward;
         foreach (var card in participants)
             AddCardXp(card, cardXp);
@@ -78,8 +79,8 @@ public sealed class BoutRewards
         int baseCash = replay ? bout.cashReplayReward : bout.cashReward;
         int cash = (int)(baseCash * data.quickWinCashMultiplier + baseCash);
         int gold = replay ? bout.goldReplayReward : bout.goldReward;
-        player.AddCurrency("cash", cash);
-        player.AddCurrency("gold", gold);
+        player.AddCurrency(CurrencyIds.CASH, cash);
+        player.AddCurrency(CurrencyIds.GOLD, gold);
         GrantBelt(replay ? bout.beltReplayReward : bout.beltReward);
         if (Draw(bout) is { } drop)
             Grant(drop);
@@ -104,8 +105,8 @@ public sealed class BoutRewards
         foreach (int card in cards.Distinct().Where(player.OwnsCard))
         {
             var section = ServerPlayer.CardSection(card);
-            player.user.Set(section, "kot", now, true);
-            player.user.Set(section, "tko", player.user.GetInt(section, "tko") + 1, true);
+            player.user.Set(section, CardSection.KNOCKED_OUT_AT, now, true);
+            player.user.Set(section, CardSection.TIMES_KNOCKED_OUT, player.user.GetInt(section, CardSection.TIMES_KNOCKED_OUT) + 1, true);
         }
     }
 
@@ -163,9 +164,9 @@ public sealed class BoutRewards
     {
         if (amount <= 0)
             return;
-        int before = player.user.GetInt(ServerPlayer.PROFILE, "xp");
+        int before = player.user.GetInt(ServerPlayer.PROFILE, ProfileSection.XP);
         int oldLevel = data.playerCurve.FromXp(before);
-        player.user.Set(ServerPlayer.PROFILE, "xp", before + amount, true);
+        player.user.Set(ServerPlayer.PROFILE, ProfileSection.XP, before + amount, true);
         int newLevel = data.playerCurve.FromXp(before + amount);
         for (int level = oldLevel; level < newLevel; level++)
         {
@@ -178,7 +179,7 @@ public sealed class BoutRewards
     void GrantLevelReward(string? type, int amount)
     {
         // Level entries also carry unlock tags as rewards; only currencies are the server's to grant.
-        if (type is "gold" or "cash" || type?.StartsWith("ticket_", StringComparison.Ordinal) == true)
+        if (type is CurrencyIds.GOLD or CurrencyIds.CASH || type?.StartsWith("ticket_", StringComparison.Ordinal) == true)
             player.AddCurrency(type, amount);
     }
 
@@ -188,11 +189,11 @@ public sealed class BoutRewards
         if (amount <= 0 || !player.OwnsCard(cardId))
             return;
         var curve = data.wrestlerCurve;
-        int maxLevel = Math.Max(1, Math.Min(data.wrestlers.GetValueOrDefault(player.user.GetInt(section, "def"))?.maxLevel ?? curve.MaxLevel, curve.MaxLevel));
-        int level = Math.Max(1, player.user.GetInt(section, "level"));
-        int total = Math.Min(curve.GetXPForLevel(level) + player.user.GetInt(section, "lxp") + amount, curve.GetXPForLevel(maxLevel));
+        int maxLevel = Math.Max(1, Math.Min(data.wrestlers.GetValueOrDefault(player.user.GetInt(section, CardSection.DEF))?.maxLevel ?? curve.MaxLevel, curve.MaxLevel));
+        int level = Math.Max(1, player.user.GetInt(section, CardSection.LEVEL));
+        int total = Math.Min(curve.GetXPForLevel(level) + player.user.GetInt(section, CardSection.LEVEL_XP) + amount, curve.GetXPForLevel(maxLevel));
         int newLevel = Math.Min(curve.FromXp(total), maxLevel);
-        player.user.Set(section, "level", newLevel, true);
-        player.user.Set(section, "lxp", total - curve.GetXPForLevel(newLevel), true);
+        player.user.Set(section, CardSection.LEVEL, newLevel, true);
+        player.user.Set(section, CardSection.LEVEL_XP, total - curve.GetXPForLevel(newLevel), true);
     }
 }

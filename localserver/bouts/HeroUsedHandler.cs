@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Bouts;
 
@@ -10,8 +11,8 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed class HeroUsedHandler : ICommandHandler
 {
-    public const string SECTION = "friends";
-    public const string LOAN_TIMESTAMPS = "loanTS";
+    public const string SECTION = FriendsSection.NAME;
+    public const string LOAN_TIMESTAMPS = FriendsSection.LOAN_TIMESTAMPS;
 
     public HeroUsedHandler(GameRules rules)
     {

@@ -1,3 +1,5 @@
+using RingFling.Data.Sections;
+
 namespace LocalServer.Bouts;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed record RegeneratingTickets(string currency, int max, long periodMs)
 {
-    public const string NEXT_GENERATION = "ntg";
+    public const string NEXT_GENERATION = ProfileSection.NEXT_TICKET_GENERATION;
 
     /// <summary>The units now, with those that came back since the stored time written down.</summary>
     public int Regenerate(ServerPlayer player, long now)

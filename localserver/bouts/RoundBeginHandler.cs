@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Ko8;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Bouts;
 
@@ -69,7 +70,7 @@ public sealed class RoundBeginHandler : ICommandHandler
         tickets?.TrySpend(player, judged.now);
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly).Save(user);
-        user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, "mp") });
+        user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, ProfileSection.MULTIPLAYER_POINTS) });
     }
 
     static List<int> Squad(ServerPlayer player, ServerBout bout, int first)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Bouts;
 
@@ -86,7 +87,7 @@ public sealed class ServerLocks
             case "Key":
                 return data.HasKey(player, c.argument);
             case "Gear":
-                return number != 0 ? player.Owned("gearm").ContainsKey(c.argument) : player.Owned("gearm").Count > 0;
+                return number != 0 ? player.Owned(ProfileSection.GEAR).ContainsKey(c.argument) : player.Owned(ProfileSection.GEAR).Count > 0;
             case "Belt":
                 var belts = player.Owned(ServerPlayer.BELTS);
                 return number != 0 ? belts.GetValueOrDefault(c.argument) >= c.amount : belts.Count(static b => b.Value > 0) >= c.amount;
@@ -96,9 +97,9 @@ public sealed class ServerLocks
                 var rules = ServerWrestlerRestriction.parser.ParseRestrictions(c.argument);
                 return player.cardIds.Select(card => data.WrestlerOf(player, card)).Any(w => w != null && rules.All(r => r.MeetsRestriction(w)));
             case "Consumable":
-                return player.Owned("ci").GetValueOrDefault(c.argument) > 0;
+                return player.Owned(ProfileSection.CONSUMABLES).GetValueOrDefault(c.argument) > 0;
             case "RefillContracts":
-                return player.user.GetInt(ServerPlayer.PROFILE, "rfc") >= number;
+                return player.user.GetInt(ServerPlayer.PROFILE, ProfileSection.REFILL_CONTRACTS) >= number;
             case "AccessPasses":
                 return player.AccessPasses(data, who.now) >= number;
             case "And":

@@ -1,5 +1,7 @@
 using System.Globalization;
 using RingFling.Data.Meta;
+using RingFling.Data.Sections;
+using CardKeys = RingFling.Data.Sections.CardSection;
 
 namespace LocalServer.Bouts;
 
@@ -9,14 +11,14 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed class ServerPlayer
 {
-    public const string PROFILE = "profile";
-    public const string CARD_PREFIX = "w_";
-    public const string BELTS = "beltm";
-    public const string GEAR = "gearm";
-    public const string TICKETS = "tickets";
+    public const string PROFILE = ProfileSection.NAME;
+    public const string CARD_PREFIX = CardKeys.PREFIX;
+    public const string BELTS = ProfileSection.BELTS;
+    public const string GEAR = ProfileSection.GEAR;
+    public const string TICKETS = ProfileSection.TICKETS;
 
     /// <summary>The time at which the bout access passes are full again (milliseconds since the epoch).</summary>
-    public const string PASSES_FULL_AT = "rft";
+    public const string PASSES_FULL_AT = ProfileSection.PASSES_FULL_AT;
     const long MsPerMinute = 60_000;
     public const int MAX_TEAMS = 7;
     public const int TEAM_SIZE = 3;
@@ -25,7 +27,7 @@ public sealed class ServerPlayer
 
     public readonly UserContext user;
 
-    public static string CardSection(int cardId) => CARD_PREFIX + cardId.ToString(CultureInfo.InvariantCulture);
+    public static string CardSection(int cardId) => CardKeys.Name(cardId);
 
     public bool OwnsCard(int cardId) => cardId > 0 && user.HasSection(CardSection(cardId));
 
@@ -35,21 +37,21 @@ public sealed class ServerPlayer
             .Select(s => int.TryParse(s.AsSpan(CARD_PREFIX.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : 0)
             .Where(id => id > 0);
 
-    public int activeSquadIndex => Math.Clamp(user.GetInt(PROFILE, "ti"), 0, MAX_TEAMS - 1);
+    public int activeSquadIndex => Math.Clamp(user.GetInt(PROFILE, ProfileSection.SQUAD_INDEX), 0, MAX_TEAMS - 1);
 
     public List<int> Squad(int index) => user.GetIntList(PROFILE, "t" + index.ToString(CultureInfo.InvariantCulture));
 
-    public int Currency(string id) => id is "gold" or "cash" ? user.GetInt(PROFILE, id) : user.GetInt(PROFILE, TICKETS, id);
+    public int Currency(string id) => id is CurrencyIds.GOLD or CurrencyIds.CASH ? user.GetInt(PROFILE, id) : user.GetInt(PROFILE, TICKETS, id);
 
     /// <summary>A map of the profile by which the player owns things (belts, gear, consumables), by id.</summary>
     public Dictionary<string, int> Owned(string key) => user.GetIntDict(PROFILE, key);
 
-    public bool isBetaTester => user.GetInt(PROFILE, "betaTester") == 1;
+    public bool isBetaTester => user.GetInt(PROFILE, ProfileSection.BETA_TESTER) == 1;
 
-    public string betaTestGroup => user.GetStr(PROFILE, "betaTestGroup");
+    public string betaTestGroup => user.GetStr(PROFILE, ProfileSection.BETA_TEST_GROUP);
 
     /// <summary>How many cards the locker holds; none for an unlimited one (−1, or no size stored at all).</summary>
-    public int? lockerSize => user.GetInt(PROFILE, "maxw") is > 0 and var max ? max : null;
+    public int? lockerSize => user.GetInt(PROFILE, ProfileSection.MAX_WRESTLERS) is > 0 and var max ? max : null;
 
     /// <summary>The locker has room for <paramref name="more"/> cards.</summary>
     public bool HasRoomFor(int more) => lockerSize is not { } max || cardIds.Count() + more <= max;
@@ -92,7 +94,7 @@ public sealed class ServerPlayer
     {
         if (amount == 0)
             return;
-        if (id is "gold" or "cash")
+        if (id is CurrencyIds.GOLD or CurrencyIds.CASH)
             user.Inc(PROFILE, id, amount);
         else
             user.Inc(PROFILE, TICKETS, id, amount);
@@ -101,14 +103,14 @@ public sealed class ServerPlayer
     /// <summary>Adds one to the count of an owned thing (a belt, a piece of gear) by its id.</summary>
     public void AddOwned(string key, int id, int amount = 1) => user.Inc(PROFILE, key, id.ToString(CultureInfo.InvariantCulture), amount);
 
-    public bool HasKey(int keySeq) => PackedBits.Has(user.GetIntList(PROFILE, "keybit"), keySeq);
+    public bool HasKey(int keySeq) => PackedBits.Has(user.GetIntList(PROFILE, ProfileSection.KEY_BITS), keySeq);
 
     /// <summary>Sets the key's bit; false when it was set already.</summary>
     public bool GrantKey(int keySeq)
     {
         if (keySeq < 0 || HasKey(keySeq))
             return false;
-        SetBit("keybit", keySeq);
+        SetBit(ProfileSection.KEY_BITS, keySeq);
         return true;
     }
 
@@ -117,19 +119,19 @@ public sealed class ServerPlayer
     {
         int id = cardIds.DefaultIfEmpty(0).Max() + 1;
         var section = CardSection(id);
-        user.Set(section, "def", defId, true);
-        user.Set(section, "level", 1, true);
-        user.Set(section, "lxp", 0, true);
+        user.Set(section, CardKeys.DEF, defId, true);
+        user.Set(section, CardKeys.LEVEL, 1, true);
+        user.Set(section, CardKeys.LEVEL_XP, 0, true);
         MarkOwned(defId);
         return id;
     }
 
     /// <summary>Marks a wrestler definition as ever owned in the profile's "wobit" words.</summary>
-    public void MarkOwned(int defId) => SetBit("wobit", defId);
+    public void MarkOwned(int defId) => SetBit(ProfileSection.OWNED_WRESTLER_BITS, defId);
 
     /// <summary>The player owns a card of the definition, or did once ("wobit").</summary>
     public bool EverOwned(int defId)
-        => PackedBits.Has(user.GetIntList(PROFILE, "wobit"), defId) || cardIds.Any(card => user.GetInt(CardSection(card), "def") == defId);
+        => PackedBits.Has(user.GetIntList(PROFILE, ProfileSection.OWNED_WRESTLER_BITS), defId) || cardIds.Any(card => user.GetInt(CardSection(card), CardKeys.DEF) == defId);
 
     /// <summary>
     /// Removes a card: its section goes, and so do its places in the squads, as the PvP starter and as the hero lent
@@ -140,11 +142,11 @@ public sealed class ServerPlayer
         user.DeleteSection(CardSection(cardId));
         for (int i = 0; i < MAX_TEAMS; i++)
             ReplaceInSquad("t" + i.ToString(CultureInfo.InvariantCulture), cardId);
-        ReplaceInSquad("tinf", cardId);
-        if (user.GetInt(PROFILE, "mpsw") == cardId)
-            user.Set(PROFILE, "mpsw", -1, true);
-        if (user.GetInt(PROFILE, "loanw") == cardId)
-            user.Set(PROFILE, "loanw", 0, true);
+        ReplaceInSquad(ProfileSection.INFINITE_SQUAD, cardId);
+        if (user.GetInt(PROFILE, ProfileSection.MP_STARTING_WRESTLER) == cardId)
+            user.Set(PROFILE, ProfileSection.MP_STARTING_WRESTLER, -1, true);
+        if (user.GetInt(PROFILE, ProfileSection.LOAN_WRESTLER) == cardId)
+            user.Set(PROFILE, ProfileSection.LOAN_WRESTLER, 0, true);
     }
 
     void ReplaceInSquad(string key, int cardId)

@@ -1,3 +1,5 @@
+using RingFling.Data.Bout.Wrestlers;
+
 namespace LocalServer.Bouts;
 
 /// <summary>
@@ -28,5 +30,5 @@ public sealed record ServerWrestler(
     public const string NEUTRAL = "Neutral";
 
     /// <summary>Coaches are the "evo" cards: material, never favourites or PvP starters.</summary>
-    public bool isCoach => type == "evo";
+    public bool isCoach => type == WrestlerDef.COACH_TYPE;
 }

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Bouts;
 
@@ -15,6 +16,6 @@ public sealed class SetActiveSquadHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_BAD_SQUAD_INDEX;
             return;
         }
-        user.Set(ServerPlayer.PROFILE, "ti", index, true);
+        user.Set(ServerPlayer.PROFILE, ProfileSection.SQUAD_INDEX, index, true);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Rewards;
+using RingFling.Data.Meta;
 
 namespace LocalServer.Challenges;
 
@@ -14,7 +15,7 @@ namespace LocalServer.Challenges;
 public sealed class ChallengeRules : IRoundEndRule
 {
     public const long WEEK_MS = 7 * 86_400_000L;
-    static readonly string[] WeeklyCategories = ["weekly", "weeklymeta"];
+    static readonly string[] WeeklyCategories = [ChallengeDef.WEEKLY, ChallengeDef.WEEKLY_META];
 
     public ChallengeRules(ServerChallengeDefs defs, ServerLoot loot, IReadOnlyList<string> dailyCategories, long dailyPeriodMs, Func<long> clock, Random random)
     {
@@ -47,9 +48,9 @@ public sealed class ChallengeRules : IRoundEndRule
     {
         long at = now;
         foreach (var category in dailyCategories)
-            AssignPeriodic(user, state, category, "daily", at / dailyPeriodMs, at);
+            AssignPeriodic(user, state, category, ChallengeDef.DAILY, at / dailyPeriodMs, at);
         foreach (var category in WeeklyCategories)
-            AssignPeriodic(user, state, category, "weekly", at / WEEK_MS, at);
+            AssignPeriodic(user, state, category, ChallengeDef.WEEKLY, at / WEEK_MS, at);
         foreach (var c in defs.all.Where(c => c.trigger == "StartGame" && !state.WasEverSeen(c.id)))
             state.Offer(c);
     }
@@ -68,7 +69,7 @@ public sealed class ChallengeRules : IRoundEndRule
         int pick = (int)((uint)StringEx.GetStableHashCode(user.uid + ":" + category + ":" + period.ToString(CultureInfo.InvariantCulture)) % (uint)candidates.Count);
         var chosen = candidates[pick];
         state.Offer(chosen);
-        if (Argument(chosen.taskArguments, "boutid") is { } bout)
+        if (Argument(chosen.taskArguments, ChallengeDef.ARG_BOUT_ID) is { } bout)
             state.dailyParam[category] = bout;
         // Logging in is what the daily login asks; the check that hands it out is the login.
         if (chosen.task == "DailyLogin" && state.active.ContainsKey(chosen.id))
@@ -100,7 +101,7 @@ public sealed class ChallengeRules : IRoundEndRule
     {
         foreach (var c in defs.all.Where(c => c.trigger == "StartMatch" && !state.WasEverSeen(c.id)))
         {
-            if ((IntArgument(c.triggerArguments, "refid") ?? 1) == matchId)
+            if ((IntArgument(c.triggerArguments, ChallengeDef.ARG_REF_ID) ?? 1) == matchId)
                 state.Offer(c);
         }
     }
@@ -110,7 +111,7 @@ public sealed class ChallengeRules : IRoundEndRule
     {
         foreach (var c in defs.all.Where(c => c.trigger == "CompleteChallenge" && !state.WasEverSeen(c.id)))
         {
-            if (Argument(c.triggerArguments, "id") == collectedId)
+            if (Argument(c.triggerArguments, ChallengeDef.ARG_ID) == collectedId)
                 state.Offer(c);
         }
     }
@@ -118,14 +119,14 @@ public sealed class ChallengeRules : IRoundEndRule
     /// <summary>A win counts when the task names the bout, or its kind, or nothing at all.</summary>
     static bool WinCounts(ServerChallenge c, ServerBout bout)
     {
-        if (Argument(c.taskArguments, "boutid") is { } id)
+        if (Argument(c.taskArguments, ChallengeDef.ARG_BOUT_ID) is { } id)
             return id == bout.refId.ToString(CultureInfo.InvariantCulture);
-        var kind = Argument(c.taskArguments, "bouttype") ?? Argument(c.taskArguments, "tag");
+        var kind = Argument(c.taskArguments, ChallengeDef.ARG_BOUT_TYPE) ?? Argument(c.taskArguments, ChallengeDef.ARG_TAG);
         return kind switch
         {
             null => true,
-            "pvp" => bout.type == "PvP",
-            "asyncpvp" => bout.type == "AsyncPvP",
+            ChallengeDef.BOUT_TYPE_PVP => bout.type == "PvP",
+            ChallengeDef.BOUT_TYPE_ASYNC_PVP => bout.type == "AsyncPvP",
             _ => !bout.isPvp,
         };
     }

@@ -1,3 +1,5 @@
+using RingFling.Data.Meta;
+
 namespace LocalServer.Challenges;
 
 /// <summary>One row of the challenges sheet as the server's rules read it.</summary>
@@ -10,5 +12,5 @@ public sealed record ServerChallenge(string id, string trigger, string triggerAr
 
     public bool HasTag(string tag) => tags.Contains(tag);
 
-    public bool isRotating => category is "rotating" or "rotatingmeta";
+    public bool isRotating => category is ChallengeDef.ROTATING or ChallengeDef.ROTATING_META;
 }

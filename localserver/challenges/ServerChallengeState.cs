@@ -1,3 +1,5 @@
+using RingFling.Data.Sections;
+
 namespace LocalServer.Challenges;
 
 /// <summary>
@@ -7,17 +9,17 @@ namespace LocalServer.Challenges;
 /// </summary>
 public sealed class ServerChallengeState
 {
-    public const string SECTION = "qrwchallenges";
+    public const string SECTION = ChallengeSection.NAME;
 
     public ServerChallengeState(UserContext user)
     {
         this.user = user;
-        triggered = user.GetStrList(SECTION, "triggered");
-        active = user.GetIntDict(SECTION, "active");
-        completed = user.GetLongDict(SECTION, "completed");
-        collected = user.GetLongDict(SECTION, "collected");
-        dailyParam = user.GetStrDict(SECTION, "dailyparam");
-        periods = user.GetLongDict(SECTION, "periods");
+        triggered = user.GetStrList(SECTION, ChallengeSection.TRIGGERED);
+        active = user.GetIntDict(SECTION, ChallengeSection.ACTIVE);
+        completed = user.GetLongDict(SECTION, ChallengeSection.COMPLETED);
+        collected = user.GetLongDict(SECTION, ChallengeSection.COLLECTED);
+        dailyParam = user.GetStrDict(SECTION, ChallengeSection.DAILY_PARAM);
+        periods = user.GetLongDict(SECTION, ChallengeSection.PERIODS);
     }
 
     readonly UserContext user;
@@ -87,11 +89,11 @@ public sealed class ServerChallengeState
 
     public void Save()
     {
-        user.Set(SECTION, "triggered", triggered, true);
-        user.Set(SECTION, "active", active, true);
-        user.Set(SECTION, "completed", completed, true);
-        user.Set(SECTION, "collected", collected, true);
-        user.Set(SECTION, "dailyparam", dailyParam, true);
-        user.Set(SECTION, "periods", periods, false);
+        user.Set(SECTION, ChallengeSection.TRIGGERED, triggered, true);
+        user.Set(SECTION, ChallengeSection.ACTIVE, active, true);
+        user.Set(SECTION, ChallengeSection.COMPLETED, completed, true);
+        user.Set(SECTION, ChallengeSection.COLLECTED, collected, true);
+        user.Set(SECTION, ChallengeSection.DAILY_PARAM, dailyParam, true);
+        user.Set(SECTION, ChallengeSection.PERIODS, periods, false);
     }
 }

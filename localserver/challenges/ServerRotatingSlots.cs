@@ -1,5 +1,7 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Meta;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Challenges;
 
@@ -9,22 +11,22 @@ namespace LocalServer.Challenges;
 /// </summary>
 public sealed class ServerRotatingSlots
 {
-    public const string SECTION = "qrwrotatingchallenges";
+    public const string SECTION = RotatingChallengeSection.NAME;
     public const int SLOT_COUNT = 4;
     public const long COOLDOWN_MS = 4 * 3_600_000L;
 
     /// <summary>The store item whose price a swap costs.</summary>
-    public const string SWAP_SKU = "se.tarvo.qrw.swapchallenge";
+    public const string SWAP_SKU = RotatingChallengeSection.SWAP_SKU;
 
     public ServerRotatingSlots(UserContext user, ChallengeRules rules)
     {
         this.user = user;
         this.rules = rules;
         challenges = new ServerChallengeState(user);
-        slots = user.GetStrDict(SECTION, "slots");
-        cooldowns = user.GetLongDict(SECTION, "cooldowns");
-        seeds = user.GetLongDict(SECTION, "slotSeeds");
-        globalSeed = user.GetLong(SECTION, "rotatingChallengeSeed");
+        slots = user.GetStrDict(SECTION, RotatingChallengeSection.SLOTS);
+        cooldowns = user.GetLongDict(SECTION, RotatingChallengeSection.COOLDOWNS);
+        seeds = user.GetLongDict(SECTION, RotatingChallengeSection.SLOT_SEEDS);
+        globalSeed = user.GetLong(SECTION, RotatingChallengeSection.SEED);
     }
 
     readonly UserContext user;
@@ -53,7 +55,7 @@ public sealed class ServerRotatingSlots
     public bool Assign(int slot, string? avoid = null)
     {
         var held = slots.Where(p => p.Key != Key(slot)).Select(p => p.Value).ToHashSet(StringComparer.Ordinal);
-        var candidates = rules.defs.all.Where(c => c.category == "rotating" && !held.Contains(c.id) && c.id != avoid && !challenges.IsCurrent(c.id)).ToList();
+        var candidates = rules.defs.all.Where(c => c.category == ChallengeDef.ROTATING && !held.Contains(c.id) && c.id != avoid && !challenges.IsCurrent(c.id)).ToList();
         if (candidates.Count == 0)
             return false;
         var chosen = candidates[rules.random.Next(candidates.Count)];
@@ -87,15 +89,15 @@ public sealed class ServerRotatingSlots
             if (!slots.TryGetValue(Key(slot), out var id) || id.Length == 0)
                 Assign(slot);
         }
-        user.Set(SECTION, "lastGenTs", rules.now, true);
+        user.Set(SECTION, RotatingChallengeSection.LAST_GENERATED, rules.now, true);
     }
 
     public void Save()
     {
-        user.Set(SECTION, "slots", slots, true);
-        user.Set(SECTION, "cooldowns", cooldowns, true);
-        user.Set(SECTION, "slotSeeds", seeds, true);
-        user.Set(SECTION, "rotatingChallengeSeed", globalSeed, true);
+        user.Set(SECTION, RotatingChallengeSection.SLOTS, slots, true);
+        user.Set(SECTION, RotatingChallengeSection.COOLDOWNS, cooldowns, true);
+        user.Set(SECTION, RotatingChallengeSection.SLOT_SEEDS, seeds, true);
+        user.Set(SECTION, RotatingChallengeSection.SEED, globalSeed, true);
         challenges.Save();
     }
 }

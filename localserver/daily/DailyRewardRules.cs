@@ -3,6 +3,7 @@ using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Events;
 using LocalServer.Rewards;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Daily;
 
@@ -19,8 +20,6 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
     string resetCurrency, int resetCost, IReadOnlyList<(string sku, string currency, int cost)> purchases)
 {
     const string P = ServerPlayer.PROFILE;
-    const string LootPrefix = "tablid_";
-    const string Wrestler = "wrestler";
 
     /// <summary>The bought picks' products, in the order their price rises through a day.</summary>
     public static readonly IReadOnlyList<string> PURCHASE_SKUS = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
@@ -36,7 +35,7 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
     public long now => clock();
 
     /// <summary>The product and price of the next pick bought today: the third price holds from the third on.</summary>
-    public (string sku, string currency, int cost) NextPurchase(UserContext user) => purchases[Math.Min(user.GetInt(P, "srpt"), purchases.Count - 1)];
+    public (string sku, string currency, int cost) NextPurchase(UserContext user) => purchases[Math.Min(user.GetInt(P, ProfileSection.SPONSOR_REWARDS_TODAY), purchases.Count - 1)];
 
     public int MaxPicks(UserContext user) => 1 + (int)perks.Amount(user, "ExtraSponsorGift");
 
@@ -48,10 +47,10 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
     public void EnsureBoard(UserContext user)
     {
         long day = now / EventCalendar.DAY_MS;
-        if (user.GetLong(P, "rwdday") == day && user.GetStrList(P, "rwdb").Count == BOARD_SIZE)
+        if (user.GetLong(P, ProfileSection.DAILY_REWARD_DAY) == day && user.GetStrList(P, ProfileSection.DAILY_REWARD_CODES).Count == BOARD_SIZE)
             return;
-        user.Set(P, "rwdday", day, false);
-        user.Set(P, "srpt", 0, true);
+        user.Set(P, ProfileSection.DAILY_REWARD_DAY, day, false);
+        user.Set(P, ProfileSection.SPONSOR_REWARDS_TODAY, 0, true);
         MakeBoard(user, day);
     }
 
@@ -60,57 +59,49 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
         // Seeded by the player and the board, so the same board comes out of the same draw again.
         var draw = new Random(StringEx.GetStableHashCode(user.uid + ":" + seed.ToString(CultureInfo.InvariantCulture)));
         var picks = Enumerable.Range(0, BOARD_SIZE).Select(_ => Pool[draw.Next(Pool.Length)]).ToList();
-        user.Set(P, "rwdb", picks.Select(p => p.code).ToList(), true);
-        user.Set(P, "rwda", picks.Select(p => p.amount).ToList(), true);
-        user.Set(P, "rwdt", Enumerable.Repeat(0, BOARD_SIZE).ToList(), true);
-        user.Set(P, "edr", new List<string>(), true);
-        user.Set(P, "rwdltables", string.Join(",", picks.Select(p => p.code).Where(c => c.StartsWith(LootPrefix, StringComparison.Ordinal)).Select(c => c[LootPrefix.Length..]).Distinct()), true);
+        user.Set(P, ProfileSection.DAILY_REWARD_CODES, picks.Select(p => p.code).ToList(), true);
+        user.Set(P, ProfileSection.DAILY_REWARD_AMOUNTS, picks.Select(p => p.amount).ToList(), true);
+        user.Set(P, ProfileSection.DAILY_REWARD_OPENED, Enumerable.Repeat(0, BOARD_SIZE).ToList(), true);
+        user.Set(P, ProfileSection.EARNED_DAILY_REWARDS, new List<string>(), true);
+        user.Set(P, ProfileSection.DAILY_REWARD_TABLES, string.Join(",", picks.Select(p => p.code).Where(c => c.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal)).Select(c => c[DailyRewardBoard.LOOT_PREFIX.Length..]).Distinct()), true);
         SendLeft(user);
     }
 
     /// <summary>What the board still hides, counted by kind, and its featured wrestler while that is hidden.</summary>
     void SendLeft(UserContext user)
     {
-        var codes = user.GetStrList(P, "rwdb");
-        var taken = user.GetIntList(P, "rwdt");
+        var codes = user.GetStrList(P, ProfileSection.DAILY_REWARD_CODES);
+        var taken = user.GetIntList(P, ProfileSection.DAILY_REWARD_OPENED);
         var left = new Dictionary<string, int>(StringComparer.Ordinal);
         string wrestler = "";
         for (int i = 0; i < codes.Count; i++)
         {
             if (i < taken.Count && taken[i] != 0)
                 continue;
-            var kind = Kind(codes[i]);
-            if (kind == Wrestler)
+            var kind = DailyRewardBoard.KindOf(codes[i]);
+            if (kind == DailyRewardBoard.WRESTLER)
                 wrestler = codes[i][1..];
             else
                 left[kind] = left.GetValueOrDefault(kind) + 1;
         }
-        user.Set(P, "rwds", left, true);
-        user.Set(P, "wrwd", wrestler, true);
+        user.Set(P, ProfileSection.REMAINING_DAILY_REWARDS, left, true);
+        user.Set(P, ProfileSection.DAILY_REWARD_WRESTLER, wrestler, true);
     }
 
-    static string Kind(string code) => code switch
-    {
-        "c" => "cash",
-        "g" => "gold",
-        _ when code.StartsWith(LootPrefix, StringComparison.Ordinal) => "loottabledrops",
-        _ when code.StartsWith('w') => Wrestler,
-        _ => "consumable",
-    };
 
     /// <summary>Adds the picks earned since the last one; at the maximum the clock waits.</summary>
     public void TopUp(UserContext user, long timeout)
     {
-        int free = user.GetInt(P, "fdr"), max = MaxPicks(user);
-        long last = user.GetLong(P, "ldr"), at = now;
+        int free = user.GetInt(P, ProfileSection.FREE_DAILY_REWARDS), max = MaxPicks(user);
+        long last = user.GetLong(P, ProfileSection.LAST_DAILY_REWARD), at = now;
         if (free >= max || timeout <= 0)
             return;
         long earned = Math.Min(max - free, (at - last) / timeout);
         if (earned <= 0)
             return;
         free += (int)earned;
-        user.Set(P, "fdr", free, true);
-        user.Set(P, "ldr", free >= max ? at : last + earned * timeout, true);
+        user.Set(P, ProfileSection.FREE_DAILY_REWARDS, free, true);
+        user.Set(P, ProfileSection.LAST_DAILY_REWARD, free >= max ? at : last + earned * timeout, true);
     }
 
     /// <summary>The index's offer, or the refusal: a bad index or an offer taken already.</summary>
@@ -119,36 +110,36 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
         EnsureBoard(user);
         if (index < 0 || index >= BOARD_SIZE)
             return ErrorCodes.ERR_BAD_INDEX;
-        var taken = user.GetIntList(P, "rwdt");
+        var taken = user.GetIntList(P, ProfileSection.DAILY_REWARD_OPENED);
         return index < taken.Count && taken[index] != 0 ? ErrorCodes.ERR_ALREADY_CLAIMED : null;
     }
 
     /// <summary>Pays the offer once; the reply tells the reward's code, amount and drops.</summary>
     public DailyRewardReply Grant(UserContext user, int index)
     {
-        var code = user.GetStrList(P, "rwdb")[index];
-        int amount = user.GetIntList(P, "rwda")[index];
-        var taken = user.GetIntList(P, "rwdt");
+        var code = user.GetStrList(P, ProfileSection.DAILY_REWARD_CODES)[index];
+        int amount = user.GetIntList(P, ProfileSection.DAILY_REWARD_AMOUNTS)[index];
+        var taken = user.GetIntList(P, ProfileSection.DAILY_REWARD_OPENED);
         while (taken.Count < BOARD_SIZE)
             taken.Add(0);
         taken[index] = 1;
-        user.Set(P, "rwdt", taken, true);
-        user.Set(P, "edr", user.GetStrList(P, "edr").Append(index.ToString(CultureInfo.InvariantCulture)).Append(code).ToList(), true);
+        user.Set(P, ProfileSection.DAILY_REWARD_OPENED, taken, true);
+        user.Set(P, ProfileSection.EARNED_DAILY_REWARDS, user.GetStrList(P, ProfileSection.EARNED_DAILY_REWARDS).Append(index.ToString(CultureInfo.InvariantCulture)).Append(code).ToList(), true);
         var player = new ServerPlayer(user);
         var dropped = new List<object>();
-        if (code == "g")
-            player.AddCurrency("gold", amount);
-        else if (code == "c")
-            player.AddCurrency("cash", amount);
-        else if (code.StartsWith("tablid_", StringComparison.Ordinal))
-            loot.Grant(player, code["tablid_".Length..], random, dropped);
-        else if (code.StartsWith('w') && int.TryParse(code.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int defId))
+        if (code == DailyRewardBoard.GOLD_CODE)
+            player.AddCurrency(CurrencyIds.GOLD, amount);
+        else if (code == DailyRewardBoard.CASH_CODE)
+            player.AddCurrency(CurrencyIds.CASH, amount);
+        else if (code.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal))
+            loot.Grant(player, code[DailyRewardBoard.LOOT_PREFIX.Length..], random, dropped);
+        else if (code.StartsWith(DailyRewardBoard.WRESTLER_CODE) && int.TryParse(code.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int defId))
             player.AddCard(defId);
         SendLeft(user);
         // The last tile opened: the board starts again, with the same day's purchases.
         if (taken.All(t => t != 0))
             MakeBoard(user, now);
-        bool table = code.StartsWith("tablid", StringComparison.Ordinal);
+        bool table = code.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal);
         return new DailyRewardReply { reward = code, amount = table ? 0 : amount, dropped = table ? dropped : null };
     }
 

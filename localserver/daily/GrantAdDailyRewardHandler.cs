@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Daily;
 
@@ -16,13 +17,13 @@ public sealed class GrantAdDailyRewardHandler(DailyRewardRules rules) : ICommand
             user.replyError = refusal;
             return;
         }
-        long last = user.GetLong(ServerPlayer.PROFILE, "ldrAd");
+        long last = user.GetLong(ServerPlayer.PROFILE, ProfileSection.LAST_AD_DAILY_REWARD);
         if (last != 0 && rules.now - last < rules.adTimeout)
         {
             user.replyError = ErrorCodes.ERR_TOO_SOON;
             return;
         }
-        user.Set(ServerPlayer.PROFILE, "ldrAd", rules.now, true);
+        user.Set(ServerPlayer.PROFILE, ProfileSection.LAST_AD_DAILY_REWARD, rules.now, true);
         user.Reply(rules.Grant(user, index));
     }
 }

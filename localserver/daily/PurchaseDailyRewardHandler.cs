@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Daily;
 
@@ -34,7 +35,7 @@ public sealed class PurchaseDailyRewardHandler(DailyRewardRules rules) : IComman
             return;
         }
         player.AddCurrency(currency, -cost);
-        user.Inc(ServerPlayer.PROFILE, "srpt", 1);
+        user.Inc(ServerPlayer.PROFILE, ProfileSection.SPONSOR_REWARDS_TODAY, 1);
         user.Reply(rules.Grant(user, index));
     }
 }

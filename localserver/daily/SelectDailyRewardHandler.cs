@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Daily;
 
@@ -16,7 +17,7 @@ public sealed class SelectDailyRewardHandler(DailyRewardRules rules) : ICommandH
             user.replyError = refusal;
             return;
         }
-        int free = user.GetInt(ServerPlayer.PROFILE, "fdr");
+        int free = user.GetInt(ServerPlayer.PROFILE, ProfileSection.FREE_DAILY_REWARDS);
         if (free < 1)
         {
             user.replyError = ErrorCodes.ERR_NO_FREE_PICK;
@@ -24,8 +25,8 @@ public sealed class SelectDailyRewardHandler(DailyRewardRules rules) : ICommandH
         }
         // The clock for the next pick starts when the player drops below the maximum.
         if (free >= rules.MaxPicks(user))
-            user.Set(ServerPlayer.PROFILE, "ldr", rules.now, true);
-        user.Set(ServerPlayer.PROFILE, "fdr", free - 1, true);
+            user.Set(ServerPlayer.PROFILE, ProfileSection.LAST_DAILY_REWARD, rules.now, true);
+        user.Set(ServerPlayer.PROFILE, ProfileSection.FREE_DAILY_REWARDS, free - 1, true);
         user.Reply(rules.Grant(user, index));
     }
 }

@@ -1,7 +1,9 @@
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Data;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -12,7 +14,7 @@ namespace LocalServer.Economy;
 /// </summary>
 public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent) : EconomyHandler(data, clock)
 {
-    public const string IAP_CURRENCY = "iap";
+    public const string IAP_CURRENCY = CurrencyIds.REAL_MONEY;
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.BUY_SKU];
 
@@ -34,7 +36,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay(item.currency, price);
         if (consumable)
-            p.AddToMap("ci", item.key, item.amount * request.amountMultiplier);
+            p.AddToMap(ProfileSection.CONSUMABLES, item.key, item.amount * request.amountMultiplier);
         else if (IsLockers(item))
             p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
         else
@@ -45,7 +47,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
 
-    const string LOCKER_SIZE = "maxw";
+    const string LOCKER_SIZE = ProfileSection.MAX_WRESTLERS;
 
     /// <summary>More lockers, which the store sells for a game currency.</summary>
     static bool IsLockers(EconomyData.StoreItem item) => item.category.Equals("ExpandGym", StringComparison.OrdinalIgnoreCase) && item.amount > 0;
@@ -60,8 +62,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
     /// <summary>A pack of a currency the store sells for a game currency, in the store category it is sold from.</summary>
     static bool IsCurrencyPack(EconomyData.StoreItem item) => item.key switch
     {
-        "refillcontract" => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase),
-        "token_quickwin" => item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase),
+        CurrencyIds.REFILL_CONTRACT => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase),
+        CurrencyIds.QUICK_WIN_TOKEN => item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase),
         _ => false,
     };
 }

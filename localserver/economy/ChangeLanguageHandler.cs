@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -17,7 +18,7 @@ public sealed class ChangeLanguageHandler(EconomyData data, Func<long> clock) : 
             p.user.Reply(new ErrCodeReply { errCode = ErrorCodes.INVALID });
             return null;
         }
-        p.user.Set(ServerPlayer.PROFILE, "lang", language, true);
+        p.user.Set(ServerPlayer.PROFILE, ProfileSection.LANGUAGE, language, true);
         return null;
     }
 }

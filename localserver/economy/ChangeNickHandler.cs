@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -19,7 +20,7 @@ public sealed class ChangeNickHandler(EconomyData data, Func<long> clock) : Econ
         bool valid = nick.Length is >= MinLength and <= MaxLength && nick.Trim() == nick
             && nick.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-');
         if (valid)
-            p.user.Set(ServerPlayer.PROFILE, "nick", nick, true);
+            p.user.Set(ServerPlayer.PROFILE, ProfileSection.NICK, nick, true);
         p.user.Reply(new ErrCodeReply { errCode = valid ? ErrorCodes.OK : ErrorCodes.INVALID });
         return null;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -23,11 +24,11 @@ public sealed class CheckPassiveIncomeHandler(EconomyData data, Func<long> clock
             p.Add(income.earnType, income.earn);
             times[i] = 0;
             paid = true;
-            var message = "message_" + (p.user.GetInt(ServerPlayer.PROFILE, "msgseq") + 1).ToString(CultureInfo.InvariantCulture);
-            p.user.Inc(ServerPlayer.PROFILE, "msgseq", 1);
-            p.user.Set(message, "ctg", "passive", true);
-            p.user.Set(message, "text", "pi_done" + income.id.ToString(CultureInfo.InvariantCulture), true);
-            p.user.Set(message, "time", p.now, true);
+            var message = MessageSection.PREFIX + (p.user.GetInt(ServerPlayer.PROFILE, ProfileSection.MESSAGE_SEQUENCE) + 1).ToString(CultureInfo.InvariantCulture);
+            p.user.Inc(ServerPlayer.PROFILE, ProfileSection.MESSAGE_SEQUENCE, 1);
+            p.user.Set(message, MessageSection.CATEGORY, MessageSection.PASSIVE_INCOME_CATEGORY, true);
+            p.user.Set(message, MessageSection.TEXT, "pi_done" + income.id.ToString(CultureInfo.InvariantCulture), true);
+            p.user.Set(message, MessageSection.TIME, p.now, true);
         }
         if (paid)
             p.user.Set(ServerPlayer.PROFILE, PassiveIncomeRules.KEY, times, true);

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -16,7 +17,7 @@ public sealed class ClaimPunchcardRewardHandler(EconomyData data, Func<long> clo
     protected override string? Apply(EconomyPlayer p, string command)
     {
         bool async = p.user.Read<PunchcardClaimRequest>().asyncPvp;
-        string count = async ? "apvpdpc" : "dpc", last = async ? "apvpdpct" : "dpct";
+        string count = async ? ProfileSection.ASYNC_PVP_PUNCHCARDS : ProfileSection.PUNCHCARDS, last = async ? ProfileSection.ASYNC_PVP_PUNCHCARD_CLAIMED_AT : ProfileSection.PUNCHCARD_CLAIMED_AT;
         int goal = data.Constant(async ? "async pvp daily punchcard goal" : "daily punchcard goal", 5);
         long cooldownMs = data.Constant(async ? "async pvp daily punchcard cooldown" : "daily punchcard cooldown", 24) * 3_600_000L;
         if (p.user.GetInt(ServerPlayer.PROFILE, count) < goal)

@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Data.Meta;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -27,7 +28,7 @@ public sealed class ClearTutorialGateHandler(EconomyData data, Func<long> clock)
         int gate = TutorialGateNames.NumberOf(request.gate);
         if (gate < 0)
             return ErrorCodes.ERR_UNKNOWN_GATE;
-        var words = p.user.GetIntList(ServerPlayer.PROFILE, "tutbit");
+        var words = p.user.GetIntList(ServerPlayer.PROFILE, ProfileSection.TUTORIAL_BITS);
         if (request.setting)
         {
             if (PackedBits.Has(words, gate))
@@ -39,7 +40,7 @@ public sealed class ClearTutorialGateHandler(EconomyData data, Func<long> clock)
         }
         else
             PackedBits.Clear(words, gate);
-        p.user.Set(ServerPlayer.PROFILE, "tutbit", words, true);
+        p.user.Set(ServerPlayer.PROFILE, ProfileSection.TUTORIAL_BITS, words, true);
         return null;
     }
 }

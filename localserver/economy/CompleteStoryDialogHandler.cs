@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -15,11 +16,11 @@ public sealed class CompleteStoryDialogHandler(EconomyData data, Func<long> cloc
         var id = p.user.Read<CompleteStoryDialogRequest>().dialog;
         if (id.Length is 0 or > MaxIdLength || id.Contains(',') || !data.storyDialogs.Contains(id))
             return BadRequest;
-        var seen = p.user.GetStrList(ServerPlayer.PROFILE, "storydialogs");
+        var seen = p.user.GetStrList(ServerPlayer.PROFILE, ProfileSection.STORY_DIALOGS);
         if (seen.Contains(id))
             return null;
         seen.Add(id);
-        p.user.Set(ServerPlayer.PROFILE, "storydialogs", seen, true);
+        p.user.Set(ServerPlayer.PROFILE, ProfileSection.STORY_DIALOGS, seen, true);
         return null;
     }
 }

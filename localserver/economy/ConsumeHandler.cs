@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -12,12 +13,12 @@ public sealed class ConsumeHandler(EconomyData data, Func<long> clock) : Economy
     {
         var request = p.user.Read<ConsumeRequest>();
         var id = request.consumable;
-        if (!data.consumables.Contains(id) || p.MapCount("ci", id) < 1)
+        if (!data.consumables.Contains(id) || p.MapCount(ProfileSection.CONSUMABLES, id) < 1)
             return ErrorCodes.ERR_CONSUMABLE_NOT_OWNED;
         int cardId = request.card;
         if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
-        if (p.CardInt(cardId, "boost") != 0)
+        if (p.CardInt(cardId, CardSection.BOOST) != 0)
             return ErrorCodes.ERR_ALREADY_DONE;
         Boost(p, cardId, id);
         return null;
@@ -26,7 +27,7 @@ public sealed class ConsumeHandler(EconomyData data, Func<long> clock) : Economy
     /// <summary>Takes the consumable from the inventory and puts it on the card.</summary>
     public static void Boost(EconomyPlayer p, int cardId, string consumableId)
     {
-        p.AddToMap("ci", consumableId, -1);
-        p.user.Set(EconomyPlayer.CardSection(cardId), "boost", int.Parse(consumableId, System.Globalization.CultureInfo.InvariantCulture), true);
+        p.AddToMap(ProfileSection.CONSUMABLES, consumableId, -1);
+        p.user.Set(EconomyPlayer.CardSection(cardId), CardSection.BOOST, int.Parse(consumableId, System.Globalization.CultureInfo.InvariantCulture), true);
     }
 }

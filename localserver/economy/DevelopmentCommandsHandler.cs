@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -42,7 +43,7 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
                 if (!data.wrestlers.ContainsKey(defId))
                     return BadRequest;
                 int card = p.player.AddCard(int.Parse(defId, CultureInfo.InvariantCulture));
-                p.user.Set(ServerPlayer.PROFILE, "lwid", card, true);
+                p.user.Set(ServerPlayer.PROFILE, ProfileSection.LAST_WRESTLER_ADDED, card, true);
                 return null;
             default:
                 var request = p.user.Read<DebugAddWrestlerLevelsRequest>();
@@ -50,7 +51,7 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
                 if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } def)
                     return ErrorCodes.ERR_CARD_NOT_OWNED;
                 var section = EconomyPlayer.CardSection(cardId);
-                p.user.Set(section, "level", Math.Min(FusionRules.MaxLevel(p, cardId, def), p.user.GetInt(section, "level") + levels), true);
+                p.user.Set(section, CardSection.LEVEL, Math.Min(FusionRules.MaxLevel(p, cardId, def), p.user.GetInt(section, CardSection.LEVEL) + levels), true);
                 return null;
         }
     }
@@ -79,7 +80,7 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
         foreach (var (def, level) in wrestlers)
         {
             int card = p.player.AddCard(int.Parse(def.id, CultureInfo.InvariantCulture));
-            p.user.Set(EconomyPlayer.CardSection(card), "level", Math.Min(level, FusionRules.MaxLevel(p, card, def)), true);
+            p.user.Set(EconomyPlayer.CardSection(card), CardSection.LEVEL, Math.Min(level, FusionRules.MaxLevel(p, card, def)), true);
             ids.Add(card);
         }
         foreach (var card in starters)
@@ -88,6 +89,6 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
         while (squad.Count < ServerPlayer.TEAM_SIZE)
             squad.Add(0);
         p.user.Set(ServerPlayer.PROFILE, "t0", squad, true);
-        p.user.Set(ServerPlayer.PROFILE, "ti", 0, true);
+        p.user.Set(ServerPlayer.PROFILE, ProfileSection.SQUAD_INDEX, 0, true);
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
+using CardKeys = RingFling.Data.Sections.CardSection;
 
 namespace LocalServer.Economy;
 
@@ -29,17 +31,17 @@ public sealed class EconomyPlayer
     public bool OwnsCard(int cardId) => player.OwnsCard(cardId);
 
     public EconomyData.Wrestler? CardDef(int cardId)
-        => data.wrestlers.GetValueOrDefault(user.GetInt(CardSection(cardId), "def").ToString(CultureInfo.InvariantCulture));
+        => data.wrestlers.GetValueOrDefault(user.GetInt(CardSection(cardId), CardKeys.DEF).ToString(CultureInfo.InvariantCulture));
 
     public int CardInt(int cardId, string key) => user.GetInt(CardSection(cardId), key);
 
     /// <summary>The card stands in one of the squads or the infinite squad; the hero lent to friends may go, and another is lent.</summary>
     public bool IsInUse(int cardId)
-        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, "tinf").Contains(cardId);
+        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, ProfileSection.INFINITE_SQUAD).Contains(cardId);
 
     public int cardCount => player.cardIds.Count();
 
-    public int Currency(string id) => id == "refillcontract" ? user.GetInt(P, "rfc") : player.Currency(id);
+    public int Currency(string id) => id == CurrencyIds.REFILL_CONTRACT ? user.GetInt(P, ProfileSection.REFILL_CONTRACTS) : player.Currency(id);
 
     public bool CanPay(string currency, int amount) => amount <= 0 || (currency.Length > 0 && Currency(currency) >= amount);
 
@@ -52,8 +54,8 @@ public sealed class EconomyPlayer
 
     public void Add(string currency, int amount)
     {
-        if (currency == "refillcontract")
-            user.Inc(P, "rfc", amount);
+        if (currency == CurrencyIds.REFILL_CONTRACT)
+            user.Inc(P, ProfileSection.REFILL_CONTRACTS, amount);
         else
             player.AddCurrency(currency, amount);
     }
@@ -79,15 +81,15 @@ public sealed class EconomyPlayer
     {
         int max = data.Constant("max ability points", 10);
         long period = data.Constant("ability replenish time", 1800) * 1000L;
-        long last = user.GetLong(P, "aulast");
+        long last = user.GetLong(P, ProfileSection.ABILITY_POINTS_AT);
         long grown = period <= 0 || last == 0 ? 0 : (now - last) / period;
-        return (int)Math.Min(max, user.GetInt(P, "aupoints") + grown);
+        return (int)Math.Min(max, user.GetInt(P, ProfileSection.ABILITY_POINTS) + grown);
     }
 
     public void SetAbilityPoints(int points)
     {
-        user.Set(P, "aupoints", points, true);
-        user.Set(P, "aulast", now, true);
+        user.Set(P, ProfileSection.ABILITY_POINTS, points, true);
+        user.Set(P, ProfileSection.ABILITY_POINTS_AT, now, true);
     }
 
     public long SecondsNow => now / 1000;

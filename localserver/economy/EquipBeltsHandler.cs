@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -18,19 +19,19 @@ public sealed class EquipBeltsHandler(EconomyData data, Func<long> clock) : Econ
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         foreach (var group in belts.GroupBy(b => b))
         {
-            if (!data.belts.Contains(group.Key) || p.MapCount("beltm", Key(group.Key)) < group.Count())
+            if (!data.belts.Contains(group.Key) || p.MapCount(ProfileSection.BELTS, Key(group.Key)) < group.Count())
                 return ErrorCodes.ERR_BELT_NOT_OWNED;
         }
         if (belts.Count == 0)
             return null;
         var section = EconomyPlayer.CardSection(cardId);
-        var worn = p.user.GetIntDict(section, "beltm");
+        var worn = p.user.GetIntDict(section, CardSection.BELTS);
         foreach (var belt in belts)
         {
-            p.AddToMap("beltm", Key(belt), -1);
+            p.AddToMap(ProfileSection.BELTS, Key(belt), -1);
             worn[Key(belt)] = worn.GetValueOrDefault(Key(belt)) + 1;
         }
-        p.user.Set(section, "beltm", worn, true);
+        p.user.Set(section, CardSection.BELTS, worn, true);
         return null;
     }
 

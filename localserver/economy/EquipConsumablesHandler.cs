@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -17,7 +18,7 @@ public sealed class EquipConsumablesHandler(EconomyData data, Func<long> clock) 
             return BadRequest;
         foreach (var group in pairs.GroupBy(x => x.consumable))
         {
-            if (!data.consumables.Contains(group.Key) || p.MapCount("ci", group.Key) < group.Count())
+            if (!data.consumables.Contains(group.Key) || p.MapCount(ProfileSection.CONSUMABLES, group.Key) < group.Count())
                 return ErrorCodes.ERR_CONSUMABLE_NOT_OWNED;
         }
         if (pairs.Any(x => !p.OwnsCard(x.card)))

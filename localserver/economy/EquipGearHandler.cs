@@ -1,6 +1,9 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -21,34 +24,34 @@ public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : Econo
         var request = p.user.Read<EquipGearRequest>();
         int gearId = request.gear, cardId = request.card, slot = request.slot;
         if (!data.gear.TryGetValue(gearId, out var piece)
-            || p.MapCount("gearm", Key(gearId)) < 1)
+            || p.MapCount(ProfileSection.GEAR, Key(gearId)) < 1)
             return ErrorCodes.ERR_GEAR_NOT_OWNED;
         if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } wrestler)
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         if (slot >= Slots)
             return ErrorCodes.ERR_BAD_SLOT;
         var section = EconomyPlayer.CardSection(cardId);
-        var worn = p.user.GetIntList(section, "gear");
+        var worn = p.user.GetIntList(section, CardSection.GEAR);
         while (worn.Count < Slots)
             worn.Add(0);
         if (!Fits(piece, wrestler, slot, worn))
             return ErrorCodes.ERR_GEAR_DOES_NOT_FIT;
         if (worn[slot] != 0)
-            p.AddToMap("gearm", Key(worn[slot]), 1);
-        p.AddToMap("gearm", Key(gearId), -1);
+            p.AddToMap(ProfileSection.GEAR, Key(worn[slot]), 1);
+        p.AddToMap(ProfileSection.GEAR, Key(gearId), -1);
         worn[slot] = gearId;
-        p.user.Set(section, "gear", worn, true);
+        p.user.Set(section, CardSection.GEAR, worn, true);
         return null;
     }
 
     bool Fits(EconomyData.Gear piece, EconomyData.Wrestler wrestler, int slot, List<int> worn)
     {
-        if (!string.Equals(wrestler.type, "wrestler", StringComparison.OrdinalIgnoreCase))
+        if (!string.Equals(wrestler.type, WrestlerDef.WRESTLER_TYPE, StringComparison.OrdinalIgnoreCase))
             return false;
         bool capstoneTier = wrestler.tier == wrestler.maxTier;
-        if (piece.tier != wrestler.tier || (piece.type == "capstone") != capstoneTier || piece.type is not ("promotion" or "capstone" or "signature"))
+        if (piece.tier != wrestler.tier || (piece.type == GearDef.CAPSTONE_TYPE) != capstoneTier || piece.type is not (GearDef.PROMOTION_TYPE or GearDef.CAPSTONE_TYPE or GearDef.SIGNATURE_TYPE))
             return false;
-        if (piece.type == "promotion" && piece.sort - 1 != slot)
+        if (piece.type == GearDef.PROMOTION_TYPE && piece.sort - 1 != slot)
             return false;
         for (int other = 0; other < Slots; other++)
         {

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -26,9 +27,9 @@ public sealed class FastForwardPassiveIncomeHandler(EconomyData data, Func<long>
         long leftSeconds = (times[id - 1] * 1000L + income.durationMs - p.now + 999) / 1000;
         int charged = (int)Math.Min(hours, (leftSeconds + 3599) / 3600);
         int price = charged * data.Constant("passive income fast forward cost", 2);
-        if (!p.CanPay("cash", price))
+        if (!p.CanPay(CurrencyIds.CASH, price))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
-        p.Pay("cash", price);
+        p.Pay(CurrencyIds.CASH, price);
         times[id - 1] -= (int)Math.Min(hours * 3600L, leftSeconds);
         p.user.Set(ServerPlayer.PROFILE, PassiveIncomeRules.KEY, times, true);
         return null;

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -13,7 +14,7 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock, Func
 {
     public const int MaxAscension = 5;
 
-    public const string TrainingCurrency = "cash";
+    public const string TrainingCurrency = CurrencyIds.CASH;
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.FUSE_WRESTLER];
 
@@ -25,7 +26,7 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock, Func
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         var coaches = request.coaches;
         var type = request.type;
-        if (coaches.Count == 0 || coaches.Contains(cardId) || coaches.Distinct().Count() != coaches.Count || type is not ("xp" or "ascend"))
+        if (coaches.Count == 0 || coaches.Contains(cardId) || coaches.Distinct().Count() != coaches.Count || type is not (FuseWrestlerRequest.TRAINING or FuseWrestlerRequest.ASCENSION))
             return BadRequest;
         if (coaches.Any(c => !p.OwnsCard(c)))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
@@ -33,28 +34,28 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock, Func
             return ErrorCodes.ERR_CARD_IN_SQUAD;
         var section = EconomyPlayer.CardSection(cardId);
         int cost;
-        string currency = type == "xp" ? TrainingCurrency : "gold";
-        if (type == "xp")
+        string currency = type == FuseWrestlerRequest.TRAINING ? TrainingCurrency : CurrencyIds.GOLD;
+        if (type == FuseWrestlerRequest.TRAINING)
         {
             cost = coaches.Sum(c => p.CardDef(c)?.fusionCost ?? 0);
-            if (p.user.GetInt(section, "level") >= FusionRules.MaxLevel(p, cardId, target))
+            if (p.user.GetInt(section, CardSection.LEVEL) >= FusionRules.MaxLevel(p, cardId, target))
                 return ErrorCodes.ERR_MAX_LEVEL;
         }
         else
         {
             if (coaches.Any(c => p.CardDef(c)?.id != target.id))
                 return BadRequest;
-            if (p.user.GetInt(section, "ascl") + coaches.Count > MaxAscension)
+            if (p.user.GetInt(section, CardSection.ASCENSION) + coaches.Count > MaxAscension)
                 return ErrorCodes.ERR_MAX_LEVEL;
             cost = target.ascensionCost * coaches.Count;
         }
         if (!p.CanPay(currency, cost))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay(currency, cost);
-        if (type == "xp")
+        if (type == FuseWrestlerRequest.TRAINING)
             FusionRules.AddXp(p, cardId, target, FusionRules.GainedXp(p, cardId, target, coaches, trainingBonusPercent(p.user)));
         else
-            p.user.Inc(section, "ascl", coaches.Count);
+            p.user.Inc(section, CardSection.ASCENSION, coaches.Count);
         foreach (var coach in coaches)
             p.player.RemoveCard(coach);
         return null;

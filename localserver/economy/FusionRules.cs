@@ -1,4 +1,5 @@
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -9,11 +10,11 @@ namespace LocalServer.Economy;
 /// </summary>
 public static class FusionRules
 {
-    public static int TotalXp(EconomyPlayer p, int cardId) => p.data.wrestlerCurve.GetXPForLevel(Math.Max(1, p.CardInt(cardId, "level"))) + p.CardInt(cardId, "lxp");
+    public static int TotalXp(EconomyPlayer p, int cardId) => p.data.wrestlerCurve.GetXPForLevel(Math.Max(1, p.CardInt(cardId, CardSection.LEVEL))) + p.CardInt(cardId, CardSection.LEVEL_XP);
 
     /// <summary>The card's level cap: its definition's, raised by the duplicates merged into it.</summary>
     public static int MaxLevel(EconomyPlayer p, int cardId, EconomyData.Wrestler target)
-        => WrestlerCard.MaxLevel(target.maxLevel, p.CardInt(cardId, "dupes"), p.data.Constant("levels per duplicate", 0));
+        => WrestlerCard.MaxLevel(target.maxLevel, p.CardInt(cardId, CardSection.DUPES), p.data.Constant("levels per duplicate", 0));
 
     public static int XpRequiredForMaxLevel(EconomyPlayer p, int cardId, EconomyData.Wrestler target)
         => Math.Max(0, p.data.wrestlerCurve.GetXPForLevel(MaxLevel(p, cardId, target)) - TotalXp(p, cardId));
@@ -55,8 +56,8 @@ public static class FusionRules
         int total = Math.Min(TotalXp(p, cardId) + Math.Max(0, amount), curve.GetXPForLevel(max));
         int level = Math.Max(1, Math.Min(curve.FromXp(total), max));
         var section = EconomyPlayer.CardSection(cardId);
-        p.user.Set(section, "level", level, true);
-        p.user.Set(section, "lxp", total - curve.GetXPForLevel(level), true);
+        p.user.Set(section, CardSection.LEVEL, level, true);
+        p.user.Set(section, CardSection.LEVEL_XP, total - curve.GetXPForLevel(level), true);
     }
 
     static float ForTier(List<float> perTier, int tier, float neutral) => perTier.Count == 0 ? neutral : perTier[Math.Clamp(tier - 1, 0, perTier.Count - 1)];

@@ -1,3 +1,5 @@
+using RingFling.Data.Sections;
+
 namespace LocalServer.Economy;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace LocalServer.Economy;
 /// </summary>
 public static class GachaFreeDraws
 {
-    public const string TIMESTAMPS = "timestamps30days";
+    public const string TIMESTAMPS = ProfileSection.GACHA_TIMESTAMPS;
 
     public static string Key(int packId) => "gacha.free." + GachaData.Str(packId);
 

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -18,9 +19,9 @@ public sealed class MakeAComebackHandler(EconomyData data, Func<long> clock) : E
         var round = OpenRound.Find(p.user);
         if (round == null || request.refId != round.refId)
             return ErrorCodes.ERR_NO_ROUND;
-        int used = p.user.GetInt(ServerPlayer.PROFILE, "conts");
-        if (p.user.GetInt(ServerPlayer.PROFILE, "fcont") > 0)
-            p.user.Inc(ServerPlayer.PROFILE, "fcont", -1);
+        int used = p.user.GetInt(ServerPlayer.PROFILE, ProfileSection.CONTINUES_USED);
+        if (p.user.GetInt(ServerPlayer.PROFILE, ProfileSection.FREE_CONTINUES) > 0)
+            p.user.Inc(ServerPlayer.PROFILE, ProfileSection.FREE_CONTINUES, -1);
         else if (!request.watchedAd)
         {
             var prices = data.IntList("comeback cost");
@@ -30,7 +31,7 @@ public sealed class MakeAComebackHandler(EconomyData data, Func<long> clock) : E
                 return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
             p.Pay(currency, price);
         }
-        p.user.Set(ServerPlayer.PROFILE, "conts", used + 1, true);
+        p.user.Set(ServerPlayer.PROFILE, ProfileSection.CONTINUES_USED, used + 1, true);
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -8,7 +9,7 @@ namespace LocalServer.Economy;
 /// </summary>
 public static class PassiveIncomeRules
 {
-    public const string KEY = "passivets";
+    public const string KEY = ProfileSection.PASSIVE_INCOMES;
 
     public static List<int> StartTimes(EconomyPlayer p, int atLeast)
     {

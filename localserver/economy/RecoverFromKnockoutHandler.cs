@@ -1,6 +1,7 @@
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -13,7 +14,7 @@ namespace LocalServer.Economy;
 public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
     public const string SKU = "se.tarvo.qrw.recover";
-    public const string FREE_REVIVES = "frevs";
+    public const string FREE_REVIVES = ProfileSection.FREE_REVIVES;
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.RECOVER_FROM_KNOCKOUT];
 
@@ -24,13 +25,13 @@ public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> cloc
         if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         var section = EconomyPlayer.CardSection(cardId);
-        long since = p.user.GetLong(section, "kot");
+        long since = p.user.GetLong(section, CardSection.KNOCKED_OUT_AT);
         int tier = p.CardDef(cardId)?.tier ?? 1;
         long lengthMs = (long)KnockOutSeconds(tier) * 1000;
         if (since < 1 || since + lengthMs <= p.now)
             return ErrorCodes.ERR_NOT_KNOCKED_OUT;
         bool free = p.user.GetInt(Bouts.ServerPlayer.PROFILE, FREE_REVIVES) >= 1;
-        int cost = free ? 0 : RecoverCost(tier, lengthMs, p.now - since, p.user.GetInt(section, "tko"));
+        int cost = free ? 0 : RecoverCost(tier, lengthMs, p.now - since, p.user.GetInt(section, CardSection.TIMES_KNOCKED_OUT));
         if (request.cost != cost)
             return ErrorCodes.ERR_PRICE_CHANGED;
         string currency = MetaGameData.RecoverCurrency(data.Text("knockout recover currency"));
@@ -40,7 +41,7 @@ public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> cloc
             p.user.Inc(Bouts.ServerPlayer.PROFILE, FREE_REVIVES, -1);
         else
             p.Pay(currency, cost);
-        p.user.Set(section, "kot", 0L, true);
+        p.user.Set(section, CardSection.KNOCKED_OUT_AT, 0L, true);
         return null;
     }
 

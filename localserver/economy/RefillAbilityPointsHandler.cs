@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -8,7 +9,7 @@ namespace LocalServer.Economy;
 /// </summary>
 public sealed class RefillAbilityPointsHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
-    public const string CURRENCY = "gold";
+    public const string CURRENCY = CurrencyIds.GOLD;
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.REFILL_ABILITY_POINTS];
 

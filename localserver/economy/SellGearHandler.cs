@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -14,10 +15,10 @@ public sealed class SellGearHandler(EconomyData data, Func<long> clock) : Econom
         var request = p.user.Read<SellGearRequest>();
         int gearId = request.gear, quantity = request.quantity;
         if (!data.gear.TryGetValue(gearId, out var piece)
-            || p.MapCount("gearm", gearId.ToString(CultureInfo.InvariantCulture)) < quantity)
+            || p.MapCount(ProfileSection.GEAR, gearId.ToString(CultureInfo.InvariantCulture)) < quantity)
             return ErrorCodes.ERR_GEAR_NOT_OWNED;
-        p.AddToMap("gearm", gearId.ToString(CultureInfo.InvariantCulture), -quantity);
-        p.Add("cash", piece.salePrice * quantity);
+        p.AddToMap(ProfileSection.GEAR, gearId.ToString(CultureInfo.InvariantCulture), -quantity);
+        p.Add(CurrencyIds.CASH, piece.salePrice * quantity);
         return null;
     }
 }

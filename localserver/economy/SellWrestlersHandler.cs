@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -42,7 +44,7 @@ public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : E
 
     string SaleCurrency(EconomyData.Wrestler def)
     {
-        var currency = data.Text(def.type == "evo" ? "sale currency/coach" : "sale currency/wrestler");
-        return currency.Length > 0 ? currency : def.type == "evo" ? "cash" : "beefbucks";
+        var currency = data.Text(def.type == WrestlerDef.COACH_TYPE ? "sale currency/coach" : "sale currency/wrestler");
+        return currency.Length > 0 ? currency : def.type == WrestlerDef.COACH_TYPE ? CurrencyIds.CASH : "beefbucks";
     }
 }

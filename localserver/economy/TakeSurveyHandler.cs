@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -19,13 +20,13 @@ public sealed class TakeSurveyHandler(EconomyData data, Func<long> clock) : Econ
         // A bound of 0 or less is no bound: the survey is offered from the start, or for good.
         if (url.Length == 0 || (from > 0 && p.now < from) || (to > 0 && p.now > to))
             return ErrorCodes.ERR_NO_SURVEY;
-        var section = "survey_" + Ko8.StringEx.GetStableHashCode(url).ToString("x8", CultureInfo.InvariantCulture);
+        var section = SurveySection.PREFIX + Ko8.StringEx.GetStableHashCode(url).ToString("x8", CultureInfo.InvariantCulture);
         if (p.user.HasSection(section))
             return ErrorCodes.ERR_ALREADY_DONE;
         var reward = data.Text("survey reward 1").Split(',');
         if (reward.Length >= 2 && int.TryParse(reward[^1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount))
             p.Add(reward[0].Trim(), amount);
-        p.user.Set(section, "url", url, true);
+        p.user.Set(section, SurveySection.URL, url, true);
         return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -19,7 +20,7 @@ public sealed class UpgradeAbilityHandler(EconomyData data, Func<long> clock) : 
         int cardId = request.card;
         if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
-        var levels = p.user.GetIntList(EconomyPlayer.CardSection(cardId), "abilitylevels");
+        var levels = p.user.GetIntList(EconomyPlayer.CardSection(cardId), CardSection.ABILITY_LEVELS);
         int slots = Math.Max(p.CardDef(cardId)?.abilities ?? 0, levels.Count);
         if (!int.TryParse(request.slot, NumberStyles.None, CultureInfo.InvariantCulture, out int slot) || slot >= slots)
             return ErrorCodes.ERR_BAD_SLOT;
@@ -31,12 +32,12 @@ public sealed class UpgradeAbilityHandler(EconomyData data, Func<long> clock) : 
         int points = p.AbilityPoints();
         if (points < 1)
             return ErrorCodes.ERR_NO_ABILITY_POINTS;
-        if (!p.CanPay("cash", prices[levels[slot]]))
+        if (!p.CanPay(CurrencyIds.CASH, prices[levels[slot]]))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
-        p.Pay("cash", prices[levels[slot]]);
+        p.Pay(CurrencyIds.CASH, prices[levels[slot]]);
         p.SetAbilityPoints(points - 1);
         levels[slot]++;
-        p.user.Set(EconomyPlayer.CardSection(cardId), "abilitylevels", levels, true);
+        p.user.Set(EconomyPlayer.CardSection(cardId), CardSection.ABILITY_LEVELS, levels, true);
         return null;
     }
 }

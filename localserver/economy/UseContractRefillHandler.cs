@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -13,12 +14,12 @@ public sealed class UseContractRefillHandler(EconomyData data, Func<long> clock)
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (p.user.GetInt(ServerPlayer.PROFILE, "rfc") < 1)
+        if (p.user.GetInt(ServerPlayer.PROFILE, ProfileSection.REFILL_CONTRACTS) < 1)
             return ErrorCodes.ERR_NO_REFILL_CONTRACT;
-        if (p.user.GetLong(ServerPlayer.PROFILE, "rft") <= p.now)
+        if (p.user.GetLong(ServerPlayer.PROFILE, ProfileSection.PASSES_FULL_AT) <= p.now)
             return ErrorCodes.ERR_ALREADY_FULL;
-        p.user.Inc(ServerPlayer.PROFILE, "rfc", -1);
-        p.user.Set(ServerPlayer.PROFILE, "rft", p.now, true);
+        p.user.Inc(ServerPlayer.PROFILE, ProfileSection.REFILL_CONTRACTS, -1);
+        p.user.Set(ServerPlayer.PROFILE, ProfileSection.PASSES_FULL_AT, p.now, true);
         return null;
     }
 }

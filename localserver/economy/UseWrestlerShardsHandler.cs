@@ -1,5 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -24,12 +26,12 @@ public sealed class UseWrestlerShardsHandler(EconomyData data, Func<long> clock)
         var (wrestler, needed) = Resolve(shardId);
         if (wrestler == null)
             return ErrorCodes.ERR_UNKNOWN_SHARD;
-        if (p.MapCount("shards", shardId) < needed * conversions)
+        if (p.MapCount(ProfileSection.SHARDS, shardId) < needed * conversions)
             return ErrorCodes.ERR_NOT_ENOUGH_SHARDS;
-        int room = p.user.GetInt(ServerPlayer.PROFILE, "maxw");
+        int room = p.user.GetInt(ServerPlayer.PROFILE, ProfileSection.MAX_WRESTLERS);
         if (room > 0 && p.cardCount + conversions > room)
             return ErrorCodes.GYMFULL;
-        p.AddToMap("shards", shardId, -needed * conversions);
+        p.AddToMap(ProfileSection.SHARDS, shardId, -needed * conversions);
         for (int i = 0; i < conversions; i++)
             p.player.AddCard(int.Parse(wrestler.id, System.Globalization.CultureInfo.InvariantCulture));
         p.user.Reply(new UseShardsReply { wrestler = wrestler.id });
@@ -46,7 +48,7 @@ public sealed class UseWrestlerShardsHandler(EconomyData data, Func<long> clock)
         if (!int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int tier) || tier is < 3 or > 6)
             return (null, 0);
         string? role = parts.Length > 1 ? parts[1] : null;
-        var found = data.wrestlers.Values.Where(w => w.maxTier == tier && w.tier == w.maxTier - 2 && w.type.Equals("wrestler", StringComparison.OrdinalIgnoreCase)
+        var found = data.wrestlers.Values.Where(w => w.maxTier == tier && w.tier == w.maxTier - 2 && w.type.Equals(WrestlerDef.WRESTLER_TYPE, StringComparison.OrdinalIgnoreCase)
                 && (role == null || w.role.Equals(role, StringComparison.OrdinalIgnoreCase)))
             .OrderBy(w => w.id, StringComparer.Ordinal).FirstOrDefault();
         int needed = data.Constant(role == null ? "shards required talent" : "shards required talent role", 50);

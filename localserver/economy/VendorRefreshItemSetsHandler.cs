@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
 
@@ -8,15 +9,15 @@ namespace LocalServer.Economy;
 /// </summary>
 public sealed class VendorRefreshItemSetsHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
-    public const string SECTION = "vendors";
+    public const string SECTION = VendorSection.NAME;
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.VENDOR_REFRESH_ITEM_SETS];
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        var since = p.user.GetLongDict(SECTION, "activeSince");
-        var until = p.user.GetLongDict(SECTION, "activeUntil");
-        var sets = p.user.GetStrDict(SECTION, "activeSets");
+        var since = p.user.GetLongDict(SECTION, VendorSection.ACTIVE_SINCE);
+        var until = p.user.GetLongDict(SECTION, VendorSection.ACTIVE_UNTIL);
+        var sets = p.user.GetStrDict(SECTION, VendorSection.ACTIVE_SETS);
         bool changed = false;
         foreach (var store in data.listedVendorStores)
         {
@@ -34,11 +35,11 @@ public sealed class VendorRefreshItemSetsHandler(EconomyData data, Func<long> cl
         }
         if (!changed)
             return null;
-        p.user.Set(SECTION, "activeSince", since, true);
-        p.user.Set(SECTION, "activeUntil", until, true);
-        p.user.Set(SECTION, "activeSets", sets, true);
-        if (!p.user.HasSection(SECTION) || p.user.GetStrList(SECTION, "purchaseHistory").Count == 0)
-            p.user.Set(SECTION, "purchaseHistory", new List<string>(), true);
+        p.user.Set(SECTION, VendorSection.ACTIVE_SINCE, since, true);
+        p.user.Set(SECTION, VendorSection.ACTIVE_UNTIL, until, true);
+        p.user.Set(SECTION, VendorSection.ACTIVE_SETS, sets, true);
+        if (!p.user.HasSection(SECTION) || p.user.GetStrList(SECTION, VendorSection.PURCHASE_HISTORY).Count == 0)
+            p.user.Set(SECTION, VendorSection.PURCHASE_HISTORY, new List<string>(), true);
         return null;
     }
 }

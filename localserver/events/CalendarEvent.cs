@@ -1,4 +1,5 @@
 using System.Globalization;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -8,24 +9,13 @@ namespace LocalServer.Events;
 /// </summary>
 public sealed record CalendarEvent(string type, int id, int cycle, long start, long end, long comingSoonFrom, Dictionary<string, object?> data)
 {
-    public string sectionName => "ev_" + id.ToString(CultureInfo.InvariantCulture);
+    public string sectionName => LiveEventSection.Of(id);
 
     /// <summary>Strictly between its start and its end, as the client counts it.</summary>
     public bool IsRunning(long now) => start < now && now < end;
 
     /// <summary>The top-level values of the event's section.</summary>
-    public Dictionary<string, object?> Section() => new(StringComparer.Ordinal)
-    {
-        ["id"] = id,
-        ["type"] = type,
-        ["key"] = type + "_" + cycle.ToString(CultureInfo.InvariantCulture),
-        ["paused"] = 0,
-        ["enabled"] = 1,
-        ["activeFromTs"] = start,
-        ["activeToTs"] = end,
-        ["successorSeq"] = cycle,
-        ["data"] = data,
-    };
+    public Dictionary<string, object?> Section() => LiveEventSection.Write(id, type, cycle, start, end, data);
 
     /// <summary>A data value as text, or empty.</summary>
     public string Text(string key) => Convert.ToString(data.GetValueOrDefault(key), CultureInfo.InvariantCulture) ?? "";

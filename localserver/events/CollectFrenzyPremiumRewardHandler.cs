@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Challenges;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -15,8 +16,8 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
     public void Execute(UserContext user, string command)
     {
         var challengeId = user.Read<CollectFrenzyPremiumRewardRequest>().challengeId;
-        var current = rules.calendar.Find(user.GetInt(ServerEventRules.FRENZY_SECTION, "activeId"));
-        var chain = current?.Text("challengeslist").Split(',') ?? [];
+        var current = rules.calendar.Find(user.GetInt(ServerEventRules.FRENZY_SECTION, FrenzySection.ACTIVE_ID));
+        var chain = current?.Text(LiveEventData.Frenzy.CHALLENGES).Split(',') ?? [];
         int tier = Array.IndexOf(chain, challengeId);
         if (current == null || tier < 0)
         {
@@ -28,7 +29,7 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
             user.replyError = ErrorCodes.ERR_EVENT_NOT_RUNNING;
             return;
         }
-        if (!user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev").Contains(current.id))
+        if (!user.GetIntList(ServerEventRules.FRENZY_SECTION, FrenzySection.UNLOCKED_PREMIUM).Contains(current.id))
         {
             user.replyError = ErrorCodes.ERR_NO_PREMIUM;
             return;
@@ -39,15 +40,15 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
             user.replyError = ErrorCodes.ERR_NOT_REACHED;
             return;
         }
-        var claimed = user.GetStrList(ServerEventRules.FRENZY_SECTION, "cpcr");
+        var claimed = user.GetStrList(ServerEventRules.FRENZY_SECTION, FrenzySection.CLAIMED_PREMIUM_REWARDS);
         if (claimed.Contains(challengeId))
         {
             user.replyError = ErrorCodes.ERR_ALREADY_CLAIMED;
             return;
         }
         claimed.Add(challengeId);
-        user.Set(ServerEventRules.FRENZY_SECTION, "cpcr", claimed, true);
-        var tables = current.Text("premiumrewardloottableids").Split(',');
+        user.Set(ServerEventRules.FRENZY_SECTION, FrenzySection.CLAIMED_PREMIUM_REWARDS, claimed, true);
+        var tables = current.Text(LiveEventData.Frenzy.PREMIUM_REWARD_LOOT_TABLES).Split(',');
         var dropped = new List<object>();
         if (tier < tables.Length)
             rules.loot.Grant(new ServerPlayer(user), tables[tier].Trim(), rules.random, dropped);

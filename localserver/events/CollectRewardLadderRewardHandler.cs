@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Challenges;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -36,17 +37,17 @@ public sealed class CollectRewardLadderRewardHandler(ServerEventRules rules) : I
             user.replyError = ErrorCodes.ERR_BAD_INDEX;
             return;
         }
-        if (premium && user.GetInt(section, "upev") == 0)
+        if (premium && user.GetInt(section, RewardLadderSection.PREMIUM) == 0)
         {
             user.replyError = ErrorCodes.ERR_NO_PREMIUM;
             return;
         }
-        if (rules.Progress(new ServerChallengeState(user), e.Text("challenge")) < rungs[index].target)
+        if (rules.Progress(new ServerChallengeState(user), e.Text(LiveEventData.RewardLadder.CHALLENGE)) < rungs[index].target)
         {
             user.replyError = ErrorCodes.ERR_NOT_REACHED;
             return;
         }
-        var key = premium ? "claimedPremium" : "claimedBasic";
+        var key = premium ? RewardLadderSection.CLAIMED_PREMIUM : RewardLadderSection.CLAIMED_BASIC;
         var claimed = user.GetIntList(section, key);
         while (claimed.Count < rungs.Length)
             claimed.Add(0);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LocalServer.Bouts;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -23,7 +24,7 @@ public sealed class SeasonalTicketConversion(EventCalendar calendar, Func<long> 
         var running = calendar.Running(ShippedCalendar.SEASONAL, now);
         string recorded = user.store.GetString(SeasonKey(user.uid), "");
         var season = int.TryParse(recorded, NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? calendar.Find(id) : running;
-        if (held > 0 && season != null && now >= ConversionTime(season) && season.data.GetValueOrDefault("ticketdata") is Dictionary<string, object?> tickets)
+        if (held > 0 && season != null && now >= ConversionTime(season) && season.data.GetValueOrDefault(LiveEventData.Seasonal.TICKET_DATA) is Dictionary<string, object?> tickets)
         {
             double rate = Convert.ToDouble(tickets.GetValueOrDefault("conversionrate") ?? 0, CultureInfo.InvariantCulture);
             var currency = Convert.ToString(tickets.GetValueOrDefault("converttocurrency"), CultureInfo.InvariantCulture) ?? "";
@@ -41,7 +42,7 @@ public sealed class SeasonalTicketConversion(EventCalendar calendar, Func<long> 
 
     /// <summary>The earlier of the season's ticket expiry and its end.</summary>
     public static long ConversionTime(CalendarEvent season)
-        => season.data.GetValueOrDefault("ticketdata") is Dictionary<string, object?> tickets && tickets.GetValueOrDefault("ticketexpiry") is { } expiry
+        => season.data.GetValueOrDefault(LiveEventData.Seasonal.TICKET_DATA) is Dictionary<string, object?> tickets && tickets.GetValueOrDefault(LiveEventData.Seasonal.TICKET_EXPIRY) is { } expiry
             ? Math.Min(season.end, Convert.ToInt64(expiry, CultureInfo.InvariantCulture))
             : season.end;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -27,11 +28,11 @@ public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, I
         foreach (var e in calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER))
         {
             bool premium = e.type == ShippedCalendar.FRENZY
-                ? user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev").Contains(e.id)
-                : user.GetInt(ServerEventRules.LadderSection(e.id), "upev") != 0;
-            var ids = e.Text("perks").Split(',').AsEnumerable();
+                ? user.GetIntList(ServerEventRules.FRENZY_SECTION, RewardLadderSection.PREMIUM).Contains(e.id)
+                : user.GetInt(ServerEventRules.LadderSection(e.id), RewardLadderSection.PREMIUM) != 0;
+            var ids = e.Text(LiveEventData.Perks.PERKS).Split(',').AsEnumerable();
             if (premium)
-                ids = ids.Concat(e.Text("premiumperks").Split(','));
+                ids = ids.Concat(e.Text(LiveEventData.Perks.PREMIUM_PERKS).Split(','));
             foreach (var id in ids.Select(i => i.Trim()))
             {
                 if (table.TryGetValue(id, out var perk))

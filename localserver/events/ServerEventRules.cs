@@ -1,6 +1,7 @@
 using System.Globalization;
 using LocalServer.Challenges;
 using LocalServer.Rewards;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -10,9 +11,9 @@ namespace LocalServer.Events;
 /// </summary>
 public sealed class ServerEventRules(EventCalendar calendar, ChallengeRules challenges, ServerLoot loot, Func<long> clock, Random random)
 {
-    public const string FRENZY_SECTION = "frenzyevents";
-    public const string LADDER_SECTION = "rewardladder";
-    public const string LADDER_PREFIX = "rwdldr_";
+    public const string FRENZY_SECTION = FrenzySection.NAME;
+    public const string LADDER_SECTION = RewardLadderSection.NAME;
+    public const string LADDER_PREFIX = RewardLadderSection.TYPE + "_";
 
     public readonly EventCalendar calendar = calendar;
     public readonly ChallengeRules challenges = challenges;
@@ -22,15 +23,15 @@ public sealed class ServerEventRules(EventCalendar calendar, ChallengeRules chal
 
     public long now => clock();
 
-    public static string LadderSection(int id) => LADDER_PREFIX + id.ToString(CultureInfo.InvariantCulture);
+    public static string LadderSection(int id) => RewardLadderSection.Of(id);
 
     /// <summary>A chain challenge can be collected only while its frenzy runs and is the player's current one.</summary>
     public string? FrenzyCollectRefusal(UserContext user, ServerChallenge challenge)
     {
         if (challenge.trigger != "Frenzy")
             return null;
-        var current = calendar.Find(user.GetInt(FRENZY_SECTION, "activeId"));
-        return current != null && current.IsRunning(now) && current.Text("challengeslist").Split(',').Contains(challenge.id) ? null : Ko8.ErrorCodes.ERR_EVENT_NOT_RUNNING;
+        var current = calendar.Find(user.GetInt(FRENZY_SECTION, FrenzySection.ACTIVE_ID));
+        return current != null && current.IsRunning(now) && current.Text(LiveEventData.Frenzy.CHALLENGES).Split(',').Contains(challenge.id) ? null : Ko8.ErrorCodes.ERR_EVENT_NOT_RUNNING;
     }
 
     /// <summary>The progress of a challenge as the player's state counts it: its task when completed or collected.</summary>

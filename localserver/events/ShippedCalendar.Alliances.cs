@@ -1,11 +1,13 @@
 using System.Globalization;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Sections;
 using static LocalServer.Events.EventCalendar;
 
 namespace LocalServer.Events;
 
 public static partial class ShippedCalendar
 {
-    public const string ALLIANCES = "alliances";
+    public const string ALLIANCES = AllianceEventDef.EVENT_TYPE_ID;
 
     /// <summary>One entry of the alliance sheet: a stat's multiplier for some characters fighting together.</summary>
     public sealed record AllianceEntry(string stat, double multiplier, int[] characterIds);
@@ -42,12 +44,12 @@ public static partial class ShippedCalendar
         {
             var set = sets[cycle % sets.Count];
             var data = Presentation("event_alliances", "g", start - DAY_MS, "uicommands:goto:pvp");
-            data["longdesckey"] = set.longDescKey;
-            data["alliancedata"] = set.entries.Select(e => (object?)new Dictionary<string, object?>
+            data[LiveEventData.Presentation.LONG_DESC_KEY] = set.longDescKey;
+            data[LiveEventData.Alliance.ENTRIES] = set.entries.Select(e => (object?)new Dictionary<string, object?>
             {
-                ["stat"] = e.stat,
-                ["multiplier"] = e.multiplier,
-                ["characterids"] = e.characterIds.Select(c => (object?)c).ToList(),
+                [LiveEventData.Alliance.STAT] = e.stat,
+                [LiveEventData.Alliance.MULTIPLIER] = e.multiplier,
+                [LiveEventData.Alliance.CHARACTER_IDS] = e.characterIds.Select(c => (object?)c).ToList(),
             }).ToList();
             return data;
         });

@@ -1,4 +1,6 @@
+using RingFling.Data.Meta.Events;
 using static LocalServer.Events.EventCalendar;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -11,12 +13,12 @@ namespace LocalServer.Events;
 /// </summary>
 public static partial class ShippedCalendar
 {
-    public const string FRENZY = "frenzyPremium";
-    public const string REWARD_LADDER = "rewardLadder";
-    public const string SEASONAL = "seasonalEvent";
-    public const string INFINITE = "infinite";
-    public const string WRESTLER_RELEASE = "wrestlerRelease";
-    public const string CHAMPIONSHIP = "championshipLeaderboard";
+    public const string FRENZY = FrenzyEventDef.EVENT_TYPE_ID;
+    public const string REWARD_LADDER = RewardLadderEventDef.EVENT_TYPE_ID;
+    public const string SEASONAL = SeasonalEventDef.EVENT_TYPE_ID;
+    public const string INFINITE = InfiniteEventDef.EVENT_TYPE_ID;
+    public const string WRESTLER_RELEASE = WrestlerReleaseEventDef.EVENT_TYPE_ID;
+    public const string CHAMPIONSHIP = ChampionshipLeaderboardEventDef.EVENT_TYPE_ID;
 
     /// <summary>The infinite event's bout, a bout of the sheets of type Infinite.</summary>
     public const int INFINITE_BOUT = 701;
@@ -41,24 +43,24 @@ public static partial class ShippedCalendar
 
     static Dictionary<string, object?> Presentation(string title, string order, long comingSoonFrom, string redirect) => new(StringComparer.Ordinal)
     {
-        ["titlekey"] = title,
-        ["desckey"] = title + "_desc",
-        ["buttontextkey"] = "event_button_go",
-        ["bannerimageurl"] = title + "_banner.png",
-        ["buttonredirecttarget"] = redirect,
-        ["order"] = order,
-        ["comingsoonfrom"] = comingSoonFrom,
-        ["style"] = "Color=#f2b134,DarkColor=#7a4b00",
+        [LiveEventData.Presentation.TITLE_KEY] = title,
+        [LiveEventData.Presentation.DESC_KEY] = title + "_desc",
+        [LiveEventData.Presentation.BUTTON_TEXT_KEY] = LiveEventData.Presentation.GO_BUTTON_TEXT,
+        [LiveEventData.Presentation.BANNER_IMAGE_URL] = title + "_banner.png",
+        [LiveEventData.Presentation.REDIRECT_TARGET] = redirect,
+        [LiveEventData.Presentation.ORDER] = order,
+        [LiveEventData.Presentation.COMING_SOON_FROM] = comingSoonFrom,
+        [LiveEventData.Presentation.STYLE] = "Color=#f2b134,DarkColor=#7a4b00",
     };
 
     static Dictionary<string, object?> Frenzy(int cycle, long start, long end)
     {
         var data = Presentation(cycle % 2 == 0 ? "event_frenzy_brawl" : "event_frenzy_tricks", "a", start - DAY_MS, "uicommands:goto:levelselect");
-        data["challengeslist"] = string.Join(",", FrenzyChain(cycle));
-        data["perks"] = "perk_event_passes";
-        data["premiumperks"] = "perk_sponsor_gift";
-        data["premiumrewardsku"] = "se.tarvo.qrw.frenzy.premium";
-        data["premiumrewardloottableids"] = "lt_event_small,lt_event_medium,lt_event_big";
+        data[LiveEventData.Frenzy.CHALLENGES] = string.Join(",", FrenzyChain(cycle));
+        data[LiveEventData.Perks.PERKS] = "perk_event_passes";
+        data[LiveEventData.Perks.PREMIUM_PERKS] = "perk_sponsor_gift";
+        data[LiveEventData.Perks.PREMIUM_REWARD_SKU] = "se.tarvo.qrw.frenzy.premium";
+        data[LiveEventData.Frenzy.PREMIUM_REWARD_LOOT_TABLES] = "lt_event_small,lt_event_medium,lt_event_big";
         return data;
     }
 
@@ -74,27 +76,27 @@ public static partial class ShippedCalendar
     static Dictionary<string, object?> RewardLadder(int cycle, long start, long end)
     {
         var data = Presentation("event_ladder", "b", start - DAY_MS, "uicommands:goto:levelselect");
-        data["challenge"] = LadderChallenge(cycle);
-        data["challengedata"] = LadderRungs.Select(r => (object?)new Dictionary<string, object?>
+        data[LiveEventData.RewardLadder.CHALLENGE] = LadderChallenge(cycle);
+        data[LiveEventData.RewardLadder.CHALLENGE_DATA] = LadderRungs.Select(r => (object?)new Dictionary<string, object?>
         {
-            ["targetcount"] = r.target,
-            ["basicrewardloottableid"] = r.basic,
-            ["premiumrewardloottableid"] = r.premium,
+            [LiveEventData.RewardLadder.TARGET_COUNT] = r.target,
+            [LiveEventData.RewardLadder.BASIC_REWARD_LOOT_TABLE] = r.basic,
+            [LiveEventData.RewardLadder.PREMIUM_REWARD_LOOT_TABLE] = r.premium,
         }).ToList();
-        data["isseasonal"] = 0;
-        data["perks"] = "perk_event_xp";
-        data["premiumrewardsku"] = "se.tarvo.qrw.ladder.premium";
+        data[LiveEventData.RewardLadder.IS_SEASONAL] = 0;
+        data[LiveEventData.Perks.PERKS] = "perk_event_xp";
+        data[LiveEventData.Perks.PREMIUM_REWARD_SKU] = "se.tarvo.qrw.ladder.premium";
         return data;
     }
 
     static List<object?> Rewards(params (int rank, int minPlace, int minPercent, string table)[] rows)
         => rows.Select(r => (object?)new Dictionary<string, object?>
         {
-            ["rank"] = r.rank,
-            ["minplace"] = r.minPlace,
-            ["minpercent"] = r.minPercent,
-            ["loottableid"] = r.table,
-            ["pool"] = -1,
+            [LiveEventData.BoardReward.RANK] = r.rank,
+            [LiveEventData.BoardReward.MIN_PLACE] = r.minPlace,
+            [LiveEventData.BoardReward.MIN_PERCENT] = r.minPercent,
+            [LiveEventData.BoardReward.LOOT_TABLE] = r.table,
+            [LiveEventData.BoardReward.POOL] = -1,
         }).ToList();
 
     /// <summary>The tiers of the event boards: the top place, the top ten, the better half, everyone who played.</summary>
@@ -104,20 +106,20 @@ public static partial class ShippedCalendar
     static Dictionary<string, object?> Seasonal(int cycle, long start, long end)
     {
         var data = Presentation("event_season_harvest", "c", start - 3 * DAY_MS, "uicommands:goto:levelselect,target:specialmatches");
-        data["overviewkey"] = "event_season_harvest_overview";
-        data["overviewlink"] = "uicommands:goto:levelselect";
-        data["definestickets"] = 1;
-        data["ticketdata"] = SeasonalTickets(start, end);
-        data["definesspecialmatch"] = 1;
-        data["specialmatchdata"] = new Dictionary<string, object?>
+        data[LiveEventData.Seasonal.OVERVIEW_KEY] = "event_season_harvest_overview";
+        data[LiveEventData.Seasonal.OVERVIEW_LINK] = "uicommands:goto:levelselect";
+        data[LiveEventData.Seasonal.DEFINES_TICKETS] = 1;
+        data[LiveEventData.Seasonal.TICKET_DATA] = SeasonalTickets(start, end);
+        data[LiveEventData.Seasonal.DEFINES_SPECIAL_MATCH] = 1;
+        data[LiveEventData.Seasonal.SPECIAL_MATCH_DATA] = new Dictionary<string, object?>
         {
-            ["matchid"] = 5,
-            ["availabilitystart"] = start,
-            ["availabilityend"] = end,
-            ["schedule"] = "mins:10080",
-            ["leaderboardrewards1"] = BoardRewards(),
-            ["leaderboardrewards2"] = BoardRewards(),
-            ["leaderboardrewards3"] = BoardRewards(),
+            [LiveEventData.Seasonal.MATCH_ID] = 5,
+            [LiveEventData.Seasonal.AVAILABILITY_START] = start,
+            [LiveEventData.Seasonal.AVAILABILITY_END] = end,
+            [LiveEventData.Seasonal.SCHEDULE] = "mins:10080",
+            [LiveEventData.BoardReward.REWARDS + "1"] = BoardRewards(),
+            [LiveEventData.BoardReward.REWARDS + "2"] = BoardRewards(),
+            [LiveEventData.BoardReward.REWARDS + "3"] = BoardRewards(),
         };
         return data;
     }
@@ -128,43 +130,43 @@ public static partial class ShippedCalendar
     /// </summary>
     static Dictionary<string, object?> SeasonalTickets(long start, long end) => new(StringComparer.Ordinal)
     {
-        ["ticketexpiry"] = end,
-        ["ticketnamekey"] = "",
-        ["converttocurrency"] = "cash",
-        ["conversionrate"] = 2.5,
-        ["ticketicon"] = "",
-        ["ticketiconsmall"] = "",
-        ["ticketusagetextkey"] = "event_season_harvest_tickets",
-        ["ticketsources"] = new List<object?>
+        [LiveEventData.Seasonal.TICKET_EXPIRY] = end,
+        [LiveEventData.Seasonal.TICKET_NAME_KEY] = "",
+        [LiveEventData.Seasonal.CONVERT_TO_CURRENCY] = CurrencyIds.CASH,
+        [LiveEventData.Seasonal.CONVERSION_RATE] = 2.5,
+        [LiveEventData.Seasonal.TICKET_ICON] = "",
+        [LiveEventData.Seasonal.TICKET_ICON_SMALL] = "",
+        [LiveEventData.Seasonal.TICKET_USAGE_TEXT_KEY] = "event_season_harvest_tickets",
+        [LiveEventData.Seasonal.TICKET_SOURCES] = new List<object?>
         {
-            new Dictionary<string, object?> { ["textkey"] = "event_season_harvest_source_matches", ["link"] = "seasonalmatch", ["availabilitystart"] = start, ["availabilityend"] = end },
-            new Dictionary<string, object?> { ["textkey"] = "event_season_harvest_source_frenzy", ["link"] = "frenzy", ["availabilitystart"] = start, ["availabilityend"] = end },
+            new Dictionary<string, object?> { [LiveEventData.Seasonal.SOURCE_TEXT_KEY] = "event_season_harvest_source_matches", [LiveEventData.Seasonal.SOURCE_LINK] = LiveEventData.Seasonal.LINK_SPECIAL_MATCH, [LiveEventData.Seasonal.AVAILABILITY_START] = start, [LiveEventData.Seasonal.AVAILABILITY_END] = end },
+            new Dictionary<string, object?> { [LiveEventData.Seasonal.SOURCE_TEXT_KEY] = "event_season_harvest_source_frenzy", [LiveEventData.Seasonal.SOURCE_LINK] = LiveEventData.Seasonal.LINK_FRENZY, [LiveEventData.Seasonal.AVAILABILITY_START] = start, [LiveEventData.Seasonal.AVAILABILITY_END] = end },
         },
     };
 
     static Dictionary<string, object?> Infinite(int cycle, long start, long end)
     {
-        var data = Presentation("event_endless_brawl", "d", start - DAY_MS, "infinite");
-        data["longdesckey"] = "event_endless_brawl_long";
-        data["seed"] = 7919 + cycle;
-        data["gimmicks"] = "";
-        data["restrictions"] = "";
-        data["playerrestrictions"] = "";
-        data["playerRestrictionDescKey"] = "";
-        data["disabledAbilities"] = "";
-        data["tier"] = "0=1;20=2;60=3";
-        data["level"] = "0=0;100=1";
-        data["belts"] = "0=0;100=0.5";
-        data["gear"] = "0=0;100=0.5";
-        data["ascension"] = "0=0";
-        data["abilityLevels"] = "0=0;100=0.8";
-        data["maxAddsInTurn"] = 2;
-        data["stopAddingOnTurn"] = 100;
-        data["maxWrestlersInRing"] = 6;
-        data["maxWrestlerIdToConsider"] = 999;
-        data["koMultiplier"] = 100;
-        data["dmgMultiplier"] = 1;
-        data["leaderboardrewards"] = BoardRewards();
+        var data = Presentation("event_endless_brawl", "d", start - DAY_MS, LiveEventData.Infinite.REDIRECT);
+        data[LiveEventData.Presentation.LONG_DESC_KEY] = "event_endless_brawl_long";
+        data[LiveEventData.Infinite.SEED] = 7919 + cycle;
+        data[LiveEventData.Infinite.GIMMICKS] = "";
+        data[LiveEventData.Infinite.RESTRICTIONS] = "";
+        data[LiveEventData.Infinite.PLAYER_RESTRICTIONS] = "";
+        data[LiveEventData.Infinite.PLAYER_RESTRICTION_DESC_KEY] = "";
+        data[LiveEventData.Infinite.DISABLED_ABILITIES] = "";
+        data[LiveEventData.Infinite.TIER] = "0=1;20=2;60=3";
+        data[LiveEventData.Infinite.LEVEL] = "0=0;100=1";
+        data[LiveEventData.Infinite.BELTS] = "0=0;100=0.5";
+        data[LiveEventData.Infinite.GEAR] = "0=0;100=0.5";
+        data[LiveEventData.Infinite.ASCENSION] = "0=0";
+        data[LiveEventData.Infinite.ABILITY_LEVELS] = "0=0;100=0.8";
+        data[LiveEventData.Infinite.MAX_ADDS_IN_TURN] = 2;
+        data[LiveEventData.Infinite.STOP_ADDING_ON_TURN] = 100;
+        data[LiveEventData.Infinite.MAX_WRESTLERS_IN_RING] = 6;
+        data[LiveEventData.Infinite.MAX_WRESTLER_ID] = 999;
+        data[LiveEventData.Infinite.KO_MULTIPLIER] = 100;
+        data[LiveEventData.Infinite.DAMAGE_MULTIPLIER] = 1;
+        data[LiveEventData.BoardReward.REWARDS] = BoardRewards();
         return data;
     }
 
@@ -174,31 +176,31 @@ public static partial class ShippedCalendar
     static Dictionary<string, object?> WrestlerRelease(int cycle, long start, long end)
     {
         var data = Presentation("event_new_face", "e", start - 2 * DAY_MS, "uicommands:gotodraft");
-        data["characterid"] = ReleasedCharacters[cycle % ReleasedCharacters.Length];
-        data["signaturematchid"] = 0;
-        data["focusdropmultiplier"] = 2;
-        data["focusdraftid"] = 0;
-        data["focusdraftimage"] = "";
-        data["focusdraftsmallimage"] = "";
-        data["betaenddate"] = start + 3 * DAY_MS;
-        data["textsections"] = new List<object?>
+        data[LiveEventData.WrestlerRelease.CHARACTER_ID] = ReleasedCharacters[cycle % ReleasedCharacters.Length];
+        data[LiveEventData.WrestlerRelease.SIGNATURE_MATCH_ID] = 0;
+        data[LiveEventData.WrestlerRelease.FOCUS_DROP_MULTIPLIER] = 2;
+        data[LiveEventData.WrestlerRelease.FOCUS_DRAFT_ID] = 0;
+        data[LiveEventData.WrestlerRelease.FOCUS_DRAFT_IMAGE] = "";
+        data[LiveEventData.WrestlerRelease.FOCUS_DRAFT_SMALL_IMAGE] = "";
+        data[LiveEventData.WrestlerRelease.BETA_END_DATE] = start + 3 * DAY_MS;
+        data[LiveEventData.WrestlerRelease.TEXT_SECTIONS] = new List<object?>
         {
-            new Dictionary<string, object?> { ["id"] = "story", ["key"] = "event_new_face_story" },
-            new Dictionary<string, object?> { ["id"] = "moves", ["key"] = "event_new_face_moves" },
+            new Dictionary<string, object?> { [LiveEventData.WrestlerRelease.TEXT_ID] = LiveEventData.WrestlerRelease.TEXT_STORY, [LiveEventData.WrestlerRelease.TEXT_KEY] = "event_new_face_story" },
+            new Dictionary<string, object?> { [LiveEventData.WrestlerRelease.TEXT_ID] = LiveEventData.WrestlerRelease.TEXT_MOVES, [LiveEventData.WrestlerRelease.TEXT_KEY] = "event_new_face_moves" },
         };
-        data["allowindrafts"] = new List<object?>();
+        data[LiveEventData.WrestlerRelease.ALLOW_IN_DRAFTS] = new List<object?>();
         return data;
     }
 
     static Dictionary<string, object?> Championship(int cycle, long start, long end)
     {
-        var data = Presentation("event_gym_cup", "f", start - DAY_MS, "championship");
-        data["boutrefid"] = 103;
-        data["longdesckey"] = "event_gym_cup_long";
-        data["timedleaderboardenddate"] = end - DAY_MS;
-        data["clearleaderboarddate"] = end;
-        data["leaderboardrewardsclear"] = Rewards((1, -1, -1, "lt_event_small"));
-        data["leaderboardrewardstimed"] = BoardRewards();
+        var data = Presentation("event_gym_cup", "f", start - DAY_MS, LiveEventData.Championship.REDIRECT);
+        data[LiveEventData.Championship.BOUT_REF_ID] = 103;
+        data[LiveEventData.Presentation.LONG_DESC_KEY] = "event_gym_cup_long";
+        data[LiveEventData.Championship.TIMED_BOARD_END] = end - DAY_MS;
+        data[LiveEventData.Championship.CLEAR_BOARD_DATE] = end;
+        data[LiveEventData.Championship.CLEAR_BOARD_REWARDS] = Rewards((1, -1, -1, "lt_event_small"));
+        data[LiveEventData.Championship.TIMED_BOARD_REWARDS] = BoardRewards();
         return data;
     }
 }

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Challenges;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -14,17 +15,17 @@ public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHa
     public void Execute(UserContext user, string command)
     {
         var running = rules.calendar.Running(ShippedCalendar.FRENZY, rules.now);
-        int current = user.GetInt(ServerEventRules.FRENZY_SECTION, "activeId");
+        int current = user.GetInt(ServerEventRules.FRENZY_SECTION, FrenzySection.ACTIVE_ID);
         if (running == null || running.id == current)
         {
             if (running == null)
-                user.Set(ServerEventRules.FRENZY_SECTION, "activeId", 0, true);
+                user.Set(ServerEventRules.FRENZY_SECTION, FrenzySection.ACTIVE_ID, 0, true);
             return;
         }
         var state = new ServerChallengeState(user);
-        var chain = running.Text("challengeslist").Split(',');
+        var chain = running.Text(LiveEventData.Frenzy.CHALLENGES).Split(',');
         // The ended frenzy's chain can no longer be collected; it leaves the player's challenges.
-        foreach (var id in rules.calendar.Find(current)?.Text("challengeslist").Split(',').Except(chain) ?? [])
+        foreach (var id in rules.calendar.Find(current)?.Text(LiveEventData.Frenzy.CHALLENGES).Split(',').Except(chain) ?? [])
             state.Forget(id);
         foreach (var id in chain)
         {
@@ -32,8 +33,8 @@ public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHa
             state.Activate(id);
         }
         state.Save();
-        user.Set(ServerEventRules.FRENZY_SECTION, "activeId", running.id, true);
-        user.Set(ServerEventRules.FRENZY_SECTION, "cpcr", new List<string>(), true);
-        user.Set(ServerEventRules.FRENZY_SECTION, "upev", user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev"), true);
+        user.Set(ServerEventRules.FRENZY_SECTION, FrenzySection.ACTIVE_ID, running.id, true);
+        user.Set(ServerEventRules.FRENZY_SECTION, FrenzySection.CLAIMED_PREMIUM_REWARDS, new List<string>(), true);
+        user.Set(ServerEventRules.FRENZY_SECTION, FrenzySection.UNLOCKED_PREMIUM, user.GetIntList(ServerEventRules.FRENZY_SECTION, FrenzySection.UNLOCKED_PREMIUM), true);
     }
 }

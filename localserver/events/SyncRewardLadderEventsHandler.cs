@@ -1,5 +1,7 @@
 using Ko8;
 using LocalServer.Challenges;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Events;
 
@@ -15,13 +17,13 @@ public sealed class SyncRewardLadderEventsHandler(ServerEventRules rules) : ICom
     {
         var running = rules.calendar.Published(rules.now).Where(e => e.type == ShippedCalendar.REWARD_LADDER && e.IsRunning(rules.now)).ToList();
         var ids = running.Select(e => e.id).ToList();
-        var runningChallenges = running.Select(e => e.Text("challenge")).ToHashSet(StringComparer.Ordinal);
+        var runningChallenges = running.Select(e => e.Text(LiveEventData.RewardLadder.CHALLENGE)).ToHashSet(StringComparer.Ordinal);
         var state = new ServerChallengeState(user);
-        foreach (var old in user.GetIntList(ServerEventRules.LADDER_SECTION, "activeIds").Where(id => !ids.Contains(id)))
+        foreach (var old in user.GetIntList(ServerEventRules.LADDER_SECTION, RewardLadderSection.ACTIVE_IDS).Where(id => !ids.Contains(id)))
         {
             if (user.HasSection(ServerEventRules.LadderSection(old)))
                 user.DeleteSection(ServerEventRules.LadderSection(old));
-            if (rules.calendar.Find(old)?.Text("challenge") is { Length: > 0 } challenge && !runningChallenges.Contains(challenge))
+            if (rules.calendar.Find(old)?.Text(LiveEventData.RewardLadder.CHALLENGE) is { Length: > 0 } challenge && !runningChallenges.Contains(challenge))
                 state.Forget(challenge);
         }
         foreach (var e in running)
@@ -29,16 +31,16 @@ public sealed class SyncRewardLadderEventsHandler(ServerEventRules rules) : ICom
             var section = ServerEventRules.LadderSection(e.id);
             if (user.HasSection(section))
                 continue;
-            int rungs = ShippedCalendar.LadderRungs.Length;
-            user.Set(section, "upev", 0, true);
-            user.Set(section, "targetCount", ShippedCalendar.LadderRungs[^1].target, true);
-            user.Set(section, "claimedBasic", Enumerable.Repeat(0, rungs).ToList(), true);
-            user.Set(section, "claimedPremium", Enumerable.Repeat(0, rungs).ToList(), true);
-            var challenge = e.Text("challenge");
+            var fresh = new RewardLadderUserData(e.id) { targetCount = ShippedCalendar.LadderRungs[^1].target };
+            fresh.claimedBasic.AddRange(Enumerable.Repeat(0, ShippedCalendar.LadderRungs.Length));
+            fresh.claimedPremium.AddRange(Enumerable.Repeat(0, ShippedCalendar.LadderRungs.Length));
+            foreach (var (key, value) in fresh.Write())
+                user.Set(section, key, value, true);
+            var challenge = e.Text(LiveEventData.RewardLadder.CHALLENGE);
             state.Forget(challenge);
             state.Activate(challenge);
         }
         state.Save();
-        user.Set(ServerEventRules.LADDER_SECTION, "activeIds", ids, true);
+        user.Set(ServerEventRules.LADDER_SECTION, RewardLadderSection.ACTIVE_IDS, ids, true);
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using LocalServer.Bouts;
 using LocalServer.Events;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Leaderboards;
 
@@ -10,14 +12,14 @@ namespace LocalServer.Leaderboards;
 /// </summary>
 public sealed class ChampionshipClearRule(EventCalendar calendar, ServerLeaderboards boards, Func<long> clock) : IRoundEndRule
 {
-    public const string CLEAR_PREFIX = "champeventclear_";
+    public const string CLEAR_PREFIX = ChampionshipLeaderboardEventDef.CLEAR_PREFIX;
 
     public static string BoardName(int eventId) => CLEAR_PREFIX + eventId.ToString(CultureInfo.InvariantCulture);
 
     public void OnRoundEnd(UserContext user, Ko8.RoundEndRequest request, ServerBout bout, bool won)
     {
-        if (!won || calendar.Running(ShippedCalendar.CHAMPIONSHIP, clock()) is not { } e || e.Text("boutrefid") != bout.refId.ToString(CultureInfo.InvariantCulture))
+        if (!won || calendar.Running(ShippedCalendar.CHAMPIONSHIP, clock()) is not { } e || e.Text(LiveEventData.Championship.BOUT_REF_ID) != bout.refId.ToString(CultureInfo.InvariantCulture))
             return;
-        boards.Enter(user, BoardName(e.id), 1, Convert.ToInt64(e.data["clearleaderboarddate"], CultureInfo.InvariantCulture));
+        boards.Enter(user, BoardName(e.id), 1, Convert.ToInt64(e.data[LiveEventData.Championship.CLEAR_BOARD_DATE], CultureInfo.InvariantCulture));
     }
 }

@@ -3,6 +3,8 @@ using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Events;
 using LocalServer.Rewards;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Leaderboards;
 
@@ -18,7 +20,7 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
 
     public void Execute(UserContext user, string command)
     {
-        var listed = user.GetLongDict(ServerPlayer.PROFILE, "tlh");
+        var listed = user.GetLongDict(ServerPlayer.PROFILE, ProfileSection.TIMED_LEADERBOARDS);
         long now = clock();
         var reply = new ClaimLeaderboardsReply();
         foreach (var (board, closeSeconds) in listed.ToList())
@@ -33,12 +35,12 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
             reply.boards.Add(new ClaimLeaderboardsReply.Board(board, rank, dropped));
         }
         if (reply.boards.Count > 0)
-            user.Set(ServerPlayer.PROFILE, "tlh", listed, true);
+            user.Set(ServerPlayer.PROFILE, ProfileSection.TIMED_LEADERBOARDS, listed, true);
         user.Reply(reply);
     }
 
     /// <summary>The boards the server pays, by name prefix, with the event data entry that holds their reward rows.</summary>
-    static readonly (string prefix, string rows)[] PaidBoards = [("infinite_", "leaderboardrewards"), (ChampionshipClearRule.CLEAR_PREFIX, "leaderboardrewardsclear")];
+    static readonly (string prefix, string rows)[] PaidBoards = [(InfiniteEventDef.BOARD_PREFIX, LiveEventData.BoardReward.REWARDS), (ChampionshipClearRule.CLEAR_PREFIX, LiveEventData.Championship.CLEAR_BOARD_REWARDS)];
 
     /// <summary>The loot table of the best tier (lowest tier rank) of the board's event that the place reaches.</summary>
     string? TierFor(string board, int rank, int total)
@@ -48,12 +50,12 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
             || !int.TryParse(board.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int eventId)
             || calendar.Find(eventId) is not { } e || e.data.GetValueOrDefault(key) is not List<object?> rows)
             return null;
-        foreach (var row in rows.OfType<Dictionary<string, object?>>().OrderBy(r => Convert.ToInt32(r["rank"], CultureInfo.InvariantCulture)))
+        foreach (var row in rows.OfType<Dictionary<string, object?>>().OrderBy(r => Convert.ToInt32(r[LiveEventData.BoardReward.RANK], CultureInfo.InvariantCulture)))
         {
             int minPlace = Convert.ToInt32(row["minplace"], CultureInfo.InvariantCulture), minPercent = Convert.ToInt32(row["minpercent"], CultureInfo.InvariantCulture);
             float percentile = total == 0 ? 100f : (rank - 1) * 100f / total;
             if ((minPlace < 0 || rank - 1 < minPlace) && (minPercent < 0 || percentile < minPercent))
-                return (string?)row["loottableid"];
+                return (string?)row[LiveEventData.BoardReward.LOOT_TABLE];
         }
         return null;
     }

@@ -30,14 +30,14 @@ public partial class ChallengeDef
         switch (task)
         {
             case Task.WinBout:
-                if (args.GetString("boutid", null) is { } boutText
+                if (args.GetString(ARG_BOUT_ID, null) is { } boutText
                     && int.TryParse(boutText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int refId) && BoutDef.FindByRef(refId) is { } bout)
                     return string.Format(CultureInfo.InvariantCulture, "goto:home,target:championshipbutton|{0},target:{1}-{2}", bout.matchId, bout.matchId, bout.boutId);
-                return (args.GetString("bouttype", null) ?? args.GetString("tag", null)) switch
+                return (args.GetString(ARG_BOUT_TYPE, null) ?? args.GetString(ARG_TAG, null)) switch
                 {
                     "easy" or "medium" or "hard" or "reallyhard" or "impossible" or "scheduled" => "goto:levelselect,target:specialmatches",
-                    "pvp" => "goto:pvp",
-                    "asyncpvp" => "goto:asyncpvp",
+                    BOUT_TYPE_PVP => "goto:pvp",
+                    BOUT_TYPE_ASYNC_PVP => "goto:asyncpvp",
                     "championship" => "home,target:championshipbutton",
                     _ => null,
                 };

@@ -100,11 +100,11 @@ public partial class ChallengeDef : MetaGameData.MetaDef
     /// <summary>Exact, case-sensitive.</summary>
     public bool HasTag(string tag) => Array.IndexOf(tags, tag) >= 0;
 
-    public bool IsDaily => category is "daily" or "dailymeta";
+    public bool IsDaily => category is DAILY or DAILY_META;
 
-    public bool IsWeekly => category is "weekly" or "weeklymeta";
+    public bool IsWeekly => category is WEEKLY or WEEKLY_META;
 
-    public bool IsRotating => category is "rotating" or "rotatingmeta";
+    public bool IsRotating => category is ROTATING or ROTATING_META;
 
     public bool ProgressesBetweenSessions => task == Task.DailyLogin;
 

@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Meta;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Challenges;
 
@@ -19,15 +20,15 @@ public sealed partial class PlayerChallenges
         var oldCompleted = new HashSet<string>(completed.Keys, StringComparer.Ordinal);
         Init();
         var names = new List<string>();
-        ds.Get("triggered", names, true);
+        ds.Get(ChallengeSection.TRIGGERED, names, true);
         triggered.AddRange(names.Where(Known));
-        ReadMap(ds, "active", active, v => (int)Math.Clamp(v, int.MinValue, int.MaxValue));
-        ReadMap(ds, "completed", completed, v => v);
-        ReadMap(ds, "collected", collected, v => v);
+        ReadMap(ds, ChallengeSection.ACTIVE, active, v => (int)Math.Clamp(v, int.MinValue, int.MaxValue));
+        ReadMap(ds, ChallengeSection.COMPLETED, completed, v => v);
+        ReadMap(ds, ChallengeSection.COLLECTED, collected, v => v);
         var param = new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            ds.Get("dailyparam", param);
+            ds.Get(ChallengeSection.DAILY_PARAM, param);
         }
         catch (InvalidCastException)
         {

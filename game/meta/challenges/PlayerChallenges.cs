@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 
 namespace RingFling.Meta.Challenges;
@@ -16,7 +17,7 @@ namespace RingFling.Meta.Challenges;
 /// </summary>
 public sealed partial class PlayerChallenges : IPlayerChallengeState
 {
-    public const string SECTION = "qrwchallenges";
+    public const string SECTION = ChallengeSection.NAME;
     public const string SEEN_SETTING_PREFIX = ChallengeDef.SEEN_SETTING_PREFIX;
     public const string PROGRESS_SETTING_PREFIX = "challenge.";
 

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 
 namespace RingFling.Meta.Challenges;
@@ -15,8 +16,8 @@ namespace RingFling.Meta.Challenges;
 /// </summary>
 public sealed partial class PlayerRotatingChallenges
 {
-    public const string SECTION = "qrwrotatingchallenges";
-    public const string SKU_SWAP = "se.tarvo.qrw.swapchallenge";
+    public const string SECTION = RotatingChallengeSection.NAME;
+    public const string SKU_SWAP = RotatingChallengeSection.SWAP_SKU;
 
     public PlayerRotatingChallenges(Func<Dataset?> userData, Func<MetaGame?> meta, Func<PlayerChallenges?> challenges)
     {
@@ -59,11 +60,11 @@ public sealed partial class PlayerRotatingChallenges
         slots.Clear();
         cooldowns.Clear();
         slotSeeds.Clear();
-        Read(ds, "slots", slots);
-        Read(ds, "cooldowns", cooldowns);
-        Read(ds, "slotSeeds", slotSeeds);
-        ds.Get("lastGenTs", out lastGenTs, 0L);
-        ds.Get("rotatingChallengeSeed", out rotatingChallengeSeed, 0L);
+        Read(ds, RotatingChallengeSection.SLOTS, slots);
+        Read(ds, RotatingChallengeSection.COOLDOWNS, cooldowns);
+        Read(ds, RotatingChallengeSection.SLOT_SEEDS, slotSeeds);
+        ds.Get(RotatingChallengeSection.LAST_GENERATED, out lastGenTs, 0L);
+        ds.Get(RotatingChallengeSection.SEED, out rotatingChallengeSeed, 0L);
         initialized = slots.Count > 0;
         Ko8.Debug.Logf("LoadRotatingChallenges: slots={0} cooldowns={1}", slots.Count, cooldowns.Count);
         foreach (var (slot, end) in cooldowns)

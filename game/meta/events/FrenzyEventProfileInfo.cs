@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Events;
 
@@ -9,7 +10,7 @@ namespace RingFling.Meta.Events;
 /// </summary>
 public sealed class FrenzyEventProfileInfo
 {
-    public const string SECTION = "frenzyevents";
+    public const string SECTION = FrenzySection.NAME;
 
     public int currentEventId;
     public readonly List<int> unlockedPremiumEventIds = [];
@@ -22,10 +23,10 @@ public sealed class FrenzyEventProfileInfo
 
     public void Load(DataSection ds)
     {
-        currentEventId = ds["activeId"].Get(0);
+        currentEventId = ds[FrenzySection.ACTIVE_ID].Get(0);
         unlockedPremiumEventIds.Clear();
-        ds.Get("upev", unlockedPremiumEventIds);
-        ds.Get("cpcr", claimedPremiumRewards, true);
+        ds.Get(FrenzySection.UNLOCKED_PREMIUM, unlockedPremiumEventIds);
+        ds.Get(FrenzySection.CLAIMED_PREMIUM_REWARDS, claimedPremiumRewards, true);
         Debug.Logf("Refreshing FrenzyEvent info - Got event id {0}", currentEventId);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Events;
 
@@ -10,8 +11,8 @@ namespace RingFling.Meta.Events;
 /// </summary>
 public sealed class RewardLadderEventProfileInfo
 {
-    public const string SECTION = "rewardladder";
-    public const string TYPE = "rwdldr";
+    public const string SECTION = RewardLadderSection.NAME;
+    public const string TYPE = RewardLadderSection.TYPE;
 
     readonly List<int> _activeIds = [];
     public readonly Dictionary<int, RewardLadderUserData> eventUserData = new();
@@ -27,7 +28,7 @@ public sealed class RewardLadderEventProfileInfo
     public void OnProfileSectionUpdated(DataSection ds)
     {
         _activeIds.Clear();
-        ds.Get("activeIds", _activeIds);
+        ds.Get(RewardLadderSection.ACTIVE_IDS, _activeIds);
         Ko8.Debug.Log("Refreshing RewardLadderEvent info - Got event ids " + string.Join(",", _activeIds));
     }
 
@@ -41,12 +42,7 @@ public sealed class RewardLadderEventProfileInfo
         }
         if (!eventUserData.TryGetValue(eventId, out var data))
             eventUserData[eventId] = data = new RewardLadderUserData(eventId);
-        data.premiumPurchased = ds["upev"].Get(0) != 0;
-        data.targetCount = ds["targetCount"].Get(0);
-        data.claimedBasic.Clear();
-        ds.Get("claimedBasic", data.claimedBasic);
-        data.claimedPremium.Clear();
-        ds.Get("claimedPremium", data.claimedPremium);
+        data.Read(ds);
     }
 
     public void RemoveEvent(int id) => eventUserData.Remove(id);

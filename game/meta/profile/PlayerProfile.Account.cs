@@ -7,6 +7,7 @@ using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Inbox;
+using RingFling.Data.Sections;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Meta.Profile;
@@ -162,7 +163,7 @@ public sealed partial class PlayerProfile
                 return;
             }
             // The server names the new card in the profile's "lwid".
-            var change = changes.LastOrDefault(c => c.key == "lwid");
+            var change = changes.LastOrDefault(c => c.key == ProfileSection.LAST_WRESTLER_ADDED);
             if (change == null || !int.TryParse(Convert.ToString(change.newv, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
                 || FindWrestlerById(id) is not { } card)
             {

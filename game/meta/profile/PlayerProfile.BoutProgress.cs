@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -44,7 +45,7 @@ public sealed partial class PlayerProfile
             subscribedMatches.Add(match.matchId);
         else if (!subscribe)
             subscribedMatches.Remove(match.matchId);
-        userData?.GetSection("profile")?.Set("subsm", new List<int>(subscribedMatches));
+        userData?.GetSection(ProfileSection.NAME)?.Set(ProfileSection.SUBSCRIBED_MATCHES, new List<int>(subscribedMatches));
     }
 
     public bool IsSubscribedForMatch(MatchDef match) => subscribedMatches.Contains(match.matchId);

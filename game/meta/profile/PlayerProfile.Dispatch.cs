@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -47,7 +48,7 @@ public sealed partial class PlayerProfile
             list.Add(route);
             return route;
         }
-        Add(SectionMatch.Id, "profile", ds =>
+        Add(SectionMatch.Id, ProfileSection.NAME, ds =>
         {
             LoadProfile(ds);
             UpdateDailyRewardCheckTime();
@@ -55,7 +56,7 @@ public sealed partial class PlayerProfile
                 squadsStale = true;
         });
         Add(SectionMatch.Type, "iap", _ => staleIAPData = true);
-        Add(SectionMatch.Type, "w", ds =>
+        Add(SectionMatch.Type, CardSection.TYPE, ds =>
         {
             wrestlersChanged = true;
             squadsStale = true;
@@ -72,22 +73,22 @@ public sealed partial class PlayerProfile
             if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 calendarCardInfo.RemoveInstance(id);
         });
-        Add(SectionMatch.Type, "rwdldr");
+        Add(SectionMatch.Type, RewardLadderSection.TYPE);
         Add(SectionMatch.Type, "device", _ => { });
-        Add(SectionMatch.Type, "survey", AddSurvey, RemoveSurvey);
-        Add(SectionMatch.Type, "message", AddMessage, RemoveMessage);
-        Add(SectionMatch.Name, "friends");
+        Add(SectionMatch.Type, SurveySection.TYPE, AddSurvey, RemoveSurvey);
+        Add(SectionMatch.Type, MessageSection.TYPE, AddMessage, RemoveMessage);
+        Add(SectionMatch.Name, FriendsSection.NAME);
         Add(SectionMatch.Name, "wloan");
         Add(SectionMatch.Name, "tuning", LoadAbTests);
-        Add(SectionMatch.Name, "qrwchallenges");
-        Add(SectionMatch.Name, "qrwrotatingchallenges");
+        Add(SectionMatch.Name, ChallengeSection.NAME);
+        Add(SectionMatch.Name, RotatingChallengeSection.NAME);
         Add(SectionMatch.Name, PlayerVendorsSection, vendors.LoadVendors);
         Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
         // A subscription bought, renewed or ended may bring a delivery due now.
         Add(SectionMatch.Type, "subscription", _ => MetaGame.meta?.RefreshDailyDelivery(), _ => MetaGame.meta?.RefreshDailyDelivery());
         Add(SectionMatch.Name, "arenamode");
-        Add(SectionMatch.Name, "frenzyevents");
-        Add(SectionMatch.Name, "rewardladder");
+        Add(SectionMatch.Name, FrenzySection.NAME);
+        Add(SectionMatch.Name, RewardLadderSection.NAME);
         Add(SectionMatch.Type, "ev");
         Add(SectionMatch.Id, "clan", LoadClan);
         return list;
@@ -212,10 +213,10 @@ public sealed partial class PlayerProfile
 
     /// <summary>An inbox message section; its id must be a number.</summary>
     /// <summary>The inbox category of the messages that say passive income is ready.</summary>
-    public const string PASSIVE_INCOME_CATEGORY = "passive";
+    public const string PASSIVE_INCOME_CATEGORY = MessageSection.PASSIVE_INCOME_CATEGORY;
 
     /// <summary>The inbox categories of a frenzy rung's rewards, free and premium.</summary>
-    public const string FRENZY_REWARD_CATEGORY = "frenzyreward", FRENZY_PREMIUM_REWARD_CATEGORY = "frenzyrewardpremium";
+    public const string FRENZY_REWARD_CATEGORY = MessageSection.FRENZY_REWARD_CATEGORY, FRENZY_PREMIUM_REWARD_CATEGORY = MessageSection.FRENZY_PREMIUM_REWARD_CATEGORY;
 
     /// <summary>A frenzy reward belongs to the one frenzy-like event running; with several it cannot be told which.</summary>
     static void ShowFrenzyRewardToast()
@@ -256,7 +257,7 @@ public sealed partial class PlayerProfile
 
     public void AddSurvey(DataSection ds)
     {
-        ds.Get("url", out string? url, null);
+        ds.Get(SurveySection.URL, out string? url, null);
         if (url == null || surveysTaken.Contains(url))
             return;
         Ko8.Debug.Logf("new survey taken: {0}", url);
@@ -265,7 +266,7 @@ public sealed partial class PlayerProfile
 
     public void RemoveSurvey(DataSection ds)
     {
-        ds.Get("url", out string? url, null);
+        ds.Get(SurveySection.URL, out string? url, null);
         Ko8.Debug.Logf("removing survey taken: {0}", url);
         if (url != null)
             surveysTaken.Remove(url);

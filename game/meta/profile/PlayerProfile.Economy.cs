@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -69,7 +70,7 @@ public sealed partial class PlayerProfile : IGachaHistory
     public bool HasSeenStoryDialog(string dialogId)
     {
         var seen = new List<string>();
-        userData?.GetSection("profile")?.Get("storydialogs", seen, true);
+        userData?.GetSection(ProfileSection.NAME)?.Get(ProfileSection.STORY_DIALOGS, seen, true);
         return seen.Contains(dialogId);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -8,7 +9,7 @@ public sealed partial class PlayerProfile
     public long FriendLoanTimestamp(int friendId)
     {
         var loans = new Dictionary<string, long>(StringComparer.Ordinal);
-        userData?.GetSection("friends")?.Get("loanTS", loans);
+        userData?.GetSection(FriendsSection.NAME)?.Get(FriendsSection.LOAN_TIMESTAMPS, loans);
         return loans.GetValueOrDefault(friendId.ToString(CultureInfo.InvariantCulture));
     }
 }

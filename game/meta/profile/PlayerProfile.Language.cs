@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 using RingFling.UI.Text;
 
 namespace RingFling.Meta.Profile;
@@ -12,7 +13,7 @@ public sealed partial class PlayerProfile
     /// <summary>Neither side having a language is nothing to sync: switching to none would change nothing.</summary>
     void SyncLanguage(DataSection ds)
     {
-        ds.Get("lang", out string? server, null);
+        ds.Get(ProfileSection.LANGUAGE, out string? server, null);
         string device = TextDef.lang;
         if (!string.IsNullOrEmpty(server) || device.Length == 0)
         {

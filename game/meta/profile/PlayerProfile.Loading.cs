@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -15,84 +16,84 @@ public sealed partial class PlayerProfile
     /// <summary>Applies the "profile" section; a missing key, or one of another type, reads as its default.</summary>
     public void LoadProfile(DataSection ds)
     {
-        gold = Int(ds, "gold");
-        cash = Int(ds, "cash");
-        xp = Int(ds, "xp");
-        maxWrestlers = Int(ds, "maxw");
-        lastSeenWrestlerId = Int(ds, "lsid");
-        loanWrestlerId = Int(ds, "loanw");
-        highestWrestlerTier = Int(ds, "hwte");
-        refillContracts = Int(ds, "rfc");
-        multiplayerPoints = Int(ds, "mp");
-        mpStartingWrestler = Int(ds, "mpsw");
-        mpArena = Int(ds, "arena");
-        punchcards = Int(ds, "dpc");
-        asyncPvpPunchcards = Int(ds, "apvpdpc");
-        ratingPromptShown = Int(ds, "rate");
-        timeUntilNextBoutPassesRefill = Long(ds, "rft");
-        punchcardLastClaimedTs = Long(ds, "dpct");
-        asyncPvpPunchcardLastClaimedTs = Long(ds, "apvpdpct");
-        ds.Get("nick", out string? nick, null);
+        gold = Int(ds, ProfileSection.GOLD);
+        cash = Int(ds, ProfileSection.CASH);
+        xp = Int(ds, ProfileSection.XP);
+        maxWrestlers = Int(ds, ProfileSection.MAX_WRESTLERS);
+        lastSeenWrestlerId = Int(ds, ProfileSection.LAST_SEEN_WRESTLER);
+        loanWrestlerId = Int(ds, ProfileSection.LOAN_WRESTLER);
+        highestWrestlerTier = Int(ds, ProfileSection.HIGHEST_WRESTLER_TIER);
+        refillContracts = Int(ds, ProfileSection.REFILL_CONTRACTS);
+        multiplayerPoints = Int(ds, ProfileSection.MULTIPLAYER_POINTS);
+        mpStartingWrestler = Int(ds, ProfileSection.MP_STARTING_WRESTLER);
+        mpArena = Int(ds, ProfileSection.ARENA);
+        punchcards = Int(ds, ProfileSection.PUNCHCARDS);
+        asyncPvpPunchcards = Int(ds, ProfileSection.ASYNC_PVP_PUNCHCARDS);
+        ratingPromptShown = Int(ds, ProfileSection.RATING_PROMPT);
+        timeUntilNextBoutPassesRefill = Long(ds, ProfileSection.PASSES_FULL_AT);
+        punchcardLastClaimedTs = Long(ds, ProfileSection.PUNCHCARD_CLAIMED_AT);
+        asyncPvpPunchcardLastClaimedTs = Long(ds, ProfileSection.ASYNC_PVP_PUNCHCARD_CLAIMED_AT);
+        ds.Get(ProfileSection.NICK, out string? nick, null);
         GymName = nick;
-        ds.Get("betaTestGroup", out string? group, null);
+        ds.Get(ProfileSection.BETA_TEST_GROUP, out string? group, null);
         betaTestGroup = group ?? "";
-        ds.Get("tgl", out string? toggles, "");
+        ds.Get(ProfileSection.TOGGLES, out string? toggles, "");
         LoadToggles(toggles ?? "");
-        Map(ds, "tickets", currencies);
-        Map(ds, "timestamps30days", timestamps30days);
-        Map(ds, "tags", tags);
-        Longs(ds, "trnc", truncationTimestamps, null);
-        Longs(ds, "trncb", truncationFanCountsBefore, null);
-        Longs(ds, "trncl", truncationFansLost, -1);
-        Longs(ds, "trncr", truncationRanks, -1);
-        GetProfileMap(ds, "beltm", _belts);
-        GetProfileMap(ds, "seasonEndTS", seasonEndTS);
-        GetProfileMap(ds, "seasonRanks", seasonRanks);
-        GetProfileMap(ds, "seasonPercentiles", seasonPercentiles);
-        GetProfileMap(ds, "seasonPoints", seasonPoints);
-        GetProfileMap(ds, "seasonArenas", seasonArenas);
+        Map(ds, ProfileSection.TICKETS, currencies);
+        Map(ds, ProfileSection.GACHA_TIMESTAMPS, timestamps30days);
+        Map(ds, ProfileSection.TAGS, tags);
+        Longs(ds, ProfileSection.TRUNCATIONS, truncationTimestamps, null);
+        Longs(ds, ProfileSection.TRUNCATION_FANS_BEFORE, truncationFanCountsBefore, null);
+        Longs(ds, ProfileSection.TRUNCATION_FANS_LOST, truncationFansLost, -1);
+        Longs(ds, ProfileSection.TRUNCATION_RANKS, truncationRanks, -1);
+        GetProfileMap(ds, ProfileSection.BELTS, _belts);
+        GetProfileMap(ds, ProfileSection.SEASON_ENDS, seasonEndTS);
+        GetProfileMap(ds, ProfileSection.SEASON_RANKS, seasonRanks);
+        GetProfileMap(ds, ProfileSection.SEASON_PERCENTILES, seasonPercentiles);
+        GetProfileMap(ds, ProfileSection.SEASON_POINTS, seasonPoints);
+        GetProfileMap(ds, ProfileSection.SEASON_ARENAS, seasonArenas);
         LoadGear(ds);
-        Map(ds, "shards", shards);
-        Texts(ds, "cpcks", claimedPromotionPacks);
-        LoadBossBouts(Int(ds, "lbbr"));
-        Map(ds, "ci", consumablesInventory);
-        Texts(ds, "edr", earnedDailyRewards);
-        lastEarnedDailyRewardTime = Long(ds, "ldr");
-        lastEarnedAdDailyRewardTime = Long(ds, "ldrAd");
-        Map(ds, "ntg", nextTicketGeneration);
-        freeGachaTimestamp = Long(ds, "freegachats");
-        Texts(ds, "claimedWrestlerpediaRewards", claimedWrestlerpediaRewards);
-        Map(ds, "tlh", timedLeaderboards);
+        Map(ds, ProfileSection.SHARDS, shards);
+        Texts(ds, ProfileSection.CLAIMED_PROMOTION_PACKS, claimedPromotionPacks);
+        LoadBossBouts(Int(ds, ProfileSection.LAST_BOSS_BOUT));
+        Map(ds, ProfileSection.CONSUMABLES, consumablesInventory);
+        Texts(ds, ProfileSection.EARNED_DAILY_REWARDS, earnedDailyRewards);
+        lastEarnedDailyRewardTime = Long(ds, ProfileSection.LAST_DAILY_REWARD);
+        lastEarnedAdDailyRewardTime = Long(ds, ProfileSection.LAST_AD_DAILY_REWARD);
+        Map(ds, ProfileSection.NEXT_TICKET_GENERATION, nextTicketGeneration);
+        freeGachaTimestamp = Long(ds, ProfileSection.FREE_GACHA_AT);
+        Texts(ds, ProfileSection.CLAIMED_WRESTLERPEDIA_REWARDS, claimedWrestlerpediaRewards);
+        Map(ds, ProfileSection.TIMED_LEADERBOARDS, timedLeaderboards);
         clearedTutorialGates.Clear();
-        foreach (var gate in PackedBits.Members(Ints(ds, "tutbit")))
+        foreach (var gate in PackedBits.Members(Ints(ds, ProfileSection.TUTORIAL_BITS)))
             clearedTutorialGates[TutorialGateNames.byNumber.GetValueOrDefault(gate) ?? gate.ToString(CultureInfo.InvariantCulture)] = 1;
         ownedWrestlers.Clear();
-        ownedWrestlers.UnionWith(PackedBits.Members(Ints(ds, "wobit")));
+        ownedWrestlers.UnionWith(PackedBits.Members(Ints(ds, ProfileSection.OWNED_WRESTLER_BITS)));
         ownedKeyBits.Clear();
-        ownedKeyBits.AddRange(Ints(ds, "keybit"));
-        Map(ds, "rwds", remainingDailyRewards);
+        ownedKeyBits.AddRange(Ints(ds, ProfileSection.KEY_BITS));
+        Map(ds, ProfileSection.REMAINING_DAILY_REWARDS, remainingDailyRewards);
         reactivator.Load(ds);
-        freeDailyRewards = Int(ds, "fdr");
-        haveSeenFreeDailyRewards = Int(ds, "fdrs");
-        sponsorRewardsPurchasedToday = Int(ds, "srpt");
-        ds.Get("wrwd", out dailyRewardWrestlerID, null);
-        ds.Get("rwdltables", out dailyRewardLootTableDropIds, null);
-        iaps = Int(ds, "iaps");
-        freeContinues = Int(ds, "fcont");
-        freeRevives = Int(ds, "frevs");
-        freeDailyChallengeRefreshCount = Int(ds, "fdcr");
-        continuesUsed = Int(ds, "conts");
+        freeDailyRewards = Int(ds, ProfileSection.FREE_DAILY_REWARDS);
+        haveSeenFreeDailyRewards = Int(ds, ProfileSection.FREE_DAILY_REWARDS_SEEN);
+        sponsorRewardsPurchasedToday = Int(ds, ProfileSection.SPONSOR_REWARDS_TODAY);
+        ds.Get(ProfileSection.DAILY_REWARD_WRESTLER, out dailyRewardWrestlerID, null);
+        ds.Get(ProfileSection.DAILY_REWARD_TABLES, out dailyRewardLootTableDropIds, null);
+        iaps = Int(ds, ProfileSection.IAPS);
+        freeContinues = Int(ds, ProfileSection.FREE_CONTINUES);
+        freeRevives = Int(ds, ProfileSection.FREE_REVIVES);
+        freeDailyChallengeRefreshCount = Int(ds, ProfileSection.FREE_DAILY_CHALLENGE_REFRESHES);
+        continuesUsed = Int(ds, ProfileSection.CONTINUES_USED);
         subscribedMatches.Clear();
-        subscribedMatches.AddRange(Ints(ds, "subsm"));
+        subscribedMatches.AddRange(Ints(ds, ProfileSection.SUBSCRIBED_MATCHES));
         passiveIncomesTs.Clear();
-        passiveIncomesTs.AddRange(Ints(ds, "passivets"));
-        _abilityUpgradePoints = Int(ds, "aupoints");
-        abilityUpgradePointsLastTs = Long(ds, "aulast");
-        newsletterClaimed = Int(ds, "newsl") == 1;
-        pvpOpen = Int(ds, "pvpopen") == 1;
-        allowFights = Int(ds, "allowfights") == 1;
-        chatBan = Int(ds, "chatBan") == 1;
-        betaTester = Int(ds, "betaTester") == 1;
+        passiveIncomesTs.AddRange(Ints(ds, ProfileSection.PASSIVE_INCOMES));
+        _abilityUpgradePoints = Int(ds, ProfileSection.ABILITY_POINTS);
+        abilityUpgradePointsLastTs = Long(ds, ProfileSection.ABILITY_POINTS_AT);
+        newsletterClaimed = Int(ds, ProfileSection.NEWSLETTER_CLAIMED) == 1;
+        pvpOpen = Int(ds, ProfileSection.PVP_OPEN) == 1;
+        allowFights = Int(ds, ProfileSection.ALLOW_FIGHTS) == 1;
+        chatBan = Int(ds, ProfileSection.CHAT_BAN) == 1;
+        betaTester = Int(ds, ProfileSection.BETA_TESTER) == 1;
         staleIAPData = true;
         SyncLanguage(ds);
     }
@@ -125,7 +126,7 @@ public sealed partial class PlayerProfile
     void LoadGear(DataSection ds)
     {
         _gear.Clear();
-        GetProfileMap(ds, "gearm", tmpIntMap);
+        GetProfileMap(ds, ProfileSection.GEAR, tmpIntMap);
         foreach (var (id, count) in tmpIntMap)
         {
             if (game?.gearByIntId.ContainsKey(id) == true)
@@ -182,13 +183,13 @@ public sealed partial class PlayerProfile
     /// <summary>Reads the seven squads, the infinite squad and the selected squad from the "profile" section.</summary>
     public void LoadSquad()
     {
-        var ds = userData?.GetSection("profile");
+        var ds = userData?.GetSection(ProfileSection.NAME);
         if (ds != null)
         {
             for (int i = 0; i < MAX_TEAMS; i++)
-                LoadTeam(ds, "t" + i.ToString(CultureInfo.InvariantCulture), _tagTeams[i]!);
-            LoadTeam(ds, "tinf", infiniteTeam);
-            int index = Int(ds, "ti");
+                LoadTeam(ds, ProfileSection.SQUAD_PREFIX + i.ToString(CultureInfo.InvariantCulture), _tagTeams[i]!);
+            LoadTeam(ds, ProfileSection.INFINITE_SQUAD, infiniteTeam);
+            int index = Int(ds, ProfileSection.SQUAD_INDEX);
             // A squad index outside the seven squads is a damaged profile: the first squad stays usable.
             if (index is < 0 or >= MAX_TEAMS)
             {
@@ -210,8 +211,8 @@ public sealed partial class PlayerProfile
     {
         var keys = new System.Text.StringBuilder();
         for (int i = 0; i < MAX_TEAMS; i++)
-            keys.AppendJoin(',', Ints(ds, "t" + i.ToString(CultureInfo.InvariantCulture))).Append(';');
-        keys.AppendJoin(',', Ints(ds, "tinf")).Append(';').Append(Int(ds, "ti"));
+            keys.AppendJoin(',', Ints(ds, ProfileSection.SQUAD_PREFIX + i.ToString(CultureInfo.InvariantCulture))).Append(';');
+        keys.AppendJoin(',', Ints(ds, ProfileSection.INFINITE_SQUAD)).Append(';').Append(Int(ds, ProfileSection.SQUAD_INDEX));
         var text = keys.ToString();
         if (text == loadedSquadKeys)
             return false;

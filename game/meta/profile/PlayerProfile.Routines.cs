@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -35,7 +36,7 @@ public sealed partial class PlayerProfile
     {
         while (!MetaGame.ready)
             yield return null;
-        while (userData is not { ready: true } || userData.GetSection("profile") == null || userData.GetSection("friends") == null)
+        while (userData is not { ready: true } || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection(FriendsSection.NAME) == null)
             yield return null;
         Subscribe();
         BotDef.AddBetaTestBotsForTeams();

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Calendar;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -153,7 +154,7 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     public bool ready => cards != null;
 
     /// <summary>The "profile" section has been applied.</summary>
-    public bool loaded => ready && userData is { ready: true } && userData.GetSection("profile") != null && GymName != null;
+    public bool loaded => ready && userData is { ready: true } && userData.GetSection(ProfileSection.NAME) != null && GymName != null;
 
     public bool IsBetaTesting => betaTestGroup.Length > 0;
 
@@ -213,13 +214,13 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     }
 
     /// <summary>Writes a value the client may keep into the "profile" section; the dataset synchronises it.</summary>
-    void SaveProfileValue(string key, long value) => userData?.GetSection("profile")?.Set(key, value);
+    void SaveProfileValue(string key, long value) => userData?.GetSection(ProfileSection.NAME)?.Set(key, value);
 
     public void SaveRatingPromptCountToServer(int increment, bool reset)
     {
         ratingPromptShown = reset ? 0 : ratingPromptShown + increment;
-        SaveProfileValue("rate", ratingPromptShown);
+        SaveProfileValue(ProfileSection.RATING_PROMPT, ratingPromptShown);
     }
 
-    public void SaveLastSeenWrestlerToServer() => SaveProfileValue("lsid", lastSeenWrestlerId);
+    public void SaveLastSeenWrestlerToServer() => SaveProfileValue(ProfileSection.LAST_SEEN_WRESTLER, lastSeenWrestlerId);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta;
+using RingFling.Data.Sections;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Meta.Profile;
@@ -22,7 +23,7 @@ public class PlayerReactivator(PlayerProfile profile)
     /// <summary>Applies "react" of the profile section; a new open offer sends the player home to see it.</summary>
     public void Load(DataSection ds)
     {
-        ds.Get("react", out int react, 0);
+        ds.Get(ProfileSection.REACTIVATION_OFFER, out int react, 0);
         if (react == reactivationWrestlerId)
             return;
         reactivationWrestlerId = react;

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Data;
 using RingFling.Data.Meta.Vendors;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Vendors;
 
@@ -12,7 +13,7 @@ namespace RingFling.Meta.Vendors;
 /// </summary>
 public sealed class PlayerVendors : IVendorState
 {
-    public const string SECTION = "vendors";
+    public const string SECTION = VendorSection.NAME;
     public const float CheckPeriodSeconds = 60f;
 
     public readonly List<string> purchaseHistory = [];
@@ -47,10 +48,10 @@ public sealed class PlayerVendors : IVendorState
     public void LoadVendors(DataSection ds)
     {
         Clear();
-        ds.Get("purchaseHistory", purchaseHistory, true);
-        ds.Get("activeSince", activeSince);
-        ds.Get("activeUntil", activeUntil);
-        ds.Get("activeSets", activeSets);
+        ds.Get(VendorSection.PURCHASE_HISTORY, purchaseHistory, true);
+        ds.Get(VendorSection.ACTIVE_SINCE, activeSince);
+        ds.Get(VendorSection.ACTIVE_UNTIL, activeUntil);
+        ds.Get(VendorSection.ACTIVE_SETS, activeSets);
         onVendorsReloaded?.Invoke();
     }
 

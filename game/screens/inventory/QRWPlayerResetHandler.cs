@@ -16,7 +16,7 @@ public sealed class QRWPlayerResetHandler : DatasetResetHandler
 
     public override void OnResetDetected(Dataset dataset)
     {
-        if (dataset.model != "user")
+        if (dataset.model != Dataset.USER_MODEL)
             return;
         if (ignoreResetsEarlierThan < dataset.reset)
         {

@@ -1,5 +1,6 @@
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
@@ -15,7 +16,7 @@ public sealed partial class MultiplayerTab
         UIAudio.instance?.buttonPress?.Play();
         var context = new PickWrestler.Ctxt(true)
         {
-            filterCallback = static card => card.def.type is not ("evo" or "agent"),
+            filterCallback = static card => card.def.type is not (WrestlerDef.COACH_TYPE or WrestlerDef.AGENT_TYPE),
             selectionCallback = OnStarterPicked,
         };
         ScreenManager.instance?.ShowTab(context, root =>

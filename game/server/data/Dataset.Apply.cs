@@ -33,11 +33,11 @@ public partial class Dataset
             switch (name)
             {
                 case "uid":
-                    if (model == "user" && val.token == ParseToken.Str)
+                    if (model == USER_MODEL && val.token == ParseToken.Str)
                         newUid = (string)val.value!;
                     break;
                 case "token":
-                    if (model == "user" && val.token == ParseToken.Str)
+                    if (model == USER_MODEL && val.token == ParseToken.Str)
                         newToken = (string)val.value!;
                     break;
                 case "fullSync":
@@ -49,7 +49,7 @@ public partial class Dataset
                         Debug.Log("this is a developers profile");
                     break;
                 case "devhash":
-                    if (model == "user" && DataSection.NodeText(val) != DeviceHash7())
+                    if (model == USER_MODEL && DataSection.NodeText(val) != DeviceHash7())
                         messenger?.OnPlayingOnAnotherDevice();
                     break;
                 case "_custom":
@@ -61,7 +61,7 @@ public partial class Dataset
                     break;
                 case "reset" when val.token == ParseToken.Int:
                     reset = (long)val.value!;
-                    if (model == "user" && reset != 0)
+                    if (model == USER_MODEL && reset != 0)
                         DetectReset();
                     break;
                 default:
@@ -78,7 +78,7 @@ public partial class Dataset
             Debug.Log($"Dataset: {model} takes the id and token named by the reply (err: {error}, msSinceLastSession: {msSinceLastSession})");
             uniqueId = newUid;
             token = newToken;
-            if (model == "user")
+            if (model == USER_MODEL)
             {
                 var reason = command switch
                 {

@@ -39,7 +39,7 @@ public partial class Dataset
     public void Sync(ResultCallback? cb = null)
     {
         cb ??= static (_, _, _) => { };
-        if (model == "user" && uniqueId.Length == 0 && messenger is { lastUserId.Length: > 0 })
+        if (model == USER_MODEL && uniqueId.Length == 0 && messenger is { lastUserId.Length: > 0 })
         {
             uniqueId = messenger.lastUserId;
             Execute(CommandNames.SYNC, null, cb);
@@ -54,7 +54,7 @@ public partial class Dataset
             Execute(CommandNames.NEW, null, (err, recv, changes) =>
             {
                 cb(err, recv, changes);
-                if (model == "user")
+                if (model == USER_MODEL)
                     onNewUser();
             });
         }
@@ -103,7 +103,7 @@ public partial class Dataset
     void OnCommandReply(ExecData exec, string? error, ParseList payload)
     {
         Debug.Log($"Send on {model} sent command {exec.cmd}, err: {error}");
-        if (model == "user")
+        if (model == USER_MODEL)
             messenger?.OnDeviceLimit(error == ErrorCodes.ERR_DEVICELIMIT);
         var recv = new Dictionary<string, ParseNode>();
         var changes = new List<DataChange>();
@@ -118,7 +118,7 @@ public partial class Dataset
         {
             currentExec = default;
         }
-        if (error == ErrorCodes.ERR_UNKNOWN_USER && model == "user" && uniqueId.Length > 0 && allowNew)
+        if (error == ErrorCodes.ERR_UNKNOWN_USER && model == USER_MODEL && uniqueId.Length > 0 && allowNew)
             StartOverAsNewUser();
     }
 

@@ -76,7 +76,7 @@ public partial class Dataset
         }
         execQueue = new Queue<ExecData>(8);
         sections = new OrderedDictionary<string, DataSection>(StringComparer.Ordinal);
-        if (model == "user")
+        if (model == USER_MODEL)
             ChangeUserId(uid, newToken, reason);
         uniqueId = uid;
         token = newToken;

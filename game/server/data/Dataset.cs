@@ -9,6 +9,13 @@ namespace Ko8;
 /// </summary>
 public partial class Dataset : Component
 {
+    /// <summary>The models the game server keeps: the player's own data, and the tuning every player shares.</summary>
+    public const string USER_MODEL = "user";
+    public const string TUNING_MODEL = "tuning";
+
+    /// <summary>The one tuning dataset every player shares goes by its model's name.</summary>
+    public const string TUNING_UID = TUNING_MODEL;
+
     public const string UID_KEY_REMOTE = "uid";
     public const string TOKEN_KEY_REMOTE = "token";
     public const string UID_KEY_LOCAL = "uid.local";
@@ -76,7 +83,7 @@ public partial class Dataset : Component
         messenger.onPushMessage += OnPush;
         subscribedTo = messenger;
         sections = new OrderedDictionary<string, DataSection>(StringComparer.Ordinal);
-        if (model == "user")
+        if (model == USER_MODEL)
         {
             if (uniqueId.Length == 0)
             {

@@ -7,7 +7,7 @@ public sealed partial class AllianceEventDef
     /// <summary>Routes event sections of type "alliances" into the meta-game's alliance events.</summary>
     public sealed class AllianceSource
     {
-        public string EventTypeId => "alliances";
+        public string EventTypeId => EVENT_TYPE_ID;
 
         public IEnumerable<AllianceEventDef> GetVisibleEvents() => GetActiveEvents(true);
 

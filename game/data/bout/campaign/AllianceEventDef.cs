@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -11,6 +12,8 @@ namespace RingFling.Data.Bout.Campaign;
 /// </summary>
 public sealed partial class AllianceEventDef
 {
+    public const string EVENT_TYPE_ID = "alliances";
+
     public const string MultiplayerRequirement = "multiplayer";
 
     public int id;
@@ -27,19 +30,19 @@ public sealed partial class AllianceEventDef
     /// <summary>Reads the event's section; missing keys take their defaults.</summary>
     public bool Load(DataSection section)
     {
-        id = section["id"].Get(0);
-        key = section["key"].Get("");
-        suspended = section["paused"].Get(false);
-        enabled = section["enabled"].Get(false);
-        activeFrom = ReadDate(section["activeFromTs"], DateTime.UnixEpoch);
-        activeTo = ReadDate(section["activeToTs"], DateTime.UnixEpoch);
-        var condition = section["cond"]["passrestrictions"];
+        id = section[LiveEventSection.ID].Get(0);
+        key = section[LiveEventSection.KEY].Get("");
+        suspended = section[LiveEventSection.PAUSED].Get(false);
+        enabled = section[LiveEventSection.ENABLED].Get(false);
+        activeFrom = ReadDate(section[LiveEventSection.ACTIVE_FROM], DateTime.UnixEpoch);
+        activeTo = ReadDate(section[LiveEventSection.ACTIVE_TO], DateTime.UnixEpoch);
+        var condition = section[LiveEventSection.CONDITION][LiveEventSection.PASS_RESTRICTIONS];
         if (!condition.IsMissing())
             lockRestrictionList = new LockRestrictionDef.RestrictionList(condition.GetStringValue());
-        var data = section["data"];
-        comingSoonFrom = ReadDate(data["comingsoonfrom"], DateTime.MaxValue);
-        longDescKey = data["longdesckey"].Get("");
-        allianceData = data["alliancedata"].ArrayValueAsList(ReadEntry);
+        var data = section[LiveEventSection.DATA];
+        comingSoonFrom = ReadDate(data[LiveEventData.Presentation.COMING_SOON_FROM], DateTime.MaxValue);
+        longDescKey = data[LiveEventData.Presentation.LONG_DESC_KEY].Get("");
+        allianceData = data[LiveEventData.Alliance.ENTRIES].ArrayValueAsList(ReadEntry);
         return true;
     }
 
@@ -47,9 +50,9 @@ public sealed partial class AllianceEventDef
 
     static AllianceData ReadEntry(DataSection.QueryResult entry) => new()
     {
-        stat = entry["stat"].Get(""),
-        multiplier = entry["multiplier"].Get(0f),
-        characterIds = entry["characterids"].ArrayValueAsList(v => v.GetIntValue()).Where(c => c >= 1).ToList(),
+        stat = entry[LiveEventData.Alliance.STAT].Get(""),
+        multiplier = entry[LiveEventData.Alliance.MULTIPLIER].Get(0f),
+        characterIds = entry[LiveEventData.Alliance.CHARACTER_IDS].ArrayValueAsList(v => v.GetIntValue()).Where(c => c >= 1).ToList(),
     };
 
     /// <summary>Locked until the player reaches the multiplayer unlock, while disabled, or while its condition is unmet.</summary>

@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -158,7 +159,7 @@ public partial class WrestlerCard
         bool isList = value.list is not null;
         switch (name)
         {
-            case "def" when number != null:
+            case CardSection.DEF when number != null:
                 var defId = number.Value.ToString(CultureInfo.InvariantCulture);
                 if (defId == "0")
                     return true;
@@ -175,21 +176,21 @@ public partial class WrestlerCard
             case "xp" when number != null:
                 xp = (int)number.Value;
                 return true;
-            case "level" when number != null:
+            case CardSection.LEVEL when number != null:
                 level = (int)number.Value;
                 return true;
-            case "ascl" when number != null:
+            case CardSection.ASCENSION when number != null:
                 ascensionLevel = (int)number.Value;
                 return true;
-            case "gear" when isList:
+            case CardSection.GEAR when isList:
                 var ids = IntegerNodes(list);
                 for (int slot = 0; slot < MAX_GEAR_SLOTS; slot++)
                     gear[slot] = slot < ids.Count ? GearById(ids[slot]) : null;
                 return true;
-            case "beltm" when isList:
+            case CardSection.BELTS when isList:
                 ReadBeltNodes(list);
                 return true;
-            case "abilitylevels" when isList:
+            case CardSection.ABILITY_LEVELS when isList:
                 SetAbilityLevels(IntegerNodes(list));
                 return true;
             default:
@@ -220,7 +221,7 @@ public partial class WrestlerCard
     /// </summary>
     public bool Load(DataSection ds)
     {
-        ds.Get("def", out int defNumber, 0);
+        ds.Get(CardSection.DEF, out int defNumber, 0);
         if (defNumber == 0)
             return false;
         var found = WrestlerDef.FindById(defNumber.ToString(CultureInfo.InvariantCulture), true);
@@ -228,26 +229,26 @@ public partial class WrestlerCard
             return false;
         ComplainIfUnobtainable(found, false);
         def = found;
-        ds.Get("level", out int storedLevel, 0);
+        ds.Get(CardSection.LEVEL, out int storedLevel, 0);
         level = storedLevel;
-        ds.Get("lxp", out levelXp, 0);
-        ds.Get("dupes", out dupes, 0);
-        ds.Get("ascl", out int storedAscension, 0);
+        ds.Get(CardSection.LEVEL_XP, out levelXp, 0);
+        ds.Get(CardSection.DUPES, out dupes, 0);
+        ds.Get(CardSection.ASCENSION, out int storedAscension, 0);
         ascensionLevel = storedAscension;
         alignment = def.originalAlignment;
         ReadBeltMap(ds);
         var gearIds = new List<int>();
-        ds.Get("gear", gearIds);
+        ds.Get(CardSection.GEAR, gearIds);
         for (int slot = 0; slot < MAX_GEAR_SLOTS; slot++)
             gear[slot] = slot < gearIds.Count ? GearById(gearIds[slot]) : null;
-        ds.Get("kot", out knockOutTime, 0L);
-        ds.Get("tko", out numTimesKnockedOut, 0);
+        ds.Get(CardSection.KNOCKED_OUT_AT, out knockOutTime, 0L);
+        ds.Get(CardSection.TIMES_KNOCKED_OUT, out numTimesKnockedOut, 0);
         tmpAbilityLevels.Clear();
-        ds.Get("abilitylevels", tmpAbilityLevels);
+        ds.Get(CardSection.ABILITY_LEVELS, tmpAbilityLevels);
         SetAbilityLevels(tmpAbilityLevels);
-        ds.Get("boost", out int boost, 0);
+        ds.Get(CardSection.BOOST, out int boost, 0);
         consumable = ConsumableById(boost);
-        ds.Get("fav", out int favourite, 0);
+        ds.Get(CardSection.FAVORITE, out int favourite, 0);
         isFavorite = favourite == 1;
         return true;
     }
@@ -256,7 +257,7 @@ public partial class WrestlerCard
     {
         belts.Clear();
         var stored = new Dictionary<string, int>(StringComparer.Ordinal);
-        ds.Get("beltm", stored);
+        ds.Get(CardSection.BELTS, stored);
         foreach (var (key, count) in stored)
         {
             if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var beltId))

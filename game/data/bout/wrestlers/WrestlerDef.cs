@@ -90,8 +90,13 @@ public partial class WrestlerDef : MetaGameData.MetaDef
 
     public string AlignmentLetter => originalAlignment.ToString()[..1];
 
-    public bool isWrestler => string.Equals(type, "wrestler", StringComparison.OrdinalIgnoreCase);
-    public bool isCoach => type == "evo";
+    // The kinds of card by their type column: wrestlers fight, coaches are training material, agents bring wrestlers.
+    public const string WRESTLER_TYPE = "wrestler";
+    public const string COACH_TYPE = "evo";
+    public const string AGENT_TYPE = "agent";
+
+    public bool isWrestler => string.Equals(type, WRESTLER_TYPE, StringComparison.OrdinalIgnoreCase);
+    public bool isCoach => type == COACH_TYPE;
     public bool hasFullBody => !isCoach;
     public bool IsCut => archetype == WrestlerArchetype.cut;
     public bool IsReleasedAndObtainable => releasedState == ReleasedState.Released;

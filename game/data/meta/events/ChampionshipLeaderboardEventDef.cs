@@ -4,6 +4,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -29,14 +30,14 @@ public sealed class ChampionshipLeaderboardEventDef : QRWEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        boutRefId = data["boutrefid"].GetIntValue();
+        var data = section[LiveEventSection.DATA];
+        boutRefId = data[LiveEventData.Championship.BOUT_REF_ID].GetIntValue();
         boutDef = BoutDef.FindByRef(boutRefId);
-        timedLeaderboardEndDate = data["timedleaderboardenddate"].GetDateValue();
-        clearLeaderboardDate = data["clearleaderboarddate"].GetDateValue();
-        longDescKey = Text(data, "longdesckey");
-        leaderboardRewardsClear = LeaderboardRewardData.ReadList(data["leaderboardrewardsclear"]);
-        leaderboardRewardsTimed = LeaderboardRewardData.ReadList(data["leaderboardrewardstimed"]);
+        timedLeaderboardEndDate = data[LiveEventData.Championship.TIMED_BOARD_END].GetDateValue();
+        clearLeaderboardDate = data[LiveEventData.Championship.CLEAR_BOARD_DATE].GetDateValue();
+        longDescKey = Text(data, LiveEventData.Presentation.LONG_DESC_KEY);
+        leaderboardRewardsClear = LeaderboardRewardData.ReadList(data[LiveEventData.Championship.CLEAR_BOARD_REWARDS]);
+        leaderboardRewardsTimed = LeaderboardRewardData.ReadList(data[LiveEventData.Championship.TIMED_BOARD_REWARDS]);
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -39,21 +40,21 @@ public abstract class EventDef
     /// <summary>Reads the base fields of the section; the kinds call it first. Never fails.</summary>
     public virtual bool Load(DataSection section)
     {
-        id = section["id"].Get(0);
-        key = section["key"].Get("");
-        _suspended = section["paused"].Get(0) != 0;
-        _enabled = section["enabled"].Get(0) != 0;
-        activeFrom = DateOf(section["activeFromTs"]);
-        activeTo = DateOf(section["activeToTs"]);
-        lingerHours = section["lingerHours"].Get(0);
-        var restriction = section["cond"]["passrestrictions"];
-        if (!section["cond"].IsMissing() && !restriction.IsMissing())
+        id = section[LiveEventSection.ID].Get(0);
+        key = section[LiveEventSection.KEY].Get("");
+        _suspended = section[LiveEventSection.PAUSED].Get(0) != 0;
+        _enabled = section[LiveEventSection.ENABLED].Get(0) != 0;
+        activeFrom = DateOf(section[LiveEventSection.ACTIVE_FROM]);
+        activeTo = DateOf(section[LiveEventSection.ACTIVE_TO]);
+        lingerHours = section[LiveEventSection.LINGER_HOURS].Get(0);
+        var restriction = section[LiveEventSection.CONDITION][LiveEventSection.PASS_RESTRICTIONS];
+        if (!section[LiveEventSection.CONDITION].IsMissing() && !restriction.IsMissing())
         {
             lockRestrictionId = restriction.Get("");
             _lockRestrictionList = new LockRestrictionDef.RestrictionList(lockRestrictionId);
         }
-        successorSeq = section["successorSeq"].Get(0);
-        successorEndSeq = section["successorEndSeq"].Get(0);
+        successorSeq = section[LiveEventSection.SUCCESSOR_SEQ].Get(0);
+        successorEndSeq = section[LiveEventSection.SUCCESSOR_END_SEQ].Get(0);
         return true;
     }
 

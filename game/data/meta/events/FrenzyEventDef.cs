@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -24,10 +25,10 @@ public sealed partial class FrenzyEventDef : FrenzyishEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
+        var data = section[LiveEventSection.DATA];
         challenges = [];
         validChallengesData = true;
-        if (TextOf(data["challengeslist"]) is { } list)
+        if (TextOf(data[LiveEventData.Frenzy.CHALLENGES]) is { } list)
         {
             challengesIds = list.Split(',');
             foreach (var challengeId in challengesIds)
@@ -41,9 +42,9 @@ public sealed partial class FrenzyEventDef : FrenzyishEventDef
                 challenges.Add(challenge);
             }
         }
-        if (TextOf(data["premiumrewardduffelids"]) is { } duffels)
+        if (TextOf(data[LiveEventData.Frenzy.PREMIUM_REWARD_DUFFELS]) is { } duffels)
             premiumRewardDuffelIds = Ints(duffels);
-        if (TextOf(data["premiumrewardloottableids"]) is { } tables)
+        if (TextOf(data[LiveEventData.Frenzy.PREMIUM_REWARD_LOOT_TABLES]) is { } tables)
             premiumRewardLoottableIds = StringEx.SplitCommas(tables, true);
         suppressEORProgressTab = false;
         if (ValidConfig() is { Length: > 0 } problem)

@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -44,27 +45,27 @@ public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeader
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        leaderboardRewards = LeaderboardRewardData.ReadList(data["leaderboardrewards"]);
-        longDescKey = Text(data, "longdesckey");
-        seed = IntOf(data["seed"], 0);
-        gimmicks = Text(data, "gimmicks");
-        restrictions = Text(data, "restrictions");
-        playerRestrictions = WrestlerRestriction.parser.ParseRestrictions(Text(data, "playerrestrictions"));
-        playerRestrictionDescKey = Text(data, "playerRestrictionDescKey");
-        disabledAbilities = Text(data, "disabledAbilities");
-        tier = Text(data, "tier");
-        level = Text(data, "level");
-        belts = Text(data, "belts");
-        gear = Text(data, "gear");
-        ascension = Text(data, "ascension");
-        abilityLevels = Text(data, "abilityLevels");
-        maxAddsInTurn = IntOf(data["maxAddsInTurn"], 0);
-        stopAddingOnTurn = IntOf(data["stopAddingOnTurn"], 100);
-        maxWrestlersInRing = IntOf(data["maxWrestlersInRing"], 0);
-        maxWrestlerIdToConsider = IntOf(data["maxWrestlerIdToConsider"], 0);
-        koMultiplier = IntOf(data["koMultiplier"], 0);
-        dmgMultiplier = IntOf(data["dmgMultiplier"], 0);
+        var data = section[LiveEventSection.DATA];
+        leaderboardRewards = LeaderboardRewardData.ReadList(data[LiveEventData.BoardReward.REWARDS]);
+        longDescKey = Text(data, LiveEventData.Presentation.LONG_DESC_KEY);
+        seed = IntOf(data[LiveEventData.Infinite.SEED], 0);
+        gimmicks = Text(data, LiveEventData.Infinite.GIMMICKS);
+        restrictions = Text(data, LiveEventData.Infinite.RESTRICTIONS);
+        playerRestrictions = WrestlerRestriction.parser.ParseRestrictions(Text(data, LiveEventData.Infinite.PLAYER_RESTRICTIONS));
+        playerRestrictionDescKey = Text(data, LiveEventData.Infinite.PLAYER_RESTRICTION_DESC_KEY);
+        disabledAbilities = Text(data, LiveEventData.Infinite.DISABLED_ABILITIES);
+        tier = Text(data, LiveEventData.Infinite.TIER);
+        level = Text(data, LiveEventData.Infinite.LEVEL);
+        belts = Text(data, LiveEventData.Infinite.BELTS);
+        gear = Text(data, LiveEventData.Infinite.GEAR);
+        ascension = Text(data, LiveEventData.Infinite.ASCENSION);
+        abilityLevels = Text(data, LiveEventData.Infinite.ABILITY_LEVELS);
+        maxAddsInTurn = IntOf(data[LiveEventData.Infinite.MAX_ADDS_IN_TURN], 0);
+        stopAddingOnTurn = IntOf(data[LiveEventData.Infinite.STOP_ADDING_ON_TURN], 100);
+        maxWrestlersInRing = IntOf(data[LiveEventData.Infinite.MAX_WRESTLERS_IN_RING], 0);
+        maxWrestlerIdToConsider = IntOf(data[LiveEventData.Infinite.MAX_WRESTLER_ID], 0);
+        koMultiplier = IntOf(data[LiveEventData.Infinite.KO_MULTIPLIER], 0);
+        dmgMultiplier = IntOf(data[LiveEventData.Infinite.DAMAGE_MULTIPLIER], 0);
         return true;
     }
 

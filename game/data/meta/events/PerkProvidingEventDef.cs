@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -19,10 +20,10 @@ public abstract partial class PerkProvidingEventDef : QRWEventDef, Bout.Neighbou
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        perkIds = PerkIds(data, "perks");
-        premiumPerkIds = PerkIds(data, "premiumperks");
-        if (TextOf(data["premiumrewardsku"]) is { } sku)
+        var data = section[LiveEventSection.DATA];
+        perkIds = PerkIds(data, LiveEventData.Perks.PERKS);
+        premiumPerkIds = PerkIds(data, LiveEventData.Perks.PREMIUM_PERKS);
+        if (TextOf(data[LiveEventData.Perks.PREMIUM_REWARD_SKU]) is { } sku)
             premiumRewardSku = sku;
         return true;
     }

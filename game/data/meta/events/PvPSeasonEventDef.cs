@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -30,7 +31,7 @@ public sealed class PvPSeasonEventDef : QRWEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
+        var data = section[LiveEventSection.DATA];
         int arenas = MetaGameData.meta?.NumArenas ?? 0;
         gimmicksPerArena = new string?[arenas];
         for (int i = 0; i < arenas; i++)

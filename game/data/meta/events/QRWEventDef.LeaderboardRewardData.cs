@@ -1,6 +1,7 @@
 using Ko8;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -9,11 +10,11 @@ public abstract partial class QRWEventDef
     /// <summary>One leaderboard reward tier of an event, as its section writes it.</summary>
     public sealed class LeaderboardRewardData(DataSection.QueryResult entry)
     {
-        public readonly int rank = entry["rank"].GetIntValue();
-        public readonly int minPlace = entry["minplace"].Get(0);
-        public readonly int minPercent = entry["minpercent"].Get(0);
-        public readonly string loottableid = entry["loottableid"].GetStringValue();
-        public readonly int playerPool = entry["pool"].Get(-1);
+        public readonly int rank = entry[LiveEventData.BoardReward.RANK].GetIntValue();
+        public readonly int minPlace = entry[LiveEventData.BoardReward.MIN_PLACE].Get(0);
+        public readonly int minPercent = entry[LiveEventData.BoardReward.MIN_PERCENT].Get(0);
+        public readonly string loottableid = entry[LiveEventData.BoardReward.LOOT_TABLE].GetStringValue();
+        public readonly int playerPool = entry[LiveEventData.BoardReward.POOL].Get(-1);
 
         public LeaderboardRewardDef MakeLeaderboardReward() => new()
         {

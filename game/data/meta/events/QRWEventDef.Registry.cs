@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -26,8 +27,8 @@ public abstract partial class QRWEventDef
     /// <summary>Offers the section to the sources in order; the first of its type loads it. A type no source knows is ignored.</summary>
     public static bool LoadSection(MetaGameData meta, DataSection section)
     {
-        int id = section["id"].Get(0);
-        var type = section["type"].Get("");
+        int id = section[LiveEventSection.ID].Get(0);
+        var type = section[LiveEventSection.KIND].Get("");
         foreach (var source in eventSources)
         {
             if (source.TryLoad(meta, type, section, id))

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -7,7 +8,7 @@ public abstract partial class QRWEventDef
     /// <summary>One titled text block of an event screen.</summary>
     public sealed class TextSection(DataSection.QueryResult entry)
     {
-        public readonly string id = entry["id"].GetStringValue();
-        public readonly string key = entry["key"].GetStringValue();
+        public readonly string id = entry[LiveEventData.WrestlerRelease.TEXT_ID].GetStringValue();
+        public readonly string key = entry[LiveEventData.WrestlerRelease.TEXT_KEY].GetStringValue();
     }
 }

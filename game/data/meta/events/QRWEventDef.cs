@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -30,20 +31,20 @@ public abstract partial class QRWEventDef : EventDef
 
     public override bool Load(DataSection section)
     {
-        var data = section["data"];
-        homeButtonImage = Text(data, "homebuttonimage");
-        var soon = data["comingsoonfrom"];
+        var data = section[LiveEventSection.DATA];
+        homeButtonImage = Text(data, LiveEventData.Presentation.HOME_BUTTON_IMAGE);
+        var soon = data[LiveEventData.Presentation.COMING_SOON_FROM];
         comingSoonFrom = soon.IsMissing() ? DateTime.MaxValue : TimeHelper.MillisecondsSinceEpochToUTCTime(LongOf(soon));
-        type = Text(data, "type");
-        order = Text(data, "order");
-        titlekey = Text(data, "titlekey");
-        descKey = Text(data, "desckey");
-        buttonTextKey = Text(data, "buttontextkey");
-        bannerImageUrl = Text(data, "bannerimageurl");
-        redirectTarget = Text(data, "buttonredirecttarget");
-        autoPopup = IntOf(data["autopopup"], 0) != 0;
-        style = Text(data, "style");
-        playerPool = section["playerPool"].Get(-1);
+        type = Text(data, LiveEventData.Presentation.TYPE);
+        order = Text(data, LiveEventData.Presentation.ORDER);
+        titlekey = Text(data, LiveEventData.Presentation.TITLE_KEY);
+        descKey = Text(data, LiveEventData.Presentation.DESC_KEY);
+        buttonTextKey = Text(data, LiveEventData.Presentation.BUTTON_TEXT_KEY);
+        bannerImageUrl = Text(data, LiveEventData.Presentation.BANNER_IMAGE_URL);
+        redirectTarget = Text(data, LiveEventData.Presentation.REDIRECT_TARGET);
+        autoPopup = IntOf(data[LiveEventData.Presentation.AUTO_POPUP], 0) != 0;
+        style = Text(data, LiveEventData.Presentation.STYLE);
+        playerPool = section[LiveEventSection.PLAYER_POOL].Get(-1);
         styleDict = null;
         return base.Load(section);
     }

@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -8,9 +9,9 @@ public sealed partial class RewardLadderEventDef
     /// <summary>One rung: its target count and the loot tables of its two rewards.</summary>
     public sealed class ChallengeData(DataSection.QueryResult entry)
     {
-        public readonly int targetCount = entry["targetcount"].GetIntValue();
-        public readonly string premiumRewardLoottableId = entry["premiumrewardloottableid"].GetStringValue();
-        public readonly string basicRewardLoottableId = entry["basicrewardloottableid"].GetStringValue();
+        public readonly int targetCount = entry[LiveEventData.RewardLadder.TARGET_COUNT].GetIntValue();
+        public readonly string premiumRewardLoottableId = entry[LiveEventData.RewardLadder.PREMIUM_REWARD_LOOT_TABLE].GetStringValue();
+        public readonly string basicRewardLoottableId = entry[LiveEventData.RewardLadder.BASIC_REWARD_LOOT_TABLE].GetStringValue();
     }
 
     /// <summary>A rung's reward, claimed through the meta-game's reward-ladder collection.</summary>

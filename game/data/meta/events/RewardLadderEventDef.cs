@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -26,12 +27,12 @@ public sealed partial class RewardLadderEventDef : FrenzyishEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        challengeId = TextOf(data["challenge"]) ?? data["challenge"].GetStringValue();
+        var data = section[LiveEventSection.DATA];
+        challengeId = TextOf(data[LiveEventData.RewardLadder.CHALLENGE]) ?? data[LiveEventData.RewardLadder.CHALLENGE].GetStringValue();
         challenge = ChallengeDef.FindById(challengeId);
-        var rungs = data["challengedata"];
+        var rungs = data[LiveEventData.RewardLadder.CHALLENGE_DATA];
         challengeData = rungs.IsMissing() ? [] : rungs.ArrayValueAsList(r => new ChallengeData(r));
-        isSeasonal = IntOf(data["isseasonal"], 0) != 0;
+        isSeasonal = IntOf(data[LiveEventData.RewardLadder.IS_SEASONAL], 0) != 0;
         suppressEORProgressTab = false;
         validData = true;
         if (ValidConfig() is { Length: > 0 } problem)

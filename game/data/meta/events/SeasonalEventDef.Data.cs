@@ -2,6 +2,7 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -10,34 +11,34 @@ public sealed partial class SeasonalEventDef
     /// <summary>The seasonal ticket: its name and icons, how to earn it and what it turns into at the season's end.</summary>
     public sealed class TicketData(DataSection.QueryResult d)
     {
-        public readonly DateTime ticketExpiry = d["ticketexpiry"].GetDateValue();
-        public readonly string ticketNameKey = d["ticketnamekey"].GetStringValue();
-        public readonly string convertToCurrency = d["converttocurrency"].GetStringValue();
-        public readonly float conversionRate = d["conversionrate"].GetFloatValue();
-        public readonly string ticketIcon = d["ticketicon"].GetStringValue();
-        public readonly string ticketIconSmall = d["ticketiconsmall"].GetStringValue();
-        public readonly string ticketUsageTextKey = d["ticketusagetextkey"].GetStringValue();
-        public readonly List<TicketSource> ticketSources = d["ticketsources"].IsMissing() ? [] : d["ticketsources"].ArrayValueAsList(s => new TicketSource(s));
+        public readonly DateTime ticketExpiry = d[LiveEventData.Seasonal.TICKET_EXPIRY].GetDateValue();
+        public readonly string ticketNameKey = d[LiveEventData.Seasonal.TICKET_NAME_KEY].GetStringValue();
+        public readonly string convertToCurrency = d[LiveEventData.Seasonal.CONVERT_TO_CURRENCY].GetStringValue();
+        public readonly float conversionRate = d[LiveEventData.Seasonal.CONVERSION_RATE].GetFloatValue();
+        public readonly string ticketIcon = d[LiveEventData.Seasonal.TICKET_ICON].GetStringValue();
+        public readonly string ticketIconSmall = d[LiveEventData.Seasonal.TICKET_ICON_SMALL].GetStringValue();
+        public readonly string ticketUsageTextKey = d[LiveEventData.Seasonal.TICKET_USAGE_TEXT_KEY].GetStringValue();
+        public readonly List<TicketSource> ticketSources = d[LiveEventData.Seasonal.TICKET_SOURCES].IsMissing() ? [] : d[LiveEventData.Seasonal.TICKET_SOURCES].ArrayValueAsList(s => new TicketSource(s));
     }
 
     /// <summary>One way to earn tickets; the link "frenzy" means the current seasonal frenzy-style event.</summary>
     public sealed class TicketSource(DataSection.QueryResult d)
     {
-        public readonly string textKey = d["textkey"].GetStringValue();
-        public readonly string link = d["link"].GetStringValue();
-        public readonly DateTime availabilityStart = d["availabilitystart"].GetDateValue();
-        public readonly DateTime availabilityEnd = d["availabilityend"].GetDateValue();
+        public readonly string textKey = d[LiveEventData.Seasonal.SOURCE_TEXT_KEY].GetStringValue();
+        public readonly string link = d[LiveEventData.Seasonal.SOURCE_LINK].GetStringValue();
+        public readonly DateTime availabilityStart = d[LiveEventData.Seasonal.AVAILABILITY_START].GetDateValue();
+        public readonly DateTime availabilityEnd = d[LiveEventData.Seasonal.AVAILABILITY_END].GetDateValue();
     }
 
     /// <summary>The special match: open for a while, each of its bouts with a leaderboard and rewards.</summary>
     public sealed class SpecialMatchData(DataSection.QueryResult d)
     {
-        public readonly int matchId = d["matchid"].GetIntValue();
-        public readonly DateTime availabilityStart = d["availabilitystart"].GetDateValue();
-        public readonly DateTime availabilityEnd = d["availabilityend"].GetDateValue();
-        public readonly string schedule = d["schedule"].GetStringValue();
+        public readonly int matchId = d[LiveEventData.Seasonal.MATCH_ID].GetIntValue();
+        public readonly DateTime availabilityStart = d[LiveEventData.Seasonal.AVAILABILITY_START].GetDateValue();
+        public readonly DateTime availabilityEnd = d[LiveEventData.Seasonal.AVAILABILITY_END].GetDateValue();
+        public readonly string schedule = d[LiveEventData.Seasonal.SCHEDULE].GetStringValue();
         public readonly List<List<LeaderboardRewardData>> leaderboardRewards =
-            [.. new[] { "leaderboardrewards1", "leaderboardrewards2", "leaderboardrewards3" }.Select(k => LeaderboardRewardData.ReadList(d[k]))];
+            [.. new[] { "1", "2", "3" }.Select(n => LiveEventData.BoardReward.REWARDS + n).Select(k => LeaderboardRewardData.ReadList(d[k]))];
 
         ScheduleDef? _scheduleDef;
 

@@ -2,6 +2,7 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -22,13 +23,13 @@ public sealed partial class SeasonalEventDef : QRWEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        overviewKey = data["overviewkey"].GetStringValue();
-        overviewLink = Text(data, "overviewlink");
-        if (data["definestickets"].GetIntValue() != 0)
-            ticketData = new TicketData(data["ticketdata"]);
-        if (data["definesspecialmatch"].GetIntValue() != 0)
-            specialMatchData = new SpecialMatchData(data["specialmatchdata"]);
+        var data = section[LiveEventSection.DATA];
+        overviewKey = data[LiveEventData.Seasonal.OVERVIEW_KEY].GetStringValue();
+        overviewLink = Text(data, LiveEventData.Seasonal.OVERVIEW_LINK);
+        if (data[LiveEventData.Seasonal.DEFINES_TICKETS].GetIntValue() != 0)
+            ticketData = new TicketData(data[LiveEventData.Seasonal.TICKET_DATA]);
+        if (data[LiveEventData.Seasonal.DEFINES_SPECIAL_MATCH].GetIntValue() != 0)
+            specialMatchData = new SpecialMatchData(data[LiveEventData.Seasonal.SPECIAL_MATCH_DATA]);
         return true;
     }
 

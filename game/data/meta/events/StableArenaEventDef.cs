@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -33,10 +34,10 @@ public sealed class StableArenaEventDef : StableEventDef, ILeaderboardRewardSour
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        leaderboardRewards = LeaderboardRewardData.ReadList(data["leaderboardrewards"]);
+        var data = section[LiveEventSection.DATA];
+        leaderboardRewards = LeaderboardRewardData.ReadList(data[LiveEventData.BoardReward.REWARDS]);
         closingFromDate = DateOf(data["closingfromdate"]);
-        longDescKey = Text(data, "longdesckey");
+        longDescKey = Text(data, LiveEventData.Presentation.LONG_DESC_KEY);
         cardWrestlers.Clear();
         if (!data["cardwrestlerdata"].IsMissing())
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -18,7 +19,7 @@ public sealed partial class StableChallengeEventDef : StableEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"]["challengedata"];
+        var data = section[LiveEventSection.DATA]["challengedata"];
         challengeData = data.IsMissing() ? [] : data.ArrayValueAsList(e => new ChallengeData(e));
         challengeDefs = [];
         if (challengeData.Count == 0)

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Events;
 
@@ -32,18 +33,18 @@ public sealed class WrestlerReleaseEventDef : QRWEventDef
     {
         if (!base.Load(section))
             return false;
-        var data = section["data"];
-        focusDropMultiplier = data["focusdropmultiplier"].GetIntValue();
-        textSections = data["textsections"].IsMissing() ? [] : data["textsections"].ArrayValueAsList(t => new TextSection(t));
-        betaEndDate = data["betaenddate"].GetDateValue();
-        characterId = data["characterid"].GetIntValue().ToString(CultureInfo.InvariantCulture);
-        signatureMatchId = data["signaturematchid"].Get(0);
-        signatureMatchSchedule = data["signaturematchschedule"].IsMissing() ? null : data["signaturematchschedule"].GetStringValue();
+        var data = section[LiveEventSection.DATA];
+        focusDropMultiplier = data[LiveEventData.WrestlerRelease.FOCUS_DROP_MULTIPLIER].GetIntValue();
+        textSections = data[LiveEventData.WrestlerRelease.TEXT_SECTIONS].IsMissing() ? [] : data[LiveEventData.WrestlerRelease.TEXT_SECTIONS].ArrayValueAsList(t => new TextSection(t));
+        betaEndDate = data[LiveEventData.WrestlerRelease.BETA_END_DATE].GetDateValue();
+        characterId = data[LiveEventData.WrestlerRelease.CHARACTER_ID].GetIntValue().ToString(CultureInfo.InvariantCulture);
+        signatureMatchId = data[LiveEventData.WrestlerRelease.SIGNATURE_MATCH_ID].Get(0);
+        signatureMatchSchedule = data[LiveEventData.WrestlerRelease.SIGNATURE_MATCH_SCHEDULE].IsMissing() ? null : data[LiveEventData.WrestlerRelease.SIGNATURE_MATCH_SCHEDULE].GetStringValue();
         signatureMatchScheduleDef = string.IsNullOrEmpty(signatureMatchSchedule) ? null : ScheduleDef.CreateFromString(signatureMatchSchedule, false);
-        focusDraftId = data["focusdraftid"].GetIntValue();
-        focusDraftImage = data["focusdraftimage"].GetStringValue();
-        focusDraftSmallImage = data["focusdraftsmallimage"].GetStringValue();
-        allowInDrafts = data["allowindrafts"].IsMissing() ? [] : data["allowindrafts"].ArrayValueAsList(d => d["draftid"].GetIntValue());
+        focusDraftId = data[LiveEventData.WrestlerRelease.FOCUS_DRAFT_ID].GetIntValue();
+        focusDraftImage = data[LiveEventData.WrestlerRelease.FOCUS_DRAFT_IMAGE].GetStringValue();
+        focusDraftSmallImage = data[LiveEventData.WrestlerRelease.FOCUS_DRAFT_SMALL_IMAGE].GetStringValue();
+        allowInDrafts = data[LiveEventData.WrestlerRelease.ALLOW_IN_DRAFTS].IsMissing() ? [] : data[LiveEventData.WrestlerRelease.ALLOW_IN_DRAFTS].ArrayValueAsList(d => d[LiveEventData.WrestlerRelease.DRAFT_ID].GetIntValue());
         if (WrestlerDef.FindByCharacterAnyTier(characterId) is not { } any)
             return true;
         if (any.maxTier >= 5)

@@ -43,15 +43,20 @@ public sealed partial class GearDef : MetaGameData.MetaDef, IGearDef, IOwnableGo
     IReadOnlyList<string> IGearDef.gearClass => gearClass;
     IReadOnlyList<string> IGearDef.bonusType => bonusType;
 
+    // The kinds of gear in the type column, any case.
+    public const string PROMOTION_TYPE = "promotion";
+    public const string SIGNATURE_TYPE = "signature";
+    public const string CAPSTONE_TYPE = "capstone";
+
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
         gearId = csv.Get("gearid", "");
         id = RequiredInt(csv, "id");
         type = csv.Get("type", "").ToLowerInvariant() switch
         {
-            "promotion" => GearType.Promotion,
-            "signature" => GearType.Signature,
-            "capstone" => GearType.Capstone,
+            PROMOTION_TYPE => GearType.Promotion,
+            SIGNATURE_TYPE => GearType.Signature,
+            CAPSTONE_TYPE => GearType.Capstone,
             _ => GearType.Unused,
         };
         nameKey = csv.Get("namekey", "");

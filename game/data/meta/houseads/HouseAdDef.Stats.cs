@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.HouseAds;
 
@@ -10,7 +11,7 @@ namespace RingFling.Data.Meta.HouseAds;
 /// </summary>
 public sealed partial class HouseAdDef
 {
-    public const string STATS_SECTION = "houseAds";
+    public const string STATS_SECTION = HouseAdSection.NAME;
 
     static DataSection? StatsSection => MetaGameData.meta?.userData?.GetSection(STATS_SECTION);
 
@@ -29,12 +30,12 @@ public sealed partial class HouseAdDef
     {
         if (id < 0 || StatsSection is not { } ds)
             return;
-        timesSeen = IntMap(ds, "seen").GetValueOrDefault(Key);
-        opened = IntMap(ds, "opened").GetValueOrDefault(Key);
-        conversions = IntMap(ds, "conversions").GetValueOrDefault(Key);
-        autoConversions = IntMap(ds, "autoConversions").GetValueOrDefault(Key);
+        timesSeen = IntMap(ds, HouseAdSection.SEEN).GetValueOrDefault(Key);
+        opened = IntMap(ds, HouseAdSection.OPENED).GetValueOrDefault(Key);
+        conversions = IntMap(ds, HouseAdSection.CONVERSIONS).GetValueOrDefault(Key);
+        autoConversions = IntMap(ds, HouseAdSection.AUTO_CONVERSIONS).GetValueOrDefault(Key);
         var first = new Dictionary<string, long>(StringComparer.Ordinal);
-        ds.Get("firstShown", first);
+        ds.Get(HouseAdSection.FIRST_SHOWN, first);
         firstShown = first.GetValueOrDefault(Key);
     }
 
@@ -86,15 +87,15 @@ public sealed partial class HouseAdDef
         }
         if (StatsSection is not { } ds)
             return;
-        var seen = IntMap(ds, "seen");
+        var seen = IntMap(ds, HouseAdSection.SEEN);
         seen[Key] = ++timesSeen;
-        ds.Set("seen", seen);
-        var firstSegment = IntMap(ds, "firstSegment");
+        ds.Set(HouseAdSection.SEEN, seen);
+        var firstSegment = IntMap(ds, HouseAdSection.FIRST_SEGMENT);
         if (firstSegment.TryAdd(Key, segment))
-            ds.Set("firstSegment", firstSegment);
-        var lastSegment = IntMap(ds, "lastSegment");
+            ds.Set(HouseAdSection.FIRST_SEGMENT, firstSegment);
+        var lastSegment = IntMap(ds, HouseAdSection.LAST_SEGMENT);
         lastSegment[Key] = segment;
-        ds.Set("lastSegment", lastSegment);
+        ds.Set(HouseAdSection.LAST_SEGMENT, lastSegment);
     }
 
     public void MarkAsOpened()
@@ -107,9 +108,9 @@ public sealed partial class HouseAdDef
         }
         if (StatsSection is not { } ds)
             return;
-        var map = IntMap(ds, "opened");
+        var map = IntMap(ds, HouseAdSection.OPENED);
         map[Key] = map.GetValueOrDefault(Key) + 1;
-        ds.Set("opened", map);
+        ds.Set(HouseAdSection.OPENED, map);
         opened = map[Key];
     }
 
@@ -117,9 +118,9 @@ public sealed partial class HouseAdDef
     {
         if (StatsSection is not { } ds)
             return;
-        var seen = IntMap(ds, "seen");
+        var seen = IntMap(ds, HouseAdSection.SEEN);
         seen[Key] = 0;
-        ds.Set("seen", seen);
+        ds.Set(HouseAdSection.SEEN, seen);
         timesSeen = 0;
     }
 
@@ -127,9 +128,9 @@ public sealed partial class HouseAdDef
     {
         if (StatsSection is not { } ds)
             return;
-        var map = IntMap(ds, "opened");
+        var map = IntMap(ds, HouseAdSection.OPENED);
         if (map.Remove(Key))
-            ds.Set("opened", map);
+            ds.Set(HouseAdSection.OPENED, map);
         opened = 0;
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.Inbox;
 
@@ -21,7 +22,7 @@ public sealed class MessageDef : MetaGameData.MetaDef
     {
         this.id = id;
         this.ds = ds;
-        ds.Get("items", items);
+        ds.Get(MessageSection.ITEMS, items);
     }
 
     public override bool Load(CSVReader csv, string file, int lineNumber) => true;
@@ -30,7 +31,7 @@ public sealed class MessageDef : MetaGameData.MetaDef
     {
         get
         {
-            if (!ds.Get("text", out string? t, null) || t == null)
+            if (!ds.Get(MessageSection.TEXT, out string? t, null) || t == null)
             {
                 Debug.LogWarningf("Inbox had a empty message for message ID {0}", id);
                 return null;
@@ -39,20 +40,20 @@ public sealed class MessageDef : MetaGameData.MetaDef
         }
     }
 
-    public string category => ds.Get("ctg", out string? c, "") ? c ?? "" : "";
+    public string category => ds.Get(MessageSection.CATEGORY, out string? c, "") ? c ?? "" : "";
 
-    public long seen => Pin ? 0 : Long("isRead");
+    public long seen => Pin ? 0 : Long(MessageSection.READ);
 
-    public int claimed => (int)Long("claimed");
+    public int claimed => (int)Long(MessageSection.CLAIMED);
 
-    public long receivedTime => Long("time");
+    public long receivedTime => Long(MessageSection.TIME);
 
     public bool inGoodTimePeriod
     {
         get
         {
-            long now = TimeHelper.now, to = Long("tots");
-            return now >= Long("fromts") && (to == 0 || now < to);
+            long now = TimeHelper.now, to = Long(MessageSection.TO);
+            return now >= Long(MessageSection.FROM) && (to == 0 || now < to);
         }
     }
 
@@ -65,7 +66,7 @@ public sealed class MessageDef : MetaGameData.MetaDef
     public string? GetAttribute(string name)
     {
         var attributes = new Dictionary<string, string>(StringComparer.Ordinal);
-        ds.Get("attr", attributes);
+        ds.Get(MessageSection.ATTRIBUTES, attributes);
         return attributes.GetValueOrDefault(name);
     }
 

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
+using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
@@ -16,7 +17,7 @@ namespace RingFling.Screens.Inventory.Rewards;
 /// <summary>The board's picks, bought picks and reset, and turning the picked tile over on the server's answer.</summary>
 public sealed partial class TabDailyReward
 {
-    public const string LOOT_PREFIX = "tablid_";
+    public const string LOOT_PREFIX = DailyRewardBoard.LOOT_PREFIX;
 
     public void OnSelectReward(int index)
     {
@@ -137,20 +138,20 @@ public sealed partial class TabDailyReward
         var tile = tiles[selectedIndex];
         SetResetUsable(true);
         var audio = UIAudio.instance;
-        if (reward == "c")
+        if (reward == DailyRewardBoard.CASH_CODE)
         {
             audio?.revealCashReward?.Play();
             tile.RevealCash(amount);
-            FlyCurrency(tile, "cash", amount);
-            cashAmount?.Set("itemcount", "0", Left(p, "cash"));
+            FlyCurrency(tile, CurrencyIds.CASH, amount);
+            cashAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.CASH));
             Ko8.Debug.Infof("Got cash reward: {0}", amount);
         }
-        else if (reward == "g")
+        else if (reward == DailyRewardBoard.GOLD_CODE)
         {
             audio?.revealGoldReward?.Play();
             tile.RevealGold(amount);
-            FlyCurrency(tile, "gold", amount);
-            goldAmount?.Set("itemcount", "0", Left(p, "gold"));
+            FlyCurrency(tile, CurrencyIds.GOLD, amount);
+            goldAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.GOLD));
             Ko8.Debug.Infof("Got gold reward: {0}", amount);
         }
         else if (reward.StartsWith(LOOT_PREFIX, StringComparison.Ordinal))
@@ -170,7 +171,7 @@ public sealed partial class TabDailyReward
             var goods = drops[0].specificInventoryItem;
             tile.RevealLootDrop(goods, drops[0].itemSet.amount);
             tile.FlyToCounter(goods, transform);
-            lootTableAmount?.Set("itemcount", "0", Left(p, "loottabledrops"));
+            lootTableAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.LOOT_TABLES));
             Ko8.Debug.Infof("Got lootable {0} reward: {0}", reward[LOOT_PREFIX.Length..]);
         }
         else if (reward.StartsWith('w') && WrestlerDef.FindById(reward[1..], false) is { } wrestler)
@@ -180,7 +181,7 @@ public sealed partial class TabDailyReward
             {
                 audio?.collectButtonPress?.Play();
                 tile.RevealWrestler(name, true);
-                coachAmount?.Set("itemcount", "0", Left(p, "coaches"));
+                coachAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.COACHES));
             }
             else
             {
@@ -200,7 +201,7 @@ public sealed partial class TabDailyReward
             tile.RevealConsumable(consumable, amount);
             if (consumable != null)
                 tile.FlyToCounter(consumable, transform);
-            consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
+            consumableAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.CONSUMABLE));
             Ko8.Debug.Infof("Got consumable reward: {0}x{1}", consumable?.name?.Text ?? reward, amount);
         }
         StoredSettings.SetString(LAST_REWARD_KEY, DateTime.UtcNow.ToString("d", CultureInfo.CurrentCulture));

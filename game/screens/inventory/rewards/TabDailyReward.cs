@@ -7,8 +7,9 @@ using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
-using RingFling.Data.Meta.Store;
 using RingFling.Data.Meta.Pictures;
+using RingFling.Data.Meta.Store;
+using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Screens.Store;
@@ -163,14 +164,14 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
 
     void UpdateCounters(PlayerProfile p)
     {
-        cashAmount?.Set("itemcount", "0", Left(p, "cash"));
-        goldAmount?.Set("itemcount", "0", Left(p, "gold"));
-        consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
+        cashAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.CASH));
+        goldAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.GOLD));
+        consumableAmount?.Set("itemcount", "0", Left(p, DailyRewardBoard.CONSUMABLE));
         coachAmount?.Set("itemcount", "0", Left(p, "coaches"));
         coachIcon?.SetActive(p.remainingDailyRewards.ContainsKey("coaches"));
-        bool loot = p.remainingDailyRewards.ContainsKey("loottabledrops") && !string.IsNullOrEmpty(p.dailyRewardLootTableDropIds);
+        bool loot = p.remainingDailyRewards.ContainsKey(DailyRewardBoard.LOOT_TABLES) && !string.IsNullOrEmpty(p.dailyRewardLootTableDropIds);
         lootTableAmount?.gameObject.SetActive(loot);
-        lootTableAmount?.Set("itemcount", "0", loot ? Left(p, "loottabledrops") : 0);
+        lootTableAmount?.Set("itemcount", "0", loot ? Left(p, DailyRewardBoard.LOOT_TABLES) : 0);
         lootTableIcon?.gameObject.SetActive(loot && ShowLootTableIcon(p.dailyRewardLootTableDropIds!));
         var featured = string.IsNullOrEmpty(p.dailyRewardWrestlerID) ? null : WrestlerDef.FindById(p.dailyRewardWrestlerID, false);
         bool showFeatured = featured != null && !WrestlerTileOpen(p);

@@ -7,6 +7,12 @@ public sealed class FuseWrestlerRequest : IWireRequest
     public const string COACHES = "cids";
     public const string TYPE = "type";
 
+    /// <summary>Training: the coaches' experience goes to the card.</summary>
+    public const string TRAINING = "xp";
+
+    /// <summary>Ascension: the coaches raise the card's ascension level.</summary>
+    public const string ASCENSION = "ascend";
+
     public string command => CommandNames.FUSE_WRESTLER;
 
     public int card;
