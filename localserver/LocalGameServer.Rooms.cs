@@ -99,6 +99,8 @@ public sealed partial class LocalGameServer
             {
                 matchmakeTimers.Remove(timer!);
                 matchmaking.AnswerOverdue(AnswerMatchmake);
+                // The timer's clock is coarser than the server's: a search it woke for a little early is watched again.
+                WatchSearch(uid);
                 (commit, last) = Stage();
             }
             timer!.Dispose();

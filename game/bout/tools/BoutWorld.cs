@@ -46,9 +46,11 @@ public sealed class BoutWorld
         var types = GameAssemblies().SelectMany(LoadedOrNone).SelectMany(a => a.GetTypes()).ToList();
         // Class-wide state of generic bases (the singletons) lives in their closed forms.
         var closed = types.Select(t => t.BaseType).Where(b => b is { IsGenericType: true, ContainsGenericParameters: false }).Select(b => b!);
+        // A thread's own fields (pooled builders, re-entry guards) belong to the thread, not to a side: carried from
+        // the thread that saved a side to the one that restores it, one builder would be shared by two threads.
         return types.Where(t => !t.ContainsGenericParameters).Concat(closed).Distinct()
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && f.IsInitOnly != settable)
+            .Where(f => !f.IsLiteral && f.IsInitOnly != settable && !f.IsDefined(typeof(ThreadStaticAttribute)))
             .ToArray();
     }
 

@@ -37,8 +37,13 @@ public sealed partial class CompetitiveMultiplayerHelper
         Debug.Log("Matchmaking: Cancelled");
         matchmakeResolved = true;
         matchmakeCanceled = true;
+        // The search that a reconnection starts over is abandoned at once: the server answers it as cancelled
+        // before it answers the cancel, and that answer must not end the search that replaces it as a failure.
         if (reconnecting)
+        {
+            tokenSeq++;
             findingMatchDialog?.ShowDisconnected();
+        }
         else
             findingMatchDialog?.ShowMatchFailed();
         Debug.Log("Matchmaking: Disconnect");

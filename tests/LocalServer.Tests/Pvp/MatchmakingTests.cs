@@ -59,19 +59,30 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Equal(2, joined.GetProperty("max").GetInt32());
     }
 
-    [Fact]
-    public async Task A_seeker_alone_is_answered_with_nobody_after_the_bot_wait()
+    /// <summary>
+    /// With the server's clock at half the timer's speed, the wait is only half over by it whenever the timer first
+    /// wakes; the search must still be answered by the server's own watch, not after the messenger gave the request up
+    /// for stalled and sent it again on a new connection.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task A_seeker_alone_is_answered_with_nobody_after_the_bot_wait(int timerSpeedOverServerClock)
     {
         await using var server = new LoopbackServer(env);
         server.server.settings.matchmakeBotWaitMs = 300;
         using var rig = ClientRig.OverWebSocket(server.host);
         Assert.True(rig.WaitForUser());
+        long start = TimeHelper.clientTime;
+        server.server.router.clock = () => start + (TimeHelper.clientTime - start) / timerSpeedOverServerClock;
+        int connections = rig.messenger.timesConnected;
 
         var a = Seek(new Matchmaker(rig.messenger), 1);
 
         Assert.True(rig.StepPaced(() => a.done, 10));
         Assert.Equal(("Couldn't find anyone", 1), a.failed);
         Assert.Empty(server.server.matchmaker.seekers);
+        Assert.Equal(connections, rig.messenger.timesConnected);
     }
 
     [Fact]

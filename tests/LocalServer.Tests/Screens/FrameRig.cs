@@ -43,7 +43,7 @@ public sealed class FrameRig : IDisposable
         public TabBase.TabContext ForDestination(string screen) => game.ForDestination(screen);
     }
 
-    const float FRAME = 1f / 30f;
+    public const float FRAME = 1f / 30f;
 
     /// <summary>The app against its local server; <paramref name="serverConstants"/> are rows added to the server's constants.</summary>
     public FrameRig(string serverConstants = "")

@@ -20,15 +20,19 @@ public sealed class MultiplayerTabTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    /// <summary>Steps with a real millisecond between frames: the arena's pictures come over the network, and fail so.</summary>
+    /// <summary>
+    /// Steps with game time running no faster than real time: the arena's pictures come over the network, and fail
+    /// so, and the server answers a search on its own clock. A faster game clock would have the messenger take a
+    /// reply that is only slow on a busy machine for a stalled one, and reconnect.
+    /// </summary>
     bool StepReal(Func<bool> condition, double seconds = 15)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
+        for (int frame = 1; clock.Elapsed.TotalSeconds < seconds; frame++)
         {
-            if (rig.StepUntil(condition, 10))
+            if (rig.StepUntil(condition, 1))
                 return true;
-            Thread.Sleep(1);
+            Thread.Sleep((int)Math.Max(0, frame * FrameRig.FRAME * 1000 - clock.Elapsed.TotalMilliseconds));
         }
         return false;
     }
@@ -37,6 +41,14 @@ public sealed class MultiplayerTabTests : IDisposable
     void AwaitArena() => Assert.True(StepReal(() => MultiplayerTab.currentBout is not null), "the arena did not show");
 
     MultiplayerTab tab => rig.screens.GetCurrentTab<MultiplayerTab>()!;
+
+    /// <summary>The player's first wrestler becomes the starter, at the server, and the tab lets the search begin.</summary>
+    void ChooseStarter()
+    {
+        var starter = MetaGame.playerProfile!.wrestlers[0];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
+        Assert.True(rig.StepUntil(() => tab.CanFight() is null));
+    }
 
     [Fact]
     public void Without_a_downloaded_picture_the_arena_shows_its_drawn_ring_and_the_empty_starter_slot_asks_for_a_wrestler()
@@ -141,9 +153,7 @@ public sealed class MultiplayerTabTests : IDisposable
     public void With_a_starter_the_search_shows_its_wait_and_a_confirmed_cancel_ends_it()
     {
         AwaitArena();
-        var starter = MetaGame.playerProfile!.wrestlers[0];
-        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
-        Assert.True(rig.StepUntil(() => tab.CanFight() is null));
+        ChooseStarter();
 
         rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
 
@@ -170,9 +180,7 @@ public sealed class MultiplayerTabTests : IDisposable
     {
         AwaitArena();
         rig.server.settings.matchmakeBotWaitMs = 200;
-        var starter = MetaGame.playerProfile!.wrestlers[0];
-        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
-        Assert.True(rig.StepUntil(() => tab.CanFight() is null));
+        ChooseStarter();
         var helper = tab.mpHelper!;
         helper.random = static () => 0;
 
@@ -186,6 +194,27 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.Equal((3, true), (settings.startStars, settings.regularArena));
         Assert.Empty(rig.server.matchmaker.seekers);
         Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void A_reconnection_during_a_search_starts_it_over_without_telling_the_player_it_failed()
+    {
+        AwaitArena();
+        ChooseStarter();
+        var helper = tab.mpHelper!;
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
+        Assert.True(rig.StepUntil(() => rig.server.matchmaker.seekers.Count == 1));
+        var messenger = MetaGame.meta!.messenger!;
+        int connections = messenger.timesConnected;
+
+        messenger.forceDisconnect = true;
+
+        // The server answers the abandoned search as cancelled before it answers the cancel that starts the new one.
+        Assert.True(rig.StepUntil(() => messenger.timesConnected > connections && !helper.matchmakeResolved && rig.server.matchmaker.seekers.Count == 1),
+            "the search did not start over");
+        Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf, $"the popup shows {rig.dialogs.popupDialog.message?.key}");
+        Assert.True(helper.findingMatchDialog!.gameObject.activeSelf);
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
     }
 }
