@@ -1,3 +1,5 @@
+using RingFling.Data.Meta;
+
 namespace LocalServer.Challenges;
 
 /// <summary>One row of the challenges sheet as the server's rules read it.</summary>
@@ -7,6 +9,10 @@ public sealed record ServerChallenge(string id, string trigger, string triggerAr
     /// <summary>The tasks the bout counts on the client; their progress arrives with the bout's result.</summary>
     public static readonly IReadOnlySet<string> ClientCounted = new HashSet<string>(StringComparer.Ordinal)
         { "KOWrestler", "KOWrestlerPvp", "KOWrestlerAsyncPvp", "MultiKO", "UseAbility" };
+
+    public static ServerChallenge From(ChallengeDef def)
+        => new(def.challengeId.Trim(), def.activationTrigger.ToString(), def.triggerArguments.Trim(), def.task.ToString(), def.taskArguments.Trim(),
+            Math.Max(1, def.taskCount), def.lootTableId.Trim(), def.tags.Where(static t => t.Length > 0).ToList(), def.category.Trim(), def.skipAccept);
 
     public bool HasTag(string tag) => tags.Contains(tag);
 
