@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Economy;
+using RingFling.Data;
 
 namespace LocalServer;
 
@@ -39,14 +40,15 @@ public sealed partial class LocalGameServer
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
-        gameData = ServerGameData.Load(sheets);
+        tables = MetaGameData.LoadTables(sheets);
+        gameData = new ServerGameData(tables);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         this.settings = settings ?? new LocalServerSettings();
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
         economyData = EconomyData.Load(sheets);
-        features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
+        features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData));
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
         BoutHandlers.Register(commands, rules, features.roundEndRules);
@@ -74,6 +76,9 @@ public sealed partial class LocalGameServer
     public readonly LiveFeatures features;
 
     /// <summary>The game data the feature rules read.</summary>
+    /// <summary>The server's own game data, loaded from its sheets; the client's is another.</summary>
+    public readonly MetaGameData tables;
+
     public readonly ServerGameData gameData;
 
     public readonly LocalServerSettings settings;
