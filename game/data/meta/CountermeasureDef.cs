@@ -15,7 +15,7 @@ public sealed partial class CountermeasureDef : MetaGameData.MetaDef
     public CountermeasureType countermeasureType;
 
     /// <summary>The countermeasures by id, filled as their sheet loads.</summary>
-    public static readonly Dictionary<string, CountermeasureDef> table = new(StringComparer.Ordinal);
+    public static Dictionary<string, CountermeasureDef> table => MetaGameData.sheetIndexes.countermeasures;
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {

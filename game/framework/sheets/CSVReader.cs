@@ -64,9 +64,13 @@ public sealed class CSVReader
     /// <paramref name="assetCollectionAddress"/>: the file of that name in the collection's content folder.
     /// </summary>
     public static CSVReader LoadFromFile(string fileName, ISheetTuner? tuner, string assetCollectionAddress)
+        => LoadFromFolder(Path.Combine(ContentRoot(), assetCollectionAddress), fileName, tuner);
+
+    /// <summary>Reads the sheet <paramref name="fileName"/> of the folder <paramref name="folder"/>, whatever load path is set.</summary>
+    public static CSVReader LoadFromFolder(string folder, string fileName, ISheetTuner? tuner)
     {
         var reader = new CSVReader(tuner, fileName);
-        var path = Path.Combine(ContentRoot(), assetCollectionAddress, fileName + ".csv");
+        var path = Path.Combine(folder, fileName + ".csv");
         if (File.Exists(path))
             reader.FromString(File.ReadAllText(path, Encoding.UTF8));
         else

@@ -24,7 +24,7 @@ public sealed partial class AbilityDef : MetaGameData.MetaDef
         ["healing", "assistive", "attackcountdown", "attackother", "debuff", "resistance", "slayer", "pickup", "bonus", "other"];
 
     /// <summary>The category names of the ability browser, grown by every row's category.</summary>
-    public static List<string>? Categories;
+    public static List<string>? Categories => MetaGameData.sheetIndexes.abilityCategories;
 
     [Column("id")] public string id = "";
     [Column("type")] public AbilityType type;
@@ -57,9 +57,9 @@ public sealed partial class AbilityDef : MetaGameData.MetaDef
         showInTray = csv.Get("showintray", out int tray, 0) ? tray : 0;
         damageMultiplier = ReadDamageMultiplier(csv.Get("damagemultiplier", "").Trim());
         args = ReadArgs(csv.Get("args", ""), EngineRuntime.current.services.Get<IAbilityArguments>(), file, lineNumber);
-        Categories ??= [.. DefaultCategories];
-        if (category.Length > 0 && category != "NONE" && !Categories.Contains(category))
-            Categories.Add(category);
+        var categories = MetaGameData.sheetIndexes.abilityCategories ??= [.. DefaultCategories];
+        if (category.Length > 0 && category != "NONE" && !categories.Contains(category))
+            categories.Add(category);
         return true;
     }
 
@@ -182,8 +182,6 @@ public sealed partial class AbilityDef : MetaGameData.MetaDef
 
     /// <summary>The description with the arguments that do not depend on a level.</summary>
     public ITextCard GetDescription() => StringEx.Card(descriptionKey, GetArgumentDictionary(-1));
-
-    internal static void ResetClassState() => Categories = null;
 
     public override string ToString() => $"[AbilityDef: id={id}, type={type}]";
 }

@@ -18,7 +18,7 @@ public sealed partial class BoutDef : MetaGameData.MetaDef
     public const string KEYPREFIX = "boutteam";
 
     /// <summary>The bouts that are PvP arenas, by ref id; a reload updates the entries it reads again.</summary>
-    public static Dictionary<int, BoutDef>? PvpArenas;
+    public static Dictionary<int, BoutDef>? PvpArenas => MetaGameData.sheetIndexes.pvpArenas;
 
     [Column("refid")] public int refId;
     [Column("match")] public int matchId;
@@ -97,7 +97,7 @@ public sealed partial class BoutDef : MetaGameData.MetaDef
         var fans = csv.Get("fansunlock", "");
         fansUnlock = int.TryParse(fans, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 0;
         if (fans.Length > 0)
-            (PvpArenas ??= [])[refId] = this;
+            (MetaGameData.sheetIndexes.pvpArenas ??= [])[refId] = this;
         ReadKeyDrops();
         return true;
     }
@@ -165,8 +165,6 @@ public sealed partial class BoutDef : MetaGameData.MetaDef
                 _keyDrops.Add(key);
         }
     }
-
-    internal static void ResetClassState() => PvpArenas = null;
 
     public string ReadableString => string.Format(CultureInfo.InvariantCulture, "{0}-{1}", matchId, boutId);
 

@@ -58,7 +58,7 @@ public sealed class LockDef : MetaGameData.MetaDef
 
     public static LockDef? FindByLockId(string lockId, bool exceptionIfNotFound)
     {
-        if (MetaGameData.meta != null && MetaGameData.meta.locks.TryGetValue(lockId, out var lockDef))
+        if (MetaGameData.meta?.FindLock(lockId) is { } lockDef)
             return lockDef;
         if (!exceptionIfNotFound)
             return null;

@@ -102,7 +102,7 @@ public sealed partial class LockRestrictionDef : MetaGameData.MetaDef
     /// <summary>The rows of a group, or none after a report when the sheet has no such group.</summary>
     public static List<LockRestrictionDef>? FindByRefId(string refId)
     {
-        if (MetaGameData.meta != null && MetaGameData.meta.lockRestrictions.TryGetValue(refId, out var rows))
+        if (MetaGameData.meta?.FindRestrictions(refId) is { } rows)
             return rows;
         Debug.LogErrorf("Attempt to find non-existant lock restriction def: {0}", refId);
         return null;

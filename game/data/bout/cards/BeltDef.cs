@@ -34,7 +34,7 @@ public sealed class BeltDef : MetaGameData.MetaDef, IOwnableGoods
         return true;
     }
 
-    public static BeltDef? FindById(int id) => MetaGameData.meta != null && MetaGameData.meta.belts.TryGetValue(id, out var belt) ? belt : null;
+    public static BeltDef? FindById(int id) => MetaGameData.meta?.FindBelt(id);
 
     public static BeltDef? FindByStringId(string id, bool allowIntId)
     {

@@ -15,14 +15,12 @@ public partial class MetaGameData
     static List<RoundDef>? editorRounds;
     static SortedDictionary<string, PickupRateDef>? editorPickupRates;
 
-    static bool metaInUse => UseMeta && meta != null;
-
-    public static IReadOnlyList<MatchDef> GetMatches() => metaInUse ? meta!._matches : editorMatches ??= LoadInEditor<MatchDef>("matches");
+    public static IReadOnlyList<MatchDef> GetMatches() => tablesInUse is { } data ? data._matches : editorMatches ??= LoadInEditor<MatchDef>("matches");
 
     public static List<BoutDef> GetBouts()
     {
-        if (metaInUse)
-            return meta!._bouts;
+        if (tablesInUse is { } data)
+            return data._bouts;
         if (editorBouts == null)
         {
             editorBouts = LoadInEditor<BoutDef>("bouts");
@@ -33,8 +31,8 @@ public partial class MetaGameData
 
     public static List<RoundDef> GetRounds()
     {
-        if (metaInUse)
-            return meta!.rounds;
+        if (tablesInUse is { } data)
+            return data.rounds;
         if (editorRounds == null)
         {
             editorRounds = LoadInEditor<RoundDef>("rounds");
@@ -45,18 +43,18 @@ public partial class MetaGameData
 
     public static IReadOnlyDictionary<string, PickupRateDef> GetPickupRates()
     {
-        if (metaInUse)
-            return meta!.pickupRates;
+        if (tablesInUse is { } data)
+            return data.pickupRates;
         return editorPickupRates ??= LoadSortedInEditor<PickupRateDef>("pickuprates", "pickuprateid");
     }
 
     /// <summary>A sheet in list form: through the running meta-game with tuning, else read in the editor's way.</summary>
     public static List<T> LoadWithOrWithoutMeta<T>(string csvName) where T : MetaDef, new()
-        => metaInUse ? meta!.LoadDefs<T>(csvName) : LoadInEditor<T>(csvName);
+        => tablesInUse is { } data ? data.LoadDefs<T>(csvName) : LoadInEditor<T>(csvName);
 
     /// <summary>A sheet keyed by a column: through the running meta-game with tuning, else read in the editor's way.</summary>
     public static SortedDictionary<string, T> LoadWithOrWithoutMeta<T>(string csvName, string key) where T : MetaDef, new()
-        => metaInUse ? meta!.LoadSortedDefs<T>(csvName, key) : LoadSortedInEditor<T>(csvName, key);
+        => tablesInUse is { } data ? data.LoadSortedDefs<T>(csvName, key) : LoadSortedInEditor<T>(csvName, key);
 
     static SortedDictionary<string, T> LoadSortedInEditor<T>(string csvName, string key) where T : MetaDef, new()
         => WithInvariantNumbers(() =>
@@ -95,7 +93,6 @@ public partial class MetaGameData
         editorBouts = null;
         editorRounds = null;
         editorPickupRates = null;
-        BoutDef.ResetClassState();
         RoundDef.WrestlerSpec.seq = 0;
     }
 }

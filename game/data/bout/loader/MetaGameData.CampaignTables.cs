@@ -32,5 +32,13 @@ public partial class MetaGameData
     List<RoundDef>? _rounds;
 
     /// <summary>The round table, read on first use and kept over tuning reloads.</summary>
-    public List<RoundDef> rounds => _rounds ??= LoadDefs<RoundDef>("rounds");
+    public List<RoundDef> rounds
+    {
+        get
+        {
+            if (_rounds == null)
+                ReadingSheets(() => _rounds = LoadDefs<RoundDef>("rounds"));
+            return _rounds!;
+        }
+    }
 }

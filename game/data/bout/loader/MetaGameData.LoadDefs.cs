@@ -94,7 +94,8 @@ public partial class MetaGameData
     {
         try
         {
-            step?.Invoke();
+            if (step != null)
+                ReadingSheets(step);
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException)
@@ -130,7 +131,7 @@ public partial class MetaGameData
             ReadSecondConstantBlock(constants, LoadDefs<ConstantDef>("adsconstants", "name"));
             LoadLevelingCurves();
         },
-        /* 4 */ () => Engine.EngineRuntime.current.services.Get<ITextTableLoader>()?.LoadAllForStoredLanguage(),
+        /* 4 */ apart ? null : () => Engine.EngineRuntime.current.services.Get<ITextTableLoader>()?.LoadAllForStoredLanguage(),
         /* 5 */ () =>
         {
             LoadAbilities();
@@ -175,11 +176,12 @@ public partial class MetaGameData
             fakeFriends = LoadDefs<FriendsDef>("fakefriends");
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
-        /* 15 */ () => LoadDefsAdditive("countermeasures", "id", CountermeasureDef.table),
+        /* 15 */ () => LoadDefsAdditive("countermeasures", "id", indexes.countermeasures),
         /* 16 */ () =>
         {
             LoadStoreTables();
-            MatchDef.CreateHouseDefs();
+            if (!apart)
+                MatchDef.CreateHouseDefs();
         },
         /* 17 */ () =>
         {
@@ -230,11 +232,11 @@ public partial class MetaGameData
 
     /// <summary>Re-reads a wrestler sheet into the existing rows; rows the table does not hold are refused.</summary>
     public void ReloadWrestlerDefs(string csvFile)
-        => ForEachRow(LoadCsvFromFile(csvFile, true), csvFile, (csv, lineNumber) =>
+        => ReadingSheets(() => ForEachRow(LoadCsvFromFile(csvFile, true), csvFile, (csv, lineNumber) =>
         {
             var id = csv.Get("id", "");
             if (!_wrestlers.TryGetValue(id, out var def))
                 throw new KeyNotFoundException($"no wrestler with id '{id}' to reload");
             def.LoadAndVerify(csv, csvFile, lineNumber);
-        });
+        }));
 }

@@ -15,12 +15,10 @@ public partial class MetaGameData
     static List<AbilityDef>? staticAbilitiesList;
     static Dictionary<string, AbilityDef>? staticAbilities;
 
-    static bool inUse => UseMeta && meta != null;
-
     public static SortedDictionary<string, WrestlerDef> GetWrestlers()
     {
-        if (inUse)
-            return meta!._wrestlers;
+        if (tablesInUse is { } data)
+            return data._wrestlers;
         if (staticWrestlers == null)
         {
             staticWrestlers = new SortedDictionary<string, WrestlerDef>(StringComparer.Ordinal);
@@ -32,16 +30,16 @@ public partial class MetaGameData
 
     public static Dictionary<string, AbilityDef> GetAbilities()
     {
-        if (inUse)
-            return meta!._abilities;
+        if (tablesInUse is { } data)
+            return data._abilities;
         LoadStaticAbilities();
         return staticAbilities!;
     }
 
     public static List<AbilityDef> GetAbilitiesList()
     {
-        if (inUse)
-            return meta!._abilitiesList;
+        if (tablesInUse is { } data)
+            return data._abilitiesList;
         LoadStaticAbilities();
         return staticAbilitiesList!;
     }

@@ -33,7 +33,7 @@ public partial class MetaGameData
 
     /// <summary>A sheet of another collection than the game data's, such as a language's texts, tuned like the others.</summary>
     public CSVReader LoadCsvFromFile(string csvFile, bool performTuning, string collectionAddress)
-        => CSVReader.LoadFromFile(csvFile, performTuning && tuningData != null ? new CsvTuner(tuningData, csvFile) : null, collectionAddress);
+        => ReadSheet(csvFile, performTuning && tuningData != null ? new CsvTuner(tuningData, csvFile) : null, collectionAddress);
 
     /// <summary>Rows in sheet order.</summary>
     public List<T> LoadDefs<T>(string csvFile) where T : MetaDef, new() => LoadDefs<T>(LoadCsvFromFile(csvFile, true), csvFile);

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 
@@ -12,8 +13,24 @@ namespace RingFling.Data;
 /// </summary>
 public partial class MetaGameData : Component
 {
-    /// <summary>The running meta-game, or none.</summary>
-    public static MetaGameData? meta;
+    static MetaGameData? current;
+
+    /// <summary>
+    /// The instance whose sheets this thread is reading, or none: a load of an instance that is not the client's
+    /// makes its rows' lookups reach it, without another thread seeing it.
+    /// </summary>
+    [ThreadStatic]
+    static MetaGameData? loading;
+
+    /// <summary>The running meta-game, or none; while this thread loads another instance, that one.</summary>
+    public static MetaGameData? meta
+    {
+        get => loading ?? current;
+        set => current = value;
+    }
+
+    /// <summary>The tables the class-wide lookups serve: the instance this thread loads, else the running meta-game's.</summary>
+    static MetaGameData? tablesInUse => loading ?? (UseMeta ? current : null);
 
     /// <summary>The meta-game whose tables the stat formulas read; there is none before the game data is loaded.</summary>
     public static MetaGameData loaded => meta ?? throw new InvalidOperationException("the game data is not loaded");
@@ -58,7 +75,7 @@ public partial class MetaGameData : Component
     /// <summary>Clears every class-wide value of the game data, so one test cannot leak into the next.</summary>
     public static void ResetGameDataForTests()
     {
-        meta = null;
+        current = null;
         ready = false;
         UseMeta = false;
         player = null;
@@ -66,10 +83,9 @@ public partial class MetaGameData : Component
         runningBout = null;
         tutorial = null;
         onReady.Clear();
+        clientIndexes = new SheetIndexes();
         ClearStaticLookupCaches();
         ClearCampaignLookupCaches();
-        WrestlerDef.ResetClassState();
-        AbilityDef.ResetClassState();
         WrestlerCard.ResetClassState();
         BeltDef.ResetClassState();
     }

@@ -9,8 +9,6 @@ namespace RingFling.Data.Bout.Wrestlers;
 /// </summary>
 public partial class WrestlerDef
 {
-    /// <summary>Character id to all its forms in table order; an entry is made the first time it is asked for.</summary>
-    public static Dictionary<string, List<WrestlerDef>>? characterWrestlerCache;
 
     public bool nextTierWrestlersDetermined;
     public WrestlerDef? nextHeel;
@@ -43,11 +41,11 @@ public partial class WrestlerDef
 
     public static List<WrestlerDef>? GetCharacterWrestlers(string character)
     {
-        characterWrestlerCache ??= new Dictionary<string, List<WrestlerDef>>(StringComparer.Ordinal);
-        if (!characterWrestlerCache.TryGetValue(character, out var forms))
+        var cache = MetaGameData.sheetIndexes.characterForms ??= new Dictionary<string, List<WrestlerDef>>(StringComparer.Ordinal);
+        if (!cache.TryGetValue(character, out var forms))
         {
             forms = FindAll(d => d.character == character);
-            characterWrestlerCache[character] = forms;
+            cache[character] = forms;
         }
         return forms;
     }

@@ -17,9 +17,9 @@ public partial class WrestlerDef : MetaGameData.MetaDef
     public const int maxAbiltiesTreeLevels = 5;
 
     /// <summary>Character id to the integer ids of its forms in load order; the encyclopedia's list of characters.</summary>
-    public static Dictionary<string, List<int>>? Characters;
+    public static Dictionary<string, List<int>>? Characters => MetaGameData.sheetIndexes.characters;
 
-    public static int totalWrestlers;
+    public static int totalWrestlers => MetaGameData.sheetIndexes.totalWrestlers;
 
     [Column("id")] public string id = "";
     public int intId;
@@ -125,13 +125,6 @@ public partial class WrestlerDef : MetaGameData.MetaDef
 
     /// <summary>The entry of a per-tier constant; a list shorter than the tiers repeats its last entry.</summary>
     int EntryForTier(int[] perTier) => perTier.Length == 0 ? 0 : perTier[Math.Min(tier, perTier.Length) - 1];
-
-    internal static void ResetClassState()
-    {
-        Characters = null;
-        totalWrestlers = 0;
-        characterWrestlerCache = null;
-    }
 
     public override string ToString()
         => string.Format(CultureInfo.InvariantCulture,

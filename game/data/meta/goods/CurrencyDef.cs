@@ -47,7 +47,7 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
         return true;
     }
 
-    public static CurrencyDef? FindById(string? id) => string.IsNullOrEmpty(id) ? null : MetaGameData.meta?.currencies.GetValueOrDefault(id);
+    public static CurrencyDef? FindById(string? id) => MetaGameData.meta?.FindCurrency(id);
 
     public const string SEASONAL_TICKET = "ticket_seasonal";
 

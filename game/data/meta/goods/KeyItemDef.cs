@@ -8,5 +8,5 @@ public sealed class KeyItemDef : MetaGameData.MetaDef
     [Column("keyseq")] public int keySeq;
     [Column("keyname")] public string keyName = "";
 
-    public static KeyItemDef? FindByName(string name) => MetaGameData.meta?.keyItems.GetValueOrDefault(name);
+    public static KeyItemDef? FindByName(string name) => MetaGameData.meta?.FindKeyItem(name);
 }

@@ -108,7 +108,7 @@ public sealed class StoreItemDef : MetaGameData.MetaDef
 
     /// <summary>The first item of the sheet with that sku, or none.</summary>
     public static StoreItemDef? FindBySku(string? sku)
-        => string.IsNullOrEmpty(sku) ? null : MetaGameData.meta?.storeItems.Find(s => s.sku == sku);
+        => MetaGameData.meta?.FindStoreItem(sku);
 
     public override string ToString() => $"[StoreItemDef sku={sku}, key={key}, amount={amount}, currency={currency}, cost={cost}, category={storeCategory}]";
 }
