@@ -1,3 +1,4 @@
+using Ko8;
 using RingFling.Data.Bout.Campaign;
 
 namespace LocalServer.Bouts;

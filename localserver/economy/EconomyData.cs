@@ -40,7 +40,7 @@ public sealed class EconomyData
     public static EconomyData Load(string folder)
     {
         var data = new EconomyData();
-        ServerGameData.ForEachRow(folder, "wrestlers", csv =>
+        ServerSheets.ForEachRow(folder, "wrestlers", skipDisabled: false, read: csv =>
         {
             var id = csv.Get("id", "").Trim();
             if (id.Length == 0 || csv.Get("disabled", "").Length > 0)
@@ -50,23 +50,23 @@ public sealed class EconomyData
                 Int(csv, "basefusionxp", 0), Int(csv, "ascensioncostperlevel", 0), Int(csv, "shardsrequired", 0),
                 csv.Get("abilities", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length);
         });
-        ServerGameData.ForEachRow(folder, "gear", csv =>
+        ServerSheets.ForEachRow(folder, "gear", skipDisabled: false, read: csv =>
         {
             int id = Int(csv, "id", 0);
             if (id > 0)
                 data.gear[id] = new Gear(id, csv.Get("gearid", "").Trim(), Int(csv, "tier", 0), csv.Get("type", "").Trim().ToLowerInvariant(),
                     Int(csv, "sort", 0), Int(csv, "saleprice", 0), csv.Get("class", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         });
-        ServerGameData.ForEachRow(folder, "belts", csv => data.belts.Add(Int(csv, "id", 0)));
-        ServerGameData.ForEachRow(folder, "consumables", csv => data.consumables.Add(csv.Get("id", "").Trim()));
-        ServerGameData.ForEachRow(folder, "skus", csv =>
+        ServerSheets.ForEachRow(folder, "belts", skipDisabled: false, read: csv => data.belts.Add(Int(csv, "id", 0)));
+        ServerSheets.ForEachRow(folder, "consumables", skipDisabled: false, read: csv => data.consumables.Add(csv.Get("id", "").Trim()));
+        ServerSheets.ForEachRow(folder, "skus", skipDisabled: false, read: csv =>
         {
             var sku = csv.Get("sku", "").Trim();
             if (sku.Length > 0 && !data.storeItems.ContainsKey(sku))
                 data.storeItems[sku] = new StoreItem(sku, csv.Get("key", "").Trim(), Int(csv, "amount", 0), csv.Get("currency", "").Trim(), Int(csv, "cost", 0),
                     csv.Get("storecategory", "").Trim());
         });
-        ServerGameData.ForEachRow(folder, "passiveincome", csv =>
+        ServerSheets.ForEachRow(folder, "passiveincome", skipDisabled: false, read: csv =>
         {
             int id = Int(csv, "id", 0);
             if (id > 0 && csv.Get("icon", "").Length > 0)
@@ -74,14 +74,14 @@ public sealed class EconomyData
                     csv.Get("cost type", "").Trim(), Int(csv, "earn", 0), csv.Get("earn type", "").Trim(),
                     RingFling.Data.Meta.Inbox.PassiveIncomeDef.ParseDuration(csv.Get("time1", "")));
         });
-        ServerGameData.ForEachRow(folder, "vendorstores", csv =>
+        ServerSheets.ForEachRow(folder, "vendorstores", skipDisabled: false, read: csv =>
         {
             if (Int(csv, "taborder", 0) >= 0)
                 data.listedVendorStores.Add(csv.Get("id", "").Trim());
         });
-        ServerGameData.ForEachRow(folder, "vendorstoresets", csv
+        ServerSheets.ForEachRow(folder, "vendorstoresets", skipDisabled: false, read: csv
             => data.vendorSets.Add(new VendorSet(csv.Get("id", "").Trim(), csv.Get("vendorstoreid", "").Trim(), Int(csv, "refreshtimerhours", 0))));
-        ServerGameData.ForEachRow(folder, "duffelbagdroprates", csv =>
+        ServerSheets.ForEachRow(folder, "duffelbagdroprates", skipDisabled: false, read: csv =>
         {
             var refId = csv.Get("refid", "").Trim();
             var currency = csv.Get("itemtype", "").Trim();
@@ -91,18 +91,18 @@ public sealed class EconomyData
                 data.duffelDrops[refId] = rows = [];
             rows.Add((Int(csv, "id", 0), refId, currency, Int(csv, "amount", 0)));
         });
-        ServerGameData.ForEachRow(folder, "storydialogs", csv =>
+        ServerSheets.ForEachRow(folder, "storydialogs", skipDisabled: false, read: csv =>
         {
             if (csv.Get("disabled", "").Length == 0)
                 data.storyDialogs.Add(csv.Get("dialogid", "").Trim());
         });
-        ServerGameData.ForEachRow(folder, "constants", csv => data.constants[csv.Get("name", "").Trim()] = csv.Get("value", "").Trim());
-        ServerGameData.ForEachRow(folder, "levelingcurves", data.wrestlerCurve.Load);
+        ServerSheets.ForEachRow(folder, "constants", skipDisabled: false, read: csv => data.constants[csv.Get("name", "").Trim()] = csv.Get("value", "").Trim());
+        ServerSheets.ForEachRow(folder, "levelingcurves", skipDisabled: false, read: data.wrestlerCurve.Load);
         data.gacha = GachaData.Load(folder);
         return data;
     }
 
-    static int Int(CSVReader csv, string column, int dflt) => ServerGameData.Int(csv, column, dflt);
+    static int Int(CSVReader csv, string column, int dflt) => ServerSheets.Int(csv, column, dflt);
 
     public int Constant(string name, int dflt)
         => int.TryParse(constants.GetValueOrDefault(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : dflt;

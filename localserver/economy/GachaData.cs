@@ -35,7 +35,7 @@ public sealed class GachaData
     public static GachaData Load(string folder)
     {
         var data = new GachaData();
-        ServerGameData.ForEachRow(folder, "gachapacks", csv =>
+        ServerSheets.ForEachRow(folder, "gachapacks", skipDisabled: false, read: csv =>
         {
             int id = Int(csv, "id", 0);
             if (id > 0)
@@ -49,7 +49,7 @@ public sealed class GachaData
                     schedule = Ko8.ScheduleDef.CreateFromString(csv.Get("schedule", "").Trim(), false),
                 };
         });
-        ServerGameData.ForEachRow(folder, "gachadroprates", csv =>
+        ServerSheets.ForEachRow(folder, "gachadroprates", skipDisabled: false, read: csv =>
         {
             int pack = Int(csv, "packid", 0);
             var kind = csv.Get("kind", "").Trim();
@@ -60,7 +60,7 @@ public sealed class GachaData
                 data.drops[pack] = rows = [];
             rows.Add(new Drop(kind, Int(csv, "tier", 0), weight));
         });
-        ServerGameData.ForEachRow(folder, "wrestlers", csv =>
+        ServerSheets.ForEachRow(folder, "wrestlers", skipDisabled: false, read: csv =>
         {
             int id = Int(csv, "id", 0);
             var type = csv.Get("type", "").Trim();
@@ -77,7 +77,7 @@ public sealed class GachaData
         return data;
     }
 
-    static int Int(Ko8.CSVReader csv, string column, int dflt) => ServerGameData.Int(csv, column, dflt);
+    static int Int(Ko8.CSVReader csv, string column, int dflt) => ServerSheets.Int(csv, column, dflt);
 
     public static string Str(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

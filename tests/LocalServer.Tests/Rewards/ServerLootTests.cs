@@ -32,7 +32,7 @@ public sealed class ServerLootTests : IDisposable
             "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,", "16,plain,currency,plain,,",
             .. depthRows,
         ]);
-        loot = ServerLoot.Load(sheets.FullName);
+        loot = ServerLoot.From(RingFling.Data.MetaGameData.LoadTables(sheets.FullName));
         player = new ServerPlayer((UserContext)rig.user);
     }
 
@@ -118,7 +118,7 @@ public sealed class ServerLootTests : IDisposable
             File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottableheaders.csv"), ["loottableid,distribution", "both,All"]);
             File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottablecontents.csv"),
                 ["id,loottableid,contenttype,contentid,quantity,weighting", "1,both,currency,first,1,", "2,both,currency,second,1,"]);
-            Assert.True(ServerLoot.Load(folder.FullName).Grant(player, "both", new Random(1), dropped));
+            Assert.True(ServerLoot.From(RingFling.Data.MetaGameData.LoadTables(folder.FullName)).Grant(player, "both", new Random(1), dropped));
             Assert.Equal((1, 1), (player.Currency("first"), player.Currency("second")));
         }
         finally
