@@ -41,6 +41,8 @@ public sealed partial class LocalGameServer
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
         tables = MetaGameData.LoadTables(sheets);
+        if (tables.loadError != null)
+            router.log.Warning($"[local]the game data at {sheets} did not load to its end: {tables.loadError}");
         gameData = new ServerGameData(tables);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
@@ -76,10 +78,10 @@ public sealed partial class LocalGameServer
     public readonly LiveFeatures features;
 
     /// <summary>The game data the feature rules read.</summary>
-    /// <summary>The server's own game data, loaded from its sheets; the client's is another.</summary>
-    public readonly MetaGameData tables;
-
     public readonly ServerGameData gameData;
+
+    /// <summary>The server's own game data, loaded once from its sheets and never the client's.</summary>
+    public readonly MetaGameData tables;
 
     public readonly LocalServerSettings settings;
 
@@ -228,7 +230,7 @@ public sealed partial class LocalGameServer
 
     readonly List<UserContext> deletedUsers = new();
 
-    UserContext NewUserContext(string? newToken) => new(commands, startingProfile, newToken, deletedUsers.Add);
+    UserContext NewUserContext(string? newToken) => new(commands, tables, startingProfile, newToken, deletedUsers.Add);
 
     /// <summary>
     /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and

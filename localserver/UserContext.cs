@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Ko8;
+using RingFling.Data;
 
 namespace LocalServer;
 
@@ -10,10 +11,11 @@ namespace LocalServer;
 /// </summary>
 public sealed class UserContext : StubContext
 {
-    public UserContext(CommandRegistry registry, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile, string? newToken,
-        Action<UserContext>? deleted = null)
+    public UserContext(CommandRegistry registry, MetaGameData tables, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile,
+        string? newToken, Action<UserContext>? deleted = null)
     {
         this.registry = registry;
+        this.tables = tables;
         this.startingProfile = startingProfile;
         this.newToken = newToken;
         this.onDeleted = deleted;
@@ -22,6 +24,9 @@ public sealed class UserContext : StubContext
     readonly Action<UserContext>? onDeleted;
 
     readonly CommandRegistry registry;
+
+    /// <summary>The server's game data, which the handlers of this user's commands read.</summary>
+    public readonly MetaGameData tables;
     readonly IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile;
 
     /// <summary>The token of a user made by this request; handed out once in the "ko8new" reply.</summary>
