@@ -26,10 +26,7 @@ public sealed class GameDataApartTests : IDisposable
         MetaGameViews.Register(host.runtime);
         client.LoadDefsNow();
         Assert.Null(client.loadError);
-        sheets = Path.Combine(env.folder, "sheets");
-        Directory.CreateDirectory(sheets);
-        foreach (var file in Directory.GetFiles(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder, "*.csv"))
-            File.Copy(file, Path.Combine(sheets, Path.GetFileName(file)));
+        sheets = new SheetFolder(Path.Combine(env.folder, "sheets")).path;
     }
 
     public void Dispose()
