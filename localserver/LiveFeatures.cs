@@ -21,7 +21,7 @@ public sealed class LiveFeatures
     {
         var constants = ServerConstants.From(tables);
         loot = ServerLoot.From(tables);
-        calendar = ShippedCalendar.Create(ShippedCalendar.AllianceSets(tables.LoadDefs<AllianceRowDef>("alliances")));
+        calendar = ShippedCalendar.Create(ShippedCalendar.AllianceSets(tables.LoadDefs<AllianceRowDef>(AllianceRowDef.SHEET)));
         challenges = new ChallengeRules(ServerChallengeDefs.From(tables), loot, constants.List("daily challenge categories"),
             constants.Long("daily challenge period seconds", 86400) * 1000L, clock, random);
         events = new ServerEventRules(calendar, challenges, loot, clock, random);

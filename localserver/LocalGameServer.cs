@@ -49,7 +49,7 @@ public sealed partial class LocalGameServer
         this.settings = settings ?? new LocalServerSettings();
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
-        economyData = EconomyData.Load(sheets);
+        economyData = EconomyData.From(tables);
         features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData));
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Cards;
 
 namespace LocalServer.Economy;
 
@@ -46,9 +47,9 @@ public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : Econo
         if (!string.Equals(wrestler.type, "wrestler", StringComparison.OrdinalIgnoreCase))
             return false;
         bool capstoneTier = wrestler.tier == wrestler.maxTier;
-        if (piece.tier != wrestler.tier || (piece.type == "capstone") != capstoneTier || piece.type is not ("promotion" or "capstone" or "signature"))
+        if (piece.tier != wrestler.tier || (piece.type == GearType.Capstone) != capstoneTier || piece.type == GearType.Unused)
             return false;
-        if (piece.type == "promotion" && piece.sort - 1 != slot)
+        if (piece.type == GearType.Promotion && piece.sort - 1 != slot)
             return false;
         for (int other = 0; other < Slots; other++)
         {

@@ -23,6 +23,7 @@ public sealed class EconomyRig : IDisposable
         store = new ServerStore(env.serverStorePath, quiet);
         settings.boutClock = () => boutClock;
         server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, sheets, new Random(3), settings);
+        Assert.Null(server.tables.loadError);
         server.router.clock = () => now;
         peer = new DirectPeer(server);
         peer.Session();

@@ -10,6 +10,8 @@ namespace RingFling.Data.Bout.Campaign;
 /// </summary>
 public sealed class AllianceRowDef : MetaGameData.MetaDef
 {
+    public const string SHEET = "alliances";
+
     [Column("eventid")] public string eventId = "";
     [Column("longdesckey")] public string longDescKey = "";
     [Column("stat")] public string stat = "";
