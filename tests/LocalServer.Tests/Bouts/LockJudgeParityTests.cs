@@ -1,9 +1,7 @@
-using Engine;
 using Game.Tests.Data.Campaign;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Tests.Economy;
-using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 
@@ -18,19 +16,12 @@ namespace LocalServer.Tests.Bouts;
 public sealed class LockJudgeParityTests : IDisposable
 {
     readonly EconomyRig rig = new();
-    readonly HeadlessHost host = new();
-    readonly MetaGame client = new();
+    readonly ClientGameData client = new();
     readonly CampaignPlayer clientPlayer = new();
     readonly ServerPlayer serverPlayer;
 
     public LockJudgeParityTests()
     {
-        MetaGame.ResetGameDataForTests();
-        MetaGameData.meta = client;
-        MetaGame.UseMeta = true;
-        MetaGameViews.Register(host.runtime);
-        client.LoadDefsNow();
-        Assert.Null(client.loadError);
         MetaGame.player = clientPlayer;
         TimeHelper.SetServerTime(rig.now, 0);
 
@@ -59,8 +50,7 @@ public sealed class LockJudgeParityTests : IDisposable
     public void Dispose()
     {
         TimeHelper.Reset();
-        MetaGame.ResetGameDataForTests();
-        host.Dispose();
+        client.Dispose();
         rig.Dispose();
     }
 
