@@ -14,6 +14,7 @@ public partial class WrestlerDef
         base.Load(csv, file, lineNumber);
         if (!int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out intId) || intId > MaxArtId)
             Debug.LogWarningf("Non-numeric wrestler id, or id is too high; image naming scheme won't cope! id={0}", id);
+        MetaGameData.sheetIndexes.characters ??= new Dictionary<string, List<int>>(StringComparer.Ordinal);
         if (tier < 1 || tier > maxTier || maxTier > MAX_TIER)
             throw new FormatException($"tier {tier} and max tier {maxTier} must satisfy 1 <= tier <= max tier <= {MAX_TIER}");
         if (maxLevel < 1)
@@ -126,7 +127,7 @@ public partial class WrestlerDef
         if (type != "Wrestler" || IsCut)
             return;
         var indexes = MetaGameData.sheetIndexes;
-        var characters = indexes.characters ??= new Dictionary<string, List<int>>(StringComparer.Ordinal);
+        var characters = indexes.characters!;
         if (!characters.TryGetValue(character, out var forms))
             characters[character] = forms = [];
         if (!forms.Contains(intId))
