@@ -5,7 +5,9 @@ using LocalServer.Daily;
 using LocalServer.Events;
 using LocalServer.Leaderboards;
 using LocalServer.Rewards;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Sections;
+using RingFling.Data;
 
 namespace LocalServer;
 
@@ -15,20 +17,20 @@ namespace LocalServer;
 /// </summary>
 public sealed class LiveFeatures
 {
-    public LiveFeatures(string sheetsFolder, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice,
+    public LiveFeatures(MetaGameData tables, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice,
         IReadOnlyList<(string sku, string currency, int cost)> dailyPurchases)
     {
-        var constants = ServerConstants.Load(sheetsFolder);
-        loot = ServerLoot.Load(sheetsFolder);
-        calendar = ShippedCalendar.Create(ShippedCalendar.LoadAlliances(sheetsFolder));
-        challenges = new ChallengeRules(ServerChallengeDefs.Load(sheetsFolder), loot, constants.List("daily challenge categories"),
+        var constants = ServerConstants.From(tables);
+        loot = ServerLoot.From(tables);
+        calendar = ShippedCalendar.Create(ShippedCalendar.AllianceSets(tables.LoadDefs<AllianceRowDef>(AllianceRowDef.SHEET)));
+        challenges = new ChallengeRules(ServerChallengeDefs.From(tables), loot, constants.List("daily challenge categories"),
             constants.Long("daily challenge period seconds", 86400) * 1000L, clock, random);
         events = new ServerEventRules(calendar, challenges, loot, clock, random);
         challenges.collectRefusal = events.FrenzyCollectRefusal;
         publisher = new EventPublisher(calendar, clock);
         tickets = new SeasonalTicketConversion(calendar, clock);
-        boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(sheetsFolder), 500, 20_000);
-        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.LoadTable(sheetsFolder));
+        boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(tables), 500, 20_000);
+        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.Table(tables));
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);

@@ -41,15 +41,17 @@ public sealed partial class LocalGameServer
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register(Dataset.TUNING_UID, new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
-        loadedTables = new Lazy<MetaGameData>(() => LoadTables(sheets));
-        gameData = ServerGameData.Load(sheets);
+        tables = MetaGameData.LoadTables(sheets);
+        if (tables.loadError != null)
+            router.log.Warning($"[local]the game data at {sheets} did not load to its end: {tables.loadError}");
+        gameData = new ServerGameData(tables);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         this.settings = settings ?? new LocalServerSettings();
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
-        economyData = EconomyData.Load(sheets);
-        features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
+        economyData = EconomyData.From(tables);
+        features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData));
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
         BoutHandlers.Register(commands, rules, features.roundEndRules);
@@ -79,18 +81,8 @@ public sealed partial class LocalGameServer
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;
 
-    /// <summary>The server's own game data, loaded once from its sheets on first use and never the client's.</summary>
-    public MetaGameData tables => loadedTables.Value;
-
-    readonly Lazy<MetaGameData> loadedTables;
-
-    MetaGameData LoadTables(string sheets)
-    {
-        var data = MetaGameData.LoadTables(sheets);
-        if (data.loadError != null)
-            router.log.Warning($"[local]the game data at {sheets} did not load to its end: {data.loadError}");
-        return data;
-    }
+    /// <summary>The server's own game data, loaded once from its sheets and never the client's.</summary>
+    public readonly MetaGameData tables;
 
     public readonly LocalServerSettings settings;
 
@@ -239,7 +231,7 @@ public sealed partial class LocalGameServer
 
     readonly List<UserContext> deletedUsers = new();
 
-    UserContext NewUserContext(string? newToken) => new(commands, loadedTables, startingProfile, newToken, deletedUsers.Add);
+    UserContext NewUserContext(string? newToken) => new(commands, tables, startingProfile, newToken, deletedUsers.Add);
 
     /// <summary>
     /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and

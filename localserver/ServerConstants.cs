@@ -1,18 +1,13 @@
 using System.Globalization;
+using RingFling.Data;
 
 namespace LocalServer;
 
 /// <summary>The tuning values of the constants sheet that the server's rules read, by name.</summary>
-public sealed class ServerConstants
+public sealed class ServerConstants(IReadOnlyDictionary<string, string> values)
 {
-    readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
-
-    public static ServerConstants Load(string sheetsFolder)
-    {
-        var constants = new ServerConstants();
-        ServerSheets.ForEachRow(sheetsFolder, "constants", csv => constants.values[ServerSheets.Text(csv, "name")] = ServerSheets.Text(csv, "value"));
-        return constants;
-    }
+    public static ServerConstants From(MetaGameData tables)
+        => new(tables.constantTable.ToDictionary(static c => c.Key, static c => c.Value.val.Trim(), StringComparer.Ordinal));
 
     public string Text(string name, string dflt) => values.TryGetValue(name, out var v) && v.Length > 0 ? v : dflt;
 

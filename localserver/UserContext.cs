@@ -12,11 +12,11 @@ namespace LocalServer;
 /// </summary>
 public sealed class UserContext : StubContext
 {
-    public UserContext(CommandRegistry registry, Lazy<MetaGameData> tables, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile,
+    public UserContext(CommandRegistry registry, MetaGameData tables, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile,
         string? newToken, Action<UserContext>? deleted = null)
     {
         this.registry = registry;
-        loadedTables = tables;
+        this.tables = tables;
         this.startingProfile = startingProfile;
         this.newToken = newToken;
         this.onDeleted = deleted;
@@ -26,10 +26,8 @@ public sealed class UserContext : StubContext
 
     readonly CommandRegistry registry;
 
-    readonly Lazy<MetaGameData> loadedTables;
-
     /// <summary>The server's game data, which the handlers of this user's commands read.</summary>
-    public MetaGameData tables => loadedTables.Value;
+    public readonly MetaGameData tables;
     readonly IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile;
 
     /// <summary>The token of a user made by this request; handed out once in the "ko8new" reply.</summary>

@@ -1,3 +1,5 @@
+using RingFling.Data.Bout.Campaign;
+
 namespace LocalServer.Bouts;
 
 /// <summary>What the server's rules need of one bout row: its rewards, its costs, its drop-rate group, its star keys and its lock.</summary>
@@ -24,6 +26,13 @@ public sealed record ServerBout(
     string thirdStarKey,
     string accessLock)
 {
+    /// <summary>The server's view of a bout definition; the first drop-rate group is the one the server draws.</summary>
+    public static ServerBout From(BoutDef def)
+        => new(def.refId, def.matchId, def.type.ToString(), def._playerXpReward, def._playerXpReplayReward, def._xpReward, def._xpReplayReward,
+            def._goldReward, def._goldReplayReward, def._cashReward, def._cashReplayReward, def._beltReward, def._beltReplayReward, def._energyPassesCost,
+            def.quickWinCost, def.boutDropRates.FirstOrDefault()?.Trim() ?? "", def.fastWinFlings, def.fastFlingKey.Trim(), def.threeStarTarget,
+            def.thirdStarKey.Trim(), def.accessLock.Trim());
+
     /// <summary>A bout the server sets up as PvP: a real-time or an asynchronous one.</summary>
     public bool isPvp => type is "PvP" or "AsyncPvP";
 

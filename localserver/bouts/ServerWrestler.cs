@@ -4,23 +4,16 @@ namespace LocalServer.Bouts;
 
 /// <summary>
 /// What the server's rules need of one wrestler definition: its character and tier line for promotion and the
-/// encyclopedia, the properties that team restrictions test, its level cap and its ascension and encyclopedia prices.
+/// encyclopedia, its level cap and its ascension and encyclopedia prices; team restrictions test the definition itself.
 /// </summary>
 public sealed record ServerWrestler(
+    WrestlerDef def,
     int id,
     string type,
     string character,
-    IReadOnlySet<string> tags,
     int tier,
     int maxTier,
-    string role,
-    string weightClass,
     string alignment,
-    string movementType,
-    int age,
-    string gender,
-    string country,
-    IReadOnlyList<string> abilities,
     int maxLevel,
     int ascensionCostPerLevel,
     int wrestlerpediaGold)
@@ -28,6 +21,10 @@ public sealed record ServerWrestler(
     public const string HEEL = "Heel";
     public const string FACE = "Face";
     public const string NEUTRAL = "Neutral";
+
+    public static ServerWrestler From(WrestlerDef def)
+        => new(def, def.intId, def.type.Trim(), def.character.Trim(), def.tier, def.maxTier, def.originalAlignment.ToString(), def.maxLevel,
+            def.ascensionCostPerLevel, def.wrestlerpediaGoldReward);
 
     /// <summary>Coaches are the "evo" cards: material, never favourites or PvP starters.</summary>
     public bool isCoach => type == WrestlerDef.COACH_TYPE;

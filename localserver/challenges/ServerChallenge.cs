@@ -10,6 +10,10 @@ public sealed record ServerChallenge(string id, string trigger, string triggerAr
     public static readonly IReadOnlySet<string> ClientCounted = new HashSet<string>(StringComparer.Ordinal)
         { "KOWrestler", "KOWrestlerPvp", "KOWrestlerAsyncPvp", "MultiKO", "UseAbility" };
 
+    public static ServerChallenge From(ChallengeDef def)
+        => new(def.challengeId.Trim(), def.activationTrigger.ToString(), def.triggerArguments.Trim(), def.task.ToString(), def.taskArguments.Trim(),
+            Math.Max(1, def.taskCount), def.lootTableId.Trim(), def.tags.Where(static t => t.Length > 0).ToList(), def.category.Trim(), def.skipAccept);
+
     public bool HasTag(string tag) => tags.Contains(tag);
 
     public bool isRotating => category is ChallengeDef.ROTATING or ChallengeDef.ROTATING_META;

@@ -1,25 +1,47 @@
 using System.Globalization;
-using Ko8;
-using LocalServer.Bouts;
+using RingFling.Data;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Inbox;
+using RingFling.Data.Meta.Store;
+using Kind = RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType;
 
 namespace LocalServer.Economy;
 
 /// <summary>
-/// What the rules of the player actions read from the sheets the client ships: wrestlers' prices and forms, gear,
-/// belts, consumables, store items, passive incomes, vendor sets, duffel-bag drops and the tuning values.
-/// Sheets that are missing leave their table empty.
+/// What the rules of the player actions read from the server's game data: wrestlers' prices and forms, gear, belts,
+/// consumables, store items, passive incomes, vendor sets, duffel-bag drops and the tuning values. A sheet that is
+/// missing leaves its table empty.
 /// </summary>
 public sealed class EconomyData
 {
     public sealed record Wrestler(string id, string character, int tier, int maxTier, string role, string alignment, string type, int maxLevel,
-        int salePrice, int fusionCost, int fusionXp, int ascensionCost, int shardsRequired, int abilities);
+        int salePrice, int fusionCost, int fusionXp, int ascensionCost, int shardsRequired, int abilities)
+    {
+        public static Wrestler From(WrestlerDef def)
+            => new(def.id.Trim(), def.character.Trim(), def.tier, def.maxTier, def.role.ToString(), def.originalAlignment.ToString(), def.type.Trim(),
+                def.maxLevel, def.salePrice, def.baseFusionCost, def.baseFusionXp, def.ascensionCostPerLevel, def.shardsRequired, def.abilities.Count);
+    }
 
-    public sealed record Gear(int id, string gearId, int tier, string type, int sort, int salePrice, IReadOnlyList<string> classes);
+    public sealed record Gear(int id, string gearId, int tier, GearType type, int sort, int salePrice, IReadOnlyList<string> classes)
+    {
+        public static Gear From(GearDef def) => new(def.id, def.gearId.Trim(), def.tier, def.type, def.sort, def.salePrice, def.gearClass);
+    }
 
-    public sealed record StoreItem(string sku, string key, int amount, string currency, int cost, string category);
+    /// <summary>A store item; its category is the store's category name, empty for an item listed in none.</summary>
+    public sealed record StoreItem(string sku, string key, int amount, string currency, int cost, string category)
+    {
+        public static StoreItem From(StoreItemDef def)
+            => new(def.sku.Trim(), def.key.Trim(), def.amount, def.currency.Trim(), def.cost,
+                def.storeCategory == StoreCategory.Category.None ? "" : def.storeCategory.ToString());
+    }
 
-    public sealed record PassiveIncome(int id, int wrestlers, int tier, int wrestlers2, int cost, string costType, int earn, string earnType, long durationMs);
+    public sealed record PassiveIncome(int id, int wrestlers, int tier, int wrestlers2, int cost, string costType, int earn, string earnType, long durationMs)
+    {
+        public static PassiveIncome From(PassiveIncomeDef def)
+            => new(def.id, def.wrestlers, def.tier, def.wrestlers2, def.cost, def.costType.Trim(), def.earn, def.earnType.Trim(), def.time);
+    }
 
     public sealed record VendorSet(string id, string storeId, int refreshHours);
 
@@ -34,75 +56,42 @@ public sealed class EconomyData
     public readonly Dictionary<string, List<(int id, string refId, string currency, int amount)>> duffelDrops = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> constants = new(StringComparer.Ordinal);
     public readonly HashSet<string> storyDialogs = new(StringComparer.Ordinal);
-    public readonly LevelingCurves wrestlerCurve = new("defaultwrestler");
-    public GachaData gacha = new();
+    public readonly LevelingCurves wrestlerCurve;
+    public readonly GachaData gacha;
 
-    public static EconomyData Load(string folder)
+    EconomyData(LevelingCurves wrestlerCurve, GachaData gacha)
     {
-        var data = new EconomyData();
-        ServerGameData.ForEachRow(folder, "wrestlers", csv =>
-        {
-            var id = csv.Get("id", "").Trim();
-            if (id.Length == 0 || csv.Get("disabled", "").Length > 0)
-                return;
-            data.wrestlers[id] = new Wrestler(id, csv.Get("characterid", "").Trim(), Int(csv, "tier", 1), Int(csv, "maxtier", 1), csv.Get("role", "").Trim(),
-                csv.Get("alignment", "").Trim(), csv.Get("type", "").Trim(), Int(csv, "maxlvl", 1), Int(csv, "saleprice", 0), Int(csv, "basefusioncost", 0),
-                Int(csv, "basefusionxp", 0), Int(csv, "ascensioncostperlevel", 0), Int(csv, "shardsrequired", 0),
-                csv.Get("abilities", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Length);
-        });
-        ServerGameData.ForEachRow(folder, "gear", csv =>
-        {
-            int id = Int(csv, "id", 0);
-            if (id > 0)
-                data.gear[id] = new Gear(id, csv.Get("gearid", "").Trim(), Int(csv, "tier", 0), csv.Get("type", "").Trim().ToLowerInvariant(),
-                    Int(csv, "sort", 0), Int(csv, "saleprice", 0), csv.Get("class", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        });
-        ServerGameData.ForEachRow(folder, "belts", csv => data.belts.Add(Int(csv, "id", 0)));
-        ServerGameData.ForEachRow(folder, "consumables", csv => data.consumables.Add(csv.Get("id", "").Trim()));
-        ServerGameData.ForEachRow(folder, "skus", csv =>
-        {
-            var sku = csv.Get("sku", "").Trim();
-            if (sku.Length > 0 && !data.storeItems.ContainsKey(sku))
-                data.storeItems[sku] = new StoreItem(sku, csv.Get("key", "").Trim(), Int(csv, "amount", 0), csv.Get("currency", "").Trim(), Int(csv, "cost", 0),
-                    csv.Get("storecategory", "").Trim());
-        });
-        ServerGameData.ForEachRow(folder, "passiveincome", csv =>
-        {
-            int id = Int(csv, "id", 0);
-            if (id > 0 && csv.Get("icon", "").Length > 0)
-                data.passiveIncomes[id] = new PassiveIncome(id, Int(csv, "w", 0), Int(csv, "tier", 0), Int(csv, "w2", 0), Int(csv, "cost", 0),
-                    csv.Get("cost type", "").Trim(), Int(csv, "earn", 0), csv.Get("earn type", "").Trim(),
-                    RingFling.Data.Meta.Inbox.PassiveIncomeDef.ParseDuration(csv.Get("time1", "")));
-        });
-        ServerGameData.ForEachRow(folder, "vendorstores", csv =>
-        {
-            if (Int(csv, "taborder", 0) >= 0)
-                data.listedVendorStores.Add(csv.Get("id", "").Trim());
-        });
-        ServerGameData.ForEachRow(folder, "vendorstoresets", csv
-            => data.vendorSets.Add(new VendorSet(csv.Get("id", "").Trim(), csv.Get("vendorstoreid", "").Trim(), Int(csv, "refreshtimerhours", 0))));
-        ServerGameData.ForEachRow(folder, "duffelbagdroprates", csv =>
-        {
-            var refId = csv.Get("refid", "").Trim();
-            var currency = csv.Get("itemtype", "").Trim();
-            if (refId.Length == 0 || currency.Length == 0)
-                return;
-            if (!data.duffelDrops.TryGetValue(refId, out var rows))
-                data.duffelDrops[refId] = rows = [];
-            rows.Add((Int(csv, "id", 0), refId, currency, Int(csv, "amount", 0)));
-        });
-        ServerGameData.ForEachRow(folder, "storydialogs", csv =>
-        {
-            if (csv.Get("disabled", "").Length == 0)
-                data.storyDialogs.Add(csv.Get("dialogid", "").Trim());
-        });
-        ServerGameData.ForEachRow(folder, "constants", csv => data.constants[csv.Get("name", "").Trim()] = csv.Get("value", "").Trim());
-        ServerGameData.ForEachRow(folder, "levelingcurves", data.wrestlerCurve.Load);
-        data.gacha = GachaData.Load(folder);
-        return data;
+        this.wrestlerCurve = wrestlerCurve;
+        this.gacha = gacha;
     }
 
-    static int Int(CSVReader csv, string column, int dflt) => ServerGameData.Int(csv, column, dflt);
+    public static EconomyData From(MetaGameData tables)
+    {
+        var data = new EconomyData(tables.levelsDefaultWrestler, GachaData.From(tables));
+        foreach (var wrestler in tables._wrestlers.Values.Where(static w => w.id.Trim().Length > 0))
+            data.wrestlers[wrestler.id.Trim()] = Wrestler.From(wrestler);
+        foreach (var piece in tables.gearByIntId.Values.OfType<GearDef>().Where(static g => g.id > 0))
+            data.gear[piece.id] = Gear.From(piece);
+        data.belts.UnionWith(tables.belts.Keys);
+        data.consumables.UnionWith(tables.consumables.Keys.Select(static id => id.Trim()));
+        foreach (var item in tables.storeItems.Where(static i => i.sku.Trim().Length > 0))
+            data.storeItems.TryAdd(item.sku.Trim(), StoreItem.From(item));
+        foreach (var income in tables.passiveIncome.Values.Where(static i => i.id > 0))
+            data.passiveIncomes[income.id] = PassiveIncome.From(income);
+        data.listedVendorStores.AddRange(tables.vendorStores.Values.Where(static v => v.tabOrder >= 0).Select(static v => v.id.Trim()));
+        data.vendorSets.AddRange(tables.vendorStoreSets.Values.Select(static v => new VendorSet(v.id.Trim(), v.vendorStoreId.Trim(), v.refreshTimerHours)));
+        foreach (var (refId, sets) in tables.duffelbagDroprates)
+        {
+            var rows = sets.Where(static s => s.contents?.item is { contentType: Kind.Currency })
+                .Select(static s => (s.id, s.refId!.Trim(), s.contents!.item!.contentId.Trim(), s.amount)).ToList();
+            if (refId.Trim().Length > 0 && rows.Count > 0)
+                data.duffelDrops[refId.Trim()] = rows;
+        }
+        foreach (var (name, constant) in tables.constantTable)
+            data.constants[name.Trim()] = constant.val.Trim();
+        data.storyDialogs.UnionWith(tables.storyDialogs.Select(static d => d.dialogId.Trim()));
+        return data;
+    }
 
     public int Constant(string name, int dflt)
         => int.TryParse(constants.GetValueOrDefault(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : dflt;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Sections;
@@ -49,9 +50,9 @@ public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : Econo
         if (!string.Equals(wrestler.type, WrestlerDef.WRESTLER_TYPE, StringComparison.OrdinalIgnoreCase))
             return false;
         bool capstoneTier = wrestler.tier == wrestler.maxTier;
-        if (piece.tier != wrestler.tier || (piece.type == GearDef.CAPSTONE_TYPE) != capstoneTier || piece.type is not (GearDef.PROMOTION_TYPE or GearDef.CAPSTONE_TYPE or GearDef.SIGNATURE_TYPE))
+        if (piece.tier != wrestler.tier || (piece.type == GearType.Capstone) != capstoneTier || piece.type == GearType.Unused)
             return false;
-        if (piece.type == GearDef.PROMOTION_TYPE && piece.sort - 1 != slot)
+        if (piece.type == GearType.Promotion && piece.sort - 1 != slot)
             return false;
         for (int other = 0; other < Slots; other++)
         {

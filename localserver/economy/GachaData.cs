@@ -1,17 +1,19 @@
 using System.Globalization;
-using LocalServer.Bouts;
+using RingFling.Data;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Gacha;
 
 namespace LocalServer.Economy;
 
 /// <summary>
 /// The drafts the server draws: each gacha pack with its two store items, its multi-pull size and its guarantee,
-/// the pack's drop rates (a weight per kind of card and tier, sheet "gachadroprates"), and the wrestlers and
+/// the pack's drop rates (a weight per kind of card and tier), and the wrestlers and
 /// coaches a draw may give (released, not limited editions).
 /// </summary>
 public sealed class GachaData
 {
     /// <summary>
-    /// A pack as its sheet row gives it: its lock and its free pull's lock are restriction references, its schedule
+    /// A pack as its definition gives it: its lock and its free pull's lock are restriction references, its schedule
     /// the periods it is on sale in (none for always).
     /// </summary>
     public sealed record Pack(int id, bool active, int order, string skuSingle, string skuMulti, int countMulti,
@@ -20,6 +22,15 @@ public sealed class GachaData
         public string lockRestriction { get; init; } = "";
         public string freeSingleLockRestriction { get; init; } = "";
         public Ko8.ScheduleDef? schedule { get; init; }
+
+        public static Pack From(GachaPackDef def)
+            => new(def.id, def._active, def.order, def.skuSingle.Trim(), def.skuMulti.Trim(), def.wrestlerCountMulti, def.guaranteeTier,
+                def.guaranteeMaxTier, def.guaranteeCount, def.guaranteeType.Trim(), def.freeSingleGachaScheduleDef, def.logTimestamp)
+            {
+                lockRestriction = def.lockRestrictionId.Trim(),
+                freeSingleLockRestriction = def.freeSingleGachaLockRestrictionId.Trim(),
+                schedule = def.scheduleDef,
+            };
     }
 
     public sealed record Drop(string kind, int tier, int weight);
@@ -32,52 +43,34 @@ public sealed class GachaData
     /// <summary>The definitions a draw may give, by kind and tier, in sheet order.</summary>
     public readonly Dictionary<(string kind, int tier), List<int>> pool = [];
 
-    public static GachaData Load(string folder)
+    public static GachaData From(MetaGameData tables)
     {
         var data = new GachaData();
-        ServerGameData.ForEachRow(folder, "gachapacks", csv =>
+        foreach (var pack in tables.gachaPacks.OfType<GachaPackDef>().Where(static p => p.id > 0))
+            data.packs[pack.id] = Pack.From(pack);
+        foreach (var rate in tables.LoadDefs<GachaDropRateDef>(GachaDropRateDef.SHEET))
         {
-            int id = Int(csv, "id", 0);
-            if (id > 0)
-                data.packs[id] = new Pack(id, csv.Get("active", "").Trim().Length > 0, Int(csv, "order", -1), csv.Get("skusingle", "").Trim(),
-                    csv.Get("skumulti", "").Trim(), Int(csv, "wrestlercountmulti", 0), Int(csv, "guaranteetier", 0), Int(csv, "guaranteemaxtier", 0),
-                    Int(csv, "guaranteecount", 0), csv.Get("guaranteetype", "").Trim(),
-                    Ko8.ScheduleDef.CreateFromString(csv.Get("freesinglegachaschedule", "").Trim(), false), csv.Get("logtimestamp", "").Trim().Length > 0)
-                {
-                    lockRestriction = csv.Get("lockrestrictionid", "").Trim(),
-                    freeSingleLockRestriction = csv.Get("freesinglegachalockrestrictionid", "").Trim(),
-                    schedule = Ko8.ScheduleDef.CreateFromString(csv.Get("schedule", "").Trim(), false),
-                };
-        });
-        ServerGameData.ForEachRow(folder, "gachadroprates", csv =>
+            var kind = rate.kind.Trim();
+            if (rate.packId <= 0 || rate.weight <= 0 || kind is not (WRESTLER or COACH))
+                continue;
+            if (!data.drops.TryGetValue(rate.packId, out var rows))
+                data.drops[rate.packId] = rows = [];
+            rows.Add(new Drop(kind, rate.tier, rate.weight));
+        }
+        // The sheet lists the wrestlers by id, so the pools keep the id order.
+        foreach (var wrestler in tables._wrestlers.Values.Where(static w => w.intId > 0).OrderBy(static w => w.intId))
         {
-            int pack = Int(csv, "packid", 0);
-            var kind = csv.Get("kind", "").Trim();
-            int weight = Int(csv, "weight", 0);
-            if (pack <= 0 || weight <= 0 || kind is not (WRESTLER or COACH))
-                return;
-            if (!data.drops.TryGetValue(pack, out var rows))
-                data.drops[pack] = rows = [];
-            rows.Add(new Drop(kind, Int(csv, "tier", 0), weight));
-        });
-        ServerGameData.ForEachRow(folder, "wrestlers", csv =>
-        {
-            int id = Int(csv, "id", 0);
-            var type = csv.Get("type", "").Trim();
-            if (id <= 0 || csv.Get("disabled", "").Length > 0 || csv.Get("unreleased", "").Length > 0 || csv.Get("limitededition", "").Length > 0)
-                return;
-            string? kind = type == "Wrestler" ? WRESTLER : type == "evo" ? COACH : null;
+            if (wrestler.releasedState != WrestlerDef.ReleasedState.Released || wrestler.limitedEdition)
+                continue;
+            string? kind = wrestler.type.Trim() switch { "Wrestler" => WRESTLER, "evo" => COACH, _ => null };
             if (kind == null)
-                return;
-            var key = (kind, Int(csv, "tier", 1));
-            if (!data.pool.TryGetValue(key, out var ids))
-                data.pool[key] = ids = [];
-            ids.Add(id);
-        });
+                continue;
+            if (!data.pool.TryGetValue((kind, wrestler.tier), out var ids))
+                data.pool[(kind, wrestler.tier)] = ids = [];
+            ids.Add(wrestler.intId);
+        }
         return data;
     }
-
-    static int Int(Ko8.CSVReader csv, string column, int dflt) => ServerGameData.Int(csv, column, dflt);
 
     public static string Str(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RingFling.Data.Sections;
+using RingFling.Data;
 
 namespace LocalServer.Events;
 
@@ -11,14 +12,11 @@ public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, I
 {
     public sealed record Perk(string id, string type, float amount);
 
-    public static Dictionary<string, Perk> LoadTable(string sheetsFolder)
+    public static Dictionary<string, Perk> Table(MetaGameData tables)
     {
         var perks = new Dictionary<string, Perk>(StringComparer.Ordinal);
-        ServerSheets.ForEachRow(sheetsFolder, "subscriptionperks", csv =>
-        {
-            var amount = float.TryParse(ServerSheets.Text(csv, "amount"), NumberStyles.Float, CultureInfo.InvariantCulture, out float a) ? a : 0f;
-            perks[ServerSheets.Text(csv, "id")] = new Perk(ServerSheets.Text(csv, "id"), ServerSheets.Text(csv, "type"), amount);
-        });
+        foreach (var perk in tables.subscriptionPerks)
+            perks[perk.id.Trim()] = new Perk(perk.id.Trim(), perk.perkType.ToString(), perk.amount);
         return perks;
     }
 

@@ -16,22 +16,19 @@ public static partial class ShippedCalendar
     public sealed record AllianceSet(string longDescKey, IReadOnlyList<AllianceEntry> entries);
 
     /// <summary>The sheet's events in the order they first appear, their rows kept in order.</summary>
-    public static List<AllianceSet> LoadAlliances(string sheetsFolder)
+    public static List<AllianceSet> AllianceSets(IEnumerable<AllianceRowDef> rows)
     {
         var events = new List<(string id, string desc, List<AllianceEntry> entries)>();
-        ServerSheets.ForEachRow(sheetsFolder, "alliances", csv =>
+        foreach (var row in rows)
         {
-            string id = ServerSheets.Text(csv, "eventid");
+            string id = row.eventId.Trim();
             if (events.FindIndex(e => e.id == id) is var at && at < 0)
             {
-                events.Add((id, ServerSheets.Text(csv, "longdesckey"), []));
+                events.Add((id, row.longDescKey.Trim(), []));
                 at = events.Count - 1;
             }
-            double.TryParse(ServerSheets.Text(csv, "multiplier"), NumberStyles.Float, CultureInfo.InvariantCulture, out double multiplier);
-            var characters = ServerSheets.Text(csv, "characterids").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-                .Select(c => int.TryParse(c, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0).Where(n => n > 0).ToArray();
-            events[at].entries.Add(new AllianceEntry(ServerSheets.Text(csv, "stat"), multiplier, characters));
-        });
+            events[at].entries.Add(new AllianceEntry(row.stat.Trim(), row.multiplier, row.characterIds));
+        }
         return events.Select(e => new AllianceSet(e.desc, e.entries)).ToList();
     }
 

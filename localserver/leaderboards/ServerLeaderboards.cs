@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data;
 
 namespace LocalServer.Leaderboards;
 
@@ -26,16 +27,14 @@ public sealed class ServerLeaderboards
     readonly long extraMin, extraMax;
 
     /// <summary>The fake friends and the bots of the sheets, each once.</summary>
-    public static List<(string uid, string nick)> ContentPlayers(string sheetsFolder)
+    public static List<(string uid, string nick)> ContentPlayers(MetaGameData tables)
     {
-        var players = new List<(string, string)>();
-        ServerSheets.ForEachRow(sheetsFolder, "fakefriends", csv => players.Add((ServerSheets.Text(csv, "friendid"), ServerSheets.Text(csv, "name"))));
-        ServerSheets.ForEachRow(sheetsFolder, "bots", csv =>
+        var players = tables.fakeFriends.Select(static f => (f.friendId.ToString(CultureInfo.InvariantCulture), f.playerName.Trim())).ToList();
+        foreach (var bot in tables.bots.Values)
         {
-            var bot = ServerSheets.Text(csv, "id");
-            foreach (var name in ServerSheets.Text(csv, "names").Split(',').Select(n => n.Trim()).Where(n => n.Length > 0))
-                players.Add((bot + ":" + name, name));
-        });
+            foreach (var name in bot.names.Select(static n => n.Trim()).Where(static n => n.Length > 0))
+                players.Add((bot.id.Trim() + ":" + name, name));
+        }
         return players.DistinctBy(p => p.Item1).ToList();
     }
 

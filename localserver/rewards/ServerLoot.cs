@@ -1,6 +1,7 @@
 using System.Globalization;
-using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data;
+using RingFling.Data.Meta.Goods;
 
 namespace LocalServer.Rewards;
 
@@ -13,43 +14,23 @@ public sealed class ServerLoot
 {
     const int MaxNesting = 4;
 
-    static readonly string[] HeaderSheets =
-    [
-        "sharedloottableheaders", "bundleloottableheaders", "vendorloottableheaders", "leaderboardloottableheaders",
-        "storeloottableheaders", "adsloottableheaders", "subscriptiondailydeliveryloottableheaders",
-    ];
-
-    static readonly string[] ContentSheets =
-    [
-        "sharedloottablecontents", "bundleloottablecontents", "vendorloottablecontents", "leaderboardloottablecontents",
-        "adsloottablecontents", "subscriptiondailydeliveryloottablecontents", "storeloottablecontents",
-    ];
-
     /// <summary>One row of a table.</summary>
     public sealed record Row(int id, string table, string contentType, string contentId, int quantity, float weighting);
 
-    readonly Dictionary<string, string> distributions = new(StringComparer.Ordinal);
+    readonly HashSet<string> payingAll = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Row>> tables = new(StringComparer.Ordinal);
 
-    public static ServerLoot Load(string sheetsFolder)
+    public static ServerLoot From(MetaGameData data)
     {
         var loot = new ServerLoot();
-        foreach (var sheet in HeaderSheets)
-            ServerSheets.ForEachRow(sheetsFolder, sheet, csv => loot.distributions.TryAdd(ServerSheets.Text(csv, "loottableid"), ServerSheets.Text(csv, "distribution")));
-        foreach (var sheet in ContentSheets)
+        foreach (var header in data.lootTableHeaders.Values.Where(static h => h.distribution == LootTableHeaderDef.DistributionType.All))
+            loot.payingAll.Add(header.lootTableId.Trim());
+        foreach (var (table, sets) in data.lootTableContents)
         {
-            ServerSheets.ForEachRow(sheetsFolder, sheet, csv =>
-            {
-                var table = ServerSheets.Text(csv, "loottableid");
-                if (table.Length == 0)
-                    return;
-                var weightText = ServerSheets.Text(csv, "weighting");
-                float weight = weightText.Length == 0 ? 1f : float.TryParse(weightText, NumberStyles.Float, CultureInfo.InvariantCulture, out float w) ? w : 0f;
-                if (!loot.tables.TryGetValue(table, out var rows))
-                    loot.tables[table] = rows = [];
-                rows.Add(new Row(ServerSheets.Int(csv, "id", 0), table, ServerSheets.Text(csv, "contenttype").ToLowerInvariant(),
-                    ServerSheets.Text(csv, "contentid"), ServerSheets.Int(csv, "quantity", 1), weight));
-            });
+            var rows = sets.Where(static s => s.contents?.item != null).Select(s => new Row(s.id, table.Trim(),
+                s.contents!.item!.contentType.ToString().ToLowerInvariant(), s.contents.item.contentId.Trim(), s.amount, s.weighting)).ToList();
+            if (table.Trim().Length > 0 && rows.Count > 0)
+                loot.tables[table.Trim()] = rows;
         }
         return loot;
     }
@@ -63,7 +44,7 @@ public sealed class ServerLoot
     {
         if (depth > MaxNesting || !tables.TryGetValue(table, out var rows) || rows.Count == 0)
             return false;
-        IEnumerable<Row> paid = distributions.GetValueOrDefault(table) == "All" ? rows : [Pick(rows, random)];
+        IEnumerable<Row> paid = payingAll.Contains(table) ? rows : [Pick(rows, random)];
         foreach (var row in paid)
         {
             switch (row.contentType)

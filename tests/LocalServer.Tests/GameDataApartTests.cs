@@ -14,28 +14,16 @@ namespace LocalServer.Tests;
 public sealed class GameDataApartTests : IDisposable
 {
     readonly TestEnvironment env = new();
-    readonly HeadlessHost host = new();
-    readonly MetaGame client = new();
+    readonly ClientGameData clientData = new();
     readonly string sheets;
 
-    public GameDataApartTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        MetaGameData.meta = client;
-        MetaGame.UseMeta = true;
-        MetaGameViews.Register(host.runtime);
-        client.LoadDefsNow();
-        Assert.Null(client.loadError);
-        sheets = Path.Combine(env.folder, "sheets");
-        Directory.CreateDirectory(sheets);
-        foreach (var file in Directory.GetFiles(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder, "*.csv"))
-            File.Copy(file, Path.Combine(sheets, Path.GetFileName(file)));
-    }
+    public GameDataApartTests() => sheets = new SheetFolder(Path.Combine(env.folder, "sheets")).path;
+
+    MetaGame client => clientData.game;
 
     public void Dispose()
     {
-        MetaGame.ResetGameDataForTests();
-        host.Dispose();
+        clientData.Dispose();
         env.Dispose();
     }
 

@@ -18,6 +18,9 @@ public partial class ChallengeDef : MetaGameData.MetaDef
     public const long MS_PER_WEEK = 7 * MS_PER_DAY;
 
     public string challengeId = "";
+
+    /// <summary>The row's line in its sheet, for those who take the challenges in sheet order.</summary>
+    public int sheetLine;
     public Trigger activationTrigger;
     public string triggerArguments = "";
     public Task task;
@@ -49,6 +52,7 @@ public partial class ChallengeDef : MetaGameData.MetaDef
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
+        sheetLine = lineNumber;
         challengeId = csv.Get("challengeid", "");
         activationTrigger = ExactOrNamed<Trigger>(csv, "activationtrigger");
         triggerArguments = csv.Get("triggerarguments", "");

@@ -5,7 +5,8 @@ using Ko8;
 namespace LocalServer.Tests.Bouts;
 
 /// <summary>
-/// A client on the in-process local server whose rules read a small set of sheets: bout 101 with a key drop, star
+/// A client on the in-process local server whose sheets are the shipped ones with a small world of the rig's own in
+/// place of the campaign's (its bouts, wrestlers, locks, goods, drops, keys and curves, no subscription perks): bout 101 with a key drop, star
 /// keys and a currency drop, bout 102 without drops, bout 103 behind bout 101's key, boss bout 104 with a belt and a
 /// wrestler drop, bout 105 that costs an access pass (of two), bout 106 behind a client-version gate that beta
 /// testers pass, bout 107 for teams with two Olympians and no coach, bout 108 that drops a wrestler or gold, PvP
@@ -18,9 +19,8 @@ public sealed class BoutServerRig : IDisposable
 {
     public BoutServerRig(TestEnvironment env)
     {
-        var sheets = Path.Combine(env.folder, "sheets");
-        Directory.CreateDirectory(sheets);
-        File.WriteAllText(Path.Combine(sheets, "bouts.csv"),
+        var sheets = new SheetFolder(Path.Combine(env.folder, "sheets"));
+        sheets.Replace("bouts",
             "refid,match,boutid,player xp,player replay xp,xp reward,xp replay reward,gold reward,gold replay reward,cash reward,cash replay reward,belt reward,belt replay reward,energypassescost,boutdroprates,type,fast win flings,fastflingkey,threestartarget,thirdstarkey,accesslock,quickwincost\n" +
             "101,1,1,20,5,30,15,2,1,150,50,0,0,0,drops_101,Training,10,fast_101,6,three_101,,2\n" +
             "102,1,2,25,6,40,20,0,0,200,66,0,0,0,,Training,10,,6,,\n" +
@@ -31,18 +31,18 @@ public sealed class BoutServerRig : IDisposable
             "107,1,7,10,5,10,5,0,0,100,50,0,0,0,,Restricted,10,,6,,olympians\n" +
             "108,1,8,10,5,10,5,0,0,100,50,0,0,0,drops_108,Training,10,,6,,\n" +
             "601,6,1,0,0,40,20,0,0,300,100,0,0,0,,PvP,0,,0,,after101\n");
-        File.WriteAllText(Path.Combine(sheets, "locks.csv"),
+        sheets.Replace("locks",
             "lockid,restrictions,teamrestriction,teamrestrictioncount,teamblacklist\n" +
             "after101,has_m1b1,,,\n" +
             "gate,gate_group,,,\n" +
             "olympians,,Role=Olympians,2,Type=evo\n");
-        File.WriteAllText(Path.Combine(sheets, "lockrestrictions.csv"),
+        sheets.Replace("lockrestrictions",
             "id,refid,restrictiontype,restrictionid\n" +
             "1,has_m1b1,Key,m1b1\n" +
             "2,gate_group,And,#ClientVersionEqualOrGreater/99\n" +
             "3,gate_group,Or,testers\n" +
             "4,testers,BetaTester,\n");
-        File.WriteAllText(Path.Combine(sheets, "wrestlers.csv"),
+        sheets.Replace("wrestlers",
             "id,maxlvl,tier,maxtier,type,characterid,role,alignment,ascensioncostperlevel,wrestlerpediagoldreward\n" +
             "100,3,1,3,Wrestler,10,Olympians,Neutral,100,0\n" +
             "101,5,2,3,Wrestler,10,Olympians,Neutral,150,0\n" +
@@ -51,15 +51,17 @@ public sealed class BoutServerRig : IDisposable
             "110,10,2,3,Wrestler,11,Olympians,Neutral,100,0\n" +
             "120,10,3,3,Wrestler,12,Wild,Neutral,100,0\n" +
             "130,10,1,1,evo,13,Olympians,Coach,0,0\n");
-        File.WriteAllText(Path.Combine(sheets, "gamecurrencies.csv"), "currencyid\ngold\ncash\ntoken_quickwin\n");
-        File.WriteAllText(Path.Combine(sheets, "belts.csv"), "beltid,id,tier\nbelt_gold,1,1\n");
-        File.WriteAllText(Path.Combine(sheets, "fakefriends.csv"), "wrestlerid,name,friendid,disabled\n110,Marta,-501,\n130,Dobbs,-502,\n120,Gone,-503,y\n");
-        File.WriteAllText(Path.Combine(sheets, "constants.csv"),
+        sheets.Replace("gamecurrencies", "currencyid\ngold\ncash\ntoken_quickwin\n");
+        sheets.Replace("belts", "beltid,id,tier\nbelt_gold,1,1\n");
+        sheets.Replace("fakefriends", "wrestlerid,name,friendid,disabled\n110,Marta,-501,\n130,Dobbs,-502,\n120,Gone,-503,y\n");
+        // No perk of a running event adds passes or bonuses the rules here do not count on.
+        sheets.Replace("subscriptionperks", "id\n");
+        sheets.Merge("constants",
             "name,value\nfriend cooldown time per tier,\"3600,5400\"\nmax bout passes,2\ngrant bout pass minutes,20\nmax ascension level,2\nfast win bonus multiplier,0.5\n");
-        File.WriteAllText(Path.Combine(sheets, "levelingcurves.csv"),
+        sheets.Replace("levelingcurves",
             "defaultwrestler,player,playerreward1,playerreward2\n20,15,cash:1000,ticket_bronze;2\n50,100,gold:5,unlock_map;1\n90,200,,\n");
-        File.WriteAllText(Path.Combine(sheets, "keyitems.csv"), "keyseq,keyname\n0,m1b1\n31,fast_101\n2,three_101\n3,boss_104\n4,ReactivateCoachReceived\n");
-        File.WriteAllText(Path.Combine(sheets, "boutdroprates.csv"),
+        sheets.Replace("keyitems", "keyseq,keyname\n0,m1b1\n31,fast_101\n2,three_101\n3,boss_104\n4,ReactivateCoachReceived\n");
+        sheets.Replace("boutdroprates",
             "id,refid,amount,weighting,dropgroup,keyname,itemtype,wrestlerid\n" +
             "1,drops_101,1,,GrantKey,m1b1,,\n" +
             "2,drops_101,40,5,,,gold,\n" +
@@ -70,7 +72,12 @@ public sealed class BoutServerRig : IDisposable
             "6,drops_108,7,1,,,gold,\n");
         settings.boutClock = () => boutClock;
         store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, null, sheets, new Random(7), settings);
+        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, null, sheets.path, new Random(7), settings);
+        Assert.Null(server.tables.loadError);
+        Assert.Equal((9, 7, 3), (server.gameData.bouts.Count, server.tables._wrestlers.Count, server.tables.locks.Count));
+        // The shipped sheets the rig keeps (bots, stories, loot tables, the store) name rows of those it replaced: the
+        // load's complaints about them are not the cases'.
+        env.ClearErrors();
         client = new ClientRig(server.CreateInProcessConnection());
         if (!client.WaitForUser())
             throw new InvalidOperationException("the client never got its user");

@@ -1,6 +1,8 @@
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Tests.Economy;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace LocalServer.Tests.Bouts;
 
@@ -69,11 +71,11 @@ public sealed class ServerLockTests : IDisposable
     [Fact]
     public void A_group_needs_all_its_plain_rows_or_else_one_of_its_alternatives()
     {
-        var conditions = rig.server.gameData.conditions;
-        conditions["rich"] = [new("rich", "gold", "", 100), new("rich", "Gear", "31", 0)];
-        conditions["richer"] = [new("richer", "gold", "", 100), new("richer", "gold", "", 500)];
-        conditions["richer_or_tester"] = [.. conditions["richer"], new("richer_or_tester", ServerCondition.OR, "#BetaTester/beta", 0)];
-        conditions["richer_or_alpha"] = [.. conditions["richer"], new("richer_or_alpha", ServerCondition.OR, "#BetaTester/alpha", 0)];
+        var conditions = rig.server.tables.lockRestrictions;
+        conditions["rich"] = [Condition("rich", "gold", "", 100), Condition("rich", "Gear", "31", 0)];
+        conditions["richer"] = [Condition("richer", "gold", "", 100), Condition("richer", "gold", "", 500)];
+        conditions["richer_or_tester"] = [.. conditions["richer"], Condition("richer_or_tester", "Or", "#BetaTester/beta", 0)];
+        conditions["richer_or_alpha"] = [.. conditions["richer"], Condition("richer_or_alpha", "Or", "#BetaTester/alpha", 0)];
         Assert.True(locks.IsMet("rich", who));
         Assert.False(locks.IsMet("richer", who));
         Assert.True(locks.IsMet("richer_or_tester", who));
@@ -127,7 +129,7 @@ public sealed class ServerLockTests : IDisposable
     public void A_lock_is_open_from_its_start_to_its_end_inclusive(long? startFromNow, long? endFromNow, string? refusal)
     {
         var data = rig.server.gameData;
-        data.locks["window"] = new ServerLock("window", "", rig.now + startFromNow ?? 0, rig.now + endFromNow ?? 0, false, [], 0, []);
+        rig.server.tables.locks["window"] = new LockDef { lockId = "window", startTime = rig.now + startFromNow ?? 0, endTime = rig.now + endFromNow ?? 0 };
         var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "window" };
         Assert.Equal(refusal, locks.Refusal(bout, who, null));
     }
@@ -147,8 +149,9 @@ public sealed class ServerLockTests : IDisposable
         string? refusal)
     {
         var data = rig.server.gameData;
-        var parse = ServerWrestlerRestriction.parser;
-        data.locks["team"] = new ServerLock("team", "", 0, 0, false, parse.ParseRestrictions(rules), count, parse.ParseRestrictions(blacklist));
+        var parse = WrestlerRestriction.parser;
+        rig.server.tables.locks["team"] = new LockDef
+            { lockId = "team", teamRestriction = parse.ParseRestrictions(rules), teamRestrictionCount = count, teamBlacklist = parse.ParseRestrictions(blacklist) };
         var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "team" };
         var squad = new List<int> { player.AddCard(data.wrestlers.Values.First(w => !w.isCoach).id), player.AddCard(data.wrestlers.Values.First(w => w.isCoach).id) };
         if (unknownCard)
@@ -162,8 +165,15 @@ public sealed class ServerLockTests : IDisposable
         var data = rig.server.gameData;
         var bout = data.bouts.Values.First(b => !b.isPvp);
         Assert.Null(locks.Refusal(bout with { accessLock = "no_such_lock" }, who, []));
-        data.locks["scheduled"] = new ServerLock("scheduled", "", 0, 0, true, [], 0, []);
+        rig.server.tables.locks["scheduled"] = new LockDef { lockId = "scheduled", scheduleDef = ScheduleDef.CreateFromString("10:00,10:00", false) };
         Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, locks.Refusal(bout with { accessLock = "scheduled" }, who, null));
         Assert.Single(warnings, w => w.Contains("a schedule", StringComparison.Ordinal));
+    }
+
+    LockRestrictionDef Condition(string group, string kind, string argument, int amount)
+    {
+        var condition = new LockRestrictionDef();
+        condition.Load(rig.server.tables.currencies, 0, group, kind, argument, amount, "");
+        return condition;
     }
 }

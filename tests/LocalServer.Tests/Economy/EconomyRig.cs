@@ -15,10 +15,7 @@ public sealed class EconomyRig : IDisposable
 
     public EconomyRig(string extraConstants = "", Action<string>? editSheets = null)
     {
-        var sheets = Path.Combine(env.folder, "sheets");
-        Directory.CreateDirectory(sheets);
-        foreach (var file in Directory.GetFiles(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder, "*.csv"))
-            File.Copy(file, Path.Combine(sheets, Path.GetFileName(file)));
+        var sheets = new SheetFolder(Path.Combine(env.folder, "sheets")).path;
         if (extraConstants.Length > 0)
             File.AppendAllText(Path.Combine(sheets, "constants.csv"), extraConstants);
         editSheets?.Invoke(sheets);
@@ -26,6 +23,7 @@ public sealed class EconomyRig : IDisposable
         store = new ServerStore(env.serverStorePath, quiet);
         settings.boutClock = () => boutClock;
         server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, sheets, new Random(3), settings);
+        Assert.Null(server.tables.loadError);
         server.router.clock = () => now;
         peer = new DirectPeer(server);
         peer.Session();

@@ -89,7 +89,11 @@ public sealed class FusionTests
     [Fact]
     public void Without_per_tier_lists_the_same_character_adds_no_bonus_of_its_own()
     {
-        using var rig = new EconomyRig("fusion self multiplier per tier,\nfusion self additional per tier,\n");
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, "constants.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Where(l => !l.StartsWith("fusion self ", StringComparison.Ordinal)));
+        });
         Assert.Equal((2, 25), TrainFromLevelOne(rig, 100, 100));
     }
 

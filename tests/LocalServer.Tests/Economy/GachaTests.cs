@@ -10,7 +10,7 @@ namespace LocalServer.Tests.Economy;
 /// </summary>
 public sealed class GachaTests
 {
-    static readonly EconomyData Sheets = EconomyData.Load(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder);
+    static readonly EconomyData Sheets = EconomyData.From(RingFling.Data.MetaGameData.LoadTables(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder));
 
     static EconomyData.Wrestler Def(int id) => Sheets.wrestlers[id.ToString(System.Globalization.CultureInfo.InvariantCulture)];
 

@@ -20,10 +20,10 @@ public sealed class ServerLootTests : IDisposable
     public ServerLootTests()
     {
         var depths = Enumerable.Range(0, 6).Select(i => $"d{i},All").ToList();
-        File.WriteAllLines(Path.Combine(sheets.FullName, "sharedloottableheaders.csv"),
-            ["loottableid,distribution", "all_of,All", "one_of,Weighted", "nest,All", "zeros,Weighted", "blank,Weighted", .. depths]);
+        var folder = new SheetFolder(sheets.FullName);
+        folder.Replace("sharedloottableheaders", Lines(["loottableid,distribution", "all_of,All", "one_of,Weighted", "nest,All", "zeros,Weighted", "blank,Weighted", .. depths]));
         var depthRows = Enumerable.Range(0, 6).SelectMany(i => new[] { $"{100 + 2 * i},d{i},currency,depth,1,", $"{101 + 2 * i},d{i},LootTable,d{i + 1},1," });
-        File.WriteAllLines(Path.Combine(sheets.FullName, "storeloottablecontents.csv"),
+        folder.Replace("storeloottablecontents", Lines(
         [
             "id,loottableid,contenttype,contentid,quantity,weighting",
             "1,all_of,Currency,gold,10,", "2,all_of,Wrestler,120,1,", "3,all_of,Badge,shiny,1,", "15,all_of,Wrestler,w120,1,",
@@ -31,8 +31,8 @@ public sealed class ServerLootTests : IDisposable
             "8,nest,loottable,all_of,1,", "9,nest,currency,cash,5,",
             "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,", "16,plain,currency,plain,,",
             .. depthRows,
-        ]);
-        loot = ServerLoot.Load(sheets.FullName);
+        ]));
+        loot = ServerLoot.From(folder.Load());
         player = new ServerPlayer((UserContext)rig.user);
     }
 
@@ -115,10 +115,10 @@ public sealed class ServerLootTests : IDisposable
         var folder = Directory.CreateTempSubdirectory("loot-kind-");
         try
         {
-            File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottableheaders.csv"), ["loottableid,distribution", "both,All"]);
-            File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottablecontents.csv"),
-                ["id,loottableid,contenttype,contentid,quantity,weighting", "1,both,currency,first,1,", "2,both,currency,second,1,"]);
-            Assert.True(ServerLoot.Load(folder.FullName).Grant(player, "both", new Random(1), dropped));
+            var sheets = new SheetFolder(folder.FullName)
+                .Replace(kind + "loottableheaders", "loottableid,distribution\nboth,All")
+                .Replace(kind + "loottablecontents", "id,loottableid,contenttype,contentid,quantity,weighting\n1,both,currency,first,1,\n2,both,currency,second,1,");
+            Assert.True(ServerLoot.From(sheets.Load()).Grant(player, "both", new Random(1), dropped));
             Assert.Equal((1, 1), (player.Currency("first"), player.Currency("second")));
         }
         finally
@@ -126,6 +126,8 @@ public sealed class ServerLootTests : IDisposable
             folder.Delete(true);
         }
     }
+
+    static string Lines(IEnumerable<string> lines) => string.Join('\n', lines);
 
     int CountOf(int rowId) => dropped.Where((_, i) => i % 2 == 0).Count(id => (int)id == rowId);
 }

@@ -64,10 +64,7 @@ public sealed class FrameRig : IDisposable
     {
         if (constants.Length == 0)
             return null;
-        var sheets = Path.Combine(env.folder, "sheets");
-        Directory.CreateDirectory(sheets);
-        foreach (var file in Directory.GetFiles(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder, "*.csv"))
-            File.Copy(file, Path.Combine(sheets, Path.GetFileName(file)));
+        var sheets = new SheetFolder(Path.Combine(env.folder, "sheets")).path;
         File.AppendAllText(Path.Combine(sheets, "constants.csv"), constants);
         return sheets;
     }

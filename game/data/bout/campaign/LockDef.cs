@@ -81,7 +81,12 @@ public sealed class LockDef : MetaGameData.MetaDef
             return false;
         if (team == null)
             return true;
-        var members = team.wrestlers.Where(c => c != null).Select(c => c!.def).ToList();
+        return MeetsTeamRules(team.wrestlers.Where(c => c != null).Select(c => c!.def).ToList());
+    }
+
+    /// <summary>Enough members meet the team rule (every member when no count is set) and none is on the blacklist.</summary>
+    public bool MeetsTeamRules(IReadOnlyCollection<WrestlerDef?> members)
+    {
         int required = teamRestrictionCount != 0 ? teamRestrictionCount : members.Count;
         if (members.Count(DoesWrestlerMeetTeamRestriction) < required)
             return false;

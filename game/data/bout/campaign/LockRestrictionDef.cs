@@ -42,12 +42,17 @@ public sealed partial class LockRestrictionDef : MetaGameData.MetaDef
         => Load(IntWithDefault(csv, "id", 0), csv.Get("refid", ""), csv.Get("restrictiontype", ""), csv.Get("restrictionid", ""),
             IntWithDefault(csv, "amount", 1), csv.Get("costbypassrestriction", ""));
 
-    /// <summary>Fills the row from values, as for a condition written inline.</summary>
+    /// <summary>Fills the row from values, a currency named by the running game data's currencies.</summary>
     public bool Load(int id, string refid, string restrictionTypeString, string restrictionId, int amount, string costBypassRestriction)
+        => Load(MetaGameData.meta?.currencies, id, refid, restrictionTypeString, restrictionId, amount, costBypassRestriction);
+
+    /// <summary>Fills the row from values, as for a condition written inline; a type naming one of the currencies makes it an amount of it.</summary>
+    public bool Load(IReadOnlyDictionary<string, CurrencyDef>? currencies, int id, string refid, string restrictionTypeString, string restrictionId,
+        int amount, string costBypassRestriction)
     {
         this.id = id;
         refId = refid;
-        if (MetaGameData.meta != null && MetaGameData.meta.currencies.TryGetValue(restrictionTypeString, out var currency))
+        if (currencies != null && currencies.TryGetValue(restrictionTypeString, out var currency))
             restrictionCurrency = currency;
         else
             restrictionType = ExactNames.Parse<RestrictionType>(restrictionTypeString);
