@@ -35,7 +35,7 @@ public sealed class GachaData
 
     public sealed record Drop(string kind, int tier, int weight);
 
-    public const string WRESTLER = "wrestler", COACH = "coach";
+    public const string WRESTLER = GachaDropRateDef.WRESTLER_KIND, COACH = GachaDropRateDef.COACH_KIND;
 
     public readonly Dictionary<int, Pack> packs = [];
     public readonly Dictionary<int, List<Drop>> drops = [];
@@ -62,7 +62,7 @@ public sealed class GachaData
         {
             if (wrestler.releasedState != WrestlerDef.ReleasedState.Released || wrestler.limitedEdition)
                 continue;
-            string? kind = wrestler.type.Trim() switch { "Wrestler" => WRESTLER, "evo" => COACH, _ => null };
+            string? kind = wrestler.isWrestler ? WRESTLER : wrestler.isCoach ? COACH : null;
             if (kind == null)
                 continue;
             if (!data.pool.TryGetValue((kind, wrestler.tier), out var ids))

@@ -15,7 +15,7 @@ public sealed class ServerLoot
     const int MaxNesting = 4;
 
     /// <summary>One row of a table.</summary>
-    public sealed record Row(int id, string table, string contentType, string contentId, int quantity, float weighting);
+    public sealed record Row(int id, string table, OwnableGoods.InventoryContentType contentType, string contentId, int quantity, float weighting);
 
     readonly HashSet<string> payingAll = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Row>> tables = new(StringComparer.Ordinal);
@@ -28,7 +28,7 @@ public sealed class ServerLoot
         foreach (var (table, sets) in data.lootTableContents)
         {
             var rows = sets.Where(static s => s.contents?.item != null).Select(s => new Row(s.id, table.Trim(),
-                s.contents!.item!.contentType.ToString().ToLowerInvariant(), s.contents.item.contentId.Trim(), s.amount, s.weighting)).ToList();
+                s.contents!.item!.contentType, s.contents.item.contentId.Trim(), s.amount, s.weighting)).ToList();
             if (table.Trim().Length > 0 && rows.Count > 0)
                 loot.tables[table.Trim()] = rows;
         }
@@ -49,13 +49,13 @@ public sealed class ServerLoot
         {
             switch (row.contentType)
             {
-                case "currency":
+                case OwnableGoods.InventoryContentType.Currency:
                     player.AddCurrency(row.contentId, row.quantity);
                     break;
-                case "wrestler" when int.TryParse(row.contentId, NumberStyles.None, CultureInfo.InvariantCulture, out int defId):
+                case OwnableGoods.InventoryContentType.Wrestler when int.TryParse(row.contentId, NumberStyles.None, CultureInfo.InvariantCulture, out int defId):
                     player.AddCard(defId);
                     break;
-                case "loottable":
+                case OwnableGoods.InventoryContentType.LootTable:
                     Grant(player, row.contentId, random, dropped, depth + 1);
                     continue;
                 default:

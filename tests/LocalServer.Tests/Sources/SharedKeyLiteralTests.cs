@@ -26,30 +26,10 @@ public sealed partial class SharedKeyLiteralTests
         ["newsletter"] = "the server's own stored value, never sent; the client's is a house ad's target",
     };
 
-    /// <summary>
-    /// The local server's own sheet readers, whose literals (columns, sheet names, the values they compare) the
-    /// client's definitions spell too: they go when these readers give way to the data floor's definitions, and then
-    /// leave this list.
-    /// </summary>
-    static readonly HashSet<string> ServerSheetReaders = new(StringComparer.Ordinal)
-    {
-        "localserver/ServerConstants.cs",
-        "localserver/ServerSheets.cs",
-        "localserver/bouts/ServerGameData.cs",
-        "localserver/bouts/ServerGameData.Rows.cs",
-        "localserver/challenges/ServerChallengeDefs.cs",
-        "localserver/economy/EconomyData.cs",
-        "localserver/economy/GachaData.cs",
-        "localserver/events/ServerEventPerks.cs",
-        "localserver/events/ShippedCalendar.Alliances.cs",
-        "localserver/leaderboards/ServerLeaderboards.cs",
-        "localserver/rewards/ServerLoot.cs",
-    };
-
     [Fact]
     public void No_key_literal_is_spelled_by_both_the_client_and_the_local_server()
     {
-        var shared = Shared().Where(s => !Allowed.ContainsKey(s.literal) && s.server.Any(f => !ServerSheetReaders.Contains(f))).ToList();
+        var shared = Shared().Where(s => !Allowed.ContainsKey(s.literal)).ToList();
 
         Assert.True(shared.Count == 0, $"{shared.Count} key literals are spelled on both sides; take them from a schema of the data floor:\n"
             + string.Join("\n", shared.Select(s => $"\"{s.literal}\"  client: {string.Join(", ", s.client)}  server: {string.Join(", ", s.server)}")));
@@ -60,8 +40,7 @@ public sealed partial class SharedKeyLiteralTests
     {
         var shared = Shared();
 
-        var stale = Allowed.Keys.Where(l => !shared.Any(s => s.literal == l))
-            .Concat(ServerSheetReaders.Where(f => !shared.Any(s => s.server.Contains(f)))).ToList();
+        var stale = Allowed.Keys.Where(l => !shared.Any(s => s.literal == l)).ToList();
 
         Assert.True(stale.Count == 0, "listed but no longer spelled on both sides, so leave the list: " + string.Join(", ", stale));
     }

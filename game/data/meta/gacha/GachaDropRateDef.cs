@@ -10,6 +10,9 @@ public sealed class GachaDropRateDef : MetaGameData.MetaDef
 {
     public const string SHEET = "gachadroprates";
 
+    /// <summary>The kinds of card a row may weigh.</summary>
+    public const string WRESTLER_KIND = "wrestler", COACH_KIND = "coach";
+
     [Column("packid")] public int packId;
     [Column("kind")] public string kind = "";
     [Column("tier")] public int tier;
