@@ -15,14 +15,30 @@ public sealed class ServerTestEnvironment : IDisposable
         StoredSettings.current = new SettingsStore(Path.Combine(folder, "settings.json"));
         Reset();
         EngineLog.echoToConsole = false;
-        EngineLog.messageReceived += (text, _, type, _) => lines.Add((type, text));
+        EngineLog.messageReceived += (text, _, type, _) =>
+        {
+            lock (logged)
+                logged.Add((type, text));
+        };
         host = new HeadlessHost();
     }
 
     readonly string? previousConfig;
     readonly string folder;
     public readonly HeadlessHost host;
-    public readonly List<(LogType type, string text)> lines = new();
+    readonly List<(LogType type, string text)> logged = new();
+
+    /// <summary>
+    /// The lines logged so far, copied: a download's or a connection's thread may log while a test reads them.
+    /// </summary>
+    public IReadOnlyList<(LogType type, string text)> lines
+    {
+        get
+        {
+            lock (logged)
+                return logged.ToArray();
+        }
+    }
 
     public IEnumerable<string> Lines(LogType type) => lines.Where(l => l.type == type).Select(l => l.text);
 
