@@ -48,9 +48,16 @@ public sealed class ChannelContext : StubContext
         Set("config", "seq", 0, send);
     }
 
-    /// <summary>Only the two parties, proven by their user tokens on this session, may use the channel.</summary>
+    /// <summary>
+    /// Only the two parties, proven by their user tokens on this session, may use the channel. A channel request
+    /// carries its sender's token too: after a reconnection it may come before any request of the player's own.
+    /// </summary>
     public override bool Authorize(StubSession client, ParseList payload)
-        => client.authorized.Contains(partyA) || client.authorized.Contains(partyB);
+        => client.authorized.Contains(partyA) || client.authorized.Contains(partyB)
+            || UserContext.Proves(store, client, partyA, payload) || UserContext.Proves(store, client, partyB, payload);
+
+    /// <summary>The party this session speaks for: its proof lets the session take over the party's earlier connection.</summary>
+    public override string ProvenUser(StubSession client) => client.authorized.Contains(partyA) ? partyA : partyB;
 
     string me => session!.authorized.Contains(partyA) ? partyA : partyB;
 

@@ -7,7 +7,8 @@ namespace LocalServer.Tests;
 /// <summary>
 /// One running client on the headless host: the server object of the app (messenger, datasets,
 /// statistics, log collector) on the given connection. Steps are real frames with a short sleep between
-/// them, so the transport's tasks get to run; every wait is bounded in frames and in time.
+/// them, so the transport's tasks get to run; every wait is bounded in frames and in time. The engine's clock
+/// stands still while the link waits on the network (see <see cref="linkBusy"/>), however slow the machine.
 /// </summary>
 public sealed class ClientRig : IDisposable
 {
@@ -29,31 +30,63 @@ public sealed class ClientRig : IDisposable
 
     public static ClientRig OverWebSocket(WebSocketHost server) => new(new WebSocketConnection(server.address, true));
 
-    /// <summary>Steps frames of <paramref name="dt"/> seconds until the condition holds; false after the limits.</summary>
+    /// <summary>
+    /// The transport is connecting or closing, or a request sent on the open link awaits its reply. Frames stepped
+    /// meanwhile let no engine time pass: the steps run far faster than the wall clock, so a reply or a close that
+    /// is only slow on a busy machine would otherwise be taken for a stalled one, and the link dropped.
+    /// </summary>
+    public bool linkBusy
+    {
+        get
+        {
+            var c = messenger.connection;
+            if (c is null)
+                return false;
+            if (c.IsConnecting() || c.IsClosing())
+                return true;
+            return c.IsOpen() && messenger.queuedMessages.Any(static m => m.sentTime >= 0 && !m.noReply && m.recvPayload is null);
+        }
+    }
+
+    /// <summary>
+    /// Steps frames until the condition holds; false after the limits. A frame takes <paramref name="dt"/> seconds and
+    /// counts against <paramref name="maxFrames"/>, but while the <see cref="linkBusy"/> it takes none and is not
+    /// counted, and it sleeps a real millisecond for the transport's tasks.
+    /// </summary>
     public bool StepUntil(Func<bool> condition, float dt = 1f / 60f, double seconds = 15, int maxFrames = 100_000)
     {
         var clock = Stopwatch.StartNew();
-        for (int frame = 0; frame < maxFrames && clock.Elapsed.TotalSeconds < seconds; frame++)
+        for (int frame = 0; frame < maxFrames && clock.Elapsed.TotalSeconds < seconds;)
         {
-            host.Step(1, dt);
+            bool waiting = StepFrame(dt);
             if (condition())
                 return true;
-            Thread.Sleep(frame % 8 == 0 ? 1 : 0);
+            Thread.Sleep(waiting || frame % 8 == 0 ? 1 : 0);
+            if (!waiting)
+                frame++;
         }
         return false;
     }
 
+    /// <summary>One frame of <paramref name="dt"/> seconds, or of none while the <see cref="linkBusy"/>; whether it was.</summary>
+    bool StepFrame(float dt)
+    {
+        bool waiting = linkBusy;
+        host.Step(1, waiting ? 0f : dt);
+        return waiting;
+    }
+
     /// <summary>
-    /// Steps frames of 10 ms with a real millisecond's sleep after each, so the engine's clock runs
-    /// only some ten times faster than the wall clock: a reply that is not late in real time is not
-    /// late for the messenger either.
+    /// Steps frames of 10 ms with a real millisecond's sleep after each, so the engine's clock runs only some ten
+    /// times faster than the wall clock, and not at all while the <see cref="linkBusy"/>: the server's own waits
+    /// are in real time.
     /// </summary>
     public bool StepPaced(Func<bool> condition, double seconds)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            host.Step(1, 0.01f);
+            StepFrame(0.01f);
             if (condition())
                 return true;
             Thread.Sleep(1);

@@ -67,6 +67,50 @@ public sealed class LoopbackChannelTests : IDisposable
         }, seen.Where(x => !x.StartsWith("session:", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// A channel's requests prove no player themselves: on a new connection they run only once a request of the
+    /// player's own has proven him. Ones queued over a reconnection are sent first, and must not be refused.
+    /// </summary>
+    [Fact]
+    public async Task ChunksQueuedOverAReconnectionAreSentAndHeardOnce()
+    {
+        await using var server = new LoopbackServer(env);
+        using var a = ClientRig.OverWebSocket(server.host);
+        Assert.True(a.WaitForUser());
+        await using var b = await RawPeer.ConnectNewUser(server.host.address);
+        var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
+        var channel = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        var seen = new List<string>();
+        var errors = new List<string?>();
+        channel.onTransmissionData += (ours, d) => seen.Add(d);
+        channel.OpenChannel();
+        Assert.True(a.StepUntil(() => channel.ready));
+        await b.Channel(name, "ko8 wtchannel open");
+        await b.Channel(name, "ko8 wtchannel send", """{"newSession":true,"data":"hello from b"}""");
+        Assert.True(a.StepUntil(() => channel.ShouldAcceptSession()));
+        channel.AcceptSession("hello from a");
+        Assert.True(a.StepUntil(() => !channel.IsHandshaking() && !a.user.commandInFlight));
+        int sessions = a.messenger.timesConnected;
+
+        server.host.DropAll();
+        Assert.True(a.StepUntil(() => !a.messenger.connected));
+        channel.BeginTransmission();
+        foreach (var chunk in new[] { "one", "two" })
+            channel.Send(chunk, errors.Add);
+        channel.EndTransmission();
+
+        Assert.True(a.StepUntil(() => a.messenger.timesConnected > sessions && seen.Count == 2 && errors.Count == 2 && !channel.dset!.commandInFlight, dt: 0.25f, seconds: 30),
+            $"heard {string.Join(",", seen)}; errors {string.Join(",", errors)}");
+        Assert.Equal(new string?[] { null, null }, errors);
+        Assert.Equal(new[] { "one", "two" }, seen);
+        // The drop took b's connection too: the server's own copy tells what the channel holds.
+        lock (server.server.sync)
+        {
+            var held = server.server.router.contexts[name];
+            Assert.Equal(new[] { "trbegin", "one", "two", "trend" }, Enumerable.Range(1, held.GetInt("config", "seq")).Select(i => held.GetStr("p_" + i, "data")));
+        }
+    }
+
     [Fact]
     public async Task AFailedOpenIsReportedAndHeldDataReachANewListenerOnce()
     {

@@ -57,6 +57,9 @@ public sealed class WTChannel : Component
             ds = go.AddComponent<Dataset>();
             ds.model = "wtchannel";
             ds.uniqueId = name;
+            // The channel's requests prove the player themselves: after a reconnection they may reach the server
+            // before any request of the player's own.
+            ds.token = Dataset.userToken;
             ds.messenger = messenger;
             ds.Init();
         }

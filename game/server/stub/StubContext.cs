@@ -85,6 +85,9 @@ public abstract partial class StubContext
     /// <summary>Whether the session may use this context; the payload is the request's.</summary>
     public virtual bool Authorize(StubSession client, ParseList payload) => true;
 
+    /// <summary>The user whose proof on an earlier connection lets the session take that connection over; the context's own id by default.</summary>
+    public virtual string ProvenUser(StubSession client) => uid;
+
     public void SetUid(string id)
     {
         uid = id;

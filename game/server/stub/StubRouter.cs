@@ -209,7 +209,7 @@ public sealed class StubRouter
         }
         if (!registered)
             RegisterContext(context.uid, context);
-        if (session.TryResume(context.uid))
+        if (session.TryResume(context.ProvenUser(session)))
         {
             resumed?.Invoke(session);
             if (session.TryGetReply(request.index, request.hash, 0, out _))
