@@ -18,6 +18,22 @@ public sealed class LoopbackChannelTests : IDisposable
             .Select(s => s.Value.GetProperty("data").GetString()!)
             .ToList();
 
+    /// <summary>Opens a's channel to b, with <paramref name="listen"/> subscribed first, and settles the session b opens and a accepts.</summary>
+    static async Task<WTChannel> ShakeHands(ClientRig a, RawPeer b, Action<WTChannel> listen)
+    {
+        var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
+        var channel = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        listen(channel);
+        channel.OpenChannel();
+        Assert.True(a.StepUntil(() => channel.ready));
+        await b.Channel(name, "ko8 wtchannel open");
+        await b.Channel(name, "ko8 wtchannel send", """{"newSession":true,"data":"hello from b"}""");
+        Assert.True(a.StepUntil(() => channel.ShouldAcceptSession()));
+        channel.AcceptSession("hello from a");
+        Assert.True(a.StepUntil(() => !channel.IsHandshaking() && !a.user.commandInFlight));
+        return channel;
+    }
+
     [Fact]
     public async Task TwoClientsShakeHandsAndTransmitInOrderBothWays()
     {
@@ -26,21 +42,14 @@ public sealed class LoopbackChannelTests : IDisposable
         Assert.True(a.WaitForUser());
         await using var b = await RawPeer.ConnectNewUser(server.host.address);
         var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
-
-        var channel = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
         var seen = new List<string>();
-        channel.onSessionData += (ours, d) => seen.Add($"session:{ours}:{d}");
-        channel.onTransmissionStarted += ours => seen.Add($"start:{ours}");
-        channel.onTransmissionData += (ours, d) => seen.Add($"data:{ours}:{d}");
-        channel.onTransmissionEnded += ours => seen.Add($"end:{ours}");
-        channel.OpenChannel();
-        Assert.True(a.StepUntil(() => channel.ready));
-
-        await b.Channel(name, "ko8 wtchannel open");
-        await b.Channel(name, "ko8 wtchannel send", """{"newSession":true,"data":"hello from b"}""");
-        Assert.True(a.StepUntil(() => channel.ShouldAcceptSession()));
-        channel.AcceptSession("hello from a");
-        Assert.True(a.StepUntil(() => !channel.IsHandshaking() && !a.user.commandInFlight));
+        var channel = await ShakeHands(a, b, c =>
+        {
+            c.onSessionData += (ours, d) => seen.Add($"session:{ours}:{d}");
+            c.onTransmissionStarted += ours => seen.Add($"start:{ours}");
+            c.onTransmissionData += (ours, d) => seen.Add($"data:{ours}:{d}");
+            c.onTransmissionEnded += ours => seen.Add($"end:{ours}");
+        });
         Assert.True(a.StepUntil(() => b.pushes.Any(p => p.ToString().Contains("hello from a")), maxFrames: 2000));
 
         channel.BeginTransmission();
@@ -68,8 +77,8 @@ public sealed class LoopbackChannelTests : IDisposable
     }
 
     /// <summary>
-    /// A channel's requests prove no player themselves: on a new connection they run only once a request of the
-    /// player's own has proven him. Ones queued over a reconnection are sent first, and must not be refused.
+    /// After a reconnection the requests the messenger still holds go first, before any request of the player's own
+    /// proves him on the new connection: a channel's chunks among them must be neither refused nor run twice.
     /// </summary>
     [Fact]
     public async Task ChunksQueuedOverAReconnectionAreSentAndHeardOnce()
@@ -79,17 +88,9 @@ public sealed class LoopbackChannelTests : IDisposable
         Assert.True(a.WaitForUser());
         await using var b = await RawPeer.ConnectNewUser(server.host.address);
         var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
-        var channel = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
         var seen = new List<string>();
         var errors = new List<string?>();
-        channel.onTransmissionData += (ours, d) => seen.Add(d);
-        channel.OpenChannel();
-        Assert.True(a.StepUntil(() => channel.ready));
-        await b.Channel(name, "ko8 wtchannel open");
-        await b.Channel(name, "ko8 wtchannel send", """{"newSession":true,"data":"hello from b"}""");
-        Assert.True(a.StepUntil(() => channel.ShouldAcceptSession()));
-        channel.AcceptSession("hello from a");
-        Assert.True(a.StepUntil(() => !channel.IsHandshaking() && !a.user.commandInFlight));
+        var channel = await ShakeHands(a, b, c => c.onTransmissionData += (ours, d) => seen.Add(d));
         int sessions = a.messenger.timesConnected;
 
         server.host.DropAll();
