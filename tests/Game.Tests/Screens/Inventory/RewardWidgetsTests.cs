@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Data;
+using Game.Tests.UI.Widgets;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.UI.Text;
@@ -150,18 +151,27 @@ public sealed class RewardWidgetsTests : IDisposable
         Assert.False(tile.amount.gameObject.activeSelf);
     }
 
+    void Press(DropReward tile)
+    {
+        UIPress.Press(tile);
+        f.host.PlayInput();
+    }
+
     static IOwnableGoods MetaGameDataBelt() => RingFling.Meta.MetaGame.meta!.beltsByStringId.Values.First();
 
     [Fact]
     public void An_empty_capstone_slot_asks_a_question_and_a_coach_tile_is_masked_with_its_marker_and_no_name()
     {
         var tile = Tile();
+        // On a screen, pressable as the tile's layout makes it.
+        tile.transform.SetParent(TestCanvas.Make().transform, false);
+        tile.gameObject.AddComponent<Button>().onClick.AddListener(tile.OnClick);
         IOwnableGoods? pressed = null;
         tile.SetDropReward(null, false, g => pressed = g, true);
         Assert.True(tile.questionMark!.gameObject.activeSelf);
         Assert.False(tile.gearIcon!.gameObject.activeSelf);
         Assert.False(tile.gearname!.gameObject.activeSelf);
-        tile.OnClick();
+        Press(tile);
         Assert.Null(pressed);
 
         var coach = WrestlerDef.Find(d => d.isCoach)!;
@@ -171,7 +181,7 @@ public sealed class RewardWidgetsTests : IDisposable
         Assert.False(tile.gearname.gameObject.activeSelf);
         Assert.True(tile.imageMask!.enabled);
         Assert.True(tile.gearIcon.gameObject.activeSelf);
-        tile.OnClick();
+        Press(tile);
         Assert.Same(coach, pressed);
 
         tile.SetDropReward(OwnableGoods.Currency("cash", 5), false, null, false);
