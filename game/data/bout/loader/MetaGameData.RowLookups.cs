@@ -15,8 +15,6 @@ public partial class MetaGameData
 {
     public BoutDef? FindBoutByRef(int refId) => _bouts.Find(b => b.refId == refId);
 
-    public BoutDef? FindBout(int matchId, int boutId) => _bouts.Find(b => b.matchId == matchId && b.boutId == boutId);
-
     public WrestlerDef? FindWrestler(string id) => _wrestlers.GetValueOrDefault(id);
 
     public CurrencyDef? FindCurrency(string? id) => string.IsNullOrEmpty(id) ? null : currencies.GetValueOrDefault(id);
@@ -35,6 +33,4 @@ public partial class MetaGameData
 
     /// <summary>The constants table as loaded, by name.</summary>
     public IReadOnlyDictionary<string, ConstantDef> constantTable => constants;
-
-    public ConstantDef? FindConstant(string key) => constants.GetValueOrDefault(key);
 }
