@@ -26,6 +26,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     Raylib_cs.RenderTexture2D scene, spare, drawing;
     Raylib_cs.Texture2D white;
     int nextHandle;
+    bool unfinished;
 
     const int GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9, GL_COLOR_BUFFER_BIT = 0x4000;
 
@@ -36,7 +37,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     Raylib_cs.RenderTexture2D shown;
 
     /// <summary>
-    /// Puts the finished frame into the window (during the window's drawing) at <paramref name="picture"/>, in
+    /// Puts the finished frame (<see cref="FinishFrame"/>) into the window (during the window's drawing) at <paramref name="picture"/>, in
     /// window pixels, black around it. Shown as it was drawn: its alpha (lowered wherever translucent layers
     /// were blended in) does not darken it, as it does not in a screenshot.
     /// </summary>
@@ -353,11 +354,25 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         Rl.BeginTextureMode(drawing);
     }
 
+    /// <summary>
+    /// Ends the game's drawing of the frame; the picture is finished by <see cref="FinishFrame"/>, when it is shown:
+    /// handing the last of the draw list to the renderer waits for the renderer to draw it all, which is the
+    /// display's time, not the game's.
+    /// </summary>
     public void EndFrame()
     {
+        shown = drawing;
+        unfinished = true;
+    }
+
+    /// <summary>Hands the rest of the frame's draw list to the renderer and leaves the picture's texture.</summary>
+    public void FinishFrame()
+    {
+        if (!unfinished)
+            return;
+        unfinished = false;
         EndClips();
         Rl.EndTextureMode();
-        shown = drawing;
     }
 
     void EndClips()
