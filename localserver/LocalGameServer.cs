@@ -48,20 +48,20 @@ public sealed partial class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         this.settings = settings ?? new LocalServerSettings();
+        rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);
+        matchmaking = new Matchmaking.MatchmakingService(rooms, () => router.clock(), this.settings, router.log);
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
         economyData = EconomyData.From(tables);
         features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
-            DailyPurchases(economyData));
+            DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
-        BoutHandlers.Register(commands, rules, features.roundEndRules);
+        BoutHandlers.Register(commands, rules, features.roundEndRules, matchmaking, features.InfiniteLimitsOf);
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
             features.perks.Amount);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);
-        rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);
-        matchmaking = new Matchmaking.MatchmakingService(rooms, () => router.clock(), this.settings, router.log);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
