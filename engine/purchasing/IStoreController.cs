@@ -13,4 +13,7 @@ public interface IStoreController
 
     /// <summary>Takes in a purchase the app answered <see cref="PurchaseProcessingResult.Pending"/>, once the app holds it safely.</summary>
     void ConfirmPendingPurchase(StoreProduct product);
+
+    /// <summary>Delivers again every purchase the store was paid for and the app has not taken in; <paramref name="done"/> hears whether the store could look.</summary>
+    void RestoreTransactions(Action<bool> done);
 }

@@ -37,7 +37,7 @@ public sealed class LocalStore(byte[] key, LocalStoreLedger ledger, Func<LocalSt
     {
         var price = d.developmentPrice.ToString("0.00", CultureInfo.InvariantCulture);
         var text = d.developmentCurrency == "USD" ? "$" + price : price + " " + d.developmentCurrency;
-        return new ProductMetadata(text, d.developmentPrice, d.developmentCurrency, d.storeSpecificId, "");
+        return new ProductMetadata(text, d.developmentPrice, d.developmentCurrency, "", "");
     }
 
     public StoreProduct? FindProduct(string storeSpecificId) => _products.Find(p => p.definition.storeSpecificId == storeSpecificId);
@@ -107,6 +107,13 @@ public sealed class LocalStore(byte[] key, LocalStoreLedger ledger, Func<LocalSt
     {
         if (product.transactionID is { } tx)
             ledger.Remove(tx);
+    }
+
+    public void RestoreTransactions(Action<bool> done)
+    {
+        foreach (var order in ledger.all.Where(o => !o.deferred))
+            events.Enqueue(() => Deliver(order, false));
+        events.Enqueue(() => done(true));
     }
 
     public void Update()
