@@ -15,7 +15,7 @@ public sealed partial class IAP
         public const string SKU_KEY = "iap:sku:", RECEIPT_KEY = "iap:receipt:", PRICE_KEY = "iap:price:", PAYLOAD_KEY = "iap:payload:",
             CURRENCY_KEY = "iap:currency:", SUBSCRIPTION_KEY = "iap:subscription:", ERROR_KEY = "iap:error:";
 
-        static readonly string[] perPurchase = [SKU_KEY, RECEIPT_KEY, PRICE_KEY, PAYLOAD_KEY, CURRENCY_KEY, SUBSCRIPTION_KEY, ERROR_KEY];
+        static string[] perPurchase => [SKU_KEY, RECEIPT_KEY, PRICE_KEY, PAYLOAD_KEY, CURRENCY_KEY, SUBSCRIPTION_KEY, ERROR_KEY];
 
         /// <summary>The stored purchases' evids in the order they were first stored.</summary>
         public static List<string> evids => Keychain.Get(EVIDS_KEY, "") is { Length: > 0 } list ? [.. list.Split(':')] : [];

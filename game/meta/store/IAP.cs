@@ -19,8 +19,9 @@ public sealed partial class IAP : Component, IStoreListener
     public const string PACKAGE_NAME = "se.tarvo.qrw";
 
     // The members of a receipt text as the client builds it.
-    public const string DEVELOPER_PAYLOAD = "developerPayload", ORDER_ID = "orderId", PRODUCT_ID = "productId", PACKAGE = "packageName",
-        PAYLOAD = "payload", TS = "ts", SIGNATURE = "signature", AUTO_RENEWING = "autoRenewing", EVID = "evid";
+    const string DEVELOPER_PAYLOAD = IapReceiptFields.DEVELOPER_PAYLOAD, ORDER_ID = IapReceiptFields.ORDER_ID, PRODUCT_ID = IapReceiptFields.PRODUCT_ID,
+        PACKAGE = IapReceiptFields.PACKAGE, PAYLOAD = IapReceiptFields.PAYLOAD, TS = IapReceiptFields.TS, SIGNATURE = IapReceiptFields.SIGNATURE,
+        AUTO_RENEWING = IapReceiptFields.AUTO_RENEWING, EVID = IapReceiptFields.EVID;
     const int MaxReceiptField = IapFinishRequest.MaxReceiptLength;
 
     // What the store's own receipt carries.

@@ -11,7 +11,8 @@ namespace LocalServer.Economy.Iap;
 public sealed record ReceiptCheck(string transactionId, string productId, string evid, string buyer)
 {
     // The members of the client's receipt text.
-    public const string ORDER_ID = "orderId", PRODUCT_ID = "productId", PAYLOAD = "payload", SIGNATURE = "signature", DEVELOPER_PAYLOAD = "developerPayload", EVID = "evid";
+    const string ORDER_ID = IapReceiptFields.ORDER_ID, PRODUCT_ID = IapReceiptFields.PRODUCT_ID, PAYLOAD = IapReceiptFields.PAYLOAD,
+        SIGNATURE = IapReceiptFields.SIGNATURE, DEVELOPER_PAYLOAD = IapReceiptFields.DEVELOPER_PAYLOAD, EVID = IapReceiptFields.EVID;
 
     public const int MaxTransactionIdLength = 128;
 
