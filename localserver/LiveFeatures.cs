@@ -30,7 +30,7 @@ public sealed class LiveFeatures
         publisher = new EventPublisher(calendar, clock);
         tickets = new SeasonalTicketConversion(calendar, clock);
         boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(tables), 500, 20_000);
-        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.Table(tables));
+        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.Table(tables), ServerEventPerks.SubscriptionPerks(tables));
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);

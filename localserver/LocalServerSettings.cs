@@ -23,6 +23,12 @@ public sealed class LocalServerSettings
     /// </summary>
     public bool acceptDebugCommands;
 
+    /// <summary>
+    /// The key the local store's receipts are signed with (see <see cref="Engine.Purchasing.LocalStoreKey"/>): this machine's, read
+    /// or made on first use. It is never logged.
+    /// </summary>
+    public Lazy<byte[]> receiptKey = new(static () => Engine.Purchasing.LocalStoreKey.LoadOrCreate());
+
     /// <summary>How long a real-time search that may meet a bot waits for a human before it is answered with nobody.</summary>
     public long matchmakeBotWaitMs = 45_000;
 

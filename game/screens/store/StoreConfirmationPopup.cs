@@ -131,9 +131,6 @@ public sealed class StoreConfirmationPopup : Dialog
         {
             SetTitle(titleOverride ?? (config.titleKey != null ? TextDef.Card(config.titleKey) : TextDef.NoTransCard(def.name.Text)));
             SetButton(buttonOk, config.button, def);
-            // Real money is not taken in this build: such an item shows, but cannot be confirmed.
-            if (buttonOk?.button != null)
-                buttonOk.button.interactable = !def.isIap;
             SetLayout(config.layout, config.item, config.desc);
         }
         StartRoutine(ReportLoaded());
@@ -287,7 +284,7 @@ public sealed class StoreConfirmationPopup : Dialog
             return;
         var (currency, price, optional) = ConfirmationConfig.ButtonFields(code);
         if (def.isIap)
-            button.SetButton(def, "", "", "storeunavailable");
+            button.SetButton(def, "", StoreItem.RealMoneyPrice(def), "");
         else if (currency == ConfirmationConfig.DEFAULT)
             button.SetButton(def, def.currency, StoreConfirmationButton.Number(def.cost), optional);
         else

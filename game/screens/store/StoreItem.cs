@@ -32,7 +32,7 @@ public sealed class StoreItem : Component
             return;
         button.Cleanup();
         if (def.isIap)
-            button.SetButton(def, "", "", "storeunavailable");
+            button.SetButton(def, "", RealMoneyPrice(def), "");
         else if (!priceShown)
             button.SetButton(def, "", "", "moreinfo");
         else if (def.isFree)
@@ -41,12 +41,14 @@ public sealed class StoreItem : Component
             button.SetButton(def, def.currency, StoreConfirmationButton.Number(def.cost), "");
         if (button.button is { } b)
         {
-            // Real money is not taken in this build: such an entry shows what it would sell, and says so.
-            b.interactable = !def.isIap;
             b.onClick.RemoveAllListeners();
             b.onClick.AddListener(onBuy);
         }
     }
+
+    /// <summary>A real-money item's price as the platform store gives it; "buy" before the store has told it.</summary>
+    public static string RealMoneyPrice(StoreItemDef def)
+        => RingFling.Meta.MetaGame.meta?.iap?.FindSKU(def.sku, false) is { price.Length: > 0 } sku && sku.price != def.cost.ToString(System.Globalization.CultureInfo.InvariantCulture) ? sku.price : "BUY";
 
     /// <summary>"infinite" for -1, the largest locker for -2, else the count.</summary>
     public static TextCard AmountTitle(StoreItemDef def) => def.amount switch

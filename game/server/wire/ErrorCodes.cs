@@ -160,4 +160,9 @@ public static class ErrorCodes
     public const string ERR_NO_FREE_PICK = "ERR_NO_FREE_PICK";
     public const string ERR_TOO_SOON = "ERR_TOO_SOON";
     public const string ERR_NO_SUBSCRIPTION = "ERR_NO_SUBSCRIPTION";
+
+    // Refusals of real-money purchases. A refused receipt is never good: the client forgets it. An unknown
+    // purchase is an evid the server did not open for the player.
+    public const string ERR_RECEIPT_REFUSED = "ERR_RECEIPT_REFUSED";
+    public const string ERR_UNKNOWN_PURCHASE = "ERR_UNKNOWN_PURCHASE";
 }

@@ -81,14 +81,20 @@ public sealed class StoreDialogsTests : IDisposable
     }
 
     [Fact]
-    public void Real_money_items_show_in_their_category_but_cannot_be_bought()
+    public void A_real_money_item_shows_the_stores_price_and_is_bought_through_the_store()
     {
+        var profile = MetaGame.playerProfile!;
+        int gold = profile.gold;
         rig.dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
         rig.Steps(30);
         var entry = Assert.Single(storePopup.view!.entries);
         Assert.True(entry.itemDef!.isIap);
-        Assert.Equal("storeunavailable", entry.button!.optionalText!.key);
-        Assert.False(entry.button.button!.interactable);
+        Assert.Equal("$0.99", entry.button!.price!.textComponent!.text);
+        rig.Press(entry.gameObject, "$0.99");
+        Assert.True(confirmation.isShowing);
+        rig.Press(confirmation.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.gold == gold + entry.itemDef.amount), "the gold did not arrive");
+        Assert.False(MetaGame.meta!.purchaseInProgress);
     }
 
     [Theory]
