@@ -214,7 +214,8 @@ public sealed class WindowHost : IGameHost
 
     void Present()
     {
-        // Outside the window's drawing, as the texture's drawing began: leaving it resets the window's view.
+        // The frame the game recorded is drawn here, on the display's side, and outside the window's drawing:
+        // leaving the picture's texture resets the window's view.
         renderer.FinishFrame();
         Rl.BeginDrawing();
         renderer.Present(picture, Rl.GetScreenWidth(), Rl.GetScreenHeight());
