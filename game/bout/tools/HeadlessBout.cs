@@ -62,9 +62,25 @@ public sealed class HeadlessBout
     /// <summary>
     /// Plays the bout from its round <paramref name="startRound"/> (0, the first) until it is over or the time
     /// is up, in frames of <paramref name="frame"/> seconds; what decides the bout runs on the fixed step, so
-    /// the frame rate changes nothing of it.
+    /// the frame rate changes nothing of it. Nobody reads a headless bout's info lines unless it asks for them
+    /// with <paramref name="log"/>: by default the bout writes its warnings and errors only.
     /// </summary>
-    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0, float frame = FRAME)
+    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0,
+        float frame = FRAME, LogLevel log = LogLevel.Warning)
+    {
+        var level = EngineLog.level;
+        EngineLog.level = log;
+        try
+        {
+            return Play(host, bout, squad, seed, maxSimulatedSeconds, startRound, frame);
+        }
+        finally
+        {
+            EngineLog.level = level;
+        }
+    }
+
+    static HeadlessBout Play(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds, int startRound, float frame)
     {
         var run = new HeadlessBout();
         // Gameplay steps at a fixed 0.02 s while a frame may hold several steps, so where a bout starts within a
