@@ -12,8 +12,6 @@ public sealed class EnabledComponents<T> where T : Component
     /// <summary>The set of the current runtime.</summary>
     public static EnabledComponents<T> current => EngineRuntime.current.services.GetOrAdd(static () => new EnabledComponents<T>());
 
-    public int count => list.Count;
-
     public T? first => list.Count > 0 ? list[0] : null;
 
     public void Add(T component)
