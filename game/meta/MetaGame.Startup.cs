@@ -68,7 +68,7 @@ public partial class MetaGame
         CreatePurchases();
         LootTablePictures.Load(lootTableHeaders.Values);
         Status("startupmetagameready", -1f, 0.02f);
-        Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
+        Ko8.Debug.Infof("MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now);
         ready = true;
         playerProfile?.Subscribe();
         ConnectTimedChecks();
