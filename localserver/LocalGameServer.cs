@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Engine;
 using Ko8;
 using LocalServer.Bouts;
@@ -48,6 +49,7 @@ public sealed partial class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         this.settings = settings ?? new LocalServerSettings();
+        accounts = new AccountLimit(this.settings, () => router.clock());
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
         economyData = EconomyData.From(tables);
@@ -110,6 +112,7 @@ public sealed partial class LocalGameServer
     readonly HashSet<StubSession> live = new();
     readonly Queue<ScriptedFault> faults = new();
     readonly List<(StubSession session, string text)> outbox = new();
+    readonly AccountLimit accounts;
 
     /// <summary>A reply, push or signal, with the store commit it must wait for.</summary>
     sealed class Outgoing(long commit, StubSession session, string text)
@@ -162,6 +165,7 @@ public sealed partial class LocalGameServer
         lock (sync)
         {
             live.Remove(session);
+            accounts.Closed(session);
             rooms.SessionGone(session);
             (commit, last) = Stage();
         }
@@ -178,14 +182,36 @@ public sealed partial class LocalGameServer
         }
     }
 
+    /// <summary>Whether a user has logged in on the session, with a token or as a new account: it may then send requests of full size.</summary>
+    public bool LoggedIn(StubSession session)
+    {
+        lock (sync)
+            return session.authorized.Count > 0;
+    }
+
+    /// <summary>
+    /// How much of a request's start (characters in process, bytes on the wire) is read to answer it when it is too
+    /// large: its id and index come first.
+    /// </summary>
+    public const int TooLargeHeadLength = 512;
+
+    /// <summary>
+    /// Answers a request longer than the server takes without reading it, from <paramref name="head"/>, its start: with its
+    /// id and index when the start names them, else with none, which its client cannot take for a request of its own.
+    /// </summary>
+    public void RefuseTooLarge(StubSession session, string head, long bytes)
+    {
+        var header = ReplyHeader.Read(head);
+        router.Refused("too large", $"[local]request of {bytes} bytes refused");
+        session.deliver(router.Reply(header.id ?? "", Math.Max(0, header.index), ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+    }
+
     /// <summary>Handles one text of a client: read here, then applied in order under the lock, kept and answered.</summary>
     public void Handle(StubSession session, string text)
     {
-        if (text.Length > WebSocketHost.MaxRequestBytes)
+        if (Encoding.UTF8.GetMaxByteCount(text.Length) > settings.maxRequestBytes && Encoding.UTF8.GetByteCount(text) is var bytes && bytes > settings.maxRequestBytes)
         {
-            // What the loopback host closes the connection over; in process it is answered, with no index to name.
-            router.Refused("too large", $"[local]request of {text.Length} characters refused");
-            session.deliver(router.Reply("", 0, ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+            RefuseTooLarge(session, text[..Math.Min(text.Length, TooLargeHeadLength)], bytes);
             return;
         }
         var request = WireRequest.Read(text);
@@ -314,6 +340,9 @@ public sealed partial class LocalGameServer
 
     UserContext NewUser(StubSession session)
     {
+        if (accounts.Refusal(session) is { } why)
+            throw new StubRequestException(why, ErrorCodes.ERR_TOO_MANY_ACCOUNTS);
+        accounts.Made(session);
         string uid;
         do
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
