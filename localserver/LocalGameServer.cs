@@ -369,6 +369,7 @@ public sealed partial class LocalGameServer
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
         if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
             session.clientVersion = version;
+        var previous = session.sessionId;
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
             if (!ReferenceEquals(earlier, session))
@@ -380,6 +381,10 @@ public sealed partial class LocalGameServer
             session.sessionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             sessionsById[session.sessionId] = session;
         }
+        // A connection that shakes hands again is known by its new id alone: else the ids it gave up would pile up
+        // for as long as it stays, logged in or not.
+        if (previous.Length > 0 && previous != session.sessionId && sessionsById.GetValueOrDefault(previous) is { } kept && ReferenceEquals(kept, session))
+            sessionsById.Remove(previous);
         var json = new Json();
         json.BeginObject().Name("_custom").BeginObject()
             .Name("sid").Value(session.sessionId)

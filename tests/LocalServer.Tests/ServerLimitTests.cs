@@ -74,6 +74,17 @@ public sealed class ServerLimitTests : IDisposable
     }
 
     [Fact]
+    public void Handshakes_again_and_again_on_one_connection_keep_one_session()
+    {
+        var server = Server();
+        var peer = new DirectPeer(server);
+        for (int i = 0; i < 100; i++)
+            peer.Session();
+
+        Assert.Equal(1, server.sessionCount);
+    }
+
+    [Fact]
     public void In_process_a_request_beyond_the_limit_is_answered_too_large_under_its_own_index()
     {
         var server = Server();
