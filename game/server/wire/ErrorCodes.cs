@@ -38,6 +38,9 @@ public static class ErrorCodes
     /// <summary>Too many replies of the session are unacknowledged; the request did not run.</summary>
     public const string ERR_TOO_MANY_IN_FLIGHT = "ERR_TOO_MANY_IN_FLIGHT";
 
+    /// <summary>The connection, or the server in the last minute, made as many accounts as it may; none was made.</summary>
+    public const string ERR_TOO_MANY_ACCOUNTS = "ERR_TOO_MANY_ACCOUNTS";
+
     // Refusals of the two-party channel.
     public const string ERR_NOT_SENDING = "ERR_NOT_SENDING";
     public const string ERR_BAD_DATA = "ERR_BAD_DATA";
