@@ -17,7 +17,10 @@ public static class FullBodyArt
     public static Sprite Figure(WrestlerDef def)
     {
         if (!figures.TryGetValue(def.id, out var sprite))
-            figures[def.id] = sprite = Draw(PuckLook.For(def)).ToSprite("full-body-" + def.id);
+        {
+            using var canvas = Draw(PuckLook.For(def));
+            figures[def.id] = sprite = canvas.ToSprite("full-body-" + def.id);
+        }
         return sprite;
     }
 
@@ -31,7 +34,8 @@ public static class FullBodyArt
             {
                 Color light = new(0.55f, 0.55f, 0.6f), dark = new(0.4f, 0.4f, 0.45f);
                 var look = new PuckLook("", dark, light, dark, 0, dark, false, dark, dark, false, dark, false, 0f, 0f, 0);
-                figures[""] = sprite = Draw(look).ToSprite("full-body-unknown");
+                using var canvas = Draw(look);
+                figures[""] = sprite = canvas.ToSprite("full-body-unknown");
             }
             return sprite;
         }
