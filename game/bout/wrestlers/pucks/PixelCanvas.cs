@@ -75,6 +75,13 @@ public sealed class PixelCanvas : IDisposable
     /// <summary>A centred sprite of a whole PNG picture; on the main thread, where textures are made.</summary>
     public static Sprite SpriteFromPng(string name, byte[] png) => Sprite.Whole(Texture.FromBytes(name, png), new Vector2(0.5f, 0.5f));
 
+    /// <summary>The PNG of a finished picture, its buffer given back: for pictures drawn on a worker and made textures later.</summary>
+    public static byte[] EncodeAndRelease(PixelCanvas canvas)
+    {
+        using (canvas)
+            return canvas.EncodePng();
+    }
+
     public byte[] EncodePng()
     {
         ObjectDisposedException.ThrowIf(rgba.Length == 0, this);

@@ -121,24 +121,18 @@ public static class PuckArt
         {
             var look = PuckLook.For(d);
             string id = d.id;
-            pictures.Add(new Picture("puck-mug-" + id, () => Encode(DrawMugCanvas(look)), () => mugs.GetValueOrDefault(id), sprite => mugs[id] = sprite));
+            pictures.Add(new Picture("puck-mug-" + id, () => PixelCanvas.EncodeAndRelease(DrawMugCanvas(look)), () => mugs.GetValueOrDefault(id), sprite => mugs[id] = sprite));
         }
         var shapes = all.SelectMany(d => new[] { Puck.ShapeFor(d.role, d.tier, false), Puck.ShapeFor(d.role, d.tier, true) })
             .Where(s => s >= 0 && s < ShapeCount).Distinct();
         foreach (int s in shapes)
         {
             if (masks[s] == null)
-                pictures.Add(new Picture("puck-mask-" + s, () => Encode(DrawShapeCanvas(s, false)), () => masks[s], sprite => masks[s] = sprite));
+                pictures.Add(new Picture("puck-mask-" + s, () => PixelCanvas.EncodeAndRelease(DrawShapeCanvas(s, false)), () => masks[s], sprite => masks[s] = sprite));
             if (outlines[s] == null)
-                pictures.Add(new Picture("puck-outline-" + s, () => Encode(DrawShapeCanvas(s, true)), () => outlines[s], sprite => outlines[s] = sprite));
+                pictures.Add(new Picture("puck-outline-" + s, () => PixelCanvas.EncodeAndRelease(DrawShapeCanvas(s, true)), () => outlines[s], sprite => outlines[s] = sprite));
         }
         return pictures;
-    }
-
-    static byte[] Encode(PixelCanvas canvas)
-    {
-        using (canvas)
-            return canvas.EncodePng();
     }
 
     static Sprite DrawShape(int shape, bool outline)
