@@ -3,7 +3,9 @@ using Engine;
 using Ko8;
 using RingFling.Data;
 using RingFling.Bout.Presentation.Eor;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
@@ -129,6 +131,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
             PreloadScreens();
             while (MetaGame.playerProfile is not { loaded: true })
                 yield return null;
+            DrawSquadAhead();
             screenHelper?.ForceScreenHelperUpdate();
             Refresh();
             substatus?.gameObject.SetActive(false);
@@ -165,6 +168,14 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
             if (IsPreloaded(scene))
                 screens.PreloadTab(new TabContext(scene[3..]), null);
         }
+    }
+
+    /// <summary>Home shows the squad's figures first thing; drawn in code, they are drawn while this screen is up.</summary>
+    static void DrawSquadAhead()
+    {
+        var squad = (MetaGame.playerProfile?.selectedTagTeam?.wrestlers ?? []).OfType<WrestlerCard>().Select(c => c.def).ToList();
+        PuckArtBaker.FiguresAhead(squad);
+        PuckArtBaker.Ahead(squad);
     }
 
     void MarkReady()

@@ -34,7 +34,7 @@ public static class GimmickArt
 
     static Sprite Crack(string name, Color body, bool round, int level)
     {
-        var canvas = new PixelCanvas(Pixels);
+        using var canvas = new PixelCanvas(Pixels);
         canvas.Fill(body, p => canvas.Edge(round ? p.Length() - 0.97f : MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) - 0.97f));
         int strokes = level * crackStrokes.Length / 4;
         var dark = new Color(0.16f, 0.09f, 0.04f);
@@ -54,7 +54,7 @@ public static class GimmickArt
 
     static Sprite RopeEnd(string name, Color plate, Color centre)
     {
-        var canvas = new PixelCanvas(Pixels);
+        using var canvas = new PixelCanvas(Pixels);
         canvas.Fill(plate, p => canvas.Edge(p.Length() - 0.95f));
         canvas.Fill(centre, p => canvas.Edge(MathF.Abs(p.Length() - 0.55f) - 0.12f));
         return canvas.ToSprite(name);

@@ -14,27 +14,40 @@ public static class FullBodyArt
     const int Size = 256;
     static readonly Dictionary<string, Sprite> figures = new(StringComparer.Ordinal);
 
-    public static Sprite Figure(WrestlerDef def)
+    /// <summary>The empty id is no wrestler's, so the cache keeps the figure for none beside theirs.</summary>
+    const string NoWrestler = "";
+
+    public static Sprite Figure(WrestlerDef def) => Figure(def.id, () => PuckLook.For(def));
+
+    /// <summary>The figure that stands where no wrestler is given: the body's shape in greys, drawn once.</summary>
+    public static Sprite Unknown => Figure(NoWrestler, UnknownLook);
+
+    static PuckLook UnknownLook()
     {
-        if (!figures.TryGetValue(def.id, out var sprite))
-            figures[def.id] = sprite = Draw(PuckLook.For(def)).ToSprite("full-body-" + def.id);
+        Color light = new(0.55f, 0.55f, 0.6f), dark = new(0.4f, 0.4f, 0.45f);
+        return new PuckLook("", dark, light, dark, 0, dark, false, dark, dark, false, dark, false, 0f, 0f, 0);
+    }
+
+    static Sprite Figure(string id, Func<PuckLook> look)
+    {
+        if (!figures.TryGetValue(id, out var sprite))
+        {
+            using var canvas = Draw(look());
+            figures[id] = sprite = canvas.ToSprite(TextureName(id));
+        }
         return sprite;
     }
 
-    /// <summary>The figure that stands where no wrestler is given: the body's shape in greys, drawn once.</summary>
-    public static Sprite Unknown
+    static string TextureName(string id) => id == NoWrestler ? "full-body-unknown" : "full-body-" + id;
+
+    /// <summary>The figures of these wrestlers and the one for no wrestler, those not drawn yet, to be drawn away from the main thread.</summary>
+    public static List<PuckArt.Picture> Missing(IEnumerable<WrestlerDef> defs)
     {
-        get
-        {
-            // The empty id is no wrestler's, so the cache keeps this figure beside theirs.
-            if (!figures.TryGetValue("", out var sprite))
-            {
-                Color light = new(0.55f, 0.55f, 0.6f), dark = new(0.4f, 0.4f, 0.45f);
-                var look = new PuckLook("", dark, light, dark, 0, dark, false, dark, dark, false, dark, false, 0f, 0f, 0);
-                figures[""] = sprite = Draw(look).ToSprite("full-body-unknown");
-            }
-            return sprite;
-        }
+        var looks = defs.DistinctBy(d => d.id).Where(d => !figures.ContainsKey(d.id)).Select(d => (d.id, look: PuckLook.For(d))).ToList();
+        if (!figures.ContainsKey(NoWrestler))
+            looks.Add((NoWrestler, UnknownLook()));
+        return looks.Select(l => new PuckArt.Picture(TextureName(l.id), () => PixelCanvas.EncodeAndRelease(Draw(l.look)),
+            () => figures.GetValueOrDefault(l.id), sprite => figures[l.id] = sprite)).ToList();
     }
 
     static PixelCanvas Draw(PuckLook look)

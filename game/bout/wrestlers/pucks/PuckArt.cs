@@ -78,7 +78,7 @@ public static class PuckArt
     {
         if (!plain.TryGetValue(name, out var sprite))
         {
-            var canvas = new PixelCanvas(MugSize);
+            using var canvas = new PixelCanvas(MugSize);
             draw(canvas);
             plain[name] = sprite = canvas.ToSprite("puck-" + name);
         }
@@ -121,21 +121,25 @@ public static class PuckArt
         {
             var look = PuckLook.For(d);
             string id = d.id;
-            pictures.Add(new Picture("puck-mug-" + id, () => DrawMugCanvas(look).EncodePng(), () => mugs.GetValueOrDefault(id), sprite => mugs[id] = sprite));
+            pictures.Add(new Picture("puck-mug-" + id, () => PixelCanvas.EncodeAndRelease(DrawMugCanvas(look)), () => mugs.GetValueOrDefault(id), sprite => mugs[id] = sprite));
         }
         var shapes = all.SelectMany(d => new[] { Puck.ShapeFor(d.role, d.tier, false), Puck.ShapeFor(d.role, d.tier, true) })
             .Where(s => s >= 0 && s < ShapeCount).Distinct();
         foreach (int s in shapes)
         {
             if (masks[s] == null)
-                pictures.Add(new Picture("puck-mask-" + s, () => DrawShapeCanvas(s, false).EncodePng(), () => masks[s], sprite => masks[s] = sprite));
+                pictures.Add(new Picture("puck-mask-" + s, () => PixelCanvas.EncodeAndRelease(DrawShapeCanvas(s, false)), () => masks[s], sprite => masks[s] = sprite));
             if (outlines[s] == null)
-                pictures.Add(new Picture("puck-outline-" + s, () => DrawShapeCanvas(s, true).EncodePng(), () => outlines[s], sprite => outlines[s] = sprite));
+                pictures.Add(new Picture("puck-outline-" + s, () => PixelCanvas.EncodeAndRelease(DrawShapeCanvas(s, true)), () => outlines[s], sprite => outlines[s] = sprite));
         }
         return pictures;
     }
 
-    static Sprite DrawShape(int shape, bool outline) => DrawShapeCanvas(shape, outline).ToSprite((outline ? "puck-outline-" : "puck-mask-") + shape);
+    static Sprite DrawShape(int shape, bool outline)
+    {
+        using var canvas = DrawShapeCanvas(shape, outline);
+        return canvas.ToSprite((outline ? "puck-outline-" : "puck-mask-") + shape);
+    }
 
     static PixelCanvas DrawShapeCanvas(int shape, bool outline)
     {
@@ -201,7 +205,10 @@ public static class PuckArt
     public static Sprite Mug(WrestlerDef def)
     {
         if (!mugs.TryGetValue(def.id, out var sprite))
-            mugs[def.id] = sprite = DrawMugCanvas(PuckLook.For(def)).ToSprite("puck-mug-" + def.id);
+        {
+            using var canvas = DrawMugCanvas(PuckLook.For(def));
+            mugs[def.id] = sprite = canvas.ToSprite("puck-mug-" + def.id);
+        }
         return sprite;
     }
 

@@ -8,9 +8,9 @@ using RingFling.Data.Bout.Wrestlers;
 namespace RingFling.Bout.Wrestlers.Pucks;
 
 /// <summary>
-/// Draws the puck art of the wrestlers a coming bout will show on a worker thread while the meta-game's screens
-/// are up, and turns the finished pictures into textures a few a frame: drawn at the bout's start, the first
-/// sight of each new opponent held that frame up by milliseconds a picture. One per runtime.
+/// Draws the puck art of the wrestlers a coming bout will show, and the figures of the squad home opens with, on
+/// a worker thread while other screens are up, and turns the finished pictures into textures a few a frame: drawn
+/// where first shown, each new picture held that frame up by milliseconds (a figure by a hundred). One per runtime.
 /// </summary>
 public sealed class PuckArtBaker
 {
@@ -26,7 +26,12 @@ public sealed class PuckArtBaker
         => Ahead(bout.rounds.SelectMany(r => r.GetWrestlerEnumerator()).OfType<WrestlerDef>().Concat(squad.OfType<WrestlerCard>().Select(c => c.def)));
 
     /// <summary>Has the art of these wrestlers drawn ahead, in the background; what is drawn already is skipped.</summary>
-    public static void Ahead(IEnumerable<WrestlerDef> defs)
+    public static void Ahead(IEnumerable<WrestlerDef> defs) => Ahead(PuckArt.Missing(defs));
+
+    /// <summary>The same of these wrestlers' whole figures, as the screens show them.</summary>
+    public static void FiguresAhead(IEnumerable<WrestlerDef> defs) => Ahead(FullBodyArt.Missing(defs));
+
+    static void Ahead(List<PuckArt.Picture> missing)
     {
         var runtime = EngineRuntime.current;
         var baker = runtime.services.GetOrAdd(() =>
@@ -35,12 +40,12 @@ public sealed class PuckArtBaker
             runtime.AddEarlySystem(made.KeepDrawn);
             return made;
         });
-        baker.Draw(defs);
+        baker.Draw(missing);
     }
 
-    void Draw(IEnumerable<WrestlerDef> defs)
+    void Draw(List<PuckArt.Picture> missing)
     {
-        var pictures = PuckArt.Missing(defs).Where(p => asked.Add(p.name)).ToList();
+        var pictures = missing.Where(p => asked.Add(p.name)).ToList();
         if (pictures.Count == 0)
             return;
         // One worker, after what was asked before: the screens keep the other cores.

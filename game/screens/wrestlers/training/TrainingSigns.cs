@@ -23,7 +23,7 @@ public static class TrainingSigns
 
     static Sprite Sign(string name, bool lit, Func<Vector2, float> distance)
     {
-        var canvas = new PixelCanvas(SignSize);
+        using var canvas = new PixelCanvas(SignSize);
         canvas.Fill(lit ? Lit : Unlit, p => canvas.Edge(distance(p) - 0.14f));
         return canvas.ToSprite(name);
     }
@@ -31,7 +31,7 @@ public static class TrainingSigns
     /// <summary>The base place as most players see it: the plain slot colour.</summary>
     public static Sprite RegularBackground()
     {
-        var canvas = new PixelCanvas(BackgroundSize);
+        using var canvas = new PixelCanvas(BackgroundSize);
         canvas.Fill(CodeLayout.Slot, _ => 1f);
         return canvas.ToSprite("training-base");
     }
@@ -39,7 +39,7 @@ public static class TrainingSigns
     /// <summary>The base place while a subscription raises the training: violet rising to the slot colour, in a gold rim.</summary>
     public static Sprite SubscriptionBackground()
     {
-        var canvas = new PixelCanvas(BackgroundSize);
+        using var canvas = new PixelCanvas(BackgroundSize);
         var violet = new Color(0.36f, 0.22f, 0.52f);
         canvas.Fill(CodeLayout.Slot, _ => 1f);
         canvas.Fill(violet, p => (1f - p.Y) / 2f);

@@ -32,4 +32,21 @@ public class PuckArtBakerTests
         var def = defs[^1];
         Assert.Equal("puck-mug-" + def.id, PuckArt.Mug(def).texture.name);
     }
+
+    [Fact]
+    public void Figures_asked_ahead_are_kept_and_then_shown_without_drawing_them_again()
+    {
+        using var f = new BoutFixture();
+        var defs = MetaGameData.GetWrestlers().Values.TakeLast(3).ToList();
+        PuckArtBaker.FiguresAhead(defs);
+        var clock = Stopwatch.StartNew();
+        while (FullBodyArt.Missing(defs).Count > 0 && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            f.host.RunFrame(0.02f);
+            Thread.Sleep(1);
+        }
+        Assert.Empty(FullBodyArt.Missing(defs));
+        Assert.Equal("full-body-" + defs[0].id, FullBodyArt.Figure(defs[0]).texture.name);
+        Assert.Equal("full-body-unknown", FullBodyArt.Unknown.texture.name);
+    }
 }
