@@ -68,7 +68,7 @@ internal static class ObjectCloner
         {
             if (c is Transform || c.isDestroyed)
                 continue;
-            var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var copy = ComponentFactory.Make(c.GetType(), nonPublic: true);
             go.AttachComponent(copy);
             map[c] = copy;
         }
