@@ -18,6 +18,11 @@ public abstract class Component : EngineObject
 
     internal LifecycleState state;
 
+    LifecycleMask? lifecycleMask;
+
+    /// <summary>The lifecycle calls this component's type overrides, asked of the runtime's map once a component, not on every call.</summary>
+    internal LifecycleMask lifecycle => lifecycleMask ??= LifecycleMasks.Of(GetType());
+
     /// <summary>Slots in the runtime's update lists, or -1.</summary>
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
 

@@ -137,7 +137,7 @@ public sealed class EngineRuntime
 
     internal static void Call(Component c, LifecycleMask bit, Action<Component> call)
     {
-        if ((LifecycleMasks.Of(c.GetType()) & bit) == 0)
+        if ((c.lifecycle & bit) == 0)
             return;
         try
         {
@@ -224,7 +224,7 @@ public sealed class EngineRuntime
         if ((c.state & LifecycleState.Enabled) != 0 || c.isDestroyed)
             return;
         c.state |= LifecycleState.Enabled;
-        var mask = LifecycleMasks.Of(c.GetType());
+        var mask = c.lifecycle;
         if ((mask & LifecycleMask.Update) != 0) updaters.Add(c);
         if ((mask & LifecycleMask.FixedUpdate) != 0) fixedUpdaters.Add(c);
         if ((mask & LifecycleMask.LateUpdate) != 0) lateUpdaters.Add(c);

@@ -97,7 +97,7 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new()
     {
-        var c = new T();
+        var c = (T)ComponentFactory.Make(typeof(T), nonPublic: false);
         AttachComponent(c);
         return c;
     }
@@ -106,7 +106,7 @@ public sealed class GameObject : EngineObject
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
             throw new ArgumentException($"{type.Name} is not an addable component", nameof(type));
-        var c = (Component)Activator.CreateInstance(type)!;
+        var c = ComponentFactory.Make(type, nonPublic: false);
         AttachComponent(c);
         return c;
     }

@@ -14,8 +14,6 @@ namespace Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
-
     public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays, (Vector2 position, float rotation)? placement)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
@@ -70,7 +68,7 @@ internal static class ObjectCloner
         {
             if (c is Transform || c.isDestroyed)
                 continue;
-            var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var copy = ComponentFactory.Make(c.GetType(), nonPublic: true);
             go.AttachComponent(copy);
             map[c] = copy;
         }
@@ -110,30 +108,13 @@ internal static class ObjectCloner
     }
 
     /// <summary>Finds the fields a copy of this component type takes, ahead of its first copy.</summary>
-    internal static void LookUp(Type type) => FieldsOf(type);
-
-    static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
-    {
-        var list = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component) && k != typeof(EngineObject); k = k.BaseType)
-        {
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (typeof(Delegate).IsAssignableFrom(f.FieldType) || f.IsDefined(typeof(NotClonedAttribute), false))
-                    continue;
-                list.Add(f);
-            }
-        }
-        return list.ToArray();
-    });
+    internal static void LookUp(Type type) => FieldCopier.FieldsOf(type);
 
     static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
-    {
-        foreach (var f in FieldsOf(src.GetType()))
-            f.SetValue(dst, CopyValue(f.GetValue(src), map, tree));
-    }
+        => FieldCopier.For(src.GetType())(src, dst, map, tree);
 
-    static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
+    /// <summary>The clone's value of a field that holds this value in the template.</summary>
+    internal static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
     {
         switch (value)
         {
@@ -146,11 +127,13 @@ internal static class ObjectCloner
             case Array array:
             {
                 var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
+                if (copy is object?[] items)
                 {
-                    for (int i = 0; i < copy.Length; i++)
-                        copy.SetValue(CopyElement(copy.GetValue(i), map), i);
+                    for (int i = 0; i < items.Length; i++)
+                        items[i] = CopyElement(items[i], map);
                 }
+                else if (!array.GetType().GetElementType()!.IsValueType)
+                    MapElements(copy, map);
                 return copy;
             }
             default:
@@ -182,6 +165,20 @@ internal static class ObjectCloner
     /// </summary>
     static ConstructorInfo CopyConstructor(Type type, Type argument) => copyConstructors.GetOrAdd((type, argument),
         static key => key.Item1.GetConstructor([key.Item2]) ?? throw new MissingMethodException(key.Item1.Name, ".ctor(" + key.Item2.Name + ")"));
+
+    /// <summary>Maps the elements of an array of more than one dimension (or not counted from 0) in place.</summary>
+    static void MapElements(Array copy, Dictionary<EngineObject, EngineObject> map)
+    {
+        var index = new int[copy.Rank];
+        for (int d = 0; d < copy.Rank; d++)
+            index[d] = copy.GetLowerBound(d);
+        for (long n = 0; n < copy.LongLength; n++)
+        {
+            copy.SetValue(CopyElement(copy.GetValue(index), map), index);
+            for (int d = copy.Rank - 1; d >= 0 && ++index[d] > copy.GetUpperBound(d); d--)
+                index[d] = copy.GetLowerBound(d);
+        }
+    }
 
     static object? CopyElement(object? item, Dictionary<EngineObject, EngineObject> map)
         => item is EngineObject eo && map.TryGetValue(eo, out var mapped) ? mapped : item;

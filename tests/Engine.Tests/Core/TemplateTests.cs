@@ -110,4 +110,49 @@ public class TemplateTests
         Assert.Same(copy.gameObject.GetComponent<Linked>(), copy);
         Assert.False(copy.gameObject.isTemplate);
     }
+
+    class Based : Component
+    {
+        readonly string label;
+        protected Based() => label = "";
+        protected Based(string label) => this.label = label;
+        public string baseLabel => label;
+    }
+
+    /// <summary>Fields of every kind a clone copies as it stands or maps, some private, read-only or inherited.</summary>
+    sealed class Mixed : Based
+    {
+        public readonly int count;
+        public Vector2 spot;
+        public float? maybe;
+        public object? anything;
+        public Linked?[] links = [];
+        public Transform?[,] grid = new Transform?[1, 1];
+        public Mixed() : base("base") => count = 3;
+    }
+
+    [Fact]
+    public void CloneCopiesFieldsOfEveryKindAndMapsThoseInsideTheTree()
+    {
+        using var host = new HeadlessHost();
+        var outside = new GameObject("outside").AddComponent<Linked>();
+        var template = GameObject.CreateTemplate("Mixed");
+        var inner = template.AddComponent<Linked>();
+        var mixed = template.AddComponent<Mixed>();
+        mixed.spot = new Vector2(1, 2);
+        mixed.maybe = 0.5f;
+        var numbers = new List<int> { 4 };
+        mixed.anything = numbers;
+        mixed.links = [inner, outside, null];
+        mixed.grid[0, 0] = template.transform;
+
+        var clone = EngineObject.Instantiate(template);
+        var copy = clone.GetComponent<Mixed>()!;
+        Assert.Equal(("base", 3, new Vector2(1, 2), 0.5f), (copy.baseLabel, copy.count, copy.spot, copy.maybe));
+        Assert.Equal(numbers, Assert.IsType<List<int>>(copy.anything));
+        Assert.NotSame(numbers, copy.anything);
+        Assert.NotSame(mixed.links, copy.links);
+        Assert.Equal(new Linked?[] { clone.GetComponent<Linked>(), outside, null }, copy.links);
+        Assert.Same(clone.transform, copy.grid[0, 0]);
+    }
 }

@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Engine;
+
+/// <summary>
+/// Makes components through a constructor call made once per type. Components are made by the thousand as a bout
+/// is built, and the runtime's own cache for making an object of a type found at run time is dropped with the
+/// type's other reflection data whenever a collection finds nothing else holding it, to be built again.
+/// </summary>
+internal static class ComponentFactory
+{
+    static readonly ConcurrentDictionary<Type, (Func<Component> make, bool isPublic)> byType = new();
+
+    /// <summary>
+    /// A new component of the type through its constructor without arguments (a public one unless
+    /// <paramref name="nonPublic"/>); a type without one fails as <see cref="Activator.CreateInstance(Type, bool)"/> does.
+    /// </summary>
+    public static Component Make(Type type, bool nonPublic)
+    {
+        if (!byType.TryGetValue(type, out var entry))
+        {
+            if (type.IsAbstract || type.ContainsGenericParameters || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } constructor)
+                return (Component)Activator.CreateInstance(type, nonPublic)!;
+            entry = byType.GetOrAdd(type, (Compile(constructor), constructor.IsPublic));
+        }
+        return entry.isPublic || nonPublic ? entry.make() : (Component)Activator.CreateInstance(type, nonPublic)!;
+    }
+
+    static Func<Component> Compile(ConstructorInfo constructor)
+    {
+        var method = new DynamicMethod("Make_" + constructor.DeclaringType!.Name, typeof(Component), Type.EmptyTypes, typeof(ComponentFactory).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<Component>>();
+    }
+}
