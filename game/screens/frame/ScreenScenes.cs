@@ -57,6 +57,8 @@ public static class ScreenScenes
         SceneManager.Register(WrestlerStinger.ASCENSION, _ => AscensionStingerLayout.Build());
         SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
+        SceneManager.Register(ScreenManager.TabScene(Store.TabStore.ID), _ => Store.TabStoreLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.TabVendors.ID), _ => Store.TabVendorsLayout.Build());
         DialogBuilders.Register(Store.StorePopup.NAME, () => Store.StoreLayouts.BuildStorePopup());
         DialogBuilders.Register(Store.StoreConfirmationPopup.NAME, () => Store.StoreConfirmationPopupLayout.Build());
         DialogBuilders.Register(Store.InsufficientFunds.NAME, () => Store.StoreLayouts.BuildInsufficientFunds());

@@ -31,8 +31,11 @@ public sealed class StoreItem : Component
         if (button == null)
             return;
         button.Cleanup();
-        if (def.isIap)
+        string? iapPrice = def.GetIAPPriceString();
+        if (def.isIap && iapPrice == null)
             button.SetButton(def, "", "", "storeunavailable");
+        else if (def.isIap)
+            button.SetButton(def, "", iapPrice == "0" ? "BUY" : iapPrice!, "");
         else if (!priceShown)
             button.SetButton(def, "", "", "moreinfo");
         else if (def.isFree)
@@ -41,8 +44,8 @@ public sealed class StoreItem : Component
             button.SetButton(def, def.currency, StoreConfirmationButton.Number(def.cost), "");
         if (button.button is { } b)
         {
-            // Real money is not taken in this build: such an entry shows what it would sell, and says so.
-            b.interactable = !def.isIap;
+            // A product the platform's store does not sell here shows what it would sell, and says so.
+            b.interactable = !def.isIap || iapPrice != null;
             b.onClick.RemoveAllListeners();
             b.onClick.AddListener(onBuy);
         }
