@@ -1,0 +1,148 @@
+using Engine;
+using LocalServer.Tests.Meta;
+using LocalServer.Tests.Screens;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Store;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Store;
+
+/// <summary>
+/// A player who opens the store from home, buys gold, spends it on a draft with its confirmation and reveal, and
+/// buys from a vendor: every press through the input, each step checked on the server's stored profile.
+/// </summary>
+public sealed class StoreRoadTests : IDisposable
+{
+    const string POUCH = "se.tarvo.qrw.gold.pouch", GOLD_SINGLE = "se.tarvo.qrw.gacha.gold.single", VENDOR_BONUS = "se.tarvo.qrw.vendor.bonus";
+
+    readonly TestEnvironment env = new();
+    readonly HeadlessHost host;
+    readonly ScreenRig rig;
+
+    public StoreRoadTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        host = new HeadlessHost();
+        rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5));
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 3000));
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    UserContext User()
+    {
+        lock (rig.server.sync)
+            return (UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId];
+    }
+
+    (int cash, int gold) Stored() => (User().GetInt("profile", "cash"), User().GetInt("profile", "gold"));
+
+    T Await<T>() where T : TabBase
+    {
+        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0 && !ScreenFader.instance.isFading, 900),
+            $"no {typeof(T).Name}: {ScreenManager.instance?.currentTabId}");
+        rig.StepUntil(() => false, 10);
+        return rig.Current<T>()!;
+    }
+
+    void Settle() => rig.StepUntil(() => false, 40);
+
+    StoreConfirmationPopup Confirmation()
+    {
+        Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance != null, 120), "no confirmation");
+        Settle();
+        return StoreConfirmationPopup.instance!;
+    }
+
+    /// <summary>The entry of the sku in the open store, scrolled into the view and pressed.</summary>
+    void PressEntry(TabStore store, string sku)
+    {
+        var entry = store.sections.SelectMany(s => s.entries).First(e => e.itemDef?.sku == sku);
+        host.ScrollTo(entry, HeadlessHost.DefaultFrameDelta);
+        host.Press("Buy", entry.gameObject);
+    }
+
+    [Fact]
+    public void From_home_gold_is_bought_spent_on_a_draft_with_its_reveal_and_a_vendor_s_item_is_bought_once()
+    {
+        var profile = MetaGame.playerProfile!;
+        host.Press("Store", rig.Current<HomeTab>()!.transform.root.gameObject);
+        var store = Await<TabStore>();
+        Assert.Contains(store.sections, s => s.category == StoreCategory.Category.Gacha);
+        Assert.NotNull(store.goldCategory);
+
+        // Gold for cash: the shortcut scrolls to the currencies, the entry's confirmation buys it.
+        var (cash, gold) = Stored();
+        var pouch = StoreItemDef.FindBySku(POUCH)!;
+        host.Press(store.shortcutButtons[3]!);
+        Settle();
+        PressEntry(store, POUCH);
+        host.Press("Ok", Confirmation().gameObject);
+        Assert.True(rig.StepUntil(() => profile.gold == gold + pouch.amount, 300));
+        Settle();
+        Assert.Equal((cash - pouch.cost, gold + pouch.amount), Stored());
+        Assert.Equal(profile.cash, Stored().cash);
+
+        // The gold spent on the gold draft: the pack's confirmation, the pull, its reveal and the results.
+        (cash, gold) = Stored();
+        int wrestlers = profile.wrestlers.Count;
+        var single = StoreItemDef.FindBySku(GOLD_SINGLE)!;
+        PressEntry(store, GOLD_SINGLE);
+        var confirmation = Confirmation();
+        Assert.Equal(StoreConfirmationLayout_Gacha.KEY, confirmation.activeLayout!.key);
+        Assert.Same(single, confirmation.storeDef);
+        host.Press("Ok", confirmation.gameObject);
+        var reveal = Await<GachaStinger>();
+        Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
+        host.Press(reveal.unrevealedWrestlers.Single(s => s.gameObject.activeInHierarchy));
+        for (int taps = 0; taps < 10 && rig.Current<TabGachaResults>() == null; taps++)
+        {
+            if (reveal.tapArea is { gameObject.activeInHierarchy: true } area)
+                host.Press(area);
+            rig.StepUntil(() => false, 1);
+        }
+        var results = Await<TabGachaResults>();
+        var drawn = results.Context!.gachaedWrestlers.Single();
+        Assert.Equal((cash, gold - single.cost), Stored());
+        Assert.Equal(wrestlers + (drawn.alreadyOwned ? 0 : 1), profile.wrestlers.Count);
+        Assert.True(User().HasSection("w_" + drawn.wrestler.id));
+
+        // Done goes back to the store, which leads to the vendors.
+        host.Press("Done", results.gameObject);
+        store = Await<TabStore>();
+        var vendorsSection = store.sections.First(s => s.category == StoreCategory.Category.Vendors);
+        host.ScrollTo(vendorsSection, HeadlessHost.DefaultFrameDelta);
+        host.Press("Vendors", vendorsSection.gameObject);
+        var vendors = Await<TabVendors>();
+        Assert.True(rig.StepUntil(() => vendors.vendorPanels.Count > 0 && vendors.itemPanels.Count > 0, 300));
+        var pawn = vendors.vendorPanels.First(p => p.storeDef!.id == "pawnshop");
+        host.Press(pawn);
+        Settle();
+        Assert.Equal("pawnshop", vendors.displayingStore!.id);
+
+        (cash, gold) = Stored();
+        var bonus = StoreItemDef.FindBySku(VENDOR_BONUS)!;
+        var panel = vendors.itemPanels.Single(p => p.itemDef!.skuId == VENDOR_BONUS);
+        host.Press("Buy", panel.gameObject);
+        host.Press("Ok", Confirmation().gameObject);
+        Assert.True(rig.StepUntil(() => panel.soldOut!.activeSelf, 300));
+        Settle();
+        // The pack it sells holds 200 gold and 10 cash.
+        Assert.Equal((cash + 10, gold - bonus.cost + 200), Stored());
+        Assert.Single(User().GetStrList("vendors", "purchaseHistory"), h => h.Split('/')[1] == panel.itemDef!.id);
+        Assert.False(panel.buyButton!.button!.interactable);
+        Assert.Empty(env.errors);
+    }
+}
