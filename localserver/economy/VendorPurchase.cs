@@ -11,7 +11,7 @@ namespace LocalServer.Economy;
 /// </summary>
 public static class VendorPurchase
 {
-    public const string SET_ID = "vendorStoreSetId", ITEM_ID = "vendorStoreSetItemId";
+    const string SET_ID = VendorSection.PURCHASE_SET_ID, ITEM_ID = VendorSection.PURCHASE_ITEM_ID;
 
     /// <summary>The vendor item the purchase names, or none when it names none this store item sells now.</summary>
     public static EconomyData.VendorItem? Find(EconomyPlayer p, EconomyData.StoreItem item, string payload)

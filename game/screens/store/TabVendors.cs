@@ -255,7 +255,7 @@ public sealed class VendorItemPanel : Component
         if (itemDef?.sku is not { } def)
             return;
         var title = def.name.key.Length > 0 ? TextDef.NoTransCard(def.name.Text) : bundleItem?.GetName();
-        var info = new Dictionary<string, object?> { ["vendorStoreSetId"] = itemDef.vendorStoreSetId, ["vendorStoreSetItemId"] = itemDef.id };
+        var info = new Dictionary<string, object?> { [VendorSection.PURCHASE_SET_ID] = itemDef.vendorStoreSetId, [VendorSection.PURCHASE_ITEM_ID] = itemDef.id };
         storePurchaseHandler.BuyStoreItemWithConfirmation(def, null, title, error =>
         {
             if (!this || error != null)

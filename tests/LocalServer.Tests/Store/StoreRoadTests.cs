@@ -1,12 +1,10 @@
 using Engine;
-using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Store;
-using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
 
@@ -16,55 +14,9 @@ namespace LocalServer.Tests.Store;
 /// A player who opens the store from home, buys gold, spends it on a draft with its confirmation and reveal, and
 /// buys from a vendor: every press through the input, each step checked on the server's stored profile.
 /// </summary>
-public sealed class StoreRoadTests : IDisposable
+public sealed class StoreRoadTests : StoreScreenTest
 {
     const string POUCH = "se.tarvo.qrw.gold.pouch", GOLD_SINGLE = "se.tarvo.qrw.gacha.gold.single", VENDOR_BONUS = "se.tarvo.qrw.vendor.bonus";
-
-    readonly TestEnvironment env = new();
-    readonly HeadlessHost host;
-    readonly ScreenRig rig;
-
-    public StoreRoadTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        host = new HeadlessHost();
-        rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5));
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 3000));
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
-    UserContext User()
-    {
-        lock (rig.server.sync)
-            return (UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId];
-    }
-
-    (int cash, int gold) Stored() => (User().GetInt("profile", "cash"), User().GetInt("profile", "gold"));
-
-    T Await<T>() where T : TabBase
-    {
-        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0 && !ScreenFader.instance.isFading, 900),
-            $"no {typeof(T).Name}: {ScreenManager.instance?.currentTabId}");
-        rig.StepUntil(() => false, 10);
-        return rig.Current<T>()!;
-    }
-
-    void Settle() => rig.StepUntil(() => false, 40);
-
-    StoreConfirmationPopup Confirmation()
-    {
-        Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance != null, 120), "no confirmation");
-        Settle();
-        return StoreConfirmationPopup.instance!;
-    }
 
     /// <summary>The entry of the sku in the open store, scrolled into the view and pressed.</summary>
     void PressEntry(TabStore store, string sku)
