@@ -46,9 +46,10 @@ public static class VendorPurchase
         }
     }
 
+    /// <summary>A purchase in the very millisecond the set came up counts for its period.</summary>
     static bool BoughtSince(EconomyPlayer p, EconomyData.VendorItem item, long since)
         => p.user.GetStrList(VendorSection.NAME, VendorSection.PURCHASE_HISTORY).Any(entry => entry.Split('/') is [var time, var id, ..]
-            && id == item.id && long.TryParse(time, NumberStyles.Integer, CultureInfo.InvariantCulture, out long at) && at > since);
+            && id == item.id && long.TryParse(time, NumberStyles.Integer, CultureInfo.InvariantCulture, out long at) && at >= since);
 
     /// <summary>Grants the item's loot table and records the purchase; the caller has charged the price.</summary>
     public static void Grant(EconomyPlayer p, EconomyData.StoreItem storeItem, EconomyData.VendorItem item)
