@@ -47,7 +47,12 @@ public sealed class StoreCategoryView : Component
         switch (category)
         {
             case StoreCategory.Category.Gacha:
-                Populate(Packs(), (entry, pack) => entry.SetItem(pack.item, true, () => GachaPurchaseHelper.OnBuyGacha(pack.pack, StoreDialogs.AttemptToShowCurrencyInStore, standalone, false)));
+                Populate(Packs(), (entry, pack) =>
+                {
+                    entry.SetItem(pack.item, true, () => GachaPurchaseHelper.OnBuyGacha(pack.pack, StoreDialogs.AttemptToShowCurrencyInStore, standalone, false));
+                    // A draft is named by its pack, not by a count of pulls.
+                    entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
+                });
                 break;
             case StoreCategory.Category.DuffelBags:
                 Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => OnBuyItem(def, onBuySuccess, null)));

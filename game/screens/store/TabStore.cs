@@ -136,10 +136,15 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
         Tint(button, new Color(0.5f, 0.5f, 0.5f));
     }
 
+    /// <summary>The pictures on the button take the tint; its own face keeps its colour.</summary>
     static void Tint(Button button, Color color)
     {
+        var face = button.GetComponent<Image>();
         foreach (var image in button.gameObject.GetComponentsInChildren<Image>(true))
-            image.color = color;
+        {
+            if (image != face)
+                image.color = color;
+        }
     }
 
     StoreCategoryView? CreateStoreCategory(StoreCategory.Category preset, Func<Transform, StoreCategoryView>? template, int button, UI.Dialogs.Dialog.Callback? onBuySuccess)

@@ -208,7 +208,11 @@ public sealed class VendorItemPanel : Component
         if (ItemSetDef.GetFeaturedItems(MetaGame.meta?.lootTableContents ?? [], def.key, -1, false) is [var first, ..])
             bundleItem?.Configure(first, null, true);
         else
+        {
             bundleItem?.Configure(TextDef.NoTransCard(def.name.Text), StoreItem.AmountTitle(def));
+            if (bundleItem?.bundleItemImage is { } picture)
+                picture.gameObject.SetActive(RingFling.Data.Meta.Pictures.PictureDef.Show(picture, RingFling.Data.Meta.Pictures.PictureKind.Store, def.storeIcon));
+        }
         CheckSoldOut();
     }
 
