@@ -52,6 +52,14 @@ public static class BoostLayouts
         };
     }
 
+    /// <summary>A row's boost picture on the left, its title and its text beside it.</summary>
+    static RectNode[] RowStart(Action<Image> icon, Action<LocTextMPro> title, Action<LocTextMPro> text) =>
+    [
+        new PanelNode("Icon", Color.white) { anchor = Anchors.Left, position = new Vector2(60f, 0f), size = new Vector2(80f, 80f), raycastTarget = false, bind = icon },
+        Label("Title", "", Anchors.TopLeft, new Vector2(280f, -24f), new Vector2(300f, 32f), 24f, title),
+        Label("Text", "", Anchors.TopLeft, new Vector2(280f, -66f), new Vector2(300f, 50f), 16f, text),
+    ];
+
     static RectNode ConsumableRow()
     {
         ConsumableBtn? row = null;
@@ -64,9 +72,7 @@ public static class BoostLayouts
             size = new Vector2(0f, ROW_HEIGHT),
             children =
             [
-                new PanelNode("Icon", Color.white) { anchor = Anchors.Left, position = new Vector2(60f, 0f), size = new Vector2(80f, 80f), raycastTarget = false, bind = i => icon = i },
-                Label("Name", "", Anchors.TopLeft, new Vector2(280f, -24f), new Vector2(300f, 32f), 24f, t => name = t),
-                Label("Description", "", Anchors.TopLeft, new Vector2(280f, -66f), new Vector2(300f, 50f), 16f, t => description = t),
+                .. RowStart(i => icon = i, t => name = t, t => description = t),
                 Label("Have", "", Anchors.Right, new Vector2(-300f, 0f), new Vector2(80f, 40f), 26f, t => have = t),
                 new ButtonNode("BuyMore", "buymore", () => row!.BuyMore()) { anchor = Anchors.Right, position = new Vector2(-200f, 0f), size = new Vector2(110f, 50f), color = CodeLayout.Slot, fontSize = 18f, active = false, with = g => buyMore = g },
                 new ButtonNode("Use", "use", () => row!.OnSelect()) { anchor = Anchors.Right, position = new Vector2(-70f, 0f), size = new Vector2(120f, 56f), color = TabLayout.Fight, fontSize = 20f, bind = b => use = b, label = t => useText = t },
@@ -90,9 +96,7 @@ public static class BoostLayouts
             size = new Vector2(0f, ROW_HEIGHT),
             children =
             [
-                new PanelNode("Icon", Color.white) { anchor = Anchors.Left, position = new Vector2(60f, 0f), size = new Vector2(80f, 80f), raycastTarget = false, bind = i => icon = i },
-                Label("Label", "", Anchors.TopLeft, new Vector2(280f, -24f), new Vector2(300f, 32f), 24f, t => label = t),
-                Label("Info", "", Anchors.TopLeft, new Vector2(280f, -66f), new Vector2(300f, 50f), 16f, t => info = t),
+                .. RowStart(i => icon = i, t => label = t, t => info = t),
                 new ButtonNode("Buy", "", () => row!.OnClick())
                 {
                     anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 56f), color = TabLayout.Fight, fontSize = 22f, label = t => price = t,

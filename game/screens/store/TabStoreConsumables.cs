@@ -104,13 +104,10 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
         return boosts.OrderBy(b => b.name?.key ?? "", StringComparer.Ordinal).ToList();
     }
 
-    IEnumerator BuildList()
+    IEnumerator BuildList() => BoostLists.Rebuild(list, list =>
     {
-        while (!MetaGameData.ready)
-            yield return null;
-        if (list == null || consumableBtnTemplate == null)
-            yield break;
-        Ko8.SceneObjectUtils.DestroyChildren(list, true);
+        if (consumableBtnTemplate == null)
+            return;
         bool gateCleared = MetaGame.tutorial?.IsGateCleared(hideConsumableUntilTutorialGate) ?? true;
         foreach (var boost in Boosts())
         {
@@ -124,7 +121,7 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
             if (tutorialButton)
                 button.transform.SetSiblingIndex(0);
         }
-    }
+    });
 
     public void AssignBoost(ConsumableDef boost, bool isTutorial)
     {
@@ -217,16 +214,11 @@ public sealed class TabStoreBuyConsumables : TabWithContext<TabStoreBuyConsumabl
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context) => ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
 
-    IEnumerator BuildList()
+    IEnumerator BuildList() => BoostLists.Rebuild(list, list =>
     {
-        while (!MetaGameData.ready)
-            yield return null;
-        if (list == null || consumableBtnTemplate == null)
-            yield break;
-        Ko8.SceneObjectUtils.DestroyChildren(list, true);
         foreach (var item in (MetaGame.meta?.storeItems ?? []).Where(i => i.IsConsumable() && i.key == skuKey).Distinct())
-            consumableBtnTemplate(list).Setup(item, SelectedPurchase);
-    }
+            consumableBtnTemplate?.Invoke(list).Setup(item, SelectedPurchase);
+    });
 
     public void SelectedPurchase(StoreItemDef item)
     {
@@ -265,5 +257,19 @@ public sealed class TabStoreBuyConsumables : TabWithContext<TabStoreBuyConsumabl
     {
         if (!makingPurchase)
             ScreenManager.instance?.LoadPreviousTab(false, null);
+    }
+}
+
+/// <summary>The boost screens' lists, built afresh once the game data is there.</summary>
+static class BoostLists
+{
+    public static IEnumerator Rebuild(Transform? list, Action<Transform> fill)
+    {
+        while (!MetaGameData.ready)
+            yield return null;
+        if (list == null)
+            yield break;
+        Ko8.SceneObjectUtils.DestroyChildren(list, true);
+        fill(list);
     }
 }

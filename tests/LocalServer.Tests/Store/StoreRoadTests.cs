@@ -31,7 +31,7 @@ public sealed class StoreRoadTests : StoreScreenTest
     {
         var profile = MetaGame.playerProfile!;
         host.Press("Store", rig.Current<HomeTab>()!.transform.root.gameObject);
-        var store = Await<TabStore>();
+        var store = Shown<TabStore>();
         Assert.Contains(store.sections, s => s.category == StoreCategory.Category.Gacha);
         Assert.NotNull(store.goldCategory);
 
@@ -56,16 +56,7 @@ public sealed class StoreRoadTests : StoreScreenTest
         Assert.Equal(StoreConfirmationLayout_Gacha.KEY, confirmation.activeLayout!.key);
         Assert.Same(single, confirmation.storeDef);
         host.Press("Ok", confirmation.gameObject);
-        var reveal = Await<GachaStinger>();
-        Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
-        host.Press(reveal.unrevealedWrestlers.Single(s => s.gameObject.activeInHierarchy));
-        for (int taps = 0; taps < 10 && rig.Current<TabGachaResults>() == null; taps++)
-        {
-            if (reveal.tapArea is { gameObject.activeInHierarchy: true } area)
-                host.Press(area);
-            rig.StepUntil(() => false, 1);
-        }
-        var results = Await<TabGachaResults>();
+        var results = ResultsAfterReveal();
         var drawn = results.Context!.gachaedWrestlers.Single();
         Assert.Equal((cash, gold - single.cost), Stored());
         Assert.Equal(wrestlers + (drawn.alreadyOwned ? 0 : 1), profile.wrestlers.Count);
@@ -73,11 +64,11 @@ public sealed class StoreRoadTests : StoreScreenTest
 
         // Done goes back to the store, which leads to the vendors.
         host.Press("Done", results.gameObject);
-        store = Await<TabStore>();
+        store = Shown<TabStore>();
         var vendorsSection = store.sections.First(s => s.category == StoreCategory.Category.Vendors);
         host.ScrollTo(vendorsSection, HeadlessHost.DefaultFrameDelta);
         host.Press("Vendors", vendorsSection.gameObject);
-        var vendors = Await<TabVendors>();
+        var vendors = Shown<TabVendors>();
         Assert.True(rig.StepUntil(() => vendors.vendorPanels.Count > 0 && vendors.itemPanels.Count > 0, 300));
         var pawn = vendors.vendorPanels.First(p => p.storeDef!.id == "pawnshop");
         host.Press(pawn);

@@ -16,7 +16,7 @@ public sealed class StoreScreensTests : StoreScreenTest
     public void A_store_opened_on_gold_builds_the_gold_section_alone_without_shortcuts_and_cash_leads_to_the_vendors()
     {
         ScreenManager.instance!.ShowTab(new TabStore.Ctxt(StoreCategory.Category.Gold), null, false, true, false);
-        var store = Await<TabStore>();
+        var store = Shown<TabStore>();
         var section = Assert.Single(store.sections);
         Assert.Same(store.goldCategory, section);
         Assert.Null(store.cashCategory);
@@ -28,12 +28,12 @@ public sealed class StoreScreensTests : StoreScreenTest
         TabStore.ShowCategory(StoreCategory.Category.Gold);
         Assert.Null(ScreenManager.instance.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME));
         TabStore.ShowCategory(StoreCategory.Category.Cash);
-        var vendors = Await<TabVendors>();
+        var vendors = Shown<TabVendors>();
         Assert.True(rig.StepUntil(() => vendors.VendorCount > 0, 300));
         Back();
-        Await<TabStore>();
+        Shown<TabStore>();
         Back();
-        Await<HomeTab>();
+        Shown<HomeTab>();
         Assert.Empty(env.errors);
     }
 
@@ -41,7 +41,7 @@ public sealed class StoreScreensTests : StoreScreenTest
     public void A_vendor_s_tabs_switch_its_items_and_an_item_short_of_its_currency_is_not_bought()
     {
         TabStore.ShowCategory(StoreCategory.Category.Cash);
-        var vendors = Await<TabVendors>();
+        var vendors = Shown<TabVendors>();
         Assert.True(rig.StepUntil(() => vendors.VendorCount == 2 && vendors.itemPanels.Count > 0, 300));
         Assert.Equal(["butcher", "pawnshop"], vendors.vendorPanels.Select(p => p.storeDef!.id));
         Assert.Equal(0, vendors.SelectedVendorIndex);
@@ -71,7 +71,7 @@ public sealed class StoreScreensTests : StoreScreenTest
         Back();
         Assert.False(info.gameObject.activeSelf);
         Back();
-        Await<HomeTab>();
+        Shown<HomeTab>();
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class StoreScreensTests : StoreScreenTest
         var boost = ConsumableDef.FindById(1)!;
         TabStoreConsumables.wrestler = card;
         ScreenManager.instance!.ShowTab(new TabStoreConsumables.Ctxt(), null, false, true, false);
-        var selection = Await<TabStoreConsumables>();
+        var selection = Shown<TabStoreConsumables>();
         Assert.Equal(TabStoreConsumables.Boosts().Count, selection.buttons.Count);
         var row = selection.buttons.Single(b => b.cDef == boost);
         int owned = profile.ConsumableCount(boost.id);
@@ -114,7 +114,7 @@ public sealed class StoreScreensTests : StoreScreenTest
         try
         {
             ScreenManager.instance!.ShowTab(new TabStoreBuyConsumables.Ctxt(), null, false, true, false);
-            var list = Await<TabStoreBuyConsumables>();
+            var list = Shown<TabStoreBuyConsumables>();
             var button = Assert.Single(list.buttons);
             Assert.Same(item, button.item);
             var (cash, _) = Stored();
@@ -125,7 +125,7 @@ public sealed class StoreScreensTests : StoreScreenTest
             Assert.Equal(cash - item.cost, Stored().cash);
             Back();
             Back();
-            Await<HomeTab>();
+            Shown<HomeTab>();
         }
         finally
         {
