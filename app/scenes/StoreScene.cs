@@ -83,8 +83,7 @@ public sealed class StoreScene : Component
                 TabStore.ShowCategory(StoreCategory.Category.Cash);
                 break;
             case Stop.Boosts:
-                TabStoreConsumables.wrestler = MetaGame.playerProfile?.wrestlers.FirstOrDefault();
-                ScreenManager.instance.ShowTab(new TabStoreConsumables.Ctxt(), null, false, true, false);
+                ScreenManager.instance.ShowTab(new TabStoreConsumables.Ctxt(MetaGame.playerProfile?.wrestlers.FirstOrDefault()), null, false, true, false);
                 break;
             default:
                 dialogs.ShowOutOfCurrencyDialog(stop == Stop.NoGold ? "gold" : "cash");

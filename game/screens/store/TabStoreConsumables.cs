@@ -24,11 +24,14 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
     public const string ID = "store_consumables";
     public const string TUTORIAL_FLAG = "boostselection";
 
-    public sealed class Ctxt() : TabContext(ID);
+    /// <summary>The wrestler to boost, and who hears of the boost put on it.</summary>
+    public sealed class Ctxt(WrestlerCard? wrestler, Action<WrestlerCard, ConsumableDef>? consumableSelected = null) : TabContext(ID)
+    {
+        public readonly WrestlerCard? wrestler = wrestler;
+        public readonly Action<WrestlerCard, ConsumableDef>? consumableSelected = consumableSelected;
+    }
 
-    /// <summary>The wrestler to boost and who hears of the boost put on it; set before the tab opens.</summary>
-    public static WrestlerCard? wrestler;
-    public static Action<WrestlerCard, ConsumableDef>? consumableSelected;
+    public WrestlerCard? wrestler => Context?.wrestler;
 
     public static TabStoreConsumables? instance { get; private set; }
 
@@ -167,7 +170,7 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
             Ko8.Debug.Log("successful assignment");
             card.consumable = boost;
             meta.SaveSquad(null, null);
-            consumableSelected?.Invoke(card, boost);
+            Context?.consumableSelected?.Invoke(card, boost);
             ScreenManager.instance?.LoadPreviousTab(false, null);
         });
     }
@@ -187,10 +190,13 @@ public sealed class TabStoreBuyConsumables : TabWithContext<TabStoreBuyConsumabl
 {
     public const string ID = "store_buyconsumables";
 
-    public sealed class Ctxt() : TabContext(ID);
-
     /// <summary>The key of the items listed.</summary>
-    public static string skuKey = "";
+    public sealed class Ctxt(string skuKey) : TabContext(ID)
+    {
+        public readonly string skuKey = skuKey;
+    }
+
+    string skuKey => Context?.skuKey ?? "";
 
     public Transform? list;
     public Func<Transform, BtnBuyConsumable>? consumableBtnTemplate;
@@ -200,19 +206,18 @@ public sealed class TabStoreBuyConsumables : TabWithContext<TabStoreBuyConsumabl
 
     public IReadOnlyList<BtnBuyConsumable> buttons => list == null ? [] : list.gameObject.GetComponentsInChildren<BtnBuyConsumable>(false);
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        StartRoutine(BuildList());
-    }
-
     protected override void Start()
     {
         if (CheckRedirectToStart())
             return;
     }
 
-    protected override void OnTabLoaded(TabBase? tab, Ctxt? context) => ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    /// <summary>The list is built from the tab's key each time the tab is shown.</summary>
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        StartRoutine(BuildList());
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
 
     IEnumerator BuildList() => BoostLists.Rebuild(list, list =>
     {

@@ -11,7 +11,7 @@ namespace RingFling.Screens.Store;
 /// <summary>The store screen: the row of shortcuts over the scrolling stack of sections, each a category view as tall as its entries.</summary>
 public static class TabStoreLayout
 {
-    static readonly string[] ShortcutKeys = ["store_shortcut_offers", "store_shortcut_drafts", "store_shortcut_items", "store_shortcut_currency", "store_shortcut_members"];
+    static IReadOnlyList<string> ShortcutKeys => ["store_shortcut_offers", "store_shortcut_drafts", "store_shortcut_items", "store_shortcut_currency", "store_shortcut_members"];
     const float SHORTCUT_HEIGHT = 56f;
 
     public static TabStore Build()

@@ -22,10 +22,11 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
     public const string ID = "vendors";
     const float SECOND = 1f, REFRESH_THROTTLE = 30f;
 
-    public sealed class Ctxt() : TabContext(ID);
-
-    /// <summary>A vendor to show when the screen next loads.</summary>
-    public static VendorStoreDef? showNextLoad;
+    /// <summary>With a vendor, the screen shows that vendor first.</summary>
+    public sealed class Ctxt(VendorStoreDef? showNextLoad = null) : TabContext(ID)
+    {
+        public readonly VendorStoreDef? showNextLoad = showNextLoad;
+    }
 
     public GameObject? timerIndicator;
     public LocTextMPro? timerText, titleText;
@@ -48,8 +49,8 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        if (showNextLoad != null)
-            (displayingStore, showNextLoad) = (showNextLoad, null);
+        if (context?.showNextLoad is { } shown)
+            displayingStore = shown;
         storeTemplate?.gameObject.SetActive(false);
         itemTemplate?.gameObject.SetActive(false);
         RefreshStoreList();

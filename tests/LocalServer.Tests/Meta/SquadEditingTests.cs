@@ -342,7 +342,7 @@ public sealed class SquadEditingTests : IDisposable
 
         rig.Press(boost.button!);
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Store.TabStoreConsumables>() != null && !ScreenManager.blockAll, 600));
-        Assert.Same(squad.currentTagTeam!.wrestlers[0], RingFling.Screens.Store.TabStoreConsumables.wrestler);
+        Assert.Same(squad.currentTagTeam!.wrestlers[0], rig.Current<RingFling.Screens.Store.TabStoreConsumables>()!.wrestler);
         rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && !ScreenManager.blockAll, 600));
 

@@ -80,8 +80,7 @@ public sealed class StoreScreensTests : StoreScreenTest
         var profile = MetaGame.playerProfile!;
         var card = profile.wrestlers[0];
         var boost = ConsumableDef.FindById(1)!;
-        TabStoreConsumables.wrestler = card;
-        ScreenManager.instance!.ShowTab(new TabStoreConsumables.Ctxt(), null, false, true, false);
+        ScreenManager.instance!.ShowTab(new TabStoreConsumables.Ctxt(card), null, false, true, false);
         var selection = Shown<TabStoreConsumables>();
         Assert.Equal(TabStoreConsumables.Boosts().Count, selection.buttons.Count);
         var row = selection.buttons.Single(b => b.cDef == boost);
@@ -110,10 +109,8 @@ public sealed class StoreScreensTests : StoreScreenTest
     {
         var profile = MetaGame.playerProfile!;
         var item = StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!;
-        TabStoreBuyConsumables.skuKey = item.key;
-        try
         {
-            ScreenManager.instance!.ShowTab(new TabStoreBuyConsumables.Ctxt(), null, false, true, false);
+            ScreenManager.instance!.ShowTab(new TabStoreBuyConsumables.Ctxt(item.key), null, false, true, false);
             var list = Shown<TabStoreBuyConsumables>();
             var button = Assert.Single(list.buttons);
             Assert.Same(item, button.item);
@@ -126,10 +123,6 @@ public sealed class StoreScreensTests : StoreScreenTest
             Back();
             Back();
             Shown<HomeTab>();
-        }
-        finally
-        {
-            TabStoreBuyConsumables.skuKey = "";
         }
     }
 }

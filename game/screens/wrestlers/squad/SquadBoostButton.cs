@@ -49,7 +49,6 @@ public sealed class SquadBoostButton : Component
     {
         UIAudio.instance?.buttonPress?.Play();
         pressed?.Invoke();
-        TabStoreConsumables.wrestler = card;
-        UI.Navigation.ScreenManager.instance?.ShowTab(new TabStoreConsumables.Ctxt(), null, false, true, false);
+        UI.Navigation.ScreenManager.instance?.ShowTab(new TabStoreConsumables.Ctxt(card), null, false, true, false);
     }
 }
