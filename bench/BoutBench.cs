@@ -37,14 +37,15 @@ public sealed class BoutBench : IBenchmark
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout: {0:F1} ms warm", median.ms));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-simulated: {0:F1} s, {1} transitions", median.simulated, median.transitions));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-alloc: {0:F1} MB, {1} collections a warm bout", median.allocated / 1e6, median.collections));
-        if (!cold.EndsWith("(" + median.digest + ")", StringComparison.Ordinal))
+        if (!cold.Contains("(" + median.digest + ")", StringComparison.Ordinal))
             throw new InvalidOperationException($"the fresh process's bout differed: {cold} against {median.digest}");
         output.WriteLine("bout-determinism: same in two processes (" + median.digest + ")");
     }
 
     /// <summary>
     /// Plays <paramref name="untimed"/> bouts and then <see cref="Timed"/> timed ones, all of which must end the
-    /// same; the figure's text ("N x (digest)") and the median bout.
+    /// same; the figure's text ("N x (digest) at load L", the machine's load average over the last minute when
+    /// the timing ended, as others share it) and the median bout.
     /// </summary>
     internal static (string text, Bout median) Figure(int untimed)
     {
@@ -56,7 +57,14 @@ public sealed class BoutBench : IBenchmark
         var runs = Enumerable.Range(0, Timed).Select(_ => Same(first, RunOne())).OrderBy(r => r.ms).ToArray();
         EngineLog.echoToConsole = echo;
         var median = runs[Timed / 2];
-        return (string.Format(CultureInfo.InvariantCulture, "{0:F0} x ({1})", median.simulated / (median.ms / 1000.0), median.digest), median);
+        return (string.Format(CultureInfo.InvariantCulture, "{0:F0} x ({1}) at load {2}", median.simulated / (median.ms / 1000.0), median.digest, LoadAverage()), median);
+    }
+
+    /// <summary>The first figure of /proc/loadavg, or "unknown" where there is none.</summary>
+    static string LoadAverage()
+    {
+        const string file = "/proc/loadavg";
+        return File.Exists(file) ? File.ReadAllText(file).Split(' ')[0] : "unknown";
     }
 
     static Bout Same(Bout first, Bout run) => run.digest == first.digest ? run

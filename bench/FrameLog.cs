@@ -3,10 +3,17 @@ using Engine.Window;
 
 namespace Bench;
 
-/// <summary>A window's frame-time log read back: its frames, and the longest of them over a stretch.</summary>
+/// <summary>A window's frame-time log read back: its frames, and how long the game's own part and the display's took over a stretch.</summary>
 public sealed class FrameLog
 {
-    public sealed record Frame(int index, double seconds, double wholeMs, double gameMs, string scene, string collected, string events);
+    /// <summary>
+    /// A frame: whole, the game's own part (of which building the draw list, compiling code on first use and pausing
+    /// for collections), and the wait on the display that followed it.
+    /// </summary>
+    public sealed record Frame(int index, double seconds, double wholeMs, double gameMs, double drawMs, double displayMs, double jitMs, double pauseMs,
+        string scene, string collected, string events);
+
+    const int Columns = 11;
 
     public readonly List<Frame> frames = new();
 
@@ -18,19 +25,23 @@ public sealed class FrameLog
             return log;
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         using var reader = new StreamReader(stream);
-        string text = reader.ReadToEnd();
+        log.Add(reader.ReadToEnd());
+        return log;
+    }
+
+    /// <summary>The frames of the log's text; what follows its last line break is a line not yet finished.</summary>
+    public void Add(string text)
+    {
         var lines = text.Split('\n');
-        // What follows the last line break is a line not yet finished.
+        var inv = CultureInfo.InvariantCulture;
         for (int i = 0; i < lines.Length - 1; i++)
         {
-            var cells = lines[i].Split('\t');
-            if (cells.Length < 7 || lines[i].StartsWith(FrameTimeLog.Header, StringComparison.Ordinal))
+            var cells = lines[i].TrimEnd('\r').Split('\t');
+            if (cells.Length < Columns || lines[i].StartsWith(FrameTimeLog.Header, StringComparison.Ordinal))
                 continue;
-            var inv = CultureInfo.InvariantCulture;
-            log.frames.Add(new Frame(int.Parse(cells[0], inv), double.Parse(cells[1], inv), double.Parse(cells[2], inv),
-                double.Parse(cells[3], inv), cells[4], cells[5], cells[6].TrimEnd('\r')));
+            double Ms(int cell) => double.Parse(cells[cell], inv);
+            frames.Add(new Frame(int.Parse(cells[0], inv), Ms(1), Ms(2), Ms(3), Ms(4), Ms(5), Ms(6), Ms(7), cells[8], cells[9], cells[10]));
         }
-        return log;
     }
 
     /// <summary>The frames in which a scene of that name loaded, in order.</summary>
@@ -41,33 +52,47 @@ public sealed class FrameLog
 
     List<Frame> With(string evt) => frames.Where(f => f.events.Split("; ").Contains(evt)).ToList();
 
+    /// <summary>The frames after <paramref name="after"/> that began before <paramref name="to"/> seconds.</summary>
+    public List<Frame> After(Frame after, double to) => frames.Where(f => f.index > after.index && f.seconds < to).ToList();
+
+    /// <summary>The frames that began from <paramref name="from"/> and before <paramref name="to"/> seconds.</summary>
+    public List<Frame> Between(double from, double to) => frames.Where(f => f.seconds >= from && f.seconds < to).ToList();
+
     /// <summary>
-    /// The frames after <paramref name="after"/> that began by <paramref name="to"/> seconds: how many, the
-    /// longest <paramref name="count"/>, and how many took longer than <paramref name="limitMs"/>.
+    /// Of a stretch of frames: how many; the game's own part at the median, the 99th percentile and the longest, and how
+    /// many frames' game part took longer than each of <paramref name="limitsMs"/>; the same of the display's wait; and
+    /// the <paramref name="count"/> longest game parts, each with what it was made of.
     /// </summary>
-    public string Summary(Frame after, double to, int count, double limitMs)
-        => Summary(frames.Where(f => f.index > after.index && f.seconds <= to).ToList(), count, limitMs);
-
-    /// <summary>The same of the frames that began from <paramref name="from"/> to <paramref name="to"/> seconds.</summary>
-    public string Summary(double from, double to, int count, double limitMs)
-        => Summary(frames.Where(f => f.seconds >= from && f.seconds <= to).ToList(), count, limitMs);
-
-    static string Summary(List<Frame> stretch, int count, double limitMs)
+    public static string Summary(IReadOnlyList<Frame> stretch, int count, params double[] limitsMs)
     {
         if (stretch.Count == 0)
             return "no frames";
-        var longest = stretch.OrderByDescending(f => f.wholeMs).Take(count).Select(Describe);
-        int over = stretch.Count(f => f.wholeMs > limitMs);
-        // Apart from what showing the picture took (the renderer, the display, a busy machine).
-        var busiest = stretch.OrderByDescending(f => f.gameMs).Take(count).Select(Describe);
         var inv = CultureInfo.InvariantCulture;
-        return string.Create(inv, $"{stretch.Count} frames, {over} over {limitMs:F1} ms; longest {string.Join(", ", longest)}; longest game parts {string.Join(", ", busiest)}");
+        var game = stretch.Select(f => f.gameMs).Order().ToList();
+        var display = stretch.Select(f => f.displayMs).Order().ToList();
+        string over = string.Join(", ", limitsMs.Select(l => string.Create(inv, $"{game.Count(g => g > l)} over {l:0.#}")));
+        var longest = stretch.OrderByDescending(f => f.gameMs).Take(count).Select(Describe);
+        return string.Create(inv, $"{stretch.Count} frames; game part p50 {Percentile(game, 0.5):F1} p99 {Percentile(game, 0.99):F1} max {game[^1]:F1} ms ({over}); ")
+            + string.Create(inv, $"display p50 {Percentile(display, 0.5):F1} p99 {Percentile(display, 0.99):F1} max {display[^1]:F1} ms; longest game parts {string.Join(", ", longest)}");
     }
+
+    /// <summary>The value at or below which that share of the sorted values lie (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double share)
+        => sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
 
     static string Describe(Frame f)
     {
         var inv = CultureInfo.InvariantCulture;
-        string collected = f.collected == "-" ? "" : " " + f.collected;
-        return string.Create(inv, $"{f.wholeMs:F1} ms (game {f.gameMs:F1}, #{f.index} at {f.seconds:F1} s, {f.scene}{collected})");
+        var parts = new List<string>();
+        if (f.drawMs >= 1)
+            parts.Add(string.Create(inv, $"draw {f.drawMs:F1}"));
+        if (f.jitMs >= 1)
+            parts.Add(string.Create(inv, $"jit {f.jitMs:F1}"));
+        if (f.pauseMs >= 1)
+            parts.Add(string.Create(inv, $"gc pause {f.pauseMs:F1}{(f.collected == "-" ? "" : " " + f.collected)}"));
+        if (f.events.Length > 0)
+            parts.Add(f.events);
+        parts.Add(string.Create(inv, $"#{f.index} at {f.seconds:F1} s, {f.scene}"));
+        return string.Create(inv, $"{f.gameMs:F1} ms ({string.Join(", ", parts)})");
     }
 }

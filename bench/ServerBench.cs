@@ -8,7 +8,8 @@ namespace Bench;
 /// <summary>
 /// The local game server under many clients, handled in process: its memory once 1,000 sessions have
 /// come and gone (each a new player with a run of syncs that change data), what the store writes
-/// and costs per request, and the heap once a player has sent a hundred refused requests of a megabyte.
+/// and costs per request, the heap once a player has sent a hundred refused requests of a megabyte, and the
+/// standalone server's resident memory under a thousand connections that never log in.
 /// </summary>
 public sealed class ServerBench : IBenchmark
 {
@@ -25,7 +26,8 @@ public sealed class ServerBench : IBenchmark
         {
             var quiet = new StubLog(static _ => { }, static _ => { });
             using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
-            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
+            // A load of new players, far more than a server makes in a minute for clients it cannot tell apart.
+            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, settings: new LocalServerSettings { maxAccountsPerMinute = int.MaxValue });
             long requests = 0;
             var clock = Stopwatch.StartNew();
             for (int s = 0; s < Sessions; s++)
@@ -49,6 +51,7 @@ public sealed class ServerBench : IBenchmark
         {
             Directory.Delete(folder, true);
         }
+        UnauthenticatedClients.Run(output);
     }
 
     const int Clients = 64;

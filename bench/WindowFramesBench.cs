@@ -6,24 +6,29 @@ namespace Bench;
 
 /// <summary>
 /// The frames a player feels in the window: the app (this build) plays the meta-game's road by itself under a
-/// virtual display with a fresh profile, keeping a frame-time log, until its third bout has begun; then the
-/// longest frames after the first screen, and around each bout's start, as "window-frames:" lines. It does so
-/// twice on the same profile: the first launch of a fresh install, then a later launch, which compiles ahead
-/// what the first compiled as it went.
+/// virtual display with a fresh profile, keeping a frame-time log, through twenty bouts; then, as "window-frames:"
+/// lines, the game's own part of its frames (updates and building the draw list) and the wait on the display apart,
+/// after the first screen over the first bout, over bouts 2 to 20, and over all twenty against the goal. A later
+/// launch on the same profile, which compiles ahead what the first compiled as it went, plays one bout more.
 /// </summary>
 public sealed class WindowFramesBench : IBenchmark
 {
     public const string Name = "window-frames";
 
-    const int Bouts = 3;
+    const int Bouts = 20;
 
-    /// <summary>The meta-game's screens hold 30 frames a second: a frame longer than one of those and a millisecond's jitter is felt.</summary>
-    const double LimitMs = 1000.0 / 30 + 1;
+    /// <summary>The game's own part of a frame: at or below this at the 99th percentile, and never above the limit.</summary>
+    const double GoalP99Ms = 16, LimitMs = 33;
 
-    /// <summary>A bout's start: from the press that leads to it to its intro under way.</summary>
-    const double BeforeStart = 1, AfterStart = 6;
+    /// <summary>A bout's stretch begins this long before its arena loads: the press that leads to it.</summary>
+    const double BeforeStart = 1;
 
-    static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(12);
+    /// <summary>A bout is over once the meta-game's scene is back and its end of round has been up this long.</summary>
+    const double AfterEnd = 6;
+
+    static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(75), Stall = TimeSpan.FromMinutes(6);
+
+    static string Arena => RingFling.UI.Navigation.ScreenManager.ARENA_SCENE;
 
     public string name => Name;
 
@@ -38,11 +43,12 @@ public sealed class WindowFramesBench : IBenchmark
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (var launch in new[] { "first launch", "later launch" })
-            {
-                var log = Play(folder, out string ended);
-                Report(output, launch, log, ended);
-            }
+            output.WriteLine($"{Name}: load average {LoadAverage()} at the start");
+            var first = Play(folder, Bouts, out string ended);
+            ReportRoad(output, first, ended);
+            output.WriteLine($"{Name}: load average {LoadAverage()} after the first launch");
+            var later = Play(folder, 1, out ended);
+            ReportLaterLaunch(output, later, ended);
         }
         finally
         {
@@ -50,8 +56,8 @@ public sealed class WindowFramesBench : IBenchmark
         }
     }
 
-    /// <summary>Runs the app until its third bout's start has passed, or it ends, or the bench gives up.</summary>
-    static FrameLog Play(string folder, out string ended)
+    /// <summary>Runs the app until that many bouts are over, or it ends, or its road stalls, or the bench gives up.</summary>
+    static FrameLog Play(string folder, int bouts, out string ended)
     {
         string logPath = Path.Combine(folder, "frames.tsv"), config = Path.Combine(folder, "config");
         File.Delete(logPath);
@@ -69,47 +75,87 @@ public sealed class WindowFramesBench : IBenchmark
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var clock = Stopwatch.StartNew();
+        var lastStart = TimeSpan.Zero;
+        int started = 0;
         while (true)
         {
-            if (process.WaitForExit(1000))
+            // Seldom: reading the log takes a core from the app it measures.
+            if (process.WaitForExit(10_000))
             {
                 ended = $"the app ended by itself (exit {process.ExitCode})";
                 return FrameLog.Read(logPath);
             }
             var log = FrameLog.Read(logPath);
-            var starts = log.Loads(RingFling.UI.Navigation.ScreenManager.ARENA_SCENE);
-            bool seen = starts.Count >= Bouts && log.frames[^1].seconds >= starts[Bouts - 1].seconds + AfterStart;
-            if (seen || clock.Elapsed > GiveUp)
+            var starts = log.Loads(Arena);
+            if (starts.Count > started)
+                (started, lastStart) = (starts.Count, clock.Elapsed);
+            string? stop = BoutsOver(log, starts) >= bouts ? $"stopped after bout {bouts}"
+                : clock.Elapsed - lastStart > Stall ? $"the road stalled after bout {started}'s start"
+                : clock.Elapsed > GiveUp ? $"gave up after {GiveUp.TotalMinutes} minutes, at bout {started}"
+                : null;
+            if (stop is not null)
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                ended = seen ? $"stopped after bout {Bouts}'s start" : $"gave up after {GiveUp.TotalMinutes} minutes";
+                ended = stop;
                 return log;
             }
         }
     }
 
-    static void Report(TextWriter output, string launch, FrameLog log, string ended)
+    /// <summary>The bouts whose end of round has been up a while: each one's arena followed by another scene's load.</summary>
+    static int BoutsOver(FrameLog log, List<FrameLog.Frame> starts)
     {
-        var inv = CultureInfo.InvariantCulture;
-        // The start-up's loading screen comes before; the first screen is the one it opens on.
-        var home = log.Shown(RingFling.Screens.Home.Hub.Home.RING_ID);
-        if (home.Count == 0)
-        {
-            output.WriteLine($"{Name}: {launch}: no first screen in {log.frames.Count} frames; {ended}");
-            return;
-        }
-        // The frame that shows the first screen is the start-up's last.
-        var first = home[0];
-        double last = log.frames[^1].seconds;
-        output.WriteLine(string.Create(inv, $"{Name}: {launch}: after the first screen ({first.seconds:F1} s to {last:F1} s): {log.Summary(first, last, 5, LimitMs)}; {ended}"));
-        var starts = log.Loads(RingFling.UI.Navigation.ScreenManager.ARENA_SCENE);
-        for (int i = 0; i < starts.Count; i++)
-        {
-            double at = starts[i].seconds;
-            output.WriteLine(string.Create(inv, $"{Name}: {launch}: bout {i + 1} start ({at:F1} s): {log.Summary(at - BeforeStart, at + AfterStart, 3, LimitMs)}"));
-        }
+        double last = log.frames.Count > 0 ? log.frames[^1].seconds : 0;
+        return starts.Count(s => log.frames.FirstOrDefault(f => f.index > s.index && f.events.Contains("load ") && !f.events.Contains("load " + Arena)) is { } back
+            && last >= back.seconds + AfterEnd);
     }
+
+    static void ReportRoad(TextWriter output, FrameLog log, string ended)
+    {
+        const string launch = "first launch";
+        var inv = CultureInfo.InvariantCulture;
+        if (FirstScreen(output, launch, log, ended) is not { } first)
+            return;
+        var starts = log.Loads(Arena);
+        double end = log.frames[^1].seconds + 1;
+        double StartOf(int bout) => bout <= starts.Count ? starts[bout - 1].seconds - BeforeStart : end;
+        output.WriteLine(string.Create(inv, $"{Name}: {launch}: {starts.Count} bouts begun; {ended}"));
+        output.WriteLine(string.Create(inv, $"{Name}: {launch}: bout 1 ({first.seconds:F1} s to {StartOf(2):F1} s): {FrameLog.Summary(log.After(first, StartOf(2)), 5, GoalP99Ms, LimitMs)}"));
+        if (starts.Count < 2)
+            return;
+        int last = Math.Min(Bouts, starts.Count);
+        output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 2 to {last} ({StartOf(2):F1} s to {StartOf(last + 1):F1} s): {FrameLog.Summary(log.Between(StartOf(2), StartOf(last + 1)), 8, GoalP99Ms, LimitMs)}"));
+        var all = log.After(first, StartOf(last + 1));
+        var game = all.Select(f => f.gameMs).Order().ToList();
+        double p99 = FrameLog.Percentile(game, 0.99), max = game[^1];
+        string verdict = last < Bouts ? $"not judged: {last} of {Bouts} bouts" : p99 <= GoalP99Ms && max <= LimitMs ? "met" : "missed";
+        output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 1 to {last}, the game's own part after the first screen: p99 {p99:F1} ms (goal {GoalP99Ms:0} ms), longest {max:F1} ms (limit {LimitMs:0} ms), {game.Count(g => g > LimitMs)} of {game.Count} frames over the limit: {verdict}"));
+    }
+
+    static void ReportLaterLaunch(TextWriter output, FrameLog log, string ended)
+    {
+        const string launch = "later launch";
+        if (FirstScreen(output, launch, log, ended) is not { } first)
+            return;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Name}: {launch}: its first bout ({first.seconds:F1} s to {log.frames[^1].seconds:F1} s): {FrameLog.Summary(log.After(first, double.MaxValue), 5, GoalP99Ms, LimitMs)}; {ended}"));
+    }
+
+    /// <summary>
+    /// The frame that shows the first screen, the start-up's last (its loading screen comes before); the stretches
+    /// are counted from the frame after it.
+    /// </summary>
+    static FrameLog.Frame? FirstScreen(TextWriter output, string launch, FrameLog log, string ended)
+    {
+        var home = log.Shown(RingFling.Screens.Home.Hub.Home.RING_ID);
+        if (home.Count > 0)
+            return home[0];
+        output.WriteLine($"{Name}: {launch}: no first screen in {log.frames.Count} frames; {ended}");
+        return null;
+    }
+
+    static string LoadAverage()
+        => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     static string? FindOnPath(string program)
         => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)

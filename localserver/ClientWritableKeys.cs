@@ -17,6 +17,7 @@ public static class ClientWritableKeys
         IntList,
         TextList,
         CountsByAd,
+        SegmentsByAd,
     }
 
     /// <summary>Each writable value's kind and the most entries it holds.</summary>
@@ -28,15 +29,15 @@ public static class ClientWritableKeys
         [(ProfileSection.NAME, ProfileSection.ALL_CHATS)] = (Kind.TextList, 256),
         [(HouseAdSection.NAME, HouseAdSection.SEEN)] = (Kind.CountsByAd, 4096),
         [(HouseAdSection.NAME, HouseAdSection.OPENED)] = (Kind.CountsByAd, 4096),
-        [(HouseAdSection.NAME, HouseAdSection.FIRST_SEGMENT)] = (Kind.CountsByAd, 4096),
-        [(HouseAdSection.NAME, HouseAdSection.LAST_SEGMENT)] = (Kind.CountsByAd, 4096),
+        [(HouseAdSection.NAME, HouseAdSection.FIRST_SEGMENT)] = (Kind.SegmentsByAd, 4096),
+        [(HouseAdSection.NAME, HouseAdSection.LAST_SEGMENT)] = (Kind.SegmentsByAd, 4096),
     };
 
     /// <summary>A chat channel's name is short.</summary>
     const int MaxChannelLength = 128;
 
     /// <summary>A house ad's id in decimal.</summary>
-    const int MaxAdIdLength = 11;
+    const int MaxAdIdLength = 10;
 
     public static bool IsWritable(string section, string key) => keys.ContainsKey((section, key));
 
@@ -51,6 +52,7 @@ public static class ClientWritableKeys
             Kind.Count => reader.Int(key, 0),
             Kind.IntList => reader.IntList(key, writable.maxCount, 0),
             Kind.TextList => TextsWithoutCommas(section, key, reader.TextList(key, writable.maxCount, MaxChannelLength)),
+            Kind.CountsByAd => AdIds(section, key, reader.IntMap(key, writable.maxCount, MaxAdIdLength, min: 0)),
             _ => AdIds(section, key, reader.IntMap(key, writable.maxCount, MaxAdIdLength)),
         };
     }
@@ -59,10 +61,16 @@ public static class ClientWritableKeys
     static List<string> TextsWithoutCommas(string section, string key, List<string> texts)
         => texts.Any(static t => t.Contains(',') || t.Length == 0) ? throw Refused(section, key, "a list of texts without commas") : texts;
 
+    /// <summary>
+    /// The ads are counted under their ids as the client writes them, in plain decimal (no sign, no leading zero), and
+    /// only the server's ads (ids of 0 or more) are: "01" or "+1" beside "1" would count one ad twice.
+    /// </summary>
     static Dictionary<string, int> AdIds(string section, string key, Dictionary<string, int> counts)
-        => counts.Keys.All(static id => int.TryParse(id, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _))
-            ? counts
-            : throw Refused(section, key, "a map by house ad id");
+        => counts.Keys.All(IsAdId) ? counts : throw Refused(section, key, "a map by house ad id");
+
+    static bool IsAdId(string id)
+        => int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number)
+            && id == number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static StubRequestException Refused(string section, string key, string wanted) => new($"{section}.{key} is not {wanted}");
 }

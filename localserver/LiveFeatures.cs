@@ -18,7 +18,7 @@ namespace LocalServer;
 public sealed class LiveFeatures
 {
     public LiveFeatures(MetaGameData tables, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice,
-        IReadOnlyList<(string sku, string currency, int cost)> dailyPurchases)
+        IReadOnlyList<(string sku, string currency, int cost)> dailyPurchases, StubLog log)
     {
         var constants = ServerConstants.From(tables);
         loot = ServerLoot.From(tables);
@@ -30,12 +30,12 @@ public sealed class LiveFeatures
         publisher = new EventPublisher(calendar, clock);
         tickets = new SeasonalTicketConversion(calendar, clock);
         boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(tables), 500, 20_000);
-        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.Table(tables));
+        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.Table(tables), ServerEventPerks.SubscriptionPerks(tables));
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
         boutBoards = new BoutScoreBoards(store);
-        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock),
+        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock, log), new ChampionshipClearRule(calendar, boards, clock),
             new BoutScoreRule(boutBoards, clock)];
         handlers =
         [
@@ -64,6 +64,10 @@ public sealed class LiveFeatures
     public readonly DailyRewardRules daily;
     public readonly IReadOnlyList<IRoundEndRule> roundEndRules;
     readonly List<ICommandHandler> handlers;
+
+    /// <summary>The limits of the infinite event of that id, running or not; none for an id of no infinite event.</summary>
+    public InfiniteLimits? InfiniteLimitsOf(int eventId)
+        => calendar.Find(eventId) is { type: ShippedCalendar.INFINITE } e ? InfiniteLimits.Of(e) : null;
 
     public void Register(CommandRegistry registry)
     {

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using Engine;
 using Ko8;
 using LocalServer.Bouts;
@@ -48,20 +49,22 @@ public sealed partial class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         this.settings = settings ?? new LocalServerSettings();
+        rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);
+        matchmaking = new Matchmaking.MatchmakingService(rooms, () => router.clock(), this.settings, router.log);
+        accounts = new AccountLimit(this.settings, () => router.clock());
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
         economyData = EconomyData.From(tables);
         features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
-            DailyPurchases(economyData));
+            DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
-        BoutHandlers.Register(commands, rules, features.roundEndRules);
+        BoutHandlers.Register(commands, rules, features.roundEndRules, matchmaking, features.InfiniteLimitsOf);
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
             features.perks.Amount);
+        Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);
-        rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);
-        matchmaking = new Matchmaking.MatchmakingService(rooms, () => router.clock(), this.settings, router.log);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
@@ -110,6 +113,7 @@ public sealed partial class LocalGameServer
     readonly HashSet<StubSession> live = new();
     readonly Queue<ScriptedFault> faults = new();
     readonly List<(StubSession session, string text)> outbox = new();
+    readonly AccountLimit accounts;
 
     /// <summary>A reply, push or signal, with the store commit it must wait for.</summary>
     sealed class Outgoing(long commit, StubSession session, string text)
@@ -162,6 +166,7 @@ public sealed partial class LocalGameServer
         lock (sync)
         {
             live.Remove(session);
+            accounts.Closed(session);
             rooms.SessionGone(session);
             (commit, last) = Stage();
         }
@@ -178,14 +183,36 @@ public sealed partial class LocalGameServer
         }
     }
 
+    /// <summary>Whether a user has logged in on the session, with a token or as a new account: it may then send requests of full size.</summary>
+    public bool LoggedIn(StubSession session)
+    {
+        lock (sync)
+            return session.authorized.Count > 0;
+    }
+
+    /// <summary>
+    /// How much of a request's start (characters in process, bytes on the wire) is read to answer it when it is too
+    /// large: its id and index come first.
+    /// </summary>
+    public const int TooLargeHeadLength = 512;
+
+    /// <summary>
+    /// Answers a request longer than the server takes without reading it, from <paramref name="head"/>, its start: with its
+    /// id and index when the start names them, else with none, which its client cannot take for a request of its own.
+    /// </summary>
+    public void RefuseTooLarge(StubSession session, string head, long bytes)
+    {
+        var header = ReplyHeader.Read(head);
+        router.Refused("too large", $"[local]request of {bytes} bytes refused");
+        session.deliver(router.Reply(header.id ?? "", Math.Max(0, header.index), ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+    }
+
     /// <summary>Handles one text of a client: read here, then applied in order under the lock, kept and answered.</summary>
     public void Handle(StubSession session, string text)
     {
-        if (text.Length > WebSocketHost.MaxRequestBytes)
+        if (Encoding.UTF8.GetMaxByteCount(text.Length) > settings.maxRequestBytes && Encoding.UTF8.GetByteCount(text) is var bytes && bytes > settings.maxRequestBytes)
         {
-            // What the loopback host closes the connection over; in process it is answered, with no index to name.
-            router.Refused("too large", $"[local]request of {text.Length} characters refused");
-            session.deliver(router.Reply("", 0, ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+            RefuseTooLarge(session, text[..Math.Min(text.Length, TooLargeHeadLength)], bytes);
             return;
         }
         var request = WireRequest.Read(text);
@@ -314,6 +341,9 @@ public sealed partial class LocalGameServer
 
     UserContext NewUser(StubSession session)
     {
+        if (accounts.Refusal(session) is { } why)
+            throw new StubRequestException(why, ErrorCodes.ERR_TOO_MANY_ACCOUNTS);
+        accounts.Made(session);
         string uid;
         do
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
@@ -340,6 +370,7 @@ public sealed partial class LocalGameServer
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
         if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
             session.clientVersion = version;
+        var previous = session.sessionId;
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
             if (!ReferenceEquals(earlier, session))
@@ -351,6 +382,10 @@ public sealed partial class LocalGameServer
             session.sessionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             sessionsById[session.sessionId] = session;
         }
+        // A connection that shakes hands again is known by its new id alone: else the ids it gave up would pile up
+        // for as long as it stays, logged in or not.
+        if (previous.Length > 0 && previous != session.sessionId && sessionsById.GetValueOrDefault(previous) is { } kept && ReferenceEquals(kept, session))
+            sessionsById.Remove(previous);
         var json = new Json();
         json.BeginObject().Name("_custom").BeginObject()
             .Name("sid").Value(session.sessionId)

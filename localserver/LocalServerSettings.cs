@@ -23,8 +23,32 @@ public sealed class LocalServerSettings
     /// </summary>
     public bool acceptDebugCommands;
 
+    /// <summary>
+    /// The key the local store's receipts are signed with (see <see cref="Engine.Purchasing.LocalStoreKey"/>): this machine's, read
+    /// or made on first use. It is never logged.
+    /// </summary>
+    public Lazy<byte[]> receiptKey = new(static () => Engine.Purchasing.LocalStoreKey.LoadOrCreate());
+
     /// <summary>How long a real-time search that may meet a bot waits for a human before it is answered with nobody.</summary>
     public long matchmakeBotWaitMs = 45_000;
+
+    /// <summary>Largest request, in UTF-8 bytes, of a connection that has logged in; a larger one is answered with an error.</summary>
+    public int maxRequestBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Largest request, in UTF-8 bytes, of a connection on which no user has logged in yet: a handshake, a login or a new
+    /// account is far smaller, and a client that has proven nobody gets no room to hold the server's memory with.
+    /// </summary>
+    public int maxRequestBytesBeforeLogin = 16 * 1024;
+
+    /// <summary>Accounts one connection may make; a player needs one, and a reset of a development build one more.</summary>
+    public int maxAccountsPerConnection = 3;
+
+    /// <summary>
+    /// Accounts the server makes in a minute, all clients together (every client is on loopback, so one address is the
+    /// whole server): a client that connects again for every account still cannot fill the store with players nobody plays.
+    /// </summary>
+    public int maxAccountsPerMinute = 30;
 
     /// <summary>
     /// The settings of a server inside the app: bouts are timed by the app's real-time clock (which a headless run

@@ -39,7 +39,8 @@ public sealed class UserContext : StubContext
 
     /// <summary>The names of the values the server keeps of a player for itself, beside the sections and never sent.</summary>
     public static readonly IReadOnlyList<string> ServerKeys =
-        [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY];
+        [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY,
+            Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
     public static string ServerKey(string uid, string name) => uid + ":" + name;
@@ -75,9 +76,12 @@ public sealed class UserContext : StubContext
     /// <summary>
     /// An account made before a section joined the starting profile gets that section's starting values, so a
     /// client that waits for it can start. Card sections are left alone: a card the player no longer has stays gone.
+    /// The daily board older servers kept face up in the profile leaves it; the server deals its own.
     /// </summary>
     protected override void UpgradeData()
     {
+        foreach (var key in Daily.DailyBoard.FormerProfileKeys)
+            DeleteValue(ProfileSection.NAME, key);
         foreach (var (section, keys) in startingProfile)
         {
             if (HasSection(section) || section.StartsWith(CardSection.PREFIX, StringComparison.Ordinal))

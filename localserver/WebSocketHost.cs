@@ -1,31 +1,31 @@
-using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
-using System.Security.Cryptography;
 using System.Text;
-using System.Threading.Channels;
 
 namespace LocalServer;
 
 /// <summary>
 /// The local game server on a loopback WebSocket: it accepts clients on 127.0.0.1 only, hands each
-/// text to the server and sends the replies, pushes and signals back in order. Tests can make it drop
-/// connections and send broken frames.
+/// text to the server and sends the replies, pushes and signals back in order. The frames are read here, header
+/// first, so that what a connection may send (far less before a user has logged in on it) is known before any of
+/// a frame's body is read. Tests can make it drop connections and send broken frames.
 /// </summary>
 public sealed class WebSocketHost : IAsyncDisposable
 {
-    const string Rfc6455Guid = "258EAFA5-E914-47DA-95CA-C5AB0DC85B11";
-    const int MaxHandshakeBytes = 16 * 1024;
-
-    /// <summary>Largest request a client may send; a larger one ends its connection with 1009 (message too big).</summary>
-    public const int MaxRequestBytes = 1024 * 1024;
-
     /// <summary>
     /// The server pings every client this often and drops one whose pong does not come within the same
     /// time: also a client that announced a frame and stopped sending inside it.
     /// </summary>
     public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(20);
+
+    /// <summary>
+    /// A client is read no further while more than this many of its requests' worth (at the size it may send) of what it
+    /// was sent has not left: one that sends and never reads holds no more of the server's memory than that.
+    /// </summary>
+    const int UnsentRequestsWorth = 4;
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public WebSocketHost(LocalGameServer server, int port = 0)
     {
@@ -36,7 +36,7 @@ public sealed class WebSocketHost : IAsyncDisposable
     readonly LocalGameServer server;
     readonly TcpListener listener;
     readonly CancellationTokenSource stop = new();
-    readonly List<Client> clients = new();
+    readonly List<HostConnection> clients = new();
     Task? acceptLoop;
     int received;
 
@@ -82,19 +82,30 @@ public sealed class WebSocketHost : IAsyncDisposable
         using (tcp)
         {
             var stream = tcp.GetStream();
-            if (!await Handshake(stream).ConfigureAwait(false))
+            byte[]? already;
+            try
+            {
+                already = await WebSocketHandshake.Accept(stream).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
                 return;
-            using var ws = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = keepAlive, KeepAliveTimeout = keepAlive });
-            var client = new Client(ws, stream, tcp);
+            }
+            if (already is null)
+                return;
+            var client = new HostConnection(stream, tcp);
+            using var frames = new ClientFrameReader(stream, already);
+            using var alive = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
             var session = server.Connect(client.Deliver);
             lock (clients)
                 clients.Add(client);
             var sender = client.SendLoop();
+            var pinger = client.KeepAlive(keepAlive, alive.Token);
             try
             {
-                await ReceiveLoop(client, session).ConfigureAwait(false);
+                await ReceiveLoop(client, frames, session).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
                 // The client went away or sent what no client sends; either way this connection is over.
             }
@@ -104,38 +115,88 @@ public sealed class WebSocketHost : IAsyncDisposable
                 lock (clients)
                     clients.Remove(client);
                 client.Complete();
+                // The keep-alive runs on until the last of the sending is done: it drops a client that reads nothing.
                 await sender.ConfigureAwait(false);
+                alive.Cancel();
+                await pinger.ConfigureAwait(false);
             }
         }
     }
 
-    async Task ReceiveLoop(Client client, Ko8.StubSession session)
+    async Task ReceiveLoop(HostConnection client, ClientFrameReader frames, Ko8.StubSession session)
     {
-        var buffer = new byte[64 * 1024];
-        var message = new ArrayBufferWriter<byte>(4096);
-        while (client.ws.State == WebSocketState.Open && !stop.IsCancellationRequested)
+        using var message = new MessageBuffer();
+        var control = new byte[125];
+        bool loggedIn = false, inMessage = false;
+        while (!stop.IsCancellationRequested)
         {
-            var result = await client.ws.ReceiveAsync(buffer, stop.Token).ConfigureAwait(false);
-            if (result.MessageType == WebSocketMessageType.Close)
+            if (!inMessage)
             {
-                await client.ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).ConfigureAwait(false);
+                loggedIn = server.LoggedIn(session);
+                await client.WaitUnsentAtMost((long)UnsentRequestsWorth * Limit(loggedIn), stop.Token).ConfigureAwait(false);
+            }
+            if (await frames.ReadHeader(stop.Token).ConfigureAwait(false) is not { } frame)
+                return;
+            if (frame.reserved || !frame.masked || frame.control && (frame.length > (ulong)control.Length || !frame.fin))
+            {
+                await Refuse(client, frames, frame.length, WebSocketCloseStatus.ProtocolError, "malformed frame").ConfigureAwait(false);
                 return;
             }
-            if (result.MessageType == WebSocketMessageType.Binary)
+            if (frame.control)
             {
-                await Refuse(client, buffer, WebSocketCloseStatus.InvalidMessageType, "text messages only").ConfigureAwait(false);
-                return;
-            }
-            if (message.WrittenCount + result.Count > MaxRequestBytes)
-            {
-                await Refuse(client, buffer, WebSocketCloseStatus.MessageTooBig, "request too large").ConfigureAwait(false);
-                return;
-            }
-            message.Write(buffer.AsSpan(0, result.Count));
-            if (!result.EndOfMessage)
+                var body = control.AsMemory(0, (int)frame.length);
+                await frames.ReadBody(frame, body, stop.Token).ConfigureAwait(false);
+                switch (frame.opcode)
+                {
+                    case ClientFrame.Close:
+                        client.Close(WebSocketCloseStatus.NormalClosure, "bye");
+                        return;
+                    case ClientFrame.Ping:
+                        client.Pong(body.ToArray());
+                        break;
+                    case ClientFrame.Pong:
+                        client.PongArrived();
+                        break;
+                    default:
+                        await Refuse(client, frames, 0, WebSocketCloseStatus.ProtocolError, "unknown control frame").ConfigureAwait(false);
+                        return;
+                }
                 continue;
-            var text = Encoding.UTF8.GetString(message.WrittenSpan);
-            message.ResetWrittenCount();
+            }
+            if (frame.opcode == ClientFrame.Binary)
+            {
+                await Refuse(client, frames, frame.length, WebSocketCloseStatus.InvalidMessageType, "text messages only").ConfigureAwait(false);
+                return;
+            }
+            if (frame.opcode != (inMessage ? ClientFrame.Continuation : ClientFrame.Text))
+            {
+                await Refuse(client, frames, frame.length, WebSocketCloseStatus.ProtocolError, "frame out of order").ConfigureAwait(false);
+                return;
+            }
+            long room = Limit(loggedIn) - message.length;
+            if (room < 0 || frame.length > (ulong)room)
+            {
+                // Refused at its header: nothing of what it announced is waited for or kept.
+                if (loggedIn)
+                    server.RefuseTooLarge(session, Head(message, frames, frame), frame.length > int.MaxValue ? long.MaxValue : message.length + (long)frame.length);
+                await Refuse(client, frames, frame.length, WebSocketCloseStatus.MessageTooBig, "request too large").ConfigureAwait(false);
+                return;
+            }
+            await frames.ReadBody(frame, message.Append((int)frame.length), stop.Token).ConfigureAwait(false);
+            inMessage = !frame.fin;
+            if (inMessage)
+                continue;
+            string text;
+            try
+            {
+                text = StrictUtf8.GetString(message.bytes);
+            }
+            catch (DecoderFallbackException)
+            {
+                await Refuse(client, frames, 0, WebSocketCloseStatus.InvalidPayloadData, "text is not UTF-8").ConfigureAwait(false);
+                return;
+            }
+            message.Clear();
             server.Handle(session, text);
             if (dropEveryMessages > 0 && Interlocked.Increment(ref received) % dropEveryMessages == 0)
             {
@@ -147,78 +208,32 @@ public sealed class WebSocketHost : IAsyncDisposable
         }
     }
 
+    /// <summary>The largest request a connection may send, in bytes: far less before a user has logged in on it.</summary>
+    int Limit(bool loggedIn) => loggedIn ? server.settings.maxRequestBytes : server.settings.maxRequestBytesBeforeLogin;
+
+    /// <summary>The start of a message refused for its length: what of it is here already, without waiting for more.</summary>
+    static string Head(MessageBuffer message, ClientFrameReader frames, ClientFrame frame)
+    {
+        Span<byte> head = stackalloc byte[LocalGameServer.TooLargeHeadLength];
+        int n = Math.Min(message.length, head.Length);
+        message.bytes[..n].CopyTo(head);
+        n += frames.Peek(frame, head[n..]);
+        return Encoding.UTF8.GetString(head[..n]);
+    }
+
     /// <summary>
-    /// Closes with a reason and reads on for a moment, so the client sees the close frame rather than
-    /// a connection reset by the bytes it is still sending.
+    /// Closes with a reason and reads on for a moment, passing over the <paramref name="unread"/> bytes left of the
+    /// frame and what follows, so the client sees the close frame rather than a connection reset by the bytes it is
+    /// still sending.
     /// </summary>
-    static async Task Refuse(Client client, byte[] buffer, WebSocketCloseStatus status, string reason)
+    static async Task Refuse(HostConnection client, ClientFrameReader frames, ulong unread, WebSocketCloseStatus status, string reason)
     {
         client.Close(status, reason);
         using var drain = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-        while (client.ws.State is WebSocketState.Open or WebSocketState.CloseSent)
-        {
-            var r = await client.ws.ReceiveAsync(buffer, drain.Token).ConfigureAwait(false);
-            if (r.MessageType == WebSocketMessageType.Close)
-                return;
-        }
+        await frames.DrainUntilClose(unread, drain.Token).ConfigureAwait(false);
     }
 
-    static async Task<bool> Handshake(NetworkStream stream)
-    {
-        var request = new byte[MaxHandshakeBytes];
-        int n = 0;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-        try
-        {
-            while (n < request.Length)
-            {
-                int got = await stream.ReadAsync(request.AsMemory(n), timeout.Token).ConfigureAwait(false);
-                if (got == 0)
-                    return false;
-                n += got;
-                if (request.AsSpan(0, n).IndexOf("\r\n\r\n"u8) >= 0)
-                    break;
-            }
-        }
-        catch (Exception e) when (e is OperationCanceledException or IOException)
-        {
-            return false;
-        }
-        var head = Encoding.ASCII.GetString(request, 0, n);
-        string? key = null;
-        string? version = null;
-        bool upgrade = false;
-        foreach (var line in head.Split("\r\n"))
-        {
-            int colon = line.IndexOf(':');
-            if (colon <= 0)
-                continue;
-            var name = line[..colon].Trim();
-            var value = line[(colon + 1)..].Trim();
-            if (name.Equals("Sec-WebSocket-Key", StringComparison.OrdinalIgnoreCase))
-                key = value;
-            else if (name.Equals("Sec-WebSocket-Version", StringComparison.OrdinalIgnoreCase))
-                version = value;
-            else if (name.Equals("Upgrade", StringComparison.OrdinalIgnoreCase) && value.Equals("websocket", StringComparison.OrdinalIgnoreCase))
-                upgrade = true;
-        }
-        if (upgrade && version != "13")
-        {
-            await stream.WriteAsync("HTTP/1.1 426 Upgrade Required\r\nSec-WebSocket-Version: 13\r\nContent-Length: 0\r\n\r\n"u8.ToArray()).ConfigureAwait(false);
-            return false;
-        }
-        if (!head.StartsWith("GET ", StringComparison.Ordinal) || !upgrade || string.IsNullOrEmpty(key))
-        {
-            await stream.WriteAsync("HTTP/1.1 400 Bad Request\r\nContent-Length: 0\r\n\r\n"u8.ToArray()).ConfigureAwait(false);
-            return false;
-        }
-        var accept = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(key + Rfc6455Guid)));
-        var response = "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Accept: " + accept + "\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(response)).ConfigureAwait(false);
-        return true;
-    }
-
-    Client[] Snapshot()
+    HostConnection[] Snapshot()
     {
         lock (clients)
             return clients.ToArray();
@@ -253,90 +268,5 @@ public sealed class WebSocketHost : IAsyncDisposable
         if (acceptLoop is not null)
             await acceptLoop.ConfigureAwait(false);
         stop.Dispose();
-    }
-
-    /// <summary>One connected client: its socket and the ordered queue of texts going to it.</summary>
-    sealed class Client
-    {
-        public Client(WebSocket ws, NetworkStream stream, TcpClient tcp)
-        {
-            this.ws = ws;
-            this.stream = stream;
-            this.tcp = tcp;
-        }
-
-        public readonly WebSocket ws;
-        readonly NetworkStream stream;
-        readonly TcpClient tcp;
-        enum Kind { Text, Truncate, Drop, Close }
-
-        readonly Channel<(Kind kind, string text)> outgoing = Channel.CreateUnbounded<(Kind, string)>(new UnboundedChannelOptions { SingleReader = true });
-
-        public void Deliver(string text) => outgoing.Writer.TryWrite((Kind.Text, text));
-
-        public void Truncate() => outgoing.Writer.TryWrite((Kind.Truncate, ""));
-
-        public void DropAfterSending()
-        {
-            outgoing.Writer.TryWrite((Kind.Drop, ""));
-            Complete();
-        }
-
-        public void Complete() => outgoing.Writer.TryComplete();
-
-        /// <summary>Ends the connection, after what is queued for it, with a close frame that says why.</summary>
-        public void Close(WebSocketCloseStatus status, string reason)
-        {
-            closeStatus = status;
-            outgoing.Writer.TryWrite((Kind.Close, reason));
-            Complete();
-        }
-
-        WebSocketCloseStatus closeStatus;
-
-        public void Abort()
-        {
-            Complete();
-            ws.Abort();
-            // The connection's own task may have disposed the client already, which clears its socket.
-            tcp.Client?.Close(0);
-        }
-
-        public async Task SendLoop()
-        {
-            var bytes = new ArrayBufferWriter<byte>(4096);
-            try
-            {
-                await foreach (var (kind, text) in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
-                {
-                    if (kind == Kind.Drop)
-                    {
-                        Abort();
-                        return;
-                    }
-                    if (kind == Kind.Close)
-                    {
-                        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
-                        await ws.CloseOutputAsync(closeStatus, text, timeout.Token).ConfigureAwait(false);
-                        return;
-                    }
-                    if (kind == Kind.Truncate)
-                    {
-                        // Header of an unmasked text frame of 1000 bytes, then only ten of them.
-                        await stream.WriteAsync(new byte[] { 0x81, 126, 0x03, 0xE8, 0x7B, 0x22, 0x69, 0x64, 0x22, 0x3A, 0x22, 0x6B, 0x6F, 0x38 }).ConfigureAwait(false);
-                        await stream.FlushAsync().ConfigureAwait(false);
-                        Abort();
-                        return;
-                    }
-                    bytes.ResetWrittenCount();
-                    Encoding.UTF8.GetBytes(text, bytes);
-                    await ws.SendAsync(bytes.WrittenMemory, WebSocketMessageType.Text, true, CancellationToken.None).ConfigureAwait(false);
-                }
-            }
-            catch (Exception e) when (e is WebSocketException or IOException or ObjectDisposedException or OperationCanceledException)
-            {
-                // The connection is gone; what was still queued for it is lost, as on a real network.
-            }
-        }
     }
 }

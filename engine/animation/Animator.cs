@@ -179,8 +179,8 @@ public sealed class Animator : Component
         FireEvents(state, prev, l.time, fromStart);
         if (isDestroyed || !ReferenceEquals(l.state, state))
             return;
-        foreach (var b in l.BehavioursOf(state))
-            Guard(() => b.OnStateUpdate(this, Info(l), index));
+        if (l.BehavioursOf(state) is { Length: > 0 } behaviours)
+            UpdateBehaviours(l, index, behaviours);
         // The state shows where it got to before a transition leaves it, so its last pose is never skipped.
         Sample(l);
         var next = ChooseTransition(l, prevNorm, fromStart);
@@ -208,41 +208,68 @@ public sealed class Animator : Component
         l.state = s;
         l.time = time;
         l.justEntered = true;
-        foreach (var b in l.BehavioursOf(s))
-            Guard(() => b.OnStateEnter(this, Info(l), index));
+        if (l.BehavioursOf(s) is { Length: > 0 } behaviours)
+            EnterBehaviours(l, index, behaviours);
     }
 
     void Exit(AnimatorLayerState l, int index)
     {
         if (l.state is null)
             return;
-        foreach (var b in l.BehavioursOf(l.state))
+        if (l.BehavioursOf(l.state) is { Length: > 0 } behaviours)
+            ExitBehaviours(l, index, behaviours);
+    }
+
+    // The behaviours' calls live apart from the step: their closures are made only for states that have behaviours,
+    // never on the step of every animator in the scene.
+
+    void UpdateBehaviours(AnimatorLayerState l, int index, StateBehaviour[] behaviours)
+    {
+        foreach (var b in behaviours)
+            Guard(() => b.OnStateUpdate(this, Info(l), index));
+    }
+
+    void EnterBehaviours(AnimatorLayerState l, int index, StateBehaviour[] behaviours)
+    {
+        foreach (var b in behaviours)
+            Guard(() => b.OnStateEnter(this, Info(l), index));
+    }
+
+    void ExitBehaviours(AnimatorLayerState l, int index, StateBehaviour[] behaviours)
+    {
+        foreach (var b in behaviours)
             Guard(() => b.OnStateExit(this, Info(l), index));
     }
+
+    // Read on every step of every animator: indexed loops, as a foreach over the read-only lists would make an enumerator each time.
 
     AnimatorTransition? ChooseTransition(AnimatorLayerState l, float prevNorm, bool fromStart)
     {
         var state = l.state!;
-        foreach (var t in l.layer.anyStateTransitions)
+        var any = l.layer.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.canTransitionToSelf || t.destination != state.name) && Passes(t, l, prevNorm, fromStart))
                 return t;
         }
-        foreach (var t in state.transitions)
+        var own = state.transitions;
+        for (int i = 0; i < own.Count; i++)
         {
-            if (Passes(t, l, prevNorm, fromStart))
-                return t;
+            if (Passes(own[i], l, prevNorm, fromStart))
+                return own[i];
         }
         return null;
     }
 
     bool Passes(AnimatorTransition t, AnimatorLayerState l, float prevNorm, bool fromStart)
     {
-        if (t.conditions.Count == 0 && !t.hasExitTime)
+        var conditions = t.conditions;
+        if (conditions.Count == 0 && !t.hasExitTime)
             return false;
-        foreach (var c in t.conditions)
+        for (int i = 0; i < conditions.Count; i++)
         {
-            if (!Holds(c))
+            if (!Holds(conditions[i]))
                 return false;
         }
         if (!t.hasExitTime)

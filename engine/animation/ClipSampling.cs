@@ -26,8 +26,11 @@ internal static class ClipSampling
             else
                 t = Math.Clamp(t, 0f, len);
         }
-        foreach (var c in clip.curves)
+        // Every animated object's every step: an indexed loop, as a foreach over the read-only list makes an enumerator.
+        var curves = clip.curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            var c = curves[i];
             if (!bindings.TryGetValue(c, out var set))
             {
                 set = MemberBinding.Bind(owner.gameObject, c);
@@ -53,11 +56,13 @@ internal static class ClipSampling
     {
         if (clip.events.Count == 0 || to < from)
             return;
+        var events = clip.events;
         float len = clip.length;
         if (!clip.loop || len <= 0f)
         {
-            foreach (var e in clip.events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if ((e.time > from || (includeStart && e.time == from)) && e.time <= to)
                     Fire(owner, e);
             }
@@ -67,8 +72,9 @@ internal static class ClipSampling
         first = Math.Max(first, last - MaxEventPasses);
         for (long k = first; k <= last; k++)
         {
-            foreach (var e in clip.events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 float at = k * len + e.time;
                 if ((at > from || (includeStart && at == from)) && at <= to && !(e.time == len && at == to && k < last))
                     Fire(owner, e);

@@ -61,28 +61,37 @@ internal static class MemberBinding
     static Action<float>? Setter(Component c, MemberInfo m, string channel)
     {
         Type type = m is PropertyInfo pi ? pi.PropertyType : ((FieldInfo)m).FieldType;
-        Func<object?> get = m is PropertyInfo p1 ? () => p1.GetValue(c) : () => ((FieldInfo)m).GetValue(c);
-        Action<object> set = m is PropertyInfo p2 ? v => p2.SetValue(c, v) : v => ((FieldInfo)m).SetValue(c, v);
         if (type == typeof(float) && channel.Length == 0)
-            return v => set(v);
+            return Set<float>(c, m);
         if (type == typeof(Vector2) && channel is "x" or "y")
         {
+            var (get, set) = (Get<Vector2>(c, m), Set<Vector2>(c, m));
             bool x = channel == "x";
             return v =>
             {
-                var old = (Vector2)get()!;
+                var old = get();
                 set(x ? old with { X = v } : old with { Y = v });
             };
         }
         if (type == typeof(Color) && channel is "r" or "g" or "b" or "a")
         {
+            var (get, set) = (Get<Color>(c, m), Set<Color>(c, m));
             char ch = channel[0];
             return v =>
             {
-                var old = (Color)get()!;
+                var old = get();
                 set(ch switch { 'r' => old with { r = v }, 'g' => old with { g = v }, 'b' => old with { b = v }, _ => old with { a = v } });
             };
         }
         return null;
     }
+
+    // A property is called through delegates bound to the component: clips set their members on every step, and
+    // reflection would box every value. A field goes through reflection.
+
+    static Func<T> Get<T>(Component c, MemberInfo m)
+        => m is PropertyInfo p ? p.GetMethod!.CreateDelegate<Func<T>>(c) : () => (T)((FieldInfo)m).GetValue(c)!;
+
+    static Action<T> Set<T>(Component c, MemberInfo m)
+        => m is PropertyInfo p ? p.SetMethod!.CreateDelegate<Action<T>>(c) : v => ((FieldInfo)m).SetValue(c, v);
 }

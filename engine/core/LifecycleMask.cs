@@ -35,20 +35,27 @@ internal static class LifecycleMasks
 
     public static LifecycleMask Of(Type type) => cache.GetOrAdd(type, Compute);
 
+    /// <summary>The overrides of the lifecycle methods; one look at the type's methods (each look copies them all).</summary>
     static LifecycleMask Compute(Type type)
     {
         var mask = LifecycleMask.None;
-        foreach (var (name, bit) in methods)
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                if (m.Name == name && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component))
-                {
-                    mask |= bit;
-                    break;
-                }
-            }
+            var bit = Bit(m.Name);
+            if (bit != LifecycleMask.None && (mask & bit) == 0 && m.DeclaringType != typeof(Component)
+                && m.GetBaseDefinition().DeclaringType == typeof(Component))
+                mask |= bit;
         }
         return mask;
+    }
+
+    static LifecycleMask Bit(string name)
+    {
+        foreach (var (method, bit) in methods)
+        {
+            if (method == name)
+                return bit;
+        }
+        return LifecycleMask.None;
     }
 }

@@ -153,26 +153,35 @@ internal static class ObjectCloner
                 }
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list)
-                    copy.Add(CopyElement(item, map));
-                return copy;
-            }
             default:
             {
                 var type = value.GetType();
-                if (type.IsGenericType)
+                if (!type.IsGenericType)
+                    return value;
+                var def = type.GetGenericTypeDefinition();
+                if (def == typeof(List<>))
                 {
-                    var def = type.GetGenericTypeDefinition();
-                    if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>))
-                        return Activator.CreateInstance(type, value);
+                    var list = (IList)value;
+                    var copy = (IList)CopyConstructor(type, typeof(int)).Invoke([list.Count]);
+                    foreach (var item in list)
+                        copy.Add(CopyElement(item, map));
+                    return copy;
                 }
+                if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>))
+                    return CopyConstructor(type, type).Invoke([value]);
                 return value;
             }
         }
     }
+
+    static readonly ConcurrentDictionary<(Type, Type), ConstructorInfo> copyConstructors = new();
+
+    /// <summary>
+    /// The constructor of a collection type that a value of the argument type binds to, found once: templates are
+    /// cloned by the hundred as a bout is built, and binding by the argument every time cost more than the copy.
+    /// </summary>
+    static ConstructorInfo CopyConstructor(Type type, Type argument) => copyConstructors.GetOrAdd((type, argument),
+        static key => key.Item1.GetConstructor([key.Item2]) ?? throw new MissingMethodException(key.Item1.Name, ".ctor(" + key.Item2.Name + ")"));
 
     static object? CopyElement(object? item, Dictionary<EngineObject, EngineObject> map)
         => item is EngineObject eo && map.TryGetValue(eo, out var mapped) ? mapped : item;

@@ -19,8 +19,10 @@ public sealed class Material
 
     public Shader shader { get; }
 
-    /// <summary>Each uniform set, with how many of its four components it uses.</summary>
-    internal IReadOnlyDictionary<string, (Vector4 value, int components)> uniforms => values;
+    /// <summary>Each uniform set, with how many of its four components it uses; walked without allocating.</summary>
+    internal Dictionary<string, (Vector4 value, int components)>.Enumerator EnumerateUniforms() => values.GetEnumerator();
+
+    internal int uniformCount => values.Count;
 
     public void SetFloat(string uniform, float value) => values[uniform] = (new Vector4(value, 0, 0, 0), 1);
 

@@ -10,6 +10,17 @@ public static class UIScreen
 {
     public static Vector2 size => RenderSystem.current.screenSize;
 
+    /// <summary>
+    /// Whether the canvases are fitted to the screen and laid out after every frame (the default). A run with no
+    /// window that nobody looks at turns it off; what it changes meanwhile is laid out once it is turned on again,
+    /// and a forced rebuild lays out at once.
+    /// </summary>
+    public static bool laidOutEachFrame
+    {
+        get => UISystem.Current().canvasPass;
+        set => UISystem.Current().canvasPass = value;
+    }
+
     /// <summary>The part of the screen clear of notches and rounded corners, in UI space; the whole screen unless set.</summary>
     public static Rect safeArea
     {

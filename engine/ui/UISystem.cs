@@ -26,8 +26,17 @@ internal sealed class UISystem
     UISystem(EngineRuntime runtime)
     {
         runtime.AddEarlySystem(() => EventSystem.current?.Process());
-        runtime.AddLateSystem(UpdateCanvases);
+        runtime.AddLateSystem(() =>
+        {
+            if (canvasPass)
+                UpdateCanvases();
+            else
+                gathered = false;
+        });
     }
+
+    /// <summary>Whether the canvas pass runs after every frame's late updates; a forced rebuild runs it regardless.</summary>
+    public bool canvasPass { get; set; } = true;
 
     public static UISystem Current()
     {

@@ -30,9 +30,10 @@ internal sealed class CompiledShader
         return at;
     }
 
-    public unsafe void Apply(Material material)
+    /// <summary>Sets the uniforms a material had when its draw was recorded.</summary>
+    public unsafe void Apply(ReadOnlySpan<UniformValue> uniforms)
     {
-        foreach (var (name, (value, components)) in material.uniforms)
+        foreach (var (name, value, components) in uniforms)
         {
             int at = Location(name);
             if (at < 0)

@@ -1,26 +1,30 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Engine.Window;
 
 /// <summary>
-/// A line per frame, for finding the frames a player feels: when it began, how long it took whole (what the
-/// player waits for the next picture, the frame cap's wait included), how long the game's own part took
-/// (updates and drawing, before the picture is shown), the scene in front, collections during it, and the scenes that loaded in it and the notes the game
-/// left (<see cref="Note"/>). Opened only when <see cref="Variable"/> names a file, so a window without it
-/// pays nothing.
+/// A line per frame, for finding the frames a player feels and whose they are. A frame is the game's own part
+/// (reading the input, the updates, and building the picture's draw list, all before anything is shown) and then
+/// the wait on the display (handing the picture over, the swap, and the frame cap's wait), which a slow renderer
+/// or a busy machine lengthens whatever the game does. Of the game's part it says what the runtime took from it:
+/// compiling code on first use and pausing for collections. Then the scene in front, the oldest generation
+/// collected, and the scenes that loaded in it and the notes the game left (<see cref="Note"/>). Opened only when
+/// <see cref="Variable"/> names a file, so a window without it pays nothing.
 /// </summary>
 public sealed class FrameTimeLog : IFrameNotes, IDisposable
 {
     public const string Variable = "RINGFLING_FRAME_LOG";
 
     /// <summary>The columns, in the file's first line.</summary>
-    public const string Header = "frame\tseconds\tframe_ms\tgame_ms\tscene\tgc\tevents";
+    public const string Header = "frame\tseconds\tframe_ms\tgame_ms\tdraw_ms\tdisplay_ms\tjit_ms\tpause_ms\tscene\tgc\tevents";
 
     readonly StreamWriter writer;
     readonly List<string> events = new();
     readonly long started = Stopwatch.GetTimestamp();
-    long frameStart, gameEnd;
+    long frameStart, drawStart, drawEnd, gameEnd;
+    TimeSpan jitAtStart, pauseAtStart, jitInGame, pauseInGame;
     int frame, gen0, gen1, gen2;
 
     FrameTimeLog(string path)
@@ -37,34 +41,63 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
 
     public void Note(string what) => events.Add(what);
 
-    public void BeginFrame() => frameStart = Stopwatch.GetTimestamp();
+    public void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        drawStart = drawEnd = frameStart;
+        jitAtStart = JitInfo.GetCompilationTime(currentThread: true);
+        pauseAtStart = GC.GetTotalPauseDuration();
+    }
 
-    /// <summary>Ends the frame's game part: what follows is showing the picture and waiting for the frame cap.</summary>
-    public void EndGame() => gameEnd = Stopwatch.GetTimestamp();
+    /// <summary>Marks the building of the picture's draw list, within the game's part.</summary>
+    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+
+    public void EndDraw() => drawEnd = Stopwatch.GetTimestamp();
+
+    /// <summary>Ends the frame's game part: what follows is the wait on the display.</summary>
+    public void EndGame()
+    {
+        gameEnd = Stopwatch.GetTimestamp();
+        jitInGame = JitInfo.GetCompilationTime(currentThread: true) - jitAtStart;
+        pauseInGame = GC.GetTotalPauseDuration() - pauseAtStart;
+    }
 
     public void EndFrame()
     {
-        double whole = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-        double game = Stopwatch.GetElapsedTime(frameStart, gameEnd).TotalMilliseconds;
-        var inv = CultureInfo.InvariantCulture;
-        writer.Write(frame.ToString(inv));
-        writer.Write('\t');
-        writer.Write(Stopwatch.GetElapsedTime(started, frameStart).TotalSeconds.ToString("F3", inv));
-        writer.Write('\t');
-        writer.Write(whole.ToString("F2", inv));
-        writer.Write('\t');
-        writer.Write(game.ToString("F2", inv));
-        writer.Write('\t');
+        long end = Stopwatch.GetTimestamp();
+        Number(frame, null);
+        Number(Stopwatch.GetElapsedTime(started, frameStart).TotalSeconds, "F3");
+        Number(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds, "F2");
+        Number(Stopwatch.GetElapsedTime(frameStart, gameEnd).TotalMilliseconds, "F2");
+        Number(Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, "F2");
+        Number(Stopwatch.GetElapsedTime(gameEnd, end).TotalMilliseconds, "F2");
+        Number(jitInGame.TotalMilliseconds, "F2");
+        Number(pauseInGame.TotalMilliseconds, "F2");
         writer.Write(SceneManager.GetActiveScene().name);
         writer.Write('\t');
         writer.Write(Collected());
         writer.Write('\t');
-        writer.WriteLine(string.Join("; ", events));
+        for (int i = 0; i < events.Count; i++)
+        {
+            if (i > 0)
+                writer.Write("; ");
+            writer.Write(events[i]);
+        }
+        writer.WriteLine();
         events.Clear();
         frame++;
         // A bench reads the file while the window runs; a second's lines at a time keep the writes few.
         if (frame % 60 == 0)
             writer.Flush();
+    }
+
+    /// <summary>A cell and its tab, formatted in place: the log must not make the collections it counts.</summary>
+    void Number(double value, string? format)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int length, format, CultureInfo.InvariantCulture);
+        writer.Write(text[..length]);
+        writer.Write('\t');
     }
 
     /// <summary>The oldest generation collected since the last frame ("g0", "g1", "g2"), or "-".</summary>

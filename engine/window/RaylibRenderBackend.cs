@@ -6,9 +6,10 @@ namespace Engine.Window;
 /// <summary>
 /// Draws with Raylib into a render texture of the reference resolution: the world's picture first, then its
 /// full-screen passes through a second texture, then the screen's UI over the result, which the window host
-/// shows. Needs the window's GL context.
+/// shows. The game's draw calls are recorded and drawn when the frame is shown (<see cref="FinishFrame"/>).
+/// Needs the window's GL context.
 /// </summary>
-internal sealed class RaylibRenderBackend : IRenderBackend
+internal sealed partial class RaylibRenderBackend : IRenderBackend
 {
     /// <summary>
     /// Fonts are rasterised at these sizes; text draws from the next size up, so it is only ever scaled down a
@@ -23,55 +24,13 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     readonly Dictionary<(int font, int size), Raylib_cs.Font> fontAtlases = new();
     readonly Dictionary<Shader, CompiledShader?> shaders = new();
     readonly List<Rect> clips = new();
-    Raylib_cs.RenderTexture2D scene, spare, drawing;
+    readonly DrawList list = new();
+    /// <summary>Textures freed while a recorded frame may still draw them: freed once it is drawn.</summary>
+    readonly List<Raylib_cs.Texture2D> freed = new();
     Raylib_cs.Texture2D white;
     int nextHandle;
-
-    const int GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9, GL_COLOR_BUFFER_BIT = 0x4000;
-
-    /// <summary>The finished frame of the last <see cref="EndFrame"/>, upside down as render textures are.</summary>
-    public Raylib_cs.Texture2D frame => shown.Texture;
-
-    /// <summary>The render texture that holds <see cref="frame"/>.</summary>
-    Raylib_cs.RenderTexture2D shown;
-
-    /// <summary>
-    /// Puts the finished frame into the window (during the window's drawing) at <paramref name="picture"/>, in
-    /// window pixels, black around it. Shown as it was drawn: its alpha (lowered wherever translucent layers
-    /// were blended in) does not darken it, as it does not in a screenshot.
-    /// </summary>
-    public void Present(Rect picture, int windowWidth, int windowHeight)
-    {
-        bool covers = picture.x <= 0f && picture.y <= 0f && picture.xMax >= windowWidth && picture.yMax >= windowHeight;
-        if (!covers || shown.Id == 0)
-            Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        if (shown.Id == 0)
-            return;
-        int x = (int)picture.x, y = (int)picture.y, w = frame.Width, h = frame.Height;
-        if (picture.width == w && picture.height == h && picture.x == x && picture.y == y)
-        {
-            // Pixel for pixel: a copy, where a software rasteriser would shade every pixel of a full-window quad
-            // (most of such a frame's cost). Both framebuffers count rows from the bottom.
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            Raylib_cs.Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, shown.Id);
-            Raylib_cs.Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
-            BlitFramebuffer(0, 0, w, h, x, windowHeight - y - h, x + w, windowHeight - y, GL_COLOR_BUFFER_BIT);
-            Raylib_cs.Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
-            return;
-        }
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Rlgl.DisableColorBlend();
-        Rl.DrawTexturePro(frame, new Raylib_cs.Rectangle(0, 0, w, -h), picture.ToRaylib(), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>
-    /// rlgl's own blit, which takes corners, not sizes, despite its parameters' names; the binding declares it
-    /// without parameters.
-    /// </summary>
-    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
+    /// <summary>Whether a frame is being recorded or waits to be drawn; whether the game has ended its recording.</summary>
+    bool inFrame, ended;
 
     public int LoadTexture(string path, out int width, out int height)
     {
@@ -115,7 +74,11 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     public void UnloadTexture(int handle)
     {
         alphas.Remove(handle);
-        if (textures.Remove(handle, out var texture))
+        if (!textures.Remove(handle, out var texture))
+            return;
+        if (inFrame)
+            freed.Add(texture);
+        else
             Rl.UnloadTexture(texture);
     }
 
@@ -179,18 +142,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend
 
     public void BeginFrame(int width, int height, Color background)
     {
-        if (scene.Texture.Width != width || scene.Texture.Height != height)
-        {
-            UnloadTargets();
-            scene = Rl.LoadRenderTexture(width, height);
-            spare = Rl.LoadRenderTexture(width, height);
-            Rl.SetTextureFilter(scene.Texture, Raylib_cs.TextureFilter.Bilinear);
-            Rl.SetTextureFilter(spare.Texture, Raylib_cs.TextureFilter.Bilinear);
-        }
+        list.Clear();
         clips.Clear();
-        drawing = scene;
-        Rl.BeginTextureMode(scene);
-        Rl.ClearBackground(background.ToRaylib());
+        ended = false;
+        inFrame = true;
+        ref var op = ref list.Add(DrawList.Kind.Begin);
+        (op.first, op.count, op.color) = (width, height, background.ToRaylib());
     }
 
     public void PushClip(Rect rect)
@@ -207,7 +164,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         if (clips.Count > 0)
             Scissor(clips[^1]);
         else
-            Rl.EndScissorMode();
+            list.Add(DrawList.Kind.EndScissor);
     }
 
     /// <summary>
@@ -215,47 +172,51 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     /// it into the render target's bottom-up GL scissor itself, so no flip is needed here. Edges round to the
     /// nearest pixel so that masks side by side neither overlap nor leave a gap.
     /// </summary>
-    static void Scissor(Rect r)
+    void Scissor(Rect r)
     {
         int x0 = (int)MathF.Round(r.x), y0 = (int)MathF.Round(r.y);
         int x1 = (int)MathF.Round(r.xMax), y1 = (int)MathF.Round(r.yMax);
-        Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        list.Add(DrawList.Kind.Scissor).target = new Raylib_cs.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
-        if (textures.TryGetValue(texture.handle, out var t))
-            Rl.DrawTexturePro(t, source.ToRaylib(), new Raylib_cs.Rectangle(position, size), origin, rotation, tint.ToRaylib());
+        if (!textures.TryGetValue(texture.handle, out var t))
+            return;
+        ref var op = ref list.Add(DrawList.Kind.Sprite);
+        (op.texture, op.source, op.target, op.origin, op.rotation, op.color) = (t, source.ToRaylib(), new Raylib_cs.Rectangle(position, size), origin, rotation, tint.ToRaylib());
     }
 
-    public void DrawCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, color.ToRaylib());
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        ref var op = ref list.Add(DrawList.Kind.Circle);
+        (op.point, op.size, op.color) = (center, radius, color.ToRaylib());
+    }
 
     public void DrawRing(Vector2 center, float radius, float thickness, Color color)
     {
-        float half = thickness / 2f;
-        Rl.DrawRing(center, MathF.Max(0f, radius - half), radius + half, 0f, 360f, Segments(radius), color.ToRaylib());
+        ref var op = ref list.Add(DrawList.Kind.Ring);
+        (op.point, op.size, op.thickness, op.color) = (center, radius, thickness, color.ToRaylib());
     }
 
-    static int Segments(float radius) => Math.Clamp((int)(radius * 0.75f), 24, 128);
-
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
-        => Rl.DrawRectanglePro(new Raylib_cs.Rectangle(position, size), origin, rotation, color.ToRaylib());
+    {
+        ref var op = ref list.Add(DrawList.Kind.Rectangle);
+        (op.target, op.origin, op.rotation, op.color) = (new Raylib_cs.Rectangle(position, size), origin, rotation, color.ToRaylib());
+    }
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
     {
-        var c = color.ToRaylib();
-        int segments = closed ? points.Length : points.Length - 1;
-        for (int i = 0; i < segments; i++)
-            Rl.DrawLineEx(points[i], points[(i + 1) % points.Length], thickness, c);
-        if (thickness < 3f)
-            return;
-        // Round joints fill the notches thick segments leave at each corner.
-        for (int i = closed ? 0 : 1; i < (closed ? points.Length : points.Length - 1); i++)
-            Rl.DrawCircleV(points[i], thickness / 2f, c);
+        points.CopyTo(list.AddPoints(points.Length, out int first));
+        ref var op = ref list.Add(DrawList.Kind.Lines);
+        (op.first, op.count, op.closed, op.thickness, op.color) = (first, points.Length, closed, thickness, color.ToRaylib());
     }
 
     public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
-        => Rl.DrawTextPro(Atlas(font, size), text, position, Vector2.Zero, rotation, size, 0f, color.ToRaylib());
+    {
+        ref var op = ref list.Add(DrawList.Kind.Text);
+        (op.font, op.text, op.point, op.size, op.rotation, op.color) = (Atlas(font, size), text, position, size, rotation, color.ToRaylib());
+    }
 
     public void DrawShaded(Material material, Texture? texture, Rect source, Vector2 position, Vector2 size, float rotation, Color tint)
     {
@@ -268,15 +229,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         }
         else if (!textures.TryGetValue(texture.handle, out t))
             return;
-        if (shader is not null)
-        {
-            Rl.BeginShaderMode(shader.shader);
-            shader.Apply(material);
-            shader.ApplyQuadSize(size);
-        }
-        Rl.DrawTexturePro(t, source.ToRaylib(), new Raylib_cs.Rectangle(position, size), Vector2.Zero, rotation, tint.ToRaylib());
-        if (shader is not null)
-            Rl.EndShaderMode();
+        var (first, count) = shader is null ? (0, 0) : list.AddUniforms(material);
+        ref var op = ref list.Add(DrawList.Kind.Shaded);
+        (op.shader, op.first, op.count) = (shader, first, count);
+        (op.texture, op.source, op.target, op.rotation, op.color) = (t, source.ToRaylib(), new Raylib_cs.Rectangle(position, size), rotation, tint.ToRaylib());
     }
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePoints, Color tint)
@@ -286,14 +242,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             t = White();
         else if (!textures.TryGetValue(texture.handle, out t))
             return;
-        var c = tint.ToRaylib();
         float w = MathF.Max(1f, t.Width), h = MathF.Max(1f, t.Height);
-        // Triangles go as quads with the last corner twice, as Raylib's own fans do: a change of drawing mode
-        // would drop the texture.
-        Raylib_cs.Rlgl.SetTexture(t.Id);
-        Raylib_cs.Rlgl.Begin((int)Raylib_cs.DrawMode.Quads);
-        Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (int i = 0; i + 2 < positions.Length; i += 3)
+        int triangles = positions.Length / 3;
+        // Each corner as a texture point and a position; triangles go as quads with the last corner twice, as
+        // Raylib's own fans do: a change of drawing mode would drop the texture.
+        var corners = list.AddPoints(triangles * 8, out int first);
+        for (int i = 0, n = 0; i + 2 < positions.Length; i += 3)
         {
             // Raylib culls what does not turn counter-clockwise on the screen.
             var ab = positions[i + 1] - positions[i];
@@ -303,13 +257,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             {
                 int corner = Math.Min(k, 2);
                 int at = i + (flip && corner > 0 ? 3 - corner : corner);
-                var uv = texture is null ? new Vector2(0.5f) : texturePoints[at] / new Vector2(w, h);
-                Raylib_cs.Rlgl.TexCoord2f(uv.X, uv.Y);
-                Raylib_cs.Rlgl.Vertex2f(positions[at].X, positions[at].Y);
+                corners[n++] = texture is null ? new Vector2(0.5f) : texturePoints[at] / new Vector2(w, h);
+                corners[n++] = positions[at];
             }
         }
-        Raylib_cs.Rlgl.End();
-        Raylib_cs.Rlgl.SetTexture(0);
+        ref var op = ref list.Add(DrawList.Kind.Triangles);
+        (op.texture, op.first, op.count, op.color) = (t, first, triangles * 8, tint.ToRaylib());
     }
 
     Raylib_cs.Texture2D White()
@@ -329,35 +282,26 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             return;
         // The passes work on the whole picture, whatever a renderer left clipped.
         EndClips();
-        Rl.EndTextureMode();
-        var source = drawing;
-        var target = source.Id == scene.Id ? spare : scene;
-        foreach (var pass in passes)
+        list.Add(DrawList.Kind.PassesBegin);
+        for (int i = 0; i < passes.Count; i++)
         {
-            var shader = Compile(pass.shader);
+            var shader = Compile(passes[i].shader);
             if (shader is null)
                 continue;
-            Rl.BeginTextureMode(target);
-            // The pass's output replaces every pixel as it is: blended over a cleared target, a translucent
-            // pixel's colour would come out darkened by its alpha.
-            Raylib_cs.Rlgl.DisableColorBlend();
-            Rl.BeginShaderMode(shader.shader);
-            shader.Apply(pass);
-            Rl.DrawTextureRec(source.Texture, new Raylib_cs.Rectangle(0, 0, source.Texture.Width, -source.Texture.Height), Vector2.Zero, new Raylib_cs.Color(255, 255, 255, 255));
-            Rl.EndShaderMode();
-            Raylib_cs.Rlgl.EnableColorBlend();
-            Rl.EndTextureMode();
-            (source, target) = (target, source);
+            var (first, count) = list.AddUniforms(passes[i]);
+            ref var op = ref list.Add(DrawList.Kind.Pass);
+            (op.shader, op.first, op.count) = (shader, first, count);
         }
-        drawing = source;
-        Rl.BeginTextureMode(drawing);
+        list.Add(DrawList.Kind.PassesEnd);
     }
 
+    /// <summary>
+    /// Ends the game's drawing of the frame; the picture is drawn by <see cref="FinishFrame"/>, when it is shown.
+    /// </summary>
     public void EndFrame()
     {
         EndClips();
-        Rl.EndTextureMode();
-        shown = drawing;
+        ended = true;
     }
 
     void EndClips()
@@ -365,7 +309,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         if (clips.Count > 0)
         {
             clips.Clear();
-            Rl.EndScissorMode();
+            list.Add(DrawList.Kind.EndScissor);
         }
     }
 
@@ -381,15 +325,10 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         return compiled;
     }
 
-    void UnloadTargets()
-    {
-        if (scene.Id != 0) Rl.UnloadRenderTexture(scene);
-        if (spare.Id != 0) Rl.UnloadRenderTexture(spare);
-    }
-
     public void Dispose()
     {
         UnloadTargets();
+        FreeTextures();
         if (white.Id != 0)
             Rl.UnloadTexture(white);
         foreach (var t in textures.Values)

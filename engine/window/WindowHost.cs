@@ -35,6 +35,9 @@ public sealed class WindowHost : IGameHost
         FitToMonitor();
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         Rl.SetWindowMinSize(options.referenceWidth / 4, options.referenceHeight / 4);
+        // A collection that stops the game for the whole heap is a frame the player sees stall; while the window
+        // runs, the full ones run beside the game instead.
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         runtime = EngineRuntime.CreateCurrent();
         runtime.time.targetFrameRate = options.targetFps;
         HoldFrameRate();
@@ -50,8 +53,22 @@ public sealed class WindowHost : IGameHost
         audio = AudioSystem.Install(runtime, new AudioSystem(AudioSystem.OpenDeviceOrSilent(RaylibAudioBackend.TryOpen)));
         focused = Rl.IsWindowFocused();
         frameLog = FrameTimeLog.FromEnvironment();
+        draw = graphics.Render;
         if (frameLog is not null)
+        {
             runtime.services.Set<IFrameNotes>(frameLog);
+            draw = LoggedDraw;
+        }
+    }
+
+    /// <summary>The frame's drawing: made once, so that no frame makes a delegate.</summary>
+    readonly Action draw;
+
+    void LoggedDraw()
+    {
+        frameLog!.BeginDraw();
+        graphics.Render();
+        frameLog.EndDraw();
     }
 
     public EngineRuntime runtime { get; }
@@ -92,7 +109,7 @@ public sealed class WindowHost : IGameHost
         frameLog?.BeginFrame();
         ReadInput();
         HoldFrameRate();
-        runtime.Frame(deltaSeconds, graphics.Render);
+        runtime.Frame(deltaSeconds, draw);
         frameLog?.EndGame();
         Present();
         frameLog?.EndFrame();
@@ -159,6 +176,9 @@ public sealed class WindowHost : IGameHost
             graphics.dotsPerInch = pixels / (millimetres / 25.4f) / scale;
     }
 
+    /// <summary>The mouse's buttons, in the input's order of buttons.</summary>
+    static readonly Raylib_cs.MouseButton[] Buttons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
+
     void ReadInput()
     {
         float w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
@@ -167,11 +187,10 @@ public sealed class WindowHost : IGameHost
         picture = new Rect((w - size.X) / 2f, (h - size.Y) / 2f, size.X, size.Y);
         MeasureDensity(scale);
         var pointer = (Rl.GetMousePosition() - picture.position) / MathF.Max(scale, 1e-6f);
-        Raylib_cs.MouseButton[] buttons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
-        for (int i = 0; i < buttons.Length; i++)
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            input.SetPointer(pointer, Rl.IsMouseButtonDown(buttons[i]), i);
-            input.AddButtonEvents(i, Rl.IsMouseButtonPressed(buttons[i]), Rl.IsMouseButtonReleased(buttons[i]));
+            input.SetPointer(pointer, Rl.IsMouseButtonDown(Buttons[i]), i);
+            input.AddButtonEvents(i, Rl.IsMouseButtonPressed(Buttons[i]), Rl.IsMouseButtonReleased(Buttons[i]));
         }
         input.AddScroll(Rl.GetMouseWheelMoveV());
         foreach (var (code, key) in KeyMap.all)
@@ -195,6 +214,9 @@ public sealed class WindowHost : IGameHost
 
     void Present()
     {
+        // The frame the game recorded is drawn here, on the display's side, and outside the window's drawing:
+        // leaving the picture's texture resets the window's view.
+        renderer.FinishFrame();
         Rl.BeginDrawing();
         renderer.Present(picture, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.EndDrawing();

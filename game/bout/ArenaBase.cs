@@ -138,7 +138,7 @@ public abstract class ArenaBase : Component
         if ((simulating && !evenIfSimulating) || Time.timeScale == newTimeScale)
             return;
         Time.timeScale = newTimeScale;
-        Ko8.Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "/({0}): SetTimeScale newTimeScale={1}, evenIfSimulating={2}", name, newTimeScale, evenIfSimulating));
+        Ko8.Debug.Logf("/({0}): SetTimeScale newTimeScale={1}, evenIfSimulating={2}", name, newTimeScale, evenIfSimulating);
     }
 
     /// <summary>Set while the bout simulator drives the bout.</summary>

@@ -23,7 +23,7 @@ public partial class Match
     {
         get
         {
-            if (FindObjectOfType<Ko8.ServerMessenger>() is not { connected: true })
+            if (EnabledComponents<Ko8.ServerMessenger>.current.first is not { connected: true })
                 return false;
             if (!TutorialGates.IsCleared(TutorialGates.BOUT1_PLAYED))
                 return true;

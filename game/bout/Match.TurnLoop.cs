@@ -285,7 +285,7 @@ public partial class Match
     public void ThrowLandedOnChairs(Action onComplete)
     {
         bool any = false;
-        foreach (var hook in FindObjectsOfType<Furniture.CallOnPostFling>())
+        foreach (var hook in EnabledComponents<Furniture.CallOnPostFling>.current.Snapshot())
         {
             if (!hook.isActiveAndEnabled || hook.onPostFling == null)
                 continue;

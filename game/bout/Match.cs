@@ -152,9 +152,13 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
     /// <summary>Collisions count as bumps only while a fling or a remote move is shown.</summary>
     public bool CanRegisterBumps => State is FSMState.PerformFling or FSMState.RemoteEcho;
 
+    /// <remarks>
+    /// Asked on every step by whatever plays the player's side, and the machine's own answer builds lists: the one
+    /// state that takes each trigger (PlayerMove takes PlayerFling, AIMove takes AIFlingChosen) is checked first.
+    /// </remarks>
     public bool canPlayerFling
-        => _stateMachine != null && (replayController is { PlayerControlledBot: true } && _stateMachine.CanFire(FSMTrigger.AIFlingChosen)
-            || _stateMachine.CanFire(FSMTrigger.PlayerFling));
+        => _stateMachine != null && (replayController is { PlayerControlledBot: true } && State == FSMState.AIMove && _stateMachine.CanFire(FSMTrigger.AIFlingChosen)
+            || State == FSMState.PlayerMove && _stateMachine.CanFire(FSMTrigger.PlayerFling));
 
     public bool canAIFling
         => State is FSMState.PerformFling or FSMState.AIMove && _activeWrestler != null && _activeWrestler.isAIControlled && !isFlingInProgress;

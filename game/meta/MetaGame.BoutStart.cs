@@ -87,7 +87,7 @@ public partial class MetaGame
         Ko8.Debug.Infof("MetaGame: entering match {0} ({5}), bout {1}, wrestlers {2}/{3}/{4} ({5}) vs {6}", bout.matchId, bout.boutId,
             DefIdOf(tagTeam, 0), DefIdOf(tagTeam, 1), DefIdOf(tagTeam, 2), state.playedBoutBefore ? "old" : "new", OpponentForLog(withUserId));
         if (bout.type == BoutType.PvP)
-            state.roomId = withUserId?.StartsWith("bot", StringComparison.Ordinal) == true
+            state.roomId = withUserId?.StartsWith(MatchmakeReply.BOT_PREFIX, StringComparison.Ordinal) == true
                 ? string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Dataset.userUniqueId, TimeHelper.now)
                 : PhotonManager.instance?.PvpRoomId ?? "";
         state.fightButtonPressTime = Time.realtimeSinceStartup;
@@ -177,7 +177,7 @@ public partial class MetaGame
 
     /// <summary>A bot's id names no one; another player's user id never reaches a log line.</summary>
     static string OpponentForLog(string? withUserId)
-        => withUserId == null ? "" : withUserId.StartsWith("bot", StringComparison.Ordinal) ? withUserId : "a player";
+        => withUserId == null ? "" : withUserId.StartsWith(MatchmakeReply.BOT_PREFIX, StringComparison.Ordinal) ? withUserId : "a player";
 
     /// <summary>The first tutorial bout with the selected squad; the tutorial replacement names the bout.</summary>
     public void StartMiniGameForTutorial(Dataset.ResultCallback? cb = null)

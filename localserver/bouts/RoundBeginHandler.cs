@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Ko8;
+using LocalServer.Matchmaking;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Sections;
 
@@ -10,13 +11,20 @@ namespace LocalServer.Bouts;
 /// by the player, the client and the squad, and the player holds the access passes it costs (they are spent), and for an
 /// asynchronous PvP bout one of its tickets. The squad that enters is the active one when it holds the first card (the
 /// first card alone in a real-time PvP bout, where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
-/// is PvP when its row says so, whatever the client claims; a later "round begin" replaces a round never ended.
+/// is PvP when its row says so, whatever the client claims; a later "round begin" replaces a round never ended. A
+/// real-time PvP round that is not friendly takes the match the server paired for it: the opponent and room the
+/// request names, or a bot.
 /// </summary>
 public sealed class RoundBeginHandler : ICommandHandler
 {
-    public RoundBeginHandler(GameRules rules) => this.rules = rules;
+    public RoundBeginHandler(GameRules rules, MatchmakingService matchmaking)
+    {
+        this.rules = rules;
+        this.matchmaking = matchmaking;
+    }
 
     readonly GameRules rules;
+    readonly MatchmakingService matchmaking;
 
     const string ASYNC_PVP = "AsyncPvP";
 
@@ -69,7 +77,8 @@ public sealed class RoundBeginHandler : ICommandHandler
         }
         tickets?.TrySpend(player, judged.now);
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly).Save(user);
+        var pairing = bout.isRealTimePvp && !request.friendly ? matchmaking.TakePairing(user.uid, request.withUserId, request.roomId) : PvpPairing.None;
+        new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly, pairing).Save(user);
         user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, ProfileSection.MULTIPLAYER_POINTS) });
     }
 

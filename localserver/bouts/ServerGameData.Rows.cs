@@ -7,10 +7,14 @@ public sealed partial class ServerGameData
 {
     void ReadTables()
     {
+        var rounds = tables.rounds.ToLookup(static r => r.boutRefId);
         foreach (var bout in tables._bouts.Where(static b => b.refId >= 1))
-            bouts[bout.refId] = ServerBout.From(bout);
+            bouts[bout.refId] = ServerBout.From(bout, rounds[bout.refId]);
         foreach (var wrestler in tables._wrestlers.Values)
+        {
             wrestlers[wrestler.intId] = ServerWrestler.From(wrestler);
+            hitPointsCeiling = Math.Max(hitPointsCeiling, HitPointsAtCap(wrestler));
+        }
         foreach (var (id, belt) in tables.belts)
             belts[id] = belt.tier;
         foreach (var (id, currency) in tables.currencies)
@@ -29,6 +33,13 @@ public sealed partial class ServerGameData
             if (group.Trim().Length > 0 && rows.Count > 0)
                 dropRates[group.Trim()] = rows;
         }
+    }
+
+    /// <summary>The definition's hit points at its level cap, by the game's stat curve, with the margin of <see cref="hitPointsCeiling"/>.</summary>
+    int HitPointsAtCap(RingFling.Data.Bout.Wrestlers.WrestlerDef def)
+    {
+        double atCap = Math.Max(0, (double)tables.pointsPerStatPerLevel * (def.maxLevel - 1) * tables.hpIncreasePerPoint) + def.hp + 1;
+        return (int)Math.Clamp(4 * atCap, 0, int.MaxValue);
     }
 
     /// <summary>A drop-rate row as the server grants it: a key, a wrestler, player experience or a currency; none for other goods.</summary>

@@ -60,6 +60,12 @@ public sealed partial class ServerGameData
     public float quickWinCashMultiplier;
     public int maxAscensionLevel;
 
+    /// <summary>
+    /// More hit points than any wrestler brings into the ring: the most a definition reaches at its level cap, four
+    /// times over for what belts, gear and ascension add. Damage is dealt only out of hit points, so it bounds a fling's.
+    /// </summary>
+    public int hitPointsCeiling;
+
     /// <summary>The sheets beside the program.</summary>
     public static string DefaultSheetsFolder => Path.Combine(AppContext.BaseDirectory, "content", "csv");
 

@@ -3,14 +3,15 @@ using System.Text.Json;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Rewards;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 
 namespace LocalServer.Challenges;
 
 /// <summary>
 /// The server's challenge rules: which challenges are handed out and when (periodic ones once a period, career
-/// ones on their triggers), how progress grows (the bout's counts with its result, wins on the server), and the
-/// once-only collection of a completed challenge's reward.
+/// ones on their triggers), how progress grows (the bout's counts with its result, no more than the bout could
+/// produce, and wins on the server), and the once-only collection of a completed challenge's reward.
 /// </summary>
 public sealed class ChallengeRules : IRoundEndRule
 {
@@ -77,18 +78,19 @@ public sealed class ChallengeRules : IRoundEndRule
     }
 
     /// <summary>The bout's result: its counted progress, a win for the winning tasks, and the challenges a played bout offers.</summary>
-    public void OnRoundEnd(UserContext user, RoundEndRequest request, ServerBout bout, bool won)
+    public void OnRoundEnd(UserContext user, RoundEndRequest request, EndedBout ended)
     {
         var state = new ServerChallengeState(user);
         long at = now;
+        var bout = ended.bout;
         foreach (var (id, amount) in request.challengeProgress)
         {
-            if (defs.Find(id) is { } c && ServerChallenge.ClientCounted.Contains(c.task))
-                state.Progress(c, amount, at);
+            if (defs.Find(id) is { } c && BoutCounts(c, bout))
+                state.Progress(c, Math.Min(amount, CountedAtMost(c, ended)), at);
         }
-        if (won)
+        if (ended.won)
         {
-            foreach (var c in defs.all.Where(c => c.task == "WinBout" && state.active.ContainsKey(c.id) && WinCounts(c, bout)).ToList())
+            foreach (var c in defs.all.Where(c => c.task == "WinBout" && state.active.ContainsKey(c.id) && BoutCounts(c, bout)).ToList())
                 state.Progress(c, 1, at);
             foreach (var c in defs.all.Where(c => c.trigger == "CompleteBout" && !state.WasEverSeen(c.id)))
                 state.Offer(c);
@@ -96,6 +98,22 @@ public sealed class ChallengeRules : IRoundEndRule
         OfferForMatch(state, bout.matchId);
         state.Save();
     }
+
+    /// <summary>
+    /// The most a bout can count of a challenge the client counts: a knock-out of each opponent it fielded (of the PvP
+    /// tasks only in their kind of bout), one multiple knock-out a fling, and each of the squad's abilities used on each
+    /// wrestler in the ring once a turn; nothing for a task the server counts itself, such as a win.
+    /// </summary>
+    static int CountedAtMost(ServerChallenge c, EndedBout ended) => c.task switch
+    {
+        "KOWrestler" => ended.opponents,
+        "KOWrestlerPvp" => ended.bout.isRealTimePvp ? ended.opponents : 0,
+        "KOWrestlerAsyncPvp" => ended.bout.type == "AsyncPvP" ? ended.opponents : 0,
+        "MultiKO" => ended.flings,
+        "UseAbility" => (int)Math.Min(RoundEndRequest.MaxChallengeProgress,
+            (long)ended.playerTurns * (ended.round.squad.Count + 1) * WrestlerCard.MAX_ABILITY_LEVELS * (ended.opponents + ended.round.squad.Count + 1)),
+        _ => 0,
+    };
 
     public void OfferForMatch(ServerChallengeState state, int matchId)
     {
@@ -116,8 +134,8 @@ public sealed class ChallengeRules : IRoundEndRule
         }
     }
 
-    /// <summary>A win counts when the task names the bout, or its kind, or nothing at all.</summary>
-    static bool WinCounts(ServerChallenge c, ServerBout bout)
+    /// <summary>A bout counts for a challenge whose task names the bout, or its kind, or nothing at all.</summary>
+    static bool BoutCounts(ServerChallenge c, ServerBout bout)
     {
         if (Argument(c.taskArguments, ChallengeDef.ARG_BOUT_ID) is { } id)
             return id == bout.refId.ToString(CultureInfo.InvariantCulture);

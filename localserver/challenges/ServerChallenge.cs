@@ -6,10 +6,6 @@ namespace LocalServer.Challenges;
 public sealed record ServerChallenge(string id, string trigger, string triggerArguments, string task, string taskArguments, int taskCount,
     string lootTableId, IReadOnlyList<string> tags, string category, bool skipAccept)
 {
-    /// <summary>The tasks the bout counts on the client; their progress arrives with the bout's result.</summary>
-    public static readonly IReadOnlySet<string> ClientCounted = new HashSet<string>(StringComparer.Ordinal)
-        { "KOWrestler", "KOWrestlerPvp", "KOWrestlerAsyncPvp", "MultiKO", "UseAbility" };
-
     public static ServerChallenge From(ChallengeDef def)
         => new(def.challengeId.Trim(), def.activationTrigger.ToString(), def.triggerArguments.Trim(), def.task.ToString(), def.taskArguments.Trim(),
             Math.Max(1, def.taskCount), def.lootTableId.Trim(), def.tags.Where(static t => t.Length > 0).ToList(), def.category.Trim(), def.skipAccept);

@@ -11,10 +11,10 @@ namespace LocalServer.Daily;
 /// The daily (sponsor) reward: one free pick each time-out after the last, up to the maximum (1, plus the extra
 /// sponsor gifts of the perks in force); a board of 42 face-down tiles made anew every day, each tile opened once and
 /// the board made anew by itself once the last is open; picks bought at a price that rises with each bought today,
-/// earned by an ad once per ad time-out, and the board reset for its price. All in the "profile" section: "fdr"
-/// picks, "ldr" and "ldrAd" times, "srpt" bought today, the board ("rwdb" codes, "rwda" amounts, "rwdt" opened),
-/// what it still hides by kind ("rwds"), its featured wrestler ("wrwd") and loot tables ("rwdltables"), and the
-/// opened tiles as index and code pairs ("edr").
+/// earned by an ad once per ad time-out, and the board reset for its price. The board itself is the server's own
+/// (<see cref="DailyBoard"/>); the "profile" section holds what the client shows: "fdr" picks, "ldr" and "ldrAd"
+/// times, "srpt" bought today, what the board still hides by kind ("rwds"), its featured wrestler ("wrwd") and loot
+/// tables ("rwdltables"), and the opened tiles as index and code pairs ("edr").
 /// </summary>
 public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Func<long> clock, Random random, long timeoutMs, long adTimeoutMs,
     string resetCurrency, int resetCost, IReadOnlyList<(string sku, string currency, int cost)> purchases)
@@ -43,51 +43,53 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
     public long Timeout(UserContext user, string perkId)
         => perkId.Length > 0 && perks.ActivePerk(user, perkId) is { type: "SponsorRewardTime" } perk ? (long)perk.amount : timeoutMs;
 
-    /// <summary>A new day's board; the day's purchases start again.</summary>
-    public void EnsureBoard(UserContext user)
+    /// <summary>
+    /// Today's board: a new day deals a new one and the day's purchases start again; a board the profile no longer
+    /// shows as it is (a tester reset or restored the profile) is dealt anew too.
+    /// </summary>
+    public DailyBoard EnsureBoard(UserContext user)
     {
         long day = now / EventCalendar.DAY_MS;
-        if (user.GetLong(P, ProfileSection.DAILY_REWARD_DAY) == day && user.GetStrList(P, ProfileSection.DAILY_REWARD_CODES).Count == BOARD_SIZE)
-            return;
-        user.Set(P, ProfileSection.DAILY_REWARD_DAY, day, false);
-        user.Set(P, ProfileSection.SPONSOR_REWARDS_TODAY, 0, true);
-        MakeBoard(user, day);
+        if (DailyBoard.Find(user) is { } board && board.day == day)
+        {
+            if (board.Matches(user.GetStrList(P, ProfileSection.EARNED_DAILY_REWARDS)))
+                return board;
+        }
+        else
+            user.Set(P, ProfileSection.SPONSOR_REWARDS_TODAY, 0, true);
+        return MakeBoard(user);
     }
 
-    public void MakeBoard(UserContext user, long seed)
+    /// <summary>Deals a new board, every tile face down, from the server's own draw.</summary>
+    public DailyBoard MakeBoard(UserContext user)
     {
-        // Seeded by the player and the board, so the same board comes out of the same draw again.
-        var draw = new Random(StringEx.GetStableHashCode(user.uid + ":" + seed.ToString(CultureInfo.InvariantCulture)));
-        var picks = Enumerable.Range(0, BOARD_SIZE).Select(_ => Pool[draw.Next(Pool.Length)]).ToList();
-        user.Set(P, ProfileSection.DAILY_REWARD_CODES, picks.Select(p => p.code).ToList(), true);
-        user.Set(P, ProfileSection.DAILY_REWARD_AMOUNTS, picks.Select(p => p.amount).ToList(), true);
-        user.Set(P, ProfileSection.DAILY_REWARD_OPENED, Enumerable.Repeat(0, BOARD_SIZE).ToList(), true);
+        var board = new DailyBoard(now / EventCalendar.DAY_MS,
+            Enumerable.Range(0, BOARD_SIZE).Select(_ => Pool[random.Next(Pool.Length)]).Select(static p => new DailyTile(p.code, p.amount, false)).ToList());
+        board.Save(user);
         user.Set(P, ProfileSection.EARNED_DAILY_REWARDS, new List<string>(), true);
-        user.Set(P, ProfileSection.DAILY_REWARD_TABLES, string.Join(",", picks.Select(p => p.code).Where(c => c.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal)).Select(c => c[DailyRewardBoard.LOOT_PREFIX.Length..]).Distinct()), true);
-        SendLeft(user);
+        var tables = board.tiles.Select(static t => t.code).Where(static c => c.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal))
+            .Select(static c => c[DailyRewardBoard.LOOT_PREFIX.Length..]).Distinct();
+        user.Set(P, ProfileSection.DAILY_REWARD_TABLES, string.Join(",", tables), true);
+        SendLeft(user, board);
+        return board;
     }
 
     /// <summary>What the board still hides, counted by kind, and its featured wrestler while that is hidden.</summary>
-    void SendLeft(UserContext user)
+    static void SendLeft(UserContext user, DailyBoard board)
     {
-        var codes = user.GetStrList(P, ProfileSection.DAILY_REWARD_CODES);
-        var taken = user.GetIntList(P, ProfileSection.DAILY_REWARD_OPENED);
         var left = new Dictionary<string, int>(StringComparer.Ordinal);
         string wrestler = "";
-        for (int i = 0; i < codes.Count; i++)
+        foreach (var tile in board.tiles.Where(static t => !t.open))
         {
-            if (i < taken.Count && taken[i] != 0)
-                continue;
-            var kind = DailyRewardBoard.KindOf(codes[i]);
+            var kind = DailyRewardBoard.KindOf(tile.code);
             if (kind == DailyRewardBoard.WRESTLER)
-                wrestler = codes[i][1..];
+                wrestler = tile.code[1..];
             else
                 left[kind] = left.GetValueOrDefault(kind) + 1;
         }
         user.Set(P, ProfileSection.REMAINING_DAILY_REWARDS, left, true);
         user.Set(P, ProfileSection.DAILY_REWARD_WRESTLER, wrestler, true);
     }
-
 
     /// <summary>Adds the picks earned since the last one; at the maximum the clock waits.</summary>
     public void TopUp(UserContext user, long timeout)
@@ -107,23 +109,19 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
     /// <summary>The index's offer, or the refusal: a bad index or an offer taken already.</summary>
     public string? CheckOffer(UserContext user, int index)
     {
-        EnsureBoard(user);
+        var board = EnsureBoard(user);
         if (index < 0 || index >= BOARD_SIZE)
             return ErrorCodes.ERR_BAD_INDEX;
-        var taken = user.GetIntList(P, ProfileSection.DAILY_REWARD_OPENED);
-        return index < taken.Count && taken[index] != 0 ? ErrorCodes.ERR_ALREADY_CLAIMED : null;
+        return board.IsOpen(index) ? ErrorCodes.ERR_ALREADY_CLAIMED : null;
     }
 
     /// <summary>Pays the offer once; the reply tells the reward's code, amount and drops.</summary>
     public DailyRewardReply Grant(UserContext user, int index)
     {
-        var code = user.GetStrList(P, ProfileSection.DAILY_REWARD_CODES)[index];
-        int amount = user.GetIntList(P, ProfileSection.DAILY_REWARD_AMOUNTS)[index];
-        var taken = user.GetIntList(P, ProfileSection.DAILY_REWARD_OPENED);
-        while (taken.Count < BOARD_SIZE)
-            taken.Add(0);
-        taken[index] = 1;
-        user.Set(P, ProfileSection.DAILY_REWARD_OPENED, taken, true);
+        var board = EnsureBoard(user);
+        var (code, amount, _) = board.tiles[index];
+        board.Open(index);
+        board.Save(user);
         user.Set(P, ProfileSection.EARNED_DAILY_REWARDS, user.GetStrList(P, ProfileSection.EARNED_DAILY_REWARDS).Append(index.ToString(CultureInfo.InvariantCulture)).Append(code).ToList(), true);
         var player = new ServerPlayer(user);
         var dropped = new List<object>();
@@ -135,10 +133,10 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
             loot.Grant(player, code[DailyRewardBoard.LOOT_PREFIX.Length..], random, dropped);
         else if (code.StartsWith(DailyRewardBoard.WRESTLER_CODE) && int.TryParse(code.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int defId))
             player.AddCard(defId);
-        SendLeft(user);
+        SendLeft(user, board);
         // The last tile opened: the board starts again, with the same day's purchases.
-        if (taken.All(t => t != 0))
-            MakeBoard(user, now);
+        if (board.allOpen)
+            MakeBoard(user);
         bool table = code.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal);
         return new DailyRewardReply { reward = code, amount = table ? 0 : amount, dropped = table ? dropped : null };
     }

@@ -19,8 +19,6 @@ public sealed class ResetDailyRewardsHandler(DailyRewardRules rules) : ICommandH
             return;
         }
         player.AddCurrency(currency, -cost);
-        int resets = user.GetInt(ServerPlayer.PROFILE, "rwdr") + 1;
-        user.Set(ServerPlayer.PROFILE, "rwdr", resets, false);
-        rules.MakeBoard(user, rules.now / Events.EventCalendar.DAY_MS * 1000 + resets);
+        rules.MakeBoard(user);
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using System.Text;
 using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;
@@ -29,21 +29,38 @@ public static class VendorPurchase
 
     static (string setId, string itemId)? ReadIds(string payload)
     {
-        if (payload.Length == 0)
-            return null;
-        try
+        var pairs = ReadPairs(payload);
+        return pairs.TryGetValue(SET_ID, out var set) && pairs.TryGetValue(ITEM_ID, out var item) ? (set, item) : null;
+    }
+
+    /// <summary>The purchase information's "key=value" pairs joined by "|", "\\" escaping the next character; a later key wins.</summary>
+    public static Dictionary<string, string> ReadPairs(string payload)
+    {
+        var pairs = new Dictionary<string, string>(StringComparer.Ordinal);
+        var key = new StringBuilder();
+        var value = new StringBuilder();
+        var part = key;
+        bool inValue = false;
+        void End()
         {
-            using var doc = JsonDocument.Parse(payload);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object
-                || !doc.RootElement.TryGetProperty(SET_ID, out var set) || set.ValueKind != JsonValueKind.String
-                || !doc.RootElement.TryGetProperty(ITEM_ID, out var item) || item.ValueKind != JsonValueKind.String)
-                return null;
-            return (set.GetString()!, item.GetString()!);
+            if (inValue)
+                pairs[key.ToString()] = value.ToString();
+            (key.Length, value.Length, part, inValue) = (0, 0, key, false);
         }
-        catch (JsonException)
+        for (int i = 0; i < payload.Length; i++)
         {
-            return null;
+            char c = payload[i];
+            if (c == '\\' && i + 1 < payload.Length)
+                part.Append(payload[++i]);
+            else if (c == '|')
+                End();
+            else if (c == '=' && !inValue)
+                (part, inValue) = (value, true);
+            else
+                part.Append(c);
         }
+        End();
+        return pairs;
     }
 
     /// <summary>A purchase in the very millisecond the set came up counts for its period.</summary>

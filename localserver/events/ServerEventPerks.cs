@@ -5,10 +5,11 @@ using RingFling.Data;
 namespace LocalServer.Events;
 
 /// <summary>
-/// The perks the running events grant a player: a frenzy's and a ladder's basic perks to everyone, their premium
-/// perks to those who have the event's premium tier. Subscriptions are the store's and grant nothing here yet.
+/// The perks a player holds: those of the player's subscriptions that have not expired, and those of the running
+/// events: a frenzy's and a ladder's basic perks to everyone, their premium perks to those who have the event's premium tier.
 /// </summary>
-public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, IReadOnlyDictionary<string, ServerEventPerks.Perk> table)
+public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, IReadOnlyDictionary<string, ServerEventPerks.Perk> table,
+    IReadOnlyDictionary<string, string[]>? subscriptionPerks = null)
 {
     public sealed record Perk(string id, string type, float amount);
 
@@ -20,8 +21,20 @@ public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, I
         return perks;
     }
 
+    /// <summary>The perk ids of each subscription product.</summary>
+    public static Dictionary<string, string[]> SubscriptionPerks(MetaGameData tables)
+        => tables.subscriptions.GroupBy(s => s.sku.Trim(), StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().perks.Select(p => p.id.Trim()).ToArray(), StringComparer.Ordinal);
+
     public IEnumerable<Perk> Active(UserContext user)
     {
+        foreach (var product in Economy.Iap.IapHandlers.ActiveProducts(user))
+        {
+            foreach (var id in subscriptionPerks?.GetValueOrDefault(product) ?? [])
+            {
+                if (table.TryGetValue(id, out var perk))
+                    yield return perk;
+            }
+        }
         long now = clock();
         foreach (var e in calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER))
         {

@@ -5,9 +5,10 @@ namespace LocalServer.Leaderboards;
 /// <summary>A won single-player bout puts its fling count, with the squad's power, on the bout's board.</summary>
 public sealed class BoutScoreRule(BoutScoreBoards boards, Func<long> clock) : IRoundEndRule
 {
-    public void OnRoundEnd(UserContext user, Ko8.RoundEndRequest request, ServerBout bout, bool won)
+    public void OnRoundEnd(UserContext user, Ko8.RoundEndRequest request, EndedBout ended)
     {
-        if (won && !bout.isPvp && bout.type != "Infinite" && request.flings >= 1)
+        var bout = ended.bout;
+        if (ended.won && !bout.isPvp && !bout.isInfinite && request.flings >= 1)
             boards.Submit(bout.refId, user.uid, BoutScoreBoards.Pack(request.flings, request.power, clock()));
     }
 }

@@ -16,9 +16,10 @@ public sealed class ChampionshipClearRule(EventCalendar calendar, ServerLeaderbo
 
     public static string BoardName(int eventId) => CLEAR_PREFIX + eventId.ToString(CultureInfo.InvariantCulture);
 
-    public void OnRoundEnd(UserContext user, Ko8.RoundEndRequest request, ServerBout bout, bool won)
+    public void OnRoundEnd(UserContext user, Ko8.RoundEndRequest request, EndedBout ended)
     {
-        if (!won || calendar.Running(ShippedCalendar.CHAMPIONSHIP, clock()) is not { } e || e.Text(LiveEventData.Championship.BOUT_REF_ID) != bout.refId.ToString(CultureInfo.InvariantCulture))
+        var bout = ended.bout;
+        if (!ended.won || calendar.Running(ShippedCalendar.CHAMPIONSHIP, clock()) is not { } e || e.Text(LiveEventData.Championship.BOUT_REF_ID) != bout.refId.ToString(CultureInfo.InvariantCulture))
             return;
         boards.Enter(user, BoardName(e.id), 1, Convert.ToInt64(e.data[LiveEventData.Championship.CLEAR_BOARD_DATE], CultureInfo.InvariantCulture));
     }

@@ -9,7 +9,8 @@ namespace LocalServer.Matchmaking;
 /// and a room made for them alone under a name nobody can guess. A seeker who may meet a bot and finds nobody within
 /// the bot wait is answered with no candidate, which sends its client to a bot; one who may not waits up to an
 /// hour. A search answered is not answered again: a request resent after a reconnection gets the answer it had, on
-/// its new connection. Under the server's lock; the waits run on timers that come back under it.
+/// its new connection. Each pairing, a room or a bot, is taken by the first bout begun against it. Under the
+/// server's lock; the waits run on timers that come back under it.
 /// </summary>
 public sealed class MatchmakingService(RoomService rooms, Func<long> clock, LocalServerSettings settings, StubLog log)
 {
@@ -32,6 +33,9 @@ public sealed class MatchmakingService(RoomService rooms, Func<long> clock, Loca
 
     /// <summary>The last answer each player got, for a request resent after its connection was lost.</summary>
     readonly Dictionary<string, (int index, MatchmakeReply reply)> answered = new(StringComparer.Ordinal);
+
+    /// <summary>The players whose last answer, that nobody was found, a bout against a bot has taken.</summary>
+    readonly HashSet<string> taken = new(StringComparer.Ordinal);
 
     public static bool Handles(string command) => command is CommandNames.MATCHMAKE or CommandNames.CANCEL_MATCHMAKE;
 
@@ -83,8 +87,21 @@ public sealed class MatchmakingService(RoomService rooms, Func<long> clock, Loca
         log.Info("[local]two seekers paired");
         Answer(other, Found(uid, ts, room), answer);
         var mineReply = Found(other.uid, ts, room);
-        answered[uid] = (index, mineReply);
+        Remember(uid, index, mineReply);
         return mineReply;
+    }
+
+    /// <summary>
+    /// What the server paired <paramref name="uid"/> with for a bout against <paramref name="opponent"/> in
+    /// <paramref name="room"/>: that player, when the room is one it made for the two of them; a bot, when its last
+    /// search found nobody. Each pairing is taken by one bout: a second one, or one naming someone else, pairs nothing.
+    /// </summary>
+    public PvpPairing TakePairing(string uid, string opponent, string room)
+    {
+        if (rooms.Find(room) is { reservedFor: { } pair } made && uid != opponent && pair.Contains(uid) && pair.Contains(opponent))
+            return made.boutsBegun.Add(uid) ? PvpPairing.Human : PvpPairing.None;
+        bool foundNobody = answered.TryGetValue(uid, out var last) && last.reply.candidates is [];
+        return foundNobody && opponent.StartsWith(MatchmakeReply.BOT_PREFIX, StringComparison.Ordinal) && taken.Add(uid) ? PvpPairing.Bot : PvpPairing.None;
     }
 
     static MatchmakeReply Found(string opponent, long ts, string room)
@@ -110,6 +127,12 @@ public sealed class MatchmakingService(RoomService rooms, Func<long> clock, Loca
         }
     }
 
+    void Remember(string uid, int index, MatchmakeReply reply)
+    {
+        answered[uid] = (index, reply);
+        taken.Remove(uid);
+    }
+
     Seeker? Take(string uid)
     {
         var s = seeking.Find(x => x.uid == uid);
@@ -120,7 +143,7 @@ public sealed class MatchmakingService(RoomService rooms, Func<long> clock, Loca
 
     void Answer(Seeker s, MatchmakeReply reply, Action<StubSession, int, MatchmakeReply> answer)
     {
-        answered[s.uid] = (s.index, reply);
+        Remember(s.uid, s.index, reply);
         answer(s.session, s.index, reply);
     }
 }

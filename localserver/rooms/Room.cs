@@ -20,6 +20,9 @@ public sealed class Room(string name, int maxPlayers, long emptyTtl, IReadOnlyCo
     /// <summary>The only players a room made for a match lets in; none for a room anyone may make.</summary>
     public readonly IReadOnlyCollection<string>? reservedFor = reservedFor;
 
+    /// <summary>The players who began a bout against the other in this room, which pairs each of them for one.</summary>
+    public readonly HashSet<string> boutsBegun = new(StringComparer.Ordinal);
+
     public readonly Dictionary<string, Member> members = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> bytes = new(StringComparer.Ordinal);

@@ -209,7 +209,11 @@ public sealed class ServerRequestTests : IDisposable
     public void A_request_writes_what_it_changed_not_the_whole_store()
     {
         for (int i = 0; i < 100; i++)
+        {
             NewPlayer();
+            // A minute apart, the server makes as many accounts as the test needs.
+            now += 60_000;
+        }
         var peer = NewPlayer();
         long written = store.bytesWritten;
         peer.User("count", "{\"n\":1}");

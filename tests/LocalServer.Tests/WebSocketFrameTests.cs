@@ -1,5 +1,4 @@
-using System.Net.Sockets;
-using System.Text;
+using Ko8;
 
 namespace LocalServer.Tests;
 
@@ -10,111 +9,119 @@ public sealed class WebSocketFrameTests : IDisposable
 
     public void Dispose() => env.Dispose();
 
-    static async Task<(TcpClient tcp, NetworkStream stream, string response)> Open(int port, string version = "13")
-    {
-        var tcp = new TcpClient();
-        await tcp.ConnectAsync("127.0.0.1", port);
-        var stream = tcp.GetStream();
-        var request = $"GET / HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: {version}\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
-        var head = new List<byte>();
-        var one = new byte[1];
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-        while (!Encoding.ASCII.GetString(head.ToArray()).EndsWith("\r\n\r\n", StringComparison.Ordinal)
-            && await stream.ReadAsync(one, timeout.Token) == 1)
-            head.Add(one[0]);
-        return (tcp, stream, Encoding.ASCII.GetString(head.ToArray()));
-    }
+    const int MessageTooBig = 1009;
 
-    /// <summary>The header of a masked client frame announcing <paramref name="length"/> bytes.</summary>
-    static byte[] Header(byte opcode, ulong length)
-    {
-        var h = new List<byte> { (byte)(0x80 | opcode) };
-        if (length < 126)
-            h.Add((byte)(0x80 | (int)length));
-        else if (length <= ushort.MaxValue)
-            h.AddRange(new byte[] { 0x80 | 126, (byte)(length >> 8), (byte)length });
-        else
-        {
-            h.Add(0x80 | 127);
-            for (int s = 56; s >= 0; s -= 8)
-                h.Add((byte)(length >> s));
-        }
-        h.AddRange(new byte[4]); // a zero mask leaves the payload as it is
-        return h.ToArray();
-    }
+    /// <summary>Long enough that only a refusal at the frame's header, not the keep-alive, can end a connection in a test.</summary>
+    static readonly TimeSpan NoKeepAlive = TimeSpan.FromHours(1);
 
-    /// <summary>Reads server frames until a close frame; its status code, or -1 when the connection ended without one.</summary>
-    static async Task<int> CloseCode(NetworkStream stream, TimeSpan within)
-    {
-        using var timeout = new CancellationTokenSource(within);
-        var buffer = new byte[64 * 1024];
-        var seen = new List<byte>();
-        try
-        {
-            while (true)
-            {
-                int n = await stream.ReadAsync(buffer, timeout.Token);
-                if (n == 0)
-                    return -1;
-                seen.AddRange(buffer.AsSpan(0, n).ToArray());
-                for (int at = 0; at + 2 <= seen.Count;)
-                {
-                    int len = seen[at + 1] & 0x7f, start = at + 2;
-                    if (len == 126) { len = seen[at + 2] << 8 | seen[at + 3]; start += 2; }
-                    if (start + len > seen.Count)
-                        break;
-                    if ((seen[at] & 0x0f) == 8)
-                        return len >= 2 ? seen[start] << 8 | seen[start + 1] : 1005;
-                    at = start + len;
-                }
-            }
-        }
-        catch (IOException)
-        {
-            return -1;
-        }
-    }
+    static readonly TimeSpan Within = TimeSpan.FromSeconds(30);
 
     [Fact]
     public async Task An_unknown_protocol_version_is_refused_with_426()
     {
         await using var server = new LoopbackServer(env);
-        var (tcp, _, response) = await Open(server.host.port, "8");
-        using (tcp)
-        {
-            Assert.StartsWith("HTTP/1.1 426", response);
-            Assert.Contains("Sec-WebSocket-Version: 13", response);
-        }
+        using var socket = await RawSocket.Open(server.host.port, "8");
+        Assert.StartsWith("HTTP/1.1 426", socket.response);
+        Assert.Contains("Sec-WebSocket-Version: 13", socket.response);
     }
 
     [Theory]
     [InlineData(2, 10, 1003)]
-    [InlineData(1, 2 * 1024 * 1024, 1009)]
+    [InlineData(1, 2 * 1024 * 1024, MessageTooBig)]
     public async Task A_binary_or_oversized_message_is_closed_with_its_reason(byte opcode, int length, int code)
     {
         await using var server = new LoopbackServer(env);
-        var (tcp, stream, response) = await Open(server.host.port);
-        using (tcp)
+        using var socket = await RawSocket.Open(server.host.port);
+        Assert.StartsWith("HTTP/1.1 101", socket.response);
+        await socket.Send(RawSocket.Header(opcode, (ulong)length));
+        var sending = Task.Run(async () =>
         {
-            Assert.StartsWith("HTTP/1.1 101", response);
-            await stream.WriteAsync(Header(opcode, (ulong)length));
-            var sending = Task.Run(async () =>
+            var chunk = new byte[64 * 1024];
+            try
             {
-                var chunk = new byte[64 * 1024];
-                try
-                {
-                    for (int sent = 0; sent < length; sent += chunk.Length)
-                        await stream.WriteAsync(chunk.AsMemory(0, Math.Min(chunk.Length, length - sent)));
-                }
-                catch (IOException)
-                {
-                    // The server stopped listening part-way, as it should.
-                }
-            });
-            Assert.Equal(code, await CloseCode(stream, TimeSpan.FromSeconds(10)));
-            await sending;
+                for (int sent = 0; sent < length; sent += chunk.Length)
+                    await socket.stream.WriteAsync(chunk.AsMemory(0, Math.Min(chunk.Length, length - sent)));
+            }
+            catch (IOException)
+            {
+                // The server stopped listening part-way, as it should.
+            }
+        });
+        Assert.Equal(code, await socket.CloseCode(Within));
+        await sending;
+    }
+
+    [Theory]
+    [InlineData(16 * 1024 + 1)]
+    [InlineData(1UL << 32)]
+    [InlineData(1UL << 63)]
+    [InlineData(ulong.MaxValue)]
+    public async Task Before_a_login_a_length_beyond_the_small_limit_closes_at_its_header(ulong length)
+    {
+        await using var server = new LoopbackServer(env);
+        server.host.keepAlive = NoKeepAlive;
+        using var socket = await RawSocket.Open(server.host.port);
+        await socket.Request(CommandNames.SESSION, "{\"sid\":\"\"}");
+
+        // Not a byte of what the header announces is sent.
+        await socket.Send(RawSocket.Header(1, length));
+
+        Assert.Equal(MessageTooBig, await socket.CloseCode(Within));
+        Assert.DoesNotContain(socket.texts, t => t.Contains(ErrorCodes.ERR_REQUEST_TOO_LARGE));
+    }
+
+    [Fact]
+    public async Task Before_a_login_a_message_in_small_frames_is_held_to_the_same_limit()
+    {
+        await using var server = new LoopbackServer(env);
+        server.host.keepAlive = NoKeepAlive;
+        using var socket = await RawSocket.Open(server.host.port);
+        // Two halves of the limit, then a byte more.
+        var half = new string(' ', 8 * 1024);
+        await socket.SendFrame("{" + half[1..], fin: false);
+        await socket.SendFrame(half, opcode: 0, fin: false);
+        await socket.SendFrame(" ", opcode: 0, fin: false);
+
+        Assert.Equal(MessageTooBig, await socket.CloseCode(Within));
+    }
+
+    [Fact]
+    public async Task After_a_login_a_request_beyond_the_small_limit_is_served()
+    {
+        await using var server = new LoopbackServer(env);
+        using var socket = await RawSocket.Open(server.host.port);
+        await socket.LogInAsNewUser();
+
+        var padded = await socket.Request(CommandNames.IP, $"{{\"ip\":\"127.0.0.1\",\"pad\":\"{new string('x', 64 * 1024)}\"}}");
+
+        Assert.Null(DirectPeer.Error(padded));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task After_a_login_a_request_beyond_the_limit_is_answered_too_large_and_closed_at_its_header(bool startSentFirst)
+    {
+        await using var server = new LoopbackServer(env);
+        server.host.keepAlive = NoKeepAlive;
+        using var socket = await RawSocket.Open(server.host.port);
+        await socket.LogInAsNewUser();
+        int index = socket.NextIndex();
+
+        if (startSentFirst)
+        {
+            await socket.SendFrame($"{{\"id\":\"{CommandNames.SYNC}\",\"index\":{index},\"payload\":{{\"pad\":\"", fin: false);
+            await socket.Send(RawSocket.Header(0, 1UL << 32));
         }
+        else
+            await socket.Send(RawSocket.Header(1, 2 * 1024 * 1024));
+
+        Assert.Equal(MessageTooBig, await socket.CloseCode(Within));
+        var refused = socket.texts.Select(t => System.Text.Json.JsonDocument.Parse(t).RootElement)
+            .Single(r => DirectPeer.Error(r) == ErrorCodes.ERR_REQUEST_TOO_LARGE);
+        // Without its start the request cannot be named, and is answered as the server in process answers such a one.
+        Assert.Equal(startSentFirst ? index : 0, refused.GetProperty("index").GetInt32());
+        Assert.Equal(startSentFirst ? CommandNames.SYNC : "", refused.GetProperty("id").GetString());
     }
 
     [Fact]
@@ -122,13 +129,12 @@ public sealed class WebSocketFrameTests : IDisposable
     {
         await using var server = new LoopbackServer(env);
         server.host.keepAlive = TimeSpan.FromMilliseconds(300);
-        var (tcp, stream, _) = await Open(server.host.port);
-        using (tcp)
-        {
-            await stream.WriteAsync(Header(1, 10 * 1024 * 1024));
-            var started = DateTime.UtcNow;
-            await CloseCode(stream, TimeSpan.FromSeconds(10));
-            Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(8));
-        }
+        using var socket = await RawSocket.Open(server.host.port);
+        await socket.LogInAsNewUser();
+
+        // Within the limit, but the bytes never come: no pong can either, and the keep-alive drops the connection.
+        await socket.Send(RawSocket.Header(1, 100 * 1024));
+
+        Assert.Equal(-1, await socket.CloseCode(Within));
     }
 }

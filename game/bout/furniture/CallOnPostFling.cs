@@ -6,4 +6,9 @@ namespace RingFling.Bout.Furniture;
 public class CallOnPostFling : Component
 {
     public Action<Action>? onPostFling;
+
+    // The bout asks after every fling: the enabled ones are kept at hand rather than searched for.
+    protected override void OnEnable() => EnabledComponents<CallOnPostFling>.current.Add(this);
+
+    protected override void OnDisable() => EnabledComponents<CallOnPostFling>.current.Remove(this);
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
@@ -62,9 +63,26 @@ public sealed class HeadlessBout
     /// <summary>
     /// Plays the bout from its round <paramref name="startRound"/> (0, the first) until it is over or the time
     /// is up, in frames of <paramref name="frame"/> seconds; what decides the bout runs on the fixed step, so
-    /// the frame rate changes nothing of it.
+    /// the frame rate changes nothing of it. Nobody reads a headless bout's info lines or looks at its canvases
+    /// unless it asks with <paramref name="log"/> and <paramref name="layOut"/>: by default the bout writes its
+    /// warnings and errors only, and lays its canvases out once it is over.
     /// </summary>
-    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0, float frame = FRAME)
+    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0,
+        float frame = FRAME, LogLevel log = LogLevel.Warning, bool layOut = false)
+    {
+        var (level, laidOut) = (EngineLog.level, UIScreen.laidOutEachFrame);
+        (EngineLog.level, UIScreen.laidOutEachFrame) = (log, layOut);
+        try
+        {
+            return Play(host, bout, squad, seed, maxSimulatedSeconds, startRound, frame);
+        }
+        finally
+        {
+            (EngineLog.level, UIScreen.laidOutEachFrame) = (level, laidOut);
+        }
+    }
+
+    static HeadlessBout Play(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds, int startRound, float frame)
     {
         var run = new HeadlessBout();
         // Gameplay steps at a fixed 0.02 s while a frame may hold several steps, so where a bout starts within a

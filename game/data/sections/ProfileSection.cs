@@ -62,10 +62,6 @@ public static class ProfileSection
     public const string SPONSOR_REWARDS_TODAY = "srpt";
     public const string DAILY_REWARD_WRESTLER = "wrwd";
     public const string DAILY_REWARD_TABLES = "rwdltables";
-    public const string DAILY_REWARD_DAY = "rwdday";
-    public const string DAILY_REWARD_CODES = "rwdb";
-    public const string DAILY_REWARD_AMOUNTS = "rwda";
-    public const string DAILY_REWARD_OPENED = "rwdt";
     public const string FREE_GACHA_AT = "freegachats";
     public const string GACHA_TIMESTAMPS = "timestamps30days";
     public const string FREE_CONTINUES = "fcont";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Ko8;
@@ -53,17 +54,35 @@ public static class Debug
     public static string LogFormatf(string msg, string tag, params object?[] args)
         => LogFormat(string.Format(CultureInfo.InvariantCulture, msg, args), tag);
 
+    // Each helper asks the engine's log whether the line will be written before it spends anything on the text.
+
+    static bool InfoWritten => EngineLog.Writes(LogType.Log);
+
+    static bool PlainWritten => infoLoggingEnabled && InfoWritten;
+
     static void Plain(string tag, object? msg, EngineObject? ctx)
-        => EngineLog.Log(LogType.Log, LogFormat(msg, tag), ctx, string.Empty);
+    {
+        if (InfoWritten)
+            EngineLog.Log(LogType.Log, LogFormat(msg, tag), ctx, string.Empty);
+    }
 
     static void Plainf(string tag, EngineObject? ctx, string fmt, object?[] args)
-        => EngineLog.Log(LogType.Log, LogFormatf(fmt, tag, args), ctx, string.Empty);
+    {
+        if (InfoWritten)
+            EngineLog.Log(LogType.Log, LogFormatf(fmt, tag, args), ctx, string.Empty);
+    }
 
     static void Write(LogType type, string tag, object? msg, EngineObject? ctx)
-        => EngineLog.Log(type, LogFormat(msg, tag), ctx);
+    {
+        if (EngineLog.Writes(type))
+            EngineLog.Log(type, LogFormat(msg, tag), ctx);
+    }
 
     static void Writef(LogType type, string tag, EngineObject? ctx, string fmt, object?[] args)
-        => EngineLog.Log(type, LogFormatf(fmt, tag, args), ctx);
+    {
+        if (EngineLog.Writes(type))
+            EngineLog.Log(type, LogFormatf(fmt, tag, args), ctx);
+    }
 
     // Plain lines, only while info logging is on ---------------------------------------
 
@@ -75,8 +94,15 @@ public static class Debug
 
     public static void Log(LogMode mode, object? msg, EngineObject? ctx)
     {
-        if (infoLoggingEnabled)
+        if (PlainWritten)
             Plain(string.Empty, msg, ctx);
+    }
+
+    /// <summary>A plain line built by interpolation, which formats nothing unless the line will be written.</summary>
+    public static void Log(ref PlainLine msg)
+    {
+        if (msg.written)
+            Plain(string.Empty, msg.ToStringAndClear(), null);
     }
 
     public static void Log(Component ctx, object? msg) => Log(LogMode.None, msg, ctx);
@@ -91,8 +117,34 @@ public static class Debug
 
     public static void Logf(EngineObject? ctx, LogMode mode, string fmt, params object?[] args)
     {
-        if (infoLoggingEnabled)
+        if (PlainWritten)
             Plainf(string.Empty, ctx, fmt, args);
+    }
+
+    /// <summary>
+    /// The text of a plain line given as an interpolated string: its parts are formatted only while plain lines
+    /// are written (info logging on and the engine's level at info).
+    /// </summary>
+    [InterpolatedStringHandler]
+    public ref struct PlainLine
+    {
+        DefaultInterpolatedStringHandler text;
+
+        public PlainLine(int literalLength, int formattedCount, out bool written)
+        {
+            this.written = written = PlainWritten;
+            text = written ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        }
+
+        public readonly bool written;
+
+        public void AppendLiteral(string s) => text.AppendLiteral(s);
+
+        public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+        public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
+
+        public string ToStringAndClear() => text.ToStringAndClear();
     }
 
     // Info lines, always ------------------------------------------------------------

@@ -63,7 +63,7 @@ public partial class PastResults
 
     public void RecordResultAgainst(string playerId, bool isWin)
     {
-        if (playerId.StartsWith("bot", StringComparison.Ordinal))
+        if (playerId.StartsWith(MatchmakeReply.BOT_PREFIX, StringComparison.Ordinal))
             return;
         if (ParseId(playerId) is { } id)
             RecordResultAgainst(id, isWin);

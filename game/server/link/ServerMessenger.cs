@@ -129,6 +129,11 @@ public partial class ServerMessenger : Component
         Connect();
     }
 
+    // A bout asks every turn whether the link is up: the enabled messengers are kept at hand rather than searched for.
+    protected override void OnEnable() => EnabledComponents<ServerMessenger>.current.Add(this);
+
+    protected override void OnDisable() => EnabledComponents<ServerMessenger>.current.Remove(this);
+
     protected override void OnDestroy()
     {
         if (connection is null)

@@ -178,6 +178,19 @@ public abstract partial class StubContext
         Send(section, "$delete", "1");
     }
 
+    /// <summary>Deletes one value of a section; the client's copy loses it with its next full sync.</summary>
+    public void DeleteValue(string section, string key)
+    {
+        if (TagOf(section, key) is not { } tag)
+            return;
+        var stored = StoredKey(section, key);
+        dataChars -= StoredChars(stored);
+        store.DeleteKey(stored);
+        var keys = keysCache[section].Replace(":" + key + "-" + tag + ":", "", StringComparison.Ordinal);
+        keysCache[section] = keys;
+        store.SetString($"{uid}:{section}:keynames", keys);
+    }
+
     void DeleteStoredKeys(string section)
     {
         foreach (var (key, _) in KeysOf(section))

@@ -16,7 +16,8 @@ public sealed class StubRouter
 
     /// <summary>
     /// Makes a context, not yet registered, for a user id that none is registered under. It is registered
-    /// (and its data made) only once it has authorized the request.
+    /// (and its data made) only once it has authorized the request. A <see cref="StubRequestException"/> refuses the
+    /// request with its code; such a refusal is not remembered, so the same request may run once it is allowed.
     /// </summary>
     public ContextResolver? contextResolver;
 
@@ -195,7 +196,17 @@ public sealed class StubRouter
         var uid = uidNode is { token: ParseToken.Str } u ? u.text! : "";
         bool registered = contexts.TryGetValue(uid, out var context);
         if (!registered)
-            context = contextResolver?.Invoke(uid, id, session);
+        {
+            try
+            {
+                context = contextResolver?.Invoke(uid, id, session);
+            }
+            catch (StubRequestException e)
+            {
+                Refused("refused " + id, $"[stub]message {id} refused: {e.Message}");
+                return (e.code, Reason(e.Message), false);
+            }
+        }
         if (context is null)
         {
             Refused("no user", $"[stub]unhandled message {id}: no context for its user");

@@ -38,6 +38,9 @@ public static class ErrorCodes
     /// <summary>Too many replies of the session are unacknowledged; the request did not run.</summary>
     public const string ERR_TOO_MANY_IN_FLIGHT = "ERR_TOO_MANY_IN_FLIGHT";
 
+    /// <summary>The connection, or the server in the last minute, made as many accounts as it may; none was made.</summary>
+    public const string ERR_TOO_MANY_ACCOUNTS = "ERR_TOO_MANY_ACCOUNTS";
+
     // Refusals of the two-party channel.
     public const string ERR_NOT_SENDING = "ERR_NOT_SENDING";
     public const string ERR_BAD_DATA = "ERR_BAD_DATA";
@@ -160,4 +163,9 @@ public static class ErrorCodes
     public const string ERR_NO_FREE_PICK = "ERR_NO_FREE_PICK";
     public const string ERR_TOO_SOON = "ERR_TOO_SOON";
     public const string ERR_NO_SUBSCRIPTION = "ERR_NO_SUBSCRIPTION";
+
+    // Refusals of real-money purchases. A refused receipt is never good: the client forgets it. An unknown
+    // purchase is an evid the server did not open for the player.
+    public const string ERR_RECEIPT_REFUSED = "ERR_RECEIPT_REFUSED";
+    public const string ERR_UNKNOWN_PURCHASE = "ERR_UNKNOWN_PURCHASE";
 }

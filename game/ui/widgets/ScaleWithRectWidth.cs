@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -29,7 +28,7 @@ public sealed class ScaleWithRectWidth : Component
         bool changed = Vector2.DistanceSquared(transform.localScale, scale) >= 0.01f;
         transform.localScale = scale;
         if (debug && (alwaysLog || changed))
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "New scale: {0},{1} determined from rect {2}", scale.X, scale.Y, rect));
+            Debug.Logf("New scale: {0},{1} determined from rect {2}", scale.X, scale.Y, rect);
     }
 
     /// <summary>Makes the present width give the present scale.</summary>

@@ -53,6 +53,30 @@ public class LayoutTests
         Assert.Equal(new Rect(width / 2f - 100f * scale, height / 2f - 50f * scale, 200f * scale, 100f * scale), World(r));
     }
 
+    // Off, the frames leave the canvases as they were; a forced rebuild still lays out at once, and once the pass is
+    // on again the next frame catches up with what changed meanwhile.
+    [Fact]
+    public void Canvases_left_unlaid_while_the_pass_is_off_catch_up_when_asked_or_turned_on()
+    {
+        using var ui = new UIFixture(1280, 720);
+        var scaler = ui.Add<CanvasScaler>(ui.root);
+        scaler.referenceResolution = new Vector2(1280f, 720f);
+        ui.host.Step();
+        UIScreen.laidOutEachFrame = false;
+        scaler.referenceResolution = new Vector2(2560f, 1440f);
+        ui.host.Step(3);
+        Assert.Equal(1f, ui.canvas.scaleFactor, 4);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(ui.root);
+        Assert.Equal(0.5f, ui.canvas.scaleFactor, 4);
+
+        scaler.referenceResolution = new Vector2(640f, 360f);
+        ui.host.Step();
+        Assert.Equal(0.5f, ui.canvas.scaleFactor, 4);
+        UIScreen.laidOutEachFrame = true;
+        ui.host.Step();
+        Assert.Equal(2f, ui.canvas.scaleFactor, 4);
+    }
+
     [Fact]
     public void ExpandAndHalfwayMatchModes()
     {

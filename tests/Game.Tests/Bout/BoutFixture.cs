@@ -30,8 +30,9 @@ internal sealed class BoutFixture : IDisposable
 
     public static TagTeamCard Squad() => HeadlessBout.SquadOf("100", "110", "130");
 
+    /// <summary>Plays a whole bout with its info lines written and its canvases laid out, for tests that read them.</summary>
     public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null, int startRound = 0)
-        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed, startRound: startRound);
+        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed, startRound: startRound, log: LogLevel.Info, layOut: true);
 
     /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
     public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)

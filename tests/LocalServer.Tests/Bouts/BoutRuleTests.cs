@@ -30,7 +30,7 @@ public sealed class BoutRuleTests : BoutServerTest
             player.AddCard(130);
             player.AddCard(130);
         });
-        var cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
+        var cookie = rig.BeginPvp(601, rig.PairedRoom());
         foreach (long card in new long[] { 2, 3 })
             Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(card)).error);
         Assert.Equal(ErrorCodes.ERR_SQUAD_TOO_LARGE, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(4L)).error);
@@ -58,30 +58,75 @@ public sealed class BoutRuleTests : BoutServerTest
     }
 
     [Fact]
-    public void A_remote_quit_is_a_PvP_win_and_a_clock_that_went_back_refuses_no_result()
+    public void A_clock_that_went_back_refuses_no_result()
     {
-        var cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
-        Assert.Null(rig.End(601, cookie, flings: 0, more: j => j["remoteQuit"].Value(1L)["cause"].Value("Quit")).error);
-
         rig.boutClock = 1_000_000;
-        cookie = rig.Begin(101);
+        var cookie = rig.Begin(101);
         Assert.Null(rig.End(101, cookie, flings: 5, playedMs: -500_000).error);
         Assert.Equal(20, rig.ProfileInt("xp"));
     }
 
-    // A win outside PvP needs a fling only when the bout ended naturally; a result exactly as long as its flings take is taken.
-    [Theory]
-    [InlineData("Timeout", 0, 60_000)]
-    [InlineData("Disconnect", 0, 60_000)]
-    [InlineData("Natural", 5, 5_000)]
-    public void A_possible_result_is_taken(string cause, int flings, long playedMs)
+    /// <summary>How a bout ended, as the client reports each cause; an opponent's quit is a remote quit.</summary>
+    static void EndedBy(Json j, string cause, bool remote)
     {
-        var (error, values) = rig.End(101, rig.Begin(101), flings: flings, playedMs: playedMs, more: j => j["cause"].Value(cause));
-        Assert.Null(error);
-        Assert.Equal(20, rig.ProfileInt("xp"));
-        // No fling is no fast win: the star keys need one at least.
-        Assert.Equal(flings == 0 ? 1L : 3L, values["newStars"].value);
-        Assert.Equal(flings == 0 ? [1] : [0b101, 1], rig.ProfileInts("keybit"));
+        j["cause"].Value(cause);
+        if (remote)
+            j["remoteQuit"].Value(1L);
+    }
+
+    // What a won result pays, by its cause, its flings and its length: a win needs a fling whatever ended it, but for a
+    // PvP win by the opponent's leaving a match the server paired; no win is sooner than a fling takes; PvP pays only
+    // in a match the server paired (null: not a PvP bout).
+    [Theory]
+    [InlineData(101, "Natural", false, 1, 999, null, false)]
+    [InlineData(101, "Natural", false, 1, 1_000, null, true)]
+    [InlineData(101, "Natural", false, 0, 60_000, null, false)]
+    [InlineData(101, "Timeout", false, 0, 60_000, null, false)]
+    [InlineData(101, "Timeout", false, 1, 999, null, false)]
+    [InlineData(101, "Timeout", false, 1, 1_000, null, true)]
+    [InlineData(101, "Disconnect", false, 0, 60_000, null, false)]
+    [InlineData(101, "Disconnect", false, 1, 999, null, false)]
+    [InlineData(101, "Disconnect", false, 1, 1_000, null, true)]
+    [InlineData(101, "Quit", false, 0, 60_000, null, false)]
+    [InlineData(101, "Quit", false, 1, 60_000, null, false)]
+    [InlineData(101, "Quit", true, 1, 60_000, null, false)]
+    [InlineData(601, "Quit", true, 0, 60_000, false, false)]
+    [InlineData(601, "Quit", true, 1, 60_000, false, false)]
+    [InlineData(601, "Natural", false, 1, 60_000, false, false)]
+    [InlineData(601, "Quit", true, 0, 999, true, false)]
+    [InlineData(601, "Quit", true, 0, 1_000, true, true)]
+    [InlineData(601, "Quit", true, 1, 1_000, true, true)]
+    [InlineData(601, "Disconnect", false, 0, 999, true, false)]
+    [InlineData(601, "Disconnect", false, 0, 1_000, true, true)]
+    [InlineData(601, "Timeout", false, 0, 60_000, true, false)]
+    [InlineData(601, "Natural", false, 0, 60_000, true, false)]
+    [InlineData(601, "Natural", false, 1, 999, true, false)]
+    [InlineData(601, "Natural", false, 1, 1_000, true, true)]
+    public void A_win_pays_by_its_cause_flings_and_length(int refId, string cause, bool remoteQuit, int flings, long playedMs, bool? paired, bool pays)
+    {
+        int cash = rig.ProfileInt("cash");
+        var cookie = paired is { } inRoom ? rig.BeginPvp(refId, inRoom ? rig.PairedRoom() : "pvpd:made-up") : rig.Begin(refId);
+        var (error, values) = rig.End(refId, cookie, flings: flings, playedMs: playedMs, more: j => EndedBy(j, cause, remoteQuit));
+        Assert.Equal(pays, error == null);
+        Assert.Equal(pays, rig.ProfileInt("cash") > cash);
+        if (pays && refId == 101)
+            Assert.Equal(3L, values["newStars"].value);
+    }
+
+    [Fact]
+    public void A_paired_match_pays_one_bout_and_only_between_the_two_it_was_made_for()
+    {
+        var room = rig.PairedRoom("rival");
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, rig.BeginPvp(601, room, "someone else"), flings: 1).error);
+        Assert.Null(rig.End(601, rig.BeginPvp(601, room), flings: 1).error);
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, rig.BeginPvp(601, room), flings: 1).error);
+        // A lost bout, or a friendly one, needs no pairing.
+        Assert.Null(rig.End(601, rig.BeginPvp(601, "pvpd:made-up"), win: false, flings: 0).error);
+        Assert.Null(rig.End(601, rig.BeginPvp(601, "pvpd:made-up"), flings: 0, more: j =>
+        {
+            EndedBy(j, "Quit", true);
+            j["friendly"].Value(1L);
+        }).error);
     }
 
     [Fact]
@@ -93,7 +138,7 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)).error);
         Assert.Null(rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)["cause"].Value("Quit")).error);
 
-        cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
+        cookie = rig.BeginPvp(601, rig.PairedRoom());
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, win: false, more: j => j["remoteQuit"].Value(1L)["cause"].Value("Quit")).error);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, more: j => j["remoteQuit"].Value(1L)).error);
         Assert.Equal(0, rig.ProfileInt("xp"));

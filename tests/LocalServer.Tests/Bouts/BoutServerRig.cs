@@ -149,6 +149,26 @@ public sealed class BoutServerRig : IDisposable
         return (string)values["cookie"].value!;
     }
 
+    /// <summary>A real-time PvP match the server paired the player with <paramref name="opponent"/> in: the name of the room it made.</summary>
+    public string PairedRoom(string opponent = "rival")
+    {
+        var room = "pvpd:paired:" + (++pairedRooms).ToString(CultureInfo.InvariantCulture);
+        lock (server.sync)
+            server.roomService.Reserve(room, client.user.uniqueId, opponent, 300_000);
+        return room;
+    }
+
+    int pairedRooms;
+
+    /// <summary>"round begin" of a real-time PvP bout against <paramref name="opponent"/> in <paramref name="room"/>; the cookie of the reply.</summary>
+    public string BeginPvp(int refId, string room, string opponent = "rival", int card = 1)
+    {
+        var (error, values) = Run(CommandNames.ROUND_BEGIN,
+            j => j["refid"].Value((long)refId)["isPvp"].Value(true)["withuserid"].Value(opponent)["roomId"].Value(room)["w"].Value((long)card));
+        Assert.Null(error);
+        return (string)values["cookie"].value!;
+    }
+
     /// <summary>"round end" after the bout was played for <paramref name="playedMs"/> (by default a minute, enough for any flings here).</summary>
     public (string? error, Dictionary<string, ParseNode> values) End(int refId, string? cookie, bool win = true, int flings = 5, long playedMs = 60_000,
         Action<Json>? more = null)

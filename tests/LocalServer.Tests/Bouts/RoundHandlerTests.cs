@@ -181,7 +181,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_NOT_PVP, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
 
         Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 0, 0 })).error);
-        var cookie = rig.Begin(601);
+        var cookie = rig.BeginPvp(601, rig.PairedRoom());
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
         Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
         var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 3, 2 }));

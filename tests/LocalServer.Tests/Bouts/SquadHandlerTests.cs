@@ -113,7 +113,7 @@ public sealed class SquadHandlerTests : BoutServerTest
 
         var big = string.Join(",", Enumerable.Range(0, 4096).Select(i => $"\"{i}\":{i + 100_000_000}"));
         Assert.Null(rig.Run(CommandNames.SYNC, _ => { }, $"{{\"houseAds\":{{\"opened\":{{{big}}}}}}}").error);
-        var tooBig = string.Join(",", Enumerable.Range(0, 4096).Select(i => $"\"{-1_000_000_000 - i}\":{-1_000_000_000 - i}"));
+        var tooBig = string.Join(",", Enumerable.Range(0, 4096).Select(i => $"\"{1_000_000_000 + i}\":{-1_000_000_000 - i}"));
         Assert.Equal(ErrorCodes.ERR_VALUE_TOO_LARGE, rig.Run(CommandNames.SYNC, _ => { }, $"{{\"houseAds\":{{\"lastSegment\":{{{tooBig}}}}}}}").error);
     }
 }

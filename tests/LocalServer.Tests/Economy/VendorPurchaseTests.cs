@@ -9,7 +9,7 @@ public sealed class VendorPurchaseTests
 
     static string Buy(string setId, string itemId, string sku = BONUS, int multiplier = 1)
     {
-        string payload = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["vendorStoreSetId"] = setId, ["vendorStoreSetItemId"] = itemId });
+        string payload = "vendorStoreSetId=" + setId + "|vendorStoreSetItemId=" + itemId;
         return System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object> { ["sku"] = sku, ["payload"] = payload, ["amountMultiplier"] = multiplier });
     }
 
@@ -62,11 +62,18 @@ public sealed class VendorPurchaseTests
     }
 
     [Theory]
+    [InlineData("a=b|c=d", "a:b,c:d")]
+    [InlineData("a\\=x=b\\|c|d=e", "a=x:b|c,d:e")]
+    [InlineData("a=1|a=2|loose", "a:2")]
+    public void The_purchase_information_reads_as_escaped_key_value_pairs(string payload, string expected)
+        => Assert.Equal(expected, string.Join(",", LocalServer.Economy.VendorPurchase.ReadPairs(payload).Select(p => p.Key + ":" + p.Value)));
+
+    [Theory]
     [InlineData("")]
-    [InlineData("not json")]
-    [InlineData("[1,2]")]
-    [InlineData("{\"vendorStoreSetId\":1,\"vendorStoreSetItemId\":\"pw_1\"}")]
-    public void A_vendor_item_bought_without_a_readable_purchase_is_refused(string payload)
+    [InlineData("vendorStoreSetId=pawn_weekly")]
+    [InlineData("vendorStoreSetId|vendorStoreSetItemId=pw_1")]
+    [InlineData("{\"vendorStoreSetId\":\"pawn_weekly\",\"vendorStoreSetItemId\":\"pw_1\"}")]
+    public void A_vendor_item_bought_without_both_names_in_its_purchase_information_is_refused(string payload)
     {
         using var r = Offered();
         var stored = r.Dump();

@@ -25,14 +25,15 @@ public sealed class ChallengeCommandTests
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.ACCEPT_CHALLENGE, Id("no_such")));
         Assert.Equal(ErrorCodes.ERR_NOT_OFFERED, rig.Error(CommandNames.ACCEPT_CHALLENGE, Id("career_recruit")));
         Assert.Null(rig.Error(CommandNames.ACCEPT_CHALLENGE, Id("career_ko_25")));
-        // A win counts for the win task of its own bout only; counted progress only for the tasks the client counts.
+        // A win counts for the win task of its own bout only; counted progress only for the tasks the client counts, and
+        // no more knock-outs than the bout had opponents (bout 101 has one).
         rig.PlayBout(101, LiveRig.Progress("career_ko_25", 10));
         Assert.Equal(0, State(rig).active["career_first_win"]);
         rig.PlayBout(102, LiveRig.Progress("career_first_win", 7));
         state = State(rig);
-        Assert.Equal(10, state.active["career_ko_25"]);
+        Assert.Equal(1, state.active["career_ko_25"]);
         Assert.True(state.completed.ContainsKey("career_first_win"));
-        rig.PlayBout(101, LiveRig.Progress("career_ko_25", 40));
+        rig.PlayEndless(rig.InfiniteEvent(), LiveRig.Progress("career_ko_25", 40));
         Assert.True(State(rig).completed.ContainsKey("career_ko_25"));
     }
 

@@ -47,13 +47,14 @@ public sealed class ChallengeFixture : IDisposable
         string trigger = "Procedural", string triggerArguments = "", bool skipAccept = false, string tag = "", string lootTable = "")
         => new(id, trigger, triggerArguments, task, taskArguments, count, lootTable, tag.Length == 0 ? [] : [tag], category, skipAccept);
 
-    /// <summary>A bout row of the kind, for the round-end rule; only its id, match and type matter to the challenges.</summary>
-    public static ServerBout Bout(int refId, string type = "Ladder", int matchId = 1)
-        => new(refId, matchId, type, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, "", 0, "", 0, "", "");
+    /// <summary>A bout row of the kind, for the round-end rule; only its id, match, type and opponents matter to the challenges.</summary>
+    public static ServerBout Bout(int refId, string type = "Ladder", int matchId = 1, int opponents = 3)
+        => new(refId, matchId, type, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, "", 0, "", 0, "", "", opponents);
 
-    /// <summary>The bout's end with the client's counted progress.</summary>
+    /// <summary>The bout's end after five flings of a squad of three, with the client's counted progress.</summary>
     public void EndRound(ServerBout bout, bool won, params (string id, int amount)[] progress)
-        => rules.OnRoundEnd(user, new RoundEndRequest { win = won, refId = bout.refId, challengeProgress = [.. progress] }, bout, won);
+        => rules.OnRoundEnd(user, new RoundEndRequest { win = won, refId = bout.refId, flings = 5, challengeProgress = [.. progress] },
+            new EndedBout(bout, new OpenRound("cookie", bout.refId, [1, 2, 3], 0, false), won, 5, null, 0));
 
     /// <summary>The challenge accepted with the progress.</summary>
     public void Accept(string id, int progress = 0)

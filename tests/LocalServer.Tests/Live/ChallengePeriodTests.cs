@@ -109,20 +109,36 @@ public sealed class ChallengePeriodTests
         Assert.Equal(counts ? 1 : 0, fixture.State().active["win"]);
     }
 
-    // The bout's result carries the progress of the tasks the client counts, a loss's too; a win it does not count.
+    // The bout's result carries the progress of the tasks the client counts, a loss's too, the PvP tasks' only from
+    // their kind of bout; a win it does not count.
     [Theory]
-    [InlineData("KOWrestler", 2)]
-    [InlineData("KOWrestlerPvp", 2)]
-    [InlineData("KOWrestlerAsyncPvp", 2)]
-    [InlineData("MultiKO", 2)]
-    [InlineData("UseAbility", 2)]
-    [InlineData("WinBout", 0)]
-    public void TheClientsProgressCountsForTheTasksTheClientCounts(string task, int progress)
+    [InlineData("KOWrestler", "Ladder", 2)]
+    [InlineData("KOWrestlerPvp", "PvP", 2)]
+    [InlineData("KOWrestlerPvp", "Ladder", 0)]
+    [InlineData("KOWrestlerPvp", "AsyncPvP", 0)]
+    [InlineData("KOWrestlerAsyncPvp", "AsyncPvP", 2)]
+    [InlineData("KOWrestlerAsyncPvp", "PvP", 0)]
+    [InlineData("MultiKO", "Ladder", 2)]
+    [InlineData("UseAbility", "Ladder", 2)]
+    [InlineData("WinBout", "Ladder", 0)]
+    public void TheClientsProgressCountsForTheTasksTheClientCounts(string task, string boutType, int progress)
     {
         using var fixture = new ChallengeFixture(Def("c", task: task));
         fixture.Accept("c");
-        fixture.EndRound(Bout(201), won: false, ("c", 2));
+        fixture.EndRound(Bout(201, boutType), won: false, ("c", 2));
         Assert.Equal(progress, fixture.State().active["c"]);
+    }
+
+    // No more than the bout could make: a knock-out of each of its opponents, a multiple knock-out for each of its flings.
+    [Theory]
+    [InlineData("KOWrestler", 3)]
+    [InlineData("MultiKO", 5)]
+    public void TheClientsProgressCountsNoMoreThanTheBoutCouldMake(string task, int most)
+    {
+        using var fixture = new ChallengeFixture(Def("c", task: task, count: 100));
+        fixture.Accept("c");
+        fixture.EndRound(Bout(201), won: true, ("c", 10_000));
+        Assert.Equal(most, fixture.State().active["c"]);
     }
 
     [Fact]

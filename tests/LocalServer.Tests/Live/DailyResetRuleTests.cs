@@ -6,8 +6,7 @@ namespace LocalServer.Tests.Live;
 /// <summary>The daily reward board's paid reset on the local server: a fresh draw each time, charged once.</summary>
 public sealed class DailyResetRuleTests
 {
-    static string Board(EconomyRig rig)
-        => string.Join(",", rig.user.GetStrList("profile", "rwdb")) + "|" + string.Join(",", rig.user.GetIntList("profile", "rwda"));
+    static string Board(EconomyRig rig) => string.Join(",", DailyBoards.Of(rig.user).tiles);
 
     // Each reset of the same day draws its own board, not the one the last reset drew.
     [Fact]
@@ -21,9 +20,8 @@ public sealed class DailyResetRuleTests
             rig.Seed("profile", "gold", 1000);
             var reply = rig.Run(CommandNames.RESET_DAILY_REWARDS);
             Assert.Null(EconomyRig.Error(reply));
-            Assert.Equal(reset, rig.Int("profile", "rwdr"));
-            // The count of resets only seeds the server's draw; the client is not sent it.
-            Assert.False(reply.GetProperty("payload").GetProperty("profile").TryGetProperty("rwdr", out _));
+            var sent = reply.GetProperty("payload").GetProperty("profile");
+            Assert.All(LocalServer.Daily.DailyBoard.FormerProfileKeys, key => Assert.False(sent.TryGetProperty(key, out _), key));
             boards.Add(Board(rig));
         }
         Assert.Equal(boards.Count, boards.Distinct().Count());
@@ -51,9 +49,9 @@ public sealed class DailyResetRuleTests
         rig.Seed("profile", "gold", 1000);
         Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
         Assert.True(rig.Gold < 1000);
-        var afterReset = rig.Dump();
+        var afterReset = rig.Dump() + Board(rig);
         rig.Resend(CommandNames.RESET_DAILY_REWARDS);
-        Assert.Equal(afterReset, rig.Dump());
+        Assert.Equal(afterReset, rig.Dump() + Board(rig));
 
         rig.Seed("profile", "gold", 0);
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.RESET_DAILY_REWARDS));

@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Daily;
 using LocalServer.Tests.Economy;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Tests.Live;
 
@@ -13,19 +14,11 @@ public sealed class DailyRewardTests
 
     static int Free(EconomyRig rig) => rig.Int("profile", "fdr");
 
-    static List<int> Opened(params int[] tiles) => Enumerable.Range(0, DailyRewardRules.BOARD_SIZE).Select(i => tiles.Contains(i) ? 1 : 0).ToList();
+    static List<int> Open(EconomyRig rig) => DailyBoards.Open(rig.user);
 
     /// <summary>Today's board of cash on every tile but the first ones given, none opened but those given.</summary>
-    static void Deal(EconomyRig rig, int amount, string[]? first = null, List<int>? opened = null)
-    {
-        var codes = Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList();
-        for (int i = 0; i < (first?.Length ?? 0); i++)
-            codes[i] = first![i];
-        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
-        rig.Seed("profile", "rwdb", codes);
-        rig.Seed("profile", "rwda", Enumerable.Repeat(amount, DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwdt", opened ?? Opened());
-    }
+    static void Deal(EconomyRig rig, int amount, string[]? first = null, params int[] open)
+        => DailyBoards.Deal(rig.user, rig.now, DailyRewardBoard.CASH_CODE, amount, first, open);
 
     /// <summary>The bought picks' products as the store sheet names them, in the order their price rises.</summary>
     static readonly string[] PurchaseSkus = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
@@ -45,14 +38,17 @@ public sealed class DailyRewardTests
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(1, Free(rig));
         var before = rig.Dump();
+        var tile = DailyBoards.Of(rig.user).tiles[0];
         var paid = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
         Assert.NotEqual(before, rig.Dump());
-        Assert.Equal(rig.user.GetStrList("profile", "rwdb")[0], paid.GetProperty("reward").GetString());
+        Assert.Equal(tile.code, paid.GetProperty("reward").GetString());
         Assert.Equal(0, Free(rig));
-        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
-        Assert.Equal(["0", paid.GetProperty("reward").GetString()!], rig.user.GetStrList("profile", "edr"));
+        Assert.Equal([0], Open(rig));
+        Assert.Equal(["0", tile.code], rig.user.GetStrList("profile", "edr"));
         var afterPay = rig.Dump();
-        rig.Resend(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        // The pick sent again, its reply lost, names the same tile and pays nothing more.
+        var resent = EconomyRig.Custom(rig.Resend(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.Equal(paid.GetRawText(), resent.GetRawText());
         Assert.Equal(afterPay, rig.Dump());
         rig.Seed("profile", "fdr", 1);
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
@@ -68,30 +64,94 @@ public sealed class DailyRewardTests
         Assert.Equal(1, Free(rig));
     }
 
-    // The client shows the board and the picks from what the replies send; the day the board was made is the server's own.
+    // The client shows the board and the picks from what the replies send: the counts by kind and the opened tiles,
+    // never the board itself.
     [Fact]
-    public void TheBoardAndThePicksReachTheClientWithTheReplies()
+    public void TheCountsAndThePicksReachTheClientWithTheRepliesAndTheBoardDoesNot()
     {
         using var rig = new EconomyRig();
         rig.Seed("profile", "ldr", rig.now - Timeout);
         var sent = rig.Run(CommandNames.UPDATE_DAILY_REWARD).GetProperty("payload").GetProperty("profile");
-        foreach (var key in new[] { "fdr", "ldr", "srpt", "rwdb", "rwda", "rwdt", "edr", "rwdltables", "rwds", "wrwd" })
+        foreach (var key in new[] { "fdr", "ldr", "srpt", "edr", "rwdltables", "rwds", "wrwd" })
             Assert.True(sent.TryGetProperty(key, out _), key);
-        Assert.False(sent.TryGetProperty("rwdday", out _));
+        Assert.All(DailyBoard.FormerProfileKeys, key => Assert.False(sent.TryGetProperty(key, out _), key));
         sent = rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)).GetProperty("payload").GetProperty("profile");
-        foreach (var key in new[] { "fdr", "rwdt", "edr", "rwds", "wrwd" })
+        foreach (var key in new[] { "fdr", "edr", "rwds", "wrwd" })
             Assert.True(sent.TryGetProperty(key, out _), key);
     }
 
-    // A board stored with too few opened marks (none at all here) has the tiles without one unopened.
+    /// <summary>A board of tiles each unlike any other text the server sends: a consumable code and an amount of its own.</summary>
+    static List<(string code, int amount)> Marked() => Enumerable.Range(0, DailyRewardRules.BOARD_SIZE).Select(i => ($"hiddentile{i:00}", 900_000 + i)).ToList();
+
+    static bool Names(string text, (string code, int amount) tile)
+        => text.Contains(tile.code, StringComparison.Ordinal) || text.Contains(tile.amount.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    // Whatever the client asks, a tile's content reaches it only once the tile is picked: in that pick's reply, and from
+    // then on among the opened tiles.
     [Fact]
-    public void ATileWithoutItsOpenedMarkIsUnopened()
+    public void NoReplyNorAFullSyncNamesATileBeforeItIsPicked()
     {
         using var rig = new EconomyRig();
-        Deal(rig, 100, opened: []);
+        var tiles = Marked();
+        DailyBoards.Deal(rig.user, rig.now, tiles);
+        rig.Seed("profile", "fdr", 1);
+        rig.Seed("profile", "gold", 100);
+        var replies = new List<string>
+        {
+            rig.Run(CommandNames.UPDATE_DAILY_REWARD).GetRawText(),
+            rig.Run(CommandNames.SYNC).GetRawText(),
+        };
+        var picked = rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(7));
+        Assert.Equal((tiles[7].code, tiles[7].amount), (EconomyRig.Custom(picked).GetProperty("reward").GetString(), EconomyRig.Custom(picked).GetProperty("amount").GetInt32()));
+        replies.Add(picked.GetRawText());
+        replies.Add(rig.Run(CommandNames.PURCHASE_DAILY_REWARD, Buy(9, 0)).GetRawText());
+        replies.Add(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(8)).GetRawText());
+        var again = new DirectPeer(rig.server) { uid = rig.peer.uid, token = rig.peer.token };
+        again.Session();
+        var full = again.User(CommandNames.SYNC);
+        Assert.True(full.GetProperty("payload").GetProperty("fullSync").GetBoolean());
+        replies.Add(full.GetRawText());
+
+        var shown = string.Join("\n", replies);
+        Assert.True(Names(full.GetRawText(), tiles[7]) && Names(full.GetRawText(), tiles[9]), "the opened tiles are not shown");
+        Assert.All(tiles.Where((_, i) => i is not (7 or 9)), tile => Assert.False(Names(shown, tile), tile.code));
+    }
+
+    // An account that an older server dealt a board for held it face up in its profile: that board is gone from the
+    // profile the next time the account loads, and the server deals its own.
+    [Fact]
+    public void ABoardAnOlderServerKeptInTheProfileLeavesItAndIsNotThePlayersBoard()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", Enumerable.Repeat("hiddentile", DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwda", Enumerable.Repeat(900_001, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "fdr", 1);
+        rig.server.router.contexts.Remove(rig.peer.uid);
+
+        var again = new DirectPeer(rig.server) { uid = rig.peer.uid, token = rig.peer.token };
+        again.Session();
+        var full = again.User(CommandNames.SYNC).GetProperty("payload");
+        Assert.True(full.GetProperty("fullSync").GetBoolean());
+        Assert.All(DailyBoard.FormerProfileKeys, key => Assert.False(full.GetProperty("profile").TryGetProperty(key, out _), key));
+        Assert.All(DailyBoard.FormerProfileKeys, key => Assert.Equal("", rig.user.GetStr("profile", key)));
+        var paid = EconomyRig.Custom(again.User(CommandNames.SELECT_DAILY_REWARD, Pick(0))).GetProperty("reward").GetString();
+        Assert.Equal(DailyBoards.Of(rig.user).tiles[0].code, paid);
+        Assert.NotEqual("hiddentile", paid);
+    }
+
+    // A tester's reset of the profile empties its opened tiles: the board the server kept is dealt anew, so that every
+    // tile the board screen shows face down can be picked.
+    [Fact]
+    public void ABoardTheProfileNoLongerShowsIsDealtAnew()
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 100, null, 0, 1);
+        rig.Seed("profile", "edr", new List<string>());
         rig.Seed("profile", "fdr", 1);
         Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
-        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal([0], Open(rig));
     }
 
     // An opened tile is not paid for again, whatever the way of picking it, and nothing is charged or stamped.
@@ -101,7 +161,7 @@ public sealed class DailyRewardTests
     public void AnOpenedTileIsRefusedToABoughtOrAdPick(string command, string custom)
     {
         using var rig = new EconomyRig();
-        Deal(rig, 100, opened: Opened(0));
+        Deal(rig, 100, null, 0);
         rig.Seed("profile", "gold", 100);
         var before = rig.Dump();
 
@@ -137,7 +197,7 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "gold", 20);
         Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
         Assert.Equal(0, rig.Gold);
-        Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Empty(Open(rig));
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.RESET_DAILY_REWARDS));
 
         rig.Seed("profile", "fdr", 1);
@@ -145,14 +205,14 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "srpt", 2);
         rig.now += Timeout;
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
-        Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Empty(Open(rig));
         Assert.Equal(0, rig.Int("profile", "srpt"));
         // The new board's hidden offers are counted, its one featured wrestler apart.
-        var board = rig.user.GetStrList("profile", "rwdb");
+        var board = DailyBoards.Of(rig.user).tiles.Select(t => t.code).ToList();
         int wrestlerTiles = board.Count(c => c.StartsWith('w'));
         Assert.Equal(DailyRewardRules.BOARD_SIZE - wrestlerTiles, rig.user.GetIntDict("profile", "rwds").Values.Sum());
         // The board names the loot tables its tiles pay, each once.
-        var tables = rig.user.GetStrList("profile", "rwdb").Where(c => c.StartsWith("tablid_", StringComparison.Ordinal)).Select(c => c["tablid_".Length..]).Distinct();
+        var tables = board.Where(c => c.StartsWith("tablid_", StringComparison.Ordinal)).Select(c => c["tablid_".Length..]).Distinct();
         Assert.Equal(string.Join(",", tables), rig.user.GetStr("profile", "rwdltables"));
     }
 
@@ -162,7 +222,7 @@ public sealed class DailyRewardTests
         using var rig = new EconomyRig();
         rig.Seed("profile", "fdr", 1);
         Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
-        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal([0], Open(rig));
     }
 
     [Fact]
@@ -185,12 +245,11 @@ public sealed class DailyRewardTests
     public void TodaysBoardOfTooFewTilesIsMadeAnew()
     {
         using var rig = new EconomyRig();
-        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
-        rig.Seed("profile", "rwdb", new List<string> { "c", "g" });
+        DailyBoards.Deal(rig.user, rig.now, [("c", 10), ("g", 10)]);
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
-        Assert.Equal(DailyRewardRules.BOARD_SIZE, rig.user.GetStrList("profile", "rwdb").Count);
+        Assert.Equal(DailyRewardRules.BOARD_SIZE, DailyBoards.Of(rig.user).tiles.Count);
         // The new board tells at once what it hides, its featured wrestler apart.
-        int wrestlerTiles = rig.user.GetStrList("profile", "rwdb").Count(c => c.StartsWith('w'));
+        int wrestlerTiles = DailyBoards.Of(rig.user).tiles.Count(t => t.code.StartsWith('w'));
         Assert.Equal(DailyRewardRules.BOARD_SIZE - wrestlerTiles, rig.user.GetIntDict("profile", "rwds").Values.Sum());
     }
 
@@ -220,7 +279,7 @@ public sealed class DailyRewardTests
         Assert.Equal(ErrorCodes.ERR_TOO_SOON, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
         rig.now += 14_400_000;
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
-        Assert.Equal(Opened(0, 1, 2, 3), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal([0, 1, 2, 3], Open(rig));
     }
 
     [Fact]
@@ -363,7 +422,7 @@ public sealed class DailyRewardTests
     public void TheBoardCountsWhatItHidesByKindAndStartsAgainByItselfOnceTheLastTileIsOpen()
     {
         using var rig = new EconomyRig();
-        Deal(rig, 10, ["g", "w130"], Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
+        Deal(rig, 10, ["g", "w130"], Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray());
         rig.Seed("profile", "fdr", 3);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
         Assert.Equal((1, 0), (rig.user.GetIntDict("profile", "rwds")["gold"], rig.user.GetIntDict("profile", "rwds").GetValueOrDefault("cash")));
@@ -374,7 +433,7 @@ public sealed class DailyRewardTests
         int gold = rig.Gold;
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
         Assert.Equal(gold + 10, rig.Gold);
-        Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Empty(Open(rig));
         Assert.Empty(rig.user.GetStrList("profile", "edr"));
     }
 }

@@ -15,10 +15,11 @@ public sealed class EventCalendarTests
         using var rig = new EconomyRig();
         var calendar = rig.server.features.calendar;
         var ladder = calendar.Running(ShippedCalendar.REWARD_LADDER, rig.now)!;
+        int endless = rig.InfiniteEvent();
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS)));
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0)));
 
-        rig.PlayBout(101, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[0].target));
+        rig.PlayEndless(endless, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[0].target));
         var paid = rig.Run(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0));
         Assert.Null(EconomyRig.Error(paid));
         Assert.NotEqual(0, EconomyRig.Custom(paid).GetProperty("dropped").GetArrayLength());
@@ -32,7 +33,7 @@ public sealed class EventCalendarTests
         Assert.Equal(afterPay, rig.Dump());
 
         rig.now = ladder.end + 1;
-        rig.PlayBout(101, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[1].target));
+        rig.PlayEndless(endless, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[1].target));
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 1)));
         var next = calendar.Running(ShippedCalendar.REWARD_LADDER, rig.now)!;
         Assert.Equal(ladder.id + 1, next.id);
@@ -52,9 +53,10 @@ public sealed class EventCalendarTests
         var calendar = rig.server.features.calendar;
         var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
         var chain = frenzy.Text("challengeslist").Split(',');
+        int endless = rig.InfiniteEvent();
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         Assert.Equal(frenzy.id, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
-        rig.PlayBout(101, LiveRig.Progress(chain[0], 1000));
+        rig.PlayEndless(endless, LiveRig.Progress(chain[0], 1000));
         string Premium(string id) => $"{{\"challengeId\":\"{id}\"}}";
         Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
@@ -64,7 +66,7 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
         Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
 
-        rig.PlayBout(101, LiveRig.Progress(chain[1], 1000));
+        rig.PlayEndless(endless, LiveRig.Progress(chain[1], 1000));
         rig.now = frenzy.end + 1;
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);

@@ -11,15 +11,22 @@ public sealed class LeaderboardTests
 {
     static string Score(int eventId, int score) => $",\"infiniteEventId\":{eventId},\"infiniteScore\":{score}";
 
+    /// <summary>
+    /// An endless bout's score with the facts it is made of: the damage of the player's turns and the knock-outs, at the
+    /// shipped event's point for a point of damage and 100 for a knock-out.
+    /// </summary>
+    public static string Scored(int eventId, int damage, int knockOuts)
+        => Score(eventId, damage + 100 * knockOuts) + $",\"opk\":{knockOuts}," + string.Join(",", TurnStatistics.Keys.Select(k => $"\"{k}\":{(k == "tds" ? damage : 0)}"));
+
     [Theory]
-    [InlineData(50_000_000, 1, "lt_board_top")]
-    [InlineData(0, -1, "lt_event_small")]
-    public void AClosedBoardPaysTheTierOfThePlaceOnce(int score, int expectedRank, string table)
+    [InlineData(5_000, 250, 1, "lt_board_top")]
+    [InlineData(0, 0, -1, "lt_event_small")]
+    public void AClosedBoardPaysTheTierOfThePlaceOnce(int damage, int knockOuts, int expectedRank, string table)
     {
         using var rig = new EconomyRig();
         var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
         var board = InfiniteScoreRule.BoardName(infinite.id);
-        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Score(infinite.id, score));
+        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage, knockOuts), flings: 50);
         var (rank, total) = rig.server.features.boards.RankOf(board, rig.peer.uid);
         Assert.Equal(expectedRank == -1 ? total : expectedRank, rank);
         Assert.True(total > 1);

@@ -148,13 +148,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
     }
 
     static void DealBoard(ScreenRig rig, string code, int amount)
-        => rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
-        {
-            u.Set("profile", "rwdday", rig.server.router.clock() / LocalServer.Events.EventCalendar.DAY_MS, false);
-            u.Set("profile", "rwdb", Enumerable.Repeat(code, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
-            u.Set("profile", "rwda", Enumerable.Repeat(amount, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
-            u.Set("profile", "rwdt", Enumerable.Repeat(0, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
-        });
+        => rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => Live.DailyBoards.Deal(u, rig.server.router.clock(), code, amount));
 
     [Theory]
     [InlineData(0L, 0, 0, 0)]

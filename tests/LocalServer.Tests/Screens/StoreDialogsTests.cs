@@ -13,7 +13,7 @@ namespace LocalServer.Tests.Screens;
 /// <summary>The store popup, the purchase confirmation and the out-of-currency panel, pressed as a player would, against the local server.</summary>
 public sealed class StoreDialogsTests : IDisposable
 {
-    const string PROTEIN = "se.tarvo.qrw.boost.protein", SACK = "se.tarvo.qrw.gold.sack";
+    const string PROTEIN = "se.tarvo.qrw.boost.protein";
 
     readonly FrameRig rig = new();
 
@@ -80,42 +80,20 @@ public sealed class StoreDialogsTests : IDisposable
         Assert.Empty(rig.env.errors);
     }
 
-    /// <summary>A platform store that sells the one product it is given, at its price.</summary>
-    sealed class OneProduct(string sku, string price) : IStoreProducts
-    {
-        public string? PriceText(string asked) => asked == sku ? price : null;
-
-        public bool IsFreeTrialAvailable(string asked) => false;
-
-        public bool subscriptionsSupported => false;
-    }
-
     [Fact]
-    public void A_real_money_item_is_offered_only_while_the_platform_store_sells_it_and_then_shows_its_price()
+    public void A_real_money_item_shows_the_stores_price_and_is_bought_through_the_store()
     {
+        var profile = MetaGame.playerProfile!;
+        int gold = profile.gold;
         rig.dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
         rig.Steps(30);
-        Assert.DoesNotContain(storePopup.view!.entries, e => e.itemDef!.isIap);
-        rig.Press(storePopup.gameObject, "Back");
-        Assert.True(rig.StepUntil(() => !storePopup.gameObject.activeSelf, 150));
-
-        StoreProducts.current = new OneProduct(SACK, "0,99 €");
-        try
-        {
-            rig.dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
-            rig.Steps(30);
-            var entry = Assert.Single(storePopup.view!.entries, e => e.itemDef!.isIap);
-            Assert.Equal(SACK, entry.itemDef!.sku);
-            Assert.Equal("0,99 €", entry.button!.price!.textComponent!.text);
-            Assert.True(entry.button.button!.interactable);
-            rig.Press(entry.gameObject, "Buy");
-            Assert.Equal("0,99 €", confirmation.buttonOk!.price!.textComponent!.text);
-            Assert.True(confirmation.buttonOk.button!.interactable);
-        }
-        finally
-        {
-            StoreProducts.current = null;
-        }
+        var entry = Assert.Single(storePopup.view!.entries, e => e.itemDef!.isIap);
+        Assert.Equal("$0.99", entry.button!.price!.textComponent!.text);
+        rig.Press(entry.gameObject, "$0.99");
+        Assert.True(confirmation.isShowing);
+        rig.Press(confirmation.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.gold == gold + entry.itemDef!.amount), "the gold did not arrive");
+        Assert.False(MetaGame.meta!.purchaseInProgress);
     }
 
     [Theory]

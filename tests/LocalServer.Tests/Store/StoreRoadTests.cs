@@ -11,12 +11,12 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Store;
 
 /// <summary>
-/// A player who opens the store from home, buys gold, spends it on a draft with its confirmation and reveal, and
+/// A player who opens the store from home, buys gold with real money, spends it on a draft with its confirmation and reveal, and
 /// buys from a vendor: every press through the input, each step checked on the server's stored profile.
 /// </summary>
 public sealed class StoreRoadTests : StoreScreenTest
 {
-    const string POUCH = "se.tarvo.qrw.gold.pouch", GOLD_SINGLE = "se.tarvo.qrw.gacha.gold.single", VENDOR_BONUS = "se.tarvo.qrw.vendor.bonus";
+    const string SACK = "se.tarvo.qrw.gold.sack", GOLD_SINGLE = "se.tarvo.qrw.gacha.gold.single", VENDOR_BONUS = "se.tarvo.qrw.vendor.bonus";
 
     /// <summary>The entry of the sku in the open store, scrolled into the view and pressed.</summary>
     void PressEntry(TabStore store, string sku)
@@ -35,24 +35,25 @@ public sealed class StoreRoadTests : StoreScreenTest
         Assert.Contains(store.sections, s => s.category == StoreCategory.Category.Gacha);
         Assert.NotNull(store.goldCategory);
 
-        // Gold for cash: the shortcut scrolls to the currencies, the entry's confirmation buys it.
+        // Gold for real money: the shortcut scrolls to the currencies, the entry's confirmation buys it through the platform's store.
         var (cash, gold) = Stored();
-        var pouch = StoreItemDef.FindBySku(POUCH)!;
+        var sack = StoreItemDef.FindBySku(SACK)!;
         host.Press(store.shortcutButtons[3]!);
         Settle();
-        PressEntry(store, POUCH);
-        host.Press("Ok", Confirmation().gameObject);
-        Assert.True(rig.StepUntil(() => profile.gold == gold + pouch.amount, 300));
+        PressEntry(store, SACK);
+        var confirmation = Confirmation();
+        Assert.Equal("$0.99", confirmation.buttonOk!.price!.textComponent!.text);
+        host.Press("Ok", confirmation.gameObject);
+        Assert.True(rig.StepUntil(() => profile.gold == gold + sack.amount && !MetaGame.meta!.purchaseInProgress, 600));
         Settle();
-        Assert.Equal((cash - pouch.cost, gold + pouch.amount), Stored());
-        Assert.Equal(profile.cash, Stored().cash);
+        Assert.Equal((cash, gold + sack.amount), Stored());
 
         // The gold spent on the gold draft: the pack's confirmation, the pull, its reveal and the results.
         (cash, gold) = Stored();
         int wrestlers = profile.wrestlers.Count;
         var single = StoreItemDef.FindBySku(GOLD_SINGLE)!;
         PressEntry(store, GOLD_SINGLE);
-        var confirmation = Confirmation();
+        confirmation = Confirmation();
         Assert.Equal(StoreConfirmationLayout_Gacha.KEY, confirmation.activeLayout!.key);
         Assert.Same(single, confirmation.storeDef);
         host.Press("Ok", confirmation.gameObject);

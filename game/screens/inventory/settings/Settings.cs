@@ -53,6 +53,7 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         versionLabel?.Set(TextDef.NoTransCard(VersionText(BuildVersion.version, BuildVersion.gameVersion, BuildVersion.stream)));
         UpdateSwitches();
         UpdateAccountEntries();
+        UpdateStoreOutcome();
         OpenForHouseAd();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }

@@ -17,6 +17,9 @@ public sealed class MatchmakeReply : IWireMessage
     public const string CANCELLED = "null";
     public const int MaxCandidates = 16;
 
+    /// <summary>The opponent ids of the bots a client plays when the search found nobody begin so.</summary>
+    public const string BOT_PREFIX = "bot";
+
     public sealed class Candidate
     {
         public string uid = "";

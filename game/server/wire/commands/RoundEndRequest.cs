@@ -50,12 +50,16 @@ public sealed class RoundEndRequest : IWireRequest
     public static readonly IReadOnlyList<string> Causes = ["Natural", "Disconnect", "Timeout", "Quit", "CheatWin", "CheatLose"];
     public static readonly IReadOnlyList<string> DebugCauses = ["CheatWin", "CheatLose"];
     public const string QUIT_CAUSE = "Quit";
+    public const string DISCONNECT_CAUSE = "Disconnect";
 
     /// <summary>Far more flings than any bout allows; a count above it is no count.</summary>
     public const int MaxFlings = 10_000;
 
     /// <summary>More wrestlers than a side ever fields.</summary>
     public const int MaxWrestlers = 16;
+
+    /// <summary>More opponents than any bout fields, an endless one's stream of them too.</summary>
+    public const int MaxOpponents = MaxFlings;
 
     const int MaxGimmicksLength = 4096;
     const int MaxCookieLength = 128;
@@ -201,8 +205,8 @@ public sealed class RoundEndRequest : IWireRequest
         own = StatMeans.Read(reader, OwnMeanKeys);
         opponentPower = reader.OptionalLong(OPPONENT_POWER, 0, 0);
         opponents = StatMeans.Read(reader, OpponentMeanKeys);
-        opponentCount = reader.OptionalInt(OPPONENTS, 0, 0, MaxWrestlers * 4);
-        opponentsKnockedOut = reader.OptionalInt(OPPONENTS_KNOCKED_OUT, 0, 0, MaxWrestlers * 4);
+        opponentCount = reader.OptionalInt(OPPONENTS, 0, 0, MaxOpponents);
+        opponentsKnockedOut = reader.OptionalInt(OPPONENTS_KNOCKED_OUT, 0, 0, MaxOpponents);
         opponentTiersKnockedOut = reader.OptionalInt(OPPONENT_TIERS_KNOCKED_OUT, 0, 0);
         knockedOut = reader.OptionalIntList(KNOCKED_OUT, MaxWrestlers) ?? [];
         challengeProgress = reader.Has(CHALLENGE_PROGRESS) ? reader.TextIntPairs(CHALLENGE_PROGRESS, MaxChallenges, MaxChallengeIdLength, 1, MaxChallengeProgress) : [];

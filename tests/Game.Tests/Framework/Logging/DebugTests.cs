@@ -39,6 +39,50 @@ public sealed class DebugTests : HostedTest
         Assert.All(log.lines, l => Assert.Equal(string.Empty, l.stackTrace));
     }
 
+    /// <summary>Counts how often its text was asked for: a line that is not written must not ask.</summary>
+    sealed class Counted
+    {
+        public int formatted;
+
+        public override string ToString()
+        {
+            formatted++;
+            return "c";
+        }
+    }
+
+    [Fact]
+    public void Below_the_log_level_no_line_is_written_nor_any_of_its_text_formatted()
+    {
+        var counted = new Counted();
+        EngineLog.level = LogLevel.Warning;
+        Debug.Log($"plain {counted}");
+        Debug.Logf("plain {0}", counted);
+        Debug.Info(counted);
+        Debug.Infof("info {0}", counted);
+        Debug.LogWarningf("warned {0}", counted);
+        Assert.Equal(1, counted.formatted);
+        Assert.EndsWith("/-1: [WARNING]warned c", Assert.Single(log.lines).text);
+
+        EngineLog.level = LogLevel.Error;
+        Debug.LogWarning(counted);
+        Debug.LogErrorf("failed {0}", counted);
+        Debug.LogException(new InvalidOperationException("boom"));
+        Assert.Equal(2, counted.formatted);
+        Assert.Equal([LogType.Warning, LogType.Error, LogType.Exception], log.lines.Select(l => l.type));
+    }
+
+    [Fact]
+    public void An_interpolated_plain_line_is_formatted_only_while_plain_lines_are_written()
+    {
+        Debug.Log($"at {3} of {"x"}");
+        var counted = new Counted();
+        Debug.infoLoggingEnabled = false;
+        Debug.Log($"never {counted}");
+        Assert.Equal(0, counted.formatted);
+        Assert.EndsWith("/-1: at 3 of x", Assert.Single(log.lines).text);
+    }
+
     [Fact]
     public void A_formatted_warning_with_context_and_mode_is_one_line()
     {

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Engine.Purchasing;
+using Ko8;
+
+namespace LocalServer.Tests.Economy;
+
+/// <summary>
+/// Real-money purchases on the local server: a purchase opened with "ko8 iap begin" is granted once by "ko8 iap finish"
+/// with a receipt the local store signed for it; a forged, reused, foreign or unknown one is refused and grants nothing.
+/// </summary>
+public sealed class IapHandlerTests
+{
+    const string GOLD_SACK = "se.tarvo.qrw.gold.sack";
+    const string SUB = "se.tarvo.qrw.sub.ringside";
+
+    static string Begin(EconomyRig rig, string sku = GOLD_SACK)
+    {
+        var reply = rig.Run(CommandNames.IAP_BEGIN, JsonSerializer.Serialize(new Dictionary<string, object> { ["sku"] = sku, ["index"] = 1, ["price"] = 0.99, ["currency"] = "USD" }));
+        Assert.Null(EconomyRig.Error(reply));
+        return EconomyRig.Custom(reply).GetProperty("evid").GetString()!;
+    }
+
+    /// <summary>The receipt text the client sends for an order of the local store, signed with <paramref name="key"/>, bought by <paramref name="buyer"/>.</summary>
+    static string Receipt(byte[] key, string tx, string evid, string buyer, string product = GOLD_SACK)
+    {
+        var payload = JsonSerializer.Serialize(new Dictionary<string, string> { ["evid"] = evid, ["ts"] = "1", ["developerPayload"] = $"{buyer}:1:{evid}" });
+        var store = LocalStoreReceipt.Signed(key, tx, product, payload);
+        var fields = new Dictionary<string, object> { ["developerPayload"] = $"{buyer}:1:{evid}", ["orderId"] = tx, ["productId"] = product, ["packageName"] = "se.tarvo.qrw",
+            ["payload"] = payload, ["ts"] = 1, ["signature"] = store.signature };
+        return JsonSerializer.Serialize(fields) + "|" + tx;
+    }
+
+    static JsonElement Finish(EconomyRig rig, string evid, string receipt)
+        => rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = GOLD_SACK, ["receipt"] = receipt,
+            ["price"] = 0.99, ["currency"] = "USD", ["subscription"] = 0, ["payload"] = "" }));
+
+    [Fact]
+    public void A_signed_receipt_grants_its_gold_once_and_a_resent_finish_changes_nothing_more()
+    {
+        using var rig = new EconomyRig();
+        int gold = rig.Gold;
+        var evid = Begin(rig);
+        var receipt = Receipt(rig.server.settings.receiptKey.Value, "LS.1", evid, rig.peer.uid);
+        var reply = Finish(rig, evid, receipt);
+        Assert.Null(EconomyRig.Error(reply));
+        Assert.Equal(0.99, EconomyRig.Custom(reply).GetProperty("priceUSD").GetDouble(), 3);
+        Assert.Equal(gold + 500, rig.Gold);
+        rig.Resend(CommandNames.IAP_FINISH);
+        Assert.Equal(gold + 500, rig.Gold);
+    }
+
+    public sealed record Refusal(string name, Func<EconomyRig, (string evid, string receipt)> make, string error)
+    {
+        public override string ToString() => name;
+    }
+
+    public static TheoryData<Refusal> Refusals => new()
+    {
+        new("forged: signed with another key", r => { var e = Begin(r); return (e, Receipt(new byte[32], "LS.2", e, r.peer.uid)); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("forged: a field changed after signing", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.3", e, r.peer.uid).Replace("\"orderId\":\"LS.3\"", "\"orderId\":\"LS.4\"")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("reused: an order granted before", r =>
+        {
+            var key = r.server.settings.receiptKey.Value;
+            var first = Begin(r);
+            Assert.Null(EconomyRig.Error(Finish(r, first, Receipt(key, "LS.5", first, r.peer.uid))));
+            var second = Begin(r);
+            return (second, Receipt(key, "LS.5", second, r.peer.uid));
+        }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("wrong player: bought for another", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.6", e, "someoneelse")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("another purchase's receipt", r => { var a = Begin(r); var b = Begin(r); return (b, Receipt(r.server.settings.receiptKey.Value, "LS.7", a, r.peer.uid)); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("another product's receipt", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.8", e, r.peer.uid, "se.tarvo.qrw.cash.crate")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("unknown evid", r => ("0123456789abcdef", Receipt(r.server.settings.receiptKey.Value, "LS.9", "0123456789abcdef", r.peer.uid)), ErrorCodes.ERR_UNKNOWN_PURCHASE),
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_receipt_that_does_not_hold_is_refused_and_grants_nothing(Refusal c)
+    {
+        using var rig = new EconomyRig();
+        var (evid, receipt) = c.make(rig);
+        int gold = rig.Gold, cash = rig.Cash;
+        Assert.Equal(c.error, EconomyRig.Error(Finish(rig, evid, receipt)));
+        Assert.Equal((gold, cash), (rig.Gold, rig.Cash));
+    }
+
+    [Fact]
+    public void A_product_the_server_does_not_sell_for_real_money_cannot_be_opened()
+    {
+        using var rig = new EconomyRig();
+        var reply = rig.Run(CommandNames.IAP_BEGIN, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}");
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_ITEM, EconomyRig.Error(reply));
+    }
+
+    [Fact]
+    public void A_subscription_bought_writes_its_section_and_its_perks_count_on_the_server()
+    {
+        using var rig = new EconomyRig();
+        var evid = Begin(rig, SUB);
+        var reply = rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
+            ["receipt"] = Receipt(rig.server.settings.receiptKey.Value, "LS.10", evid, rig.peer.uid, SUB), ["subscription"] = 1 }));
+        Assert.Null(EconomyRig.Error(reply));
+        Assert.Equal(SUB, rig.user.GetStr("subscription_1", "productId"));
+        Assert.Equal("google", rig.user.GetStr("subscription_1", "store"));
+        Assert.Equal(20f, rig.server.features.perks.Amount((UserContext)rig.user, "BonusTrainingXP"));
+        rig.now += 31L * 86_400_000;
+        rig.Run(CommandNames.SET_ACTIVITY, "{\"activity\":\"x\"}");
+        Assert.Equal(1, rig.user.GetInt("subscription_1", "expired"));
+        Assert.Equal(0f, rig.server.features.perks.Amount((UserContext)rig.user, "BonusTrainingXP"));
+    }
+}
