@@ -10,10 +10,11 @@ using RingFling.UI.Navigation;
 namespace App.Scenes;
 
 /// <summary>
-/// The store's dialogs over home, to be looked at: "road-store" shows the boosts' category of the store popup,
-/// "road-store-gold" its gold category (sold for real money, so not here), "road-store-confirm" the
-/// confirmation of a boost, "road-store-gacha" the confirmation of a draft pack's two pulls, "road-store-duffel"
-/// a duffel bag's contents, "road-store-nogold" and "road-store-nocash" the out-of-currency panel.
+/// The store's screens and dialogs from home, to be looked at: "road-store" shows the boosts' category of the store
+/// popup, "road-store-gold" its gold category, "road-store-confirm" the confirmation of a boost, "road-store-gacha"
+/// the confirmation of a draft pack's two pulls, "road-store-duffel" a duffel bag's contents, "road-store-nogold" and
+/// "road-store-nocash" the out-of-currency panel; "road-store-screen" the store screen, "road-store-vendors" the
+/// vendors and "road-store-boosts" the boost selection for the squad's first wrestler.
 /// </summary>
 public sealed class StoreScene : Component
 {
@@ -26,6 +27,9 @@ public sealed class StoreScene : Component
         Duffel,
         NoGold,
         NoCash,
+        Screen,
+        Vendors,
+        Boosts,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -71,6 +75,15 @@ public sealed class StoreScene : Component
                 popup?.SetTitle(RingFling.UI.Text.TextDef.Card("lootbagreward"));
                 popup?.SetButtonOk("", "", "ok");
                 popup?.SetupAsyncPvpDuffelbag(1);
+                break;
+            case Stop.Screen:
+                ScreenManager.instance.ShowTab(new TabStore.Ctxt(), null, false, true, false);
+                break;
+            case Stop.Vendors:
+                TabStore.ShowCategory(StoreCategory.Category.Cash);
+                break;
+            case Stop.Boosts:
+                ScreenManager.instance.ShowTab(new TabStoreConsumables.Ctxt(MetaGame.playerProfile?.wrestlers.FirstOrDefault()), null, false, true, false);
                 break;
             default:
                 dialogs.ShowOutOfCurrencyDialog(stop == Stop.NoGold ? "gold" : "cash");

@@ -30,6 +30,7 @@ public partial class MetaGame
         if (iap != null)
             return;
         iap = gameObject.AddComponent<IAP>();
+        StoreProducts.current = new IapStoreProducts(() => meta?.iap);
         iap.userData = userData;
         iap.service = EngineRuntime.current.services.GetOrAdd<IPurchasingService>(() => LocalStore.ForThisMachine(LocalStoreOutcome, EndAfterPayment));
         iap.PurchaseFinishObserver = OnPurchasedIAP;

@@ -8,7 +8,7 @@ using RingFling.Data.Sections;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens) or more lockers for its price in a game
+/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, gold), a vendor's item or more lockers for its price in a game
 /// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
 /// server does not grant here, are refused before anything is charged.
 /// </summary>
@@ -23,8 +23,11 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         var request = p.user.Read<BuySkuRequest>();
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
-        bool consumable = IsConsumable(item);
-        if (item.currency is "" or IAP_CURRENCY || !(consumable ? data.consumables.Contains(item.key) : IsCurrencyPack(item) || IsLockers(item)))
+        bool consumable = IsConsumable(item), vendor = IsVendorItem(item);
+        if (item.currency is "" or IAP_CURRENCY || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : IsCurrencyPack(item) || IsLockers(item)))
+            return BadRequest;
+        var vendorItem = vendor ? VendorPurchase.Find(p, item, request.payload) : null;
+        if (vendor && (vendorItem == null || request.amountMultiplier != 1))
             return BadRequest;
         if (IsLockers(item) && !LockerCanGrow(p, (long)item.amount * request.amountMultiplier))
             return BadRequest;
@@ -35,7 +38,9 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         if (!p.CanPay(item.currency, price))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay(item.currency, price);
-        if (consumable)
+        if (vendorItem != null)
+            VendorPurchase.Grant(p, item, vendorItem);
+        else if (consumable)
             p.AddToMap(ProfileSection.CONSUMABLES, item.key, item.amount * request.amountMultiplier);
         else if (IsLockers(item))
             p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
@@ -44,6 +49,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         p.user.Reply(new DroppedReply());
         return null;
     }
+
+    static bool IsVendorItem(EconomyData.StoreItem item) => item.category.Equals("Vendors", StringComparison.OrdinalIgnoreCase);
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
 
@@ -64,6 +71,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
     {
         CurrencyIds.REFILL_CONTRACT => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase),
         CurrencyIds.QUICK_WIN_TOKEN => item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase),
+        CurrencyIds.GOLD => item.category.Equals("Gold", StringComparison.OrdinalIgnoreCase),
         _ => false,
     };
 }

@@ -45,6 +45,9 @@ public sealed class EconomyData
 
     public sealed record VendorSet(string id, string storeId, int refreshHours);
 
+    /// <summary>One item a vendor set offers, by the store item that prices it.</summary>
+    public sealed record VendorItem(string id, string setId, string sku);
+
     public readonly Dictionary<string, Wrestler> wrestlers = new(StringComparer.Ordinal);
     public readonly Dictionary<int, Gear> gear = [];
     public readonly HashSet<int> belts = [];
@@ -53,6 +56,10 @@ public sealed class EconomyData
     public readonly Dictionary<int, PassiveIncome> passiveIncomes = [];
     public readonly List<VendorSet> vendorSets = [];
     public readonly List<string> listedVendorStores = [];
+    public readonly Dictionary<string, VendorItem> vendorItems = new(StringComparer.Ordinal);
+
+    /// <summary>The currencies each store loot table grants, every row of it: what a vendor's item hands over.</summary>
+    public readonly Dictionary<string, List<(string currency, int amount)>> lootCurrencies = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<(int id, string refId, string currency, int amount)>> duffelDrops = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> constants = new(StringComparer.Ordinal);
     public readonly HashSet<string> storyDialogs = new(StringComparer.Ordinal);
@@ -80,6 +87,15 @@ public sealed class EconomyData
             data.passiveIncomes[income.id] = PassiveIncome.From(income);
         data.listedVendorStores.AddRange(tables.vendorStores.Values.Where(static v => v.tabOrder >= 0).Select(static v => v.id.Trim()));
         data.vendorSets.AddRange(tables.vendorStoreSets.Values.Select(static v => new VendorSet(v.id.Trim(), v.vendorStoreId.Trim(), v.refreshTimerHours)));
+        foreach (var item in tables.vendorStoreSetItems.Values.Where(static i => i.id.Trim().Length > 0))
+            data.vendorItems[item.id.Trim()] = new VendorItem(item.id.Trim(), item.vendorStoreSetId.Trim(), item.skuId.Trim());
+        foreach (var (refId, sets) in tables.lootTableContents)
+        {
+            var rows = sets.Where(static s => s.contents?.item is { contentType: Kind.Currency })
+                .Select(static s => (s.contents!.item!.contentId.Trim(), s.amount)).ToList();
+            if (refId.Trim().Length > 0 && rows.Count > 0)
+                data.lootCurrencies[refId.Trim()] = rows;
+        }
         foreach (var (refId, sets) in tables.duffelbagDroprates)
         {
             var rows = sets.Where(static s => s.contents?.item is { contentType: Kind.Currency })

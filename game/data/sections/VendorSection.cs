@@ -12,4 +12,7 @@ public static class VendorSection
     public const string ACTIVE_SINCE = "activeSince";
     public const string ACTIVE_UNTIL = "activeUntil";
     public const string ACTIVE_SETS = "activeSets";
+
+    /// <summary>What a vendor's purchase names in its purchase information: the set and the item bought.</summary>
+    public const string PURCHASE_SET_ID = "vendorStoreSetId", PURCHASE_ITEM_ID = "vendorStoreSetItemId";
 }

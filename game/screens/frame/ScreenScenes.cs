@@ -57,6 +57,11 @@ public static class ScreenScenes
         SceneManager.Register(WrestlerStinger.ASCENSION, _ => AscensionStingerLayout.Build());
         SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
+        SceneManager.Register(ScreenManager.TabScene(Store.TabStore.ID), _ => Store.TabStoreLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.TabVendors.ID), _ => Store.TabVendorsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.TabStoreConsumables.ID), _ => Store.BoostLayouts.BuildSelection());
+        SceneManager.Register(ScreenManager.TabScene(Store.TabStoreBuyConsumables.ID), _ => Store.BoostLayouts.BuildPurchase());
+        DialogBuilders.Register(Store.ConfirmConsumableDialog.NAME, Store.BoostLayouts.BuildConfirmation);
         DialogBuilders.Register(Store.StorePopup.NAME, () => Store.StoreLayouts.BuildStorePopup());
         DialogBuilders.Register(Store.StoreConfirmationPopup.NAME, () => Store.StoreConfirmationPopupLayout.Build());
         DialogBuilders.Register(Store.InsufficientFunds.NAME, () => Store.StoreLayouts.BuildInsufficientFunds());

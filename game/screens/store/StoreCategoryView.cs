@@ -23,15 +23,21 @@ public sealed class StoreCategoryView : Component
     /// <summary>The hidden entry every entry is a copy of; the entries go beside it.</summary>
     public StoreItem? storeItemTemplate;
 
+    /// <summary>Told when the view has its entries, for a view that sizes itself to them.</summary>
+    public Action<StoreCategoryView>? onLoaded;
+
     public bool standalone { get; private set; }
     public StoreCategory.Category category { get; private set; }
 
     public IReadOnlyList<StoreItem> entries => storeItemTemplate == null ? [] :
         storeItemTemplate.transform.parent!.GetComponentsInChildren<StoreItem>(false).Where(e => e != storeItemTemplate).ToList();
 
+    /// <summary>A bout runs: the confirmation is the bout's own.</summary>
+    public bool isInMinigame { get; private set; }
+
     public void LoadPreset(StoreCategory.Category category, bool isStandalone, Dialog.Callback? onBuySuccess)
     {
-        (this.category, standalone) = (category, isStandalone);
+        (this.category, standalone, isInMinigame) = (category, isStandalone, RingFling.Bout.Match.instance != null);
         backButton?.gameObject.SetActive(standalone);
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
@@ -41,30 +47,38 @@ public sealed class StoreCategoryView : Component
         switch (category)
         {
             case StoreCategory.Category.Gacha:
-                Populate(Packs(), (entry, pack) => entry.SetItem(pack.item, true, () => OnBuyGacha(dialogs, pack.pack)));
+                Populate(Packs(), (entry, pack) =>
+                {
+                    entry.SetItem(pack.item, true, () => GachaPurchaseHelper.OnBuyGacha(pack.pack, StoreDialogs.AttemptToShowCurrencyInStore, standalone, false));
+                    // A draft is named by its pack, not by a count of pulls.
+                    entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
+                });
                 break;
             case StoreCategory.Category.DuffelBags:
-                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => dialogs.ShowContextualStoreConfirmtionPopup(def, onBuySuccess)));
+                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => OnBuyItem(def, onBuySuccess, null)));
                 break;
             case StoreCategory.Category.ExpandGym:
                 ShowInfo(TextDef.Card("expandgyminfo", "0", MetaGame.playerProfile?.maxWrestlers ?? 0, "1", MetaGame.meta?.maxLockers ?? 0));
                 Populate(StoreCategory.GetStoreItemsForCategory(category).Where(FitsLocker),
-                    (entry, def) => entry.SetItem(def, true, () => dialogs.ShowContextualStoreConfirmtionPopup(def, () =>
+                    (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, () =>
                     {
                         if (MetaGame.playerProfile?.HasInfiniteLocker() == true)
                             dialogs.HideStorePopup();
                         onBuySuccess?.Invoke();
-                    })));
+                    }, null)));
                 break;
             case StoreCategory.Category.Subscriptions or StoreCategory.Category.RefillContracts
                 or StoreCategory.Category.Gold or StoreCategory.Category.Cash or >= StoreCategory.Category.Consumables and <= StoreCategory.Category.Consumables_Luck
                 or StoreCategory.Category.Tokens or StoreCategory.Category.InfiniteTickets:
-                Populate(StoreCategory.GetStoreItemsForCategory(category), (entry, def) => entry.SetItem(def, true, () => dialogs.ShowContextualStoreConfirmtionPopup(def, onBuySuccess)));
+                // A product for real money is offered only while the platform's store sells it.
+                Populate(StoreCategory.GetStoreItemsForCategory(category).Where(d => !d.isIap || d.GetIAPPriceString() != null),
+                    (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, onBuySuccess, null)));
                 break;
             default:
                 Populate(Array.Empty<StoreItemDef>(), (_, _) => { });
                 break;
         }
+        onLoaded?.Invoke(this);
     }
 
     void ShowInfo(TextCard text)
@@ -98,12 +112,23 @@ public sealed class StoreCategoryView : Component
         }
     }
 
-    static void OnBuyGacha(DialogManager dialogs, GachaPackDef pack)
-        => dialogs.ShowStoreConfirmationPopup(pack, null, null, chosen =>
+    /// <summary>
+    /// Buys the item once it is confirmed (in a bout through the bout's own confirmation); a popup that stays up
+    /// after the purchase shows the item afresh.
+    /// </summary>
+    public void OnBuyItem(StoreItemDef def, Dialog.Callback? onBuySuccess, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
+    {
+        var handler = new StorePurchaseHandler();
+        StorePurchaseHandler.CallbackWithPossibleError done = error =>
         {
-            if (chosen != null)
-                EngineRuntime.current.services.Get<IStoreNeighbours>()?.BuyDraft(pack, chosen);
-        }, null, null);
+            if (error == null)
+                onBuySuccess?.Invoke();
+        };
+        if (RingFling.Bout.Match.instance is { } match)
+            match.ShowStoreConfirmationPopup(def, null, _ => handler.BuyStoreItem(def, null, done, null, additionalPurchaseInfo, true), null);
+        else
+            handler.BuyStoreItemWithConfirmation(def, null, null, done, null, additionalPurchaseInfo, true);
+    }
 
     public static string TitleKey(StoreCategory.Category category) => category switch
     {
@@ -122,6 +147,7 @@ public sealed class StoreCategoryView : Component
         StoreCategory.Category.Tokens => "tokens",
         StoreCategory.Category.Subscriptions => "storecategorysubscriptions",
         StoreCategory.Category.InfiniteTickets => "ticket_infinitename",
+        StoreCategory.Category.Vendors => "storecategoryvendors",
         _ => "storecategoryoffer",
     };
 }

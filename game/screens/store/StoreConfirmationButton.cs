@@ -40,7 +40,23 @@ public sealed class StoreConfirmationButton : Component
             SetOptionalText(def?.discountLabel is { } label ? TextDef.Card(label.textKey, "0", label.value) : null);
         else if (optional.Length > 0)
             SetOptionalText(TextDef.Card(optional));
+        Arrange();
         cacheButtonStr = joined;
+    }
+
+    /// <summary>A price with a line beside it shares the button: the line above, the price below; either alone stands in the middle.</summary>
+    void Arrange()
+    {
+        bool both = price is { gameObject.activeSelf: true } && optionalText is { gameObject.activeSelf: true };
+        float height = GetComponent<UIRect>()?.rect.height ?? 0f;
+        Place(optionalText, both ? height * 0.22f : 0f);
+        Place(price, both ? -height * 0.18f : 0f);
+    }
+
+    static void Place(Component? part, float y)
+    {
+        if (part?.GetComponent<UIRect>() is { } rect)
+            rect.anchoredPosition = new System.Numerics.Vector2(rect.anchoredPosition.X, y);
     }
 
     void SetPrice(StoreItemDef? def, string code)
@@ -78,6 +94,7 @@ public sealed class StoreConfirmationButton : Component
             optionalText.gameObject.SetActive(optional != null);
             optionalText.Set(optional);
         }
+        Arrange();
     }
 
     public void SetOptionalText(TextCard? card)
@@ -86,6 +103,7 @@ public sealed class StoreConfirmationButton : Component
             return;
         optionalText.Set(card);
         optionalText.gameObject.SetActive(true);
+        Arrange();
     }
 
     public void Cleanup()

@@ -45,6 +45,13 @@ public class StoreConfirmationLayout : Component
             SetDescription(i, i < descEntries.Length ? descEntries[i] : HIDE);
     }
 
+    /// <summary>Every item slot emptied and hidden.</summary>
+    public void ClearItems()
+    {
+        for (int i = 0; i < items.Length; i++)
+            InitSlot(i, HIDE);
+    }
+
     /// <summary>Item slot 0 shows the entry: a picture name or goods form, then an amount.</summary>
     public void SetItem(string entry) => InitSlot(0, entry);
 

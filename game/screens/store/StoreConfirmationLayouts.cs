@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Store;
@@ -11,31 +12,20 @@ public sealed class StoreConfirmationLayout_Gacha : StoreConfirmationLayout
 {
     public const string KEY = "gacha";
 
-    public void SetupGacha(GachaPackDef gachaDef, bool multi, StoreConfirmationPopup? context)
+    public GachaGuaranteeBanner? guaranteeObj;
+
+    public void SetupGacha(GachaPackDef gachaDef, bool multi, GachaPurchaseHelper.IConfirmationContext? context)
     {
         if (context != null)
         {
             context.SetTitle(TextDef.NoTransCard(gachaDef.HeaderCard.Text));
-            SetupGachaPurchaseButtons(context);
+            GachaPurchaseHelper.SetupGachaPurchaseButtons(gachaDef, multi, context, guaranteeObj);
         }
         SetDescription(0, TextDef.NoTransCard(gachaDef.DescriptionCard.Text));
         SetDescription(1, TextDef.NoTransCard(gachaDef.RewardDescriptionCard.Text));
         var best = gachaDef.bestWrestlerId.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (int i = 0; i < items.Length; i++)
             InitSlot(i, i < best.Length ? "@wrestler" + best[i] : HIDE);
-    }
-
-    /// <summary>Each pull the popup offers shows its own price on its own button.</summary>
-    static void SetupGachaPurchaseButtons(StoreConfirmationPopup context)
-    {
-        var choices = context.storeDefs;
-        if (choices.Count > 0)
-            StoreConfirmationPopup.SetButton(context.buttonOk, ConfirmationConfig.DEFAULT, choices[0]);
-        if (choices.Count > 1 && context.buttonOk2 != null)
-        {
-            context.buttonOk2.gameObject.SetActive(true);
-            StoreConfirmationPopup.SetButton(context.buttonOk2, ConfirmationConfig.DEFAULT, choices[1]);
-        }
     }
 }
 
@@ -179,5 +169,31 @@ public sealed class StoreConfirmationLayout_Consumable : StoreConfirmationLayout
         perkDiscountGroup?.SetActive(discount > 0);
         if (discount > 0)
             perkDiscountIndicatorText?.Set(TextDef.Card("consumables_perkdiscountperc", "0", discount));
+    }
+}
+
+/// <summary>The confirmation of a vendor's item: the one goods it sells, and for shards how many the player has.</summary>
+public sealed class StoreConfirmationLayout_Vendor : StoreConfirmationLayout
+{
+    public const string KEY = "vendor";
+
+    public BundleItem? bundleItem;
+    public Ko8.AssetsHolder? assetsHolder;
+    public LocTextMPro? youHaveText;
+
+    public void SetupVendor(ItemSetDef entry)
+    {
+        ClearItems();
+        for (int i = 1; i < descriptions.Length; i++)
+            SetDescription(i, null);
+        SetDescription(0, entry.Item.description is { } description ? TextDef.NoTransCard(description.Text) : null);
+        bundleItem?.Configure(entry, assetsHolder, true);
+        youHaveText?.gameObject.SetActive(false);
+        if (youHaveText != null && entry.Item.GetContentType() is OwnableGoods.InventoryContentType.Shards or OwnableGoods.InventoryContentType.TalentShards)
+        {
+            int owned = RingFling.Meta.MetaGame.playerProfile?.shards.GetValueOrDefault(entry.Item.itemId) ?? 0;
+            youHaveText.gameObject.SetActive(true);
+            youHaveText.Set(TextDef.NoTransCard(TextDef.Card("leveloverviewyouhave", "howmany", owned).Text));
+        }
     }
 }

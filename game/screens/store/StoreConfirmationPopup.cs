@@ -17,7 +17,7 @@ namespace RingFling.Screens.Store;
 /// without an item) what a duffel bag holds. Its look follows the item's confirmation config; it never buys
 /// anything itself, it hands the confirmed item to its opener.
 /// </summary>
-public sealed class StoreConfirmationPopup : Dialog
+public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfirmationContext
 {
     public const string NAME = "StoreConfirmationPopup";
 
@@ -131,6 +131,9 @@ public sealed class StoreConfirmationPopup : Dialog
         {
             SetTitle(titleOverride ?? (config.titleKey != null ? TextDef.Card(config.titleKey) : TextDef.NoTransCard(def.name.Text)));
             SetButton(buttonOk, config.button, def);
+            // A product the platform's store does not sell here shows what it is, but cannot be confirmed.
+            if (buttonOk?.button != null)
+                buttonOk.button.interactable = !def.isIap || def.GetIAPPriceString() != null;
             SetLayout(config.layout, config.item, config.desc);
         }
         StartRoutine(ReportLoaded());
@@ -182,6 +185,10 @@ public sealed class StoreConfirmationPopup : Dialog
     public void SetTitle(TextCard? text) => title?.Set(TextDef.NoTransCard((text?.Text ?? "").ToUpperInvariant()));
 
     public void SetButtonOk(string currency, string price, string optional) => buttonOk?.SetButton(storeDef, currency, price, optional);
+
+    public StoreConfirmationButton? ButtonOk => buttonOk;
+
+    public StoreConfirmationButton? ButtonOk2 => buttonOk2;
 
     /// <summary>The extra button shows only the text of <paramref name="key"/> and calls back.</summary>
     public void SetOtherButton(string key, Callback? onOther)
@@ -261,6 +268,13 @@ public sealed class StoreConfirmationPopup : Dialog
             case StoreConfirmationLayout_Gacha gacha when storeDef != null && PackOf(storeDef) is { } found:
                 gacha.SetupGacha(found.pack, found.multi, this);
                 break;
+            case StoreConfirmationLayout_Vendor vendor when storeDef != null:
+                var drops = ItemSetDef.GetPossibleDrops(MetaGame.meta?.lootTableContents ?? [], storeDef.key, -1, false);
+                if (drops.Count == 1)
+                    vendor.SetupVendor(drops[0]);
+                else
+                    Debug.LogError("StoreConfirmationPopup: Expected single item from loottable.");
+                break;
         }
     }
 
@@ -284,11 +298,25 @@ public sealed class StoreConfirmationPopup : Dialog
             return;
         var (currency, price, optional) = ConfirmationConfig.ButtonFields(code);
         if (def.isIap)
-            button.SetButton(def, "", StoreItem.RealMoneyPrice(def), "");
+            SetIapButton(button, def, currency == ConfirmationConfig.DEFAULT, optional);
         else if (currency == ConfirmationConfig.DEFAULT)
             button.SetButton(def, def.currency, StoreConfirmationButton.Number(def.cost), optional);
         else
             button.SetButton(def, currency, price, optional);
+    }
+
+    /// <summary>
+    /// A product sold for real money: its price from the platform's store ("BUY" for a free one, "TRIAL" while a free
+    /// trial is offered and the code asks for the default); a product the store does not know says it is not sold here.
+    /// </summary>
+    static void SetIapButton(StoreConfirmationButton button, StoreItemDef def, bool byDefault, string optional)
+    {
+        if (def.GetIAPPriceString() is not { } priceText)
+            button.SetButton(def, "", "", "storeunavailable");
+        else if (byDefault && StoreProducts.IsFreeTrialAvailable(def.sku))
+            button.SetButton(def, "", "TRIAL", optional);
+        else
+            button.SetButton(def, "", priceText == "0" ? "BUY" : priceText, optional);
     }
 
     protected override void Update()

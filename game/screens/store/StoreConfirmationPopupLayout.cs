@@ -31,6 +31,7 @@ public static class StoreConfirmationPopupLayout
             Look<StoreConfirmationLayout_Gacha>(StoreConfirmationLayout_Gacha.KEY, 3, 2, layouts.Add),
             Duffelbag(layouts.Add),
             Consumable(layouts.Add),
+            Vendor(layouts.Add),
             new ButtonNode("Close", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(-200f, 50f), size = ButtonSize, color = CodeLayout.Slot, bind = b => close = b },
             StoreLayouts.PriceButton("Ok", new Vector2(200f, 50f), ButtonSize, () => { }, b => ok = b),
             StoreLayouts.PriceButton("Ok2", new Vector2(0f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => ok2 = b),
@@ -170,6 +171,30 @@ public static class StoreConfirmationPopupLayout
             {
                 var layout = g.AddComponent<StoreConfirmationLayout_Duffelbag>();
                 (layout.key, layout.items, layout.mainDescText, layout.lootGrp, layout.content, layout.itemGrpTemplate) = (StoreConfirmationLayout_Duffelbag.KEY, items, desc, loot, content, row);
+                add(layout);
+            },
+        };
+    }
+
+    /// <summary>A vendor's item: the one goods it sells over its description, and how many the player has of shards.</summary>
+    static RectNode Vendor(Action<StoreConfirmationLayout> add)
+    {
+        var descriptions = new LocTextMPro?[1];
+        BundleItem? bundle = null;
+        LocTextMPro? have = null;
+        return new RectNode("Layout_" + StoreConfirmationLayout_Vendor.KEY)
+        {
+            anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
+            children =
+            [
+                StoreLayouts.BundleItemNode("BundleItem", new Vector2(0f, 90f), b => bundle = b),
+                new LabelNode<LocTextMPro>("Desc0", "") { anchor = Anchors.Center, position = new Vector2(0f, -40f), size = new Vector2(560f, 52f), fontSize = 19f, wordWrap = true, bind = t => descriptions[0] = t },
+                new LabelNode<LocTextMPro>("YouHave", "") { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(560f, 30f), fontSize = 18f, active = false, bind = t => have = t },
+            ],
+            with = g =>
+            {
+                var layout = g.AddComponent<StoreConfirmationLayout_Vendor>();
+                (layout.key, layout.descriptions, layout.bundleItem, layout.youHaveText) = (StoreConfirmationLayout_Vendor.KEY, descriptions, bundle, have);
                 add(layout);
             },
         };

@@ -5,6 +5,7 @@ using RingFling.Data.Meta.Store;
 using RingFling.Screens.Dialogs;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Store;
@@ -93,10 +94,11 @@ public static class StoreDialogs
 
     /// <summary>The confirmation of one item, bought here once the player confirms it (times over when it has a slider).</summary>
     public static void ShowContextualStoreConfirmtionPopup(this DialogManager dialogs, StoreItemDef storeDef, Dialog.Callback? onOk)
-    {
-        int multiplier = 1;
-        dialogs.ShowStoreConfirmationPopup(storeDef, null, null, _ => StorePurchase.Buy(dialogs, storeDef, onOk, multiplier), null, m => multiplier = m);
-    }
+        => new StorePurchaseHandler().BuyStoreItemWithConfirmation(storeDef, null, null, error =>
+        {
+            if (error == null)
+                onOk?.Invoke();
+        }, null, null, true);
 
     /// <summary>The popup without an item, for an opener that fills it itself (a duffel bag's contents).</summary>
     public static StoreConfirmationPopup? ShowEmptyStoreConfirmationPopup(this DialogManager dialogs, StoreConfirmationPopup.StoreCallback? onOk)
@@ -141,11 +143,15 @@ public static class StoreDialogs
 
     /// <summary>The out-of-currency flow most screens want: continuing opens the store on the category, cancelling only closes.</summary>
     public static void ShowOutOfCurrencyDialog(this DialogManager dialogs, string currency)
-        => dialogs.ShowOutOfCurrencyDialog(currency, category =>
-        {
-            dialogs.HideOutOfCurrencyDialog();
+        => dialogs.ShowOutOfCurrencyDialog(currency, AttemptToShowCurrencyInStore, dialogs.HideOutOfCurrencyDialog);
+
+    /// <summary>Leaves the out-of-currency dialog for the store's gold or cash; other categories only close it.</summary>
+    public static void AttemptToShowCurrencyInStore(StoreCategory.Category category)
+    {
+        ScreenManager.instance?.dialogManager?.HideOutOfCurrencyDialog();
+        if (category is StoreCategory.Category.Gold or StoreCategory.Category.Cash)
             TabStore.ShowCategory(category);
-        }, dialogs.HideOutOfCurrencyDialog);
+    }
 
     public static void HideOutOfCurrencyDialog(this DialogManager dialogs)
     {

@@ -31,8 +31,11 @@ public sealed class StoreItem : Component
         if (button == null)
             return;
         button.Cleanup();
-        if (def.isIap)
-            button.SetButton(def, "", RealMoneyPrice(def), "");
+        string? iapPrice = def.GetIAPPriceString();
+        if (def.isIap && iapPrice == null)
+            button.SetButton(def, "", "", "storeunavailable");
+        else if (def.isIap)
+            button.SetButton(def, "", iapPrice == "0" ? "BUY" : iapPrice!, "");
         else if (!priceShown)
             button.SetButton(def, "", "", "moreinfo");
         else if (def.isFree)
@@ -41,14 +44,12 @@ public sealed class StoreItem : Component
             button.SetButton(def, def.currency, StoreConfirmationButton.Number(def.cost), "");
         if (button.button is { } b)
         {
+            // A product the platform's store does not sell here shows what it would sell, and says so.
+            b.interactable = !def.isIap || iapPrice != null;
             b.onClick.RemoveAllListeners();
             b.onClick.AddListener(onBuy);
         }
     }
-
-    /// <summary>A real-money item's price as the platform store gives it; "buy" before the store has told it.</summary>
-    public static string RealMoneyPrice(StoreItemDef def)
-        => RingFling.Meta.MetaGame.meta?.iap?.FindSKU(def.sku, false) is { price.Length: > 0 } sku && sku.price != def.cost.ToString(System.Globalization.CultureInfo.InvariantCulture) ? sku.price : "BUY";
 
     /// <summary>"infinite" for -1, the largest locker for -2, else the count.</summary>
     public static TextCard AmountTitle(StoreItemDef def) => def.amount switch

@@ -11,7 +11,11 @@ namespace RingFling.Screens.Store;
 /// <summary>The store popup, its category view and entries, and the out-of-currency panel, built by the dialog manager on first use.</summary>
 public static class StoreLayouts
 {
-    static readonly Vector2 Cell = new(196f, 200f);
+    public static readonly Vector2 Cell = new(196f, 200f);
+    public const int COLUMNS = 3;
+
+    /// <summary>Where a category's grid of entries starts below its top.</summary>
+    public const float GRID_TOP = 100f;
 
     public static StorePopup BuildStorePopup()
     {
@@ -43,7 +47,7 @@ public static class StoreLayouts
                 },
                 new RectNode("Grid")
                 {
-                    anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(3 * Cell.X + 20f, 440f),
+                    anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -GRID_TOP), size = new Vector2(COLUMNS * Cell.X + 20f, 440f),
                     with = g =>
                     {
                         var grid = g.AddComponent<GridLayout>();
@@ -105,6 +109,29 @@ public static class StoreLayouts
                 var button = g.AddComponent<StoreConfirmationButton>();
                 (button.button, button.price, button.optionalText, button.currencyImage, button.freeImage) = (g.GetComponent<Button>(), price, optional, currency, free);
                 bind(button);
+            },
+        };
+    }
+
+    /// <summary>One goods entry: its picture on a tile, its name below and its amount on the tile.</summary>
+    public static RectNode BundleItemNode(string name, Vector2 position, Action<BundleItem> bind)
+    {
+        Image? picture = null, background = null;
+        LocTextMPro? itemName = null, amount = null;
+        return new PanelNode(name, CodeLayout.Slot)
+        {
+            anchor = Anchors.Center, position = position, size = new Vector2(140f, 140f), raycastTarget = false, bind = i => background = i,
+            children =
+            [
+                new PanelNode("Picture", Color.white) { fill = Padding.All(22f), raycastTarget = false, bind = i => picture = i },
+                new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 14f), size = new Vector2(130f, 26f), fontSize = 20f, bind = t => amount = t },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Bottom, position = new Vector2(0f, -18f), size = new Vector2(200f, 26f), fontSize = 17f, bind = t => itemName = t },
+            ],
+            with = g =>
+            {
+                var item = g.AddComponent<BundleItem>();
+                (item.bundleItemImage, item.background, item.bundleItemName, item.bundleItemAmount) = (picture, background, itemName, amount);
+                bind(item);
             },
         };
     }

@@ -1,5 +1,6 @@
 using Engine;
 using LocalServer.Tests.Meta;
+using LocalServer.Tests.Screens;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Inventory.Rewards;
@@ -18,55 +19,13 @@ namespace LocalServer.Tests.Care;
 /// currency bouts earn), its wrestler shown, and that wrestler trained into the first one: each step checked on the
 /// server's stored profile.
 /// </summary>
-public sealed class BackstageRoadTests : IDisposable
+public sealed class BackstageRoadTests : HomeRoadTest
 {
-    readonly TestEnvironment env = new();
-    readonly HeadlessHost host;
-    readonly ScreenRig rig;
-
-    public BackstageRoadTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        host = new HeadlessHost();
-        rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5));
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 3000));
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         TrainingHelper.BaseWrestler = null;
         TrainingHelper.ClearMaterialSlots();
-        host.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
-    T Await<T>() where T : TabBase
-    {
-        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0, 900),
-            $"no {typeof(T).Name}: {ScreenManager.instance?.currentTabId}");
-        rig.StepUntil(() => false, 10);
-        return rig.Current<T>()!;
-    }
-
-    /// <summary>
-    /// The draw is revealed first: its hidden wrestler is tapped, then taps end the flash and close the reveal, and a
-    /// player of the road, outside the tutorial's bouts, goes on to the results.
-    /// </summary>
-    TabGachaResults ResultsAfterReveal()
-    {
-        var reveal = Await<GachaStinger>();
-        Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
-        host.Press(reveal.unrevealedWrestlers.Single(s => s.gameObject.activeInHierarchy));
-        for (int taps = 0; taps < 10 && rig.Current<TabGachaResults>() == null; taps++)
-        {
-            if (reveal.tapArea is { gameObject.activeInHierarchy: true } area)
-                host.Press(area);
-            rig.StepUntil(() => false, 1);
-        }
-        return Await<TabGachaResults>();
+        base.Dispose();
     }
 
     void Press(Component root, string name) => host.Press(name, root.gameObject, 0);
@@ -76,12 +35,6 @@ public sealed class BackstageRoadTests : IDisposable
     {
         Engine.UI.UIPress.Script().Key(KeyCode.Escape);
         host.PlayInput();
-    }
-
-    UserContext User()
-    {
-        lock (rig.server.sync)
-            return (UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId];
     }
 
     [Fact]

@@ -36,14 +36,15 @@ public sealed class NavigationBarTests : MetaGameTest
     }
 
     [Fact]
-    public void The_challenges_and_backstage_toggles_open_their_tabs_while_store_and_gym_stay_hidden_and_the_store_id_switches_the_rest_off()
+    public void The_challenges_and_backstage_toggles_open_their_tabs_the_store_shows_the_gym_stays_hidden_and_the_store_id_switches_the_rest_off()
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped && !ScreenManager.blockAll, 3000));
         var bar = ScreenManager.instance!.gymHomePanel!.GetComponent<GymHomePanel>()!;
         Assert.True(bar.challengesButton!.gameObject.activeInHierarchy && bar.backstageButton!.gameObject.activeInHierarchy);
-        Assert.False(bar.storeButton!.gameObject.activeSelf || bar.gymToggle!.gameObject.activeSelf);
+        Assert.True(bar.storeButton!.gameObject.activeSelf);
+        Assert.False(bar.gymToggle!.gameObject.activeSelf);
         // The game has no office tab yet: its toggle would open nothing.
         Assert.False(bar.officeButton!.gameObject.activeSelf);
 

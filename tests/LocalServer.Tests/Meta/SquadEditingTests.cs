@@ -329,7 +329,7 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_wrestlers_boost_place_leads_to_the_stores_boosts_and_is_gone_for_an_empty_or_knocked_out_slot()
+    public void A_wrestlers_boost_place_leads_to_the_boost_selection_for_it_and_is_gone_for_an_empty_or_knocked_out_slot()
     {
         var squad = rig.Current<SquadSelection>()!;
         var boost = squad.slots[0].boostButton!;
@@ -341,9 +341,10 @@ public sealed class SquadEditingTests : IDisposable
         Assert.True(boost.unequippedGroup!.activeSelf);
 
         rig.Press(boost.button!);
-        rig.StepUntil(() => false, 30);
-        var popup = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Store.StorePopup>(RingFling.Screens.Store.StorePopup.NAME);
-        Assert.True(popup is { isShowing: true });
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Store.TabStoreConsumables>() != null && !ScreenManager.blockAll, 600));
+        Assert.Same(squad.currentTagTeam!.wrestlers[0], rig.Current<RingFling.Screens.Store.TabStoreConsumables>()!.wrestler);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && !ScreenManager.blockAll, 600));
 
         boost.Set(null, squad.bout);
         Assert.False(boost.gameObject.activeSelf);

@@ -78,15 +78,21 @@ public sealed class SquadSlotLookTests : MetaGameTest
         slot.boostButton!.Set(card, rig.Current<SquadSelection>()!.bout);
         rig.Press(slot.boostButton.button!);
         Assert.Equal(card.id, slot.unboostedWrestler!.id);
+        // The boost selection opens for the wrestler; a boost chosen there, the squad counts the power up when it is back.
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Store.TabStoreConsumables>() != null && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
         try
         {
             card.consumable = RingFling.Meta.MetaGame.meta!.consumables.Values.First();
-            slot.SetWrestler(card, 0);
-            slot.SetWrestler(card, 0);
-            Assert.True(slot.triggerNewConsumableAnimation);
-            Assert.Equal([card], told);
+            // The squad shown again hears of the boost itself and counts the slot's power up to the boosted power.
+            rig.Back();
+            Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
             Assert.True(rig.StepUntil(() => slot.unboostedWrestler == null, 300));
             Assert.False(slot.triggerNewConsumableAnimation);
+            Assert.Equal(card.power.ToString(System.Globalization.CultureInfo.InvariantCulture), slot.powerValue!.textComponent!.text);
+            // Shown once more, the slot tells nothing again.
+            slot.boostApplied += told.Add;
+            slot.SetWrestler(card, 0);
+            Assert.Empty(told);
         }
         finally
         {

@@ -48,6 +48,12 @@ public sealed class BuiltDialogsTests : IDisposable
         [AscensionDialog.NAME] = new(_ => AscensionDialog.Show(Wrestler, [], AscensionDialog.HideShown, null), "Close"),
         [AscensionInfoDialog.NAME] = Plain(AscensionInfoDialog.NAME),
         [AdmireModeDialog.NAME] = Plain(AdmireModeDialog.NAME),
+        [ConfirmConsumableDialog.NAME] = new(d =>
+        {
+            var dialog = d.Loaded<ConfirmConsumableDialog>(ConfirmConsumableDialog.NAME)!;
+            dialog.SetupConfirmation(MetaGame.meta!.consumables.Values.OfType<ConsumableDef>().First(), Wrestler, dialog.Hide, dialog.Hide);
+            dialog.Show(dialog.Hide, null);
+        }, "Cancel"),
         [ChoiceListDialog.NAME] = new(d => ChoiceListDialog.Show(new(TextDef.NoTransCard("gear"), [], () => d.HideDialog<ChoiceListDialog>(ChoiceListDialog.NAME))), "Close"),
         [GearRemoveOrReplaceDialog.NAME] = new(_ => GearRemoveOrReplaceDialog.Show((_, _) => GearRemoveOrReplaceDialog.HideShown()), "Close"),
         [AllowedGearForTierDialog.NAME] = new(_ => AllowedGearForTierDialog.Show([], AllowedGearForTierDialog.HideShown, null, null), "Close"),

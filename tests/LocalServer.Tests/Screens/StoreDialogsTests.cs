@@ -87,13 +87,12 @@ public sealed class StoreDialogsTests : IDisposable
         int gold = profile.gold;
         rig.dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
         rig.Steps(30);
-        var entry = Assert.Single(storePopup.view!.entries);
-        Assert.True(entry.itemDef!.isIap);
+        var entry = Assert.Single(storePopup.view!.entries, e => e.itemDef!.isIap);
         Assert.Equal("$0.99", entry.button!.price!.textComponent!.text);
         rig.Press(entry.gameObject, "$0.99");
         Assert.True(confirmation.isShowing);
         rig.Press(confirmation.gameObject, "Ok");
-        Assert.True(rig.StepUntil(() => profile.gold == gold + entry.itemDef.amount), "the gold did not arrive");
+        Assert.True(rig.StepUntil(() => profile.gold == gold + entry.itemDef!.amount), "the gold did not arrive");
         Assert.False(MetaGame.meta!.purchaseInProgress);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Home.Backstage;
@@ -77,7 +78,7 @@ public sealed class DraftScroll : Component
     public int ChooseSelection(int highlightGachaPackId)
     {
         int at = highlightGachaPackId != -1 ? items.FindIndex(p => p.id == highlightGachaPackId)
-            : GachaPurchase.lastPack is { } last ? items.FindIndex(p => p.id == last.id) : 0;
+            : GachaPurchaseHelper.lastPack is { } last ? items.FindIndex(p => p.id == last.id) : 0;
         return Math.Max(0, at);
     }
 
@@ -144,6 +145,6 @@ public sealed class DraftScroll : Component
         SelectCell(index, false);
         var pack = items[index];
         if (pack.GetSku(multi) is { } sku)
-            GachaPurchase.OnPurchaseGacha(pack, sku);
+            GachaPurchaseHelper.OnPurchaseGacha(pack, StoreDialogs.AttemptToShowCurrencyInStore, false, sku, null);
     }
 }

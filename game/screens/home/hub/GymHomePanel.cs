@@ -56,13 +56,13 @@ public sealed class GymHomePanel : Component
             SetButtonStates(current.currentTabId);
     }
 
-    /// <summary>The store and gym toggles stay hidden; the office shows once the game has its tab.</summary>
+    /// <summary>The gym toggle stays hidden; the office and the store show once the game has their tabs.</summary>
     void ShowToggles(ScreenManager? screens)
     {
         rosterButton?.gameObject.SetActive(true);
         backstageButton?.gameObject.SetActive(true);
         officeButton?.gameObject.SetActive(screens?.HasTab(OFFICE_ID) == true);
-        storeButton?.gameObject.SetActive(false);
+        storeButton?.gameObject.SetActive(screens?.HasTab(STORE_ID) == true);
         gymToggle?.gameObject.SetActive(false);
     }
 

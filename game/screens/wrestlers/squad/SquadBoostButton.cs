@@ -23,8 +23,11 @@ public sealed class SquadBoostButton : Component
     /// <summary>Told before the store opens, so the slot can remember the wrestler's power without the boost.</summary>
     public Action? pressed;
 
+    WrestlerCard? card;
+
     public void Set(WrestlerCard? card, BoutDef? bout)
     {
+        this.card = card;
         if (card == null || BoutStories.IsFadedToStory || bout?.type == BoutType.Infinite || card.knockedOut)
         {
             gameObject.SetActive(false);
@@ -41,11 +44,11 @@ public sealed class SquadBoostButton : Component
             button.interactable = unlocked && !worn;
     }
 
-    /// <summary>The store on its boosts.</summary>
+    /// <summary>The boost selection for the slot's wrestler.</summary>
     public void OnPress()
     {
         UIAudio.instance?.buttonPress?.Play();
         pressed?.Invoke();
-        TabStore.ShowCategory(StoreCategory.Category.Consumables);
+        UI.Navigation.ScreenManager.instance?.ShowTab(new TabStoreConsumables.Ctxt(card), null, false, true, false);
     }
 }

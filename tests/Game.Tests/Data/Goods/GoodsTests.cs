@@ -189,7 +189,7 @@ public class GoodsTests
         using var f = new GameDataFixture();
         f.LoadShipped();
         Assert.Null(f.game.loadError);
-        Assert.Equal(17, f.game.lootTableHeaders.Count);
+        Assert.Equal(18, f.game.lootTableHeaders.Count);
         Assert.Equal("currency:cash:25 currency:gold:300 currency:gold:500", string.Join(" ",
             ItemSetDef.GetPossibleDrops(f.game.lootTableContents, "lt_weekly_crate", -1, false).Select(s => $"{s.Item.itemType}:{s.Item.itemId}:{s.Item.dropAmount}")));
         Assert.Equal(0, KeyItemDef.FindByName("key_m1_b1")?.keySeq);

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Store;
+
+/// <summary>The store screen: the row of shortcuts over the scrolling stack of sections, each a category view as tall as its entries.</summary>
+public static class TabStoreLayout
+{
+    static IReadOnlyList<string> ShortcutKeys => ["store_shortcut_offers", "store_shortcut_drafts", "store_shortcut_items", "store_shortcut_currency", "store_shortcut_members"];
+    const float SHORTCUT_HEIGHT = 56f;
+
+    public static TabStore Build()
+    {
+        var root = TabLayout.Root(TabStore.ID, "navstore", out _);
+        var tab = root.AddComponent<TabStore>();
+        var buttons = new Button?[TabStore.SHORTCUTS];
+        TabLayout.Body(
+        [
+            new RectNode("Shortcuts")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, SHORTCUT_HEIGHT),
+                with = g =>
+                {
+                    tab.shortcutButtonsRoot = g;
+                    var row = g.AddComponent<HorizontalLayout>();
+                    (row.spacing, row.childAlignment, row.childControlWidth, row.childForceExpandWidth, row.childControlHeight) = (8f, TextAnchor.MiddleCenter, true, true, true);
+                },
+                children = [.. ShortcutKeys.Select((key, i) => new ButtonNode("Shortcut" + i, key, () => { }) { fontSize = 18f, color = CodeLayout.Slot, bind = b => buttons[i] = b })],
+            },
+            new RectNode("Sections")
+            {
+                fill = new Padding(0f, 0f, SHORTCUT_HEIGHT + 10f, 0f),
+                children = [ScrollColumn.Node("Scroll", 16f, scroll => (tab.scrollRect, tab.scrollRectContent) = (scroll, scroll.content))],
+            },
+        ]).Build(root.transform);
+        (tab.shortcutButtons, tab.storeCategoryTemplate, tab.storeVendorsDealsTemplate) = (buttons, BuildSection, BuildVendorsSection);
+        return tab;
+    }
+
+    /// <summary>A category's section, sized to its rows of entries once they are made.</summary>
+    public static StoreCategoryView BuildSection(Transform parent)
+    {
+        var view = StoreLayouts.BuildCategoryView(parent);
+        view.onLoaded = Fit;
+        return view;
+    }
+
+    static void Fit(StoreCategoryView view)
+    {
+        int rows = (view.entries.Count + StoreLayouts.COLUMNS - 1) / StoreLayouts.COLUMNS;
+        if (view.storeItemTemplate?.transform.parent?.GetComponent<UIRect>() is { } grid)
+            grid.sizeDelta = new Vector2(grid.sizeDelta.X, rows * (StoreLayouts.Cell.Y + 10f));
+        TabLayout.Height(view.gameObject, StoreLayouts.GRID_TOP + rows * (StoreLayouts.Cell.Y + 10f) + 10f);
+    }
+
+    /// <summary>The vendors-and-deals section: its title and the way to the vendors.</summary>
+    static StoreCategoryView BuildVendorsSection(Transform parent)
+    {
+        var view = StoreLayouts.BuildCategoryView(parent);
+        new ButtonNode("Vendors", "gotovendors", () => ScreenManager.instance?.ShowTab(new TabVendors.Ctxt(), null, false, true, false))
+        {
+            anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(280f, 60f), color = TabLayout.Fight, fontSize = 22f,
+        }.Build(view.transform);
+        view.onLoaded = v => TabLayout.Height(v.gameObject, 150f);
+        return view;
+    }
+}

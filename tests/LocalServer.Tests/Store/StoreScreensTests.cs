@@ -1,0 +1,128 @@
+using Engine;
+using LocalServer.Tests.Screens;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.Screens.Store;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Store;
+
+/// <summary>The store's screens opened as other screens open them, pressed through the input, and left with the back key.</summary>
+public sealed class StoreScreensTests : StoreScreenTest
+{
+    [Fact]
+    public void A_store_opened_on_gold_builds_the_gold_section_alone_without_shortcuts_and_cash_leads_to_the_vendors()
+    {
+        ScreenManager.instance!.ShowTab(new TabStore.Ctxt(StoreCategory.Category.Gold), null, false, true, false);
+        var store = Shown<TabStore>();
+        var section = Assert.Single(store.sections);
+        Assert.Same(store.goldCategory, section);
+        Assert.Null(store.cashCategory);
+        Assert.False(store.shortcutButtonsRoot!.activeSelf);
+        Assert.Equal([false, false, false, true, false], store.shortcutButtons.Select(b => b!.gameObject.activeSelf));
+        Assert.Throws<ArgumentException>(() => store.MoveCameraToCategory(StoreCategory.Category.Tokens));
+
+        // Another screen asks for gold while the store is up: the store scrolls, no popup opens.
+        TabStore.ShowCategory(StoreCategory.Category.Gold);
+        Assert.Null(ScreenManager.instance.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME));
+        TabStore.ShowCategory(StoreCategory.Category.Cash);
+        var vendors = Shown<TabVendors>();
+        Assert.True(rig.StepUntil(() => vendors.VendorCount > 0, 300));
+        Back();
+        Shown<TabStore>();
+        Back();
+        Shown<HomeTab>();
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_vendor_s_tabs_switch_its_items_and_an_item_short_of_its_currency_is_not_bought()
+    {
+        TabStore.ShowCategory(StoreCategory.Category.Cash);
+        var vendors = Shown<TabVendors>();
+        Assert.True(rig.StepUntil(() => vendors.VendorCount == 2 && vendors.itemPanels.Count > 0, 300));
+        Assert.Equal(["butcher", "pawnshop"], vendors.vendorPanels.Select(p => p.storeDef!.id));
+        Assert.Equal(0, vendors.SelectedVendorIndex);
+        Assert.True(vendors.timerIndicator!.activeSelf);
+        var butcherItems = vendors.itemPanels.Select(p => p.itemDef!.id).ToList();
+        Assert.Contains("ba_1", butcherItems);
+
+        host.Press(vendors.vendorPanels[1]);
+        Settle();
+        Assert.Equal(1, vendors.SelectedVendorIndex);
+        Assert.Equal(["pw_1"], vendors.itemPanels.Select(p => p.itemDef!.id));
+        host.Press(vendors.vendorPanels[0]);
+        Settle();
+
+        // The butcher's box costs beefbucks, which a new player has none of.
+        var (cash, gold) = Stored();
+        var box = vendors.itemPanels.First(p => p.itemDef!.sku!.currency == "beefbucks");
+        host.Press("Buy", box.gameObject);
+        host.Press("Ok", Confirmation().gameObject);
+        Settle();
+        Assert.False(box.soldOut!.activeSelf);
+        Assert.Equal((cash, gold), Stored());
+        Assert.Empty(User().GetStrList("vendors", "purchaseHistory"));
+        // Beefbucks are earned, not sold: the player is told what they are.
+        var info = RingFling.Screens.Inventory.InventoryInfoPopup.instance!;
+        Assert.True(info.gameObject.activeSelf);
+        Back();
+        Assert.False(info.gameObject.activeSelf);
+        Back();
+        Shown<HomeTab>();
+    }
+
+    [Fact]
+    public void A_boost_bought_on_the_selection_is_put_on_the_wrestler_through_its_confirmation()
+    {
+        var profile = MetaGame.playerProfile!;
+        var card = profile.wrestlers[0];
+        var boost = ConsumableDef.FindById(1)!;
+        ScreenManager.instance!.ShowTab(new TabStoreConsumables.Ctxt(card), null, false, true, false);
+        var selection = Shown<TabStoreConsumables>();
+        Assert.Equal(TabStoreConsumables.Boosts().Count, selection.buttons.Count);
+        var row = selection.buttons.Single(b => b.cDef == boost);
+        int owned = profile.ConsumableCount(boost.id);
+        Assert.Equal(owned > 0, row.useButton!.interactable);
+
+        host.Press("BuyMore", row.gameObject);
+        host.Press("Ok", Confirmation().gameObject);
+        Assert.True(rig.StepUntil(() => profile.ConsumableCount(boost.id) == owned + 1, 300));
+        Settle();
+        row = selection.buttons.Single(b => b.cDef == boost);
+        Assert.True(row.useButton!.interactable);
+
+        host.Press("Use", row.gameObject);
+        Settle();
+        var dialog = ScreenManager.instance.dialogManager!.GetLoadedDialog<ConfirmConsumableDialog>(ConfirmConsumableDialog.NAME)!;
+        Assert.True(dialog.isShowing);
+        host.Press("Accept", dialog.gameObject);
+        Assert.True(rig.StepUntil(() => card.consumable == boost && rig.Current<TabStoreConsumables>() == null, 600));
+        Assert.Equal(owned, profile.ConsumableCount(boost.id));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void The_boost_purchase_list_shows_the_items_of_its_key_and_buys_one_for_its_currency()
+    {
+        var profile = MetaGame.playerProfile!;
+        var item = StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!;
+        {
+            ScreenManager.instance!.ShowTab(new TabStoreBuyConsumables.Ctxt(item.key), null, false, true, false);
+            var list = Shown<TabStoreBuyConsumables>();
+            var button = Assert.Single(list.buttons);
+            Assert.Same(item, button.item);
+            var (cash, _) = Stored();
+            int owned = profile.ConsumableCount(item.key);
+            host.Press("Buy", button.gameObject);
+            Assert.True(rig.StepUntil(() => profile.ConsumableCount(item.key) == owned + item.amount && !list.makingPurchase, 300));
+            Settle();
+            Assert.Equal(cash - item.cost, Stored().cash);
+            Back();
+            Back();
+            Shown<HomeTab>();
+        }
+    }
+}
