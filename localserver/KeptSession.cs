@@ -8,7 +8,8 @@ namespace LocalServer;
 
 /// <summary>
 /// What a session remembers, kept in the server's store under its session id: one value for the acknowledged index
-/// and the users it proved and addressed, one for each reply it may still be asked for. The values change as the
+/// and the users it proved and addressed, two for each reply it may still be asked for (its hash, id and error; its
+/// payload, the very text the session holds, so that the store takes no second copy of it). The values change as the
 /// request that changes them is applied, so they reach the disk in the same commit as its other changes, and a
 /// reply is kept exactly when what it tells of is.
 /// </summary>
@@ -24,8 +25,10 @@ public sealed class KeptSession : IStubSessionKeeper
 
     readonly ServerStore store;
 
-    /// <summary>The key of the session's own value; each reply's is this and its index.</summary>
+    /// <summary>The key of the session's own value; each reply's is this and its index, and its payload's that and ":p".</summary>
     readonly string key;
+
+    const string PAYLOAD = ":p";
 
     /// <summary>The indices whose replies are in the store.</summary>
     readonly HashSet<int> kept = new();
@@ -34,8 +37,17 @@ public sealed class KeptSession : IStubSessionKeeper
 
     public void Remembered(int index, RememberedReply reply)
     {
-        store.SetString(ReplyKey(index), Encode(reply));
+        var k = ReplyKey(index);
+        store.SetString(k, Encode(reply));
+        store.SetString(k + PAYLOAD, reply.payload);
         kept.Add(index);
+    }
+
+    void Delete(int index)
+    {
+        var k = ReplyKey(index);
+        store.DeleteKey(k);
+        store.DeleteKey(k + PAYLOAD);
     }
 
     /// <summary>
@@ -50,7 +62,7 @@ public sealed class KeptSession : IStubSessionKeeper
     {
         if (!kept.Remove(index))
             return;
-        store.DeleteKey(ReplyKey(index));
+        Delete(index);
         forgotten = true;
     }
 
@@ -70,7 +82,7 @@ public sealed class KeptSession : IStubSessionKeeper
     public void Erase()
     {
         foreach (var index in kept)
-            store.DeleteKey(ReplyKey(index));
+            Delete(index);
         kept.Clear();
         store.DeleteKey(key);
     }
@@ -104,6 +116,7 @@ public sealed class KeptSession : IStubSessionKeeper
     {
         var sessionIds = new List<string>();
         var replyKeys = new Dictionary<string, List<(int index, string key)>>(StringComparer.Ordinal);
+        var payloads = new HashSet<string>(StringComparer.Ordinal);
         var dropped = new List<string>();
         foreach (var k in store.KeysStartingWith(PREFIX))
         {
@@ -111,6 +124,8 @@ public sealed class KeptSession : IStubSessionKeeper
             int colon = rest.IndexOf(':');
             if (colon < 0)
                 sessionIds.Add(rest);
+            else if (rest.EndsWith(PAYLOAD, StringComparison.Ordinal))
+                payloads.Add(k);
             else if (int.TryParse(rest[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int index))
                 (replyKeys.TryGetValue(rest[..colon], out var list) ? list : replyKeys[rest[..colon]] = new()).Add((index, k));
             else
@@ -123,7 +138,7 @@ public sealed class KeptSession : IStubSessionKeeper
             var replies = new List<(int index, RememberedReply reply)>();
             foreach (var (index, k) in replyKeys.Remove(sid, out var keys) ? keys : [])
             {
-                if (Decode(store.GetString(k, "")) is { } reply)
+                if (payloads.Remove(k + PAYLOAD) && Decode(store.GetString(k, ""), store.GetString(k + PAYLOAD, "")) is { } reply)
                 {
                     replies.Add((index, reply));
                     keeper.kept.Add(index);
@@ -142,37 +157,32 @@ public sealed class KeptSession : IStubSessionKeeper
                 keeper.Erase();
             }
         }
-        // Replies of no session.
+        // Replies of no session, and payloads of no reply.
         dropped.AddRange(replyKeys.Values.SelectMany(static keys => keys.Select(static r => r.key)));
+        dropped.AddRange(payloads);
         foreach (var k in dropped)
+        {
             store.DeleteKey(k);
+            store.DeleteKey(k + PAYLOAD);
+        }
         if (dropped.Count > 0)
             log.Warning($"LocalServer: {dropped.Count} kept session values could not be read and were dropped");
         return sessions;
     }
 
-    /// <summary>
-    /// A reply as one text: its hash, id and error, each after its length and a colon ("-" for no error), then the
-    /// payload as it stands, so that the payload is escaped once, by the store, and read back exactly.
-    /// </summary>
-    static string Encode(RememberedReply r)
-        => string.Concat(Field(r.hash), Field(r.id), r.error is null ? "-" : Field(r.error), r.payload);
+    /// <summary>A reply's hash, id and error as one text: each after its length and a colon, "-" for no error.</summary>
+    static string Encode(RememberedReply r) => string.Concat(Field(r.hash), Field(r.id), r.error is null ? "-" : Field(r.error));
 
     static string Field(string text) => text.Length.ToString(CultureInfo.InvariantCulture) + ":" + text;
 
-    static RememberedReply? Decode(string text)
+    static RememberedReply? Decode(string text, string payload)
     {
         int at = 0;
         if (ReadField(text, ref at) is not { } hash || ReadField(text, ref at) is not { } id)
             return null;
-        string? error = null;
-        if (at < text.Length && text[at] == '-')
-            at++;
-        else if (ReadField(text, ref at) is { } e)
-            error = e;
-        else
-            return null;
-        return new RememberedReply(hash, id, error, text[at..]);
+        if (text.AsSpan(at).SequenceEqual("-"))
+            return new RememberedReply(hash, id, null, payload);
+        return ReadField(text, ref at) is { } error && at == text.Length ? new RememberedReply(hash, id, error, payload) : null;
     }
 
     static string? ReadField(string text, ref int at)

@@ -123,6 +123,31 @@ public sealed class SessionRestartTests : IDisposable
         Assert.DoesNotContain(kept.KeysStartingWith("~session:"), k => k.Contains(sid, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("not json", "3:abc5:count-")]
+    [InlineData("{\"ack\":\"x\",\"users\":[],\"addressed\":[]}", "3:abc5:count-")]
+    [InlineData("{\"ack\":1,\"users\":[],\"addressed\":[]}", "99:abc")]
+    [InlineData("{\"ack\":1,\"users\":[],\"addressed\":[]}", "3:abc5:count-x")]
+    public void Kept_values_that_cannot_be_read_are_dropped_and_the_server_goes_on(string session, string reply)
+    {
+        using (var damaged = new ServerStore(env.serverStorePath, Quiet))
+        {
+            var sid = "~session:" + new string('a', 32);
+            damaged.SetString(sid, session);
+            damaged.SetString(sid + ":7", reply);
+            damaged.SetString(sid + ":7:p", "{}");
+            // A reply of no session, and a payload of no reply.
+            damaged.SetString("~session:" + new string('b', 32) + ":7", "3:abc5:count-");
+            damaged.SetString(sid + ":8:p", "{}");
+            damaged.Commit();
+        }
+        var server = Start();
+        var peer = new DirectPeer(server);
+        peer.Session(new string('a', 32));
+        Assert.Null(DirectPeer.Error(peer.NewUser()));
+        Assert.DoesNotContain(stores[^1].KeysStartingWith("~session:"), k => k.Contains(":7", StringComparison.Ordinal) || k.Contains(":8", StringComparison.Ordinal));
+    }
+
     static string Rate(DirectPeer p, int rate)
         => $"{{\"_custom\":{{}},\"uid\":\"{p.uid}\",\"model\":\"user\",\"token\":\"{p.token}\",\"profile\":{{\"rate\":{rate}}}}}";
 
