@@ -9,9 +9,9 @@ namespace LocalServer;
 /// <summary>
 /// What a session remembers, kept in the server's store under its session id: one value for the acknowledged index
 /// and the users it proved and addressed, two for each reply it may still be asked for (its hash, id and error; its
-/// payload, the very text the session holds, so that the store takes no second copy of it). The values change as the
-/// request that changes them is applied, so they reach the disk in the same commit as its other changes, and a
-/// reply is kept exactly when what it tells of is.
+/// payload, the very text the session holds, so that the store takes no second copy of it). They are written when
+/// the request that changes them is done, so they reach the disk in the same commit as its other changes, and a
+/// reply is kept exactly when what it tells of is; a request that changed no data writes nothing, and costs no sync.
 /// </summary>
 public sealed class KeptSession : IStubSessionKeeper
 {
@@ -33,14 +33,59 @@ public sealed class KeptSession : IStubSessionKeeper
     /// <summary>The indices whose replies are in the store.</summary>
     readonly HashSet<int> kept = new();
 
+    /// <summary>Replies remembered since the session's last request was done; kept only if that request changed data.</summary>
+    readonly Dictionary<int, RememberedReply> unkept = new();
+
+    /// <summary>Kept replies that were acknowledged: they go with the next request that changes data, needing no commit of their own.</summary>
+    readonly HashSet<int> acknowledged = new();
+
     string ReplyKey(int index) => key + ":" + index.ToString(CultureInfo.InvariantCulture);
 
-    public void Remembered(int index, RememberedReply reply)
+    public void Remembered(int index, RememberedReply reply) => unkept[index] = reply;
+
+    public void Forgot(int index)
     {
-        var k = ReplyKey(index);
-        store.SetString(k, Encode(reply));
-        store.SetString(k + PAYLOAD, reply.payload);
-        kept.Add(index);
+        if (!unkept.Remove(index) && kept.Contains(index))
+            acknowledged.Add(index);
+    }
+
+    /// <summary>
+    /// The acknowledged index as kept: it moves only as kept replies are let go, as a request between that and the
+    /// session's own left no reply in the store and its client has the answer, so a request need not write it.
+    /// </summary>
+    int keptAck;
+
+    public void Done(StubSession session, bool changedData)
+    {
+        if (!changedData)
+        {
+            unkept.Clear();
+            return;
+        }
+        foreach (var (index, reply) in unkept)
+        {
+            var k = ReplyKey(index);
+            store.SetString(k, Encode(reply));
+            store.SetString(k + PAYLOAD, reply.payload);
+            kept.Add(index);
+            acknowledged.Remove(index);
+        }
+        unkept.Clear();
+        if (acknowledged.Count > 0)
+            keptAck = session.acknowledged;
+        foreach (var index in acknowledged)
+            Delete(index);
+        acknowledged.Clear();
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("ack", keptAck);
+            WriteUsers(w, "users", session.authorized);
+            WriteUsers(w, "addressed", session.addressed);
+            w.WriteEndObject();
+        }
+        store.SetString(key, Encoding.UTF8.GetString(buffer.WrittenSpan));
     }
 
     void Delete(int index)
@@ -48,42 +93,15 @@ public sealed class KeptSession : IStubSessionKeeper
         var k = ReplyKey(index);
         store.DeleteKey(k);
         store.DeleteKey(k + PAYLOAD);
-    }
-
-    /// <summary>
-    /// The acknowledged index as kept: it moves only when it forgets a kept reply, as a request between that and the
-    /// session's own left no reply to forget and its client has the answer, so a request need not write it.
-    /// </summary>
-    int keptAck;
-
-    bool forgotten;
-
-    public void Forgot(int index)
-    {
-        if (!kept.Remove(index))
-            return;
-        Delete(index);
-        forgotten = true;
-    }
-
-    public void Changed(StubSession session)
-    {
-        if (forgotten)
-            keptAck = session.acknowledged;
-        forgotten = false;
-        store.SetString(key, Write(w =>
-        {
-            w.WriteNumber("ack", keptAck);
-            WriteUsers(w, "users", session.authorized);
-            WriteUsers(w, "addressed", session.addressed);
-        }));
+        kept.Remove(index);
     }
 
     public void Erase()
     {
-        foreach (var index in kept)
+        foreach (var index in kept.ToList())
             Delete(index);
-        kept.Clear();
+        unkept.Clear();
+        acknowledged.Clear();
         store.DeleteKey(key);
     }
 
@@ -94,18 +112,6 @@ public sealed class KeptSession : IStubSessionKeeper
         foreach (var uid in users.Order(StringComparer.Ordinal))
             w.WriteStringValue(uid);
         w.WriteEndArray();
-    }
-
-    static string Write(Action<Utf8JsonWriter> members)
-    {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartObject();
-            members(w);
-            w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>

@@ -208,7 +208,7 @@ public sealed partial class LocalGameServer
         {
             var reply = router.Apply(session, request);
             // With the request's own changes, so that its reply is kept exactly when they are.
-            session.keeper?.Changed(session);
+            session.keeper?.Done(session, store.hasChanges);
             handledRequests++;
             ForgetDeletedUsers();
             // Queued under the lock, so that a client hears its replies and the pushes of others in the order they happened.

@@ -124,6 +124,9 @@ public sealed class ServerStore : IStubStore, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Something changed since the last commit.</summary>
+    public bool hasChanges => pending.Count > 0;
+
     /// <summary>The keys that start with <paramref name="prefix"/>, in no order; a look through every key.</summary>
     public List<string> KeysStartingWith(string prefix)
         => values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();

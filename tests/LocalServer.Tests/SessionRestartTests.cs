@@ -78,12 +78,11 @@ public sealed class SessionRestartTests : IDisposable
     public void A_kept_session_opens_for_its_own_user_only_and_remembers_what_was_acknowledged()
     {
         var first = Start();
-        first.commands.Register(new CountingHandler());
         var player = new DirectPeer(first);
         var sid = Sid(player.Session());
         player.NewUser();
         for (int n = 0; n < 20; n++)
-            player.User("count", $"{{\"n\":{n}}}");
+            player.Request(CommandNames.SYNC, Rate(player, n));
         var stranger = new DirectPeer(first);
         stranger.Session();
         stranger.NewUser();
@@ -99,8 +98,8 @@ public sealed class SessionRestartTests : IDisposable
         Assert.Equal(77, own.GetProperty("payload").GetProperty("_custom").GetProperty("n").GetInt32());
 
         var back = Back(second, player, sid);
-        Assert.Equal(ErrorCodes.ERR_ALREADY_ANSWERED, DirectPeer.Error(back.User("count", "{\"n\":3}", at: 5)));
-        Assert.Null(DirectPeer.Error(back.User("count", "{\"n\":19}", at: player.index)));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_ANSWERED, DirectPeer.Error(back.Request(CommandNames.SYNC, Rate(back, 3), at: 5)));
+        Assert.Null(DirectPeer.Error(back.Request(CommandNames.SYNC, Rate(back, 19), at: player.index)));
         Assert.Equal(new[] { 77 }, counter.seen);
     }
 

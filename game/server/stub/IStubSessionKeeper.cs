@@ -5,8 +5,8 @@ public readonly record struct RememberedReply(string hash, string id, string? er
 
 /// <summary>
 /// Keeps what a session remembers beyond the server's memory, so that a request sent again after a restart is
-/// answered as it was the first time. It is told of each change as the request that made it is applied, so the
-/// change is kept with that request's own.
+/// answered as it was the first time. It is told of each change as the request that made it is applied, and keeps
+/// it once the request is done, with that request's own changes.
 /// </summary>
 public interface IStubSessionKeeper
 {
@@ -14,8 +14,11 @@ public interface IStubSessionKeeper
 
     void Forgot(int index);
 
-    /// <summary>The acknowledged index or the users the session proved or addressed may have changed.</summary>
-    void Changed(StubSession session);
+    /// <summary>
+    /// A request of the session is done; <paramref name="changedData"/> says whether it changed anything that is kept.
+    /// A reply of a request that changed nothing need not outlive the server: run again, it changes nothing either.
+    /// </summary>
+    void Done(StubSession session, bool changedData);
 
     /// <summary>The session is gone for good: nothing of it is kept.</summary>
     void Erase();
