@@ -31,6 +31,15 @@ public sealed class SessionRestartTests : IDisposable
         return server;
     }
 
+    /// <summary>A handshake and a new player: the player's connection and its session id.</summary>
+    static (DirectPeer player, string sid) NewPlayer(LocalGameServer server)
+    {
+        var player = new DirectPeer(server);
+        var sid = Sid(player.Session());
+        player.NewUser();
+        return (player, sid);
+    }
+
     static string Sid(JsonElement handshake) => handshake.GetProperty("payload").GetProperty("_custom").GetProperty("sid").GetString()!;
 
     static int Cash(LocalGameServer server, string uid)
@@ -54,9 +63,7 @@ public sealed class SessionRestartTests : IDisposable
     public void A_draft_resent_after_a_kill_gets_its_first_reply_and_is_paid_once_and_its_index_takes_no_other_request()
     {
         var first = Start();
-        var player = new DirectPeer(first);
-        var sid = Sid(player.Session());
-        player.NewUser();
+        var (player, sid) = NewPlayer(first);
         first.ChangeUser(player.uid, u => u.Set("profile", "cash", 2800, false));
         var pulled = player.User(CommandNames.GACHA, Multi);
         Assert.Null(DirectPeer.Error(pulled));
@@ -78,9 +85,7 @@ public sealed class SessionRestartTests : IDisposable
     public void A_kept_session_opens_for_its_own_user_only_and_remembers_what_was_acknowledged()
     {
         var first = Start();
-        var player = new DirectPeer(first);
-        var sid = Sid(player.Session());
-        player.NewUser();
+        var (player, sid) = NewPlayer(first);
         for (int n = 0; n < 20; n++)
             player.Request(CommandNames.SYNC, Rate(player, n));
         var stranger = new DirectPeer(first);
@@ -107,9 +112,7 @@ public sealed class SessionRestartTests : IDisposable
     public void A_kept_session_nobody_comes_back_to_expires_and_leaves_nothing_in_the_store()
     {
         var first = Start();
-        var player = new DirectPeer(first) { acknowledges = false };
-        var sid = Sid(player.Session());
-        player.NewUser();
+        var (player, sid) = NewPlayer(first);
 
         var second = Start();
         var kept = stores[^1];
