@@ -8,8 +8,9 @@ namespace Bench;
 /// <summary>
 /// The local game server under many clients, handled in process: its memory once 1,000 sessions have
 /// come and gone (each a new player with a run of syncs that change data), what the store writes
-/// and costs per request, the heap once a player has sent a hundred refused requests of a megabyte, and the
-/// standalone server's resident memory under a thousand connections that never log in.
+/// and costs per request, its durable writes beside SQLite's, the heap once a player has sent a hundred
+/// refused requests of a megabyte, and the standalone server's resident memory under a thousand connections
+/// that never log in.
 /// </summary>
 public sealed class ServerBench : IBenchmark
 {
@@ -42,6 +43,7 @@ public sealed class ServerBench : IBenchmark
             output.WriteLine($"store-write: {(double)store.bytesWritten / requests:0} bytes/request");
             output.WriteLine($"store-write-time: {store.commitTime.TotalMilliseconds / requests:0.000} ms/request");
             RunConcurrent(server, store, output);
+            DurableWrites.Run(folder, output);
             long heap = GC.GetTotalMemory(true);
             long heapAfter = LargeRequests(server);
             long rssAfter = Process.GetCurrentProcess().WorkingSet64;

@@ -10,9 +10,9 @@ using RingFling.Data.Sections;
 namespace LocalServer;
 
 /// <summary>
-/// The local game server: user, tuning and channel contexts behind one router, with new
-/// users, token checks, resumable sessions that answer resent requests from memory, pushes for changes
-/// it makes itself, and switches for tests to send notices and errors. The in-process connection and the
+/// The local game server: user, tuning and channel contexts behind one router, with new users, token checks,
+/// resumable sessions that answer resent requests from memory (kept in the store, so a restart forgets none),
+/// pushes for changes it makes itself, and switches for tests to send notices and errors. The in-process connection and the
 /// loopback WebSocket host share it. Requests are read on the caller's thread and applied one at a time
 /// under <see cref="sync"/>; every change is on disk before its reply leaves. The disk is synced outside the
 /// lock, for every request staged meanwhile at once, and replies, pushes and signals go out in the order
@@ -234,6 +234,8 @@ public sealed partial class LocalGameServer
         lock (sync)
         {
             var reply = router.Apply(session, request);
+            // With the request's own changes, so that its reply is kept exactly when they are.
+            session.keeper?.Done(session, store.hasChanges);
             handledRequests++;
             ForgetDeletedUsers();
             // Queued under the lock, so that a client hears its replies and the pushes of others in the order they happened.
@@ -366,6 +368,7 @@ public sealed partial class LocalGameServer
     /// </summary>
     string OnSession(StubSession session, ParseList payload)
     {
+        RestoreKeptSessions(session.lastActive);
         ExpireIdleSessions(session.lastActive);
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
         if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
@@ -374,13 +377,19 @@ public sealed partial class LocalGameServer
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
             if (!ReferenceEquals(earlier, session))
+            {
                 session.resumable = earlier;
+                // Until it proves its user, nothing this connection is answered is kept, and nothing of what it had under another id.
+                DropKeeper(session);
+            }
             session.sessionId = sid;
         }
         else
         {
+            DropKeeper(session);
             session.sessionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             sessionsById[session.sessionId] = session;
+            session.keeper = new KeptSession(store, session.sessionId);
         }
         // A connection that shakes hands again is known by its new id alone: else the ids it gave up would pile up
         // for as long as it stays, logged in or not.
@@ -399,6 +408,30 @@ public sealed partial class LocalGameServer
     /// <summary>A session whose memory another connection took over now answers for its id.</summary>
     void OnResumed(StubSession session) => sessionsById[session.sessionId] = session;
 
+    static void DropKeeper(StubSession session)
+    {
+        session.keeper?.Erase();
+        session.keeper = null;
+    }
+
+    bool keptSessionsRestored;
+
+    /// <summary>
+    /// The sessions the store kept through a restart, from the first handshake on: their clients could not come back
+    /// while the server was down, so each is kept from then as long as an idle session is.
+    /// </summary>
+    void RestoreKeptSessions(long now)
+    {
+        if (keptSessionsRestored)
+            return;
+        keptSessionsRestored = true;
+        foreach (var kept in KeptSession.Restore(store, router.log))
+        {
+            kept.lastActive = now;
+            sessionsById[kept.sessionId] = kept;
+        }
+    }
+
     void ExpireIdleSessions(long now)
     {
         List<string>? expired = null;
@@ -414,6 +447,7 @@ public sealed partial class LocalGameServer
         foreach (var sid in expired)
         {
             sessionsById.Remove(sid, out var s);
+            DropKeeper(s!);
             s!.Forget();
         }
     }

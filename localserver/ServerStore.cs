@@ -124,6 +124,13 @@ public sealed class ServerStore : IStubStore, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Something changed since the last commit.</summary>
+    public bool hasChanges => pending.Count > 0;
+
+    /// <summary>The keys that start with <paramref name="prefix"/>, in no order; a look through every key.</summary>
+    public List<string> KeysStartingWith(string prefix)
+        => values.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+
     public void DeleteKey(string key)
     {
         if (values.Remove(key))
@@ -281,11 +288,17 @@ public sealed class ServerStore : IStubStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Texts escaped only where JSON needs it: many values are JSON or markup themselves, and the default escaping
+    /// of their quotes and brackets would take six bytes for each on the disk.
+    /// </summary>
+    static readonly JsonWriterOptions Plain = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>The pending changes as one journal line, which they leave.</summary>
     byte[] CommitLine()
     {
         var line = new ArrayBufferWriter<byte>(256);
-        using (var w = new Utf8JsonWriter(line))
+        using (var w = new Utf8JsonWriter(line, Plain))
         {
             w.WriteStartObject();
             w.WriteStartArray("c");
@@ -327,7 +340,7 @@ public sealed class ServerStore : IStubStore, IDisposable
         var temp = $"{path}.{Guid.NewGuid():N}.tmp";
         using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
         {
-            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            using (var w = new Utf8JsonWriter(stream, Plain with { Indented = true }))
             {
                 w.WriteStartObject();
                 foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))

@@ -62,7 +62,8 @@ public sealed class ServerRequestTests : IDisposable
         // Someone who learnt the id replays the new-user request word for word.
         var intruder = new DirectPeer(server);
         intruder.Session(sid);
-        var replayed = intruder.Request(CommandNames.NEW, "{\"_custom\":{},\"uid\":\"\",\"model\":\"user\"}", at: made.GetProperty("index").GetInt32());
+        intruder.index = made.GetProperty("index").GetInt32();
+        var replayed = intruder.Request(CommandNames.NEW, "{\"_custom\":{},\"uid\":\"\",\"model\":\"user\"}", at: intruder.index);
         Assert.NotEqual(player.uid, replayed.GetProperty("payload").GetProperty("uid").GetString());
         Assert.DoesNotContain(intruder.texts, t => t.Contains(player.token));
         var channel = WTChannel.ChannelName(player.uid, "0123456789abcdef");
@@ -114,6 +115,22 @@ public sealed class ServerRequestTests : IDisposable
         Assert.True(reply.Value.GetProperty("index").GetInt32() >= 0);
         Assert.Empty(counter.seen);
         Assert.Null(DirectPeer.Error(peer.User("count", "{\"n\":2}")));
+    }
+
+    [Fact]
+    public void An_index_used_again_by_another_request_is_refused_changes_nothing_and_keeps_the_first_reply()
+    {
+        var peer = NewPlayer();
+        var first = peer.User("count", "{\"n\":1}");
+        int at = peer.index;
+        long written = store.bytesWritten;
+
+        var other = peer.User("count", "{\"n\":2}", at: at);
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, DirectPeer.Error(other));
+        Assert.Equal(written, store.bytesWritten);
+        var again = peer.User("count", "{\"n\":1}", at: at);
+        Assert.Equal(first.GetProperty("payload").ToString(), again.GetProperty("payload").ToString());
+        Assert.Equal(new[] { 1 }, counter.seen);
     }
 
     [Fact]
@@ -192,6 +209,8 @@ public sealed class ServerRequestTests : IDisposable
     public void Refused_requests_leave_nothing_behind()
     {
         var peer = NewPlayer();
+        // Acknowledging nothing, so that the session has no kept reply to forget either.
+        peer.acknowledges = false;
         int keys = store.count, contexts = server.router.contexts.Count;
         long written = store.bytesWritten;
         for (int i = 0; i < 50; i++)
@@ -216,10 +235,12 @@ public sealed class ServerRequestTests : IDisposable
         }
         var peer = NewPlayer();
         long written = store.bytesWritten;
-        peer.User("count", "{\"n\":1}");
-        peer.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"profile\":{{\"rate\":12}}}}");
+        var counted = peer.User("count", "{\"n\":1}");
+        var synced = peer.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"profile\":{{\"rate\":12}}}}");
 
-        Assert.InRange(store.bytesWritten - written, 1, 1024);
+        // Each reply is kept with the changes until it is acknowledged; escaped, a text takes at most twice its length.
+        int replies = counted.GetProperty("payload").GetRawText().Length + synced.GetProperty("payload").GetRawText().Length;
+        Assert.InRange(store.bytesWritten - written, 1, 1024 + 2 * replies);
         Assert.InRange(new FileInfo(env.serverStorePath + ".journal").Length, 50_000, long.MaxValue);
     }
 

@@ -99,7 +99,7 @@ public sealed class StubRouter
         if (session.TryGetReply(request.index, request.hash, now, out var earlier))
             return earlier;
         if (Refusal(session, request) is { } refused)
-            return Envelope.Reply(request.id, request.index, now, refused, "{}");
+            return Envelope.Reply(request.id, request.index, now, refused.error, refused.payload);
         var (error, answer, remember) = Answer(session, request);
         if (answer is null)
         {
@@ -112,20 +112,24 @@ public sealed class StubRouter
     }
 
     /// <summary>
-    /// The error for a request that may not run: its index was acknowledged already (it ran and was answered), or
-    /// the session holds as many unacknowledged replies as it may. Such a request is not remembered either, so the
-    /// client may send it again once its replies are acknowledged.
+    /// The error for a request that may not run: its index was acknowledged already (it ran and was answered), another
+    /// request ran with its index (whose reply stays for that one), or the session holds as many unacknowledged
+    /// replies as it may. Such a request is not remembered either, so the client may send it again once its replies
+    /// are acknowledged.
     /// </summary>
-    string? Refusal(StubSession session, WireRequest request)
+    (string error, string payload)? Refusal(StubSession session, WireRequest request)
     {
         switch (session.Admit(request.index))
         {
             case StubSession.Admission.Acknowledged:
                 Refused("acknowledged", $"[stub]request {request.id}:{request.index} refused: its index was acknowledged");
-                return ErrorCodes.ERR_ALREADY_ANSWERED;
+                return (ErrorCodes.ERR_ALREADY_ANSWERED, "{}");
+            case StubSession.Admission.IndexTaken:
+                Refused("index taken", $"[stub]request {request.id}:{request.index} refused: another request ran with its index");
+                return (ErrorCodes.ERR_BAD_REQUEST, Reason("another request ran with this \"index\""));
             case StubSession.Admission.WindowFull:
                 Refused("window", $"[stub]request {request.id} refused: {session.rememberedReplies} replies are unacknowledged");
-                return ErrorCodes.ERR_TOO_MANY_IN_FLIGHT;
+                return (ErrorCodes.ERR_TOO_MANY_IN_FLIGHT, "{}");
             default:
                 return null;
         }
@@ -226,7 +230,7 @@ public sealed class StubRouter
             if (session.TryGetReply(request.index, request.hash, 0, out _))
                 return (null, null, false);
             if (Refusal(session, request) is { } refused)
-                return (refused, "{}", false);
+                return (refused.error, refused.payload, false);
         }
         return Execute(session, context, request);
     }

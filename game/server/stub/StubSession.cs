@@ -5,7 +5,8 @@ namespace Ko8;
 /// contexts it has had in full, and the replies it was given, so that a request sent again after a reconnection is
 /// answered from memory instead of being run twice. A reply is kept until the client acknowledges it (a request's
 /// "ack" says that every reply up to that index has arrived) and is never dropped before: the memory is bounded by
-/// refusing new requests while a window of replies is unacknowledged, and an acknowledged index is never run again.
+/// refusing new requests while a window of replies is unacknowledged, and an acknowledged index is never run again,
+/// nor is an index that another request ran with. A <see cref="keeper"/> keeps the memory across restarts.
 /// </summary>
 public sealed class StubSession
 {
@@ -16,9 +17,6 @@ public sealed class StubSession
     public const int WINDOW_CHARS = 16 * 1024 * 1024;
 
     public StubSession(Action<string> deliver) => this.deliver = deliver;
-
-    /// <summary>One remembered answer; it is stamped with the server time again whenever it is sent.</summary>
-    readonly record struct Remembered(string hash, string id, string? error, string payload);
 
     /// <summary>What becomes of a request that is not in the memory.</summary>
     public enum Admission
@@ -31,6 +29,9 @@ public sealed class StubSession
 
         /// <summary>The window of unacknowledged replies is full: it does not run now.</summary>
         WindowFull,
+
+        /// <summary>Another request ran with its index: it does not run, and the reply of the first stays.</summary>
+        IndexTaken,
     }
 
     public Action<string> deliver;
@@ -38,7 +39,10 @@ public sealed class StubSession
     public HashSet<string> authorized = new(StringComparer.Ordinal);
     public HashSet<string> addressed = new(StringComparer.Ordinal);
     public HashSet<string> synced = new(StringComparer.Ordinal);
-    readonly Dictionary<int, Remembered> replies = new();
+    readonly Dictionary<int, RememberedReply> replies = new();
+
+    /// <summary>Where the memory outlives the server; none where it need not.</summary>
+    public IStubSessionKeeper? keeper;
     long rememberedChars;
 
     /// <summary>Every reply up to this index has reached the client.</summary>
@@ -96,6 +100,8 @@ public sealed class StubSession
     {
         if (index <= acknowledged)
             return Admission.Acknowledged;
+        if (replies.ContainsKey(index))
+            return Admission.IndexTaken;
         return replies.Count >= WINDOW || rememberedChars >= WINDOW_CHARS ? Admission.WindowFull : Admission.Run;
     }
 
@@ -104,14 +110,32 @@ public sealed class StubSession
         if (index <= acknowledged)
             return;
         Forget(index);
-        replies[index] = new Remembered(hash, id, error, payload);
-        rememberedChars += payload.Length;
+        Add(index, new RememberedReply(hash, id, error, payload));
+        keeper?.Remembered(index, replies[index]);
+    }
+
+    void Add(int index, RememberedReply reply)
+    {
+        replies[index] = reply;
+        rememberedChars += reply.payload.Length;
     }
 
     void Forget(int index)
     {
-        if (replies.Remove(index, out var old))
-            rememberedChars -= old.payload.Length;
+        if (!replies.Remove(index, out var old))
+            return;
+        rememberedChars -= old.payload.Length;
+        keeper?.Forgot(index);
+    }
+
+    /// <summary>A session as a keeper kept it, for its client to come back to after a restart.</summary>
+    public static StubSession Restored(string sessionId, int acknowledged, IEnumerable<(int index, RememberedReply reply)> replies, IStubSessionKeeper keeper)
+    {
+        var session = new StubSession(static _ => { }) { sessionId = sessionId, acknowledged = acknowledged };
+        foreach (var (index, reply) in replies)
+            session.Add(index, reply);
+        session.keeper = keeper;
+        return session;
     }
 
     /// <summary>
@@ -127,13 +151,14 @@ public sealed class StubSession
         authorized.UnionWith(earlier.authorized);
         addressed.UnionWith(earlier.addressed);
         synced.UnionWith(earlier.synced);
+        // The earlier connection's keeper holds its replies already; what this one was answered is kept now.
+        keeper = earlier.keeper;
+        foreach (var (index, r) in replies)
+            keeper?.Remembered(index, r);
         foreach (var (index, r) in earlier.replies)
         {
             if (!replies.ContainsKey(index))
-            {
-                replies[index] = r;
-                rememberedChars += r.payload.Length;
-            }
+                Add(index, r);
         }
         // What either connection's client acknowledged is gone from both.
         int ack = Math.Max(acknowledged, earlier.acknowledged);
@@ -146,6 +171,7 @@ public sealed class StubSession
     /// <summary>Drops everything the session remembers; a session that was taken over or expired.</summary>
     public void Forget()
     {
+        keeper = null;
         replies.Clear();
         rememberedChars = 0;
         authorized.Clear();
