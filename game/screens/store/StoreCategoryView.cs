@@ -67,12 +67,14 @@ public sealed class StoreCategoryView : Component
                         onBuySuccess?.Invoke();
                     }, null)));
                 break;
-            case StoreCategory.Category.Subscriptions or StoreCategory.Category.RefillContracts
+            case StoreCategory.Category.Subscriptions:
+                // No management dialog yet: an active subscription's manage button stays inert.
+                Populate(Sellable(category), (entry, def) => entry.SetSubscriptionItem(def, () => OnBuyItem(def, onBuySuccess, entry.additionalPurchaseInfo), null));
+                break;
+            case StoreCategory.Category.RefillContracts
                 or StoreCategory.Category.Gold or StoreCategory.Category.Cash or >= StoreCategory.Category.Consumables and <= StoreCategory.Category.Consumables_Luck
                 or StoreCategory.Category.Tokens or StoreCategory.Category.InfiniteTickets:
-                // A product for real money is offered only while the platform's store sells it.
-                Populate(StoreCategory.GetStoreItemsForCategory(category).Where(d => !d.isIap || d.GetIAPPriceString() != null),
-                    (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, onBuySuccess, null)));
+                Populate(Sellable(category), (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, onBuySuccess, entry.additionalPurchaseInfo)));
                 break;
             default:
                 Populate(Array.Empty<StoreItemDef>(), (_, _) => { });
@@ -80,6 +82,10 @@ public sealed class StoreCategoryView : Component
         }
         onLoaded?.Invoke(this);
     }
+
+    /// <summary>A product for real money is offered only while the platform's store sells it.</summary>
+    static IEnumerable<StoreItemDef> Sellable(StoreCategory.Category category)
+        => StoreCategory.GetStoreItemsForCategory(category).Where(d => !d.isIap || d.GetIAPPriceString() != null);
 
     void ShowInfo(TextCard text)
     {

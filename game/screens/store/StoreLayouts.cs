@@ -66,9 +66,12 @@ public static class StoreLayouts
 
     static RectNode Entry()
     {
-        LocTextMPro? title = null, subtitle = null;
+        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, bonusText = null;
         Image? picture = null;
         StoreConfirmationButton? button = null;
+        StoreLabel? bonusLabel = null;
+        GameObject? doubleGold = null;
+        UIRect? strike = null;
         return new PanelNode("StoreItem", CodeLayout.Slot)
         {
             size = Cell,
@@ -77,12 +80,35 @@ public static class StoreLayouts
                 new PanelNode("Picture", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -46f), size = new Vector2(64f, 64f), raycastTarget = false, bind = i => picture = i },
                 Label("Title", "", Anchors.Center, new Vector2(0f, 2f), new Vector2(186f, 30f), 20f, t => title = t),
                 Label("Subtitle", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => subtitle = t),
+                new RectNode("DoubleGold")
+                {
+                    anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(186f, 56f), active = false, with = g => doubleGold = g,
+                    children =
+                    [
+                        // Left-aligned from a fixed start, so the line can be placed over the amount's digits.
+                        new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Top, position = new Vector2(0f, -14f), size = new Vector2(150f, 28f), fontSize = 20f, bind = t => doubleGoldTitle = t,
+                            with = g => g.GetComponent<Engine.UI.Text>()!.alignment = TextAnchor.MiddleLeft },
+                        new PanelNode("StrikeThrough", TabLayout.Fight) { anchor = new Vector2(0.5f, 1f), pivot = new Vector2(0f, 0.5f), position = new Vector2(-75f, -14f), size = new Vector2(40f, 3f), raycastTarget = false,
+                            with = g => strike = g.GetComponent<UIRect>() },
+                        Label("Bonus", "", Anchors.Bottom, new Vector2(0f, 14f), new Vector2(186f, 28f), 24f, t => doubleGoldBonus = t),
+                    ],
+                },
+                new PanelNode("BonusLabel", StoreLabel.Red)
+                {
+                    anchor = Anchors.TopRight, position = new Vector2(-40f, -14f), size = new Vector2(76f, 24f), active = false,
+                    with = g => (bonusLabel = g.AddComponent<StoreLabel>()).background = g.GetComponent<Image>(),
+                    children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(72f, 22f), 14f, t => bonusText = t)],
+                },
+                Label("DaysLeft", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => { daysLeft = t; t.gameObject.SetActive(false); }),
                 PriceButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), () => { }, b => button = b),
             ],
             with = g =>
             {
                 var entry = g.AddComponent<StoreItem>();
                 (entry.title, entry.subtitle, entry.picture, entry.button) = (title, subtitle, picture, button);
+                (entry.doubleGoldGroup, entry.doubleGoldTitle, entry.doubleGoldBonusText, entry.strikeThrough) = (doubleGold, doubleGoldTitle, doubleGoldBonus, strike);
+                (entry.bonusLabel, entry.daysLeftText) = (bonusLabel, daysLeft);
+                bonusLabel!.text = bonusText;
             },
         };
     }
