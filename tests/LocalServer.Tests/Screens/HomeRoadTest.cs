@@ -20,6 +20,8 @@ public abstract class HomeRoadTest : IDisposable
     {
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
+        // The draft last offered picks the drafts screen's first selection: a road starts with none offered.
+        RingFling.Screens.Store.GachaPurchaseHelper.lastPack = null;
         host = new HeadlessHost();
         rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5));
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 3000));
@@ -30,6 +32,7 @@ public abstract class HomeRoadTest : IDisposable
         host.Dispose();
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
+        RingFling.Screens.Store.GachaPurchaseHelper.lastPack = null;
         env.Dispose();
     }
 
