@@ -128,7 +128,7 @@ public static class MetaSceneLayout
                                 PlayerProfileHeaderLayout.Strip(),
                             ],
                         },
-                        Inventory.Settings.CustomCurrencyPanelLayout.Node(),
+                        Widgets.CustomCurrencyPanelLayout.Node(),
                         // Beside the currencies, not over them.
                         new ButtonNode("RightButton", "", s.OnRightTitleButton)
                         {

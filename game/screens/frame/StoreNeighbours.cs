@@ -1,10 +1,18 @@
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
 using RingFling.Screens.Inventory;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Store;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Frame;
 
-/// <summary>The inventory as the store reaches it.</summary>
+/// <summary>The inventory and the draft's reveal as the store reaches them.</summary>
 public sealed class StoreNeighbours : IStoreNeighbours
 {
     public void ShowPurchased() => TabInventory.instance?.Reload();
+
+    public void ShowGachaReveal(List<MetaGame.GachaWrestlerCard> pulled, StoreItemDef chosenSku, Action done, Action? repeat) =>
+        ScreenManager.instance?.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(pulled,
+            () => GachaStinger.OpenMyWrestlers(pulled, chosenSku, done, repeat)), false, false, false);
 }

@@ -4,7 +4,6 @@ using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
-using RingFling.Screens.Inventory.Rewards;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -136,8 +135,7 @@ public static class GachaPurchaseHelper
         // The reveal stays off the back stack, so the way back leads to the screen the pull was bought on.
         Action done = () => AudioSequence.PauseToAllowAudio(() => ScreenManager.instance?.LoadPreviousTab(false, null));
         Action? repeat = repeatable ? () => OnPurchaseGacha(pack, attemptToShowCurrency, false, chosenSku, () => ScreenManager.instance?.PopStack()) : null;
-        ScreenManager.instance?.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(pulled,
-            () => GachaStinger.OpenMyWrestlers(pulled, chosenSku, done, repeat)), false, false, false);
+        EngineRuntime.current.services.Get<IStoreNeighbours>()?.ShowGachaReveal(pulled, chosenSku, done, repeat);
     }
 
     /// <summary>The draft confirmation's buttons: the single pull (free while due) and the multi pull beside it, or the multi alone.</summary>

@@ -1,3 +1,6 @@
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+
 namespace RingFling.Screens.Store;
 
 /// <summary>What the store leaves to the screens around it; the screens register it.</summary>
@@ -5,4 +8,7 @@ public interface IStoreNeighbours
 {
     /// <summary>After a purchase: the loaded inventory shows what the player owns now.</summary>
     void ShowPurchased();
+
+    /// <summary>The reveal of the wrestlers a pack gave, then the list of them; done and repeat are the list's buttons.</summary>
+    void ShowGachaReveal(List<MetaGame.GachaWrestlerCard> pulled, StoreItemDef chosenSku, Action done, Action? repeat);
 }

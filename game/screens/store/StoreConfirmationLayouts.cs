@@ -2,7 +2,6 @@ using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
-using RingFling.Screens.Inventory.Rewards;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Store;

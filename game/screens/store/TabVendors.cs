@@ -6,7 +6,7 @@ using RingFling.Data.Sections;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Vendors;
 using RingFling.Meta;
-using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;

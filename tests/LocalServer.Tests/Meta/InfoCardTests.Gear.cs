@@ -49,7 +49,7 @@ public sealed partial class InfoCardTests
         // The price shows as the currency's picture, and what the player holds of it where the header was.
         Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, UnequipGearHandler.REMOVE_CURRENCY)!.sprite, question.currencyImage!.sprite);
         Assert.False(question.currencyName!.gameObject.activeSelf);
-        var held = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
+        var held = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Widgets.CustomCurrencyPanel>(true)!;
         Assert.True(held.gameObject.activeSelf);
         Assert.Equal("1", held.curencyItem[0].amount!.Text);
         rig.Back();

@@ -65,7 +65,7 @@ public sealed class QuickWinDialogTests : MetaGameTest
         var (dialog, bout) = Offer(rig, 5);
         int cash = MetaGame.playerProfile!.cash;
         Assert.True(dialog.gameObject.activeSelf && dialog.isFastWon && dialog.buyUseButton!.activeSelf);
-        var tokens = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
+        var tokens = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Widgets.CustomCurrencyPanel>(true)!;
         Assert.True(tokens.gameObject.activeSelf, "the tokens are not in the title bar");
         Assert.Equal(Math.Min(8, bout.possibleDrops.Count), dialog.dropList!.childCount);
         Assert.Equal((bout._energyPassesCost > 0, bout.goldReward > 0, bout.HasBeltReward),

@@ -42,7 +42,7 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
         ShowPicture(def.smallImage);
         SetButton(singleButton, singlePrice, def, false);
         SetButton(multiButton, multiPrice, def, true);
-        guaranteeObj?.SetActive(Inventory.Rewards.GachaGuaranteeBanner.ShowGuarantee(guarantee, def));
+        guaranteeObj?.SetActive(Store.GachaGuaranteeBanner.ShowGuarantee(guarantee, def));
     }
 
     /// <summary>

@@ -1,4 +1,3 @@
-using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 

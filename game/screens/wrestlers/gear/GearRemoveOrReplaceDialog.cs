@@ -2,7 +2,7 @@ using Engine;
 using RingFling.Data;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Pictures;
-using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Data;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Store;
 using RingFling.UI.Text;
 
 namespace Game.Tests.Screens.Inventory;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Data;
 using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 

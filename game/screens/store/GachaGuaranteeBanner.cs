@@ -2,7 +2,7 @@ using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.UI.Text;
 
-namespace RingFling.Screens.Inventory.Rewards;
+namespace RingFling.Screens.Store;
 
 /// <summary>What a pack guarantees: at least a number of wrestlers of a minimum tier; hidden for a pack that guarantees nothing.</summary>
 public sealed class GachaGuaranteeBanner : Component

@@ -4,7 +4,7 @@ using Engine.UI;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Inventory.Settings;
+namespace RingFling.Screens.Widgets;
 
 /// <summary>The title bar's currency panel: four slots left to right, hidden until a screen asks for it.</summary>
 public static class CustomCurrencyPanelLayout

@@ -8,7 +8,7 @@ using RingFling.Meta.Profile;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
-namespace RingFling.Screens.Inventory.Settings;
+namespace RingFling.Screens.Widgets;
 
 /// <summary>A header bar of chosen currencies (event currencies, refill contracts, arena tickets) in place of the regular one.</summary>
 public sealed class CustomCurrencyPanel : Component
