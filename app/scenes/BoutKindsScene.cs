@@ -37,7 +37,7 @@ public static class BoutKindsScene
         var squad = BoutScene.StarterSquad();
         // The round's layout has one slot for the computer's side: the defence is the squad's first wrestler.
         AsyncPvpMatchmaking.asyncDefenceWrestlers = [new WrestlerCard(Cards(squad)[0], false)];
-        var state = new BoutMetaState(bout, squad, "window", kind == BoutType.Infinite ? new Endless() : null) { enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { DisplayName = Opponent } };
+        var state = new BoutMetaState(bout, squad, "window", kind == BoutType.Infinite ? new Endless() : null) { enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = Opponent } };
         MetaGame.boutMetaState = state;
         var match = ArenaScene.Build(r =>
         {

@@ -37,6 +37,7 @@ public sealed partial class PlayerProfile
     {
         RouteChallengeSections();
         RouteEventSections();
+        RouteSocialSections();
     }
 
     List<SectionRoute> BuildRoutes()
@@ -78,7 +79,7 @@ public sealed partial class PlayerProfile
         Add(SectionMatch.Type, SurveySection.TYPE, AddSurvey, RemoveSurvey);
         Add(SectionMatch.Type, MessageSection.TYPE, AddMessage, RemoveMessage);
         Add(SectionMatch.Name, FriendsSection.NAME);
-        Add(SectionMatch.Name, "wloan");
+        Add(SectionMatch.Name, FriendsSection.LOAN);
         Add(SectionMatch.Name, "tuning", LoadAbTests);
         Add(SectionMatch.Name, ChallengeSection.NAME);
         Add(SectionMatch.Name, RotatingChallengeSection.NAME);

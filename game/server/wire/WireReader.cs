@@ -221,6 +221,27 @@ public sealed class WireReader
         return new WireReader(map);
     }
 
+    /// <summary>
+    /// The nodes of an array of objects, as they came, for a reader that walks them with its own defaults; at most
+    /// <paramref name="maxCount"/> of them.
+    /// </summary>
+    public List<ParseNode> RawObjects(string key, int maxCount)
+    {
+        var list = new List<ParseNode>();
+        foreach (var item in Elements(key, maxCount))
+            list.Add(item.token == ParseToken.Brace ? item : throw Bad(key, "an array of objects"));
+        return list;
+    }
+
+    /// <summary>The node of an object member, as it came; none when the member is missing.</summary>
+    public ParseNode? RawObject(string key)
+    {
+        if (!Has(key))
+            return null;
+        var node = Required(key);
+        return node.token == ParseToken.Brace ? node : throw Bad(key, "an object");
+    }
+
     ParseNode Required(string key) => members.TryGetValue(key, out var node) ? node : throw new WireReadException($"\"{key}\" is missing");
 
     IEnumerable<ParseNode> Elements(string key, int maxCount)

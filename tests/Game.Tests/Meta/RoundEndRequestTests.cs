@@ -41,10 +41,10 @@ public sealed class RoundEndRequestTests : IDisposable
     {
         var state = StateOf(BoutType.AsyncPvP);
         var defence = new TagTeamCard(-1, Card(7), Card(8), Card(9));
-        state.enemyProfile = new PlayerPublicProfile { DisplayName = "Brick", StableName = "Iron", StableTag = "IG", asyncDefenseTeamCard = defence };
+        state.enemyProfile = new PlayerPublicProfile { GymName = "Brick", StableName = "Iron", StableTag = "IG", asyncDefenseTeamCard = defence };
         state.friendCalled = Card(-501, 12);
         var request = MetaGame.RoundEndOf(state, state.result, state.resultCause, null, "u2", false, true, 5, [new Result(Card(1), 10), new Result(null, 0)]);
-        Assert.Equal("Brick [IG] Iron", request.opponentNick);
+        Assert.Equal("[IG] Brick", request.opponentNick);
         Assert.Equal(defence.combinedPowerWithBonus, request.opponentSquadPower);
         Assert.True(request.opponentSquadPower > 0);
         Assert.Equal(("120", 12), (request.heroDef, request.heroLevel));

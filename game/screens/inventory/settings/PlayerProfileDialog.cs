@@ -55,7 +55,7 @@ public sealed class PlayerProfileDialog : Dialog
         return new PlayerPublicProfile
         {
             IsYou = true,
-            DisplayName = p?.DisplayNameWithStable ?? "",
+            GymName = p?.DisplayNameWithStable ?? "",
             PlayerID = int.TryParse(Ko8.Dataset.userUniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0,
             Rank = p?.level ?? 1,
             Fans = p?.multiplayerPoints ?? 0,

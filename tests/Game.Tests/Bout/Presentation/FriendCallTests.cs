@@ -16,7 +16,7 @@ public class FriendCallTests
         Friends.instance = null!;
         f.data.game.fakeFriends.Clear();
         var loan = new WrestlerCard(null, WrestlerDef.FindById("150", true), true);
-        Friends.instance.LocallyCachedProfiles[77] = new PlayerPublicProfile { PlayerID = 77, IsFriendOrStablemate = true, LoanWrestler = loan, DisplayName = "pal" };
+        Friends.instance.LocallyCachedProfiles[77] = new PlayerPublicProfile { PlayerID = 77, IsFriendOrStablemate = true, LoanWrestler = loan, GymName = "pal" };
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
         var menu = FriendMenuLayout.Build(match, null);

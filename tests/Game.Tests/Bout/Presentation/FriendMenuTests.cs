@@ -30,7 +30,7 @@ public sealed class FriendMenuTests : IDisposable
         PlayerID = id,
         IsFriendOrStablemate = true,
         IsSpecialFriend = special,
-        DisplayName = "friend" + id,
+        GymName = "friend" + id,
         LoanWrestler = wrestler.Length > 0 ? new WrestlerCard(null, WrestlerDef.FindById(wrestler, true), true) : null,
         useAgainTimestamp = restSeconds == 0 ? 0 : TimeHelper.now + restSeconds * 1000,
     };
@@ -80,7 +80,7 @@ public sealed class FriendMenuTests : IDisposable
     public void A_friends_name_is_shown_as_written_never_as_markup()
     {
         var p = Friend(1, "100", 0);
-        p.DisplayName = "<b>Max</b>";
+        p.GymName = "<b>Max</b>";
         var item = Menu(p).shownItems.Single();
         Assert.Equal("&lt;b>Max&lt;/b>", item.managerName!.Text);
     }

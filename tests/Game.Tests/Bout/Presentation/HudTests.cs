@@ -91,7 +91,7 @@ public class HudTests
     {
         using var f = new BoutFixture();
         var state = new RingFling.Bout.BoutMetaState(BoutFixture.FirstBout, BoutFixture.Squad(), "test", null);
-        var profile = new RingFling.Data.Meta.PlayerPublicProfile { DisplayName = "Brick" };
+        var profile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = "Brick" };
         state.enemyProfile = hasProfile ? profile : null;
         MetaGame.boutMetaState = state;
         var opened = new List<RingFling.Data.Meta.PlayerPublicProfile>();
@@ -163,10 +163,10 @@ public class HudTests
         // A name alone (as a finished bout records it) is no profile to open.
         f.meta.enemyName = "Big";
         if (hasProfile)
-            f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { DisplayName = "<b>Big</b> & Co", StableName = "Iron", StableTag = "IR" };
+            f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = "<b>Big</b> & Co", StableName = "Iron", StableTag = "IR" };
         f.host.RunFrame(0.02f);
         Assert.Equal(hasProfile, hud.showProfileButton.activeSelf);
-        Assert.Equal(hasProfile ? "&lt;b>Big&lt;/b> &amp; Co [IR] Iron" : "", hud.profileUserName.text);
+        Assert.Equal(hasProfile ? "[IR] &lt;b>Big&lt;/b> &amp; Co" : "", hud.profileUserName.text);
     }
 
     [Theory]

@@ -65,7 +65,7 @@ public sealed class PlayerProfileDialogTests : HostedTest
     public void Another_players_profile_hides_the_name_edit_and_squad_and_an_arena_score_replaces_the_results(bool you, int arenaScore, bool own, bool arena)
     {
         var dialog = Dialog();
-        dialog.ShowProfile(new PlayerPublicProfile { IsYou = you, DisplayName = "Rumble Ray", PlayerID = 77, Rank = 9, AsyncPvpScore = arenaScore }, null);
+        dialog.ShowProfile(new PlayerPublicProfile { IsYou = you, GymName = "Rumble Ray", PlayerID = 77, Rank = 9, AsyncPvpScore = arenaScore }, null);
         Assert.Equal((own, own), (dialog.EditName!.activeSelf, dialog.TeamContainer!.activeSelf));
         Assert.Equal((arena, !arena), (dialog.asyncPvpGroup!.activeSelf, dialog.seasonResultsList!.activeSelf));
         Assert.Equal("Rumble Ray", dialog.PlayerName!.textComponent!.text);
@@ -83,7 +83,7 @@ public sealed class PlayerProfileDialogTests : HostedTest
     public void Trophies_show_only_when_the_player_holds_some_and_the_best_championship_is_the_profiles_own_line()
     {
         var dialog = Dialog();
-        dialog.ShowProfile(new PlayerPublicProfile { DisplayName = "Rumble Ray" }, null);
+        dialog.ShowProfile(new PlayerPublicProfile { GymName = "Rumble Ray" }, null);
         Assert.False(dialog.TrophiesHeader!.activeSelf || dialog.TrophiesList!.activeSelf);
         Assert.False(dialog.BestChampionshipName!.gameObject.activeSelf);
 

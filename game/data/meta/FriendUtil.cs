@@ -1,0 +1,65 @@
+using System.Globalization;
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+
+namespace RingFling.Data.Meta;
+
+/// <summary>Builds the profiles of other players from the server's user nodes.</summary>
+public static class FriendUtil
+{
+    /// <summary>The championship a player without a known one is shown with.</summary>
+    public const string DEFAULT_CHAMPIONSHIP = "match47";
+
+    public static PlayerPublicProfile ParseUser(ParseNode node, IReadOnlyDictionary<string, string>? activities)
+        => ParseUser(new DataSection.ParseNodeQueryResult(null, "user", node), activities);
+
+    /// <summary>
+    /// A friend, stablemate or opponent. Members left out take the defaults a stranger has: no fights accepted,
+    /// never seen, no names. A "uid" that is no number fails the whole reply.
+    /// </summary>
+    public static PlayerPublicProfile ParseUser(DataSection.QueryResult q, IReadOnlyDictionary<string, string>? activities)
+    {
+        var p = new PlayerPublicProfile { Rank = -1, Score = -1, AllowsFights = true };
+        var uid = q["uid"].Get("0");
+        p.PlayerID = int.Parse(uid, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        p.FacebookID = q["fbid"].Get("");
+        p.NeedToFetchPicture = p.FacebookID.Length > 0;
+        p.FacebookName = q["fbname"].Get("");
+        var profile = q["profile"];
+        p.GymName = profile["nick"].Get("");
+        p.Rank = MetaGameData.meta?.levelsPlayer.FromXp(profile["xp"].Get(-1)) ?? -1;
+        p.IsPvpOpen = profile["pvpopen"].Get(0) == 1;
+        p.BetaTesting = profile["betaTester"].Get(0) == 1;
+        p.BetaTestGroup = profile["betaTestGroup"].Get("");
+        p.AllowsFights = profile["allowfights"].Get(0) == 1;
+        p.ChatBan = profile["chatBan"].Get(0) == 1;
+        p.Arena = profile["arena"].Get(0);
+        int lastBoss = profile["lbbr"].Get(-1);
+        if (lastBoss >= 0)
+            p.HighestChampionshipNameKey = ParseBoutRefIDToChampionship(lastBoss);
+        p.Fans = profile["mp"].Get(0);
+        var clan = q["clan"];
+        if (!clan.IsMissing())
+        {
+            p.StableId = clan["cId"].Get("");
+            p.StableName = clan["name"].Get("");
+            p.StableTag = clan["tag"].Get("");
+        }
+        if (activities != null && activities.TryGetValue(uid, out var activity) && activity.Length > 0 && activity != "null")
+        {
+            int colon = activity.IndexOf(':');
+            p.ActivityKey = colon < 0 ? activity : activity[..colon];
+            if (colon >= 0 && long.TryParse(activity[(colon + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out long seen))
+                p.LastSeenTimestamp = seen;
+        }
+        return p;
+    }
+
+    /// <summary>The name of the match of a championship bout; a bout that is none, or unknown, gives the default.</summary>
+    public static ITextCard ParseBoutRefIDToChampionship(int refId)
+    {
+        if (refId > 0 && BoutDef.FindByRef(refId)?.match is { } match)
+            return match.nameWithNumber;
+        return TextCards.Card(DEFAULT_CHAMPIONSHIP, []);
+    }
+}

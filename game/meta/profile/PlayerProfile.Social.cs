@@ -1,0 +1,17 @@
+using RingFling.Data.Sections;
+using RingFling.Social;
+
+namespace RingFling.Meta.Profile;
+
+/// <summary>The friends model takes its sections from the profile, and the social models read the player through it.</summary>
+public sealed partial class PlayerProfile
+{
+    void RouteSocialSections()
+    {
+        var friends = Friends.instance;
+        SetSectionOwner(SectionMatch.Name, FriendsSection.NAME, friends.LoadFriendsSection, null);
+        SetSectionOwner(SectionMatch.Name, FriendsSection.LOAN, friends.LoadLoanSection, null);
+        SocialPlayer.currentStable = () => stable;
+        SocialPlayer.gymName = () => GymName ?? "";
+    }
+}
