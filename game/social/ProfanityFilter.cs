@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data;
+using RingFling.Data.Meta;
 
 namespace RingFling.Social;
 
@@ -9,16 +10,18 @@ namespace RingFling.Social;
 /// </summary>
 public sealed class ProfanityFilter
 {
-    public const string LIST = "filters/profanity.txt";
+    public const string LIST = ProfanityWords.LIST;
 
     /// <summary>Receives the text with its bad words masked, whether any were, and a continuation the caller must run.</summary>
     public delegate void FilterCallback(string filteredText, bool wasFiltered, Action continuation);
 
-    public static ProfanityFilter current => EngineRuntime.current.services.GetOrAdd(() => new ProfanityFilter(ReadList()));
+    public static ProfanityFilter current => EngineRuntime.current.services.GetOrAdd(() => new ProfanityFilter(ProfanityWords.Read(Content.current.root)));
 
-    readonly string[] words;
+    readonly ProfanityWords words;
 
-    public ProfanityFilter(IEnumerable<string> words) => this.words = [.. words.Select(w => w.Trim().ToLowerInvariant()).Where(w => w.Length > 0 && w[0] != '#')];
+    public ProfanityFilter(IEnumerable<string> words) : this(new ProfanityWords(words)) { }
+
+    ProfanityFilter(ProfanityWords words) => this.words = words;
 
     public void Filter(string text, FilterCallback cb)
     {
@@ -32,33 +35,5 @@ public sealed class ProfanityFilter
     }
 
     /// <summary>The text with every listed word, found in any case or spelt with look-alike digits, replaced by stars.</summary>
-    public string Mask(string text)
-    {
-        var plain = new string([.. text.Select(Plain)]);
-        var result = text.ToCharArray();
-        foreach (var word in words)
-            for (int at = plain.IndexOf(word, StringComparison.Ordinal); at >= 0; at = plain.IndexOf(word, at + 1, StringComparison.Ordinal))
-                Array.Fill(result, '*', at, word.Length);
-        return new string(result);
-    }
-
-    static char Plain(char c) => char.ToLowerInvariant(c) switch
-    {
-        '0' => 'o',
-        '1' or '!' => 'i',
-        '3' => 'e',
-        '4' or '@' => 'a',
-        '5' or '$' => 's',
-        '7' => 't',
-        var l => l,
-    };
-
-    static IEnumerable<string> ReadList()
-    {
-        var path = Path.Combine(Content.current.root, LIST);
-        if (File.Exists(path))
-            return File.ReadAllLines(path);
-        Ko8.Debug.LogError("The profanity list is missing: " + LIST);
-        return [];
-    }
+    public string Mask(string text) => words.Mask(text);
 }

@@ -1,0 +1,25 @@
+using RingFling.Data;
+using RingFling.Data.Meta;
+
+namespace LocalServer.Social;
+
+/// <summary>Registers the friends' and the stables' commands, and numbers and stamps every player after each request.</summary>
+public static class SocialHandlers
+{
+    public static void Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, string contentRoot, Func<long> clock)
+    {
+        var numbers = new PlayerNumbers(store);
+        var madeUp = new MadeUpPlayers(tables);
+        var stables = new StableStore(store);
+        var limits = new SocialLimits(ServerConstants.From(tables));
+        MadeUpStables.Seed(stables, madeUp, limits.maxMembers);
+        registry.Register(new FriendHandler(directory, numbers, madeUp, limits));
+        registry.Register(new GetFriendsHandler(directory, numbers, madeUp, stables, clock));
+        registry.Register(new StableHandler(directory, numbers, madeUp, stables, limits, ProfanityWords.Read(contentRoot), clock));
+        registry.everyReply.Add(user =>
+        {
+            numbers.Stamp(user);
+            LastSeen.Stamp(user, clock());
+        });
+    }
+}
