@@ -1,0 +1,58 @@
+using Ko8;
+using LocalServer.Social;
+
+namespace LocalServer.Tests.Social;
+
+/// <summary>Two players on one local server befriend each other, or decline, and each hears of the other's answer.</summary>
+public sealed class FriendRoadTests : IDisposable
+{
+    readonly SocialRig rig = new(2);
+    SocialRig.Player a => rig.players[0];
+    SocialRig.Player b => rig.players[1];
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_request_reaches_the_other_player_and_an_accept_makes_both_friends()
+    {
+        Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = b.id, message = "Ann|w1|5|1200" }));
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)), "the request never reached the other player");
+        Assert.Equal("Ann|w1|5|1200", b.requests[a.number]);
+
+        Assert.Null(rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.Contains(a.number, b.friends);
+        Assert.Empty(b.requests);
+        Assert.True(rig.StepUntil(() => a.friends.Contains(b.number)), "the requester never heard of the accept");
+
+        var profiles = rig.Run<GetFriendsReply>(a, new GetFriendsRequest { friendIDs = [b.id] });
+        Assert.Single(profiles.friendNodes);
+        Assert.Equal(b.number, RingFling.Data.Meta.FriendUtil.ParseUser(profiles.friendNodes[0], profiles.activities).PlayerID);
+    }
+
+    [Fact]
+    public void A_declined_request_leaves_both_lists_empty_and_an_accept_without_a_request_is_refused()
+    {
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        rig.Run<EmptyReply>(b, new IgnoreFriendRequest { friendID = a.number });
+        Assert.Empty(b.requests);
+
+        Assert.Equal(FriendHandler.NO_REQUEST, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.Empty(a.friends);
+        Assert.Empty(b.friends);
+    }
+
+    [Theory]
+    [InlineData("self", FriendHandler.SELF)]
+    [InlineData("999999", FriendHandler.NOT_FOUND)]
+    [InlineData("abc", FriendHandler.NOT_FOUND)]
+    public void A_request_to_nobody_or_to_oneself_is_refused(string to, string refusal)
+        => Assert.Equal(refusal, rig.Refusal(a, new FriendRequestRequest { friendID = to == "self" ? a.id : to }));
+
+    [Fact]
+    public void A_made_up_player_accepts_at_once()
+    {
+        Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = PlayerNumbers.Text(PlayerNumbers.FIRST_MADE_UP) }));
+        Assert.Contains(PlayerNumbers.FIRST_MADE_UP, a.friends);
+    }
+}

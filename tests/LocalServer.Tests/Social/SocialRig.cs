@@ -1,0 +1,104 @@
+using Engine;
+using Ko8;
+
+namespace LocalServer.Tests.Social;
+
+/// <summary>
+/// Several players on one local server, headless: the first drives the frames, the others are clients of their own
+/// (messenger and datasets) on connections of their own, each with the pushes it heard.
+/// </summary>
+public sealed class SocialRig : IDisposable
+{
+    public sealed class Player(GameObject root)
+    {
+        public readonly Dataset user = root.GetComponents<Dataset>().Single(d => d.model == "user");
+        public readonly ServerMessenger messenger = root.GetComponent<ServerMessenger>()!;
+        public readonly List<string> pushes = [];
+
+        public int number => user.GetSection("friends") is { } s && s.Get("playerId", out int n, 0) ? n : 0;
+
+        public string id => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public List<int> friends
+        {
+            get
+            {
+                var list = new List<int>();
+                user.GetSection("friends")?.Get("list", list);
+                return list;
+            }
+        }
+
+        public Dictionary<int, string> requests
+        {
+            get
+            {
+                var map = new Dictionary<int, string>();
+                user.GetSection("friends")?.Get("requests", map);
+                return map;
+            }
+        }
+
+        public string stableId => user.GetSection("clan") is { } s && s.Get("cId", out string? id, "") ? id ?? "" : "";
+    }
+
+    readonly TestEnvironment env = new();
+    readonly ServerStore store;
+    public readonly LocalGameServer server;
+    readonly ClientRig rig;
+    public readonly List<Player> players = [];
+
+    public SocialRig(int count)
+    {
+        store = new ServerStore(env.serverStorePath);
+        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
+        rig = new ClientRig(server.CreateInProcessConnection());
+        Assert.True(rig.WaitForUser());
+        players.Add(Listen(new Player(rig.root)));
+        for (int i = 1; i < count; i++)
+        {
+            var p = Listen(new Player(LocalServerBoot.Start(server.CreateInProcessConnection())));
+            // The device keeps one account; every other player is a new one kept under keys of its own.
+            p.user.uidKey = "social uid " + i;
+            p.user.tokenKey = "social token " + i;
+            p.user.uniqueId = "";
+            p.user.token = "";
+            p.messenger.lastUserId = "";
+            Assert.True(rig.StepUntil(() => p.messenger.connected && p.user.uniqueId.Length > 0 && p.user.GetSection("profile") != null && !p.user.commandInFlight));
+            players.Add(p);
+        }
+        // Each gets its number with its first command's reply.
+        foreach (var p in players)
+            Run<EmptyReply>(p, new BareRequest(CommandNames.REFRESH_QUEUE));
+        Assert.All(players, p => Assert.True(p.number > 0));
+    }
+
+    static Player Listen(Player p)
+    {
+        p.messenger.onPushMessage += (id, _) => p.pushes.Add(id);
+        return p;
+    }
+
+    /// <summary>Runs the command for the player and waits for its reply.</summary>
+    public TReply Run<TReply>(Player p, IWireRequest request) where TReply : IWireMessage, new()
+    {
+        TReply? reply = default;
+        string? error = null;
+        bool done = false;
+        p.user.Execute<TReply>(request, (e, r, _) => (error, reply, done) = (e, r, true));
+        Assert.True(rig.StepUntil(() => done), "no reply to " + request.command);
+        Assert.Null(error);
+        return reply!;
+    }
+
+    public string? Refusal(Player p, IWireRequest request) => Run<ErrCodeReply>(p, request).errCode;
+
+    public bool StepUntil(Func<bool> condition) => rig.StepUntil(condition);
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        store.Dispose();
+        env.Dispose();
+    }
+}
