@@ -1,0 +1,76 @@
+using Ko8;
+
+namespace LocalServer.Tests.Social;
+
+/// <summary>
+/// What each rank may do in a stable, judged by the server from its own records: an owner, an officer and two
+/// rookies in one public stable, and each command tried by one of them on another.
+/// </summary>
+public sealed class StablePermissionTests : IDisposable
+{
+    readonly SocialRig rig = new(4);
+
+    /// <summary>By role: 0 the owner, 1 an officer, 2 and 3 rookies.</summary>
+    SocialRig.Player P(int role) => rig.players[role];
+
+    public StablePermissionTests()
+    {
+        Assert.Null(rig.Refusal(P(0), new CreateStableRequest { name = "Top Rope Society", tag = "TRS" }));
+        string id = P(0).stableId;
+        Assert.NotEqual("", id);
+        for (int i = 1; i < 4; i++)
+            Assert.Null(rig.Refusal(P(i), new JoinStableRequest { clanId = id }));
+        Assert.Null(rig.Refusal(P(0), new PromoteStableMemberRequest { targetMemberId = P(1).id }));
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    public enum Act { Kick, Promote, Demote, Settings, Announce, Grant, Disband }
+
+    IWireRequest Request(Act act, string target) => act switch
+    {
+        Act.Kick => new KickStableMemberRequest { targetMemberId = target },
+        Act.Promote => new PromoteStableMemberRequest { targetMemberId = target },
+        Act.Demote => new PromoteStableMemberRequest { targetMemberId = target, flag = true },
+        Act.Settings => new UpdateStableSettingsRequest { name = "Top Rope Society", tag = "TR", description = "new" },
+        Act.Announce => new SetStableAnnouncementRequest { announcement = "Bout night!" },
+        Act.Grant => new GrantStableOwnershipRequest { leaderId = target },
+        _ => new BareRequest(SocialCommands.CLANS_DISBAND),
+    };
+
+    [Theory]
+    [InlineData(2, Act.Kick, 3, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(1, Act.Kick, 2, null)]
+    [InlineData(1, Act.Kick, 0, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(0, Act.Kick, 1, null)]
+    [InlineData(2, Act.Promote, 3, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(1, Act.Promote, 2, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(0, Act.Promote, 2, null)]
+    [InlineData(1, Act.Demote, 0, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(0, Act.Demote, 1, null)]
+    [InlineData(2, Act.Settings, 0, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(1, Act.Settings, 0, null)]
+    [InlineData(2, Act.Announce, 0, StableCodes.USER_HAS_NO_PERMISSION)]
+    [InlineData(1, Act.Announce, 0, null)]
+    [InlineData(1, Act.Grant, 2, StableCodes.NOT_AUTHORISED)]
+    [InlineData(0, Act.Grant, 2, null)]
+    [InlineData(1, Act.Disband, 0, StableCodes.NOT_AUTHORISED)]
+    [InlineData(0, Act.Disband, 0, StableCodes.NOT_EMPTY)]
+    public void Each_rank_may_do_what_its_rank_allows(int actor, Act act, int target, string? expected)
+        => Assert.Equal(expected, rig.Refusal(P(actor), Request(act, P(target).id)));
+
+    [Fact]
+    public void A_change_is_pushed_to_the_other_members_and_a_kicked_member_is_out()
+    {
+        Assert.Null(rig.Refusal(P(1), new KickStableMemberRequest { targetMemberId = P(2).id }));
+        Assert.True(rig.StepUntil(() => P(0).pushes.Contains(SocialCommands.CLAN_UPDATE) && P(2).pushes.Contains(SocialCommands.CLAN_UPDATE)));
+        Assert.True(rig.StepUntil(() => P(2).stableId == ""));
+        Assert.Equal(StableCodes.NO_CLAN, rig.Refusal(P(2), new SetStableAnnouncementRequest { announcement = "still here?" }));
+    }
+
+    [Theory]
+    [InlineData("Sh1t Kickers", "OK")]
+    [InlineData("Clean Name", "LONG")]
+    public void A_name_with_a_listed_word_or_a_tag_past_the_sheets_limit_is_refused(string name, string tag)
+        => Assert.Equal(StableCodes.INVALID_NAME, rig.Refusal(P(0), new UpdateStableSettingsRequest { name = name, tag = tag }));
+}
