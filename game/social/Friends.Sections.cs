@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Sections;
 
 namespace RingFling.Social;
 
@@ -14,13 +15,13 @@ public sealed partial class Friends
         FriendFacebookIDs = new(StringComparer.Ordinal);
         FriendsListDictionary.Clear();
         var list = new List<int>();
-        section.Get("list", list);
+        section.Get(FriendsSection.LIST, list);
         foreach (var id in list)
             FriendsListDictionary.TryAdd(id, true);
-        section.Get("sent", FriendRequestsSent);
+        section.Get(FriendsSection.SENT, FriendRequestsSent);
         section.Get("loanTS", FriendLoanTimestamps);
-        section.Get("requests", FriendRequestReceived);
-        section.Get("maxFriends", out MaxFriends, 0);
+        section.Get(FriendsSection.REQUESTS, FriendRequestReceived);
+        section.Get(FriendsSection.MAX_FRIENDS, out MaxFriends, 0);
         section.Get("fbIDs", FriendFacebookIDs);
         section.Get(OWN_ID, out int own, 0);
         ownPlayerId = own;
@@ -33,6 +34,8 @@ public sealed partial class Friends
             FollowerCounts[campaign] = ParseFollowers(json).ToArray();
     }
 
+    static readonly string[] TierNames = ["tier1", "tier2", "tier3", "tier4", "tier5"];
+
     /// <summary>A JSON object with "tier1" to "tier5"; a tier left out, or a text that is no object, counts 0.</summary>
     public static PyramidFollowers ParseFollowers(string json)
     {
@@ -42,15 +45,15 @@ public sealed partial class Friends
             return default;
         ParseNode.IterateNameValues(members, (name, value) =>
         {
-            if (name.Length == 5 && name.StartsWith("tier", StringComparison.Ordinal) && name[4] is >= '1' and <= '5' && value is long n)
-                counts[name[4] - '1'] = (int)Math.Clamp(n, int.MinValue, int.MaxValue);
+            if (Array.IndexOf(TierNames, name) is var tier and >= 0 && value is long n)
+                counts[tier] = (int)Math.Clamp(n, int.MinValue, int.MaxValue);
         });
         return new PyramidFollowers(counts[0], counts[1], counts[2], counts[3], counts[4]);
     }
 
     public void LoadLoanSection(DataSection section)
     {
-        section.Get("id", out int id, NOT_SET);
+        section.Get(FriendsSection.LOAN_ID, out int id, NOT_SET);
         currentLoanWrestlerId = id;
     }
 

@@ -48,7 +48,7 @@ public sealed partial class Friends : SingletonClass<Friends>, ISocialCircle
     public long lastFriendProfileFetch;
 
     /// <summary>The player's number in the "friends" section; not among the keys a friend list needs, so it has its own.</summary>
-    public const string OWN_ID = "playerId";
+    public const string OWN_ID = Data.Sections.FriendsSection.PLAYER_ID;
 
     protected override void Setup()
     {

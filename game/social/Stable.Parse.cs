@@ -6,7 +6,7 @@ namespace RingFling.Social;
 /// <summary>Reads one stable object of a server reply; missing entries take their defaults, mistyped ones are logged and read as 0 or empty.</summary>
 public sealed partial class Stable
 {
-    public static Stable Parse(ParseNode node) => Parse(new DataSection.ParseNodeQueryResult(null, "clan", node));
+    public static Stable Parse(ParseNode node) => Parse(new DataSection.ParseNodeQueryResult(null, StableRecord.CLAN_INFO, node));
 
     public static Stable Parse(DataSection.QueryResult q)
     {
@@ -27,7 +27,7 @@ public sealed partial class Stable
                     rank = (StableRank)unchecked((int)m["rank"].Get(0L)),
                     joinTs = m["joinTs"].Get(0L),
                 };
-                var nick = nicks.IsMissing() ? nicks : nicks[member.uid]["profile"]["nick"];
+                var nick = nicks.IsMissing() ? nicks : nicks[member.uid][StableRecord.PROFILE][StableRecord.NICK];
                 member.nick = nick.IsMissing() ? member.uid : nick.Get(member.uid);
                 (member.rank > StableRank.Applicant ? stable.members : stable.applicants).Add(member);
             }
@@ -52,7 +52,7 @@ public sealed partial class Stable
         }
         if (!info.IsMissing())
         {
-            var config = info["config"];
+            var config = info[StableRecord.CONFIG];
             if (!config.IsMissing())
                 stable.announcement = config["announcement"].Get("");
             var challenges = info["stablechallenges"];

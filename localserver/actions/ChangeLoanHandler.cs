@@ -27,7 +27,7 @@ public sealed class ChangeLoanHandler(GameRules rules) : ICommandHandler
         }
         user.Set(ServerPlayer.PROFILE, LOAN, request.card, true);
         // The friends model reads the lent card from a section of its own.
-        user.Set(FriendsSection.LOAN, "id", request.card, true);
+        user.Set(FriendsSection.LOAN, FriendsSection.LOAN_ID, request.card, true);
         user.Reply(new ChangeLoanReply { card = request.card });
     }
 }

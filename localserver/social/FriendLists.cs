@@ -6,7 +6,7 @@ namespace LocalServer.Social;
 /// <summary>One player's "friends" section as the friend rules change it: the list, the requests received and sent.</summary>
 public sealed class FriendLists(UserContext user)
 {
-    public const string LIST = "list", REQUESTS = "requests", SENT = "sent", MAX_FRIENDS = "maxFriends";
+    const string LIST = FriendsSection.LIST, REQUESTS = FriendsSection.REQUESTS, SENT = FriendsSection.SENT, MAX_FRIENDS = FriendsSection.MAX_FRIENDS;
 
     const string SECTION = FriendsSection.NAME;
 

@@ -22,7 +22,7 @@ public static class LastSeen
     {
         var seen = user.store.GetString(user.ServerKey(KEY), "");
         if (seen.Length == 0)
-            return "null";
+            return Ko8.GetFriendsReply.NEVER_SEEN;
         return (user.activity.Length > 0 ? user.activity : "titlefriends") + ":" + seen;
     }
 }

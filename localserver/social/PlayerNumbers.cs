@@ -17,7 +17,7 @@ public sealed class PlayerNumbers(IStubStore store)
 
     const string NEXT = "social:next";
 
-    static string NumberKey(string uid) => UserContext.ServerKey(uid, "number");
+    static string NumberKey(string uid) => UserContext.ServerKey(uid, "socialnumber");
 
     static string UidKey(int number) => "social:uid:" + number.ToString(CultureInfo.InvariantCulture);
 
@@ -51,5 +51,5 @@ public sealed class PlayerNumbers(IStubStore store)
             user.Set(RingFling.Data.Sections.FriendsSection.NAME, OWN_ID, n, true);
     }
 
-    public const string OWN_ID = "playerId";
+    public const string OWN_ID = RingFling.Data.Sections.FriendsSection.PLAYER_ID;
 }

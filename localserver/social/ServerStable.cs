@@ -14,7 +14,7 @@ public sealed class ServerStable
     public string name { get; set; } = "";
     public string tag { get; set; } = "";
     public string description { get; set; } = "";
-    public string region { get; set; } = "en";
+    public string region { get; set; } = Ko8.StableSearchRequest.DEFAULT_REGION;
     public string announcement { get; set; } = "";
     public bool isPrivate { get; set; }
     public int maxMembers { get; set; } = 20;

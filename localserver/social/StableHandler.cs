@@ -13,7 +13,7 @@ namespace LocalServer.Social;
 public sealed class StableHandler(IUserDirectory directory, PlayerNumbers numbers, MadeUpPlayers madeUp, StableStore stables, SocialLimits limits,
     ProfanityWords words, Func<long> clock) : ICommandHandler
 {
-    public const string CLAN_SECTION = "clan", CLAN_ID = "cId";
+    public const string CLAN_SECTION = FriendsSection.CLAN, CLAN_ID = FriendsSection.CLAN_ID;
 
     public IReadOnlyCollection<string> commands { get; } =
     [

@@ -45,7 +45,7 @@ public static class FriendUtil
             p.StableName = clan["name"].Get("");
             p.StableTag = clan["tag"].Get("");
         }
-        if (activities != null && activities.TryGetValue(uid, out var activity) && activity.Length > 0 && activity != "null")
+        if (activities != null && activities.TryGetValue(uid, out var activity) && activity.Length > 0 && activity != GetFriendsReply.NEVER_SEEN)
         {
             int colon = activity.IndexOf(':');
             p.ActivityKey = colon < 0 ? activity : activity[..colon];

@@ -7,6 +7,17 @@ public static class FriendsSection
 
     public const string LOAN_TIMESTAMPS = "loanTS";
 
+    public const string LIST = "list", REQUESTS = "requests", SENT = "sent", MAX_FRIENDS = "maxFriends";
+
+    /// <summary>The player's own number, as friends and stablemates know them.</summary>
+    public const string PLAYER_ID = "playerId";
+
+    /// <summary>The lent card's id in the loan section.</summary>
+    public const string LOAN_ID = "id";
+
+    /// <summary>The section of the player's stable, and its stable id.</summary>
+    public const string CLAN = "clan", CLAN_ID = "cId";
+
     /// <summary>The section of the wrestler the player lends to friends: its card id under "id".</summary>
     public const string LOAN = "wloan";
 }

@@ -91,7 +91,7 @@ public sealed partial class PlayerProfile
         Add(SectionMatch.Name, FrenzySection.NAME);
         Add(SectionMatch.Name, RewardLadderSection.NAME);
         Add(SectionMatch.Type, "ev");
-        Add(SectionMatch.Id, "clan", LoadClan);
+        Add(SectionMatch.Id, FriendsSection.CLAN, LoadClan);
         return list;
     }
 

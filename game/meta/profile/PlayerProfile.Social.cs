@@ -13,5 +13,6 @@ public sealed partial class PlayerProfile
         SetSectionOwner(SectionMatch.Name, FriendsSection.LOAN, friends.LoadLoanSection, null);
         SocialPlayer.currentStable = () => stable;
         SocialPlayer.gymName = () => GymName ?? "";
+        Friends.defaultUserData = () => userData;
     }
 }

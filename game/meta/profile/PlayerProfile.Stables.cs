@@ -24,7 +24,7 @@ public sealed partial class PlayerProfile
 
     void LoadClan(DataSection ds)
     {
-        ds.Get("cId", out string? id, null);
+        ds.Get(RingFling.Data.Sections.FriendsSection.CLAN_ID, out string? id, null);
         stableId = id ?? "";
         SyncStables(false, null);
         if (stable != null)

@@ -10,6 +10,9 @@ public sealed class GetFriendsReply : IWireMessage
     public const string ACTIVITIES = "activities";
     public const int MaxActivityLength = 96;
 
+    /// <summary>The activity of a player never seen.</summary>
+    public const string NEVER_SEEN = "null";
+
     /// <summary>What the server writes.</summary>
     public List<PublicUser> users = [];
 
