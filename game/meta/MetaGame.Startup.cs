@@ -50,6 +50,7 @@ public partial class MetaGame
         MetaGameData.meta = this;
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
+        CreateStables();
         friendsPushHandler ??= Social.Friends.instance.ParsePushMessage;
         yield return null;
         var load = LoadDefs(false, false);

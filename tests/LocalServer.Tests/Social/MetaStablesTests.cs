@@ -1,0 +1,104 @@
+using Ko8;
+using RingFling.Social;
+
+namespace LocalServer.Tests.Social;
+
+/// <summary>The client's stables service against the local server: the owner's leave hands the stable on first, and each result edits the local stable only on success.</summary>
+public sealed class MetaStablesTests : IDisposable
+{
+    sealed class Host(Dataset user) : IStablesHost
+    {
+        public int busy, allowed;
+
+        public Dataset? userData => user;
+
+        public void ShowInProgressDialog(bool instantFeedback) => busy++;
+
+        public void HideInProgressDialog() => busy--;
+
+        public void AllowConnectionErrors(bool allow) => allowed += allow ? 1 : -1;
+    }
+
+    readonly SocialRig rig = new(3);
+    readonly Host host;
+    readonly MetaStables stables;
+    Stable? mine;
+
+    SocialRig.Player P(int i) => rig.players[i];
+
+    public MetaStablesTests()
+    {
+        host = new Host(P(0).user);
+        stables = new MetaStables(host);
+        SocialPlayer.ownId = () => P(0).id;
+        SocialPlayer.currentStable = () => mine;
+    }
+
+    public void Dispose()
+    {
+        SocialPlayer.ResetForTests();
+        rig.Dispose();
+    }
+
+    StableError Wait(Action<Action<StableError>> op)
+    {
+        StableError? result = null;
+        op(r => result = r);
+        Assert.True(rig.StepUntil(() => result != null));
+        Assert.Equal((0, 0), (host.busy, host.allowed));
+        return result!.Value;
+    }
+
+    Stable Fetch()
+    {
+        Stable? fetched = null;
+        bool done = false;
+        stables.FetchStableData(s => (fetched, done) = (s, true));
+        Assert.True(rig.StepUntil(() => done));
+        return fetched!;
+    }
+
+    [Fact]
+    public void Without_a_stable_leaving_is_ok_at_once_and_nothing_is_sent()
+    {
+        StableError? result = null;
+        stables.LeaveStableIfAny(false, r => result = r);
+        Assert.Equal(StableError.Ok, result);
+        Assert.False(P(0).user.commandInFlight);
+    }
+
+    [Fact]
+    public void An_owner_leaving_hands_the_stable_to_the_officer_and_the_stable_goes_on()
+    {
+        Assert.Equal(StableError.Ok, Wait(cb => stables.CreateStable("Corner Crew", "CC", "", false, cb)));
+        Assert.True(rig.StepUntil(() => P(0).stableId != ""));
+        foreach (var i in new[] { 1, 2 })
+            Assert.Null(rig.Refusal(P(i), new JoinStableRequest { clanId = P(0).stableId }));
+        mine = Fetch();
+        Assert.Equal(3, mine.numMembers);
+        Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, true, false, cb)));
+        Assert.Equal(StableRank.Officer, mine.GetMemberRank(P(1).id));
+
+        Assert.Equal(StableError.Ok, Wait(cb => stables.LeaveStableIfAny(false, cb)));
+        Assert.True(rig.StepUntil(() => P(0).stableId == ""));
+        var left = rig.Run<ClanReply>(P(1), new BareRequest(SocialCommands.CLANS_FETCH_DATA));
+        var after = Stable.Parse(left.clanNode!.Value);
+        Assert.Equal(StableRank.Owner, after.GetMemberRank(P(1).id));
+        Assert.False(after.ContainsMember(P(0).id));
+    }
+
+    [Fact]
+    public void A_refused_command_changes_nothing_locally_and_a_search_finds_the_made_up_stables()
+    {
+        Assert.Equal(StableError.Ok, Wait(cb => stables.CreateStable("Corner Crew", "CC", "", false, cb)));
+        mine = Fetch();
+        Assert.Equal(StableError.NameInUse, Wait(cb => stables.UpdateSettings("Canvas Kings", "CK", "", false, cb)));
+        Assert.Equal("Corner Crew", mine.name);
+
+        List<Stable>? found = null;
+        stables.FindStablesByScore(10, list => found = list);
+        Assert.True(rig.StepUntil(() => found != null));
+        Assert.Contains(found!, s => s.name == "Turnbuckle Union" && s.members.Count == 6 && s.Owner != null);
+        Assert.Contains(found!, s => s.name == "Late Bell Club" && s.priv);
+    }
+}
