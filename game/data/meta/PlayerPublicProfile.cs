@@ -114,7 +114,8 @@ public sealed partial class PlayerPublicProfile
     /// <summary>Whole minutes since the player was last seen; a player never seen counts from the epoch.</summary>
     public long MinutesSinceSeen => (Ko8.TimeHelper.now - LastSeenTimestamp * 1000L) / 60000L;
 
-    public bool SeenRecentlyEnoughToFight => MetaGameData.meta is { } meta && MinutesSinceSeen < meta.friendOffline;
+    /// <summary>Seen within "friend offline" minutes; a player never seen never is, whatever the clock says.</summary>
+    public bool SeenRecentlyEnoughToFight => LastSeenTimestamp >= 0 && MetaGameData.meta is { } meta && MinutesSinceSeen < meta.friendOffline;
 
     /// <summary>Both players stand in the same beta-test group (none for a non-tester), and this one accepts fights.</summary>
     public bool CanFightAgainst()

@@ -19,9 +19,6 @@ public sealed partial class PlayerProfile
     /// <summary>The stable's event data as the "clan" section last sent it ("eventData"); none before the first.</summary>
     public DataSection.QueryResult? clanEventData;
 
-    /// <summary>The stored setting of when the player last left the stable's chat, whole seconds.</summary>
-    public const string LAST_SEEN_CHAT_SETTING = "stables.lastSeenChat";
-
     void LoadClan(DataSection ds)
     {
         ds.Get(RingFling.Data.Sections.FriendsSection.CLAN_ID, out string? id, null);
@@ -54,7 +51,7 @@ public sealed partial class PlayerProfile
     {
         if (stable == null)
             return false;
-        long lastSeenChat = Engine.StoredSettings.GetInt(LAST_SEEN_CHAT_SETTING, 0) * 1000L;
+        long lastSeenChat = Stable.lastSeenChat;
         Ko8.Debug.Infof("GetUnseenClanChat stable.lastKnownChat={0}, stable.lastSeenChat={1}, ", stable.lastKnownChat, lastSeenChat);
         return stable.lastKnownChat != 0 && stable.lastKnownChat > lastSeenChat + 1000;
     }

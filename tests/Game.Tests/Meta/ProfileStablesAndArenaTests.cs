@@ -85,7 +85,7 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
     [InlineData(false, 101_001L, 0)]
     public void TheStableChatPipShowsAMessageLaterThanTheSecondOfTheLastVisit(bool inStable, long lastKnownChat, int pip)
     {
-        StoredSettings.SetInt(PlayerProfile.LAST_SEEN_CHAT_SETTING, 100);
+        StoredSettings.SetInt(RingFling.Social.Stable.LAST_SEEN_CHAT, 100);
         if (inStable)
             profile.stable = new Stable { uid = "s1", lastKnownChat = lastKnownChat };
         Assert.Equal(pip, rig.data.game.contentUpdates.GetUpdateCountForCategory(CATEGORY_UNSEEN_CLAN_CHAT, true));

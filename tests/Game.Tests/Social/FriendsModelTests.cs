@@ -1,0 +1,57 @@
+using Game.Tests.Data;
+using Ko8;
+using RingFling.Data.Meta;
+using RingFling.Social;
+
+namespace Game.Tests.Social;
+
+/// <summary>The friends model's texts: the card text a request carries, the server's explained refusals, follower counts and user nodes.</summary>
+public sealed class FriendsModelTests : IDisposable
+{
+    readonly GameDataFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void Without_a_lent_wrestler_the_card_text_is_the_name_with_bars_turned_and_three_empty_fields()
+    {
+        var friends = new Friends();
+        Assert.EndsWith("|||", friends.MiniSerializeWrestler());
+        Assert.Equal(["A!B", "w1", "5", "1200"], Friends.MiniDeserializeWrestler("A!B|w1|5|1200"));
+        Assert.Equal(["Ann", "", "", ""], Friends.MiniDeserializeWrestler("Ann|||"));
+    }
+
+    [Fact]
+    public void A_server_text_of_a_key_and_two_arguments_translates_only_the_keyed_one()
+    {
+        var card = Friends.GetServerTextCard("friendlistfull|key:titlefriends|42", true);
+        Assert.Equal("friendlistfull", card.key);
+        Assert.Equal(2, card.args!.Count);
+        Assert.Equal("#de:x", Friends.GetServerTextCard("#de:x", true).key);
+        Assert.True(Friends.GetServerTextCard("Plain words", false).disableTranslation);
+    }
+
+    [Theory]
+    [InlineData("""{"tier1":4}""", new[] { 4, 0, 0, 0, 0 })]
+    [InlineData("""{"tier2":1,"tier5":9}""", new[] { 0, 1, 0, 0, 9 })]
+    [InlineData("not json", new[] { 0, 0, 0, 0, 0 })]
+    public void Follower_counts_miss_nothing_and_count_missing_tiers_as_zero(string json, int[] counts)
+        => Assert.Equal(counts, Friends.ParseFollowers(json).ToArray());
+
+    [Fact]
+    public void A_user_node_with_only_a_number_is_a_stranger_never_seen_who_takes_no_fights()
+    {
+        f.LoadShipped();
+        var p = FriendUtil.ParseUser(Parse.Tree("""{"uid":"100007"}""")[0], new Dictionary<string, string> { ["100007"] = "null" });
+        Assert.Equal((100007, false, -1L, ""), (p.PlayerID, p.AllowsFights, p.LastSeenTimestamp, p.GymName));
+        Assert.False(p.SeenRecentlyEnoughToFight);
+        Assert.Null(p.HighestChampionshipNameKey);
+
+        var seen = FriendUtil.ParseUser(Parse.Tree("""{"uid":"5","profile":{"lbbr":0},"clan":{"cId":"9","name":"Mat Rats","tag":""}}""")[0],
+            new Dictionary<string, string> { ["5"] = "titlefriends:4102444800" });
+        Assert.Equal(("titlefriends", 4102444800L), (seen.ActivityKey, seen.LastSeenTimestamp));
+        Assert.Equal("[Mat] ", seen.DisplayNameWithStable);
+        Assert.NotNull(seen.HighestChampionshipNameKey);
+        Assert.Equal(0, seen.timeLeftSeconds);
+    }
+}
