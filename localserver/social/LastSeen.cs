@@ -5,7 +5,8 @@ namespace LocalServer.Social;
 /// <summary>When each player was last seen, kept by the server from their requests, and what they were doing.</summary>
 public static class LastSeen
 {
-    const string KEY = "seen";
+    /// <summary>The account's own key of its last-seen seconds, forgotten with the account.</summary>
+    public const string KEY = "seen";
 
     /// <summary>Records the request's time, to the minute, so most requests write nothing.</summary>
     public static void Stamp(UserContext user, long nowMs)

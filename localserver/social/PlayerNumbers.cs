@@ -17,7 +17,10 @@ public sealed class PlayerNumbers(IStubStore store)
 
     const string NEXT = "social:next";
 
-    static string NumberKey(string uid) => UserContext.ServerKey(uid, "socialnumber");
+    /// <summary>The account's own key of its number, forgotten with the account.</summary>
+    public const string NUMBER_KEY = "socialnumber";
+
+    static string NumberKey(string uid) => UserContext.ServerKey(uid, NUMBER_KEY);
 
     static string UidKey(int number) => "social:uid:" + number.ToString(CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta;
 
@@ -38,6 +39,7 @@ public static class FriendUtil
         if (lastBoss >= 0)
             p.HighestChampionshipNameKey = ParseBoutRefIDToChampionship(lastBoss);
         p.Fans = profile["mp"].Get(0);
+        ReadSeasonAndTruncationData(p, profile);
         var clan = q["clan"];
         if (!clan.IsMissing())
         {
@@ -53,6 +55,35 @@ public static class FriendUtil
                 p.LastSeenTimestamp = seen;
         }
         return p;
+    }
+
+    /// <summary>Refills the five season maps from the members that are there, and builds each truncation list that is.</summary>
+    public static void ReadSeasonAndTruncationData(PlayerPublicProfile p, DataSection.QueryResult q)
+    {
+        ReadSeasons(q[ProfileSection.SEASON_ENDS], p.seasonEndTS, static v => v.Get(0.0));
+        ReadSeasons(q[ProfileSection.SEASON_PERCENTILES], p.seasonPercentiles, static v => (float)v.Get(0.0));
+        ReadSeasons(q[ProfileSection.SEASON_RANKS], p.seasonRanks, static v => v.Get(0));
+        ReadSeasons(q[ProfileSection.SEASON_POINTS], p.seasonPoints, static v => v.Get(0));
+        ReadSeasons(q[ProfileSection.SEASON_ARENAS], p.seasonArenas, static v => v.Get(0));
+        p.truncationTimestamps = ReadLongList(q[ProfileSection.TRUNCATIONS]);
+        p.truncationFanCountsBefore = ReadLongList(q[ProfileSection.TRUNCATION_FANS_BEFORE]);
+        p.truncationFansLost = ReadLongList(q[ProfileSection.TRUNCATION_FANS_LOST]);
+        p.truncationRanks = ReadLongList(q[ProfileSection.TRUNCATION_RANKS]);
+    }
+
+    /// <summary>An array of whole numbers; none when the member is missing.</summary>
+    public static List<long>? ReadLongList(DataSection.QueryResult q) => q.IsMissing() ? null : q.ArrayValueAsList(static v => v.Get(0L));
+
+    static void ReadSeasons<T>(DataSection.QueryResult q, Dictionary<int, T> into, Func<DataSection.QueryResult, T> value)
+    {
+        into.Clear();
+        if (q.IsMissing())
+            return;
+        foreach (var (key, v) in q.ObjectValueAsDictionary(value))
+        {
+            if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int season))
+                into[season] = v;
+        }
     }
 
     /// <summary>The name of the match of a championship bout; a bout that is none, or unknown, gives the default.</summary>

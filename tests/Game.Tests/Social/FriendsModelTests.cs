@@ -54,4 +54,15 @@ public sealed class FriendsModelTests : IDisposable
         Assert.NotNull(seen.HighestChampionshipNameKey);
         Assert.Equal(0, seen.timeLeftSeconds);
     }
+
+    [Fact]
+    public void A_leaving_list_without_the_lent_card_completes_at_once_and_the_team_of_a_friendly_bout_has_one_slot()
+    {
+        var friends = new Friends { currentLoanWrestlerId = 12 };
+        int completed = 0;
+        friends.AssignNewLoanWrestlerIfCurrentIsInList([3, 4], () => completed++);
+        Assert.Equal(1, completed);
+        var team = friends.friendMultiplayerTeam;
+        Assert.Equal(101, team.idx);
+    }
 }

@@ -34,6 +34,9 @@ public interface IPlayerProfile
 
     WrestlerCard? FindWrestlerById(int id);
 
+    /// <summary>The strongest card that is not a coach, the earlier one on a tie; none without one.</summary>
+    WrestlerCard? GetHighestPowerWrestler() => null;
+
     int gold => 0;
 
     /// <summary>The amount of a currency: gold, cash and refill contracts from their own counters, any other from the currency amounts.</summary>
