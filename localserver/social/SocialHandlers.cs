@@ -6,7 +6,8 @@ namespace LocalServer.Social;
 /// <summary>Registers the friends' and the stables' commands, and numbers and stamps every player after each request.</summary>
 public static class SocialHandlers
 {
-    public static void Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, string contentRoot, Func<long> clock)
+    public static void Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, Economy.EconomyData economy,
+        string contentRoot, Func<long> clock)
     {
         var numbers = new PlayerNumbers(store);
         var madeUp = new MadeUpPlayers(tables);
@@ -15,7 +16,7 @@ public static class SocialHandlers
         MadeUpStables.Seed(stables, madeUp, limits.maxMembers);
         registry.Register(new FriendHandler(directory, numbers, madeUp, limits));
         registry.Register(new GetFriendsHandler(directory, numbers, madeUp, stables, clock));
-        registry.Register(new StableHandler(directory, numbers, madeUp, stables, limits, ProfanityWords.Read(contentRoot), clock));
+        registry.Register(new StableHandler(directory, numbers, madeUp, stables, limits, ProfanityWords.Read(contentRoot), economy, clock));
         registry.everyReply.Add(user =>
         {
             numbers.Stamp(user);

@@ -11,9 +11,12 @@ namespace LocalServer.Social;
 /// tag too). A refusal is an "errCode"; every change is pushed to the other members as "clanupdate".
 /// </summary>
 public sealed class StableHandler(IUserDirectory directory, PlayerNumbers numbers, MadeUpPlayers madeUp, StableStore stables, SocialLimits limits,
-    ProfanityWords words, Func<long> clock) : ICommandHandler
+    ProfanityWords words, Economy.EconomyData economy, Func<long> clock) : ICommandHandler
 {
     public const string CLAN_SECTION = FriendsSection.CLAN, CLAN_ID = FriendsSection.CLAN_ID;
+
+    /// <summary>The store item whose price founding a stable costs; without it in the sheet a stable is free.</summary>
+    public const string CREATE_SKU = "se.tarvo.qrw.stable.create";
 
     public IReadOnlyCollection<string> commands { get; } =
     [
@@ -45,7 +48,9 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
                 user.Reply(new ClanReply { stable = stables.OfMember(me) is { } own ? Record(own) : null });
                 return;
         }
-        user.Reply(new ErrCodeReply { errCode = Change(user, me, command) });
+        var refusal = Change(user, me, command);
+        if (user.replyError == null)
+            user.Reply(new ErrCodeReply { errCode = refusal });
     }
 
     string? Change(UserContext user, string me, string command)
@@ -87,6 +92,16 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
             return bad;
         if (stables.NameTaken(r.name, null))
             return StableCodes.NAME_IN_USE;
+        if (economy.storeItems.GetValueOrDefault(CREATE_SKU) is { } price)
+        {
+            var payer = new Economy.EconomyPlayer(user, economy, clock());
+            if (!payer.CanPay(price.currency, price.cost))
+            {
+                user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+                return null;
+            }
+            payer.Pay(price.currency, price.cost);
+        }
         var stable = stables.New();
         stable.name = r.name.Trim();
         stable.tag = r.tag.Trim();

@@ -73,4 +73,20 @@ public sealed class StablePermissionTests : IDisposable
     [InlineData("Clean Name", "LONG")]
     public void A_name_with_a_listed_word_or_a_tag_past_the_sheets_limit_is_refused(string name, string tag)
         => Assert.Equal(StableCodes.INVALID_NAME, rig.Refusal(P(0), new UpdateStableSettingsRequest { name = name, tag = tag }));
+
+    [Fact]
+    public void Founding_a_stable_costs_its_store_price_and_a_player_who_cannot_pay_founds_none()
+    {
+        Assert.Null(rig.Refusal(P(2), new LeaveStableRequest()));
+        rig.server.ChangeUser(P(2).user.uniqueId, u => u.Set(RingFling.Data.Sections.ProfileSection.NAME, RingFling.Data.Sections.ProfileSection.GOLD, 19, true));
+        string? error = "none yet";
+        P(2).user.Execute<ErrCodeReply>(new CreateStableRequest { name = "Penniless" }, (e, _, _) => error = e);
+        Assert.True(rig.StepUntil(() => error != "none yet"));
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, error);
+        Assert.Equal("", P(2).stableId);
+
+        rig.server.ChangeUser(P(2).user.uniqueId, u => u.Set(RingFling.Data.Sections.ProfileSection.NAME, RingFling.Data.Sections.ProfileSection.GOLD, 25, true));
+        Assert.Null(rig.Refusal(P(2), new CreateStableRequest { name = "Paid Up" }));
+        Assert.True(rig.StepUntil(() => P(2).user.GetSection("profile")!.Get(RingFling.Data.Sections.ProfileSection.GOLD, out int gold, 0) && gold == 5));
+    }
 }
