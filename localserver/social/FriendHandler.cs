@@ -99,19 +99,12 @@ public sealed class FriendHandler(IUserDirectory directory, PlayerNumbers number
     {
         if (PlayerNumbers.Parse(friendID) is not { } n)
             return NOT_FOUND;
-        if (n == own)
-            return SELF;
-        if (me.IsFriend(n))
-            return ALREADY;
-        if (me.friends.Count >= limits.maxFriends)
-            return LIST_FULL;
+        if (Unfit(me, own, n) is { } unfit)
+            return unfit;
         if (me.HasRequestFrom(n))
             return Accept(me, own, n);
         if (madeUp.IsMadeUp(n))
-        {
-            me.AddFriend(n);
-            return null;
-        }
+            return Befriend(me, own, n);
         if (numbers.Account(n) is not { } other || !directory.Exists(other))
             return NOT_FOUND;
         string? refusal = null;
@@ -128,6 +121,16 @@ public sealed class FriendHandler(IUserDirectory directory, PlayerNumbers number
         return refusal;
     }
 
+    /// <summary>Why the player cannot add that friend at all: it is the player, a friend already, or the list is full.</summary>
+    string? Unfit(FriendLists me, int own, int n)
+    {
+        if (n == own)
+            return SELF;
+        if (me.IsFriend(n))
+            return ALREADY;
+        return me.friends.Count >= limits.maxFriends ? LIST_FULL : null;
+    }
+
     /// <summary>Takes up a request the player received; a request never made is refused.</summary>
     string? Accept(FriendLists me, int own, int n)
     {
@@ -142,12 +145,8 @@ public sealed class FriendHandler(IUserDirectory directory, PlayerNumbers number
     /// <summary>Makes the two friends on both sides, each list within the limit.</summary>
     string? Befriend(FriendLists me, int own, int n)
     {
-        if (n == own)
-            return SELF;
-        if (me.IsFriend(n))
-            return ALREADY;
-        if (me.friends.Count >= limits.maxFriends)
-            return LIST_FULL;
+        if (Unfit(me, own, n) is { } unfit)
+            return unfit;
         if (madeUp.IsMadeUp(n))
         {
             me.AddFriend(n);
