@@ -21,7 +21,6 @@ public sealed class FriendHandler(IUserDirectory directory, PlayerNumbers number
     public void Execute(UserContext user, string command)
     {
         var me = new FriendLists(user);
-        me.StampLimit(limits.maxFriends);
         int own = numbers.Of(user.uid);
         switch (command)
         {

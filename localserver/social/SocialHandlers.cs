@@ -3,7 +3,7 @@ using RingFling.Data.Meta;
 
 namespace LocalServer.Social;
 
-/// <summary>Registers the friends' and the stables' commands, and numbers and stamps every player after each request.</summary>
+/// <summary>Registers the friends' and the stables' commands; after each request the player has a number, the friend limit and a last-seen time.</summary>
 public static class SocialHandlers
 {
     public static void Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, Economy.EconomyData economy,
@@ -20,6 +20,7 @@ public static class SocialHandlers
         registry.everyReply.Add(user =>
         {
             numbers.Stamp(user);
+            new FriendLists(user).StampLimit(limits.maxFriends);
             LastSeen.Stamp(user, clock());
         });
     }
