@@ -123,6 +123,10 @@ public partial class MetaGame
             return;
         lastHousekeepingMs = now;
         housekeeping.Set(now);
-        RunPlayerAction(new ClientHousekeepingRequest { activity = 0, lastMessageSentTimestamp = 0 }, false, false, null, _ => housekeeping.Clear());
+        int members = playerProfile?.stable?.members.Count ?? 0;
+        double activity = members > 0 ? (double)Social.MetaStables.chatMessagesSent / members : 0;
+        Social.MetaStables.chatMessagesSent = 0;
+        RunPlayerAction(new ClientHousekeepingRequest { activity = activity, lastMessageSentTimestamp = Social.MetaStables.lastMessageSentTimestamp },
+            false, false, null, _ => housekeeping.Clear());
     }
 }

@@ -43,21 +43,37 @@ public sealed class SocialRig : IDisposable
     }
 
     readonly TestEnvironment env = new();
-    readonly ServerStore store;
+    readonly ServerStore? store;
+    readonly LoopbackServer? standalone;
     public readonly LocalGameServer server;
     readonly ClientRig rig;
     public readonly List<Player> players = [];
 
-    public SocialRig(int count)
+    /// <summary>
+    /// The players connect in process, or, <paramref name="overWebSocket"/>, to the standalone server's loopback
+    /// WebSocket host as two running copies of the game would.
+    /// </summary>
+    public SocialRig(int count, bool overWebSocket = false)
     {
-        store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-        rig = new ClientRig(server.CreateInProcessConnection());
+        Func<ServerConnection> connect;
+        if (overWebSocket)
+        {
+            standalone = new LoopbackServer(env);
+            server = standalone.server;
+            connect = () => new WebSocketConnection(standalone.host.address, true);
+        }
+        else
+        {
+            store = new ServerStore(env.serverStorePath);
+            server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
+            connect = server.CreateInProcessConnection;
+        }
+        rig = new ClientRig(connect());
         Assert.True(rig.WaitForUser());
         players.Add(Listen(new Player(rig.root)));
         for (int i = 1; i < count; i++)
         {
-            var p = Listen(new Player(LocalServerBoot.Start(server.CreateInProcessConnection())));
+            var p = Listen(new Player(LocalServerBoot.Start(connect())));
             // The device keeps one account; every other player is a new one kept under keys of its own.
             p.user.uidKey = "social uid " + i;
             p.user.tokenKey = "social token " + i;
@@ -98,7 +114,8 @@ public sealed class SocialRig : IDisposable
     public void Dispose()
     {
         rig.Dispose();
-        store.Dispose();
+        store?.Dispose();
+        standalone?.DisposeAsync().AsTask().Wait();
         env.Dispose();
     }
 }
