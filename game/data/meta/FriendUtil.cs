@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta;
@@ -54,6 +55,44 @@ public static class FriendUtil
             if (colon >= 0 && long.TryParse(activity[(colon + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out long seen))
                 p.LastSeenTimestamp = seen;
         }
+        return p;
+    }
+
+    /// <summary>
+    /// An asynchronous PvP opponent: the members sit on the user object itself, with the defence team under "team".
+    /// The local player, or a team of fewer than two wrestlers, is logged and yields none. Cards past the three
+    /// defence slots are left out.
+    /// </summary>
+    public static PlayerPublicProfile? ParseAsyncPvpUser(ParseNode node)
+    {
+        if (node.token != ParseToken.Brace)
+            return null;
+        var q = new DataSection.ParseNodeQueryResult(null, "user", node);
+        var p = new PlayerPublicProfile { Rank = -1, Score = -1, AllowsFights = true, HideArenaDetails = true };
+        p.PlayerID = int.Parse(q["uid"].Get("0"), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        p.GymName = q["nick"].Get("");
+        p.Rank = MetaGameData.meta?.levelsPlayer.FromXp(q["xp"].Get(-1)) ?? -1;
+        p.AsyncPvpRank = q["rank"].Get(0);
+        p.AsyncPvpScore = q["score"].Get(0);
+        ReadSeasonAndTruncationData(p, q);
+        if (PlayerPublicProfile.circle is { ownPlayerId: > 0 } circle && circle.ownPlayerId == p.PlayerID)
+        {
+            Debug.LogError("Trying to set playing user as opponent user, skipping");
+            return null;
+        }
+        int filled = 0;
+        var team = q["team"];
+        foreach (var card in team.IsMissing() ? [] : team.ArrayValueAsList(static c => c.GetNodes()))
+        {
+            if (filled < p.asyncDefenceWrestlers.Length && card is { } nodes && WrestlerCard.Load(nodes) is { } loaded)
+                p.asyncDefenceWrestlers[filled++] = loaded;
+        }
+        if (filled < 2)
+        {
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Incomplete defense team for opponent user (uid={0})", p.PlayerID));
+            return null;
+        }
+        p.asyncDefenseTeamCard = new TagTeamCard(-1, p.asyncDefenceWrestlers[0], p.asyncDefenceWrestlers[1], p.asyncDefenceWrestlers[2]);
         return p;
     }
 

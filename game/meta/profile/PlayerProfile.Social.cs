@@ -6,6 +6,8 @@ namespace RingFling.Meta.Profile;
 /// <summary>The friends model takes its sections from the profile, and the social models read the player through it.</summary>
 public sealed partial class PlayerProfile
 {
+    Data.Bout.Campaign.BoutDef? Data.Bout.Neighbours.IPlayerProfile.LastBossBout => lastBossBout;
+
     void RouteSocialSections()
     {
         var friends = Friends.instance;

@@ -65,4 +65,39 @@ public sealed class FriendsModelTests : IDisposable
         var team = friends.friendMultiplayerTeam;
         Assert.Equal(101, team.idx);
     }
+
+    [Fact]
+    public void A_bot_from_the_same_points_is_the_same_bot_and_the_games_draws_go_on_as_before()
+    {
+        f.LoadShipped();
+        Engine.EngineRandom.InitState(7);
+        var before = Engine.EngineRandom.state;
+        var one = PlayerPublicProfile.GenerateBot("bot_sandlot");
+        var two = PlayerPublicProfile.GenerateBot("bot_sandlot");
+        Assert.Equal((one.GymName, one.Fans, one.Rank), (two.GymName, two.Fans, two.Rank));
+        Assert.Equal(-1, one.PlayerID);
+        Assert.True(one.IsBot);
+        Assert.NotNull(one.asyncDefenceWrestlers[2]);
+        Assert.Equal(Engine.EngineRandom.Range(0, 1_000_000), RestoreAndDraw(before));
+    }
+
+    static int RestoreAndDraw(Engine.RandomState state)
+    {
+        Engine.EngineRandom.state = state;
+        return Engine.EngineRandom.Range(0, 1_000_000);
+    }
+
+    [Theory]
+    [InlineData("""[{"def":100}]""", false)]
+    [InlineData("""[{"def":100},{"def":101}]""", true)]
+    public void An_opponent_needs_two_defenders_and_fills_the_slots_in_order(string team, bool offered)
+    {
+        f.LoadShipped();
+        var p = FriendUtil.ParseAsyncPvpUser(Parse.Tree("{\"uid\":\"42\",\"nick\":\"Rival\",\"team\":" + team + "}")[0]);
+        Assert.Equal(offered, p != null);
+        if (p != null)
+            Assert.Equal((true, true, false), (p.asyncDefenceWrestlers[0] != null, p.asyncDefenceWrestlers[1] != null, p.asyncDefenceWrestlers[2] != null));
+        else
+            Assert.Contains(f.errors, e => e.Contains("Incomplete defense team for opponent user (uid=42)", StringComparison.Ordinal));
+    }
 }

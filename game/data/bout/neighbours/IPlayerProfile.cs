@@ -34,6 +34,9 @@ public interface IPlayerProfile
 
     WrestlerCard? FindWrestlerById(int id);
 
+    /// <summary>The championship bout the player last reached; none before the first.</summary>
+    Campaign.BoutDef? LastBossBout => null;
+
     /// <summary>The strongest card that is not a coach, the earlier one on a tie; none without one.</summary>
     WrestlerCard? GetHighestPowerWrestler() => null;
 
