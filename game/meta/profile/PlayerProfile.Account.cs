@@ -192,11 +192,21 @@ public sealed partial class PlayerProfile
             cb(false);
             return;
         }
-        server.DeleteProfile(new Dictionary<string, string>(), success =>
+        void Delete() => server.DeleteProfile(new Dictionary<string, string>(), success =>
         {
             if (success)
                 PlayerPrefsHandler.ResetPlayerPrefsCarefully();
             cb(success);
         });
+        // The stable is left first (handed on when the player owns it), so its members are not left with an owner who is gone.
+        if (MetaGame.meta.metaStables is { } stables)
+            stables.LeaveStableIfAny(true, error =>
+            {
+                if (error != Social.StableError.Ok)
+                    Ko8.Debug.LogWarning("PlayerProfile.DeleteProfile: leaving the stable failed: " + error);
+                Delete();
+            });
+        else
+            Delete();
     }
 }
