@@ -8,6 +8,9 @@ public sealed class CommandRegistry
     /// <summary>Run after every command of a user, whatever it was, to add what each reply carries (the live events' sections).</summary>
     public readonly List<Action<UserContext>> everyReply = [];
 
+    /// <summary>Run as an account is deleted, before its data goes, so that what other players hold of it goes too.</summary>
+    public readonly List<Action<UserContext>> accountDeleting = [];
+
     public void Register(ICommandHandler handler)
     {
         foreach (var command in handler.commands)

@@ -56,6 +56,8 @@ public sealed class UserContext : StubContext
     /// </summary>
     public void DeleteAccount()
     {
+        foreach (var forget in registry.accountDeleting)
+            forget(this);
         DeleteAllData();
         foreach (var name in ServerKeys)
             store.DeleteKey(ServerKey(name));

@@ -37,6 +37,14 @@ public sealed class PlayerNumbers(IStubStore store)
         return n;
     }
 
+    /// <summary>The number is nobody's any more: its account is deleted.</summary>
+    public void Forget(string uid)
+    {
+        int n = store.GetInt(NumberKey(uid), 0);
+        if (n > 0)
+            store.DeleteKey(UidKey(n));
+    }
+
     /// <summary>The account of a number; none for a number no account has.</summary>
     public string? Account(int number) => store.GetString(UidKey(number), "") is { Length: > 0 } uid ? uid : null;
 

@@ -17,8 +17,12 @@ public static class SocialHandlers
         registry.Register(new FriendHandler(directory, numbers, madeUp, limits));
         registry.Register(new GetFriendsHandler(directory, numbers, madeUp, stables, clock));
         registry.Register(new StableHandler(directory, numbers, madeUp, stables, limits, ProfanityWords.Read(contentRoot), economy, clock));
+        registry.accountDeleting.Add(new SocialAccounts(directory, numbers, stables).Forget);
         registry.everyReply.Add(user =>
         {
+            // An account deleted by this request keeps nothing.
+            if (!store.HasKey(UserContext.TokenHashKey(user.uid)))
+                return;
             numbers.Stamp(user);
             new FriendLists(user).StampLimit(limits.maxFriends);
             LastSeen.Stamp(user, clock());

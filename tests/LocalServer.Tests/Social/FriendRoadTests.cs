@@ -55,4 +55,24 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = PlayerNumbers.Text(PlayerNumbers.FIRST_MADE_UP) }));
         Assert.Contains(PlayerNumbers.FIRST_MADE_UP, a.friends);
     }
+
+    [Fact]
+    public void A_deleted_account_leaves_its_friends_list_and_hands_its_stable_on()
+    {
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        rig.Refusal(b, new AcceptFriendRequest { friendID = a.id });
+        Assert.Null(rig.Refusal(b, new CreateStableRequest { name = "Short Lived" }));
+        Assert.Null(rig.Refusal(a, new JoinStableRequest { clanId = b.stableId }));
+        string stableId = b.stableId;
+
+        rig.Run<EmptyReply>(b, new DeleteProfileRequest());
+        Assert.True(rig.StepUntil(() => a.friends.Count == 0));
+        var left = rig.Run<ClanReply>(a, new BareRequest(SocialCommands.CLANS_FETCH_DATA));
+        var stable = RingFling.Social.Stable.Parse(left.clanNode!.Value);
+        Assert.Equal(stableId, stable.uid);
+        Assert.Equal(RingFling.Social.StableRank.Owner, stable.GetMemberRank(a.id));
+        Assert.Single(stable.members);
+        Assert.Equal(FriendHandler.NOT_FOUND, rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
+    }
 }
