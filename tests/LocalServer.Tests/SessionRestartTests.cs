@@ -147,7 +147,9 @@ public sealed class SessionRestartTests : IDisposable
         var peer = new DirectPeer(server);
         peer.Session(new string('a', 32));
         Assert.Null(DirectPeer.Error(peer.NewUser()));
-        Assert.DoesNotContain(stores[^1].KeysStartingWith("~session:"), k => k.Contains(":7", StringComparison.Ordinal) || k.Contains(":8", StringComparison.Ordinal));
+        // The damaged replies by their index at the key's end: a new session's random id may itself hold ":7" or ":8".
+        Assert.DoesNotContain(stores[^1].KeysStartingWith("~session:"),
+            k => new[] { ":7", ":7:p", ":8", ":8:p" }.Any(end => k.EndsWith(end, StringComparison.Ordinal)));
     }
 
     static string Rate(DirectPeer p, int rate)
