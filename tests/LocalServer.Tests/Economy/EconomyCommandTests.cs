@@ -142,7 +142,7 @@ public sealed class EconomyCommandTests
         new("buy lockers for a locker of no limit", r => r.Seed("profile", "maxw", -1), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
         // Real-money items are bought through the platform's store, never for a game currency.
-        new("buy sku paid in real money", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.gold.sack\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy sku paid in real money", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.goldbar.sack\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku of a contextual item with no goods granted here", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.ability.pointsrefill\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku for exactly its price", r => r.Seed("profile", "cash", 8), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", null,
             (r, _) => Assert.Equal((0, 1), (r.Cash, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1")))),

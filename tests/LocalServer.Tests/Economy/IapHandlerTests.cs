@@ -10,12 +10,15 @@ namespace LocalServer.Tests.Economy;
 /// </summary>
 public sealed class IapHandlerTests
 {
-    const string GOLD_SACK = "se.tarvo.qrw.gold.sack";
+    const string GOLD_SACK = "se.tarvo.qrw.goldbar.sack";
     const string SUB = "se.tarvo.qrw.sub.ringside";
 
-    static string Begin(EconomyRig rig, string sku = GOLD_SACK)
+    static string Begin(EconomyRig rig, string sku = GOLD_SACK, string payload = "")
     {
-        var reply = rig.Run(CommandNames.IAP_BEGIN, JsonSerializer.Serialize(new Dictionary<string, object> { ["sku"] = sku, ["index"] = 1, ["price"] = 0.99, ["currency"] = "USD" }));
+        var fields = new Dictionary<string, object> { ["sku"] = sku, ["index"] = 1, ["price"] = 0.99, ["currency"] = "USD" };
+        if (payload.Length > 0)
+            fields["payload"] = payload;
+        var reply = rig.Run(CommandNames.IAP_BEGIN, JsonSerializer.Serialize(fields));
         Assert.Null(EconomyRig.Error(reply));
         return EconomyRig.Custom(reply).GetProperty("evid").GetString()!;
     }
@@ -81,6 +84,47 @@ public sealed class IapHandlerTests
         int gold = rig.Gold, cash = rig.Cash;
         Assert.Equal(c.error, EconomyRig.Error(Finish(rig, evid, receipt)));
         Assert.Equal((gold, cash), (rig.Gold, rig.Cash));
+    }
+
+    const string OFFER_ON = "double gold iap offer enabled,1\n", ASKED = "doubleGold=True";
+
+    /// <summary>Buys the gold bar once, asking for the double-gold bonus or not; the gold it brought.</summary>
+    static int BuyBar(EconomyRig rig, string payload, string tx)
+    {
+        int gold = rig.Gold;
+        var evid = Begin(rig, GOLD_SACK, payload);
+        Assert.Null(EconomyRig.Error(Finish(rig, evid, Receipt(rig.server.settings.receiptKey.Value, tx, evid, rig.peer.uid))));
+        return rig.Gold - gold;
+    }
+
+    [Theory]
+    [InlineData(OFFER_ON, ASKED, 1000)]
+    [InlineData(OFFER_ON, "doubleGold=False", 500)]
+    [InlineData(OFFER_ON, "", 500)]
+    [InlineData("", ASKED, 500)]
+    public void The_double_gold_bonus_is_granted_only_when_asked_for_and_the_servers_own_offer_is_on(string constants, string payload, int granted)
+    {
+        using var rig = new EconomyRig(constants);
+        Assert.Equal(granted, BuyBar(rig, payload, "LS.20"));
+        Assert.Equal(GOLD_SACK, rig.user.GetStr("iap_0", "sku"));
+    }
+
+    [Fact]
+    public void The_double_gold_bonus_is_granted_once_per_bar_whatever_the_client_asks_after()
+    {
+        using var rig = new EconomyRig(OFFER_ON);
+        Assert.Equal(1000, BuyBar(rig, ASKED, "LS.21"));
+        Assert.Equal(500, BuyBar(rig, ASKED, "LS.22"));
+        Assert.Equal(GOLD_SACK, rig.user.GetStr("iap_1", "sku"));
+    }
+
+    [Fact]
+    public void A_bar_bought_before_the_offer_came_on_has_used_up_its_bonus()
+    {
+        using var rig = new EconomyRig(OFFER_ON);
+        rig.Seed("iap_0", "sku", GOLD_SACK);
+        rig.Seed("iap_0", "gameVersion", "1.12.0");
+        Assert.Equal(500, BuyBar(rig, ASKED, "LS.23"));
     }
 
     [Fact]

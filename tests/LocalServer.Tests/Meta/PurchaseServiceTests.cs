@@ -10,7 +10,7 @@ namespace LocalServer.Tests.Meta;
 /// </summary>
 public sealed class PurchaseServiceTests : IDisposable
 {
-    const string GOLD_SACK = "se.tarvo.qrw.gold.sack";
+    const string GOLD_SACK = "se.tarvo.qrw.goldbar.sack";
 
     readonly TestEnvironment env = new();
     readonly LocalGameServer server;
