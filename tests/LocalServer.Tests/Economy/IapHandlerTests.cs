@@ -151,4 +151,48 @@ public sealed class IapHandlerTests
         Assert.Equal(1, rig.user.GetInt("subscription_1", "expired"));
         Assert.Equal(0f, rig.server.features.perks.Amount((UserContext)rig.user, "BonusTrainingXP"));
     }
+
+    /// <summary>A subscription bought with the order "LS.30"; its receipt.</summary>
+    static string Subscribed(EconomyRig rig)
+    {
+        var evid = Begin(rig, SUB);
+        var receipt = Receipt(rig.server.settings.receiptKey.Value, "LS.30", evid, rig.peer.uid, SUB);
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
+            ["receipt"] = receipt, ["subscription"] = 1 }))));
+        return receipt;
+    }
+
+    static JsonElement Sync(EconomyRig rig, string order, object form)
+    {
+        var fields = new Dictionary<string, object> { ["productId"] = SUB, ["orderId"] = order };
+        if (form is string receipt)
+            fields["receipt"] = receipt;
+        else
+            fields["cancelled"] = form;
+        return rig.Run(CommandNames.IAP_SUBSCRIPTION_SYNC, JsonSerializer.Serialize(fields));
+    }
+
+    [Fact]
+    public void The_subscription_sync_marks_a_known_order_cancelled_or_renewing_and_knows_its_receipt()
+    {
+        using var rig = new EconomyRig();
+        var receipt = Subscribed(rig);
+        Assert.Equal("updated", EconomyRig.Custom(Sync(rig, "LS.30", 1)).GetProperty("status").GetString());
+        Assert.Equal(1, rig.user.GetInt("subscription_1", "cancelled"));
+        Sync(rig, "LS.30", 0);
+        Assert.Equal(0, rig.user.GetInt("subscription_1", "cancelled"));
+        Assert.Equal("known", EconomyRig.Custom(Sync(rig, "LS.30", receipt)).GetProperty("status").GetString());
+    }
+
+    [Fact]
+    public void The_subscription_sync_refuses_a_forged_receipt_and_an_order_the_player_does_not_hold()
+    {
+        using var rig = new EconomyRig();
+        var receipt = Subscribed(rig);
+        var forged = Receipt(new byte[32], "LS.30", "e", rig.peer.uid, SUB);
+        Assert.Equal(ErrorCodes.ERR_RECEIPT_REFUSED, EconomyRig.Error(Sync(rig, "LS.30", forged)));
+        Assert.Equal(ErrorCodes.ERR_RECEIPT_REFUSED, EconomyRig.Error(Sync(rig, "LS.31", receipt)));
+        Assert.Equal(ErrorCodes.ERR_NO_SUBSCRIPTION, EconomyRig.Error(Sync(rig, "LS.31", 1)));
+        Assert.Equal(0, rig.user.GetInt("subscription_1", "cancelled"));
+    }
 }
