@@ -43,22 +43,7 @@ public sealed class StoreBagDrops(MetaGameData tables, ServerLoot loot, Random r
         return dropped;
     }
 
-    ItemSetDef? Pick(List<ItemSetDef>? rows)
-    {
-        if (rows is not { Count: > 0 })
-            return null;
-        float total = rows.Sum(static r => Math.Max(0f, r.weighting));
-        if (total <= 0f)
-            return rows[0];
-        float roll = (float)random.NextDouble() * total;
-        foreach (var row in rows)
-        {
-            roll -= Math.Max(0f, row.weighting);
-            if (roll < 0f)
-                return row;
-        }
-        return rows[^1];
-    }
+    ItemSetDef? Pick(List<ItemSetDef>? rows) => rows is { Count: > 0 } ? ServerLoot.Pick(rows, static r => r.weighting, random) : null;
 
     /// <summary>Gives a drop of a currency or a wrestler; other goods of a bag are not handed out here and are not listed.</summary>
     static bool Give(EconomyPlayer p, OwnableGoods goods)
