@@ -77,6 +77,8 @@ public partial class MetaGame
             bool done = receipt is { Error: false, Cancelled: false };
             if (!done)
                 (currency, price) = ("", 0);
+            else if (sku.storeCategory == StoreCategory.Category.SpecialOffers)
+                ShowStoreDrops(sku, reply?.dropped ?? []);
             Ko8.Debug.Infof("MetaGame: {0} {1} ({2} {3})", done ? "purchaseDone" : "purchaseCancel", skuId, currency, price);
             finish(done);
         });

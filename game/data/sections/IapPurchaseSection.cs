@@ -15,6 +15,9 @@ public static class IapPurchaseSection
     public const string PRICE_SEK = "priceSEK";
     public const string GAME_VERSION = "gameVersion";
 
+    /// <summary>The purchase payload's entry by which the client asks for a gold bar's double-gold bonus.</summary>
+    public const string PURCHASE_INFO_DOUBLE_GOLD = "doubleGold";
+
     /// <summary>The products whose double-gold bonus a purchase can use up: the gold bars.</summary>
     public const string DOUBLE_GOLD_MARK = "goldbar";
 

@@ -11,15 +11,12 @@ namespace LocalServer.Economy.Iap;
 /// </summary>
 public static class DoubleGold
 {
-    /// <summary>The payload's entry by which the client asks for the bonus.</summary>
-    public const string INFO_KEY = "doubleGold";
-
     public static bool Applies(UserContext user, StoreItemDef item, string payload)
         => Asked(payload) && user.tables.doubleGoldIapOfferEnabled && item.key == CurrencyIds.GOLD
            && item.storeCategory == StoreCategory.Category.Gold && IapPurchaseSection.CarriesDoubleGold(item.sku) && !Claimed(user, item.sku);
 
     static bool Asked(string payload)
-        => VendorPurchase.ReadPairs(payload).TryGetValue(INFO_KEY, out var value) && (value.Equals("true", StringComparison.OrdinalIgnoreCase) || value == "1");
+        => VendorPurchase.ReadPairs(payload).TryGetValue(IapPurchaseSection.PURCHASE_INFO_DOUBLE_GOLD, out var value) && (value == "1" || (bool.TryParse(value, out bool asked) && asked));
 
     static bool Claimed(UserContext user, string sku)
         => Records(user).Any(section => user.GetStr(section, IapPurchaseSection.SKU) == sku
