@@ -135,6 +135,19 @@ public sealed class PurchaseServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_finish_the_server_asks_to_retry_is_sent_again_after_pauses_of_one_and_two_seconds_of_game_time()
+    {
+        int before = Gold;
+        for (int i = 0; i < 3; i++)
+            server.FailNext(CommandNames.IAP_FINISH, ErrorCodes.ERR_SERVER, """{"_custom":{"retry":1}}""");
+        Assert.True(Buy() is { Error: true });
+        float failedAt = Time.time;
+        // The loop sends it again at once, then after 1 s, then after 2 s more, when the fourth attempt is granted.
+        Assert.True(rig.StepUntil(() => Gold == before + 500 && IAP.PendingPurchases.evids.Count == 0, 0.1f), "the purchase was never granted");
+        Assert.True(Time.time - failedAt >= 3f - 0.01f, $"granted after {Time.time - failedAt} s");
+    }
+
+    [Fact]
     public void The_store_payload_carries_no_part_of_the_session_token_and_the_receipt_stays_out_of_the_plain_settings()
     {
         // A finish the server fails keeps the paid purchase, receipt and all, on the device.
