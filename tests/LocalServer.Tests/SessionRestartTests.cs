@@ -147,7 +147,8 @@ public sealed class SessionRestartTests : IDisposable
         var peer = new DirectPeer(server);
         peer.Session(new string('a', 32));
         Assert.Null(DirectPeer.Error(peer.NewUser()));
-        Assert.DoesNotContain(stores[^1].KeysStartingWith("~session:"), k => k.Contains(":7", StringComparison.Ordinal) || k.Contains(":8", StringComparison.Ordinal));
+        // The reply numbers are the parts after the session's id, which is random hex and may itself begin with 7 or 8.
+        Assert.DoesNotContain(stores[^1].KeysStartingWith("~session:"), k => k.Split(':').Skip(2).Any(part => part is "7" or "8"));
     }
 
     static string Rate(DirectPeer p, int rate)
