@@ -61,7 +61,7 @@ public sealed partial class LocalGameServer
         BoutHandlers.Register(commands, rules, features.roundEndRules, matchmaking, features.InfiniteLimitsOf);
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
-            features.perks.Amount);
+            features.perks.Amount, new Economy.StoreBagDrops(tables, features.loot, chance));
         Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);

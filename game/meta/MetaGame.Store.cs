@@ -1,4 +1,6 @@
+using Engine;
 using Ko8;
+using RingFling.Meta.Server;
 using RingFling.Data.Meta.Store;
 
 namespace RingFling.Meta;
@@ -34,7 +36,28 @@ public partial class MetaGame
             return;
         }
         var request = new BuySkuRequest { sku = skuId, payload = payload, amountMultiplier = Math.Max(1, amountMultiplier) };
-        RunPlayerAction<DroppedReply>(request, true, false, "buy sku failed, err={0}", (error, _) => cb(error == null));
+        RunPlayerAction<DroppedReply>(request, true, false, "buy sku failed, err={0}", (error, reply) =>
+        {
+            ShowStoreDrops(item, error == null ? reply.dropped : []);
+            cb(error == null);
+        });
+    }
+
+    /// <summary>
+    /// What a duffel bag or a special offer dropped: a duffel bag's drops open in the reveal; a failed purchase
+    /// dropped nothing and opens none.
+    /// </summary>
+    static void ShowStoreDrops(StoreItemDef item, IReadOnlyList<object> dropped)
+    {
+        if (item.storeCategory == StoreCategory.Category.DuffelBags)
+        {
+            var drops = MetaCommands.DuffelDrops(dropped);
+            Ko8.Debug.Infof("BuySKU: {0} dropped {1}", item.sku, MetaServerCalls.DescribeDrops(drops));
+            if (drops.Count > 0)
+                EngineRuntime.current.services.Get<IStoreDropsView>()?.ShowDuffelBagRewards(drops);
+        }
+        else if (item.storeCategory == StoreCategory.Category.SpecialOffers)
+            Ko8.Debug.Infof("BuySKU: {0} dropped {1}", item.sku, MetaServerCalls.DescribeDrops(MetaCommands.LootTableDrops(dropped)));
     }
 
     /// <summary>The real-money branch of <see cref="BuySKU"/>: the purchase service's answer, whatever it is, ends the purchase in flight.</summary>
@@ -54,6 +77,8 @@ public partial class MetaGame
             bool done = receipt is { Error: false, Cancelled: false };
             if (!done)
                 (currency, price) = ("", 0);
+            else if (sku.storeCategory == StoreCategory.Category.SpecialOffers)
+                ShowStoreDrops(sku, reply?.dropped ?? []);
             Ko8.Debug.Infof("MetaGame: {0} {1} ({2} {3})", done ? "purchaseDone" : "purchaseCancel", skuId, currency, price);
             finish(done);
         });
@@ -68,8 +93,17 @@ public partial class MetaGame
         Ko8.Debug.Log("Purchased outside of the game (AppStore):" + sku);
         if (!ready)
             return;
+        MarkHouseAdAsOpenedIfSkuIsBought(sku);
         var name = StoreItemDef.FindBySku(sku)?.name.Text ?? sku;
         dialogs?.ShowDefaultDialog1Button(null, UI.Text.TextDef.Card("outsideiapbought", "0", UI.Text.TextDef.NoTransCard(name)), dialogs.HideDefaultDialog);
+    }
+
+    /// <summary>A product bought outside the game counts as opened for the house ads that sell it and were never opened.</summary>
+    public void MarkHouseAdAsOpenedIfSkuIsBought(string sku)
+    {
+        Ko8.Debug.Logf("Mark housead with SKU {0} as opened", sku);
+        foreach (var ad in houseAds.Values.Where(a => a.GetSKU() == sku && a.opened == 0))
+            ad.MarkAsOpened();
     }
 
     /// <summary>Restores purchases; <paramref name="cb"/> hears whether the store could be asked.</summary>

@@ -34,7 +34,7 @@ public partial class MetaGame : MetaGameData
     public const string FUSION_TYPE_ASCEND = FuseWrestlerRequest.ASCENSION;
     public const string ADD_PURCHASE_INFO_VENDOR_STORE_SET_ID = "vendorStoreSetId";
     public const string ADD_PURCHASE_INFO_VENDOR_STORE_SET_ITEM_ID = "vendorStoreSetItemId";
-    public const string ADD_PURCHASE_INFO_DOUBLEGOLD = "doubleGold";
+    public const string ADD_PURCHASE_INFO_DOUBLEGOLD = Data.Sections.IapPurchaseSection.PURCHASE_INFO_DOUBLE_GOLD;
     public const string ADD_PURCHASE_INFO_WRESTLER = "wdid";
     public const string ADD_PURCHASE_INFO_GEAR = "gdid";
     public const string ADD_PURCHASE_INFO_LOOTTABLE = "loottableid";

@@ -8,11 +8,12 @@ using RingFling.Data.Sections;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, gold), a vendor's item or more lockers for its price in a game
+/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, gold), a vendor's item, a duffel bag or special offer
+/// (its drops drawn here and listed in "dropped") or more lockers for its price in a game
 /// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
 /// server does not grant here, are refused before anything is charged.
 /// </summary>
-public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent) : EconomyHandler(data, clock)
+public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent, StoreBagDrops bags) : EconomyHandler(data, clock)
 {
     public const string IAP_CURRENCY = CurrencyIds.REAL_MONEY;
 
@@ -23,8 +24,12 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         var request = p.user.Read<BuySkuRequest>();
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
-        bool consumable = IsConsumable(item), vendor = IsVendorItem(item);
-        if (item.currency is "" or IAP_CURRENCY || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : IsCurrencyPack(item) || IsLockers(item)))
+        bool consumable = IsConsumable(item), vendor = IsVendorItem(item), bag = StoreBagDrops.IsDuffelBag(item) || StoreBagDrops.IsSpecialOffer(item);
+        if (item.currency is "" or IAP_CURRENCY
+            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item) : IsCurrencyPack(item) || IsLockers(item)))
+            return BadRequest;
+        // A bag's drops are drawn one purchase at a time.
+        if (bag && request.amountMultiplier != 1)
             return BadRequest;
         var vendorItem = vendor ? VendorPurchase.Find(p, item, request.payload) : null;
         if (vendor && (vendorItem == null || request.amountMultiplier != 1))
@@ -38,7 +43,10 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         if (!p.CanPay(item.currency, price))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay(item.currency, price);
-        if (vendorItem != null)
+        var dropped = new List<object>();
+        if (bag)
+            dropped = bags.Grant(p, item);
+        else if (vendorItem != null)
             VendorPurchase.Grant(p, item, vendorItem);
         else if (consumable)
             p.AddToMap(ProfileSection.CONSUMABLES, item.key, item.amount * request.amountMultiplier);
@@ -46,7 +54,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
         else
             p.Add(item.key, item.amount * request.amountMultiplier);
-        p.user.Reply(new DroppedReply());
+        p.user.Reply(new DroppedReply { dropped = dropped });
         return null;
     }
 

@@ -3,7 +3,8 @@ namespace LocalServer.Economy;
 /// <summary>The player actions on cards, goods, passive income, vendors and the account, all reading the same game data.</summary>
 public static class EconomyHandlers
 {
-    public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands, Func<UserContext, string, float> perkAmount)
+    public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands, Func<UserContext, string, float> perkAmount,
+        StoreBagDrops bags)
     {
         registry.Register(new UpgradeAbilityHandler(data, clock));
         registry.Register(new SellWrestlersHandler(data, clock));
@@ -26,7 +27,7 @@ public static class EconomyHandlers
         registry.Register(new UseContractRefillHandler(data, clock));
         registry.Register(new CompleteStoryDialogHandler(data, clock));
         registry.Register(new VendorRefreshItemSetsHandler(data, clock));
-        registry.Register(new BuySkuHandler(data, clock, user => perkAmount(user, "ConsumablesCostDiscountPerc")));
+        registry.Register(new BuySkuHandler(data, clock, user => perkAmount(user, "ConsumablesCostDiscountPerc"), bags));
         registry.Register(new ChangeLanguageHandler(data, clock));
         registry.Register(new GdprHandler(data, clock));
         registry.Register(new ChangeNickHandler(data, clock));

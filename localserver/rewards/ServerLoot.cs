@@ -67,15 +67,18 @@ public sealed class ServerLoot
         return true;
     }
 
-    static Row Pick(List<Row> rows, Random random)
+    static Row Pick(List<Row> rows, Random random) => Pick(rows, static r => r.weighting, random);
+
+    /// <summary>One of the rows, each as likely as its weighting (a negative one counts as 0); the first when none weighs anything.</summary>
+    public static T Pick<T>(IReadOnlyList<T> rows, Func<T, float> weighting, Random random)
     {
-        float total = rows.Sum(r => Math.Max(0f, r.weighting));
+        float total = rows.Sum(r => Math.Max(0f, weighting(r)));
         if (total <= 0f)
             return rows[0];
         float roll = (float)random.NextDouble() * total;
         foreach (var row in rows)
         {
-            roll -= Math.Max(0f, row.weighting);
+            roll -= Math.Max(0f, weighting(row));
             if (roll < 0f)
                 return row;
         }

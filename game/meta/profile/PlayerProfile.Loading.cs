@@ -238,21 +238,20 @@ public sealed partial class PlayerProfile
         double sum = 0;
         int n = 0;
         var purchases = (userData?.allSections ?? [])
-            .Where(ds => ds.type == "iap" && int.TryParse(ds.id, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            .Where(ds => ds.type == IapPurchaseSection.TYPE && int.TryParse(ds.id, NumberStyles.None, CultureInfo.InvariantCulture, out _))
             .OrderBy(ds => int.Parse(ds.id, CultureInfo.InvariantCulture));
         foreach (var ds in purchases)
         {
             n++;
-            if (ds.Get("priceSEK", out double price, 0) && ds.Get("priceSEK")?.type == DataType.Float)
+            if (ds.Get(IapPurchaseSection.PRICE_SEK, out double price, 0) && ds.Get(IapPurchaseSection.PRICE_SEK)?.type == DataType.Float)
             {
                 hppSEK = Math.Max(hppSEK, price);
                 sum += price;
             }
-            ds.Get("sku", out string? sku, "");
-            ds.Get("gameVersion", out string? version, "");
-            if (!string.IsNullOrEmpty(sku) && sku.Contains("goldbar", StringComparison.Ordinal) && !string.IsNullOrEmpty(version)
-                && BuildVersion.CompareVersions(version, "1.10", true) >= 0)
-                claimedDoubleGoldBonusSKUs.Add(sku);
+            ds.Get(IapPurchaseSection.SKU, out string? sku, "");
+            ds.Get(IapPurchaseSection.GAME_VERSION, out string? version, "");
+            if (IapPurchaseSection.ClaimsDoubleGold(sku, version))
+                claimedDoubleGoldBonusSKUs.Add(sku!);
         }
         ltvToDateSEK = sum;
         purchaseCount = n;

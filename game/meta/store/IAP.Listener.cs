@@ -12,27 +12,13 @@ public sealed partial class IAP
         foreach (var p in controller.products)
         {
             DebugPurchaseTrace($"{p.definition.storeSpecificId} '{p.metadata.localizedTitle}' {p.metadata.localizedPriceString} available={p.availableToPurchase} receipt={p.hasReceipt}", false);
+            // The store gives no subscription periods here; only a bridge's product data carries them.
             if (p.availableToPurchase)
-                Apply(p.definition.storeSpecificId, p.metadata);
+                Apply(new IAPEntry { id = p.definition.storeSpecificId, title = p.metadata.localizedTitle, description = p.metadata.localizedDescription,
+                    priceamount = (float)p.metadata.localizedPrice, price = p.metadata.localizedPriceString, currency = p.metadata.isoCurrencyCode });
         }
         Ready = true;
         initializedIAP = true;
-    }
-
-    void Apply(string storeId, ProductMetadata data)
-    {
-        if (FindSKU(storeId, true) is not { } sku)
-        {
-            Debug.LogWarningf("IAB: Could not find SKU '{0}'", storeId);
-            return;
-        }
-        // A store that gives no texts keeps the game's own.
-        if (data.localizedTitle.Length > 0)
-            sku.title = data.localizedTitle;
-        if (data.localizedDescription.Length > 0)
-            sku.description = data.localizedDescription;
-        sku.UpdatePricing(data.isoCurrencyCode, (float)data.localizedPrice, data.localizedPriceString);
-        sku.UpdateSubscriptionPeriods("", "");
     }
 
     public void OnInitializeFailed(InitializationFailureReason reason) => OnInitializeFailed(reason, "no message");

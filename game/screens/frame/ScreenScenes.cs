@@ -127,6 +127,7 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<Store.IStoreNeighbours>(new StoreNeighbours());
         EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaving>(new EorLeaving());
         EngineRuntime.current.services.Set<Meta.Profile.ILocalProgressScreens>(new LocalProgressScreens());
+        EngineRuntime.current.services.Set<Meta.IStoreDropsView>(new Home.Challenges.StoreDropsView());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
     }

@@ -37,6 +37,7 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
     public VendorStoreDef? displayingStore { get; private set; }
 
     float secondTimer, refreshThrottleTimer;
+    VendorStoreDef? showNextLoad;
 
     public IReadOnlyList<VendorItemPanel> itemPanels => itemTemplate?.transform.parent is { } parent
         ? parent.GetComponentsInChildren<VendorItemPanel>(false).Where(p => p != itemTemplate).ToList() : [];
@@ -49,8 +50,8 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        if (context?.showNextLoad is { } shown)
-            displayingStore = shown;
+        // The vendor asked for is shown once it has a set on offer, which a new player's first refresh may bring.
+        showNextLoad = context?.showNextLoad;
         storeTemplate?.gameObject.SetActive(false);
         itemTemplate?.gameObject.SetActive(false);
         RefreshStoreList();
@@ -103,7 +104,10 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
             UpdateTimer();
             return;
         }
-        SetupForStore(stores.FirstOrDefault(s => ReferenceEquals(s, displayingStore)) ?? stores[0]);
+        var asked = stores.FirstOrDefault(s => ReferenceEquals(s, showNextLoad));
+        if (asked != null)
+            showNextLoad = null;
+        SetupForStore(asked ?? stores.FirstOrDefault(s => ReferenceEquals(s, displayingStore)) ?? stores[0]);
         UpdateTimer();
     }
 

@@ -27,7 +27,7 @@ public sealed class IapFinishHandler(EconomyData data, Func<long> clock, Func<by
             return Refused(user, "the receipt is of another purchase or player");
         if (IapGoods.Sold(user, purchase.sku) is not { } item || receipt.productId != IapGoods.StoreSku(item))
             return Refused(user, "the receipt is of another product");
-        IapGoods.Grant(p, item, receipt.transactionId);
+        IapGoods.Grant(p, item, receipt.transactionId, purchase.payload);
         user.store.SetString(OpenPurchases.GrantedKey(receipt.transactionId), user.uid);
         open.Remove(purchase);
         OpenPurchases.Write(user, open);

@@ -18,12 +18,14 @@ public static class IapGoods
     /// <summary>The store identifier the product is sold under: its own, or its sku when it has none.</summary>
     public static string StoreSku(StoreItemDef item) => item.storeSku.Length > 0 ? item.storeSku : item.sku;
 
-    public static void Grant(EconomyPlayer p, StoreItemDef item, string transactionId)
+    /// <summary>Grants the product, twice the gold when the double-gold offer holds for it, and records the purchase.</summary>
+    public static void Grant(EconomyPlayer p, StoreItemDef item, string transactionId, string payload)
     {
         if (IsSubscription(item))
             Subscribe(p, item, transactionId);
         else
-            p.Add(item.key, item.amount);
+            p.Add(item.key, DoubleGold.Applies(p.user, item, payload) ? 2 * item.amount : item.amount);
+        DoubleGold.RecordPurchase(p.user, item, p.user.session?.clientVersion is { Length: > 0 } version ? version : Ko8.BuildVersion.gameVersion);
     }
 
     /// <summary>A subscription section for the order, running one period of the subscription from now.</summary>

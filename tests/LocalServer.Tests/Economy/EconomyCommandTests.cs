@@ -140,9 +140,24 @@ public sealed class EconomyCommandTests
         }),
         new("buy lockers past the largest locker", r => r.Seed("profile", "maxw", 1995), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of no limit", r => r.Seed("profile", "maxw", -1), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
-        new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
+        // A duffel bag drops from each group by its chance: the rookie bag's gold (250 or 500) and cash (20); its experience is not handed out by the store.
+        new("buy a duffel bag", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", null, (r, reply) =>
+        {
+            Assert.Contains(r.Gold, new[] { 380 + 250, 380 + 500 });
+            Assert.Equal(520, r.Cash);
+            var dropped = EconomyRig.Custom(reply).GetProperty("dropped").EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()).ToList();
+            Assert.Equal(["duffel_rookie_gold", "duffel_rookie_cash"], dropped);
+        }),
+        new("buy a duffel bag twice over in one purchase", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy a duffel bag without the gold", r => r.Seed("profile", "gold", 119), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("buy a special offer, which pays its loot table", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.offer.rookiebundle\"}", null, (r, reply) =>
+        {
+            Assert.Contains("lt_store_pack", EconomyRig.Custom(reply).GetProperty("dropped").GetRawText());
+            // 40 cash paid; the table pays every row: 200 gold and 10 cash.
+            Assert.Equal((25 + 200, 500 - 40 + 10), (r.Gold, r.Cash));
+        }),
         // Real-money items are bought through the platform's store, never for a game currency.
-        new("buy sku paid in real money", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.gold.sack\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy sku paid in real money", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.goldbar.sack\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku of a contextual item with no goods granted here", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.ability.pointsrefill\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku for exactly its price", r => r.Seed("profile", "cash", 8), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", null,
             (r, _) => Assert.Equal((0, 1), (r.Cash, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1")))),

@@ -10,12 +10,15 @@ namespace LocalServer.Tests.Economy;
 /// </summary>
 public sealed class IapHandlerTests
 {
-    const string GOLD_SACK = "se.tarvo.qrw.gold.sack";
+    const string GOLD_SACK = "se.tarvo.qrw.goldbar.sack";
     const string SUB = "se.tarvo.qrw.sub.ringside";
 
-    static string Begin(EconomyRig rig, string sku = GOLD_SACK)
+    static string Begin(EconomyRig rig, string sku = GOLD_SACK, string payload = "")
     {
-        var reply = rig.Run(CommandNames.IAP_BEGIN, JsonSerializer.Serialize(new Dictionary<string, object> { ["sku"] = sku, ["index"] = 1, ["price"] = 0.99, ["currency"] = "USD" }));
+        var fields = new Dictionary<string, object> { ["sku"] = sku, ["index"] = 1, ["price"] = 0.99, ["currency"] = "USD" };
+        if (payload.Length > 0)
+            fields["payload"] = payload;
+        var reply = rig.Run(CommandNames.IAP_BEGIN, JsonSerializer.Serialize(fields));
         Assert.Null(EconomyRig.Error(reply));
         return EconomyRig.Custom(reply).GetProperty("evid").GetString()!;
     }
@@ -83,6 +86,47 @@ public sealed class IapHandlerTests
         Assert.Equal((gold, cash), (rig.Gold, rig.Cash));
     }
 
+    const string OFFER_ON = "double gold iap offer enabled,1\n", ASKED = "doubleGold=True";
+
+    /// <summary>Buys the gold bar once, asking for the double-gold bonus or not; the gold it brought.</summary>
+    static int BuyBar(EconomyRig rig, string payload, string tx)
+    {
+        int gold = rig.Gold;
+        var evid = Begin(rig, GOLD_SACK, payload);
+        Assert.Null(EconomyRig.Error(Finish(rig, evid, Receipt(rig.server.settings.receiptKey.Value, tx, evid, rig.peer.uid))));
+        return rig.Gold - gold;
+    }
+
+    [Theory]
+    [InlineData(OFFER_ON, ASKED, 1000)]
+    [InlineData(OFFER_ON, "doubleGold=False", 500)]
+    [InlineData(OFFER_ON, "", 500)]
+    [InlineData("", ASKED, 500)]
+    public void The_double_gold_bonus_is_granted_only_when_asked_for_and_the_servers_own_offer_is_on(string constants, string payload, int granted)
+    {
+        using var rig = new EconomyRig(constants);
+        Assert.Equal(granted, BuyBar(rig, payload, "LS.20"));
+        Assert.Equal(GOLD_SACK, rig.user.GetStr("iap_0", "sku"));
+    }
+
+    [Fact]
+    public void The_double_gold_bonus_is_granted_once_per_bar_whatever_the_client_asks_after()
+    {
+        using var rig = new EconomyRig(OFFER_ON);
+        Assert.Equal(1000, BuyBar(rig, ASKED, "LS.21"));
+        Assert.Equal(500, BuyBar(rig, ASKED, "LS.22"));
+        Assert.Equal(GOLD_SACK, rig.user.GetStr("iap_1", "sku"));
+    }
+
+    [Fact]
+    public void A_bar_bought_before_the_offer_came_on_has_used_up_its_bonus()
+    {
+        using var rig = new EconomyRig(OFFER_ON);
+        rig.Seed("iap_0", "sku", GOLD_SACK);
+        rig.Seed("iap_0", "gameVersion", "1.12.0");
+        Assert.Equal(500, BuyBar(rig, ASKED, "LS.23"));
+    }
+
     [Fact]
     public void A_product_the_server_does_not_sell_for_real_money_cannot_be_opened()
     {
@@ -106,5 +150,49 @@ public sealed class IapHandlerTests
         rig.Run(CommandNames.SET_ACTIVITY, "{\"activity\":\"x\"}");
         Assert.Equal(1, rig.user.GetInt("subscription_1", "expired"));
         Assert.Equal(0f, rig.server.features.perks.Amount((UserContext)rig.user, "BonusTrainingXP"));
+    }
+
+    /// <summary>A subscription bought with the order "LS.30"; its receipt.</summary>
+    static string Subscribed(EconomyRig rig)
+    {
+        var evid = Begin(rig, SUB);
+        var receipt = Receipt(rig.server.settings.receiptKey.Value, "LS.30", evid, rig.peer.uid, SUB);
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
+            ["receipt"] = receipt, ["subscription"] = 1 }))));
+        return receipt;
+    }
+
+    static JsonElement Sync(EconomyRig rig, string order, object form)
+    {
+        var fields = new Dictionary<string, object> { ["productId"] = SUB, ["orderId"] = order };
+        if (form is string receipt)
+            fields["receipt"] = receipt;
+        else
+            fields["cancelled"] = form;
+        return rig.Run(CommandNames.IAP_SUBSCRIPTION_SYNC, JsonSerializer.Serialize(fields));
+    }
+
+    [Fact]
+    public void The_subscription_sync_marks_a_known_order_cancelled_or_renewing_and_knows_its_receipt()
+    {
+        using var rig = new EconomyRig();
+        var receipt = Subscribed(rig);
+        Assert.Equal("updated", EconomyRig.Custom(Sync(rig, "LS.30", 1)).GetProperty("status").GetString());
+        Assert.Equal(1, rig.user.GetInt("subscription_1", "cancelled"));
+        Sync(rig, "LS.30", 0);
+        Assert.Equal(0, rig.user.GetInt("subscription_1", "cancelled"));
+        Assert.Equal("known", EconomyRig.Custom(Sync(rig, "LS.30", receipt)).GetProperty("status").GetString());
+    }
+
+    [Fact]
+    public void The_subscription_sync_refuses_a_forged_receipt_and_an_order_the_player_does_not_hold()
+    {
+        using var rig = new EconomyRig();
+        var receipt = Subscribed(rig);
+        var forged = Receipt(new byte[32], "LS.30", "e", rig.peer.uid, SUB);
+        Assert.Equal(ErrorCodes.ERR_RECEIPT_REFUSED, EconomyRig.Error(Sync(rig, "LS.30", forged)));
+        Assert.Equal(ErrorCodes.ERR_RECEIPT_REFUSED, EconomyRig.Error(Sync(rig, "LS.31", receipt)));
+        Assert.Equal(ErrorCodes.ERR_NO_SUBSCRIPTION, EconomyRig.Error(Sync(rig, "LS.31", 1)));
+        Assert.Equal(0, rig.user.GetInt("subscription_1", "cancelled"));
     }
 }

@@ -10,7 +10,7 @@ namespace LocalServer.Tests.Meta;
 /// </summary>
 public sealed class PurchaseServiceTests : IDisposable
 {
-    const string GOLD_SACK = "se.tarvo.qrw.gold.sack";
+    const string GOLD_SACK = "se.tarvo.qrw.goldbar.sack";
 
     readonly TestEnvironment env = new();
     readonly LocalGameServer server;
@@ -112,6 +112,64 @@ public sealed class PurchaseServiceTests : IDisposable
         Assert.True(Settled(), "a purchase stays stored");
         rig.StepFor(2f);
         Assert.Equal(before + granted, Gold);
+    }
+
+    [Fact]
+    public void A_finish_the_server_fails_without_a_retry_keeps_the_paid_purchase_and_sends_it_again_after_a_reconnection()
+    {
+        int before = Gold;
+        server.FailNext(CommandNames.IAP_FINISH, ErrorCodes.ERR_SERVER);
+        var receipt = Buy();
+        Assert.True(receipt is { Error: true, Cancelled: false });
+        var evid = Assert.Single(IAP.PendingPurchases.evids);
+        Assert.NotEmpty(IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, evid));
+        // Held, not sent again in a loop while the link stays up.
+        rig.StepFor(5f);
+        Assert.Equal([evid], IAP.PendingPurchases.evids);
+        Assert.Equal(before, Gold);
+
+        rig.messenger.Disconnect();
+        rig.StepUntil(() => !rig.messenger.connected, seconds: 5);
+        Assert.True(Settled(), "the purchase was not sent again after the reconnection");
+        Assert.Equal(before + 500, Gold);
+    }
+
+    [Fact]
+    public void A_finish_the_server_asks_to_retry_is_sent_again_after_pauses_of_one_and_two_seconds_of_game_time()
+    {
+        int before = Gold;
+        for (int i = 0; i < 3; i++)
+            server.FailNext(CommandNames.IAP_FINISH, ErrorCodes.ERR_SERVER, """{"_custom":{"retry":1}}""");
+        Assert.True(Buy() is { Error: true });
+        float failedAt = Time.time;
+        // The loop sends it again at once, then after 1 s, then after 2 s more, when the fourth attempt is granted.
+        Assert.True(rig.StepUntil(() => Gold == before + 500 && IAP.PendingPurchases.evids.Count == 0, 0.1f), "the purchase was never granted");
+        Assert.True(Time.time - failedAt >= 3f - 0.01f, $"granted after {Time.time - failedAt} s");
+    }
+
+    [Fact]
+    public void The_store_payload_carries_no_part_of_the_session_token_and_the_receipt_stays_out_of_the_plain_settings()
+    {
+        // A finish the server fails keeps the paid purchase, receipt and all, on the device.
+        server.FailNext(CommandNames.IAP_FINISH, ErrorCodes.ERR_SERVER);
+        Buy();
+        var evid = Assert.Single(IAP.PendingPurchases.evids);
+        var receipt = iap.DecomposeReceipt(IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, evid));
+        Assert.Equal($"{rig.user.uniqueId}:1:{evid}", receipt.DeveloperPayload);
+        Assert.False(StoredSettings.HasKey(IAP.PendingPurchases.EVIDS_KEY));
+        Assert.False(StoredSettings.HasKey(IAP.PendingPurchases.RECEIPT_KEY + evid));
+        Restart();
+        Assert.True(Settled());
+    }
+
+    [Fact]
+    public void Restoring_asks_the_store_and_answers_once()
+    {
+        var answers = new List<bool>();
+        iap.Subscriptions.SyncInAppPurchases(false, answers.Add);
+        rig.StepUntil(() => answers.Count > 0);
+        rig.StepFor(1f);
+        Assert.Equal([true], answers);
     }
 
     void Restart()

@@ -10,7 +10,7 @@ namespace LocalServer.Tests.Store;
 /// <summary>The store entry's special forms, as the store's gold section shows them and as a purchase changes them.</summary>
 public sealed class StoreEntryFormsTests : StoreScreenTest
 {
-    const string SACK = "se.tarvo.qrw.gold.sack";
+    const string SACK = "se.tarvo.qrw.goldbar.sack";
 
     [Fact]
     public void A_gold_pack_offers_double_gold_until_the_bonus_is_claimed_and_then_shows_its_plain_title()

@@ -16,7 +16,7 @@ namespace LocalServer.Tests.Store;
 /// </summary>
 public sealed class StoreRoadTests : StoreScreenTest
 {
-    const string SACK = "se.tarvo.qrw.gold.sack", GOLD_SINGLE = "se.tarvo.qrw.gacha.gold.single", VENDOR_BONUS = "se.tarvo.qrw.vendor.bonus";
+    const string SACK = "se.tarvo.qrw.goldbar.sack", GOLD_SINGLE = "se.tarvo.qrw.gacha.gold.single", VENDOR_BONUS = "se.tarvo.qrw.vendor.bonus";
 
     /// <summary>The entry of the sku in the open store, scrolled into the view and pressed.</summary>
     void PressEntry(TabStore store, string sku)

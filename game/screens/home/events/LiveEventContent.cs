@@ -3,7 +3,9 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Meta;
+using RingFling.Data.Meta.Vendors;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Store;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
@@ -20,6 +22,7 @@ public abstract class LiveEventContent : Component
 {
     public const string UICOMMANDS = "uicommands:";
     public const string MATCH_OVERVIEW = "matchoverview:";
+    public const string VENDOR = "vendor:";
 
     public Action? OnCloseDialog;
 
@@ -43,8 +46,10 @@ public abstract class LiveEventContent : Component
     {
         var parts = redirect.Split(',');
         string target = parts[0].Trim();
-        if (target.StartsWith("vendor:", StringComparison.Ordinal))
-            target = "vendors";
+        // "vendor:" and a vendor store's id opens the vendors on that store.
+        VendorStoreDef? vendor = null;
+        if (target.StartsWith(VENDOR, StringComparison.Ordinal))
+            (vendor, target) = (VendorStoreDef.FindById(target[VENDOR.Length..]), TabVendors.ID);
         if (target.StartsWith(UICOMMANDS, StringComparison.Ordinal))
         {
             string commands = redirect[UICOMMANDS.Length..];
@@ -98,7 +103,7 @@ public abstract class LiveEventContent : Component
         {
             string? param = parts.Length > 1 ? parts[1] : null;
             bool handed = false;
-            ScreenManager.instance?.ShowTab(new TabBase.TabContext(target), root =>
+            ScreenManager.instance?.ShowTab(vendor != null ? new TabVendors.Ctxt(vendor) : new TabBase.TabContext(target), root =>
             {
                 if (handed || root == null)
                     return;

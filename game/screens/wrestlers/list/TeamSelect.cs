@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -23,6 +24,9 @@ public sealed class TeamSelect : Component
 
     public int selectedToggleIndex { get; set; }
 
+    /// <summary>The row's purchases of store items; <see cref="Configure"/> makes one when the scene gave none.</summary>
+    public StorePurchaseHandler? storePurchaseHandler;
+
     /// <summary>Two of the team's slots swapped by a drag, by their places in <see cref="teamButtons"/> (-1 for one not there).</summary>
     public OnWrestlerSwappedCallback? wrestlerSwapped;
 
@@ -38,9 +42,10 @@ public sealed class TeamSelect : Component
 
     readonly List<RaycastResult> hits = [];
 
-    /// <summary>Numbers the toggles, shows those below the meta-game's number of squad slots, and listens to the slots' swaps.</summary>
+    /// <summary>Makes the purchase handler when there is none, numbers the toggles, shows those below the meta-game's number of squad slots, and listens to the slots' swaps.</summary>
     public void Configure()
     {
+        storePurchaseHandler ??= new StorePurchaseHandler();
         int slots = MetaGame.meta?.maxTeamSlots ?? teamToggles.Length;
         for (int i = 0; i < teamToggles.Length; i++)
         {

@@ -3,6 +3,7 @@ using LocalServer.Tests.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.Inventory;
+using RingFling.Screens.Store;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
@@ -36,6 +37,21 @@ public sealed class LiveEventRedirectTests : HomeScreenTest
 
         AnyPanel(rig).Redirect("inventory");
         Assert.Null(Await<TabInventory>(rig).houseAdParam);
+        BackHome(rig);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_vendor_redirect_opens_the_vendors_on_the_named_store_and_hands_over_its_second_part()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        AnyPanel(rig).Redirect("vendor:pawnshop,promo");
+        var vendors = Await<TabVendors>(rig);
+        rig.StepUntil(() => false, 30);
+        Assert.Equal("pawnshop", vendors.displayingStore?.id);
+        Assert.Equal("promo", vendors.houseAdParam);
+        Assert.False(ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!.gameObject.activeSelf);
         BackHome(rig);
         Assert.Empty(env.errors);
     }

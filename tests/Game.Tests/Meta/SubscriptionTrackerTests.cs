@@ -1,0 +1,104 @@
+using Ko8;
+
+namespace Game.Tests.Meta;
+
+/// <summary>The subscription tracker over the server's subscription sections, its restore call, and a billing bridge's product data.</summary>
+public sealed class SubscriptionTrackerTests
+{
+    const string SUB = "se.tarvo.qrw.sub.ringside";
+
+    static DataSection Section(int n, string store, string sku, bool expired = false, bool onHold = false)
+    {
+        var ds = new DataSection("subscription_" + n, null);
+        ds.Set("store", store);
+        ds.Set("productId", sku);
+        ds.Set("orderId", "LS." + n);
+        ds.Set("expired", expired);
+        ds.Set("isOnHold", onHold);
+        return ds;
+    }
+
+    static IAPSubscriptions Tracker(params DataSection[] sections)
+    {
+        var tracker = new IAPSubscriptions(done => done(true));
+        foreach (var ds in sections)
+        {
+            tracker.OnUserProfileChanged(SectionChange.Added, ds);
+            tracker.OnUserProfileChanged(SectionChange.Modified, ds);
+        }
+        return tracker;
+    }
+
+    [Fact]
+    public void The_google_product_wins_over_the_apple_one_and_editor_sections_count_for_nothing()
+    {
+        var editor = Section(3, "editor", SUB);
+        var tracker = Tracker(Section(1, "apple", SUB), Section(2, "google", SUB), editor, Section(4, "google", "other.sku"));
+        Assert.Equal(IAPSubscriptions.AppStore.Google, tracker.QueryActiveProduct(SUB, false)!.Store);
+        Assert.Null(tracker.FindStoreProduct(SUB, IAPSubscriptions.AppStore.Editor));
+        tracker.OnUserProfileChanged(SectionChange.Deleted, editor);
+        tracker.OnUserProfileChanged(SectionChange.Deleted, Section(2, "google", SUB));
+        Assert.Equal(IAPSubscriptions.AppStore.Apple, tracker.QueryActiveProduct(SUB, false)!.Store);
+        Assert.Null(tracker.QueryActiveProduct("missing.sku", true));
+    }
+
+    [Fact]
+    public void An_expired_product_on_hold_is_found_only_when_on_hold_is_asked_for()
+    {
+        var tracker = Tracker(Section(1, "google", SUB, expired: true, onHold: true));
+        Assert.Null(tracker.QueryActiveProduct(SUB, false));
+        Assert.NotNull(tracker.QueryActiveProduct(SUB, true));
+        Assert.False(tracker.IsProductActive(SUB));
+        Assert.True(tracker.IsProductOnHold(SUB));
+        int active = 0;
+        tracker.EnumerateActiveProducts(_ => active++);
+        Assert.Equal(0, active);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restore_answers_what_the_store_answered_once_and_keeps_no_callback(bool stored)
+    {
+        var tracker = new IAPSubscriptions(done => done(stored));
+        var answers = new List<bool>();
+        tracker.SyncInAppPurchases(false, answers.Add);
+        tracker.OnSyncPurchasesFailure();
+        Assert.Equal([stored], answers);
+    }
+
+    static IAP Service()
+    {
+        var iap = new Engine.GameObject("iap").AddComponent<IAP>();
+        var sub = new IAP.SKU(SUB, "", 1, "0", "Ringside", "", 0f, "USD");
+        sub.SetSubscription("P1M", "");
+        iap.Init([new IAP.SKU("se.tarvo.qrw.goldbar.sack", "store.sack", 500, "0", "Sack", "", 0f, "USD"), sub]);
+        return iap;
+    }
+
+    [Fact]
+    public void A_bridges_product_data_prices_the_products_by_store_identifier_and_makes_purchases_possible()
+    {
+        var iap = Service();
+        bool told = false;
+        iap.OnSKUsUpdated = () => told = true;
+        iap.OnUpdatedSKUs("""{"skus":[{"id":"store.sack","priceamount":4.99,"price":"4,99 €","currency":"EUR","title":"Sack","description":"","subsPeriod":"","subsFreeTrialPeriod":""},""" +
+                          """{"id":"se.tarvo.qrw.sub.ringside","priceamount":0.99,"price":"$0.99","currency":"USD","title":"","description":"","subsPeriod":"P1W","subsFreeTrialPeriod":"P3D"}]}""");
+        Assert.True(iap.Ready && iap.initializedIAP && told);
+        var sack = iap.FindSKU("se.tarvo.qrw.goldbar.sack", false)!;
+        Assert.Equal(("4,99 €", "EUR", 499), (sack.price, sack.currencyCode, sack.PriceAmountMinorCurrency));
+        var sub = iap.FindSKU(SUB, false)!;
+        Assert.Equal(("P1W", "P3D", "Ringside"), (sub.subscriptionPeriod, sub.subscriptionFreeTrialPeriod, sub.title));
+    }
+
+    [Theory]
+    [InlineData("""{"skus":[]}""")]
+    [InlineData("not json")]
+    [InlineData("""{"products":[]}""")]
+    public void Product_data_that_holds_no_products_leaves_purchases_impossible(string json)
+    {
+        var iap = Service();
+        iap.OnUpdatedSKUs(json);
+        Assert.False(iap.Ready);
+    }
+}
