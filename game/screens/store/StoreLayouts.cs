@@ -66,7 +66,7 @@ public static class StoreLayouts
 
     static RectNode Entry()
     {
-        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, bonusText = null, limit = null;
+        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, limit = null;
         Image? picture = null, bg = null;
         StoreItem.StoreButton? button = null;
         GameObject? restore = null;
@@ -95,12 +95,7 @@ public static class StoreLayouts
                         Label("Bonus", "", Anchors.Bottom, new Vector2(0f, 14f), new Vector2(186f, 28f), 24f, t => doubleGoldBonus = t),
                     ],
                 },
-                new PanelNode("BonusLabel", StoreLabel.Red)
-                {
-                    anchor = Anchors.TopRight, position = new Vector2(-40f, -14f), size = new Vector2(76f, 24f), active = false,
-                    with = g => (bonusLabel = g.AddComponent<StoreLabel>()).background = g.GetComponent<Image>(),
-                    children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(72f, 22f), 14f, t => bonusText = t)],
-                },
+                StoreLabelNode("BonusLabel", Anchors.TopRight, new Vector2(-40f, -14f), l => bonusLabel = l),
                 Label("DaysLeft", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => { daysLeft = t; t.gameObject.SetActive(false); }),
                 Label("Limit", "", Anchors.Top, new Vector2(0f, -10f), new Vector2(186f, 20f), 14f, t => { limit = t; t.gameObject.SetActive(false); }),
                 EntryButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), b => button = b),
@@ -113,7 +108,23 @@ public static class StoreLayouts
                 restore!.GetComponent<Button>()!.onClick.AddListener(entry.OnRestoreButtonPressed);
                 (entry.doubleGoldGroup, entry.doubleGoldTitle, entry.doubleGoldBonusText, entry.strikeThrough) = (doubleGold, doubleGoldTitle, doubleGoldBonus, strike);
                 (entry.bonusLabel, entry.daysLeftText) = (bonusLabel, daysLeft);
-                bonusLabel!.text = bonusText;
+            },
+        };
+    }
+
+    /// <summary>A store label, hidden until an item with the label shows it.</summary>
+    public static RectNode StoreLabelNode(string name, Vector2 anchor, Vector2 position, Action<StoreLabel> bind)
+    {
+        LocTextMPro? text = null;
+        return new PanelNode(name, StoreLabel.Red)
+        {
+            anchor = anchor, position = position, size = new Vector2(76f, 24f), active = false,
+            children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(72f, 22f), 14f, t => text = t)],
+            with = g =>
+            {
+                var label = g.AddComponent<StoreLabel>();
+                (label.background, label.text) = (g.GetComponent<Image>(), text);
+                bind(label);
             },
         };
     }
