@@ -60,4 +60,49 @@ public sealed class StoreEntryFormsTests : StoreScreenTest
 
     [Fact]
     public void The_line_over_a_three_digit_amount_at_place_four_starts_at_fifty_six() => Assert.Equal(56f, StoreItem.StrikeThroughX(4, 3));
+
+    StorePopup Popup(StoreCategory.Category category)
+    {
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        dialogs.ShowStorePopup(category, null, null);
+        Settle();
+        return dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
+    }
+
+    [Fact]
+    public void A_duffel_bag_is_named_and_offered_for_more_info_and_its_press_opens_its_confirmation_and_a_limit_shows_only_with_a_text()
+    {
+        var popup = Popup(StoreCategory.Category.DuffelBags);
+        var entry = Assert.Single(popup.view!.entries);
+        var bag = entry.itemDef!;
+        Assert.Equal(StoreCategory.Category.DuffelBags, bag.storeCategory);
+        Assert.Equal(bag.name.Text, entry.title!.Text);
+        Assert.Equal("moreinfo", entry.button!.text!.key);
+        Assert.False(entry.button.image!.gameObject.activeSelf);
+
+        entry.SetLimitText(RingFling.UI.Text.TextDef.Card("free"));
+        Assert.True(entry.limitPerPlayer!.gameObject.activeSelf);
+        entry.SetLimitText(null);
+        Assert.False(entry.limitPerPlayer.gameObject.activeSelf);
+
+        host.Press("Buy", entry.gameObject);
+        Assert.Same(bag, Confirmation().storeDef);
+        Back();
+        Assert.False(StoreConfirmationPopup.instance is { isShowing: true });
+    }
+
+    [Fact]
+    public void A_restore_control_asks_the_platform_s_store_again_and_the_waiting_ends_with_its_answer()
+    {
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        bool Waiting() => dialogs.FindDialog("InProgress", false) is { activeSelf: true };
+        var entry = Popup(StoreCategory.Category.Gold).view!.entries[0];
+        Assert.False(entry.restoreButton!.activeSelf);
+        // No entry of this store shows its restore control; a template that shows one has it work.
+        entry.restoreButton.SetActive(true);
+        host.Press(entry.restoreButton.GetComponent<Engine.UI.Button>()!);
+        Assert.True(Waiting());
+        Assert.True(rig.StepUntil(() => !Waiting(), 600));
+        Assert.Empty(env.errors);
+    }
 }
