@@ -35,9 +35,14 @@ public sealed partial class StoreCategoryView : Component
     /// <summary>A bout runs: the confirmation is the bout's own.</summary>
     public bool isInMinigame { get; private set; }
 
-    public void LoadPreset(StoreCategory.Category category, bool isStandalone, Dialog.Callback? onBuySuccess)
+    /// <summary>The visible area of the scroll view around the view; entries outside it draw nothing.</summary>
+    public UIRect? viewArea { get; private set; }
+
+    public void LoadPreset(StoreCategory.Category category, bool isStandalone, Dialog.Callback? onBuySuccess, UIRect? area = null)
     {
         (this.category, standalone, isInMinigame) = (category, isStandalone, RingFling.Bout.Match.instance != null);
+        if (area != null)
+            viewArea = area;
         backButton?.gameObject.SetActive(standalone);
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
@@ -50,8 +55,9 @@ public sealed partial class StoreCategoryView : Component
                 Populate(Packs(), (entry, pack) =>
                 {
                     entry.SetGenericItem(pack.item, null, (_, _, _) => GachaPurchaseHelper.OnBuyGacha(pack.pack, AttemptToShowCurrencyInStore, standalone, false), null);
-                    // A draft is named by its pack, not by a count of pulls.
+                    // A draft is named by its pack, not by a count of pulls, and needs no second name.
                     entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
+                    entry.subtitle?.gameObject.SetActive(false);
                 });
                 break;
             case StoreCategory.Category.DuffelBags:
@@ -102,7 +108,15 @@ public sealed partial class StoreCategoryView : Component
     }
 
     void Populate<T>(IEnumerable<T> items, Action<StoreItem, T> fill)
-        => UIContainerUtils.PopulateTemplateInstances(storeItemTemplate!, items, fill, true, true);
+        => UIContainerUtils.PopulateTemplateInstances(storeItemTemplate!, items, (entry, item) =>
+        {
+            fill(entry, item);
+            if (viewArea != null && entry.GetComponent<ScrollItem>() is { } cull)
+            {
+                cull.enabled = true;
+                cull.SetScrollArea(viewArea);
+            }
+        }, true, true);
 
     /// <summary>A locker item that would take the locker past its largest size is not offered.</summary>
     static bool FitsLocker(StoreItemDef def)

@@ -20,6 +20,8 @@ public sealed partial class StoreItem
     /// </summary>
     public sealed class StoreButton : Component
     {
+        const float TEXT_BESIDE_ICON = 12f;
+
         public Button? button;
 
         /// <summary>The currency's icon.</summary>
@@ -66,7 +68,7 @@ public sealed partial class StoreItem
             if (image != null)
             {
                 image.sprite = picture;
-                image.gameObject.SetActive(picture != null);
+                ShowIcon(picture != null);
             }
             if (label != null && text != null)
             {
@@ -83,7 +85,15 @@ public sealed partial class StoreItem
         void ShowCurrency(CurrencyDef currency)
         {
             if (image != null)
-                image.gameObject.SetActive(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(currency, image) ?? true);
+                ShowIcon(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(currency, image) ?? true);
+        }
+
+        /// <summary>The text moves aside for the icon, and stands in the middle without it.</summary>
+        void ShowIcon(bool shown)
+        {
+            image!.gameObject.SetActive(shown);
+            if (text?.GetComponent<UIRect>() is { } rect)
+                rect.anchoredPosition = new System.Numerics.Vector2(shown ? TEXT_BESIDE_ICON : 0f, rect.anchoredPosition.Y);
         }
 
         void OnClick()

@@ -108,6 +108,10 @@ public static class StoreLayouts
                 restore!.GetComponent<Button>()!.onClick.AddListener(entry.OnRestoreButtonPressed);
                 (entry.doubleGoldGroup, entry.doubleGoldTitle, entry.doubleGoldBonusText, entry.strikeThrough) = (doubleGold, doubleGoldTitle, doubleGoldBonus, strike);
                 (entry.bonusLabel, entry.daysLeftText) = (bonusLabel, daysLeft);
+                // Off the store's view an entry draws nothing; the category view switches this on in a scroll view.
+                var cull = g.AddComponent<ScrollItem>();
+                (cull.itemImages, cull.itemText, cull.itemButtons) = (g.GetComponentsInChildren<Image>(true), g.GetComponentsInChildren<Engine.UI.Text>(true), g.GetComponentsInChildren<Button>(true));
+                cull.enabled = false;
             },
         };
     }

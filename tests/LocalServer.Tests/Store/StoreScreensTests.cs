@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using LocalServer.Tests.Screens;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
@@ -23,6 +24,8 @@ public sealed class StoreScreensTests : StoreScreenTest
         Assert.False(store.shortcutButtonsRoot!.activeSelf);
         Assert.Equal([false, false, false, true, false], store.shortcutButtons.Select(b => b!.gameObject.activeSelf));
         Assert.Throws<ArgumentException>(() => store.MoveCameraToCategory(StoreCategory.Category.Tokens));
+        // In the scroll view each entry draws only while it is in view.
+        Assert.All(section.entries, e => Assert.Same(store.scrollRect!.GetComponent<UIRect>(), e.GetComponent<RingFling.UI.Widgets.ScrollItem>() is { enabled: true } cull ? cull.scrollArea : null));
 
         // Another screen asks for gold while the store is up: the store scrolls, no popup opens.
         TabStore.ShowCategory(StoreCategory.Category.Gold);
