@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -13,7 +14,7 @@ namespace RingFling.Screens.Store;
 /// One goods entry of a bundle, a reward or a vendor's item: its picture (the entry's own, its loot table's, or the
 /// goods' icon), its name and its amount.
 /// </summary>
-public sealed class BundleItem : Component
+public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, ICollectableRewardWidget
 {
     public Image? bundleItemImage, background;
     public LocTextMPro? bundleItemName, bundleItemAmount;
@@ -93,6 +94,42 @@ public sealed class BundleItem : Component
             return LootTableHeaderDef.FindByLootTableId(goods.itemId) is { } header ? TextDef.Card(header.descriptionKey) : null;
         return goods?.description is { } description ? TextDef.NoTransCard(description.Text) : null;
     }
+
+    /// <summary>Gear shows its own tool tip; other goods their name and what they are.</summary>
+    public void ShowTooltip()
+    {
+        if (goods == null || ScreenManager.instance is not { } screens || GetComponent<UIRect>() is not { } at)
+            return;
+        if (goods.GetContentType() == OwnableGoods.InventoryContentType.Gear && GearDef.FindByStringId(goods.itemId, false) is { } gear)
+            screens.ShowGearToolTip(at, gear);
+        else
+            screens.ShowToolTip(at, showName ?? TextDef.NoTransCard(""), GetDescription() ?? TextDef.NoTransCard(""), ToolTip.TooltipType.None);
+    }
+
+    public void HideTooltip()
+    {
+        if (goods != null)
+            ScreenManager.instance?.HideToolTip();
+    }
+
+    /// <summary>The goods fly to their counter, over the whole screen.</summary>
+    public void AcceptRewards()
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        AcceptReward(canvas?.rootCanvas is { } root ? root.transform : canvas?.transform ?? transform);
+    }
+
+    /// <summary>From the picture while it shows, else from the whole entry.</summary>
+    public void AcceptReward(Transform parentTo)
+    {
+        if (goods == null || ScreenManager.instance is not { } screens)
+            return;
+        var from = bundleItemImage is { enabled: true } picture && picture.gameObject.activeInHierarchy ? picture.uiRect : GetComponent<UIRect>();
+        if (from != null)
+            screens.AcceptReward(goods, parentTo, UIHelpers.GetWorldRect(from));
+    }
+
+    public GameObject GetWidgetObject() => gameObject;
 }
 
 /// <summary>The goods of a store offer's loot table, one <see cref="BundleItem"/> each.</summary>

@@ -56,8 +56,17 @@ public sealed class StoreScreensTests : StoreScreenTest
         Settle();
         Assert.Equal(1, vendors.SelectedVendorIndex);
         Assert.Equal(["pw_1"], vendors.itemPanels.Select(p => p.itemDef!.id));
+        Assert.Equal("pawnshop", vendors.vendorPanels[1].GetComponent<RingFling.UI.Commands.UICommandTarget>()!.id);
         host.Press(vendors.vendorPanels[0]);
         Settle();
+
+        // A swipe across the items turns the page: leftwards to the next vendor, and no further than the last.
+        Swipe(-700f);
+        Assert.Equal(1, vendors.SelectedVendorIndex);
+        Swipe(-700f);
+        Assert.Equal(1, vendors.SelectedVendorIndex);
+        Swipe(700f);
+        Assert.Equal(0, vendors.SelectedVendorIndex);
 
         // The butcher's box costs beefbucks, which a new player has none of.
         var (cash, gold) = Stored();
@@ -75,6 +84,22 @@ public sealed class StoreScreensTests : StoreScreenTest
         Assert.False(info.gameObject.activeSelf);
         Back();
         Shown<HomeTab>();
+    }
+
+    /// <summary>A finger drawn across the middle of the screen by <paramref name="dx"/> input pixels, and the page let settle.</summary>
+    void Swipe(float dx)
+    {
+        var from = new System.Numerics.Vector2(640f, 360f);
+        host.input.SetPointer(from, true);
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.input.MovePointer(from + new System.Numerics.Vector2(dx * i / 10f, 0f));
+            host.Step();
+        }
+        host.input.SetPointer(host.input.pointerPosition, false);
+        host.Step();
+        rig.StepUntil(() => false, 120);
     }
 
     [Fact]
