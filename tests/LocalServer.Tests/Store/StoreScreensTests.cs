@@ -86,6 +86,25 @@ public sealed class StoreScreensTests : StoreScreenTest
         Shown<HomeTab>();
     }
 
+    [Fact]
+    public void Home_s_header_leads_to_the_gold_category_in_the_store_popup_and_its_cash_to_the_vendors()
+    {
+        var header = Component.FindObjectsOfType<RingFling.Screens.Frame.PlayerProfileHeader>().Single(h => h.gameObject.activeInHierarchy);
+        host.Press("BuyGold", header.gameObject);
+        Settle();
+        var popup = ScreenManager.instance!.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
+        Assert.True(popup.isShowing);
+        Assert.Equal(StoreCategory.Category.Gold, popup.view!.category);
+        Back();
+        Assert.False(popup.isShowing);
+
+        host.Press("BuyCash", header.gameObject);
+        Shown<TabVendors>();
+        Back();
+        Shown<HomeTab>();
+        Assert.Empty(env.errors);
+    }
+
     /// <summary>A finger drawn across the middle of the screen by <paramref name="dx"/> input pixels, and the page let settle.</summary>
     void Swipe(float dx)
     {
