@@ -45,23 +45,14 @@ public sealed partial class StoreItem : Component
     {
         itemDef = def;
         SetPictures(def);
-        if (def.isIap)
+        SetPriceButton(def, sku, onClickButton, onBuySuccess);
+        if (def.isIap && def.key == "gold")
         {
-            SetButton("", PriceText(sku == null ? null : def.GetIAPPriceString()), def, onClickButton, onBuySuccess);
-            if (def.key == "gold")
-            {
-                ShowDoubleGoldOffer();
-                ListenToProfile(true);
-                return;
-            }
-            doubleGoldGroup?.SetActive(false);
+            ShowDoubleGoldOffer();
+            ListenToProfile(true);
+            return;
         }
-        else
-        {
-            SetButton(def.currency, TextDef.NoTransCard(StoreConfirmationButton.Number(def.cost)), def, onClickButton, onBuySuccess);
-            doubleGoldGroup?.SetActive(false);
-            title?.gameObject.SetActive(true);
-        }
+        doubleGoldGroup?.SetActive(false);
         SetText(def, def.amount);
     }
 
@@ -79,11 +70,17 @@ public sealed partial class StoreItem : Component
             Ko8.Debug.LogErrorf("This store layout only supports 1 storeitem. lootTableId {0}", lootTableId);
         SetText(def, TextDef.NoTransCard(featured[0].amountText.Text), null);
         SetPictures(def);
+        SetPriceButton(def, sku, onClickButton, onBuySuccess);
+        doubleGoldGroup?.SetActive(false);
+    }
+
+    /// <summary>The real-money price without an icon, or the cost with the currency's icon.</summary>
+    void SetPriceButton(StoreItemDef def, IAP.SKU? sku, ItemClick onClickButton, Dialog.Callback? onBuySuccess)
+    {
         if (def.isIap)
             SetButton("", PriceText(sku == null ? null : def.GetIAPPriceString()), def, onClickButton, onBuySuccess);
         else
             SetButton(def.currency, TextDef.NoTransCard(StoreConfirmationButton.Number(def.cost)), def, onClickButton, onBuySuccess);
-        doubleGoldGroup?.SetActive(false);
     }
 
     /// <summary>A duffel bag: its name and description; its contents are told on "moreinfo".</summary>

@@ -105,4 +105,54 @@ public sealed class StoreEntryFormsTests : StoreScreenTest
         Assert.True(rig.StepUntil(() => !Waiting(), 600));
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void In_a_bout_a_player_short_of_gold_is_told_in_the_bout_s_popup_and_accepting_moves_the_store_popup_to_gold()
+    {
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        var profile = MetaGame.playerProfile!;
+        var bout = new GameObject("bout").AddComponent<RingFling.Bout.Match>();
+        try
+        {
+            // A bout's start would tell its story over the ring; this bout is only there to be running.
+            Settle();
+            foreach (var story in Component.FindObjectsOfType<RingFling.Screens.Tutorial.Story.StorySceneController>())
+                story.transform.parent!.gameObject.SetActive(false);
+            bout.storeConfirmationPopup = new ConfirmedAtOnce();
+            var popup = Popup(StoreCategory.Category.DuffelBags);
+            var view = popup.view!;
+            Assert.True(view.isInMinigame);
+            // The bout's own popup, over the store popup as over the ring, handed in as a bout's store popup hands in its own.
+            var boutDialog = RingFling.UI.Dialogs.PopupDialogLayout.Build<RingFling.UI.Dialogs.PopupDialog>(popup.transform, "BoutPopup");
+            view.PassMinigameObjectReferences(null, boutDialog);
+            var entry = Assert.Single(view.entries);
+            int gold = profile.gold;
+            Assert.True(gold < entry.itemDef!.cost);
+
+            host.Press("Buy", entry.gameObject);
+            Settle();
+            Assert.True(boutDialog.isShowing);
+            Assert.Equal(("notenoughgoldtitle", "notenoughgold"), (boutDialog.titleText!.key, boutDialog.message!.key));
+            host.Press("Accept", boutDialog.gameObject);
+            Settle();
+            Assert.False(boutDialog.isShowing);
+            Assert.Equal(StoreCategory.Category.Gold, popup.view!.category);
+            Assert.Equal(gold, profile.gold);
+        }
+        finally
+        {
+            Component.Destroy(bout.gameObject);
+            Settle();
+        }
+    }
+
+    /// <summary>The bout's confirmation, confirmed as soon as it is asked.</summary>
+    sealed class ConfirmedAtOnce : RingFling.Bout.IBoutStoreConfirmation
+    {
+        public void Show(StoreItemDef def, Action? onClose, Action<StoreItemDef?>? onOk, Action? onUpdate) => onOk?.Invoke(def);
+
+        public void Hide()
+        {
+        }
+    }
 }
