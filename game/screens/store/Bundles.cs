@@ -41,6 +41,8 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
             if (bundleImage == null)
                 Configure(showName, amount, shown);
         }
+        else if (picture.Contains("http", StringComparison.Ordinal))
+            Configure(showName, amount, picture, null);
         else
             Configure(showName, amount, assetsHolder?.GetSpriteByName(picture, true) ?? AssetsHolder.standardAtlases?.GetSpriteByName(picture, true));
         if (standardBackground && shown.GetBackgroundSpriteName() is { } backgroundName && background != null)
@@ -74,6 +76,32 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
             return;
         bundleItemImage.sprite = sprite;
         bundleItemImage.gameObject.SetActive(sprite != null);
+    }
+
+    /// <summary>Minutes a downloaded picture of a bundle is kept.</summary>
+    public const int PICTURE_CACHE_MINUTES = 10080;
+
+    /// <summary>A picture from the content server: the name, amount and background wait hidden until it has arrived.</summary>
+    public void Configure(TextCard? name, TextCard? amount, string pictureUrl, Action? onDownloaded)
+    {
+        ShowTexts(false);
+        if (ScreenManager.instance?.imageDownloader is not { } downloader)
+            return;
+        downloader.LoadImageFromUrl(pictureUrl, (_, sprite) =>
+        {
+            if (!this)
+                return;
+            ShowTexts(true);
+            Configure(name, amount, sprite);
+            onDownloaded?.Invoke();
+        }, null, PICTURE_CACHE_MINUTES);
+    }
+
+    void ShowTexts(bool shown)
+    {
+        bundleItemName?.gameObject.SetActive(shown);
+        background?.gameObject.SetActive(shown);
+        bundleItemAmount?.gameObject.SetActive(shown);
     }
 
     /// <summary>Loot-table goods are named by their table; other goods by their own name, or by the override key when one is given.</summary>
