@@ -97,10 +97,12 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
         }, null, PICTURE_CACHE_MINUTES);
     }
 
+    /// <summary>The background's picture alone goes: it may be the entry's own face, under the picture that arrives.</summary>
     void ShowTexts(bool shown)
     {
         bundleItemName?.gameObject.SetActive(shown);
-        background?.gameObject.SetActive(shown);
+        if (background != null)
+            background.enabled = shown;
         bundleItemAmount?.gameObject.SetActive(shown);
     }
 

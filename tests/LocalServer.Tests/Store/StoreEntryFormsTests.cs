@@ -146,6 +146,22 @@ public sealed class StoreEntryFormsTests : StoreScreenTest
         }
     }
 
+    [Fact]
+    public void A_bundle_entry_with_a_picture_to_download_hides_its_name_amount_and_background_until_the_download_answers()
+    {
+        var parent = Popup(StoreCategory.Category.Gold).transform;
+        var item = StoreLayouts.BundleItemNode("Bundle", System.Numerics.Vector2.Zero, _ => { }).Build(parent).GetComponent<BundleItem>()!;
+        bool answered = false;
+        // Nothing listens there: the download is refused, and the entry shows itself without the picture.
+        item.Configure(RingFling.UI.Text.TextDef.NoTransCard("Gold"), RingFling.UI.Text.TextDef.NoTransCard("x2"), "http://127.0.0.1:9/bundle.png", () => answered = true);
+        bool Shown() => item.bundleItemName!.gameObject.activeSelf && item.bundleItemAmount!.gameObject.activeSelf && item.background!.enabled;
+        bool Hidden() => !item.bundleItemName!.gameObject.activeSelf && !item.bundleItemAmount!.gameObject.activeSelf && !item.background!.enabled;
+        Assert.True(Hidden());
+        Assert.True(rig.StepUntil(() => answered, 3000));
+        Assert.True(Shown());
+        Assert.Equal("x2", item.bundleItemAmount!.Text);
+    }
+
     /// <summary>The bout's confirmation, confirmed as soon as it is asked.</summary>
     sealed class ConfirmedAtOnce : RingFling.Bout.IBoutStoreConfirmation
     {
