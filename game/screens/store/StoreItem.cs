@@ -74,13 +74,18 @@ public sealed partial class StoreItem : Component
         doubleGoldGroup?.SetActive(false);
     }
 
-    /// <summary>The real-money price without an icon, or the cost with the currency's icon.</summary>
+    /// <summary>
+    /// The real-money price without an icon, or the cost with the currency's icon. A product the platform's store
+    /// does not sell here cannot be bought.
+    /// </summary>
     void SetPriceButton(StoreItemDef def, IAP.SKU? sku, ItemClick onClickButton, Dialog.Callback? onBuySuccess)
     {
         if (def.isIap)
             SetButton("", PriceText(sku == null ? null : def.GetIAPPriceString()), def, onClickButton, onBuySuccess);
         else
             SetButton(def.currency, TextDef.NoTransCard(StoreConfirmationButton.Number(def.cost)), def, onClickButton, onBuySuccess);
+        if (button?.button is { } b)
+            b.interactable = !def.isIap || sku != null;
     }
 
     /// <summary>A duffel bag: its name and description; its contents are told on "moreinfo".</summary>
