@@ -14,7 +14,8 @@ namespace App.Scenes;
 /// popup, "road-store-gold" its gold category, "road-store-confirm" the confirmation of a boost, "road-store-gacha"
 /// the confirmation of a draft pack's two pulls, "road-store-duffel" a duffel bag's contents, "road-store-nogold" and
 /// "road-store-nocash" the out-of-currency panel; "road-store-screen" the store screen, "road-store-vendors" the
-/// vendors and "road-store-boosts" the boost selection for the squad's first wrestler.
+/// vendors, "road-store-boosts" the boost selection for the squad's first wrestler and "road-store-bags" the duffel
+/// bags' category of the store popup.
 /// </summary>
 public sealed class StoreScene : Component
 {
@@ -30,6 +31,7 @@ public sealed class StoreScene : Component
         Screen,
         Vendors,
         Boosts,
+        Bags,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -81,6 +83,9 @@ public sealed class StoreScene : Component
                 break;
             case Stop.Vendors:
                 TabStore.ShowCategory(StoreCategory.Category.Cash);
+                break;
+            case Stop.Bags:
+                dialogs.ShowStorePopup(StoreCategory.Category.DuffelBags, null, null);
                 break;
             case Stop.Boosts:
                 ScreenManager.instance.ShowTab(new TabStoreConsumables.Ctxt(MetaGame.playerProfile?.wrestlers.FirstOrDefault()), null, false, true, false);

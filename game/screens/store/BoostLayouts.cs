@@ -89,6 +89,7 @@ public static class BoostLayouts
     static RectNode PurchaseRow()
     {
         BtnBuyConsumable? row = null;
+        StoreLabel? promotion = null, discount = null;
         Image? icon = null, currency = null;
         LocTextMPro? label = null, price = null, info = null;
         return new PanelNode("BuyConsumable", TabLayout.Row)
@@ -102,12 +103,15 @@ public static class BoostLayouts
                     anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 56f), color = TabLayout.Fight, fontSize = 22f, label = t => price = t,
                     children = [new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(24f, 0f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => currency = i }],
                 },
+                StoreLayouts.StoreLabelNode("Promotion", Anchors.TopRight, new Vector2(-250f, -16f), l => promotion = l),
+                StoreLayouts.StoreLabelNode("Discount", Anchors.TopRight, new Vector2(-40f, -16f), l => discount = l),
             ],
             with = g =>
             {
                 TabLayout.Height(g, ROW_HEIGHT);
                 row = g.AddComponent<BtnBuyConsumable>();
                 (row.icon, row.currencyIcon, row.label, row.price, row.info) = (icon, currency, label, price, info);
+                (row.promotionLabel, row.discountLabel) = (promotion, discount);
             },
         };
     }

@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -13,7 +14,7 @@ namespace RingFling.Screens.Store;
 /// One goods entry of a bundle, a reward or a vendor's item: its picture (the entry's own, its loot table's, or the
 /// goods' icon), its name and its amount.
 /// </summary>
-public sealed class BundleItem : Component
+public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, ICollectableRewardWidget
 {
     public Image? bundleItemImage, background;
     public LocTextMPro? bundleItemName, bundleItemAmount;
@@ -40,6 +41,8 @@ public sealed class BundleItem : Component
             if (bundleImage == null)
                 Configure(showName, amount, shown);
         }
+        else if (picture.Contains("http", StringComparison.Ordinal))
+            Configure(showName, amount, picture, null);
         else
             Configure(showName, amount, assetsHolder?.GetSpriteByName(picture, true) ?? AssetsHolder.standardAtlases?.GetSpriteByName(picture, true));
         if (standardBackground && shown.GetBackgroundSpriteName() is { } backgroundName && background != null)
@@ -75,6 +78,34 @@ public sealed class BundleItem : Component
         bundleItemImage.gameObject.SetActive(sprite != null);
     }
 
+    /// <summary>Minutes a downloaded picture of a bundle is kept.</summary>
+    public const int PICTURE_CACHE_MINUTES = 10080;
+
+    /// <summary>A picture from the content server: the name, amount and background wait hidden until it has arrived.</summary>
+    public void Configure(TextCard? name, TextCard? amount, string pictureUrl, Action? onDownloaded)
+    {
+        ShowTexts(false);
+        if (ScreenManager.instance?.imageDownloader is not { } downloader)
+            return;
+        downloader.LoadImageFromUrl(pictureUrl, (_, sprite) =>
+        {
+            if (!this)
+                return;
+            ShowTexts(true);
+            Configure(name, amount, sprite);
+            onDownloaded?.Invoke();
+        }, null, PICTURE_CACHE_MINUTES);
+    }
+
+    /// <summary>The background's picture alone goes: it may be the entry's own face, under the picture that arrives.</summary>
+    void ShowTexts(bool shown)
+    {
+        bundleItemName?.gameObject.SetActive(shown);
+        if (background != null)
+            background.enabled = shown;
+        bundleItemAmount?.gameObject.SetActive(shown);
+    }
+
     /// <summary>Loot-table goods are named by their table; other goods by their own name, or by the override key when one is given.</summary>
     public TextCard? FindName(string? nameOverrideKey)
     {
@@ -93,6 +124,42 @@ public sealed class BundleItem : Component
             return LootTableHeaderDef.FindByLootTableId(goods.itemId) is { } header ? TextDef.Card(header.descriptionKey) : null;
         return goods?.description is { } description ? TextDef.NoTransCard(description.Text) : null;
     }
+
+    /// <summary>Gear shows its own tool tip; other goods their name and what they are.</summary>
+    public void ShowTooltip()
+    {
+        if (goods == null || ScreenManager.instance is not { } screens || GetComponent<UIRect>() is not { } at)
+            return;
+        if (goods.GetContentType() == OwnableGoods.InventoryContentType.Gear && GearDef.FindByStringId(goods.itemId, false) is { } gear)
+            screens.ShowGearToolTip(at, gear);
+        else
+            screens.ShowToolTip(at, showName ?? TextDef.NoTransCard(""), GetDescription() ?? TextDef.NoTransCard(""), ToolTip.TooltipType.None);
+    }
+
+    public void HideTooltip()
+    {
+        if (goods != null)
+            ScreenManager.instance?.HideToolTip();
+    }
+
+    /// <summary>The goods fly to their counter, over the whole screen.</summary>
+    public void AcceptRewards()
+    {
+        var canvas = GetComponentInParent<Canvas>();
+        AcceptReward(canvas?.rootCanvas is { } root ? root.transform : canvas?.transform ?? transform);
+    }
+
+    /// <summary>From the picture while it shows, else from the whole entry.</summary>
+    public void AcceptReward(Transform parentTo)
+    {
+        if (goods == null || ScreenManager.instance is not { } screens)
+            return;
+        var from = bundleItemImage is { enabled: true } picture && picture.gameObject.activeInHierarchy ? picture.uiRect : GetComponent<UIRect>();
+        if (from != null)
+            screens.AcceptReward(goods, parentTo, UIHelpers.GetWorldRect(from));
+    }
+
+    public GameObject GetWidgetObject() => gameObject;
 }
 
 /// <summary>The goods of a store offer's loot table, one <see cref="BundleItem"/> each.</summary>

@@ -79,6 +79,7 @@ public sealed class BtnBuyConsumable : Component
 
     public Image? icon, currencyIcon;
     public LocTextMPro? label, price, info;
+    public StoreLabel? promotionLabel, discountLabel;
 
     public Confirm? confirm { get; private set; }
     public StoreItemDef? item { get; private set; }
@@ -93,6 +94,8 @@ public sealed class BtnBuyConsumable : Component
             EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(currency, currencyIcon);
         price?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(def.cost)));
         info?.Set(TextDef.NoTransCard(def.description.Text));
+        StoreLabel.Show(promotionLabel, def.promotionLabel);
+        StoreLabel.Show(discountLabel, def.discountLabel);
     }
 
     public void OnClick()

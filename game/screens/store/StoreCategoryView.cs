@@ -14,7 +14,7 @@ namespace RingFling.Screens.Store;
 /// The view of one store category: its title, an info line and one entry per thing it sells, each bought
 /// through the store confirmation. (The data's <see cref="StoreCategory"/> names the categories; this shows one.)
 /// </summary>
-public sealed class StoreCategoryView : Component
+public sealed partial class StoreCategoryView : Component
 {
     public LocTextMPro? title, info;
     public GameObject? infoParent;
@@ -35,9 +35,14 @@ public sealed class StoreCategoryView : Component
     /// <summary>A bout runs: the confirmation is the bout's own.</summary>
     public bool isInMinigame { get; private set; }
 
-    public void LoadPreset(StoreCategory.Category category, bool isStandalone, Dialog.Callback? onBuySuccess)
+    /// <summary>The visible area of the scroll view around the view; entries outside it draw nothing.</summary>
+    public UIRect? viewArea { get; private set; }
+
+    public void LoadPreset(StoreCategory.Category category, bool isStandalone, Dialog.Callback? onBuySuccess, UIRect? area = null)
     {
         (this.category, standalone, isInMinigame) = (category, isStandalone, RingFling.Bout.Match.instance != null);
+        if (area != null)
+            viewArea = area;
         backButton?.gameObject.SetActive(standalone);
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
@@ -49,32 +54,36 @@ public sealed class StoreCategoryView : Component
             case StoreCategory.Category.Gacha:
                 Populate(Packs(), (entry, pack) =>
                 {
-                    entry.SetItem(pack.item, true, () => GachaPurchaseHelper.OnBuyGacha(pack.pack, StoreDialogs.AttemptToShowCurrencyInStore, standalone, false));
-                    // A draft is named by its pack, not by a count of pulls.
+                    entry.SetGenericItem(pack.item, null, (_, _, _) => GachaPurchaseHelper.OnBuyGacha(pack.pack, AttemptToShowCurrencyInStore, standalone, false), null);
+                    // A draft is named by its pack, not by a count of pulls, and needs no second name.
                     entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
+                    entry.subtitle?.gameObject.SetActive(false);
                 });
                 break;
             case StoreCategory.Category.DuffelBags:
-                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => OnBuyItem(def, onBuySuccess, null)));
+                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetDuffelBagItem(def, OnBuyItem, onBuySuccess));
                 break;
             case StoreCategory.Category.ExpandGym:
                 ShowInfo(TextDef.Card("expandgyminfo", "0", MetaGame.playerProfile?.maxWrestlers ?? 0, "1", MetaGame.meta?.maxLockers ?? 0));
-                Populate(StoreCategory.GetStoreItemsForCategory(category).Where(FitsLocker),
-                    (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, () =>
-                    {
-                        if (MetaGame.playerProfile?.HasInfiniteLocker() == true)
-                            dialogs.HideStorePopup();
-                        onBuySuccess?.Invoke();
-                    }, null)));
+                Populate(Sellable(category).Where(FitsLocker), (entry, def) => entry.SetGenericItem(def, Sku(def), OnBuyItem, () =>
+                {
+                    if (MetaGame.playerProfile?.HasInfiniteLocker() == true)
+                        HideStorePopup();
+                    onBuySuccess?.Invoke();
+                }));
                 break;
             case StoreCategory.Category.Subscriptions:
-                // No management dialog yet: an active subscription's manage button stays inert.
-                Populate(Sellable(category), (entry, def) => entry.SetSubscriptionItem(def, () => OnBuyItem(def, onBuySuccess, entry.additionalPurchaseInfo), null));
+                // The subscription's management dialog is not built yet: an active subscription's manage button stays inert.
+                Populate(SubscriptionDef.GetAvailableSubscriptions().Select(s => StoreItemDef.FindBySku(s.sku)).OfType<StoreItemDef>(),
+                    (entry, def) => entry.SetSubscriptionItem(def, Sku(def), OnBuyItem, null, onBuySuccess));
+                break;
+            case StoreCategory.Category.Tokens:
+                Populate(Sellable(category), (entry, def) => entry.SetLootTableItem(def, def.key, Sku(def), OnBuyItem, onBuySuccess));
                 break;
             case StoreCategory.Category.RefillContracts
                 or StoreCategory.Category.Gold or StoreCategory.Category.Cash or >= StoreCategory.Category.Consumables and <= StoreCategory.Category.Consumables_Luck
-                or StoreCategory.Category.Tokens or StoreCategory.Category.InfiniteTickets:
-                Populate(Sellable(category), (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, onBuySuccess, entry.additionalPurchaseInfo)));
+                or StoreCategory.Category.InfiniteTickets:
+                Populate(Sellable(category), (entry, def) => entry.SetGenericItem(def, Sku(def), OnBuyItem, onBuySuccess));
                 break;
             default:
                 Populate(Array.Empty<StoreItemDef>(), (_, _) => { });
@@ -85,7 +94,12 @@ public sealed class StoreCategoryView : Component
 
     /// <summary>A product for real money is offered only while the platform's store sells it.</summary>
     static IEnumerable<StoreItemDef> Sellable(StoreCategory.Category category)
-        => StoreCategory.GetStoreItemsForCategory(category).Where(d => !d.isIap || d.GetIAPPriceString() != null);
+        => StoreCategory.GetStoreItemsForCategory(category).Where(d => !d.isIap || (Sku(d) != null && d.GetIAPPriceString() != null));
+
+    /// <summary>The purchase service's product of an item sold for real money.</summary>
+    static Ko8.IAP.SKU? Sku(StoreItemDef def) => def.isIap ? MetaGame.meta?.iap?.FindSKU(def.sku, false) : null;
+
+    void OnBuyItem(StoreItemDef def, Dialog.Callback? onBuySuccess, Dictionary<string, object?>? info) => OnBuyItem(def, onBuySuccess, (IReadOnlyDictionary<string, object?>?)info);
 
     void ShowInfo(TextCard text)
     {
@@ -94,7 +108,15 @@ public sealed class StoreCategoryView : Component
     }
 
     void Populate<T>(IEnumerable<T> items, Action<StoreItem, T> fill)
-        => UIContainerUtils.PopulateTemplateInstances(storeItemTemplate!, items, fill, true, true);
+        => UIContainerUtils.PopulateTemplateInstances(storeItemTemplate!, items, (entry, item) =>
+        {
+            fill(entry, item);
+            if (viewArea != null && entry.GetComponent<ScrollItem>() is { } cull)
+            {
+                cull.enabled = true;
+                cull.SetScrollArea(viewArea);
+            }
+        }, true, true);
 
     /// <summary>A locker item that would take the locker past its largest size is not offered.</summary>
     static bool FitsLocker(StoreItemDef def)
@@ -116,24 +138,6 @@ public sealed class StoreCategoryView : Component
             if (pack.order >= 0 && (pack.GetSku(false) ?? pack.GetSku(true)) is { } item)
                 yield return (pack, item);
         }
-    }
-
-    /// <summary>
-    /// Buys the item once it is confirmed (in a bout through the bout's own confirmation); a popup that stays up
-    /// after the purchase shows the item afresh.
-    /// </summary>
-    public void OnBuyItem(StoreItemDef def, Dialog.Callback? onBuySuccess, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
-    {
-        var handler = new StorePurchaseHandler();
-        StorePurchaseHandler.CallbackWithPossibleError done = error =>
-        {
-            if (error == null)
-                onBuySuccess?.Invoke();
-        };
-        if (RingFling.Bout.Match.instance is { } match)
-            match.ShowStoreConfirmationPopup(def, null, _ => handler.BuyStoreItem(def, null, done, null, additionalPurchaseInfo, true), null);
-        else
-            handler.BuyStoreItemWithConfirmation(def, null, null, done, null, additionalPurchaseInfo, true);
     }
 
     public static string TitleKey(StoreCategory.Category category) => category switch

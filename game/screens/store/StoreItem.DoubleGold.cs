@@ -35,11 +35,14 @@ public sealed partial class StoreItem
         bool offer = MetaGame.playerProfile?.ShouldOfferDoubleGoldBonusForSku(def.sku) == true;
         doubleGoldGroup?.SetActive(offer);
         title?.gameObject.SetActive(!offer);
+        // The pack's name stays under its plain title, as on every other entry; the offer's group has no room for it.
         if (offer)
+        {
             SetTextWithDoubleGoldOffer(def, def.amount, def.amount * 2);
+            subtitle?.gameObject.SetActive(false);
+        }
         else
             SetText(def, def.amount);
-        subtitle?.gameObject.SetActive(false);
         additionalPurchaseInfo[MetaGame.ADD_PURCHASE_INFO_DOUBLEGOLD] = offer;
     }
 

@@ -15,6 +15,16 @@ public sealed class StoreLabel : Component
     public Image? background;
     public LocTextMPro? text;
 
+    /// <summary>Hidden, then shown and set up only for an item that has the label.</summary>
+    public static void Show(StoreLabel? shown, LabelHeaderDef? label)
+    {
+        if (shown == null)
+            return;
+        shown.gameObject.SetActive(label != null);
+        if (label != null)
+            shown.Setup(label);
+    }
+
     public void Setup(LabelHeaderDef label)
     {
         text?.Set(TextDef.Card(label.textKey, "0", label.value));

@@ -66,9 +66,10 @@ public static class StoreLayouts
 
     static RectNode Entry()
     {
-        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, bonusText = null;
-        Image? picture = null;
-        StoreConfirmationButton? button = null;
+        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, limit = null;
+        Image? picture = null, bg = null;
+        StoreItem.StoreButton? button = null;
+        GameObject? restore = null;
         StoreLabel? bonusLabel = null;
         GameObject? doubleGold = null;
         UIRect? strike = null;
@@ -77,6 +78,7 @@ public static class StoreLayouts
             size = Cell,
             children =
             [
+                new PanelNode("Background", Color.white) { fill = default, raycastTarget = false, active = false, bind = i => bg = i },
                 new PanelNode("Picture", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -46f), size = new Vector2(64f, 64f), raycastTarget = false, bind = i => picture = i },
                 Label("Title", "", Anchors.Center, new Vector2(0f, 2f), new Vector2(186f, 30f), 20f, t => title = t),
                 Label("Subtitle", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => subtitle = t),
@@ -93,22 +95,63 @@ public static class StoreLayouts
                         Label("Bonus", "", Anchors.Bottom, new Vector2(0f, 14f), new Vector2(186f, 28f), 24f, t => doubleGoldBonus = t),
                     ],
                 },
-                new PanelNode("BonusLabel", StoreLabel.Red)
-                {
-                    anchor = Anchors.TopRight, position = new Vector2(-40f, -14f), size = new Vector2(76f, 24f), active = false,
-                    with = g => (bonusLabel = g.AddComponent<StoreLabel>()).background = g.GetComponent<Image>(),
-                    children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(72f, 22f), 14f, t => bonusText = t)],
-                },
+                StoreLabelNode("BonusLabel", Anchors.TopRight, new Vector2(-40f, -14f), l => bonusLabel = l),
                 Label("DaysLeft", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => { daysLeft = t; t.gameObject.SetActive(false); }),
-                PriceButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), () => { }, b => button = b),
+                Label("Limit", "", Anchors.Top, new Vector2(0f, -10f), new Vector2(186f, 20f), 14f, t => { limit = t; t.gameObject.SetActive(false); }),
+                EntryButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), b => button = b),
+                new ButtonNode("Restore", "restorepurchases", () => { }) { anchor = Anchors.Top, position = new Vector2(0f, -14f), size = new Vector2(150f, 26f), fontSize = 14f, active = false, bind = b => restore = b.gameObject },
             ],
             with = g =>
             {
                 var entry = g.AddComponent<StoreItem>();
-                (entry.title, entry.subtitle, entry.picture, entry.button) = (title, subtitle, picture, button);
+                (entry.title, entry.subtitle, entry.image, entry.bg, entry.button, entry.limitPerPlayer, entry.restoreButton) = (title, subtitle, picture, bg, button, limit, restore);
+                restore!.GetComponent<Button>()!.onClick.AddListener(entry.OnRestoreButtonPressed);
                 (entry.doubleGoldGroup, entry.doubleGoldTitle, entry.doubleGoldBonusText, entry.strikeThrough) = (doubleGold, doubleGoldTitle, doubleGoldBonus, strike);
                 (entry.bonusLabel, entry.daysLeftText) = (bonusLabel, daysLeft);
-                bonusLabel!.text = bonusText;
+                // Off the store's view an entry draws nothing; the category view switches this on in a scroll view.
+                var cull = g.AddComponent<ScrollItem>();
+                (cull.itemImages, cull.itemText, cull.itemButtons) = (g.GetComponentsInChildren<Image>(true), g.GetComponentsInChildren<Engine.UI.Text>(true), g.GetComponentsInChildren<Button>(true));
+                cull.enabled = false;
+            },
+        };
+    }
+
+    /// <summary>A store label, hidden until an item with the label shows it.</summary>
+    public static RectNode StoreLabelNode(string name, Vector2 anchor, Vector2 position, Action<StoreLabel> bind)
+    {
+        LocTextMPro? text = null;
+        return new PanelNode(name, StoreLabel.Red)
+        {
+            anchor = anchor, position = position, size = new Vector2(76f, 24f), active = false,
+            children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(72f, 22f), 14f, t => text = t)],
+            with = g =>
+            {
+                var label = g.AddComponent<StoreLabel>();
+                (label.background, label.text) = (g.GetComponent<Image>(), text);
+                bind(label);
+            },
+        };
+    }
+
+    /// <summary>An entry's buy button: the currency's icon beside the price, or the action alone.</summary>
+    static RectNode EntryButton(string name, Vector2 position, Vector2 size, Action<StoreItem.StoreButton> bind)
+    {
+        LocTextMPro? text = null;
+        Image? currency = null;
+        return new ButtonNode(name, "", () => { })
+        {
+            anchor = Anchors.Bottom, position = position, size = size, color = TabLayout.Fight,
+            label = t => t.gameObject.SetActive(false),
+            children =
+            [
+                new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(32f, 32f), raycastTarget = false, active = false, bind = i => currency = i },
+                Label("Text", "", Anchors.Center, new Vector2(12f, 0f), new Vector2(size.X - 60f, size.Y - 8f), 22f, t => { text = t; t.gameObject.SetActive(false); }),
+            ],
+            with = g =>
+            {
+                var button = g.AddComponent<StoreItem.StoreButton>();
+                (button.button, button.image, button.text) = (g.GetComponent<Button>(), currency, text);
+                bind(button);
             },
         };
     }

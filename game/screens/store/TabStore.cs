@@ -99,8 +99,10 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
         var meta = MetaGame.meta;
         var profile = MetaGame.playerProfile;
         bool Enabled(string name) => meta?.IsStoreCategoryEnabled(name) ?? false;
+        // The sponsor-reward section, when the player has it, comes first; it is built with the ads.
         if (!(meta?.IsFeatureEnabled("!vendorsdeals") ?? false))
             CreateStoreCategory(StoreCategory.Category.Vendors, storeVendorsDealsTemplate, 0, null);
+        // Then the top free-gold offerwall, built with the ads.
         if (HouseAdDef.GetActiveStoreOffer().Count > 0)
             specialOffersCategory = CreateStoreCategory(StoreCategory.Category.SpecialOffers, null, 0, Reload);
         if (StoreProducts.SubscriptionsSupported && Enabled("subscriptions") && SubscriptionDef.GetAvailableSubscriptions().Count > 0)
@@ -117,6 +119,7 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
             CreateStoreCategory(StoreCategory.Category.RefillContracts, null, 2, null);
         if (Enabled("quickWins") && profile?.unlockedQuickWinTokens == true)
             CreateStoreCategory(StoreCategory.Category.Tokens, null, 2, null);
+        // The middle free-gold offerwall, built with the ads, goes here and claims shortcut 3 before gold.
         goldCategory = CreateStoreCategory(StoreCategory.Category.Gold, null, 3, null);
         cashCategory = CreateStoreCategory(StoreCategory.Category.Cash, null, 3, null);
         if (!string.IsNullOrEmpty(houseAdParam))
@@ -156,7 +159,7 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
         var view = build(scrollRectContent.transform);
         if (view.GetComponent<UIRect>() is { } rect)
             rect.pivot = new System.Numerics.Vector2(0.5f, 1f);
-        view.LoadPreset(preset, false, onBuySuccess);
+        view.LoadPreset(preset, false, onBuySuccess, scrollRect?.GetComponent<UIRect>());
         if (button < shortcutButtons.Length && shortcutButtons[button] is { } shortcut && !shortcut.gameObject.activeSelf)
         {
             shortcut.onClick.AddListener(() => MoveToRectTransform(view.GetComponent<UIRect>()));

@@ -52,6 +52,8 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
     {
         base.OnEnable();
         instance = this;
+        if (ScreenManager.instance?.dialogManager?.GetLoadedDialog<ConfirmConsumableDialog>(ConfirmConsumableDialog.NAME) is { isShowing: true } confirmation)
+            confirmation.Hide();
         errorServer?.SetActive(false);
         inProgressDialog?.SetActive(false);
         haveNone?.SetActive(false);

@@ -6,6 +6,7 @@ using RingFling.Data.Sections;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Vendors;
 using RingFling.Meta;
+using RingFling.UI.Commands;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -17,10 +18,10 @@ namespace RingFling.Screens.Store;
 /// The vendors: a tab per vendor with a set on offer, and the chosen vendor's title, refresh timer and items. Each
 /// item is bought once per period through the confirmation, then shows as sold out.
 /// </summary>
-public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
+public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>, PageSwiper.ISwipeHandler
 {
     public const string ID = "vendors";
-    const float SECOND = 1f, REFRESH_THROTTLE = 30f;
+    const float SECOND = 1f, REFRESH_THROTTLE = 30f, GROW_OFFSET = 0.03f, GROW_DURATION = 0.5f;
 
     /// <summary>With a vendor, the screen shows that vendor first.</summary>
     public sealed class Ctxt(VendorStoreDef? showNextLoad = null) : TabContext(ID)
@@ -33,11 +34,16 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
     public VendorPanel? storeTemplate;
     public VendorItemPanel? itemTemplate;
 
+    /// <summary>The row of vendor tabs, and the items' scroll view, held still while a page is swiped.</summary>
+    public ScrollView? bottomScrollRect, itemScrollRect;
+
     public readonly List<VendorPanel> vendorPanels = [];
     public VendorStoreDef? displayingStore { get; private set; }
 
     float secondTimer, refreshThrottleTimer;
     VendorStoreDef? showNextLoad;
+    bool swiping;
+    float swipeStartVerticalNormalizedPosition;
 
     public IReadOnlyList<VendorItemPanel> itemPanels => itemTemplate?.transform.parent is { } parent
         ? parent.GetComponentsInChildren<VendorItemPanel>(false).Where(p => p != itemTemplate).ToList() : [];
@@ -50,6 +56,7 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        MetaGame.meta?.CheckForTuningChanges();
         // The vendor asked for is shown once it has a set on offer, which a new player's first refresh may bring.
         showNextLoad = context?.showNextLoad;
         storeTemplate?.gameObject.SetActive(false);
@@ -71,6 +78,8 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
     protected override void Update()
     {
         base.Update();
+        if (swiping && itemScrollRect != null)
+            itemScrollRect.verticalNormalizedPosition = swipeStartVerticalNormalizedPosition;
         secondTimer -= Time.unscaledDeltaTime;
         refreshThrottleTimer -= Time.unscaledDeltaTime;
         if (secondTimer <= 0f)
@@ -95,6 +104,9 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
         UIContainerUtils.PopulateTemplateInstances(storeTemplate, stores, (panel, store) =>
         {
             panel.Setup(store, OnSelectVendorPanel);
+            // UI commands aim at a vendor's tab by the vendor's id.
+            var target = panel.GetComponent<UICommandTarget>() ?? panel.gameObject.AddComponent<UICommandTarget>();
+            (target.id, target.delayBeforeAction) = (store.id, 0f);
             vendorPanels.Add(panel);
         }, true, true);
         if (stores.Count == 0)
@@ -107,17 +119,25 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
         var asked = stores.FirstOrDefault(s => ReferenceEquals(s, showNextLoad));
         if (asked != null)
             showNextLoad = null;
-        SetupForStore(asked ?? stores.FirstOrDefault(s => ReferenceEquals(s, displayingStore)) ?? stores[0]);
+        SetupForStore(asked ?? stores.FirstOrDefault(s => ReferenceEquals(s, displayingStore)) ?? stores[0], true);
         UpdateTimer();
     }
 
-    public void SetupForStore(VendorStoreDef store)
+    /// <summary>Shows the vendor's items, each growing in after the one before it when <paramref name="tween"/> is set.</summary>
+    public void SetupForStore(VendorStoreDef store, bool tween)
     {
         if (!gameObject.activeInHierarchy || itemTemplate == null)
             return;
         displayingStore = store;
+        ScrollActiveStoreIntoView();
         var items = store.GetActiveSet()?.GetItems() ?? [];
-        UIContainerUtils.PopulateTemplateInstances(itemTemplate, items, (panel, item) => panel.Setup(item, () => { }), true, true);
+        int index = 0;
+        UIContainerUtils.PopulateTemplateInstances(itemTemplate, items, (panel, item) =>
+        {
+            panel.Setup(item, () => { });
+            if (tween)
+                TweenUtils.Grow(panel.transform, index++, GROW_OFFSET, GROW_DURATION);
+        }, false, true);
         ScreenManager.instance?.dialogManager?.ShowCustomCurrencyPanel(store.primaryCurrency == CurrencyIds.GOLD ? [CurrencyIds.GOLD] : [store.primaryCurrency, CurrencyIds.GOLD], true);
         titleText?.Set(TextDef.Card(store.titleKey));
         foreach (var panel in vendorPanels)
@@ -129,7 +149,56 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
         if (!this || !gameObject.activeInHierarchy)
             return;
         RefreshStoreList();
+        if (displayingStore != null)
+            SetupForStore(displayingStore, false);
     }
+
+    /// <summary>The shown vendor's tab at the start of the row.</summary>
+    public void ScrollActiveStoreIntoView()
+    {
+        if (bottomScrollRect != null && vendorPanels.Find(p => ReferenceEquals(p.storeDef, displayingStore)) is { } panel)
+            UIContainerUtils.ScrollToX(bottomScrollRect, panel.transform, 0f);
+    }
+
+    public bool SwipeLeft()
+    {
+        UIAudio.instance?.pageSwipe?.Play();
+        if (!CanSwipeLeft)
+            return false;
+        ShowVendorAt(SelectedVendorIndex + 1);
+        return true;
+    }
+
+    public bool SwipeRight()
+    {
+        UIAudio.instance?.pageSwipe?.Play();
+        if (!CanSwipeRight)
+            return false;
+        ShowVendorAt(SelectedVendorIndex - 1);
+        return true;
+    }
+
+    void ShowVendorAt(int index)
+    {
+        if (vendorPanels[index].storeDef is { } store)
+            SetupForStore(store, true);
+        UpdateTimer();
+    }
+
+    public bool CanSwipeLeft => SelectedVendorIndex < VendorCount - 1;
+
+    public bool CanSwipeRight => SelectedVendorIndex > 0;
+
+    /// <summary>The confirmation of an item is up: the page stays.</summary>
+    public bool PreventSwipe => StoreConfirmationPopup.instance is { isShowing: true };
+
+    public void StartSwipe()
+    {
+        swiping = true;
+        swipeStartVerticalNormalizedPosition = itemScrollRect?.verticalNormalizedPosition ?? 0f;
+    }
+
+    public void EndSwipe() => swiping = false;
 
     public void UpdateTimer()
     {
@@ -151,7 +220,7 @@ public sealed class TabVendors : TabWithContext<TabVendors.Ctxt>
     {
         UIAudio.instance?.buttonPress?.Play();
         if (panel.storeDef != null)
-            SetupForStore(panel.storeDef);
+            SetupForStore(panel.storeDef, true);
         UpdateTimer();
     }
 }
@@ -241,6 +310,22 @@ public sealed class VendorItemPanel : Component
     {
         if (!this)
             return;
+        try
+        {
+            if (SetSoldOut())
+                return;
+        }
+        catch (Exception e)
+        {
+            Ko8.Debug.LogErrorf("Exception caught while trying to set sold out status: {0}!", e);
+        }
+        Ko8.Debug.LogErrorf("Failed to set sold out status for vendor item. Disabling item for now: {0}!", itemDef);
+        Destroy(gameObject);
+    }
+
+    /// <summary>Shows the sold-out state; false when the panel cannot, and must go.</summary>
+    bool SetSoldOut()
+    {
         var (sold, remove) = IsSoldOut();
         if (buyButton?.button is not { } button)
         {
@@ -253,10 +338,9 @@ public sealed class VendorItemPanel : Component
             soldOut.SetActive(sold);
             buyButton.currencyImage?.gameObject.SetActive(!sold);
             buyButton.price?.gameObject.SetActive(!sold);
-            return;
+            return true;
         }
-        Ko8.Debug.LogErrorf("Failed to set sold out status for vendor item. Disabling item for now: {0}!", itemDef);
-        Destroy(gameObject);
+        return false;
     }
 
     public void OnItemSelect()
@@ -269,6 +353,7 @@ public sealed class VendorItemPanel : Component
         {
             if (!this || error != null)
                 return;
+            bundleItem?.AcceptRewards();
             CheckSoldOut();
             onPurchase?.Invoke();
         }, null, info, false);

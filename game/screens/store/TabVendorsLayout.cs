@@ -33,6 +33,8 @@ public static class TabVendorsLayout
                     var grid = g.AddComponent<GridLayout>();
                     (grid.cellSize, grid.spacing, grid.childAlignment) = (ItemCell, new Vector2(12f, 12f), TextAnchor.UpperCenter);
                     tab.itemTemplate = Item().Build(g.transform).GetComponent<VendorItemPanel>();
+                    // A swipe across the items turns to the next or the previous vendor.
+                    root.AddComponent<PageSwiper>().swipedRoot = g.GetComponent<UIRect>();
                 },
             },
             new RectNode("Tabs")

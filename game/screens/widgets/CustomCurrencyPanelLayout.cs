@@ -35,7 +35,8 @@ public static class CustomCurrencyPanelLayout
             children =
             [
                 new PanelNode("Icon", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => icon = i },
-                new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(60f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleRight, bind = t => amount = t },
+                // Against its own icon, so an amount is not read as the next currency's.
+                new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(44f, 0f), size = new Vector2(60f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, bind = t => amount = t },
             ],
         }.Build(parent);
         var item = go.AddComponent<CustomCurrencyPanelItem>();

@@ -88,7 +88,7 @@ public sealed class StoreDialogsTests : IDisposable
         rig.dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
         rig.Steps(30);
         var entry = Assert.Single(storePopup.view!.entries, e => e.itemDef!.isIap);
-        Assert.Equal("$0.99", entry.button!.price!.textComponent!.text);
+        Assert.Equal("$0.99", entry.button!.text!.textComponent!.text);
         rig.Press(entry.gameObject, "$0.99");
         Assert.True(confirmation.isShowing);
         rig.Press(confirmation.gameObject, "Ok");

@@ -60,4 +60,115 @@ public sealed class StoreEntryFormsTests : StoreScreenTest
 
     [Fact]
     public void The_line_over_a_three_digit_amount_at_place_four_starts_at_fifty_six() => Assert.Equal(56f, StoreItem.StrikeThroughX(4, 3));
+
+    StorePopup Popup(StoreCategory.Category category)
+    {
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        dialogs.ShowStorePopup(category, null, null);
+        Settle();
+        return dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
+    }
+
+    [Fact]
+    public void A_duffel_bag_is_named_and_offered_for_more_info_and_its_press_opens_its_confirmation_and_a_limit_shows_only_with_a_text()
+    {
+        var popup = Popup(StoreCategory.Category.DuffelBags);
+        var entry = Assert.Single(popup.view!.entries);
+        var bag = entry.itemDef!;
+        Assert.Equal(StoreCategory.Category.DuffelBags, bag.storeCategory);
+        Assert.Equal(bag.name.Text, entry.title!.Text);
+        Assert.Equal("moreinfo", entry.button!.text!.key);
+        Assert.False(entry.button.image!.gameObject.activeSelf);
+
+        entry.SetLimitText(RingFling.UI.Text.TextDef.Card("free"));
+        Assert.True(entry.limitPerPlayer!.gameObject.activeSelf);
+        entry.SetLimitText(null);
+        Assert.False(entry.limitPerPlayer.gameObject.activeSelf);
+
+        host.Press("Buy", entry.gameObject);
+        Assert.Same(bag, Confirmation().storeDef);
+        Back();
+        Assert.False(StoreConfirmationPopup.instance is { isShowing: true });
+    }
+
+    [Fact]
+    public void A_restore_control_asks_the_platform_s_store_again_and_the_waiting_ends_with_its_answer()
+    {
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        bool Waiting() => dialogs.FindDialog("InProgress", false) is { activeSelf: true };
+        var entry = Popup(StoreCategory.Category.Gold).view!.entries[0];
+        Assert.False(entry.restoreButton!.activeSelf);
+        // No entry of this store shows its restore control; a template that shows one has it work.
+        entry.restoreButton.SetActive(true);
+        host.Press(entry.restoreButton.GetComponent<Engine.UI.Button>()!);
+        Assert.True(Waiting());
+        Assert.True(rig.StepUntil(() => !Waiting(), 600));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void In_a_bout_a_player_short_of_gold_is_told_in_the_bout_s_popup_and_accepting_moves_the_store_popup_to_gold()
+    {
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        var profile = MetaGame.playerProfile!;
+        var bout = new GameObject("bout").AddComponent<RingFling.Bout.Match>();
+        try
+        {
+            // A bout's start would tell its story over the ring; this bout is only there to be running.
+            Settle();
+            foreach (var story in Component.FindObjectsOfType<RingFling.Screens.Tutorial.Story.StorySceneController>())
+                story.transform.parent!.gameObject.SetActive(false);
+            bout.storeConfirmationPopup = new ConfirmedAtOnce();
+            var popup = Popup(StoreCategory.Category.DuffelBags);
+            var view = popup.view!;
+            Assert.True(view.isInMinigame);
+            // The bout's own popup, over the store popup as over the ring, handed in as a bout's store popup hands in its own.
+            var boutDialog = RingFling.UI.Dialogs.PopupDialogLayout.Build<RingFling.UI.Dialogs.PopupDialog>(popup.transform, "BoutPopup");
+            view.PassMinigameObjectReferences(null, boutDialog);
+            var entry = Assert.Single(view.entries);
+            int gold = profile.gold;
+            Assert.True(gold < entry.itemDef!.cost);
+
+            host.Press("Buy", entry.gameObject);
+            Settle();
+            Assert.True(boutDialog.isShowing);
+            Assert.Equal(("notenoughgoldtitle", "notenoughgold"), (boutDialog.titleText!.key, boutDialog.message!.key));
+            host.Press("Accept", boutDialog.gameObject);
+            Settle();
+            Assert.False(boutDialog.isShowing);
+            Assert.Equal(StoreCategory.Category.Gold, popup.view!.category);
+            Assert.Equal(gold, profile.gold);
+        }
+        finally
+        {
+            Component.Destroy(bout.gameObject);
+            Settle();
+        }
+    }
+
+    [Fact]
+    public void A_bundle_entry_with_a_picture_to_download_hides_its_name_amount_and_background_until_the_download_answers()
+    {
+        var parent = Popup(StoreCategory.Category.Gold).transform;
+        var item = StoreLayouts.BundleItemNode("Bundle", System.Numerics.Vector2.Zero, _ => { }).Build(parent).GetComponent<BundleItem>()!;
+        bool answered = false;
+        // Nothing listens there: the download is refused, and the entry shows itself without the picture.
+        item.Configure(RingFling.UI.Text.TextDef.NoTransCard("Gold"), RingFling.UI.Text.TextDef.NoTransCard("x2"), "http://127.0.0.1:9/bundle.png", () => answered = true);
+        bool Shown() => item.bundleItemName!.gameObject.activeSelf && item.bundleItemAmount!.gameObject.activeSelf && item.background!.enabled;
+        bool Hidden() => !item.bundleItemName!.gameObject.activeSelf && !item.bundleItemAmount!.gameObject.activeSelf && !item.background!.enabled;
+        Assert.True(Hidden());
+        Assert.True(rig.StepUntil(() => answered, 3000));
+        Assert.True(Shown());
+        Assert.Equal("x2", item.bundleItemAmount!.Text);
+    }
+
+    /// <summary>The bout's confirmation, confirmed as soon as it is asked.</summary>
+    sealed class ConfirmedAtOnce : RingFling.Bout.IBoutStoreConfirmation
+    {
+        public void Show(StoreItemDef def, Action? onClose, Action<StoreItemDef?>? onOk, Action? onUpdate) => onOk?.Invoke(def);
+
+        public void Hide()
+        {
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using LocalServer.Tests.Screens;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
@@ -23,6 +24,8 @@ public sealed class StoreScreensTests : StoreScreenTest
         Assert.False(store.shortcutButtonsRoot!.activeSelf);
         Assert.Equal([false, false, false, true, false], store.shortcutButtons.Select(b => b!.gameObject.activeSelf));
         Assert.Throws<ArgumentException>(() => store.MoveCameraToCategory(StoreCategory.Category.Tokens));
+        // In the scroll view each entry draws only while it is in view.
+        Assert.All(section.entries, e => Assert.Same(store.scrollRect!.GetComponent<UIRect>(), e.GetComponent<RingFling.UI.Widgets.ScrollItem>() is { enabled: true } cull ? cull.scrollArea : null));
 
         // Another screen asks for gold while the store is up: the store scrolls, no popup opens.
         TabStore.ShowCategory(StoreCategory.Category.Gold);
@@ -53,8 +56,17 @@ public sealed class StoreScreensTests : StoreScreenTest
         Settle();
         Assert.Equal(1, vendors.SelectedVendorIndex);
         Assert.Equal(["pw_1"], vendors.itemPanels.Select(p => p.itemDef!.id));
+        Assert.Equal("pawnshop", vendors.vendorPanels[1].GetComponent<RingFling.UI.Commands.UICommandTarget>()!.id);
         host.Press(vendors.vendorPanels[0]);
         Settle();
+
+        // A swipe across the items turns the page: leftwards to the next vendor, and no further than the last.
+        Swipe(-700f);
+        Assert.Equal(1, vendors.SelectedVendorIndex);
+        Swipe(-700f);
+        Assert.Equal(1, vendors.SelectedVendorIndex);
+        Swipe(700f);
+        Assert.Equal(0, vendors.SelectedVendorIndex);
 
         // The butcher's box costs beefbucks, which a new player has none of.
         var (cash, gold) = Stored();
@@ -72,6 +84,41 @@ public sealed class StoreScreensTests : StoreScreenTest
         Assert.False(info.gameObject.activeSelf);
         Back();
         Shown<HomeTab>();
+    }
+
+    [Fact]
+    public void Home_s_header_leads_to_the_gold_category_in_the_store_popup_and_its_cash_to_the_vendors()
+    {
+        var header = Component.FindObjectsOfType<RingFling.Screens.Frame.PlayerProfileHeader>().Single(h => h.gameObject.activeInHierarchy);
+        host.Press("BuyGold", header.gameObject);
+        Settle();
+        var popup = ScreenManager.instance!.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
+        Assert.True(popup.isShowing);
+        Assert.Equal(StoreCategory.Category.Gold, popup.view!.category);
+        Back();
+        Assert.False(popup.isShowing);
+
+        host.Press("BuyCash", header.gameObject);
+        Shown<TabVendors>();
+        Back();
+        Shown<HomeTab>();
+        Assert.Empty(env.errors);
+    }
+
+    /// <summary>A finger drawn across the middle of the screen by <paramref name="dx"/> input pixels, and the page let settle.</summary>
+    void Swipe(float dx)
+    {
+        var from = new System.Numerics.Vector2(640f, 360f);
+        host.input.SetPointer(from, true);
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.input.MovePointer(from + new System.Numerics.Vector2(dx * i / 10f, 0f));
+            host.Step();
+        }
+        host.input.SetPointer(host.input.pointerPosition, false);
+        host.Step();
+        rig.StepUntil(() => false, 120);
     }
 
     [Fact]
