@@ -26,6 +26,9 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
 
     public int id;
     public string houseAdImageUrl = "";
+
+    /// <summary>The picture as the server named it: the app's own picture of that name goes before a download.</summary>
+    public string houseAdImageName = "";
     public List<string> tags = [];
     public StoreItemDef? storeDef;
     public Dictionary<string, string> conditions = new(StringComparer.Ordinal);
@@ -56,6 +59,7 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
             storeDef = GetStoreItemDef();
         ds.Get("tags", tags, true);
         ds.Get("imageurl", out string? image, "");
+        houseAdImageName = image ?? "";
         houseAdImageUrl = ContentAddress.Resolve(image, ContentAddress.HouseAds);
         ds.Get("fromts", out activeFrom, 0);
         ds.Get("tots", out activeTo, 0);

@@ -105,6 +105,8 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
             MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
         ShowSquad();
         ShowTray();
+        contextHouseAdOffered = false;
+        RefreshPromos();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         MetaGame.meta?.ResyncFrenzyEvents(null);
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });

@@ -24,6 +24,7 @@ public static class HomeLayout
             // A tap on the empty background puts the buttons away and brings them back.
             new PanelNode("Background", Color.clear) { fill = default, with = go => go.AddComponent<Button>().onClick.AddListener(tab.OnPressBackground) },
             HomeWrestlersArt.Node(figures => tab.figures = figures),
+            PromoRow(tab),
             new RectNode("TrayHolder")
             {
                 fill = default,
@@ -45,6 +46,26 @@ public static class HomeLayout
         tab.lockedButtons = root.GetComponentsInChildren<UI.Commands.LockButtonHelper>(true);
         tab.tutorials = root.GetComponentsInChildren<Tutorial.TutorialHelper>(true);
         return tab;
+    }
+
+    /// <summary>The promo banners along the foot of the screen: two rows of three slots, the lower row first.</summary>
+    static RectNode PromoRow(Home tab)
+    {
+        var slots = new List<RectNode>();
+        for (int i = 0; i < HouseAds.PromoWidgetManager.MaxBanners; i++)
+            slots.Add(new RectNode("Slot" + i) { anchor = Anchors.Bottom, position = new Vector2((i % 3 - 1) * 320f, 70f + i / 3 * 124f), size = HouseAds.PromoBannerLayout.Size });
+        return new RectNode("PromoWidgets")
+        {
+            fill = default,
+            children = [new RectNode("Slots") { fill = default, children = slots }, new RectNode("Banners") { fill = default }],
+            with = go =>
+            {
+                var manager = go.AddComponent<HouseAds.PromoWidgetManager>();
+                manager.widgetsParent = go.transform.Find("Banners");
+                manager.widgetPositions = go.transform.Find("Slots")!.Children.Select(c => c.GetComponent<UIRect>()!).ToArray();
+                tab.promoWidgets = manager;
+            },
+        };
     }
 
     /// <summary>The tray of buttons that lead on.</summary>
