@@ -14,7 +14,7 @@ namespace RingFling.Screens.HouseAds;
 public static class HouseAdDialogLayout
 {
     public const string LAYOUT_STANDARD = "ha_standard";
-    static readonly Vector2 PopupSize = new(640f, 760f);
+    static readonly Vector2 PopupSize = new(640f, 660f);
 
     public static HouseAdDialog Build()
     {
@@ -29,7 +29,7 @@ public static class HouseAdDialogLayout
                 Standard(wire),
                 new RectNode("TimerGroup")
                 {
-                    anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(560f, 36f), with = go => wire.Add(d => d.timerGrp = go),
+                    anchor = Anchors.Bottom, position = new Vector2(0f, 108f), size = new Vector2(560f, 32f), with = go => wire.Add(d => d.timerGrp = go),
                     children = [new LabelNode<LocTextMPro>("TimeLeft", "") { fill = default, fontSize = 22f, color = CodeLayout.Gold, bind = t => wire.Add(d => d.timeLeftText = t) }],
                 },
                 DialogTemplate.Accept("Action", "gotit", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.actionButton = go), t => wire.Add(d => d.buttons.actionText = t)),
@@ -58,13 +58,13 @@ public static class HouseAdDialogLayout
             fill = default,
             children =
             [
-                new PanelNode("Picture", Color.white) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(600f, 300f), raycastTarget = false, bind = i => picture = i },
-                new LabelNode<LocTextMPro>("Loading", "loading") { anchor = Anchors.Top, position = new Vector2(0f, -170f), size = new Vector2(400f, 40f), fontSize = 24f, with = go => spinner = go },
-                Line(0, -340f, 36f, CodeLayout.Gold, lines),
-                Line(1, -400f, 24f, CodeLayout.Ink, lines),
-                Line(2, -450f, 24f, CodeLayout.Ink, lines),
-                Line(3, -500f, 20f, CodeLayout.Ink, lines),
-                new LabelNode<LocTextMPro>("Limit", "") { anchor = Anchors.Top, position = new Vector2(0f, -545f), size = new Vector2(560f, 30f), fontSize = 18f, color = CodeLayout.Gold, bind = t => limit = t },
+                new PanelNode("Picture", Color.white) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(560f, 250f), raycastTarget = false, bind = i => picture = i },
+                new LabelNode<LocTextMPro>("Loading", "loading") { anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(400f, 40f), fontSize = 24f, with = go => spinner = go },
+                Line(0, -296f, 34f, CodeLayout.Gold, lines),
+                Line(1, -350f, 22f, CodeLayout.Ink, lines),
+                Line(2, -394f, 22f, CodeLayout.Ink, lines),
+                Line(3, -436f, 20f, CodeLayout.Ink, lines),
+                new LabelNode<LocTextMPro>("Limit", "") { anchor = Anchors.Top, position = new Vector2(0f, -474f), size = new Vector2(560f, 28f), fontSize = 18f, color = CodeLayout.Gold, bind = t => limit = t },
             ],
             with = go =>
             {

@@ -39,9 +39,14 @@ public static class HouseAdPictures
             done(null);
             return;
         }
+        // Handed over on the next frame, as a download would be: the popup's layout wakes first.
         if (ContentPath(nameOrUrl) is { } path)
         {
-            done(Sprite.Load(path));
+            Ko8.EventUtils.CallNextFrame(() =>
+            {
+                if (owner)
+                    done(Sprite.Load(path));
+            }, "HouseAdPictures-load");
             return;
         }
         if (nameOrUrl.StartsWith("http", StringComparison.Ordinal))

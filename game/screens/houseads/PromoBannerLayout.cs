@@ -9,7 +9,7 @@ namespace RingFling.Screens.HouseAds;
 /// <summary>The standard adaptor's banner template: a picture button with its timer strip, in the plain look.</summary>
 public static class PromoBannerLayout
 {
-    public static readonly Vector2 Size = new(300f, 110f);
+    public static readonly Vector2 Size = new(220f, 80f);
 
     static readonly Color Strip = new(0.05f, 0.05f, 0.1f, 0.8f);
 
@@ -33,9 +33,9 @@ public static class PromoBannerLayout
                 new PanelNode("Picture", Color.white) { fill = Padding.All(3f), raycastTarget = false, bind = i => picture = i },
                 new PanelNode("Timer", Strip)
                 {
-                    anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 0f), size = new Vector2(-6f, 28f), position = new Vector2(0f, 3f),
+                    anchor = Anchors.TopRight, pivot = Vector2.One, size = new Vector2(96f, 22f), position = new Vector2(-3f, -3f),
                     raycastTarget = false, bind = i => timerBack = i, with = go => timer = go,
-                    children = [new LabelNode<LocTextMPro>("TimeLeft", "") { fill = Padding.All(2f), fontSize = 18f, color = CodeLayout.Gold, bind = t => timeLeft = t }],
+                    children = [new LabelNode<LocTextMPro>("TimeLeft", "") { fill = Padding.All(2f), fontSize = 16f, color = CodeLayout.Gold, bind = t => timeLeft = t }],
                 },
             ],
             with = go => look = go.AddComponent<PromoBanner>(),

@@ -48,12 +48,20 @@ public static class HomeLayout
         return tab;
     }
 
-    /// <summary>The promo banners along the foot of the screen: two rows of three slots, the lower row first.</summary>
+    /// <summary>
+    /// The promo banners, where the buttons leave room: beside them on the left and above the live event in a
+    /// landscape window; a row under the errands and two beside the squad in a portrait one.
+    /// </summary>
     static RectNode PromoRow(Home tab)
     {
-        var slots = new List<RectNode>();
-        for (int i = 0; i < HouseAds.PromoWidgetManager.MaxBanners; i++)
-            slots.Add(new RectNode("Slot" + i) { anchor = Anchors.Bottom, position = new Vector2((i % 3 - 1) * 320f, 70f + i / 3 * 124f), size = HouseAds.PromoBannerLayout.Size });
+        var places = CanvasNode.portrait
+            ? new[] { (Anchors.Center, new Vector2(-206f, 292f)), (Anchors.Center, new Vector2(0f, 292f)), (Anchors.Center, new Vector2(206f, 292f)),
+                (Anchors.Center, new Vector2(200f, -360f)), (Anchors.Center, new Vector2(200f, -450f)) }
+            : new[] { (Anchors.Left, new Vector2(120f, 200f)), (Anchors.Left, new Vector2(120f, 110f)), (Anchors.Left, new Vector2(120f, 20f)),
+                (Anchors.Right, new Vector2(-125f, 200f)), (Anchors.Right, new Vector2(-125f, 110f)) };
+        // A portrait window is narrow: three banners a row there are a little smaller.
+        var size = CanvasNode.portrait ? HouseAds.PromoBannerLayout.Size * 0.9f : HouseAds.PromoBannerLayout.Size;
+        var slots = places.Select((p, i) => (RectNode)new RectNode("Slot" + i) { anchor = p.Item1, position = p.Item2, size = size }).ToList();
         return new RectNode("PromoWidgets")
         {
             fill = default,
