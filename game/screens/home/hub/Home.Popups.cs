@@ -100,11 +100,12 @@ public sealed partial class Home
     /// <summary>The house ad the visit came with is offered once; later checks draw from the active ads.</summary>
     bool contextHouseAdOffered;
 
+    /// <summary>Only on home itself, never over a tab opened on top of it; a visit that came back by the back key brings no ad of its own.</summary>
     void CheckHouseAds()
     {
-        if (!AllowPopup(false))
+        if (!AllowPopup(false) || ScreenManager.instance?.currentTabId is not ("startscreen" or ID or RING_ID))
             return;
-        var offered = contextHouseAdOffered ? null : Context?.showHouseAd;
+        var offered = contextHouseAdOffered || Context is { ViaBack: true } ? null : Context?.showHouseAd;
         contextHouseAdOffered = true;
         HouseAdDialog.CheckHouseAds("Home", offered);
     }
