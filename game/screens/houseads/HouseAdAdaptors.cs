@@ -22,5 +22,10 @@ public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
 
     public bool CanShowAfterExpiredTimer(HouseAdDef ad) => Find(ad.AdaptorName)?.CanShowAfterExpiredTimer(ad) ?? false;
 
-    public void ShowHouseAd(HouseAdDef ad, string reason, string uiLocation) => HouseAdDialog.ShowHouseAd(ad, reason, uiLocation);
+    public void ShowHouseAd(HouseAdDef ad, string reason, string uiLocation, Action? onBuySuccess = null)
+    {
+        if (onBuySuccess != null)
+            HouseAdDialog.onBuySuccess = onBuySuccess;
+        HouseAdDialog.ShowHouseAd(ad, reason, uiLocation);
+    }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
@@ -54,6 +55,9 @@ public sealed class StoreCategoryView : Component
                     entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
                 });
                 break;
+            case StoreCategory.Category.SpecialOffers:
+                Populate(HouseAdDef.GetActiveStoreOffer(), (entry, ad) => entry.SetOfferItem(ad, () => OnBuyItem(ad, onBuySuccess)));
+                break;
             case StoreCategory.Category.DuffelBags:
                 Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => OnBuyItem(def, onBuySuccess, null)));
                 break;
@@ -82,6 +86,10 @@ public sealed class StoreCategoryView : Component
         }
         onLoaded?.Invoke(this);
     }
+
+    /// <summary>A special offer is bought in its house-ad popup, which marks the offer taken once the purchase went through.</summary>
+    public static void OnBuyItem(HouseAdDef houseAd, Dialog.Callback? onBuySuccess)
+        => EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.ShowHouseAd(houseAd, "manual", "Store", onBuySuccess != null ? () => onBuySuccess() : null);
 
     /// <summary>A product for real money is offered only while the platform's store sells it.</summary>
     static IEnumerable<StoreItemDef> Sellable(StoreCategory.Category category)

@@ -66,7 +66,8 @@ public static class StoreLayouts
 
     static RectNode Entry()
     {
-        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, bonusText = null;
+        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, bonusText = null, timer = null;
+        GameObject? newMark = null;
         Image? picture = null;
         StoreConfirmationButton? button = null;
         StoreLabel? bonusLabel = null;
@@ -101,10 +102,14 @@ public static class StoreLayouts
                 },
                 Label("DaysLeft", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => { daysLeft = t; t.gameObject.SetActive(false); }),
                 PriceButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), () => { }, b => button = b),
+                // A special offer's time left and its mark while never seen.
+                Label("Timer", "", Anchors.Bottom, new Vector2(0f, 64f), new Vector2(186f, 20f), 14f, t => { timer = t; t.gameObject.SetActive(false); }),
+                Label("New", "new", Anchors.TopLeft, new Vector2(36f, -14f), new Vector2(64f, 22f), 14f, t => { newMark = t.gameObject; t.gameObject.SetActive(false); }),
             ],
             with = g =>
             {
                 var entry = g.AddComponent<StoreItem>();
+                (entry.timerGrp, entry.timerText, entry.newGrp) = (timer!.gameObject, timer, newMark);
                 (entry.title, entry.subtitle, entry.picture, entry.button) = (title, subtitle, picture, button);
                 (entry.doubleGoldGroup, entry.doubleGoldTitle, entry.doubleGoldBonusText, entry.strikeThrough) = (doubleGold, doubleGoldTitle, doubleGoldBonus, strike);
                 (entry.bonusLabel, entry.daysLeftText) = (bonusLabel, daysLeft);

@@ -2,8 +2,9 @@ using RingFling.Data.Meta.HouseAds;
 
 namespace RingFling.UI.Commands;
 
-/// <summary>The house-ad popup the command "gotohousead" opens; the house-ad screens register it.</summary>
+/// <summary>The house-ad popup that the command "gotohousead" and the store's special offers open; the house-ad screens register it.</summary>
 public interface IHouseAdCommands
 {
-    void ShowHouseAd(HouseAdDef ad, string reason, string uiLocation);
+    /// <summary>Shows the ad; <paramref name="onBuySuccess"/> runs once a purchase made from its popup went through.</summary>
+    void ShowHouseAd(HouseAdDef ad, string reason, string uiLocation, Action? onBuySuccess = null);
 }
