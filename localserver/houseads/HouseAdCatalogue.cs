@@ -13,6 +13,9 @@ public sealed class HouseAdCatalogue
 {
     public const string FILE = "houseads.json";
 
+    /// <summary>An ad's own id in the file, named as the wire names an attribute's.</summary>
+    const string ID = HouseAdSection.ATTR_ID;
+
     /// <summary>The ads by id, each as the keys of its section, in the file's order.</summary>
     public readonly IReadOnlyList<(int id, Dictionary<string, object?> keys)> ads;
 
@@ -31,9 +34,9 @@ public sealed class HouseAdCatalogue
         if (!File.Exists(path))
             return new HouseAdCatalogue(ads);
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        foreach (var ad in doc.RootElement.GetProperty("ads").EnumerateArray())
+        foreach (var ad in doc.RootElement.EnumerateArray())
         {
-            int id = ad.GetProperty("id").GetInt32();
+            int id = ad.GetProperty(ID).GetInt32();
             if (id <= 0)
                 throw new InvalidDataException($"{path}: a house ad's id must be above 0, not {id}");
             ads.Add((id, Keys(ad)));
@@ -50,19 +53,19 @@ public sealed class HouseAdCatalogue
         {
             keys[p.Name] = p.Name switch
             {
-                "id" => null,
+                ID => null,
                 "cond" or "actions" => p.Value.EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetString() ?? "", StringComparer.Ordinal),
                 "tags" => p.Value.EnumerateArray().Select(e => e.GetString() ?? "").ToList(),
-                "attrs" => p.Value.EnumerateObject().Select(e => new Dictionary<string, object?>(StringComparer.Ordinal)
+                HouseAdSection.ATTRS => p.Value.EnumerateObject().Select(e => new Dictionary<string, object?>(StringComparer.Ordinal)
                 {
-                    ["id"] = e.Name,
-                    ["value"] = e.Value.ValueKind == JsonValueKind.Number ? e.Value.GetInt64() : e.Value.GetString(),
+                    [HouseAdSection.ATTR_ID] = e.Name,
+                    [HouseAdSection.ATTR_VALUE] = e.Value.ValueKind == JsonValueKind.Number ? e.Value.GetInt64() : e.Value.GetString(),
                 }).ToList(),
                 _ when p.Value.ValueKind == JsonValueKind.Number => p.Value.GetInt64(),
                 _ => p.Value.GetString(),
             };
         }
-        keys.Remove("id");
+        keys.Remove(ID);
         return keys;
     }
 
