@@ -16,8 +16,7 @@ public static class HouseAdPictures
     /// <summary>The app's own picture of that name, or none: names with a path, or not of letters, digits, "_", "-" and ".", are refused.</summary>
     public static string? ContentPath(string name)
     {
-        if (name.Length == 0 || name.Length > 96 || name.Contains("..", StringComparison.Ordinal)
-            || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
+        if (!ContentAddress.IsPlainFileName(name))
             return null;
         var path = FOLDER + (name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? name : name + ".png");
         return File.Exists(Path.Combine(Content.current.root, path)) ? path : null;
