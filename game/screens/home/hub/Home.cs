@@ -108,7 +108,12 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
         contextHouseAdOffered = false;
         RefreshPromos();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
-        MetaGame.meta?.ResyncFrenzyEvents(null);
+        // The events' own banners follow the events: the row is built once more after their re-sync.
+        MetaGame.meta?.ResyncFrenzyEvents(() =>
+        {
+            if (this && isActiveAndEnabled)
+                RefreshPromos();
+        });
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
         CheckTimedLeaderboardRewards(null);
         LiveEventDialog.OpenOnArrival(context?.openEvent);
