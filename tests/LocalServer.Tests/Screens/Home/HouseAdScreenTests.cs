@@ -114,4 +114,35 @@ public sealed class HouseAdScreenTests : HomeScreenTest
         if (tutorial)
             TutorialScreen.instance!.overlay!.SetActive(false);
     }
+
+    /// <summary>
+    /// A link from the server opens in the system browser only as an https address and only once the player agreed;
+    /// any other address opens nothing and asks nothing. Either way the ad counts as taken and its popup closes.
+    /// </summary>
+    [Theory]
+    [InlineData("https://journal.ringfling.example/first-bell", true)]
+    [InlineData("http://journal.ringfling.example/first-bell", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void A_link_ad_opens_only_an_https_address_and_only_after_the_player_agreed(string url, bool opens)
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var ad = new HouseAdDef { id = -78 };
+        ad.actions["url"] = url;
+        ad.attributes["textline1"] = "ha_journal_title";
+
+        HouseAdDialog.ShowHouseAd(ad, "manual", "Home");
+        Assert.True(rig.StepUntil(() => Shown() != null, 300));
+        rig.Press("Action", Shown()!.gameObject);
+        Assert.True(rig.StepUntil(() => !HouseAdDialog.IsShowingHouseAd, 300));
+
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        Assert.Equal(opens, dialogs.popupDialog is { isShowing: true });
+        Assert.Empty(host.browser.opened);
+        if (opens)
+            rig.AcceptPopup();
+        Assert.Equal(opens ? [new Uri(url)] : [], host.browser.opened);
+        Assert.Equal(1, ad.opened);
+    }
 }
