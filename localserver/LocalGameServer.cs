@@ -59,7 +59,8 @@ public sealed partial class LocalGameServer
             DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
         BoutHandlers.Register(commands, rules, features.roundEndRules, matchmaking, features.InfiniteLimitsOf);
-        Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
+        var houseAds = HouseAds.HouseAdHandlers.Register(commands, contentFolder, () => router.clock());
+        Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"), houseAds.Has);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
             features.perks.Amount, new Economy.StoreBagDrops(tables, features.loot, chance));
         Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);

@@ -50,4 +50,49 @@ public partial class MetaGame
                 break;
         }
     }
+
+    /// <summary>
+    /// An ad's first showing starts its timer. The device's own ads keep it here; a server ad's time is the
+    /// server's, which sends it back in the ads' statistics.
+    /// </summary>
+    public void HouseAdFirstShow(HouseAdDef def, Action<bool> cb)
+    {
+        if (def.isLocal)
+        {
+            def.firstShown = TimeHelper.now;
+            def.SaveLocalUserStats();
+            cb(true);
+            return;
+        }
+        if (def.isTemplate)
+        {
+            Ko8.Debug.LogErrorf("Housead {0} is a template and can't be marked as seen.", def.id);
+            cb(false);
+            return;
+        }
+        if (userData == null)
+        {
+            cb(false);
+            return;
+        }
+        AllowConnectionErrors(true);
+        userData.Execute<EmptyReply>(new HouseAdFirstShownRequest { ad = def.id, segment = def.segment }, (error, _, _) =>
+        {
+            AllowConnectionErrors(false);
+            HideConnectionError();
+            if (!string.IsNullOrEmpty(error))
+                Ko8.Debug.LogErrorf("Error while setting housead first shown for houseAdDef id: {0} Error: {1}", def.id, error);
+            else
+                def.LoadUserStats();
+            cb(string.IsNullOrEmpty(error));
+        });
+    }
+
+    /// <summary>A product bought outside the game's own purchase counts as taken on each ad that sells it and was never opened.</summary>
+    public void MarkHouseAdAsOpenedIfSkuIsBought(string sku)
+    {
+        Ko8.Debug.Logf("Mark housead with SKU {0} as opened", sku);
+        foreach (var ad in houseAds.Values.Where(a => a.opened == 0 && a.GetSKU() == sku).ToList())
+            ad.MarkAsOpened();
+    }
 }

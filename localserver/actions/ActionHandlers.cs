@@ -3,7 +3,8 @@ namespace LocalServer.Actions;
 /// <summary>The meta-game's small player actions: settings, claims, promotions and the account's deletion.</summary>
 public static class ActionHandlers
 {
-    public static void Register(CommandRegistry registry, GameRules rules, string contentFolder, Func<UserContext, float> ascensionDiscountPercent)
+    public static void Register(CommandRegistry registry, GameRules rules, string contentFolder, Func<UserContext, float> ascensionDiscountPercent,
+        Func<int, bool> houseAdDealt)
     {
         registry.Register(new SubscribeNewsHandler());
         registry.Register(new NewsTimestampHandler(contentFolder));
@@ -24,7 +25,7 @@ public static class ActionHandlers
         registry.Register(new AscendWrestlerHandler(rules, ascensionDiscountPercent));
         registry.Register(new WrestlerpediaRewardHandler(rules));
         registry.Register(new InboxClaimHandler(rules));
-        registry.Register(new HouseAdConvertedHandler());
+        registry.Register(new HouseAdConvertedHandler(houseAdDealt));
         registry.Register(new DeleteProfileHandler(rules.log));
     }
 }

@@ -4,8 +4,8 @@ using RingFling.Data.Sections;
 
 namespace LocalServer.Actions;
 
-/// <summary>"house ad converted": a purchase went through one of the player's house ads ("ha2_" sections); its conversions count one more.</summary>
-public sealed class HouseAdConvertedHandler : ICommandHandler
+/// <summary>"house ad converted": a purchase went through one of the house ads the server dealt ("ha2_" sections); its conversions count one more.</summary>
+public sealed class HouseAdConvertedHandler(Func<int, bool> dealt) : ICommandHandler
 {
     public const string SECTION = HouseAdSection.NAME;
     public const string CONVERSIONS = HouseAdSection.CONVERSIONS;
@@ -15,8 +15,9 @@ public sealed class HouseAdConvertedHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        var id = user.Read<HouseAdConvertedRequest>().ad.ToString(CultureInfo.InvariantCulture);
-        if (!user.HasSection(AD_PREFIX + id))
+        var ad = user.Read<HouseAdConvertedRequest>().ad;
+        var id = ad.ToString(CultureInfo.InvariantCulture);
+        if (!dealt(ad) && !user.HasSection(AD_PREFIX + id))
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_AD;
             return;

@@ -17,6 +17,9 @@ public static class HouseAdSection
     public const string FIRST_SEGMENT = "firstSegment";
     public const string LAST_SEGMENT = "lastSegment";
 
+    /// <summary>An ad's attributes: a list of entries, each with its name and its value.</summary>
+    public const string ATTRS = "attrs", ATTR_ID = "id", ATTR_VALUE = "value";
+
     /// <summary>The sections of the ads themselves.</summary>
     public const string AD_TYPE = "ha2";
     public const string AD_PREFIX = AD_TYPE + "_";

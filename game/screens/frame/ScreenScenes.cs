@@ -100,6 +100,7 @@ public static class ScreenScenes
         SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());
         DialogBuilders.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build());
         DialogBuilders.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build());
+        HouseAds.HouseAdScenes.Register();
         DialogBuilders.Register(GachaAppointmentDialog.NAME, () => GachaAppointmentDialogLayout.Build());
         DialogBuilders.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build());
         DialogBuilders.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation());
@@ -125,6 +126,7 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<UI.Commands.ICommandScreens>(new CommandScreens());
         EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         EngineRuntime.current.services.Set<Store.IStoreNeighbours>(new StoreNeighbours());
+        EngineRuntime.current.services.Set<HouseAds.IHouseAdNeighbours>(new HouseAdNeighbours());
         EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaving>(new EorLeaving());
         EngineRuntime.current.services.Set<Meta.Profile.ILocalProgressScreens>(new LocalProgressScreens());
         EngineRuntime.current.services.Set<Meta.IStoreDropsView>(new Home.Challenges.StoreDropsView());

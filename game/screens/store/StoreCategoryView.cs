@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
@@ -60,6 +61,9 @@ public sealed partial class StoreCategoryView : Component
                     entry.subtitle?.gameObject.SetActive(false);
                 });
                 break;
+            case StoreCategory.Category.SpecialOffers:
+                Populate(HouseAdDef.GetActiveStoreOffer(), (entry, ad) => entry.SetOfferItem(ad, () => OnBuyItem(ad, onBuySuccess)));
+                break;
             case StoreCategory.Category.DuffelBags:
                 Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetDuffelBagItem(def, OnBuyItem, onBuySuccess));
                 break;
@@ -91,6 +95,10 @@ public sealed partial class StoreCategoryView : Component
         }
         onLoaded?.Invoke(this);
     }
+
+    /// <summary>A special offer is bought in its house-ad popup, which marks the offer taken once the purchase went through.</summary>
+    public static void OnBuyItem(HouseAdDef houseAd, Dialog.Callback? onBuySuccess)
+        => EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.ShowHouseAd(houseAd, "manual", "Store", onBuySuccess != null ? () => onBuySuccess() : null);
 
     /// <summary>A product for real money is offered only while the platform's store sells it.</summary>
     static IEnumerable<StoreItemDef> Sellable(StoreCategory.Category category)

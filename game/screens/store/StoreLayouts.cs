@@ -66,7 +66,8 @@ public static class StoreLayouts
 
     static RectNode Entry()
     {
-        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, limit = null;
+        LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, limit = null, timer = null;
+        GameObject? newMark = null;
         Image? picture = null, bg = null;
         StoreItem.StoreButton? button = null;
         GameObject? restore = null;
@@ -100,11 +101,15 @@ public static class StoreLayouts
                 Label("Limit", "", Anchors.Top, new Vector2(0f, -10f), new Vector2(186f, 20f), 14f, t => { limit = t; t.gameObject.SetActive(false); }),
                 EntryButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), b => button = b),
                 new ButtonNode("Restore", "restorepurchases", () => { }) { anchor = Anchors.Top, position = new Vector2(0f, -14f), size = new Vector2(150f, 26f), fontSize = 14f, active = false, bind = b => restore = b.gameObject },
+                // A special offer's time left and its mark while never seen.
+                Label("Timer", "", Anchors.Bottom, new Vector2(0f, 64f), new Vector2(186f, 20f), 14f, t => { timer = t; t.gameObject.SetActive(false); }),
+                Label("New", "new", Anchors.TopLeft, new Vector2(36f, -14f), new Vector2(64f, 22f), 14f, t => { newMark = t.gameObject; t.gameObject.SetActive(false); }),
             ],
             with = g =>
             {
                 var entry = g.AddComponent<StoreItem>();
                 (entry.title, entry.subtitle, entry.image, entry.bg, entry.button, entry.limitPerPlayer, entry.restoreButton) = (title, subtitle, picture, bg, button, limit, restore);
+                (entry.timerGrp, entry.timerText, entry.newGrp) = (timer!.gameObject, timer, newMark);
                 restore!.GetComponent<Button>()!.onClick.AddListener(entry.OnRestoreButtonPressed);
                 (entry.doubleGoldGroup, entry.doubleGoldTitle, entry.doubleGoldBonusText, entry.strikeThrough) = (doubleGold, doubleGoldTitle, doubleGoldBonus, strike);
                 (entry.bonusLabel, entry.daysLeftText) = (bonusLabel, daysLeft);

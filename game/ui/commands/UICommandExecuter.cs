@@ -168,6 +168,8 @@ public sealed class UICommandExecuter : Component, IUICommandRunner
         var ads = HouseAdDef.GetActiveHouseAdsWithTag(tag);
         if (ads.Count == 0)
             Debug.LogError(className + ": Could not execute action gotohousead because couldn't find housead with tag " + tag);
+        else if (EngineRuntime.current.services.Get<IHouseAdCommands>() is { } houseAds)
+            houseAds.ShowHouseAd(ads[EngineRandom.Range(0, ads.Count)], "wrestlerReleaseDialog", "wrestlerReleaseDialog");
         else
             Debug.LogWarningf("{0}: no house-ad dialog to show {1} in", className, ads[EngineRandom.Range(0, ads.Count)].id);
     }

@@ -8,7 +8,7 @@ namespace RingFling.UI.Navigation;
 /// The base of every tab: it hears its controller's notices (loaded, unloaded, about to be left, transitions)
 /// and gives the tab its loaded and unloaded sounds and an ambient sound at random pauses.
 /// </summary>
-public abstract partial class TabBase : Component
+public abstract partial class TabBase : Component, IHouseAdParameterHandler
 {
     public IUISound? loadedAudio, unloadedAudio, spiceAudio;
 

@@ -84,6 +84,7 @@ public sealed class WireCommandTests
         { "wrestlerpedia reply", () => new WrestlerpediaRewardReply { gold = 5 } },
         { "inbox claim", () => new InboxClaimRequest { message = 77 } },
         { "house ad", () => new HouseAdConvertedRequest { ad = 12 } },
+        { "house ad first shown", () => new HouseAdFirstShownRequest { ad = 12, segment = 3 } },
         { "delete profile", () => new DeleteProfileRequest { adId = "ad-1", failedClientTasks = new() { ["chatPurge"] = "timeout" } } },
         { "upgrade ability", () => new UpgradeAbilityRequest { card = 3, slot = "2" } },
         { "sell wrestlers", () => new SellWrestlersRequest { ids = "4,5" } },

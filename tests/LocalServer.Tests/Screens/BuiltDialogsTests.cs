@@ -70,6 +70,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [AbilityUpgradeDialog.INFO_NAME] = Plain(AbilityUpgradeDialog.INFO_NAME),
         [QuickWinDialog.NAME] = Plain(QuickWinDialog.NAME),
         [PromoRedeemDialog.NAME] = Plain(PromoRedeemDialog.NAME),
+        [RingFling.Screens.HouseAds.HouseAdDialog.DIALOG] = Plain(RingFling.Screens.HouseAds.HouseAdDialog.DIALOG),
         [GachaAppointmentDialog.NAME] = Plain(GachaAppointmentDialog.NAME, "Cancel"),
         [PlayerProfileDialog.NAME] = Plain(PlayerProfileDialog.NAME),
         [DeleteProfileDialog.NAME] = new(d => d.ShowDeleteProfile(), "Close"),

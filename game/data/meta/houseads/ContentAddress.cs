@@ -45,6 +45,11 @@ public static class ContentAddress
         return folder.Length > 0 && IsSafeName(name) ? folder + name : "";
     }
 
+    /// <summary>A picture's plain file name, as the server may name one of the app's own: letters, digits and "_-.", no "..", at most 96 long.</summary>
+    public static bool IsPlainFileName(string name)
+        => name.Length > 0 && name.Length <= 96 && !name.Contains("..", StringComparison.Ordinal)
+           && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+
     /// <summary>Letters, digits and "._-/" without an empty, "." or ".." part.</summary>
     public static bool IsSafeName(string name)
         => name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-' or '/')

@@ -87,8 +87,13 @@ public sealed partial class HouseAdDef
 
     public bool PrecludedByTimer => HasTimer && firstShown != 0 && TimeLeft() <= TimeSpan.Zero;
 
-    /// <summary>Only an adaptor of the presentation may let an ad run past its timer; the data knows none.</summary>
-    public static bool CanShowAfterExpiredTimer(HouseAdDef def) => false;
+    static IHouseAdAdaptors? adaptors => Engine.EngineRuntime.current.services.Get<IHouseAdAdaptors>();
+
+    /// <summary>Only an adaptor of the presentation may let an ad run past its timer; false without one.</summary>
+    public static bool CanShowAfterExpiredTimer(HouseAdDef def) => adaptors?.CanShowAfterExpiredTimer(def) ?? false;
+
+    /// <summary>The time left that the ad's adaptor reports, which orders the lists; the ad's own without adaptors.</summary>
+    public TimeSpan AdaptorTimeLeft() => adaptors?.TimeLeft(this) ?? TimeLeft();
 
     public int GetTotalWeight() => promoBannerWeight + (HasTimer && TimeLeft() < OneDay ? promoBannerLastDayBonusWeight : 0);
 

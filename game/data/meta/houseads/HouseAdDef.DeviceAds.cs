@@ -22,6 +22,7 @@ public sealed partial class HouseAdDef
         conditions["canequip_rewardgear"] = matchId;
         actions["screen"] = "matchoverview:" + matchId;
         schedule = match.scheduleDef;
+        houseAdImageName = image;
         houseAdImageUrl = ContentAddress.Resolve(image, ContentAddress.HouseAds);
         groupName = "special match";
         showLatestInGroupOnly = true;
@@ -37,6 +38,7 @@ public sealed partial class HouseAdDef
         wrestlerDef = wrestler;
         storeDef = template.storeDef;
         houseAdImageUrl = template.houseAdImageUrl;
+        houseAdImageName = template.houseAdImageName;
         parentTemplate = template;
         attributes = new Dictionary<string, string>(template.attributes, StringComparer.Ordinal);
         conditions = new Dictionary<string, string>(template.conditions, StringComparer.Ordinal);

@@ -9,7 +9,7 @@ public sealed partial class HouseAdDef
     /// </summary>
     public static List<KeyValuePair<int, HouseAdDef>> GetOrderedHouseads(bool orderByPromoBannerOrder)
         => (MetaGameData.meta?.houseAds ?? [])
-            .OrderBy(p => p.Value.TimeLeft() == TimeSpan.Zero ? TimeSpan.MaxValue : p.Value.TimeLeft())
+            .OrderBy(p => p.Value.AdaptorTimeLeft() is var left && left == TimeSpan.Zero ? TimeSpan.MaxValue : left)
             .ThenBy(p => orderByPromoBannerOrder ? p.Value.promoBannerOrder : p.Value.order)
             .ToList();
 

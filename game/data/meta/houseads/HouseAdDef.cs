@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Store;
+using RingFling.Data.Sections;
 
 namespace RingFling.Data.Meta.HouseAds;
 
@@ -26,6 +27,9 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
 
     public int id;
     public string houseAdImageUrl = "";
+
+    /// <summary>The picture as the server named it: the app's own picture of that name goes before a download.</summary>
+    public string houseAdImageName = "";
     public List<string> tags = [];
     public StoreItemDef? storeDef;
     public Dictionary<string, string> conditions = new(StringComparer.Ordinal);
@@ -56,6 +60,7 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
             storeDef = GetStoreItemDef();
         ds.Get("tags", tags, true);
         ds.Get("imageurl", out string? image, "");
+        houseAdImageName = image ?? "";
         houseAdImageUrl = ContentAddress.Resolve(image, ContentAddress.HouseAds);
         ds.Get("fromts", out activeFrom, 0);
         ds.Get("tots", out activeTo, 0);
@@ -78,7 +83,7 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
     /// <summary>"attrs" is a list of objects with an "id" and a "value"; the first of two equal names stays.</summary>
     void ReadAttributes(DataSection ds)
     {
-        var nodes = ds["attrs"].GetNodes();
+        var nodes = ds[HouseAdSection.ATTRS].GetNodes();
         foreach (var entry in nodes ?? [])
         {
             if (entry.token != ParseToken.Brace || entry.list is not { } members)
@@ -89,9 +94,9 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
                 if (members[k].token != ParseToken.Let)
                     continue;
                 var node = members[k + 1];
-                if ((string)members[k].value! == "id")
+                if ((string)members[k].value! == HouseAdSection.ATTR_ID)
                     name = node.value as string;
-                else if ((string)members[k].value! == "value")
+                else if ((string)members[k].value! == HouseAdSection.ATTR_VALUE)
                     value = node.value switch
                     {
                         string text => text,

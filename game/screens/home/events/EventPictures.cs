@@ -16,8 +16,7 @@ public static class EventPictures
     /// <summary>The picture's path in the content folder, or none for a name that is not a plain picture file name.</summary>
     public static string? ContentPath(string name)
     {
-        if (name.Length == 0 || name.Length > 96 || name.Contains("..", StringComparison.Ordinal)
-            || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
+        if (!ContentAddress.IsPlainFileName(name))
             return null;
         return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? FOLDER + name : null;
     }

@@ -1,5 +1,7 @@
 using Engine;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
+using RingFling.Screens.HouseAds;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Tutorial;
 using RingFling.UI.Commands;
@@ -88,6 +90,33 @@ public sealed partial class Home
             return;
         if (AllowPopup(true) && ScreenManager.instance?.dialogManager is { } dialogs)
             PromoRedeemDialog.OfferPending(dialogs);
+        CheckHouseAds();
         nextCheck = Time.realtimeSinceStartup + CheckInterval;
     });
+
+    /// <summary>The row of promo banners along home's foot.</summary>
+    public PromoWidgetManager? promoWidgets;
+
+    /// <summary>The house ad the visit came with is offered once; later checks draw from the active ads.</summary>
+    bool contextHouseAdOffered;
+
+    /// <summary>Only on home itself, never over a tab opened on top of it; a visit that came back by the back key brings no ad of its own.</summary>
+    void CheckHouseAds()
+    {
+        if (!AllowPopup(false) || ScreenManager.instance?.currentTabId is not ("startscreen" or ID or RING_ID))
+            return;
+        var offered = contextHouseAdOffered || Context is { ViaBack: true } ? null : Context?.showHouseAd;
+        contextHouseAdOffered = true;
+        HouseAdDialog.CheckHouseAds("Home", offered);
+    }
+
+    /// <summary>The promo row is built anew from the ads that want a banner now.</summary>
+    public void RefreshPromos()
+    {
+        if (promoWidgets == null)
+            return;
+        promoWidgets.Clear();
+        promoWidgets.UpdateWidgetList();
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.HOME_PROMOS_LOADED);
+    }
 }

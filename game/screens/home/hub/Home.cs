@@ -105,8 +105,15 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
             MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
         ShowSquad();
         ShowTray();
+        contextHouseAdOffered = false;
+        RefreshPromos();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
-        MetaGame.meta?.ResyncFrenzyEvents(null);
+        // The events' own banners follow the events: the row is built once more after their re-sync.
+        MetaGame.meta?.ResyncFrenzyEvents(() =>
+        {
+            if (this && isActiveAndEnabled)
+                RefreshPromos();
+        });
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
         CheckTimedLeaderboardRewards(null);
         LiveEventDialog.OpenOnArrival(context?.openEvent);

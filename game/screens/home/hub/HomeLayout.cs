@@ -24,6 +24,7 @@ public static class HomeLayout
             // A tap on the empty background puts the buttons away and brings them back.
             new PanelNode("Background", Color.clear) { fill = default, with = go => go.AddComponent<Button>().onClick.AddListener(tab.OnPressBackground) },
             HomeWrestlersArt.Node(figures => tab.figures = figures),
+            PromoRow(tab),
             new RectNode("TrayHolder")
             {
                 fill = default,
@@ -45,6 +46,34 @@ public static class HomeLayout
         tab.lockedButtons = root.GetComponentsInChildren<UI.Commands.LockButtonHelper>(true);
         tab.tutorials = root.GetComponentsInChildren<Tutorial.TutorialHelper>(true);
         return tab;
+    }
+
+    /// <summary>
+    /// The promo banners, where the buttons leave room: beside them on the left and above the live event in a
+    /// landscape window; a row under the errands and two beside the squad in a portrait one.
+    /// </summary>
+    static RectNode PromoRow(Home tab)
+    {
+        var places = CanvasNode.portrait
+            ? new[] { (Anchors.Center, new Vector2(-206f, 292f)), (Anchors.Center, new Vector2(0f, 292f)), (Anchors.Center, new Vector2(206f, 292f)),
+                (Anchors.Center, new Vector2(200f, -360f)), (Anchors.Center, new Vector2(200f, -450f)) }
+            : new[] { (Anchors.Left, new Vector2(120f, 200f)), (Anchors.Left, new Vector2(120f, 110f)), (Anchors.Left, new Vector2(120f, 20f)),
+                (Anchors.Right, new Vector2(-125f, 200f)), (Anchors.Right, new Vector2(-125f, 110f)) };
+        // A portrait window is narrow: three banners a row there are a little smaller.
+        var size = CanvasNode.portrait ? HouseAds.PromoBannerLayout.Size * 0.9f : HouseAds.PromoBannerLayout.Size;
+        var slots = places.Select((p, i) => (RectNode)new RectNode("Slot" + i) { anchor = p.Item1, position = p.Item2, size = size }).ToList();
+        return new RectNode("PromoWidgets")
+        {
+            fill = default,
+            children = [new RectNode("Slots") { fill = default, children = slots }, new RectNode("Banners") { fill = default }],
+            with = go =>
+            {
+                var manager = go.AddComponent<HouseAds.PromoWidgetManager>();
+                manager.widgetsParent = go.transform.Find("Banners");
+                manager.widgetPositions = go.transform.Find("Slots")!.Children.Select(c => c.GetComponent<UIRect>()!).ToArray();
+                tab.promoWidgets = manager;
+            },
+        };
     }
 
     /// <summary>The tray of buttons that lead on.</summary>

@@ -61,6 +61,15 @@ public sealed class ChampionshipSelection : Component
         locationSelection.onMatchSelected += SetUpForMatch;
     }
 
+    /// <summary>The house ad to show once after the fade-in; forgotten once shown.</summary>
+    public Data.Meta.HouseAds.HouseAdDef? houseAdDef;
+
+    public void OnSetup(BoutDef? openAt, Data.Meta.HouseAds.HouseAdDef? pendingHouseAd)
+    {
+        houseAdDef = pendingHouseAd;
+        OnSetup(openAt);
+    }
+
     public void OnSetup(BoutDef? openAt)
     {
         // Before any location opens, the first one is shown with its bouts locked.
@@ -92,7 +101,10 @@ public sealed class ChampionshipSelection : Component
     public void PostFadeIn(bool showChampionshipUnlock)
     {
         if (!showChampionshipUnlock || GetComponentInParent<ChampionshipUnlockAnimation>() is not { } unlock)
+        {
+            ShowPendingHouseAd();
             return;
+        }
         if (!unlockSubscribed)
         {
             unlock.onAnimationEvent += HandleUnlockAnimationEvent;
@@ -106,12 +118,24 @@ public sealed class ChampionshipSelection : Component
     {
         if (param == ChampionshipUnlockAnimation.SWAP)
             OnSetup(MetaGame.playerProfile?.GetLatestAccessibleChampionshipBout());
+        else if (param == ChampionshipUnlockAnimation.DONE)
+            ShowPendingHouseAd();
+    }
+
+    void ShowPendingHouseAd()
+    {
+        if (houseAdDef is not { } ad)
+            return;
+        houseAdDef = null;
+        HouseAds.HouseAdDialog.ShowHouseAd(ad, "auto", "ChampionshipSelection");
+        MetaGame.meta?.HouseAdFirstShow(ad, _ => { });
     }
 
     /// <summary>Forgets the location shown and sets up again at the same bout.</summary>
     public void Refresh()
     {
         match = null;
+        houseAdDef = null;
         OnSetup(bout);
     }
 

@@ -12,10 +12,13 @@ public sealed class TabChampionshipSelection : TabWithContext<TabChampionshipSel
 {
     public const string ID = "championship";
 
-    public sealed class Ctxt(BoutDef? bout = null, bool showChampionshipUnlock = false) : TabContext(ID)
+    public sealed class Ctxt(BoutDef? bout = null, bool showChampionshipUnlock = false, Data.Meta.HouseAds.HouseAdDef? houseAdDef = null) : TabContext(ID)
     {
         public readonly BoutDef? bout = bout;
         public readonly bool showChampionshipUnlock = showChampionshipUnlock;
+
+        /// <summary>A house ad shown once the screen has faded in (after the unlock, when one plays).</summary>
+        public readonly Data.Meta.HouseAds.HouseAdDef? houseAdDef = houseAdDef;
     }
 
     public ChampionshipSelection? championshipSelection;
@@ -33,7 +36,7 @@ public sealed class TabChampionshipSelection : TabWithContext<TabChampionshipSel
         if (anew)
         {
             ButtonLocationSelection.NoteUnlockedLocation();
-            championshipSelection?.OnSetup(MetaGame.playerProfile?.ChampionshipOpenPosition);
+            championshipSelection?.OnSetup(MetaGame.playerProfile?.ChampionshipOpenPosition, context?.houseAdDef);
         }
         locationSelection?.Initialise(this);
         bool unlock = anew && context?.showChampionshipUnlock == true;

@@ -1,0 +1,19 @@
+using Engine;
+using RingFling.Data.Meta.HouseAds;
+using RingFling.UI.Commands;
+using RingFling.UI.Dialogs;
+
+namespace RingFling.Screens.HouseAds;
+
+/// <summary>The house-ad popup's builder, and the adaptors as the data and the UI commands reach them.</summary>
+public static class HouseAdScenes
+{
+    public static void Register()
+    {
+        DialogBuilders.Register(HouseAdDialog.DIALOG, () => HouseAdDialogLayout.Build());
+        var adaptors = HouseAdAdaptors.current;
+        EngineRuntime.current.services.Set<IHouseAdAdaptors>(adaptors);
+        EngineRuntime.current.services.Set<IHouseAdCommands>(adaptors);
+        HouseAdDialog.ResetScheduler();
+    }
+}
