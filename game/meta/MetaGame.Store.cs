@@ -98,14 +98,6 @@ public partial class MetaGame
         dialogs?.ShowDefaultDialog1Button(null, UI.Text.TextDef.Card("outsideiapbought", "0", UI.Text.TextDef.NoTransCard(name)), dialogs.HideDefaultDialog);
     }
 
-    /// <summary>A product bought outside the game counts as opened for the house ads that sell it and were never opened.</summary>
-    public void MarkHouseAdAsOpenedIfSkuIsBought(string sku)
-    {
-        Ko8.Debug.Logf("Mark housead with SKU {0} as opened", sku);
-        foreach (var ad in houseAds.Values.Where(a => a.GetSKU() == sku && a.opened == 0))
-            ad.MarkAsOpened();
-    }
-
     /// <summary>Restores purchases; <paramref name="cb"/> hears whether the store could be asked.</summary>
     public void SyncInAppPurchases(bool refreshReceipt, MetaCallback? cb)
     {
