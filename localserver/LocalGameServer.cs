@@ -65,6 +65,7 @@ public sealed partial class LocalGameServer
         Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);
+        Adverts.AdHandlers.Register(commands, tables, features.loot, () => router.clock(), chance);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
