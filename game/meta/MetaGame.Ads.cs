@@ -25,6 +25,9 @@ public partial class MetaGame
             ? (LocalAdOutcome)StoredSettings.GetInt(LOCAL_AD_OUTCOME_SETTING, 0)
             : Engine.Ads.LocalAdOutcome.Complete;
 
+    /// <summary>The ad network of the running engine: the one registered, else this machine's local network.</summary>
+    public static IAdMediationSdk AdNetwork => EngineRuntime.current.services.GetOrAdd<IAdMediationSdk>(() => new LocalAdNetwork(LocalAdOutcome));
+
     /// <summary>Makes the serving adapter, starts it and listens to its videos and interstitials for the sound.</summary>
     void CreateAds()
     {
@@ -33,11 +36,15 @@ public partial class MetaGame
         adsServiceEditor = null;
         var adapter = gameObject.AddComponent<AppLovinAdsService>();
         adapter.userData = userData;
+        adapter.sdk = AdNetwork;
+        adapter.reportWatched = ReportVideoWatched;
         adsService = adapter;
         adsService.Initialize();
         adsService.OnInterstitialStateChanged += OnAdStateChanged;
         adsService.OnRewardedVideoStateChanged += OnAdStateChanged;
     }
+
+    void ReportVideoWatched(string placementId, string viewId) => metaServer?.AdVideoWatched(placementId, viewId, _ => { });
 
     /// <summary>Tests and tools put another service in the adapter's place.</summary>
     public void UseAdsService(IAdsService service) => adsService = service;

@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Sections;
-using RingFling.Meta;
 using RingFling.UI.Navigation;
 
 namespace Ads;
@@ -19,7 +18,7 @@ public abstract partial class AdsService
                 if (state == AdState.Rewarded && RewardedVideoDef.FindPlacement(activeRewardedVideoId) is { } def)
                 {
                     if (def.lootTableId.Length == 0)
-                        MetaGame.meta?.metaServer?.AdVideoWatched(activeRewardedVideoId, RewardedViewId, _ => { });
+                        reportWatched?.Invoke(activeRewardedVideoId, RewardedViewId);
                     else
                         OutstandingPlacement = activeRewardedVideoId;
                 }

@@ -1,7 +1,6 @@
 using Engine;
 using Ko8;
 using RingFling.Data.Sections;
-using RingFling.Meta;
 
 namespace Ads;
 
@@ -27,6 +26,9 @@ public abstract partial class AdsService : Component, IAdsService
     protected long placementCountsDayTs;
     protected readonly Dictionary<string, long> placementCounts = new(StringComparer.Ordinal);
     string outstandingPlacement = "";
+
+    /// <summary>Tells the server of a watched video of a place without a loot table (place, showing id); none while the meta-game has no server calls.</summary>
+    public Action<string, string>? reportWatched;
 
     public virtual AdStateCallback? OnInterstitialStateChanged { get; set; }
     public virtual AdStateCallback? OnRewardedVideoStateChanged { get; set; }

@@ -2,7 +2,6 @@ using Engine;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Sections;
-using RingFling.Meta;
 using RingFling.UI.Navigation;
 
 namespace Ads;
@@ -18,6 +17,9 @@ public sealed class AdsServiceEditor : Component, IAdsService
     public const string DummyPlacement = "editor_dummy";
 
     public Dataset? userData;
+
+    /// <summary>Tells the server of a watched video of a place without a loot table (place, showing id).</summary>
+    public Action<string, string>? reportWatched;
 
     /// <summary>What the next video does, from the same development switch as the local ad network's.</summary>
     public Func<Engine.Ads.LocalAdOutcome> outcome = static () => Engine.Ads.LocalAdOutcome.Complete;
@@ -155,7 +157,7 @@ public sealed class AdsServiceEditor : Component, IAdsService
                 if (state == AdState.Rewarded && RewardedVideoDef.FindPlacement(activeRewardedVideoId) is { } def)
                 {
                     if (def.lootTableId.Length == 0)
-                        MetaGame.meta?.metaServer?.AdVideoWatched(activeRewardedVideoId, "", _ => { });
+                        reportWatched?.Invoke(activeRewardedVideoId, "");
                     else
                         OutstandingPlacement = activeRewardedVideoId;
                 }

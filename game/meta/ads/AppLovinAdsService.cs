@@ -2,7 +2,6 @@ using Engine;
 using Engine.Ads;
 using Ko8;
 using RingFling.Data;
-using RingFling.Meta;
 using RingFling.UI.Dialogs;
 
 namespace Ads;
@@ -35,13 +34,13 @@ public sealed partial class AppLovinAdsService : AdsService
     public bool initialising { get; private set; }
     public int retryAttempt { get; private set; }
 
-    IAdMediationSdk? sdk;
+    /// <summary>The mediation network, handed in by whoever makes the adapter.</summary>
+    public IAdMediationSdk? sdk;
     float showingFor = -1f;
 
     public static string AdUnitId => MetaGameData.GetDynamicConstant(AdUnitGroup, AdUnitConstant, "");
 
-    /// <summary>The mediation network: the engine's registered one, else this machine's local network.</summary>
-    public IAdMediationSdk network => sdk ??= EngineRuntime.current.services.GetOrAdd<IAdMediationSdk>(() => new LocalAdNetwork(MetaGame.LocalAdOutcome));
+    public IAdMediationSdk network => sdk ??= new LocalAdNetwork(static () => LocalAdOutcome.Complete);
 
     protected override void Start()
     {

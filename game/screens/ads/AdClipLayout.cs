@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Ads;
+
+/// <summary>The sponsor clip: an opaque stage over everything, a ring with its light and puck, the sponsor's words, the countdown and the close.</summary>
+public static class AdClipLayout
+{
+    static readonly Color Stage = new(0.08f, 0.05f, 0.16f, 1f);
+    static readonly Color Ring = new(0.85f, 0.2f, 0.35f, 1f);
+    static readonly Color Mat = new(0.95f, 0.9f, 0.8f, 1f);
+    static readonly Color Light = new(1f, 0.95f, 0.6f, 0.35f);
+
+    public static AdClipDialog Build()
+    {
+        var root = DialogTemplate.Root(AdClipDialog.NAME);
+        root.GetComponent<Engine.UI.Image>()!.color = Stage;
+        AdClipDialog? dialog = null;
+        Transform? puck = null, light = null;
+        LocTextMPro? countdown = null;
+        new RectNode("clip")
+        {
+            fill = default,
+            children =
+            [
+                new PanelNode("Light", Light) { anchor = Anchors.Center, size = new Vector2(520f, 900f), raycastTarget = false, with = g => light = g.transform },
+                new PanelNode("Ropes", Ring) { anchor = Anchors.Center, position = new Vector2(0f, -120f), size = new Vector2(1200f, 420f), raycastTarget = false },
+                new PanelNode("Mat", Mat) { anchor = Anchors.Center, position = new Vector2(0f, -120f), size = new Vector2(1140f, 360f), raycastTarget = false },
+                new PanelNode("Puck", Ring) { anchor = Anchors.Center, size = new Vector2(120f, 120f), raycastTarget = false, with = g => puck = g.transform },
+                new LabelNode<LocTextMPro>("Sponsor", "adclipsponsor") { anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(1400f, 90f), fontSize = 64f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Slogan", "adclipslogan") { anchor = Anchors.Top, position = new Vector2(0f, -230f), size = new Vector2(1400f, 60f), fontSize = 36f },
+                new LabelNode<LocTextMPro>("Countdown", "") { anchor = Anchors.TopLeft, position = new Vector2(220f, -50f), size = new Vector2(400f, 50f), fontSize = 30f, bind = t => countdown = t },
+                new ButtonNode("Close", "adclipclose", () => dialog?.CloseThroughBack()) { anchor = Anchors.TopRight, position = new Vector2(-110f, -50f), size = new Vector2(180f, 60f), fontSize = 24f },
+            ],
+        }.Build(root.transform);
+        dialog = root.AddComponent<AdClipDialog>();
+        (dialog.puck, dialog.spotlight, dialog.countdown) = (puck, light, countdown);
+        return dialog;
+    }
+}
