@@ -2,6 +2,7 @@ using Engine;
 using Engine.Ads;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Consent;
 using RingFling.UI.Dialogs;
 
 namespace Ads;
@@ -79,6 +80,8 @@ public sealed partial class AppLovinAdsService : AdsService
     {
         Ko8.Debug.Log("AppLovinAdsService: Initialized");
         instance = this;
+        // A player who gave an age before has the network started now, so the first offer need not wait for it.
+        EnsureAppLovinInitialized(static _ => { });
     }
 
     protected override bool IsDerivedPlacementAvailable(AdType type, string placement)
@@ -113,7 +116,11 @@ public sealed partial class AppLovinAdsService : AdsService
             onComplete(true);
             return;
         }
-        AgeVerificationDialog.EnsureAgeVerified(false, result =>
+        // Only the stored answer counts here: a player never asked is asked by the ad-offers switch of the
+        // settings, not by a question popping up over whatever screen happened to check for a video.
+        AgeVerificationDialog.AgeVerificationResult StoredAge() => GDPRHelper.YearOfBirthProvided ? (GDPRHelper.AgeVerified
+            ? AgeVerificationDialog.AgeVerificationResult.Pass : AgeVerificationDialog.AgeVerificationResult.TooYoung) : AgeVerificationDialog.AgeVerificationResult.RefusedBefore;
+        AgeVerificationDialog.ResultCallback onAge = result =>
         {
             if (result != AgeVerificationDialog.AgeVerificationResult.Pass)
             {
@@ -131,7 +138,8 @@ public sealed partial class AppLovinAdsService : AdsService
                 network.Initialize();
             }
             EventUtils.CallWhen(() => initialised, () => onComplete(true), "TaskWhen");
-        });
+        };
+        onAge(StoredAge());
     }
 
     void OnSdkInitialized()

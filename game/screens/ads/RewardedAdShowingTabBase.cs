@@ -1,7 +1,7 @@
 using Ads;
 using Engine;
 using Ko8;
-using RingFling.Data.Meta.Goods;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
@@ -33,6 +33,14 @@ public abstract partial class RewardedAdShowingTabBase<T> : TabWithContext<T> wh
     public virtual IReadOnlyList<string> OfferwallPlacements => [];
 
     static IAdsService? ads => MetaGame.AdsService;
+
+    /// <summary>
+    /// The player allows offers and has come as far as ads. Asked of the unlocks themselves: the settings' own answer
+    /// needs settings services that the game does not register, and would always be no.
+    /// </summary>
+    public static bool AdOffersOn => GameSettings.instance.adOffersEnabled && FeatureUnlocks.HasProgressFor(AdsRequirement);
+
+    public const string AdsRequirement = "ads";
 
     public virtual bool IsPopupAllowed
         => ScreenManager.instance?.dialogManager is { } dialogs && !dialogs.AreDialogsActive()
@@ -89,7 +97,7 @@ public abstract partial class RewardedAdShowingTabBase<T> : TabWithContext<T> wh
     /// <summary>Offers the screen's video when a pop-up may show, the player allows offers and did not just come from the start or a bout.</summary>
     public void CheckPendingVideoAds()
     {
-        if (!IsPopupAllowed || !GameSettings.instance.AdOffersEnabled)
+        if (!IsPopupAllowed || !AdOffersOn)
             return;
         if (ScreenManager.instance?.lastTabId is "startscreen" or "eor")
             return;
@@ -101,7 +109,7 @@ public abstract partial class RewardedAdShowingTabBase<T> : TabWithContext<T> wh
     {
         base.OnBeforeTabUnload(msg);
         if (!FeatureFlags.IsEnabled(BeforeSwitchFlag) || !offeredBeforeSwitchTo.Contains(msg.TabContext.tabId) || nextTab != null
-            || TutorialScreen.IsActive() || !GameSettings.instance.AdOffersEnabled
+            || TutorialScreen.IsActive() || !AdOffersOn
             || ads?.IsAdPlacementAvailable(AdType.RewardedVideo, videoAdPlacementId, true) != true)
             return;
         msg.Interrupt = true;
