@@ -72,8 +72,8 @@ public sealed class AdClipDialog : Dialog
             return;
         // The clip: a puck bouncing across a ring under a sweeping light, timed by the video's own clock.
         float t = s.played;
-        puck?.localPosition = new System.Numerics.Vector2(MathF.Sin(t * 2.1f) * 420f, MathF.Abs(MathF.Sin(t * 4.2f)) * 160f - 120f);
-        spotlight?.localPosition = new System.Numerics.Vector2(MathF.Cos(t * 1.3f) * 500f, 200f);
+        puck?.localPosition = new System.Numerics.Vector2(MathF.Sin(t * 2.1f) * 380f, MathF.Abs(MathF.Sin(t * 4.2f)) * 170f - 240f);
+        spotlight?.localPosition = new System.Numerics.Vector2(MathF.Cos(t * 1.3f) * 400f, 0f);
         int seconds = (int)MathF.Ceiling(s.remaining);
         if (seconds == shownSeconds)
             return;

@@ -12,7 +12,7 @@ public static class AdClipLayout
     static readonly Color Stage = new(0.08f, 0.05f, 0.16f, 1f);
     static readonly Color Ring = new(0.85f, 0.2f, 0.35f, 1f);
     static readonly Color Mat = new(0.95f, 0.9f, 0.8f, 1f);
-    static readonly Color Light = new(1f, 0.95f, 0.6f, 0.35f);
+    static readonly Color Light = new(1f, 0.95f, 0.6f, 0.16f);
 
     public static AdClipDialog Build()
     {
@@ -26,9 +26,9 @@ public static class AdClipLayout
             fill = default,
             children =
             [
-                new PanelNode("Light", Light) { anchor = Anchors.Center, size = new Vector2(520f, 900f), raycastTarget = false, with = g => light = g.transform },
-                new PanelNode("Ropes", Ring) { anchor = Anchors.Center, position = new Vector2(0f, -120f), size = new Vector2(1200f, 420f), raycastTarget = false },
-                new PanelNode("Mat", Mat) { anchor = Anchors.Center, position = new Vector2(0f, -120f), size = new Vector2(1140f, 360f), raycastTarget = false },
+                new PanelNode("Light", Light) { anchor = Anchors.Center, size = new Vector2(260f, 1400f), raycastTarget = false, with = g => light = g.transform },
+                new PanelNode("Ropes", Ring) { anchor = Anchors.Center, position = new Vector2(0f, -150f), size = new Vector2(1000f, 340f), raycastTarget = false },
+                new PanelNode("Mat", Mat) { anchor = Anchors.Center, position = new Vector2(0f, -150f), size = new Vector2(960f, 300f), raycastTarget = false },
                 new PanelNode("Puck", Ring) { anchor = Anchors.Center, size = new Vector2(120f, 120f), raycastTarget = false, with = g => puck = g.transform },
                 new LabelNode<LocTextMPro>("Sponsor", "adclipsponsor") { anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(1400f, 90f), fontSize = 64f, color = CodeLayout.Gold },
                 new LabelNode<LocTextMPro>("Slogan", "adclipslogan") { anchor = Anchors.Top, position = new Vector2(0f, -230f), size = new Vector2(1400f, 60f), fontSize = 36f },

@@ -73,7 +73,7 @@ public static class VideoAdDialogsLayout
                 var tile = g.AddComponent<DropReward>();
                 tile.gearIcon = g.transform.Find("Picture")!.GetComponent<Image>();
                 tile.amountTMP = g.transform.Find("Amount")!.GetComponent<LocTextMPro>();
-                tile.allowToolTip = false;
+                (tile.allowToolTip, tile.expandToFit) = (false, true);
                 keep(tile);
             },
         };
