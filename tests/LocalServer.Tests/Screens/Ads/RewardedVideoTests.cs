@@ -118,4 +118,53 @@ public sealed class RewardedVideoTests : HomeScreenTest
         Assert.False(MetaGame.AdsService!.IsAdPlacementAvailable(AdType.RewardedVideo, PlacementID.RV_Home, true));
         Assert.Empty(MetaGame.AdsService.OutstandingPlacement);
     }
+
+    [Fact]
+    public void Declining_tells_the_server_pays_nothing_and_a_stale_view_press_shows_no_video()
+    {
+        using var host = new HeadlessHost();
+        var (rig, home) = Start(host, LocalAdOutcome.Complete);
+        int gold = rig.Player().Currency(CurrencyIds.GOLD);
+        rig.Open<RingFling.Screens.Inventory.Settings.Settings>("Settings");
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() is { isHandlingVideoOffer: true } && !ScreenManager.blockAll, 600), "home did not offer");
+        home = rig.Current<HomeTab>()!;
+        var offer = Shown<VideoAdOfferDialog>(VideoAdOfferDialog.NAME)!;
+        rig.Press("No", offer.gameObject);
+        Assert.True(rig.StepUntil(() => !home.isHandlingVideoOffer, 300), "the decline did not end the offer");
+        offer.OnViewOfferButton();
+        rig.StepUntil(() => false, 30);
+        Assert.Null(Shown<AdClipDialog>(AdClipDialog.NAME));
+        Assert.Equal(gold, rig.Player().Currency(CurrencyIds.GOLD));
+        lock (rig.server.sync)
+            Assert.True(((UserContext)rig.server.router.contexts[Dataset.userUniqueId]).GetLong(S, MonetizedAdsSection.NEXT_OFFER_TS) > rig.server.router.clock());
+    }
+
+    [Fact]
+    public void The_service_reads_the_server_s_settings_and_the_run_without_a_network_answers_at_once()
+    {
+        using var host = new HeadlessHost();
+        var (rig, _) = Start(host, LocalAdOutcome.Complete);
+        var ads = MetaGame.AdsService!;
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            u.Set(S, MonetizedAdsSection.SPENDER_TYPE, 7, true);
+            u.Set(S, MonetizedAdsSection.PLAYER_TYPE, -3, true);
+        });
+        rig.StepUntil(() => false, 10);
+        // A high spender's placement, and never an interstitial for a spender.
+        Assert.Equal("rf_home_video_h", ads.GetCurrentPlacementForID(AdType.RewardedVideo, PlacementID.RV_Home));
+        Assert.Equal("", ads.GetCurrentPlacementForID(AdType.Interstitial, PlacementID.IS_PostMatch));
+        Assert.Equal("", ads.GetCurrentPlacementForID(AdType.RewardedVideo, "RV_Nowhere"));
+        Assert.False(ads.AreInterstitialsEnabled());
+
+        var editor = new GameObject("Editor").AddComponent<AdsServiceEditor>();
+        editor.userData = MetaGame.meta!.userData;
+        var heard = new List<AdState>();
+        editor.OnRewardedVideoStateChanged += (state, placement) => heard.Add(state);
+        editor.ShowRewardedVideo(PlacementID.RV_SkipTimer, true);
+        Assert.Equal([AdState.Open, AdState.Closed, AdState.Rewarded], heard);
+        Assert.True(editor.IsAdPlacementCapped(AdType.Interstitial, PlacementID.IS_PostMatch, true));
+        Assert.Equal(0, editor.AdsWatched);
+    }
 }
