@@ -71,9 +71,9 @@ public sealed class AdClipDialog : Dialog
         if (showing is not { } s)
             return;
         // The clip: a puck bouncing across a ring under a sweeping light, timed by the video's own clock.
-        float t = s.played;
-        puck?.localPosition = new System.Numerics.Vector2(MathF.Sin(t * 2.1f) * 380f, MathF.Abs(MathF.Sin(t * 4.2f)) * 170f - 240f);
-        spotlight?.localPosition = new System.Numerics.Vector2(MathF.Cos(t * 1.3f) * 400f, 0f);
+        float t = s.played, reach = MathF.Min(380f, (GetComponent<Engine.UI.UIRect>()?.rect.width ?? 1280f) * 0.3f);
+        puck?.localPosition = new System.Numerics.Vector2(MathF.Sin(t * 2.1f) * reach, MathF.Abs(MathF.Sin(t * 4.2f)) * 170f - 240f);
+        spotlight?.localPosition = new System.Numerics.Vector2(MathF.Cos(t * 1.3f) * reach, 0f);
         int seconds = (int)MathF.Ceiling(s.remaining);
         if (seconds == shownSeconds)
             return;

@@ -27,12 +27,12 @@ public static class AdClipLayout
             children =
             [
                 new PanelNode("Light", Light) { anchor = Anchors.Center, size = new Vector2(260f, 1400f), raycastTarget = false, with = g => light = g.transform },
-                new PanelNode("Ropes", Ring) { anchor = Anchors.Center, position = new Vector2(0f, -150f), size = new Vector2(1000f, 340f), raycastTarget = false },
-                new PanelNode("Mat", Mat) { anchor = Anchors.Center, position = new Vector2(0f, -150f), size = new Vector2(960f, 300f), raycastTarget = false },
+                new PanelNode("Ropes", Ring) { anchorMin = new Vector2(0.08f, 0.5f), anchorMax = new Vector2(0.92f, 0.5f), position = new Vector2(0f, -150f), size = new Vector2(0f, 340f), raycastTarget = false },
+                new PanelNode("Mat", Mat) { anchorMin = new Vector2(0.08f, 0.5f), anchorMax = new Vector2(0.92f, 0.5f), position = new Vector2(0f, -150f), size = new Vector2(-40f, 300f), raycastTarget = false },
                 new PanelNode("Puck", Ring) { anchor = Anchors.Center, size = new Vector2(120f, 120f), raycastTarget = false, with = g => puck = g.transform },
-                new LabelNode<LocTextMPro>("Sponsor", "adclipsponsor") { anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(1400f, 90f), fontSize = 64f, color = CodeLayout.Gold },
-                new LabelNode<LocTextMPro>("Slogan", "adclipslogan") { anchor = Anchors.Top, position = new Vector2(0f, -230f), size = new Vector2(1400f, 60f), fontSize = 36f },
-                new LabelNode<LocTextMPro>("Countdown", "") { anchor = Anchors.TopLeft, position = new Vector2(220f, -50f), size = new Vector2(400f, 50f), fontSize = 30f, bind = t => countdown = t },
+                new LabelNode<LocTextMPro>("Sponsor", "adclipsponsor") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, position = new Vector2(0f, -150f), size = new Vector2(-60f, 110f), fontSize = 56f, color = CodeLayout.Gold, wordWrap = true },
+                new LabelNode<LocTextMPro>("Slogan", "adclipslogan") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, position = new Vector2(0f, -250f), size = new Vector2(-60f, 60f), fontSize = 32f, wordWrap = true },
+                new LabelNode<LocTextMPro>("Countdown", "") { anchor = Anchors.TopLeft, position = new Vector2(170f, -50f), size = new Vector2(300f, 50f), fontSize = 28f, bind = t => countdown = t },
                 new ButtonNode("Close", "adclipclose", () => dialog?.CloseThroughBack()) { anchor = Anchors.TopRight, position = new Vector2(-110f, -50f), size = new Vector2(180f, 60f), fontSize = 24f },
             ],
         }.Build(root.transform);

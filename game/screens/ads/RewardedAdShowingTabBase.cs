@@ -17,7 +17,6 @@ public abstract partial class RewardedAdShowingTabBase<T> : TabWithContext<T> wh
 {
     public const string OfferBeginsTag = "RewardedAd-AdOfferBegins", OfferEndsTag = "RewardedAd-AdOfferEnds", EarlyCloseTag = "RewardedAd-EarlyClose";
     public const string BeforeSwitchFlag = "annoyingAdBeforeTabSwitchBehaviour";
-    static readonly string[] offeredBeforeSwitchTo = ["home", "gym", "friends", "settings"];
 
     public bool isHandlingVideoOffer;
     public bool isHandlingOfferwall;
@@ -108,7 +107,7 @@ public abstract partial class RewardedAdShowingTabBase<T> : TabWithContext<T> wh
     protected override void OnBeforeTabUnload(EventShowTab msg)
     {
         base.OnBeforeTabUnload(msg);
-        if (!FeatureFlags.IsEnabled(BeforeSwitchFlag) || !offeredBeforeSwitchTo.Contains(msg.TabContext.tabId) || nextTab != null
+        if (!FeatureFlags.IsEnabled(BeforeSwitchFlag) || msg.TabContext.tabId is not ("home" or "gym" or "friends" or "settings") || nextTab != null
             || TutorialScreen.IsActive() || !AdOffersOn
             || ads?.IsAdPlacementAvailable(AdType.RewardedVideo, videoAdPlacementId, true) != true)
             return;
