@@ -17,42 +17,26 @@ public static class VideoAdDialogsLayout
 
     static RectNode Message(string key) => new LabelNode<LocTextMPro>("Message", key) { anchor = Anchors.Center, position = new Vector2(0f, 30f), size = new Vector2(540f, 120f), fontSize = 24f, wordWrap = true };
 
-    public static VideoAdOfferDialog BuildOffer()
+    /// <summary>A panel with a title and a message over its buttons, each pressing into the dialog made on the root.</summary>
+    static T Popup<T>(string name, string titleKey, string messageKey, params Func<Func<T?>, RectNode>[] buttons) where T : Dialog, new()
     {
-        var root = DialogTemplate.Root(VideoAdOfferDialog.NAME);
-        VideoAdOfferDialog? dialog = null;
+        var root = DialogTemplate.Root(name);
+        T? dialog = null;
         new PanelNode("popup", CodeLayout.Panel)
         {
             anchor = Anchors.Center, size = PanelSize,
-            children =
-            [
-                Title("videoadoffertitle"),
-                Message("videoadofferdesc"),
-                DialogTemplate.Decline("No", "videoadofferno", () => dialog?.CloseThroughBack()),
-                DialogTemplate.Accept("View", "videoadofferview", () => dialog?.OnViewOfferButton()),
-            ],
+            children = [Title(titleKey), Message(messageKey), .. buttons.Select(b => b(() => dialog))],
         }.Build(root.transform);
-        dialog = root.AddComponent<VideoAdOfferDialog>();
+        dialog = root.AddComponent<T>();
         return dialog;
     }
 
-    public static Dialog BuildError()
-    {
-        var root = DialogTemplate.Root(VideoAdDialogs.ERROR_NAME);
-        Dialog? dialog = null;
-        new PanelNode("popup", CodeLayout.Panel)
-        {
-            anchor = Anchors.Center, size = PanelSize,
-            children =
-            [
-                Title("videoaderrortitle"),
-                Message("videoaderrordesc"),
-                new ButtonNode("Continue", "continue", () => dialog?.CloseThroughBack()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(220f, 60f), color = TabLayout.Fight },
-            ],
-        }.Build(root.transform);
-        dialog = root.AddComponent<Dialog>();
-        return dialog;
-    }
+    public static VideoAdOfferDialog BuildOffer() => Popup<VideoAdOfferDialog>(VideoAdOfferDialog.NAME, "videoadoffertitle", "videoadofferdesc",
+        d => DialogTemplate.Decline("No", "videoadofferno", () => d()?.CloseThroughBack()),
+        d => DialogTemplate.Accept("View", "videoadofferview", () => d()?.OnViewOfferButton()));
+
+    public static Dialog BuildError() => Popup<Dialog>(VideoAdDialogs.ERROR_NAME, "videoaderrortitle", "videoaderrordesc",
+        d => new ButtonNode("Continue", "continue", () => d()?.CloseThroughBack()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(220f, 60f), color = TabLayout.Fight });
 
     public static VideoAdOfferRewardDialog BuildReward()
     {

@@ -24,8 +24,10 @@ public sealed class InterstitialDef : MetaGameData.MetaDef
 
     /// <summary>The network placement of the place for a player type; none for an unknown or disabled place or a type out of range.</summary>
     public static string? FindPlacement(string id, int playerType)
-        => MetaGameData.meta?.adsInterstitials.GetValueOrDefault(id) is { disabled: false } def && playerType is >= 0 and < PLACEMENT_COUNT
-            ? def.placements[playerType] : null;
+        => PlacementAt(MetaGameData.meta?.adsInterstitials.GetValueOrDefault(id) is { disabled: false } def ? def.placements : null, playerType);
+
+    /// <summary>The placement name of a player's type among a place's names; none without names or for a type out of range.</summary>
+    internal static string? PlacementAt(string[]? placements, int type) => placements != null && type >= 0 && type < placements.Length ? placements[type] : null;
 
     public static bool IsPlacementEnabled(string id) => MetaGameData.meta?.adsInterstitials.GetValueOrDefault(id) is { disabled: false };
 }

@@ -38,6 +38,5 @@ public sealed class RewardedVideoDef : MetaGameData.MetaDef
     public static RewardedVideoDef? FindPlacement(string id) => MetaGameData.meta?.adsRewardedVideos.GetValueOrDefault(id);
 
     /// <summary>The network placement of the place for a spender type; none for an unknown or disabled place or a type out of range.</summary>
-    public static string? FindPlacement(string id, int spenderType)
-        => FindPlacement(id) is { disabled: false } def && spenderType is >= 0 and < PLACEMENT_COUNT ? def.placements[spenderType] : null;
+    public static string? FindPlacement(string id, int spenderType) => InterstitialDef.PlacementAt(FindPlacement(id) is { disabled: false } def ? def.placements : null, spenderType);
 }
