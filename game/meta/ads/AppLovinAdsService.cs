@@ -116,31 +116,32 @@ public sealed partial class AppLovinAdsService : AdsService
             onComplete(true);
             return;
         }
-        // Only the stored answer counts here: a player never asked is asked by the ad-offers switch of the
-        // settings, not by a question popping up over whatever screen happened to check for a video.
-        AgeVerificationDialog.AgeVerificationResult StoredAge() => GDPRHelper.YearOfBirthProvided ? (GDPRHelper.AgeVerified
-            ? AgeVerificationDialog.AgeVerificationResult.Pass : AgeVerificationDialog.AgeVerificationResult.TooYoung) : AgeVerificationDialog.AgeVerificationResult.RefusedBefore;
-        AgeVerificationDialog.ResultCallback onAge = result =>
+        var age = StoredAge();
+        if (age != AgeVerificationDialog.AgeVerificationResult.Pass)
         {
-            if (result != AgeVerificationDialog.AgeVerificationResult.Pass)
-            {
-                Ko8.Debug.Logf("AppLovinAdsService: Player is not age-verified (${0}) - won't initialise AppLovin!", result);
-                onComplete(false);
-                return;
-            }
-            if (!initialising)
-            {
-                initialising = true;
-                network.SdkInitialized += OnSdkInitialized;
-                network.SetSdkKey(sdkKey);
-                // The player's id goes to the log only, never to the network.
-                Ko8.Debug.Log("AppLovinAdsService: AppLovin initializing with userId = " + (userData?.uniqueId ?? ""));
-                network.Initialize();
-            }
-            EventUtils.CallWhen(() => initialised, () => onComplete(true), "TaskWhen");
-        };
-        onAge(StoredAge());
+            Ko8.Debug.Logf("AppLovinAdsService: Player is not age-verified (${0}) - won't initialise AppLovin!", age);
+            onComplete(false);
+            return;
+        }
+        if (!initialising)
+        {
+            initialising = true;
+            network.SdkInitialized += OnSdkInitialized;
+            network.SetSdkKey(sdkKey);
+            // The player's id stays out of the log, as every log line of the game keeps it out.
+            Ko8.Debug.Log("AppLovinAdsService: AppLovin initializing");
+            network.Initialize();
+        }
+        EventUtils.CallWhen(() => initialised, () => onComplete(true), "TaskWhen");
     }
+
+    /// <summary>
+    /// The age check's stored answer only: a player never asked is asked by the ad-offers switch of the settings, not
+    /// by a question popping up over whatever screen happened to check for a video.
+    /// </summary>
+    static AgeVerificationDialog.AgeVerificationResult StoredAge()
+        => !GDPRHelper.YearOfBirthProvided ? AgeVerificationDialog.AgeVerificationResult.RefusedBefore
+            : GDPRHelper.AgeVerified ? AgeVerificationDialog.AgeVerificationResult.Pass : AgeVerificationDialog.AgeVerificationResult.TooYoung;
 
     void OnSdkInitialized()
     {

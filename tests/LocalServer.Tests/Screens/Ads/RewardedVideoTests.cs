@@ -167,4 +167,19 @@ public sealed class RewardedVideoTests : HomeScreenTest
         Assert.True(editor.IsAdPlacementCapped(AdType.Interstitial, PlacementID.IS_PostMatch, true));
         Assert.Equal(0, editor.AdsWatched);
     }
+
+    [Fact]
+    public void A_player_who_gave_no_age_never_gets_the_network_started_nor_an_offer()
+    {
+        using var host = new HeadlessHost();
+        host.runtime.services.Set<IAdMediationSdk>(new LocalAdNetwork(() => LocalAdOutcome.Complete, 1f));
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.Open<RingFling.Screens.Inventory.Settings.Settings>("Settings");
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 600), "home did not come back");
+        rig.StepUntil(() => false, 60);
+        Assert.False(rig.Current<HomeTab>()!.isHandlingVideoOffer);
+        Assert.False(((AppLovinAdsService)MetaGame.AdsService!).initialised);
+        Assert.False(MetaGame.AdsService.IsAdPlacementAvailable(AdType.RewardedVideo, PlacementID.RV_Home, false));
+    }
 }
