@@ -67,6 +67,7 @@ public sealed partial class LocalGameServer
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);
         Social.SocialHandlers.Register(commands, this, store, tables, economyData, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!, () => router.clock());
+        Adverts.AdHandlers.Register(commands, tables, features.loot, () => router.clock(), chance);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>

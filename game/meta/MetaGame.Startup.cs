@@ -20,7 +20,7 @@ public partial class MetaGame
 
     /// <summary>
     /// The start-up: the log filters, the terms, the notices, the player's "profile" and "friends" sections, the
-    /// game data, then ready. Of the platform services only the purchases take part (crash reports, expansion files and ads have none).
+    /// game data, then ready. Of the platform services the purchases and the ads take part (crash reports and expansion files have none).
     /// A game-data load that stops ends the start-up with a clear error instead of waiting for ever.
     /// </summary>
     IEnumerator StartupRoutine()
@@ -67,6 +67,7 @@ public partial class MetaGame
         yield return null;
         FollowHouseAds();
         CreatePurchases();
+        CreateAds();
         LootTablePictures.Load(lootTableHeaders.Values);
         Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Infof("MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now);

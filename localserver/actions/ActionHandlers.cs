@@ -13,7 +13,6 @@ public static class ActionHandlers
         registry.Register(new SetAllowFightsHandler());
         registry.Register(new SetBetaTestGroupHandler());
         registry.Register(new SetActivityHandler());
-        registry.Register(new AdVideoDeclinedHandler());
         registry.Register(new RefreshQueueHandler());
         registry.Register(new QuickWinHandler(rules));
         registry.Register(new ChangeFavoriteHandler(rules));

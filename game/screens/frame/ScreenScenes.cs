@@ -66,6 +66,7 @@ public static class ScreenScenes
         DialogBuilders.Register(Store.StoreConfirmationPopup.NAME, () => Store.StoreConfirmationPopupLayout.Build());
         DialogBuilders.Register(Store.InsufficientFunds.NAME, () => Store.StoreLayouts.BuildInsufficientFunds());
         DialogBuilders.Register(Dialogs.SellMultipleDialog.NAME, () => Dialogs.SellMultipleDialogLayout.Build());
+        Ads.VideoAdScreens.Register();
         DialogBuilders.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog());
         DialogBuilders.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build());
         DialogBuilders.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo());

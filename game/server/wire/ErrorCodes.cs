@@ -161,6 +161,12 @@ public static class ErrorCodes
     public const string ERR_NO_PREMIUM = "ERR_NO_PREMIUM";
     public const string ERR_BAD_INDEX = "ERR_BAD_INDEX";
     public const string ERR_NO_FREE_PICK = "ERR_NO_FREE_PICK";
+
+    /// <summary>The ad place has paid out as many videos today as it may.</summary>
+    public const string ERR_DAILY_CAP = "ERR_DAILY_CAP";
+
+    /// <summary>No such ad place, or it is switched off.</summary>
+    public const string ERR_UNKNOWN_PLACEMENT = "ERR_UNKNOWN_PLACEMENT";
     public const string ERR_TOO_SOON = "ERR_TOO_SOON";
     public const string ERR_NO_SUBSCRIPTION = "ERR_NO_SUBSCRIPTION";
 

@@ -4,6 +4,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Ads;
 using RingFling.Screens.Dialogs;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Home.Challenges;
@@ -43,6 +44,10 @@ public sealed class BuiltDialogsTests : IDisposable
 
     static readonly Dictionary<string, Case> Cases = new()
     {
+        [VideoAdOfferDialog.NAME] = new(_ => VideoAdDialogs.ShowVideoOfferDialog(global::Ads.PlacementID.RV_Home, () => { }, () => { }), "No"),
+        [VideoAdDialogs.ERROR_NAME] = new(_ => VideoAdDialogs.ShowVideoAdOfferErrorDialog(() => { }), "Continue"),
+        [VideoAdOfferRewardDialog.NAME] = new(_ => VideoAdDialogs.ShowVideoAdOfferRewardDialog([], null), "Claim"),
+        [AdClipDialog.NAME] = new(d => d.Loaded<AdClipDialog>(AdClipDialog.NAME)!.Play(new Engine.Ads.LocalAdShowing("v1", "unit", 5f, Engine.Ads.LocalAdOutcome.Complete)), "Close"),
         [WrestlerDialog.NAME] = new(d => d.ShowWrestlerDialog(null, null, null, Wrestler, false, null, d.HideWrestlerDialog, null), "Deny"),
         [PromotionDialog.NAME] = new(d => d.ShowPromotionDialog(Wrestler, d.HidePromotionDialog, () => { }, () => { }), "Close"),
         [AscensionDialog.NAME] = new(_ => AscensionDialog.Show(Wrestler, [], AscensionDialog.HideShown, null), "Close"),

@@ -55,6 +55,8 @@ public partial class MetaGameData
         offerwallPlacementsEnabled["FreeGold_Home"] = RequiredText(adsConstants, "ShowHomeFreeGoldOffer") == "1";
         offerwallPlacementsEnabled["FreeGold_StoreMiddle"] = RequiredText(adsConstants, "ShowMiddleFreeGoldOffer") == "1";
         offerwallPlacementsEnabled["FreeGold_StoreTop"] = RequiredText(adsConstants, "ShowTopFreeGoldOffer") == "1";
+        if (adsConstants.GetValueOrDefault("VideoOfferCooldownSecs")?.val is { Length: > 0 } cooldown)
+            videoOfferCooldownSecs = ParseInt("VideoOfferCooldownSecs", cooldown);
         friendPyramidMaxPromotionScore = RequiredRange(cd, "friend pyramid max promotion score");
         friendPyramidAscensionScore = RequiredRange(cd, "friend pyramid ascension score");
         friendPyramidWrestlerDraftScore = RequiredRange(cd, "friend pyramid wrestler draft score");

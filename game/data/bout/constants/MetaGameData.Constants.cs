@@ -163,6 +163,9 @@ public partial class MetaGameData
     [Constant("comeback currency", Block = 2)] public string comebackCurrency = "";
     public int[]? comebackCostDefault;
     public bool offerwallEnabled;
+
+    /// <summary>Seconds after a video offer was watched or declined before the next cool-down-respecting offer.</summary>
+    public int videoOfferCooldownSecs = 600;
     public readonly Dictionary<string, bool> offerwallPlacementsEnabled = new(StringComparer.Ordinal);
     [Constant("client housekeeping time", Block = 2)] public float clientHousekeepingTime;
     [Constant("friend pyramid depth", Block = 2)] public int friendPyramidDepth;

@@ -180,6 +180,7 @@ public partial class MetaGameData
         /* 16 */ () =>
         {
             LoadStoreTables();
+            LoadAdPlacements();
             if (!apart)
                 MatchDef.CreateHouseDefs();
         },

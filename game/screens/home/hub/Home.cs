@@ -4,6 +4,7 @@ using Engine.Animation;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
+using RingFling.Screens.Ads;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Screens.Home.Challenges;
@@ -21,7 +22,7 @@ namespace RingFling.Screens.Home.Hub;
 /// The hub of the meta-game and the bottom of every way back: it leads to the levels and the roster, shows how
 /// far the championships have come, and its back key asks whether to quit.
 /// </summary>
-public sealed partial class Home : TabWithContext<Home.Ctxt>
+public sealed partial class Home : RewardedAdShowingTabBase<Home.Ctxt>
 {
     public const string ID = "home";
 
@@ -115,8 +116,9 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
                 RefreshPromos();
         });
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
-        CheckTimedLeaderboardRewards(null);
+        CheckTimedLeaderboardRewards(CheckPendingVideoAds);
         LiveEventDialog.OpenOnArrival(context?.openEvent);
+        base.OnTabLoaded(tab, context);
     }
 
     /// <summary>An empty squad place leaves its figure away.</summary>

@@ -54,6 +54,7 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         UpdateSwitches();
         UpdateAccountEntries();
         UpdateStoreOutcome();
+        UpdateAdOutcome();
         OpenForHouseAd();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }

@@ -59,6 +59,7 @@ public static class SettingsLayout
                         new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
                         new ButtonNode("StoreOutcome", "", tab.CycleStoreOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.storeOutcomeLabel = t },
                         new ButtonNode("StorePay", "debugstorepay", tab.PayAwaitedPurchases) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild },
+                        new ButtonNode("AdOutcome", "", tab.CycleAdOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.adOutcomeLabel = t },
                         new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                     ]),

@@ -1,0 +1,17 @@
+using RingFling.Meta;
+using RingFling.UI.Dialogs;
+
+namespace RingFling.Screens.Ads;
+
+/// <summary>The rewarded-video dialogs and the local network's clip, built by name, and the clip following the network.</summary>
+public static class VideoAdScreens
+{
+    public static void Register()
+    {
+        DialogBuilders.Register(VideoAdOfferDialog.NAME, VideoAdDialogsLayout.BuildOffer);
+        DialogBuilders.Register(VideoAdDialogs.ERROR_NAME, VideoAdDialogsLayout.BuildError);
+        DialogBuilders.Register(VideoAdOfferRewardDialog.NAME, VideoAdDialogsLayout.BuildReward);
+        DialogBuilders.Register(AdClipDialog.NAME, AdClipLayout.Build);
+        AdClipDialog.Follow(MetaGame.AdNetwork);
+    }
+}
