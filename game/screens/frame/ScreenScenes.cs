@@ -115,6 +115,7 @@ public static class ScreenScenes
         DialogBuilders.Register(Pvp.FriendVsFriendNotificationDialog.NAME, Pvp.FriendVsFriendNotificationLayout.Build);
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
+        DialogBuilders.Register(Store.Calendar.CalendarCardDialog.NAME, Store.Calendar.CalendarCardLayout.Dialog);
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match =>
         {
