@@ -51,6 +51,7 @@ public static class AppScenes
         .. GachaRevealScene.Scenes(),
         .. HomeEventsScene.Scenes(),
         .. StoreScene.Scenes(),
+        .. OfficeScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -59,6 +59,8 @@ public static class ScreenScenes
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
         SceneManager.Register(ScreenManager.TabScene(Store.TabStore.ID), _ => Store.TabStoreLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Store.TabVendors.ID), _ => Store.TabVendorsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.Deals.TabDeals.ID), _ => Store.Deals.TabDealsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.Office.TabOffice.ID), _ => Store.Office.TabOfficeLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Store.TabStoreConsumables.ID), _ => Store.BoostLayouts.BuildSelection());
         SceneManager.Register(ScreenManager.TabScene(Store.TabStoreBuyConsumables.ID), _ => Store.BoostLayouts.BuildPurchase());
         DialogBuilders.Register(Store.ConfirmConsumableDialog.NAME, Store.BoostLayouts.BuildConfirmation);

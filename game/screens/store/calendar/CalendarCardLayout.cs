@@ -76,7 +76,7 @@ public static class CalendarCardLayout
         item.collectable = new PanelNode("Collectable", Collectable)
         {
             anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(TILE + 8f, TILE + 8f), position = new Vector2(0f, -4f), raycastTarget = false, active = false,
-            children = [new LabelNode<LocTextMPro>("Tap", "calcardtap") { anchor = Anchors.Top, position = new Vector2(0f, -12f), size = new Vector2(TILE, 22f), fontSize = 16f, color = CodeLayout.Ink }],
+            children = [new LabelNode<LocTextMPro>("Tap", "calcardtap") { anchor = Anchors.Bottom, position = new Vector2(0f, -12f), size = new Vector2(TILE, 22f), fontSize = 16f, color = CodeLayout.Gold }],
         }.Build(go.transform);
         item.collected = new PanelNode("Collected", Collected)
         {
