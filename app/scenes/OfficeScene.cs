@@ -11,7 +11,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The shop's hub from home, to be looked at: "road-office" shows the office, "road-office-deals" the deals and
-/// "road-calendarcard" the new player's calendar card.
+/// "road-calendarcard" the new player's calendar card, "road-calendarcard-offer" the same card as one not bought.
 /// </summary>
 public sealed class OfficeScene : Component
 {
@@ -20,6 +20,7 @@ public sealed class OfficeScene : Component
         Office,
         Deals,
         CalendarCard,
+        CalendarCardOffer,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -27,6 +28,7 @@ public sealed class OfficeScene : Component
         yield return ("road-office", _ => Start(Stop.Office));
         yield return ("road-office-deals", _ => Start(Stop.Deals));
         yield return ("road-calendarcard", _ => Start(Stop.CalendarCard));
+        yield return ("road-calendarcard-offer", _ => Start(Stop.CalendarCardOffer));
     }
 
     public Stop stop;
@@ -56,6 +58,10 @@ public sealed class OfficeScene : Component
             case Stop.CalendarCard:
                 if (CalendarCardDef.FindById("cc_trainingweek") is { } card)
                     CalendarCardDialog.Show(card, card.FindActiveInstance());
+                break;
+            case Stop.CalendarCardOffer:
+                if (CalendarCardDef.FindById("cc_trainingweek") is { } offered)
+                    CalendarCardDialog.Show(offered, -1);
                 break;
         }
     }

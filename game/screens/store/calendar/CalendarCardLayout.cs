@@ -14,10 +14,20 @@ namespace RingFling.Screens.Store.Calendar;
 /// </summary>
 public static class CalendarCardLayout
 {
-    public const float WIDTH = 900f, HEIGHT = 600f;
-    const float TILE = 96f, ITEM_WIDTH = 112f;
+    const float TILE = 96f, ITEM_WIDTH = 112f, ITEM_HEIGHT = TILE + 40f;
+
+    /// <summary>A portrait window is narrower than a week of days: the days then take two rows.</summary>
+    static bool P => CanvasNode.portrait;
+
+    static float WIDTH => P ? 680f : 900f;
+
+    static float HEIGHT => P ? 760f : 600f;
+
+    static int Rows => P ? 2 : 1;
     static readonly Color Collectable = new(0.98f, 0.78f, 0.25f, 0.35f), Collected = new(0.1f, 0.45f, 0.2f, 0.75f);
-    static readonly Vector2 PresenterTop = new(-300f, 60f), PresenterBottom = new(-300f, -150f);
+    static Vector2 PresenterTop => new(P ? -230f : -300f, -8f);
+
+    static Vector2 PresenterBottom => new(P ? -230f : -300f, -16f);
 
     /// <summary>The card widget filling <paramref name="parent"/>.</summary>
     public static CalendarCardWidget Widget(Transform parent)
@@ -31,18 +41,18 @@ public static class CalendarCardLayout
         var w = card!;
         var t = w.transform;
         new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Top, position = new Vector2(0f, -32f), size = new Vector2(WIDTH - 40f, 40f), fontSize = 30f, color = CodeLayout.Gold, bind = x => w.title = x }.Build(t);
-        new PanelNode("Banner", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -150f), size = new Vector2(640f, 200f), raycastTarget = false, bind = i => w.banner = i }.Build(t);
+        new PanelNode("Banner", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -150f), size = P ? new Vector2(576f, 180f) : new Vector2(640f, 200f), raycastTarget = false, bind = i => w.banner = i }.Build(t);
         new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Top, position = new Vector2(0f, -272f), size = new Vector2(WIDTH - 60f, 32f), fontSize = 22f, bind = x => w.description = x }.Build(t);
         new LabelNode<LocTextMPro>("DescriptionFullWidth", "") { anchor = Anchors.Top, position = new Vector2(0f, -272f), size = new Vector2(WIDTH - 60f, 32f), fontSize = 22f, color = CodeLayout.Gold, bind = x => w.descriptionFullWidth = x }.Build(t);
         w.gibbsPosTop = new RectNode("PresenterTop") { position = PresenterTop, size = Vector2.One }.Build(t).transform;
         w.gibbsPosBottom = new RectNode("PresenterBottom") { position = PresenterBottom, size = Vector2.One }.Build(t).transform;
         new RectNode("Items")
         {
-            anchor = Anchors.Bottom, position = new Vector2(0f, 170f), size = new Vector2(WIDTH - 40f, TILE + 40f),
+            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 100f), size = new Vector2(WIDTH - 40f, Rows * (ITEM_HEIGHT + 10f)),
             with = g =>
             {
-                var row = g.AddComponent<HorizontalLayout>();
-                (row.spacing, row.childAlignment, row.childControlWidth, row.childControlHeight, row.childForceExpandWidth) = (6f, TextAnchor.MiddleCenter, false, false, false);
+                var grid = g.AddComponent<GridLayout>();
+                (grid.cellSize, grid.spacing, grid.childAlignment) = (new Vector2(ITEM_WIDTH, ITEM_HEIGHT), new Vector2(6f, 10f), TextAnchor.UpperCenter);
                 w.itemTemplate = Item(g.transform);
             },
         }.Build(t);
@@ -54,13 +64,13 @@ public static class CalendarCardLayout
     static GameObject Presenter(Transform parent, CalendarCardWidget card)
         => new RectNode("Presenter")
         {
-            position = PresenterTop, size = new Vector2(200f, 90f),
+            position = PresenterTop, size = new Vector2(200f, 70f),
             children =
             [
-                new PanelNode("Figure", new Color(0.85f, 0.55f, 0.35f)) { anchor = Anchors.Left, position = new Vector2(-40f, 0f), size = new Vector2(80f, 80f), raycastTarget = false },
+                new PanelNode("Figure", new Color(0.85f, 0.55f, 0.35f)) { anchor = Anchors.Left, position = new Vector2(-20f, 0f), size = new Vector2(64f, 64f), raycastTarget = false },
                 new PanelNode("Bubble", new Color(1f, 1f, 1f, 0.95f))
                 {
-                    anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(560f, 80f), raycastTarget = false,
+                    anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(20f, 0f), size = new Vector2(P ? 420f : 560f, 64f), raycastTarget = false,
                     children = [new LabelNode<LocTextMPro>("Speech", "") { fill = new Padding(12f, 12f, 6f, 6f), fontSize = 18f, color = new Color(0.1f, 0.1f, 0.2f), wordWrap = true, bind = x => card.gibbsSpeech = x }],
                 },
             ],
@@ -68,7 +78,7 @@ public static class CalendarCardLayout
 
     static CalendarCardItemWidget Item(Transform parent)
     {
-        var go = new RectNode("Day") { size = new Vector2(ITEM_WIDTH, TILE + 40f) }.Build(parent);
+        var go = new RectNode("Day") { size = new Vector2(ITEM_WIDTH, ITEM_HEIGHT) }.Build(parent);
         var item = go.AddComponent<CalendarCardItemWidget>();
         new LabelNode<LocTextMPro>("DayNumber", "") { anchor = Anchors.Top, position = new Vector2(0f, -14f), size = new Vector2(ITEM_WIDTH, 26f), fontSize = 20f, color = CodeLayout.Gold, bind = x => item.timeDescriptor = x }.Build(go.transform);
         var tileHolder = new RectNode("Reward") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(TILE, TILE) }.Build(go.transform);

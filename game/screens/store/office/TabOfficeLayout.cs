@@ -16,7 +16,7 @@ public static class TabOfficeLayout
 {
     static bool P => CanvasNode.portrait;
 
-    static Vector2 Tile => new(P ? 300f : 260f, 130f);
+    static Vector2 Tile => new(P ? 280f : 260f, 130f);
 
     const float GAP = 24f;
     static (int columns, int rows) Grid => P ? (2, 4) : (4, 2);
