@@ -25,9 +25,9 @@ public static class CalendarCardLayout
 
     static int Rows => P ? 2 : 1;
     static readonly Color Collectable = new(0.98f, 0.78f, 0.25f, 0.35f), Collected = new(0.1f, 0.45f, 0.2f, 0.75f);
-    static Vector2 PresenterTop => new(P ? -230f : -300f, -8f);
+    static Vector2 PresenterTop => new(P ? -180f : -240f, -18f);
 
-    static Vector2 PresenterBottom => new(P ? -230f : -300f, -16f);
+    static Vector2 PresenterBottom => new(P ? -180f : -240f, -22f);
 
     /// <summary>The card widget filling <paramref name="parent"/>.</summary>
     public static CalendarCardWidget Widget(Transform parent)
@@ -48,11 +48,11 @@ public static class CalendarCardLayout
         w.gibbsPosBottom = new RectNode("PresenterBottom") { position = PresenterBottom, size = Vector2.One }.Build(t).transform;
         new RectNode("Items")
         {
-            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 100f), size = new Vector2(WIDTH - 40f, Rows * (ITEM_HEIGHT + 10f)),
+            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 100f), size = new Vector2(WIDTH - 40f, Rows * (ITEM_HEIGHT + 24f)),
             with = g =>
             {
                 var grid = g.AddComponent<GridLayout>();
-                (grid.cellSize, grid.spacing, grid.childAlignment) = (new Vector2(ITEM_WIDTH, ITEM_HEIGHT), new Vector2(6f, 10f), TextAnchor.UpperCenter);
+                (grid.cellSize, grid.spacing, grid.childAlignment) = (new Vector2(ITEM_WIDTH, ITEM_HEIGHT), new Vector2(6f, 24f), TextAnchor.UpperCenter);
                 w.itemTemplate = Item(g.transform);
             },
         }.Build(t);
