@@ -234,7 +234,8 @@ public sealed class MetaRoadTests : MetaGameTest
         using (var again = new HeadlessHost())
         {
             Boot(again, env, out _);
-            Assert.Contains(env.allLines, l => l.Contains("MetaGame: ready! (houseads: 1)", StringComparison.Ordinal));
+            // The ad kept, and the new player's two deals.
+            Assert.Contains(env.allLines, l => l.Contains("MetaGame: ready! (houseads: 3)", StringComparison.Ordinal));
         }
         env.ClearErrors();
     }

@@ -5,7 +5,6 @@ using RingFling.Data.Meta;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
-using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Store.Deals;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup.News;
@@ -23,6 +22,7 @@ public sealed class TabOffice : TabWithContext<TabOffice.Ctxt>
 {
     public const string ID = "office";
     public const string GIFT_READY = "GiftReady";
+    public const string DAILY_REWARD_TAB = "dailyreward";
 
     /// <summary>The video-ad placement of the office, the store's.</summary>
     public const string VIDEO_PLACEMENT = "RV_Store";
@@ -149,7 +149,8 @@ public sealed class TabOffice : TabWithContext<TabOffice.Ctxt>
 
     public void OnPressVendors() => TransitionTo(vendorsGroup, new TabVendors.Ctxt());
 
-    public void OnPressSponsorGifts() => TransitionTo(sponsorRewardsGroup, new TabDailyReward.Ctxt());
+    /// <summary>The daily sponsor rewards' screen, named by its id: the office stays outside the inventory's screens.</summary>
+    public void OnPressSponsorGifts() => TransitionTo(sponsorRewardsGroup, new TabContext(DAILY_REWARD_TAB));
 
     public void OnPressNews()
     {
