@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Engine;
 using Ko8;
@@ -33,24 +32,11 @@ public sealed class AssetBundleDownloadTests : IDisposable
 
     static string Hash(string text) => BundleManifest.HashOf(Encoding.UTF8.GetBytes(text));
 
-    bool StepUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 10)
-        {
-            env.host.Step(1);
-            if (done())
-                return true;
-            Thread.Sleep(1);
-        }
-        return false;
-    }
-
     (bool done, string? asset) Load(AssetBundleDownloader downloader, string id)
     {
         (bool done, string? asset) result = (false, null);
         downloader.DownloadOrGetSingleAssetFromCache<string>(id, (asset, _) => result = (true, asset), false, b => Encoding.UTF8.GetString(b));
-        Assert.True(StepUntil(() => result.done));
+        Assert.True(env.StepUntil(() => result.done));
         return result;
     }
 

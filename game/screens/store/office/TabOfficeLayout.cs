@@ -45,27 +45,10 @@ public static class TabOfficeLayout
         return tab;
     }
 
-    /// <summary>The tile at <paramref name="index"/> of the grid, filled row by row.</summary>
     static ButtonNode Button(string name, string key, Action onClick, int index, Color? color = null)
-    {
-        var (columns, rows) = Grid;
-        return new ButtonNode(name, key, onClick)
-        {
-            anchor = Anchors.Center, size = Tile, fontSize = 28f, color = color ?? CodeLayout.ButtonColor,
-            position = new Vector2((index % columns - (columns - 1) / 2f) * (Tile.X + GAP), ((rows - 1) / 2f - index / columns) * (Tile.Y + GAP)),
-        };
-    }
+        => HubButtons.Button(name, key, onClick, index, Grid, Tile, GAP, 28f, color);
 
-    static ButtonNode With(ButtonNode node, Action<GameObject> with)
-    {
-        var before = node.with;
-        node.with = go =>
-        {
-            before?.Invoke(go);
-            with(go);
-        };
-        return node;
-    }
+    static ButtonNode With(ButtonNode node, Action<GameObject> with) => HubButtons.With(node, with);
 
     /// <summary>The tile as an animated group that answers presses.</summary>
     static ButtonNode Group(ButtonNode node, Action<UIAnimationGroup> bind) => With(node, go => bind(BackstageButtonAnimation.Attach(go)));
