@@ -90,4 +90,24 @@ public sealed class OfficeScreensTests : StoreScreenTest
         Shown<TabOffice>();
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void A_house_ad_opens_the_office_s_gold_store_and_an_unknown_parameter_is_logged_and_dropped()
+    {
+        var office = Office();
+        office.OnOpenedFromHouseAd("gold");
+        office.Reload();
+        Assert.True(rig.StepUntil(() => Popup() is { gameObject.activeSelf: true } popup && popup.view?.category == StoreCategory.Category.Gold, 300));
+        Assert.Null(office.houseAdParam);
+        Back();
+        Assert.True(rig.StepUntil(() => Popup() is not { gameObject.activeSelf: true }, 120));
+
+        office.OnOpenedFromHouseAd("lockers");
+        office.Reload();
+        Assert.Null(office.houseAdParam);
+        Assert.Contains(env.errors, e => e.Contains("Office category with parameter lockers opened from housead couldn't be found", StringComparison.Ordinal));
+        env.ClearErrors();
+        Back();
+        Shown<HomeTab>();
+    }
 }

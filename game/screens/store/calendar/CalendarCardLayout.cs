@@ -25,9 +25,9 @@ public static class CalendarCardLayout
 
     static int Rows => P ? 2 : 1;
     static readonly Color Collectable = new(0.98f, 0.78f, 0.25f, 0.35f), Collected = new(0.1f, 0.45f, 0.2f, 0.75f);
-    static Vector2 PresenterTop => new(P ? -180f : -240f, -18f);
+    static Vector2 PresenterTop => new(P ? -150f : -240f, P ? 58f : -18f);
 
-    static Vector2 PresenterBottom => new(P ? -180f : -240f, -22f);
+    static Vector2 PresenterBottom => new(P ? -150f : -240f, P ? 54f : -22f);
 
     /// <summary>The card widget filling <paramref name="parent"/>.</summary>
     public static CalendarCardWidget Widget(Transform parent)
@@ -48,7 +48,7 @@ public static class CalendarCardLayout
         w.gibbsPosBottom = new RectNode("PresenterBottom") { position = PresenterBottom, size = Vector2.One }.Build(t).transform;
         new RectNode("Items")
         {
-            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 100f), size = new Vector2(WIDTH - 40f, Rows * (ITEM_HEIGHT + 24f)),
+            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 88f), size = new Vector2(WIDTH - 40f, Rows * (ITEM_HEIGHT + 24f)),
             with = g =>
             {
                 var grid = g.AddComponent<GridLayout>();
