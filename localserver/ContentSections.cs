@@ -54,6 +54,8 @@ public static class ContentSections
                 var map = e.EnumerateObject().ToDictionary(p => p.Name, p => Convert(p.Value), StringComparer.Ordinal);
                 if (map.Values.All(x => x is int))
                     return map.ToDictionary(p => p.Key, p => (int)p.Value!, StringComparer.Ordinal);
+                if (map.Values.All(x => x is string))
+                    return map.ToDictionary(p => p.Key, p => (string)p.Value!, StringComparer.Ordinal);
                 return map;
             }
             default:

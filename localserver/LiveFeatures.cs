@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Calendar;
 using LocalServer.Challenges;
 using LocalServer.Daily;
 using LocalServer.Events;
@@ -13,7 +14,7 @@ namespace LocalServer;
 
 /// <summary>
 /// The features that bring a player back, on one server: challenges and rotating slots, the calendar of live
-/// events with their syncs and rewards, the boards, and the daily rewards, all reading the same sheets and clock.
+/// events with their syncs and rewards, the boards, the daily rewards and the calendar cards, all reading the same sheets and clock.
 /// </summary>
 public sealed class LiveFeatures
 {
@@ -34,6 +35,7 @@ public sealed class LiveFeatures
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
+        calendarCards = new CalendarCardRules(tables, loot, clock, random, constants.Text("starter calendar card", ""));
         boutBoards = new BoutScoreBoards(store);
         roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock, log), new ChampionshipClearRule(calendar, boards, clock),
             new BoutScoreRule(boutBoards, clock)];
@@ -49,6 +51,7 @@ public sealed class LiveFeatures
             new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random), new FetchCombinedScoresHandler(boutBoards),
             new UpdateDailyRewardHandler(daily), new UpdateDailyDeliveryHandler(), new SelectDailyRewardHandler(daily),
             new PurchaseDailyRewardHandler(daily), new GrantAdDailyRewardHandler(daily), new ResetDailyRewardsHandler(daily),
+            new CalendarCardCollectItemHandler(calendarCards),
         ];
     }
 
@@ -62,6 +65,7 @@ public sealed class LiveFeatures
     public readonly BoutScoreBoards boutBoards;
     public readonly ServerEventPerks perks;
     public readonly DailyRewardRules daily;
+    public readonly CalendarCardRules calendarCards;
     public readonly IReadOnlyList<IRoundEndRule> roundEndRules;
     readonly List<ICommandHandler> handlers;
 
@@ -75,10 +79,12 @@ public sealed class LiveFeatures
             registry.Register(handler);
         registry.everyReply.Add(tickets.Apply);
         registry.everyReply.Add(publisher.Publish);
+        registry.everyReply.Add(calendarCards.Apply);
     }
 
     /// <summary>The sections and section kinds only the server writes: a client's copy of them is never taken.</summary>
     public static bool IsServerOwned(string section)
         => section is ServerChallengeState.SECTION or ServerRotatingSlots.SECTION or ServerEventRules.FRENZY_SECTION or ServerEventRules.LADDER_SECTION
-            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith(LiveEventSection.PREFIX, StringComparison.Ordinal);
+            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith(LiveEventSection.PREFIX, StringComparison.Ordinal)
+            || section.StartsWith(CalendarCardSection.TYPE + "_", StringComparison.Ordinal);
 }

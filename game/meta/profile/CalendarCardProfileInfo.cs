@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Meta.Calendar;
+using RingFling.Data.Sections;
 
 namespace RingFling.Meta.Profile;
 
@@ -26,12 +27,12 @@ public sealed class CalendarCardProfileInfo
         }
         if (!instanceUserData.TryGetValue(id, out var instance))
             instance = new CalendarCardInstanceUserData { instanceId = id };
-        ds.Get("cardId", out string? cardId, "");
+        ds.Get(CalendarCardSection.CARD_ID, out string? cardId, "");
         instance.cardId = cardId ?? "";
-        ds.Get("applicationTS", out long applied, 0L);
+        ds.Get(CalendarCardSection.APPLICATION_TS, out long applied, 0L);
         instance.applicationTS = applied;
-        ds.Get("triggered", instance.triggered, true);
-        ds.Get("collected", instance.collected, true);
+        ds.Get(CalendarCardSection.TRIGGERED, instance.triggered, true);
+        ds.Get(CalendarCardSection.COLLECTED, instance.collected, true);
         instanceUserData[id] = instance;
         updateCalled = false;
     }

@@ -69,7 +69,7 @@ public sealed partial class PlayerProfile
             if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && FindWrestlerById(id) is { } card)
                 RemoveWrestler(card);
         });
-        Add(SectionMatch.Type, "calcard", calendarCardInfo.LoadInstance, ds =>
+        Add(SectionMatch.Type, CalendarCardSection.TYPE, calendarCardInfo.LoadInstance, ds =>
         {
             if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 calendarCardInfo.RemoveInstance(id);

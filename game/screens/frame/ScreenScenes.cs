@@ -59,6 +59,8 @@ public static class ScreenScenes
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
         SceneManager.Register(ScreenManager.TabScene(Store.TabStore.ID), _ => Store.TabStoreLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Store.TabVendors.ID), _ => Store.TabVendorsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.Deals.TabDeals.ID), _ => Store.Deals.TabDealsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Store.Office.TabOffice.ID), _ => Store.Office.TabOfficeLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Store.TabStoreConsumables.ID), _ => Store.BoostLayouts.BuildSelection());
         SceneManager.Register(ScreenManager.TabScene(Store.TabStoreBuyConsumables.ID), _ => Store.BoostLayouts.BuildPurchase());
         DialogBuilders.Register(Store.ConfirmConsumableDialog.NAME, Store.BoostLayouts.BuildConfirmation);
@@ -117,6 +119,7 @@ public static class ScreenScenes
         DialogBuilders.Register(Pvp.FriendVsFriendNotificationDialog.NAME, Pvp.FriendVsFriendNotificationLayout.Build);
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
+        DialogBuilders.Register(Store.Calendar.CalendarCardDialog.NAME, Store.Calendar.CalendarCardLayout.Dialog);
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match =>
         {

@@ -64,7 +64,8 @@ public static class StoreLayouts
         return view;
     }
 
-    static RectNode Entry()
+    /// <summary>One store entry: picture, title, amount, labels and its price button.</summary>
+    public static RectNode Entry()
     {
         LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, limit = null, timer = null;
         GameObject? newMark = null;

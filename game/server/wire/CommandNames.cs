@@ -148,6 +148,7 @@ public static class CommandNames
     public const string PURCHASE_DAILY_REWARD = "purchase daily reward";
     public const string GRANT_AD_DAILY_REWARD = "grant ad daily reward";
     public const string RESET_DAILY_REWARDS = "reset daily rewards";
+    public const string CALCARD_COLLECT_ITEM = "calcard collect item";
 
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
@@ -172,6 +173,7 @@ public static class CommandNames
         COLLECT_FRENZY_PREMIUM_REWARD, CLIENT_HOUSEKEEPING, FETCH_INFINITE_EVENT_SCORES, FETCH_STABLE_EVENT_SCORES, CLAIM_OUTSTANDING_LEADERBOARDS,
         FETCH_COMBINED_SCORES,
         UPDATE_DAILY_REWARD, UPDATE_DAILY_DELIVERY, SELECT_DAILY_REWARD, PURCHASE_DAILY_REWARD, GRANT_AD_DAILY_REWARD, RESET_DAILY_REWARDS,
+        CALCARD_COLLECT_ITEM,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         .. SocialCommands.all,
     ];

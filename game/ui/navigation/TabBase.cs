@@ -68,7 +68,7 @@ public abstract partial class TabBase : Component, IHouseAdParameterHandler
     }
 
     /// <summary>Shows the currency header when the current screen's helper asks for it, or when there is none.</summary>
-    public void RestoreRegularHeader()
+    public virtual void RestoreRegularHeader()
     {
         Ko8.Debug.Log("Currency Header RestoreRegularHeader");
         if (ScreenManager.instance is { } screens)

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Ko8;
@@ -11,19 +10,6 @@ public sealed class DownloadTests : IDisposable
     readonly ServerTestEnvironment env = new();
 
     public void Dispose() => env.Dispose();
-
-    bool StepUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 10)
-        {
-            env.host.Step(1);
-            if (done())
-                return true;
-            Thread.Sleep(1);
-        }
-        return false;
-    }
 
     /// <summary>The start of a PNG of that size: all the headless drawing reads of one.</summary>
     static byte[] Png(int width, int height)
@@ -42,7 +28,7 @@ public sealed class DownloadTests : IDisposable
         for (int i = 0; i < times; i++)
         {
             SpriteDownloader.LoadImageFromUrl(owner, name, (ok, sprite) => results.Add((ok, sprite)), urlPrefix, SpriteDownloader.DEFAULT_CACHE_TIME);
-            Assert.True(StepUntil(() => results.Count == i + 1));
+            Assert.True(env.StepUntil(() => results.Count == i + 1));
         }
         return results;
     }
@@ -181,7 +167,7 @@ public sealed class DownloadTests : IDisposable
         var holder = new GameObject("holder").AddComponent<AssetsHolder>();
         (bool ok, Sprite sprite)? result = null;
         SpriteDownloader.LoadOrDownloadImage("s3:art/banner.png", (k, sprite) => result = (k, sprite), server.url, holder, "badge");
-        Assert.True(StepUntil(() => result is not null));
+        Assert.True(env.StepUntil(() => result is not null));
         Assert.True(result!.Value.ok);
         Assert.Equal(new Rect(0, 0, 4, 2), result.Value.sprite.rect);
     }
@@ -216,7 +202,7 @@ public sealed class DownloadTests : IDisposable
         var path = Path.Combine(SpriteDownloader.temporaryCachePath, "big.bin");
         bool? success = null;
         helper.Download(server.url + "big.bin", path, null, ok => success = ok);
-        Assert.True(StepUntil(() => success is not null));
+        Assert.True(env.StepUntil(() => success is not null));
         Assert.False(success);
         Assert.False(File.Exists(path));
         Assert.Contains(env.Lines(LogType.Warning), l => l.Contains("incomplete download! 50 != 100"));

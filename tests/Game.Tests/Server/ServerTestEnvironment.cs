@@ -42,6 +42,23 @@ public sealed class ServerTestEnvironment : IDisposable
 
     public IEnumerable<string> Lines(LogType type) => lines.Where(l => l.type == type).Select(l => l.text);
 
+    /// <summary>
+    /// Steps the host until <paramref name="done"/> holds, for work that ends on another thread (a download, a
+    /// connection); false when it has not within ten seconds.
+    /// </summary>
+    public bool StepUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 10)
+        {
+            host.Step(1);
+            if (done())
+                return true;
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
     static void Reset()
     {
         Dataset.ResetStaticsForTests();

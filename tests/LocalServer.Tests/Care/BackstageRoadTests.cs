@@ -3,6 +3,7 @@ using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Widgets;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Tools;

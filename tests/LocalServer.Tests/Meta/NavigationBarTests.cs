@@ -36,7 +36,7 @@ public sealed class NavigationBarTests : MetaGameTest
     }
 
     [Fact]
-    public void The_challenges_and_backstage_toggles_open_their_tabs_the_store_shows_the_gym_stays_hidden_and_the_store_id_switches_the_rest_off()
+    public void The_challenges_backstage_and_office_toggles_open_their_tabs_the_store_shows_the_gym_stays_hidden_and_the_store_id_switches_the_rest_off()
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
@@ -45,16 +45,15 @@ public sealed class NavigationBarTests : MetaGameTest
         Assert.True(bar.challengesButton!.gameObject.activeInHierarchy && bar.backstageButton!.gameObject.activeInHierarchy);
         Assert.True(bar.storeButton!.gameObject.activeSelf);
         Assert.False(bar.gymToggle!.gameObject.activeSelf);
-        // The game has no office tab yet: its toggle would open nothing.
-        Assert.False(bar.officeButton!.gameObject.activeSelf);
+        Assert.True(bar.officeButton!.gameObject.activeSelf);
 
-        foreach (var (toggle, tabId) in new[] { (bar.challengesButton, "challenges"), (bar.backstageButton, "backstage") })
+        foreach (var (toggle, tabId) in new[] { (bar.challengesButton, "challenges"), (bar.backstageButton, "backstage"), (bar.officeButton, "office") })
         {
             Assert.True(rig.StepUntil(() => bar.ready, 60));
             rig.Press(toggle);
             Assert.True(rig.StepUntil(() => ScreenManager.instance.currentTabId == tabId && !ScreenManager.blockAll, 600));
             Assert.True(toggle.isOn && !bar.homeButton!.isOn);
-            // Both tabs hide the bar behind their back button: home again for the next.
+            // Each tab hides the bar behind its back button: home again for the next.
             rig.Back();
             Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll && bar.gameObject.activeInHierarchy, 600));
         }

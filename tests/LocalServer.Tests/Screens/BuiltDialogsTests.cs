@@ -11,6 +11,7 @@ using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Store;
+using RingFling.Screens.Store.Calendar;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.Gear;
@@ -64,6 +65,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [AllowedGearForTierDialog.NAME] = new(_ => AllowedGearForTierDialog.Show([], AllowedGearForTierDialog.HideShown, null, null), "Close"),
         [GearSelection.NAME] = new(_ => GearSelection.Show(null, _ => { }, GearSelection.HideShown), "Close"),
         [BeltSelection.NAME] = new(_ => BeltSelection.Show(_ => { }, BeltSelection.HideShown), "Close"),
+        [CalendarCardDialog.NAME] = new(_ => CalendarCardDialog.Show(RingFling.Data.Meta.Calendar.CalendarCardDef.FindById("cc_trainingweek")!, -1), "Close"),
         [GearSwapDialog.NAME] = new(_ => GearSwapDialog.Show(Wrestler, GearDef.FindByIntId(18)!, GearSwapDialog.HideShown, null, -1), "Close"),
         [ShardsDialog.NAME] = new(d => d.ShowShardsDialog(ShardDef.DecodeShardId("100")!, null), "Close"),
         [SellMultipleDialog.NAME] = new(d => d.ShowSellMultipleDialog(Wrestler, 3, SellMultipleDialog.DialogMode.Sell, null), "Back"),

@@ -93,6 +93,20 @@ public sealed class CalendarCardItemDef : MetaGameData.MetaDef
     public TimeSpan TimeUntilCollectable(long cardApplicationTime)
         => TimeSpan.FromMilliseconds(Math.Max(0, GetTriggerTime(cardApplicationTime) - TimeHelper.now));
 
+    /// <summary>
+    /// The number shown as the item's day: a day rule counts from 1 ("d0" is day 1); an offset rule has no day of
+    /// its own and shows its bare day count.
+    /// </summary>
+    public int TriggerDayNumber()
+    {
+        if (parsedType == ParsedType.Uninitialized)
+            ParseWhen();
+        if (parsedType == ParsedType.UTCDay)
+            return parsedDay + 1;
+        Debug.LogErrorf("Can't properly describe {0}", parsedType.ToString());
+        return parsedDay;
+    }
+
     public static CalendarCardItemDef? FindById(string id) => meta?.calendarCardItems.GetValueOrDefault(id);
 
     /// <summary>The card's items in the order of their "order" texts, compared as texts ("10" before "2").</summary>

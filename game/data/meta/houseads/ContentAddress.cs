@@ -28,6 +28,8 @@ public static class ContentAddress
     public static string Gachas => Folder("qrw/gachas/");
     public static string Pvp => Folder("qrw/pvp/");
     public static string LiveEvents => Folder("qrw/liveevents/");
+    public static string Deals => Folder("qrw/deals/");
+    public static string CalendarCards => Folder("qrw/calendarcards/");
 
     /// <summary>A folder of the content server; empty without one, so that no name is taken for an address.</summary>
     static string Folder(string path) => baseAddress is { Length: > 0 } root ? root + path : "";

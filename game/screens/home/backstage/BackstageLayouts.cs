@@ -53,11 +53,8 @@ public static class BackstageLayouts
     static (int columns, int rows) GymGrid => (2, 2);
 
     /// <summary>The button at <paramref name="index"/> of a grid centred in the body, filled row by row.</summary>
-    static ButtonNode Button(string name, string key, Action onClick, int index, (int columns, int rows) grid, Color? color = null) => new(name, key, onClick)
-    {
-        anchor = Anchors.Center, size = Tile, fontSize = 30f, color = color ?? CodeLayout.ButtonColor,
-        position = new Vector2((index % grid.columns - (grid.columns - 1) / 2f) * (Tile.X + GAP), ((grid.rows - 1) / 2f - index / grid.columns) * (Tile.Y + GAP)),
-    };
+    static ButtonNode Button(string name, string key, Action onClick, int index, (int columns, int rows) grid, Color? color = null)
+        => HubButtons.Button(name, key, onClick, index, grid, Tile, GAP, 30f, color);
 
     /// <summary>A button the UI commands can press by its id (the drafts, training, inventory and ascension commands).</summary>
     static ButtonNode Target(ButtonNode node, string id) => With(node, go =>
@@ -66,15 +63,5 @@ public static class BackstageLayouts
         (target.id, target.button) = (id, go.GetComponent<Engine.UI.Button>());
     });
 
-    /// <summary>Adds <paramref name="with"/> after what the node already does with its object.</summary>
-    static ButtonNode With(ButtonNode node, Action<GameObject> with)
-    {
-        var before = node.with;
-        node.with = go =>
-        {
-            before?.Invoke(go);
-            with(go);
-        };
-        return node;
-    }
+    static ButtonNode With(ButtonNode node, Action<GameObject> with) => HubButtons.With(node, with);
 }

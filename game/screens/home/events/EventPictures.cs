@@ -1,6 +1,6 @@
 using Engine;
-using Ko8;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Events;
 
@@ -14,36 +14,11 @@ public static class EventPictures
     public const string FOLDER = "art/liveevents/";
 
     /// <summary>The picture's path in the content folder, or none for a name that is not a plain picture file name.</summary>
-    public static string? ContentPath(string name)
-    {
-        if (!ContentAddress.IsPlainFileName(name))
-            return null;
-        return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? FOLDER + name : null;
-    }
+    public static string? ContentPath(string name) => ContentPictures.ContentPath(FOLDER, name);
 
     /// <summary>Where the content server keeps a picture the app does not hold; none without a content server or for a name that is refused.</summary>
-    public static string? RemoteAddress(string name)
-        => ContentPath(name) != null && ContentAddress.LiveEvents is { Length: > 0 } folder ? folder + name : null;
+    public static string? RemoteAddress(string name) => ContentPictures.RemoteAddress(FOLDER, ContentAddress.LiveEvents, name);
 
     /// <summary>Hands <paramref name="done"/> the sprite on a later frame, or none when the name is refused or the picture is found nowhere.</summary>
-    public static void Load(Component owner, string name, Action<Sprite?> done)
-    {
-        var path = ContentPath(name);
-        if (path == null)
-        {
-            Ko8.Debug.LogWarningf("Live-event picture {0} is not a picture of the live-event folder; the banner stays plain", name);
-            done(null);
-            return;
-        }
-        if (!File.Exists(Path.Combine(Content.current.root, path)) && RemoteAddress(name) != null)
-        {
-            SpriteDownloader.LoadImageFromUrl(owner, name, (ok, sprite) => done(ok ? sprite : null), ContentAddress.LiveEvents, SpriteDownloader.WEEK_IN_MINUTES);
-            return;
-        }
-        Ko8.EventUtils.CallNextFrame(() =>
-        {
-            if (owner)
-                done(File.Exists(Path.Combine(Content.current.root, path)) ? Sprite.Load(path) : null);
-        }, "EventPictures-load");
-    }
+    public static void Load(Component owner, string name, Action<Sprite?> done) => ContentPictures.Load(owner, FOLDER, ContentAddress.LiveEvents, name, done);
 }

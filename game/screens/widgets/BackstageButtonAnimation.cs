@@ -2,10 +2,10 @@ using Engine;
 using Engine.Animation;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Home.Backstage;
+namespace RingFling.Screens.Widgets;
 
 /// <summary>
-/// A backstage button's answer to a press: it gives a little and springs back, and only then does the screen
+/// A hub button's answer to a press (backstage, the office): it gives a little and springs back, and only then does the screen
 /// move on. The "Press" state ends with the group's response-complete event.
 /// </summary>
 public static class BackstageButtonAnimation

@@ -1,0 +1,81 @@
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.HouseAds;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Store.Deals;
+
+/// <summary>
+/// One deal: a store entry made from the offer layout its item names (else "standard") inside the board's frame,
+/// with the sold-out mark once the deal has converted.
+/// </summary>
+public sealed class DealPanel : Component
+{
+    /// <summary>An offer layout: its key and the builder of its entry.</summary>
+    public sealed record OfferLayout(string key, Func<RectNode> template);
+
+    public const string STANDARD_LAYOUT = "standard";
+
+    public List<OfferLayout> offerLayouts = [];
+    public GameObject? soldOut;
+    public Image? frameImage;
+    public AssetsHolder? assetsHolder;
+
+    public HouseAdDef? houseAdDef { get; private set; }
+    public StoreItem? storeItem { get; private set; }
+    Action? onPurchase;
+    readonly StorePurchaseHandler purchases = new();
+
+    public void Setup(HouseAdDef deal, DealBoardDef board, Action? purchased)
+    {
+        if (frameImage != null && assetsHolder?.GetSpriteByName(board.frameImage, true) is { } frame)
+            frameImage.sprite = frame;
+        (houseAdDef, onPurchase) = (deal, purchased);
+        if (storeItem == null)
+        {
+            var layout = offerLayouts.FirstOrDefault(l => l.key == deal.storeDef?.offerLayout) ?? offerLayouts.FirstOrDefault(l => l.key == STANDARD_LAYOUT);
+            if (layout != null)
+            {
+                var entry = layout.template().Build(transform);
+                entry.transform.SetSiblingIndex(0);
+                entry.GetComponent<UIRect>()!.anchoredPosition = System.Numerics.Vector2.Zero;
+                storeItem = entry.GetComponent<StoreItem>();
+            }
+        }
+        RefreshStoreItem();
+        deal.MarkAsSeen();
+        CheckSoldOut();
+    }
+
+    public void RefreshStoreItem()
+    {
+        if (houseAdDef is not { } deal)
+            return;
+        if (deal.storeDef is not { } item)
+        {
+            Ko8.Debug.LogErrorf("Bad sku for item {0}", deal.id);
+            gameObject.SetActive(false);
+            return;
+        }
+        storeItem?.SetItem(item, true, () => OnBuyItem(deal, OnPurchaseSuccess));
+    }
+
+    /// <summary>The deal's purchase, confirmed in the store's popup with the deal's house ad, whose conversion the server is told of.</summary>
+    public void OnBuyItem(HouseAdDef deal, Action onBuySuccess)
+    {
+        if (deal.storeDef is { } item)
+            purchases.BuyStoreItemWithConfirmation(item, deal, null, error => { if (error == null) onBuySuccess(); }, null, null, true);
+    }
+
+    void OnPurchaseSuccess()
+    {
+        houseAdDef?.MarkAsOpened();
+        onPurchase?.Invoke();
+        CheckSoldOut();
+        RefreshStoreItem();
+    }
+
+    public void CheckSoldOut() => soldOut?.SetActive(houseAdDef?.autoConversions > 0);
+}
