@@ -59,7 +59,11 @@ public sealed class DealPanel : Component
             gameObject.SetActive(false);
             return;
         }
-        storeItem?.SetItem(item, true, () => OnBuyItem(deal, OnPurchaseSuccess));
+        if (storeItem == null)
+            return;
+        // A deal is a house ad whose price is always shown.
+        storeItem.alwaysShowPrice = true;
+        storeItem.SetOfferItem(deal, () => OnBuyItem(deal, OnPurchaseSuccess));
     }
 
     /// <summary>The deal's purchase, confirmed in the store's popup with the deal's house ad, whose conversion the server is told of.</summary>
