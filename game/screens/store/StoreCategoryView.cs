@@ -68,8 +68,7 @@ public sealed class StoreCategoryView : Component
                     }, null)));
                 break;
             case StoreCategory.Category.Subscriptions:
-                // No management dialog yet: an active subscription's manage button stays inert.
-                Populate(Sellable(category), (entry, def) => entry.SetSubscriptionItem(def, () => OnBuyItem(def, onBuySuccess, entry.additionalPurchaseInfo), null));
+                Populate(Sellable(category), (entry, def) => entry.SetSubscriptionItem(def, () => OnBuyItem(def, onBuySuccess, entry.additionalPurchaseInfo), () => OnManageSubscription(def)));
                 break;
             case StoreCategory.Category.RefillContracts
                 or StoreCategory.Category.Gold or StoreCategory.Category.Cash or >= StoreCategory.Category.Consumables and <= StoreCategory.Category.Consumables_Luck
@@ -134,6 +133,13 @@ public sealed class StoreCategoryView : Component
             match.ShowStoreConfirmationPopup(def, null, _ => handler.BuyStoreItem(def, null, done, null, additionalPurchaseInfo, true), null);
         else
             handler.BuyStoreItemWithConfirmation(def, null, null, done, null, additionalPurchaseInfo, true);
+    }
+
+    /// <summary>The subscription of the item, in its management dialog.</summary>
+    public static void OnManageSubscription(StoreItemDef def)
+    {
+        if (SubscriptionDef.FindBySKU(def.sku) is { } subscription)
+            ScreenManager.instance?.dialogManager?.ShowSubscriptionManagementDialog(subscription);
     }
 
     public static string TitleKey(StoreCategory.Category category) => category switch

@@ -37,12 +37,33 @@ public class StoreConfirmationLayout : Component
 
     public void InitLayout(string itemList, string descList)
     {
+        amountMultiplier = 1;
+        SetItems(itemList);
+        SetDesc(descList);
+    }
+
+    /// <summary>Item slot i shows entry i of the list; slots past its end stay hidden.</summary>
+    protected virtual void SetItems(string itemList)
+    {
         var itemEntries = itemList.Split(',');
         for (int i = 0; i < items.Length; i++)
             InitSlot(i, i < itemEntries.Length ? itemEntries[i] : HIDE);
+    }
+
+    /// <summary>Description slot i shows entry i of the list; slots past its end stay hidden.</summary>
+    public void SetDesc(string descList)
+    {
         var descEntries = descList.Split(',');
         for (int i = 0; i < descriptions.Length; i++)
             SetDescription(i, i < descEntries.Length ? descEntries[i] : HIDE);
+    }
+
+    /// <summary>Every item slot and description line emptied and hidden.</summary>
+    public void Cleanup()
+    {
+        ClearItems();
+        for (int i = 0; i < descriptions.Length; i++)
+            SetDescription(i, (TextCard?)null);
     }
 
     /// <summary>Every item slot emptied and hidden.</summary>
@@ -57,9 +78,13 @@ public class StoreConfirmationLayout : Component
 
     protected void InitSlot(int slot, string entry)
     {
-        if (slot >= items.Length)
-            return;
-        var s = items[slot];
+        if (slot < items.Length)
+            FillSlot(items[slot], entry);
+    }
+
+    /// <summary>One slot from an item-list entry: "hide", "default" (the store item's own), or picture, amount and background joined by "&amp;".</summary>
+    protected void FillSlot(ItemSlot s, string entry)
+    {
         s.root?.SetActive(entry != HIDE);
         if (entry == HIDE)
             return;

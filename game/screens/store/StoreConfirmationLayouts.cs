@@ -182,9 +182,7 @@ public sealed class StoreConfirmationLayout_Vendor : StoreConfirmationLayout
 
     public void SetupVendor(ItemSetDef entry)
     {
-        ClearItems();
-        for (int i = 1; i < descriptions.Length; i++)
-            SetDescription(i, null);
+        Cleanup();
         SetDescription(0, entry.Item.description is { } description ? TextDef.NoTransCard(description.Text) : null);
         bundleItem?.Configure(entry, assetsHolder, true);
         youHaveText?.gameObject.SetActive(false);

@@ -23,6 +23,7 @@ public static class StoreConfirmationPopupLayout
         LocTextMPro? title = null;
         Button? close = null;
         StoreConfirmationButton? ok = null, ok2 = null, other = null;
+        LocTextMPro? freeTrial = null;
         var layouts = new List<StoreConfirmationLayout>();
         Popup(new Vector2(620f, 540f),
         [
@@ -32,6 +33,11 @@ public static class StoreConfirmationPopupLayout
             Duffelbag(layouts.Add),
             Consumable(layouts.Add),
             Vendor(layouts.Add),
+            StoreConfirmationLooks.Offer(layouts.Add),
+            StoreConfirmationLooks.PremiumEvent(layouts.Add),
+            StoreConfirmationLooks.Subscription(layouts.Add),
+            new LabelNode<LocTextMPro>("FreeTrial", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 96f), size = new Vector2(580f, 26f), fontSize = 17f, color = CodeLayout.Gold, active = false,
+                bind = t => freeTrial = t },
             new ButtonNode("Close", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(-200f, 50f), size = ButtonSize, color = CodeLayout.Slot, bind = b => close = b },
             StoreLayouts.PriceButton("Ok", new Vector2(200f, 50f), ButtonSize, () => { }, b => ok = b),
             StoreLayouts.PriceButton("Ok2", new Vector2(0f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => ok2 = b),
@@ -40,6 +46,7 @@ public static class StoreConfirmationPopupLayout
         popup = root.AddComponent<StoreConfirmationPopup>();
         (popup.title, popup.buttonClose, popup.buttonOk, popup.buttonOk2, popup.buttonOther) = (title, close, ok, ok2, other);
         (popup.layouts, popup.allowCloseOnBackButton) = (layouts.ToArray(), false);
+        (popup.subscriptionFreeTrialGroup, popup.subscriptionFreeTrial) = (freeTrial!.gameObject, freeTrial);
         ok2!.gameObject.SetActive(false);
         other!.gameObject.SetActive(false);
         return popup;
@@ -82,7 +89,7 @@ public static class StoreConfirmationPopupLayout
         };
     }
 
-    static RectNode Slot(Vector2 position, StoreConfirmationLayout.ItemSlot[] items, int i)
+    internal static RectNode Slot(Vector2 position, StoreConfirmationLayout.ItemSlot[] items, int i)
     {
         var slot = items[i] = new StoreConfirmationLayout.ItemSlot();
         return new PanelNode("Item" + i, CodeLayout.Slot)
