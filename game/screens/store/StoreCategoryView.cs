@@ -32,8 +32,13 @@ public sealed class StoreCategoryView : Component
     public IReadOnlyList<StoreItem> entries => storeItemTemplate == null ? [] :
         storeItemTemplate.transform.parent!.GetComponentsInChildren<StoreItem>(false).Where(e => e != storeItemTemplate).ToList();
 
-    /// <summary>A bout runs: the confirmation is the bout's own.</summary>
+    /// <summary>A bout runs: the confirmation, the flyer and the messages are the bout's own.</summary>
     public bool isInMinigame { get; private set; }
+
+    /// <summary>The bout's popup for the messages, handed in by the store popup over the ring.</summary>
+    public PopupDialog? minigameDialog { get; private set; }
+
+    public void PassMinigameObjectReferences(PopupDialog? popupDialog) => minigameDialog = popupDialog;
 
     public void LoadPreset(StoreCategory.Category category, bool isStandalone, Dialog.Callback? onBuySuccess)
     {
@@ -41,8 +46,7 @@ public sealed class StoreCategoryView : Component
         backButton?.gameObject.SetActive(standalone);
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
-        var dialogs = ScreenManager.instance?.dialogManager;
-        if (storeItemTemplate == null || dialogs == null)
+        if (storeItemTemplate == null)
             return;
         switch (category)
         {
@@ -63,7 +67,7 @@ public sealed class StoreCategoryView : Component
                     (entry, def) => entry.SetItem(def, true, () => OnBuyItem(def, () =>
                     {
                         if (MetaGame.playerProfile?.HasInfiniteLocker() == true)
-                            dialogs.HideStorePopup();
+                            ScreenManager.instance?.dialogManager?.HideStorePopup();
                         onBuySuccess?.Invoke();
                     }, null)));
                 break;
@@ -118,22 +122,20 @@ public sealed class StoreCategoryView : Component
     }
 
     /// <summary>
-    /// Buys the item once it is confirmed (in a bout through the bout's own confirmation); a popup that stays up
+    /// Buys the item once it is confirmed (in a bout through the bout's own dialogs); a popup that stays up
     /// after the purchase shows the item afresh.
     /// </summary>
     public void OnBuyItem(StoreItemDef def, Dialog.Callback? onBuySuccess, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
-    {
-        var handler = new StorePurchaseHandler();
-        StorePurchaseHandler.CallbackWithPossibleError done = error =>
+        => new StorePurchaseHandler(Dialogs()).BuyStoreItemWithConfirmation(def, null, null, error =>
         {
             if (error == null)
                 onBuySuccess?.Invoke();
-        };
-        if (RingFling.Bout.Match.instance is { } match)
-            match.ShowStoreConfirmationPopup(def, null, _ => handler.BuyStoreItem(def, null, done, null, additionalPurchaseInfo, true), null);
-        else
-            handler.BuyStoreItemWithConfirmation(def, null, null, done, null, additionalPurchaseInfo, true);
-    }
+        }, null, additionalPurchaseInfo, true);
+
+    /// <summary>In a bout the way to a currency's category is the store popup this view stands in.</summary>
+    IStoreDialogs? Dialogs() => isInMinigame && RingFling.Bout.Match.instance is { } match
+        ? new BoutStoreDialogs(match, minigameDialog, GetComponentInParent<StorePopup>() is { } popup ? c => popup.Show(c, null, popup.Hide) : null)
+        : MetaStoreDialogs.Current();
 
     /// <summary>The subscription of the item, in its management dialog.</summary>
     public static void OnManageSubscription(StoreItemDef def)
