@@ -1,0 +1,65 @@
+using Ko8;
+using RingFling.Data.Meta.Store;
+using RingFling.Screens.Store;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace LocalServer.Tests.Store;
+
+/// <summary>The confirmation's looks of an offer and of a premium pass, over home, as the item's config asks for them.</summary>
+public sealed class ConfirmationLooksTests : StoreScreenTest
+{
+    StoreItemDef? confirmed;
+
+    StoreConfirmationPopup Show(string config, string description = "")
+    {
+        var item = new StoreItemDef
+        {
+            sku = "test.offer", currency = "gold", cost = 5, amount = 3, storeIcon = "store_upgrade", confirmationConfig = config,
+            name = TextDef.NoTransCard("Ringside bundle"), description = TextDef.NoTransCard(description),
+        };
+        ScreenManager.instance!.dialogManager!.ShowStoreConfirmationPopup(item, null, null, d => confirmed = d, null, null);
+        return Confirmation();
+    }
+
+    [Theory]
+    [InlineData("@gear18&1,@gear19&1,@belt1&1,@wrestler100,@shards100&5,gold_icon&250,@consumable1&2", 3, false)]
+    [InlineData("a,b,c,d,e,f,g,h,i,j", 4, true)]
+    [InlineData("default", 1, false)]
+    [InlineData("hide", 0, false)]
+    public void An_offer_lays_its_items_in_rows_of_three_and_past_three_rows_they_scroll(string items, int rows, bool scrolls)
+    {
+        var popup = Show("layout:offer|item:" + items + "|desc:storecategoryoffer");
+        var offer = Assert.IsType<StoreConfirmationLayout_Offer>(popup.activeLayout);
+        Assert.Equal(rows, offer.rows);
+        var shownRows = offer.rowTemplate!.transform.parent!.GetComponentsInChildren<Engine.UI.HorizontalLayout>(false);
+        Assert.Equal(rows, shownRows.Length);
+        Assert.Equal(scrolls, offer.scrollRect!.enabled);
+        if (scrolls)
+            Assert.Equal(rows * StoreConfirmationLayout_Offer.ROW_HEIGHT, offer.contentElement!.GetComponent<Engine.UI.UIRect>()!.sizeDelta.Y);
+        Assert.Equal("storecategoryoffer", offer.descriptions[0]!.key);
+
+        host.Press("Ok", popup.gameObject);
+        Assert.Equal("test.offer", confirmed?.sku);
+        Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance == null, 60));
+    }
+
+    [Fact]
+    public void A_premium_pass_shows_its_own_description_and_one_that_does_not_close_itself_stays_up_and_shows_afresh()
+    {
+        var popup = Show("layout:premiumevent|autoclose:no|title:!gone", "Every reward of the event, twice.");
+        var premium = Assert.IsType<StoreConfirmationLayout_PremiumEvent>(popup.activeLayout);
+        Assert.Equal("Every reward of the event, twice.", premium.descriptionText!.Text);
+        Assert.Equal("RINGSIDE BUNDLE", popup.title!.Text);
+
+        host.Press("Ok", popup.gameObject);
+        Assert.Equal("test.offer", confirmed?.sku);
+        Settle();
+        Assert.Same(popup, StoreConfirmationPopup.instance);
+        premium.descriptionText.Set(TextDef.NoTransCard(""));
+        popup.CheckAutoReload();
+        Assert.Equal("Every reward of the event, twice.", premium.descriptionText.Text);
+        Back();
+        Assert.Null(StoreConfirmationPopup.instance);
+    }
+}
