@@ -14,7 +14,8 @@ namespace App.Scenes;
 /// popup, "road-store-gold" its gold category, "road-store-confirm" the confirmation of a boost, "road-store-gacha"
 /// the confirmation of a draft pack's two pulls, "road-store-duffel" a duffel bag's contents, "road-store-nogold" and
 /// "road-store-nocash" the out-of-currency panel; "road-store-screen" the store screen, "road-store-vendors" the
-/// vendors and "road-store-boosts" the boost selection for the squad's first wrestler.
+/// vendors and "road-store-boosts" the boost selection for the squad's first wrestler; "road-store-subscription" the
+/// confirmation of the membership, "road-store-manage" its management dialog and "road-store-offer" an offer's rows.
 /// </summary>
 public sealed class StoreScene : Component
 {
@@ -30,6 +31,9 @@ public sealed class StoreScene : Component
         Screen,
         Vendors,
         Boosts,
+        Subscription,
+        Manage,
+        Offer,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -37,6 +41,8 @@ public sealed class StoreScene : Component
         foreach (var stop in Enum.GetValues<Stop>())
             yield return (stop == Stop.Store ? "road-store" : "road-store-" + stop.ToString().ToLowerInvariant(), _ => Start(stop));
     }
+
+    const string Membership = "se.tarvo.qrw.sub.ringside";
 
     public Stop stop;
     bool opened;
@@ -84,6 +90,19 @@ public sealed class StoreScene : Component
                 break;
             case Stop.Boosts:
                 ScreenManager.instance.ShowTab(new TabStoreConsumables.Ctxt(MetaGame.playerProfile?.wrestlers.FirstOrDefault()), null, false, true, false);
+                break;
+            case Stop.Subscription:
+                dialogs.ShowStoreConfirmationPopup(StoreItemDef.FindBySku(Membership)!, null, null, _ => { }, null, null);
+                break;
+            case Stop.Manage:
+                dialogs.ShowSubscriptionManagementDialog(SubscriptionDef.FindBySKU(Membership)!);
+                break;
+            case Stop.Offer:
+                dialogs.ShowStoreConfirmationPopup(new StoreItemDef
+                {
+                    sku = "look.offer", currency = "cash", cost = 40, confirmationConfig = "layout:offer|item:@gear18&1,@belt1&1,@wrestler100,@shards100&5,@consumable1&2|desc:storecategoryoffer",
+                    name = RingFling.UI.Text.TextDef.Card("storecategoryoffer"),
+                }, null, null, _ => { }, null, null);
                 break;
             default:
                 dialogs.ShowOutOfCurrencyDialog(stop == Stop.NoGold ? "gold" : "cash");

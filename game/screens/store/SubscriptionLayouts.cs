@@ -23,11 +23,7 @@ public static class SubscriptionLayouts
             var lines = new RectNode("Lines")
             {
                 fill = default,
-                with = l =>
-                {
-                    var column = l.AddComponent<VerticalLayout>();
-                    (column.spacing, column.childAlignment, column.childForceExpandHeight, column.childForceExpandWidth) = (4f, TextAnchor.UpperCenter, false, false);
-                },
+                with = l => TabLayout.StackRows(l, 4f),
             }.Build(g.transform);
             (group.perkEntryGroup, group.entryTemplate) = (lines.transform, PerkLine(size.X).Build(g.transform));
             group.entryTemplate.SetActive(false);
@@ -72,9 +68,10 @@ public static class SubscriptionLayouts
             Label("Title", "", Anchors.Top, new Vector2(0f, -44f), new Vector2(560f, 44f), 30f, t => title = t),
             PerksList("Perks", new Vector2(0f, 60f), new Vector2(520f, 200f), g => perks = g),
             new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Center, position = new Vector2(0f, -80f), size = new Vector2(540f, 60f), fontSize = 20f, wordWrap = true, bind = t => description = t },
-            new LabelNode<LocTextMPro>("OtherStore", "") { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(240f, 60f), fontSize = 16f, wordWrap = true, active = false, bind = t => otherStore = t },
-            RingFling.Screens.Widgets.DialogTemplate.Decline("Close", "close", () => dialog!.CloseThroughBack()),
-            RingFling.Screens.Widgets.DialogTemplate.Accept("Manage", "managesubscription", () => dialog!.ManageButtonPressed(), g => manage = g),
+            new LabelNode<LocTextMPro>("OtherStore", "") { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(300f, 60f), fontSize = 16f, wordWrap = true, active = false, bind = t => otherStore = t },
+            new ButtonNode("Close", "close", () => dialog!.CloseThroughBack()) { anchor = Anchors.Bottom, position = new Vector2(-150f, 50f), size = new Vector2(200f, 60f) },
+            // The management line is long in every language: its button is the wider.
+            new ButtonNode("Manage", "managesubscription", () => dialog!.ManageButtonPressed()) { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(300f, 60f), color = TabLayout.Fight, with = g => manage = g },
         ]).Build(root.transform);
         dialog = root.AddComponent<SubscriptionManagementDialog>();
         (dialog.title, dialog.description, dialog.otherStoreManageText, dialog.background, dialog.manageButton, dialog.perksInfoGroup) = (title, description, otherStore, background, manage, perks);
