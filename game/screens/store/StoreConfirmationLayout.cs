@@ -96,7 +96,7 @@ public class StoreConfirmationLayout : Component
             // An item that grants no goods (an ability's upgrade) shows its own store picture instead of an empty frame.
             if (storeDef != null && s.picture is { } picture && !picture.gameObject.activeSelf)
                 picture.gameObject.SetActive(PictureDef.Show(picture, PictureKind.Store, storeDef.storeIcon));
-            SetAmount(s, storeDef is { amount: > 1 } d ? StoreConfirmationButton.Number(d.amount) : "");
+            SetAmount(s, DefaultAmount());
             return;
         }
         var fields = entry.Split('&');
@@ -108,6 +108,20 @@ public class StoreConfirmationLayout : Component
         }
         ShowPicture(s, fields[0]);
         SetAmount(s, fields.Length > 1 ? fields[1] : "");
+    }
+
+    /// <summary>
+    /// The amount of the store item's own slot: a token item's grant as its loot entry words it; else the item's
+    /// amount above one, twice over for a gold pack while its double-gold offer stands.
+    /// </summary>
+    string DefaultAmount()
+    {
+        if (itemSetDef != null)
+            return itemSetDef.amountText.Text;
+        if (storeDef is not { amount: > 1 } def)
+            return "";
+        bool doubled = def.key == "gold" && RingFling.Meta.MetaGame.playerProfile?.ShouldOfferDoubleGoldBonusForSku(def.sku) == true;
+        return StoreConfirmationButton.Number(doubled ? def.amount * 2 : def.amount);
     }
 
     void SetAmount(ItemSlot s, string amount)

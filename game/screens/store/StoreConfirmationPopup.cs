@@ -89,6 +89,7 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
             if (config.autoclose)
                 OnBackButtonPressed();
         }, onAmountMultiplierChange);
+        buttonOk2?.SetGachaGuaranteeBanner(pack);
     }
 
     /// <summary>The single pull alone when there is no priced multi pull or a free pull is due; the multi alone when the single has no price.</summary>
