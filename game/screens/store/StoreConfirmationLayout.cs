@@ -139,10 +139,16 @@ public class StoreConfirmationLayout : Component
         s.amount.Set(TextDef.NoTransCard(shown));
     }
 
-    /// <summary>A goods form ("@gear18", "@wrestler-ko150") shows that good's icon; other picture names have none here.</summary>
-    static void ShowPicture(ItemSlot s, string name)
+    /// <summary>
+    /// A goods form ("@gear18", "@wrestler-ko150") or a currency id shows that good's icon; any other name is a
+    /// picture of the store's.
+    /// </summary>
+    protected static void ShowPicture(ItemSlot s, string name)
     {
-        ShowPicture(s, GoodsOf(name));
+        if (GoodsOf(name) is { } goods)
+            ShowPicture(s, goods);
+        else if (s.picture != null)
+            s.picture.gameObject.SetActive(name.Length > 0 && PictureDef.Show(s.picture, PictureKind.Store, name));
         // A knocked-out wrestler is drawn in grey.
         if (s.picture is { } p && p.gameObject.activeSelf && name.StartsWith("@wrestler-ko", StringComparison.Ordinal))
             p.color = new Color(0.45f, 0.45f, 0.45f);
@@ -169,14 +175,14 @@ public class StoreConfirmationLayout : Component
         };
     }
 
-    static OwnableGoods? GoodsOf(string name)
+    static IOwnableGoods? GoodsOf(string name)
     {
         foreach (var (prefix, type) in GoodsForms())
         {
             if (name.StartsWith(prefix, StringComparison.Ordinal))
                 return new OwnableGoods(type, name[prefix.Length..], 1);
         }
-        return null;
+        return name.Length > 0 ? CurrencyDef.FindById(name) : null;
     }
 
     /// <summary>The goods forms of a picture name, the longer of two alike first.</summary>

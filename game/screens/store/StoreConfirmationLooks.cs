@@ -77,6 +77,96 @@ public static class StoreConfirmationLooks
         };
     }
 
+    /// <summary>
+    /// The duffel bag: its main item over its text on the left, the list of what it holds on the right, laid out at
+    /// the list's own numbers (rows of 60, a scrolling view of 330) and shrunk to fit beside.
+    /// </summary>
+    public static RectNode Duffelbag(Action<StoreConfirmationLayout> add)
+    {
+        const float scale = 0.8f;
+        var items = new StoreConfirmationLayout.ItemSlot[1];
+        LocTextMPro? desc = null;
+        VerticalLayout? main = null;
+        GameObject? loot = null, row = null;
+        Transform? content = null;
+        ScrollView? scroll = null;
+        LayoutElement? scrollElement = null, contentElement = null;
+        return new RectNode("Layout_" + StoreConfirmationLayout_Duffelbag.KEY)
+        {
+            anchor = Anchors.Center, position = new Vector2(0f, 20f), size = LookSize, active = false,
+            children =
+            [
+                new RectNode("Main")
+                {
+                    anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(250f, 320f),
+                    with = g =>
+                    {
+                        main = g.AddComponent<VerticalLayout>();
+                        (main.spacing, main.childAlignment, main.childControlWidth, main.childControlHeight) = (10f, TextAnchor.UpperCenter, false, false);
+                        (main.childForceExpandWidth, main.childForceExpandHeight) = (false, false);
+                    },
+                    children =
+                    [
+                        StoreConfirmationPopupLayout.Slot(Vector2.Zero, items, 0),
+                        new LabelNode<LocTextMPro>("MainDesc", "") { size = new Vector2(240f, 150f), fontSize = 18f, wordWrap = true, bind = t => desc = t },
+                    ],
+                },
+                new RectNode("Loot")
+                {
+                    anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f),
+                    size = new Vector2(StoreConfirmationLayout_Duffelbag.CONTENT_WIDTH + 20f, StoreConfirmationLayout_Duffelbag.SCROLL_HEIGHT + 80f), active = false,
+                    with = g =>
+                    {
+                        loot = g;
+                        g.transform.localScale = new Vector2(scale, scale);
+                        g.AddComponent<RectMask>();
+                        scrollElement = g.AddComponent<LayoutElement>();
+                        scrollElement.enabled = false;
+                        var list = new RectNode("Content")
+                        {
+                            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(StoreConfirmationLayout_Duffelbag.CONTENT_WIDTH, StoreConfirmationLayout_Duffelbag.SCROLL_HEIGHT),
+                            with = c =>
+                            {
+                                var column = c.AddComponent<VerticalLayout>();
+                                (column.childAlignment, column.childControlWidth, column.childControlHeight, column.childForceExpandHeight) = (TextAnchor.UpperLeft, false, false, false);
+                                contentElement = c.AddComponent<LayoutElement>();
+                                contentElement.enabled = false;
+                                content = c.transform;
+                                row = LootRow().Build(c.transform);
+                            },
+                        }.Build(g.transform);
+                        scroll = g.AddComponent<ScrollView>();
+                        (scroll.viewport, scroll.content, scroll.horizontal, scroll.enabled) = (g.GetComponent<UIRect>(), list.GetComponent<UIRect>(), false, false);
+                    },
+                },
+            ],
+            with = g =>
+            {
+                var layout = g.AddComponent<StoreConfirmationLayout_Duffelbag>();
+                (layout.key, layout.items, layout.mainDescText, layout.mainDescLayoutGrp, layout.lootGrp, layout.content, layout.itemGrpTemplate) =
+                    (StoreConfirmationLayout_Duffelbag.KEY, items, desc, main, loot, content, row);
+                (layout.scrollRect, layout.scrollRectElement, layout.contentElement) = (scroll, scrollElement, contentElement);
+                add(layout);
+            },
+        };
+    }
+
+    /// <summary>One entry of a duffel bag's list: a picture and its words.</summary>
+    static RectNode LootRow() => new("ItemGrp")
+    {
+        size = new Vector2(StoreConfirmationLayout_Duffelbag.CONTENT_WIDTH, StoreConfirmationLayout_Duffelbag.ROW_HEIGHT), active = false,
+        children =
+        [
+            new PanelNode("InventoryItem", CodeLayout.Slot)
+            {
+                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(52f, 52f), raycastTarget = false,
+                children = [new PanelNode("Picture", Color.white) { fill = Padding.All(6f), raycastTarget = false }],
+            },
+            new LabelNode<LocTextMPro>("Desc", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(64f, 0f), size = new Vector2(290f, 56f), fontSize = 24f,
+                alignment = TextAnchor.MiddleLeft, wordWrap = true },
+        ],
+    };
+
     static StoreConfirmationLayout.ItemSlot ItemView(Transform row)
     {
         var slots = new StoreConfirmationLayout.ItemSlot[1];

@@ -30,7 +30,7 @@ public static class StoreConfirmationPopupLayout
             Label("Title", "", Anchors.Top, new Vector2(0f, -40f), new Vector2(580f, 44f), 30f, t => title = t),
             Look<StoreConfirmationLayout>(ConfirmationConfig.DEFAULT, 1, 2, layouts.Add),
             Look<StoreConfirmationLayout_Gacha>(StoreConfirmationLayout_Gacha.KEY, 3, 2, layouts.Add),
-            Duffelbag(layouts.Add),
+            StoreConfirmationLooks.Duffelbag(layouts.Add),
             Consumable(layouts.Add),
             Vendor(layouts.Add),
             StoreConfirmationLooks.Offer(layouts.Add),
@@ -142,42 +142,6 @@ public static class StoreConfirmationPopupLayout
                 layout = g.AddComponent<StoreConfirmationLayout_Consumable>();
                 (layout.key, layout.items, layout.mainDescText, layout.haveAmountText) = (StoreConfirmationLayout_Consumable.KEY, items, desc, have);
                 (layout.multiplierSlider, layout.totalCost, layout.totalAmount, layout.perkDiscountGroup, layout.perkDiscountIndicatorText) = (slider, cost, amount, discountGroup, discount);
-                add(layout);
-            },
-        };
-    }
-
-    /// <summary>The duffel bag: its main item and text over the list of what it holds.</summary>
-    static RectNode Duffelbag(Action<StoreConfirmationLayout> add)
-    {
-        var items = new StoreConfirmationLayout.ItemSlot[1];
-        LocTextMPro? desc = null;
-        GameObject? loot = null, row = null;
-        Transform? content = null;
-        return new RectNode("Layout_" + StoreConfirmationLayout_Duffelbag.KEY)
-        {
-            anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
-            children =
-            [
-                Slot(new Vector2(0f, 100f), items, 0),
-                new LabelNode<LocTextMPro>("MainDesc", "") { anchor = Anchors.Center, position = new Vector2(0f, 10f), size = new Vector2(560f, 52f), fontSize = 19f, wordWrap = true, bind = t => desc = t },
-                new RectNode("Loot")
-                {
-                    anchor = Anchors.Center, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -24f), size = new Vector2(560f, 140f), active = false,
-                    with = g =>
-                    {
-                        loot = g;
-                        content = g.transform;
-                        var list = g.AddComponent<VerticalLayout>();
-                        (list.spacing, list.childAlignment, list.childForceExpandHeight) = (4f, TextAnchor.UpperCenter, false);
-                        row = new LabelNode<LocTextMPro>("ItemGrp", "") { size = new Vector2(540f, 30f), fontSize = 18f, active = false }.Build(g.transform);
-                    },
-                },
-            ],
-            with = g =>
-            {
-                var layout = g.AddComponent<StoreConfirmationLayout_Duffelbag>();
-                (layout.key, layout.items, layout.mainDescText, layout.lootGrp, layout.content, layout.itemGrpTemplate) = (StoreConfirmationLayout_Duffelbag.KEY, items, desc, loot, content, row);
                 add(layout);
             },
         };

@@ -44,6 +44,25 @@ public sealed class ConfirmationLooksTests : StoreScreenTest
         Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance == null, 60));
     }
 
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void A_duffel_bags_list_past_five_entries_scrolls_in_a_content_as_high_as_its_rows(int count, bool scrolls)
+    {
+        var bag = RingFling.Data.Meta.Goods.DuffelBagDef.FindById(1)!;
+        bag.confirmationconfig = "desc:duffel_rookie_body|content:" + string.Join(",", Enumerable.Repeat("gold&duffel_loot_gold", count));
+        var popup = ScreenManager.instance!.dialogManager!.ShowEmptyStoreConfirmationPopup(null)!;
+        popup.SetupAsyncPvpDuffelbag(1);
+        Settle();
+        var duffel = Assert.IsType<StoreConfirmationLayout_Duffelbag>(popup.activeLayout);
+        Assert.Equal(count, duffel.content!.GetComponentsInChildren<LocTextMPro>(false).Count(t => t.key == "duffel_loot_gold"));
+        Assert.Equal(scrolls, duffel.scrollRect!.enabled);
+        if (scrolls)
+            Assert.Equal(365f, duffel.contentElement!.GetComponent<Engine.UI.UIRect>()!.sizeDelta.Y);
+        Assert.Equal("duffel_rookie_body", duffel.mainDescText!.key);
+        Back();
+    }
+
     [Fact]
     public void A_premium_pass_shows_its_own_description_and_one_that_does_not_close_itself_stays_up_and_shows_afresh()
     {
