@@ -99,13 +99,26 @@ public sealed class StoreConfirmationLayout_Vendor : StoreConfirmationLayout
     public BundleItem? bundleItem;
     public Ko8.AssetsHolder? assetsHolder;
     public LocTextMPro? youHaveText;
+    public RingFling.UI.Widgets.TalentBadge? talentBadge;
+    public RingFling.UI.Widgets.AlignmentIcon? alignment;
 
     public void SetupVendor(ItemSetDef entry)
     {
         Cleanup();
         SetDescription(0, entry.Item.description is { } description ? TextDef.NoTransCard(description.Text) : null);
         bundleItem?.Configure(entry, assetsHolder, true);
+        talentBadge?.gameObject.SetActive(false);
+        alignment?.gameObject.SetActive(false);
         youHaveText?.gameObject.SetActive(false);
+        // A wrestler sold shows its talent and its alignment beside it.
+        if (entry.Item.GetContentType() == OwnableGoods.InventoryContentType.Wrestler
+            && RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(entry.Item.itemId, false) is { isWrestler: true } wrestler)
+        {
+            talentBadge?.SetBadge(wrestler);
+            talentBadge?.gameObject.SetActive(true);
+            alignment?.Set(wrestler.originalAlignment);
+            alignment?.gameObject.SetActive(true);
+        }
         if (youHaveText != null && entry.Item.GetContentType() is OwnableGoods.InventoryContentType.Shards or OwnableGoods.InventoryContentType.TalentShards)
         {
             int owned = RingFling.Meta.MetaGame.playerProfile?.shards.GetValueOrDefault(entry.Item.itemId) ?? 0;

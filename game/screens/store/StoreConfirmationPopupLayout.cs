@@ -153,12 +153,25 @@ public static class StoreConfirmationPopupLayout
         var descriptions = new LocTextMPro?[1];
         BundleItem? bundle = null;
         LocTextMPro? have = null;
+        AlignmentIcon? alignment = null;
+        TalentBadge? badge = null;
         return new RectNode("Layout_" + StoreConfirmationLayout_Vendor.KEY)
         {
             anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
             children =
             [
-                StoreLayouts.BundleItemNode("BundleItem", new Vector2(0f, 90f), b => bundle = b),
+                StoreLayouts.BundleItemNode("BundleItem", new Vector2(0f, 90f), b =>
+                {
+                    bundle = b;
+                    alignment = AlignmentIconLayout.Add(b.transform, 32f);
+                    alignment.gameObject.SetActive(false);
+                }),
+                new RectNode("TalentBadge") { anchor = Anchors.Center, position = new Vector2(110f, 130f), size = new Vector2(60f, 60f), active = false,
+                    with = g =>
+                    {
+                        badge = g.AddComponent<TalentBadge>();
+                        badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 16f, color = CodeLayout.Gold }.Build(g.transform).GetComponent<LocText>()!];
+                    } },
                 new LabelNode<LocTextMPro>("Desc0", "") { anchor = Anchors.Center, position = new Vector2(0f, -40f), size = new Vector2(560f, 52f), fontSize = 19f, wordWrap = true, bind = t => descriptions[0] = t },
                 new LabelNode<LocTextMPro>("YouHave", "") { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(560f, 30f), fontSize = 18f, active = false, bind = t => have = t },
             ],
@@ -166,6 +179,7 @@ public static class StoreConfirmationPopupLayout
             {
                 var layout = g.AddComponent<StoreConfirmationLayout_Vendor>();
                 (layout.key, layout.descriptions, layout.bundleItem, layout.youHaveText) = (StoreConfirmationLayout_Vendor.KEY, descriptions, bundle, have);
+                (layout.talentBadge, layout.alignment) = (badge, alignment);
                 add(layout);
             },
         };

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
@@ -11,11 +12,11 @@ public sealed class ConfirmationLooksTests : StoreScreenTest
 {
     StoreItemDef? confirmed;
 
-    StoreConfirmationPopup Show(string config, string description = "")
+    StoreConfirmationPopup Show(string config, string description = "", string key = "")
     {
         var item = new StoreItemDef
         {
-            sku = "test.offer", currency = "gold", cost = 5, amount = 3, storeIcon = "store_upgrade", confirmationConfig = config,
+            sku = "test.offer", key = key, currency = "gold", cost = 5, amount = 3, storeIcon = "store_upgrade", confirmationConfig = config,
             name = TextDef.NoTransCard("Ringside bundle"), description = TextDef.NoTransCard(description),
         };
         ScreenManager.instance!.dialogManager!.ShowStoreConfirmationPopup(item, null, null, d => confirmed = d, null, null);
@@ -60,6 +61,22 @@ public sealed class ConfirmationLooksTests : StoreScreenTest
         if (scrolls)
             Assert.Equal(365f, duffel.contentElement!.GetComponent<Engine.UI.UIRect>()!.sizeDelta.Y);
         Assert.Equal("duffel_rookie_body", duffel.mainDescText!.key);
+        Back();
+    }
+
+    [Fact]
+    public void A_vendors_wrestler_shows_with_its_talent_and_its_alignment()
+    {
+        // A loot table of the wrestler alone, as a vendor's item holds one thing.
+        var tables = RingFling.Meta.MetaGame.meta!.lootTableContents;
+        tables["lt_test_wrestler"] = [tables["lt_rival_bundle"].First(e => e.Item.GetContentType() == OwnableGoods.InventoryContentType.Wrestler)];
+        var popup = Show("layout:vendor", key: "lt_test_wrestler");
+        var vendor = Assert.IsType<StoreConfirmationLayout_Vendor>(popup.activeLayout);
+        var wrestler = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("130", false)!;
+        Assert.True(vendor.talentBadge!.gameObject.activeSelf);
+        Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerTier)wrestler.maxTier, vendor.talentBadge.shownTier);
+        Assert.True(vendor.alignment!.gameObject.activeSelf);
+        Assert.False(vendor.youHaveText!.gameObject.activeSelf);
         Back();
     }
 
