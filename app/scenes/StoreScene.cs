@@ -15,7 +15,8 @@ namespace App.Scenes;
 /// the confirmation of a draft pack's two pulls, "road-store-duffel" a duffel bag's contents, "road-store-nogold" and
 /// "road-store-nocash" the out-of-currency panel; "road-store-screen" the store screen, "road-store-vendors" the
 /// vendors and "road-store-boosts" the boost selection for the squad's first wrestler; "road-store-subscription" the
-/// confirmation of the membership, "road-store-manage" its management dialog and "road-store-offer" an offer's rows.
+/// confirmation of the membership, "road-store-manage" its management dialog, "road-store-offer" an offer's rows and
+/// "road-store-bout" the gold category over the ring, as the continue offer's out-of-gold panel opens it in a bout.
 /// </summary>
 public sealed class StoreScene : Component
 {
@@ -34,12 +35,31 @@ public sealed class StoreScene : Component
         Subscription,
         Manage,
         Offer,
+        Bout,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         foreach (var stop in Enum.GetValues<Stop>())
             yield return (stop == Stop.Store ? "road-store" : "road-store-" + stop.ToString().ToLowerInvariant(), _ => Start(stop));
+    }
+
+    bool overRing;
+
+    /// <summary>The player's hands held from the start; once the bout waits for them, the out-of-gold panel of the continue offer, accepted.</summary>
+    void OverTheRing()
+    {
+        if (overRing || RingFling.Bout.Match.instance is not { } match)
+            return;
+        foreach (var hand in match.GetComponents<Component>().Where(c => c is RingFling.Bout.Tools.ScriptedPlayer or RingFling.Bout.Tools.DragFlinger))
+            hand.enabled = false;
+        if (match.State != RingFling.Bout.Match.FSMState.PlayerMove
+            || FindObjectOfType<RingFling.Screens.Inventory.Settings.ContinueGameDialog>(true) is not { insufficientFunds: { } panel } offer)
+            return;
+        overRing = true;
+        offer.Offer(match);
+        panel.Show("gold", offer.OnInsufficientFundsClosed, offer.OnInsufficientFundsClosed);
+        panel.OnAccept();
     }
 
     const string Membership = "se.tarvo.qrw.sub.ringside";
@@ -57,6 +77,11 @@ public sealed class StoreScene : Component
 
     protected override void Update()
     {
+        if (stop == Stop.Bout && opened)
+        {
+            OverTheRing();
+            return;
+        }
         if (opened || ScreenManager.blockAll || BoutRoad.instance?.clicker.isStopped != true || ScreenManager.instance?.GetCurrentTab<Home>() == null
             || ScreenManager.instance.dialogManager is not { } dialogs)
             return;
@@ -103,6 +128,9 @@ public sealed class StoreScene : Component
                     sku = "look.offer", currency = "cash", cost = 40, confirmationConfig = "layout:offer|item:@gear18&1,@belt1&1,@wrestler100,@shards100&5,@consumable1&2|desc:storecategoryoffer",
                     name = RingFling.UI.Text.TextDef.Card("storecategoryoffer"),
                 }, null, null, _ => { }, null, null);
+                break;
+            case Stop.Bout:
+                MetaGame.meta!.StartBout(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1), MetaGame.playerProfile!.selectedTagTeam, false, null, null);
                 break;
             default:
                 dialogs.ShowOutOfCurrencyDialog(stop == Stop.NoGold ? "gold" : "cash");
