@@ -85,7 +85,7 @@ public sealed class StorePurchaseHandler(IStoreDialogs? storeDialogs = null)
     }
 
     /// <summary>The caller's purchase information with what a house ad adds: the wrestler it features, the gear of its offer, its loot table.</summary>
-    static Dictionary<string, object?> PurchaseInfo(StoreItemDef def, HouseAdDef? houseAdDef, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
+    public static Dictionary<string, object?> PurchaseInfo(StoreItemDef def, HouseAdDef? houseAdDef, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
     {
         var info = additionalPurchaseInfo?.ToDictionary(p => p.Key, p => p.Value) ?? [];
         if (houseAdDef == null)
