@@ -13,6 +13,9 @@ public sealed class StoreConfirmationLayout_Gacha : StoreConfirmationLayout
 
     public GachaGuaranteeBanner? guaranteeObj;
 
+    /// <summary>The talents the pack promises, badge i for talent i.</summary>
+    public RingFling.UI.Widgets.TalentBadge?[] talentBadges = [];
+
     public void SetupGacha(GachaPackDef gachaDef, bool multi, GachaPurchaseHelper.IConfirmationContext? context)
     {
         if (context != null)
@@ -25,6 +28,15 @@ public sealed class StoreConfirmationLayout_Gacha : StoreConfirmationLayout
         var best = gachaDef.bestWrestlerId.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (int i = 0; i < items.Length; i++)
             InitSlot(i, i < best.Length ? "@wrestler" + best[i] : HIDE);
+        var talents = gachaDef.talents.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        for (int i = 0; i < talentBadges.Length; i++)
+        {
+            if (talentBadges[i] is not { } badge)
+                continue;
+            badge.gameObject.SetActive(i < talents.Length);
+            if (i < talents.Length)
+                badge.SetBadge(talents[i]);
+        }
     }
 }
 

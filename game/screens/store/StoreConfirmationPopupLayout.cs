@@ -84,9 +84,20 @@ public static class StoreConfirmationPopupLayout
             {
                 var layout = g.AddComponent<T>();
                 (layout.key, layout.items, layout.descriptions) = (key, items, descriptions);
+                if (layout is StoreConfirmationLayout_Gacha gacha)
+                    gacha.talentBadges = [.. items.Select(slot => TalentLine(slot.root!.transform))];
                 add(layout);
             },
         };
+    }
+
+    /// <summary>A talent's name over the top of a picture slot, hidden until set.</summary>
+    static TalentBadge TalentLine(Transform slot)
+    {
+        var go = new PanelNode("TalentBadge", new Color(0f, 0f, 0f, 0.6f)) { anchor = Anchors.Top, position = new Vector2(0f, -12f), size = new Vector2(116f, 22f), raycastTarget = false, active = false }.Build(slot);
+        var badge = go.AddComponent<TalentBadge>();
+        badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 15f, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>()!];
+        return badge;
     }
 
     internal static RectNode Slot(Vector2 position, StoreConfirmationLayout.ItemSlot[] items, int i)
