@@ -81,6 +81,21 @@ public sealed class ConfirmationLooksTests : StoreScreenTest
     }
 
     [Fact]
+    public void A_draft_with_more_best_wrestlers_than_slots_shows_as_many_as_there_are_slots_each_under_its_talent()
+    {
+        var pack = RingFling.Data.Meta.Gacha.GachaPackDef.FindById(2)!;
+        (pack._bestWrestlerId, pack.talents) = ("163,174,102,112", "P,S,L,J");
+        Assert.Equal(4, pack.bestWrestlerId.Split(',').Length);
+        ScreenManager.instance!.dialogManager!.ShowStoreConfirmationPopup(pack, null, null, null, null, null);
+        var gacha = Assert.IsType<StoreConfirmationLayout_Gacha>(Confirmation().activeLayout);
+        Assert.Equal(3, gacha.items.Length);
+        Assert.All(gacha.items, slot => Assert.True(slot.root!.activeSelf));
+        Assert.Equal([RingFling.Data.Bout.Wrestlers.WrestlerTier.Pro, RingFling.Data.Bout.Wrestlers.WrestlerTier.Superstar, RingFling.Data.Bout.Wrestlers.WrestlerTier.Legend],
+            gacha.talentBadges.Select(b => b!.shownTier));
+        Back();
+    }
+
+    [Fact]
     public void A_premium_pass_shows_its_own_description_and_one_that_does_not_close_itself_stays_up_and_shows_afresh()
     {
         var popup = Show("layout:premiumevent|autoclose:no|title:!gone", "Every reward of the event, twice.");

@@ -44,6 +44,11 @@ public sealed class SubscriptionRoadTests : StoreScreenTest
         Assert.Equal(["perkdescr_dailydeliverygold", .. subscription.perks.Select(p => p.descriptionKey)], lines);
         Assert.False(confirmation.subscriptionFreeTrialGroup!.activeSelf);
 
+        // Restoring asks the platform's store with connection errors shown meanwhile, and leaves them as they were.
+        host.Press("Restore", confirmation.gameObject);
+        Assert.True(rig.StepUntil(() => !MetaGame.meta!.allowConnectionErrors, 300));
+        Assert.Same(confirmation, StoreConfirmationPopup.instance);
+
         host.Press("Ok", confirmation.gameObject);
         Assert.True(rig.StepUntil(() => MetaGame.meta!.iap!.Subscriptions.QueryActiveProduct(SUB, true) != null && !MetaGame.meta.purchaseInProgress, 600));
         Settle();
