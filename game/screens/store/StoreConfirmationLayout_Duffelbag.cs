@@ -97,28 +97,8 @@ public sealed class StoreConfirmationLayout_Duffelbag : StoreConfirmationLayout
 
     /// <summary>Past five entries the list scrolls in a view of fixed height, its content as high as all entries.</summary>
     void SetScrolling(bool on)
-    {
-        if (scrollRect != null)
-            scrollRect.enabled = on;
-        if (scrollRectElement != null)
-        {
-            scrollRectElement.enabled = on;
-            if (on)
-                scrollRectElement.preferredHeight = SCROLL_HEIGHT;
-        }
-        if (contentElement != null)
-        {
-            contentElement.enabled = on;
-            contentElement.ignoreLayout = on;
-            if (on && contentElement.GetComponent<UIRect>() is { } rect)
-            {
-                (rect.anchorMin, rect.anchorMax, rect.pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
-                (rect.anchoredPosition, rect.sizeDelta) = (new Vector2(CONTENT_X, 0f), new Vector2(CONTENT_WIDTH, entries * ROW_HEIGHT + 5f));
-            }
-        }
-        if (GetComponent<UIRect>() is { } self)
-            LayoutRebuilder.ForceRebuildLayoutImmediate(self);
-    }
+        => new ScrollingList(scrollRect, scrollRectElement, contentElement).Switch(on, SCROLL_HEIGHT, new Vector2(0f, 1f), new Vector2(CONTENT_X, 0f),
+            new Vector2(CONTENT_WIDTH, entries * ROW_HEIGHT + 5f), GetComponent<UIRect>());
 
     void ClearLoot()
     {

@@ -63,26 +63,10 @@ public sealed class StoreConfirmationLayout_Offer : StoreConfirmationLayout
     /// <summary>Past three rows the rows scroll in a view of fixed height, their content as high as all rows.</summary>
     void SetScrolling(bool on)
     {
-        if (scrollRect != null)
-            scrollRect.enabled = on;
         if (scrollImage != null)
             scrollImage.enabled = on;
-        if (scrollRectElement != null)
-        {
-            scrollRectElement.enabled = on;
-            scrollRectElement.preferredHeight = on ? SCROLL_HEIGHT : scrollRectElement.preferredHeight;
-        }
-        if (contentElement == null)
-            return;
-        contentElement.enabled = on;
-        contentElement.ignoreLayout = on;
-        if (on && contentElement.GetComponent<UIRect>() is { } content)
-        {
-            (content.anchorMin, content.anchorMax, content.pivot) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 1f));
-            (content.anchoredPosition, content.sizeDelta) = (new Vector2(CONTENT_X, 0f), new Vector2(CONTENT_WIDTH, rows * ROW_HEIGHT));
-        }
-        if (GetComponent<UIRect>() is { } self)
-            LayoutRebuilder.ForceRebuildLayoutImmediate(self);
+        new ScrollingList(scrollRect, scrollRectElement, contentElement).Switch(on, SCROLL_HEIGHT, new Vector2(0.5f, 1f), new Vector2(CONTENT_X, 0f),
+            new Vector2(CONTENT_WIDTH, rows * ROW_HEIGHT), GetComponent<UIRect>());
     }
 
     /// <summary>The rows stay as the item list laid them out: they are what this layout shows.</summary>
