@@ -8,11 +8,14 @@ namespace RingFling.Screens.Store;
 /// <summary>A purchase's dialogs through the meta-game's dialog manager.</summary>
 public sealed class MetaStoreDialogs(DialogManager dialogs) : IStoreDialogs
 {
-    /// <summary>The bout's dialogs while a bout runs (with the bout's popup when one is given), else the dialog manager's; none without either.</summary>
-    public static IStoreDialogs? Current(PopupDialog? boutPopup = null, Action<StoreCategory.Category>? boutShowCategory = null)
+    /// <summary>
+    /// The bout's dialogs while a bout runs (without a popup of the store's over the ring, messages are only logged),
+    /// else the dialog manager's; none without either.
+    /// </summary>
+    public static IStoreDialogs? Current()
     {
         if (RingFling.Bout.Match.instance is { } match)
-            return new BoutStoreDialogs(match, boutPopup, boutShowCategory);
+            return new BoutStoreDialogs(match, null, null);
         return ScreenManager.instance?.dialogManager is { } manager ? new MetaStoreDialogs(manager) : null;
     }
 
