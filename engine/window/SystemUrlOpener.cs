@@ -3,16 +3,17 @@ using System.Diagnostics;
 namespace Engine.Window;
 
 /// <summary>
-/// Opens web addresses in the system's browser. The address goes to the system's opener as one argument of a
+/// Opens https addresses in the system's browser. The address goes to the system's opener as one argument of a
 /// started process, never through a shell, so no character of it can start anything else.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
     public bool Open(Uri address)
     {
-        if (!IUrlOpener.IsWebAddress(address))
+        // Only encrypted addresses leave the game: a plain one could be read or changed on its way.
+        if (!IUrlOpener.IsWebAddress(address) || address.Scheme != Uri.UriSchemeHttps)
         {
-            EngineLog.Warning("Not opened, not a web address: " + address);
+            EngineLog.Warning("Not opened, not an https address: " + address);
             return false;
         }
         var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
@@ -24,7 +25,8 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            EngineLog.Warning("No browser to open the address with: " + e.Message);
+            // Without an opener (no desktop session), the address is at least where the player or a developer can read it.
+            EngineLog.Warning("No browser to open " + address.AbsoluteUri + " with: " + e.Message);
             return false;
         }
     }

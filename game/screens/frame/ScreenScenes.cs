@@ -67,6 +67,7 @@ public static class ScreenScenes
         DialogBuilders.Register(Store.StorePopup.NAME, () => Store.StoreLayouts.BuildStorePopup());
         DialogBuilders.Register(Store.StoreConfirmationPopup.NAME, () => Store.StoreConfirmationPopupLayout.Build());
         DialogBuilders.Register(Store.InsufficientFunds.NAME, () => Store.StoreLayouts.BuildInsufficientFunds());
+        DialogBuilders.Register(Store.SubscriptionManagementDialog.NAME, Store.SubscriptionLayouts.BuildManagementDialog);
         DialogBuilders.Register(Dialogs.SellMultipleDialog.NAME, () => Dialogs.SellMultipleDialogLayout.Build());
         Ads.VideoAdScreens.Register();
         DialogBuilders.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog());

@@ -15,6 +15,9 @@ public sealed class InsufficientFunds : Dialog
 
     public LocTextMPro? title, message;
 
+    /// <summary>The store popup over the ring that accepting opens in a bout.</summary>
+    public StorePopup? storePopup;
+
     public string currencyType { get; private set; } = "";
 
     Callback? acceptCallback, cancelCallback;
@@ -37,12 +40,19 @@ public sealed class InsufficientFunds : Dialog
     }
 
     /// <summary>
-    /// Goes on to the store. An opener that gives its own way on takes it; without one the panel opens the store
+    /// Goes on to the store. In a bout the panel's own store popup opens, closing after a purchase, and the opener
+    /// hears of it. Elsewhere an opener that gives its own way on takes it; without one the panel opens the store
     /// popup itself, which closes after a purchase. (Doing both would open the popup twice and lose that close.)
     /// </summary>
     public void OnAccept()
     {
         HideShown();
+        if (RingFling.Bout.Match.instance != null && storePopup != null)
+        {
+            storePopup.Show(category, null, storePopup.Hide);
+            acceptCallback?.Invoke();
+            return;
+        }
         if (acceptCallback != null)
         {
             acceptCallback();

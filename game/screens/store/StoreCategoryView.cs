@@ -33,7 +33,7 @@ public sealed partial class StoreCategoryView : Component
     public IReadOnlyList<StoreItem> entries => storeItemTemplate == null ? [] :
         storeItemTemplate.transform.parent!.GetComponentsInChildren<StoreItem>(false).Where(e => e != storeItemTemplate).ToList();
 
-    /// <summary>A bout runs: the confirmation is the bout's own.</summary>
+    /// <summary>A bout runs: the confirmation, the flyer and the messages are the bout's own.</summary>
     public bool isInMinigame { get; private set; }
 
     /// <summary>The visible area of the scroll view around the view; entries outside it draw nothing.</summary>
@@ -47,8 +47,7 @@ public sealed partial class StoreCategoryView : Component
         backButton?.gameObject.SetActive(standalone);
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
-        var dialogs = ScreenManager.instance?.dialogManager;
-        if (storeItemTemplate == null || dialogs == null)
+        if (storeItemTemplate == null)
             return;
         switch (category)
         {
@@ -77,9 +76,8 @@ public sealed partial class StoreCategoryView : Component
                 }));
                 break;
             case StoreCategory.Category.Subscriptions:
-                // The subscription's management dialog is not built yet: an active subscription's manage button stays inert.
                 Populate(SubscriptionDef.GetAvailableSubscriptions().Select(s => StoreItemDef.FindBySku(s.sku)).OfType<StoreItemDef>(),
-                    (entry, def) => entry.SetSubscriptionItem(def, Sku(def), OnBuyItem, null, onBuySuccess));
+                    (entry, def) => entry.SetSubscriptionItem(def, Sku(def), OnBuyItem, (item, _, _) => OnManageSubscription(item), onBuySuccess));
                 break;
             case StoreCategory.Category.Tokens:
                 Populate(Sellable(category), (entry, def) => entry.SetLootTableItem(def, def.key, Sku(def), OnBuyItem, onBuySuccess));
@@ -99,6 +97,13 @@ public sealed partial class StoreCategoryView : Component
     /// <summary>A special offer is bought in its house-ad popup, which marks the offer taken once the purchase went through.</summary>
     public static void OnBuyItem(HouseAdDef houseAd, Dialog.Callback? onBuySuccess)
         => EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.ShowHouseAd(houseAd, "manual", "Store", onBuySuccess != null ? () => onBuySuccess() : null);
+
+    /// <summary>The subscription of the item, in its management dialog.</summary>
+    public static void OnManageSubscription(StoreItemDef def)
+    {
+        if (SubscriptionDef.FindBySKU(def.sku) is { } subscription)
+            ScreenManager.instance?.dialogManager?.ShowSubscriptionManagementDialog(subscription);
+    }
 
     /// <summary>A product for real money is offered only while the platform's store sells it.</summary>
     static IEnumerable<StoreItemDef> Sellable(StoreCategory.Category category)

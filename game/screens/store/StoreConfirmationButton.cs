@@ -20,6 +20,7 @@ public sealed class StoreConfirmationButton : Component
     public LocTextMPro? optionalText;
     public Image? currencyImage;
     public GameObject? freeImage;
+    public GachaGuaranteeBanner? gachaGuaranteeBanner;
 
     /// <summary>The codes last shown, so the same ones shown again change nothing.</summary>
     string? cacheButtonStr;
@@ -76,9 +77,16 @@ public sealed class StoreConfirmationButton : Component
             });
     }
 
-    /// <summary>Each part shown with its value, or hidden without one.</summary>
+    public void SetGachaGuaranteeBanner(RingFling.Data.Meta.Gacha.GachaPackDef? pack)
+    {
+        if (pack != null)
+            gachaGuaranteeBanner?.SetGuaranteeBanner(pack);
+    }
+
+    /// <summary>Each part shown with its value, or hidden without one; no guarantee banner.</summary>
     public void Configure(TextCard? optional, TextCard? priceText, Sprite? currencyIcon)
     {
+        gachaGuaranteeBanner?.gameObject.SetActive(false);
         if (price != null)
         {
             price.gameObject.SetActive(priceText != null);

@@ -37,12 +37,33 @@ public class StoreConfirmationLayout : Component
 
     public void InitLayout(string itemList, string descList)
     {
+        amountMultiplier = 1;
+        SetItems(itemList);
+        SetDesc(descList);
+    }
+
+    /// <summary>Item slot i shows entry i of the list; slots past its end stay hidden.</summary>
+    protected virtual void SetItems(string itemList)
+    {
         var itemEntries = itemList.Split(',');
         for (int i = 0; i < items.Length; i++)
             InitSlot(i, i < itemEntries.Length ? itemEntries[i] : HIDE);
+    }
+
+    /// <summary>Description slot i shows entry i of the list; slots past its end stay hidden.</summary>
+    public void SetDesc(string descList)
+    {
         var descEntries = descList.Split(',');
         for (int i = 0; i < descriptions.Length; i++)
             SetDescription(i, i < descEntries.Length ? descEntries[i] : HIDE);
+    }
+
+    /// <summary>Every item slot and description line emptied and hidden.</summary>
+    public void Cleanup()
+    {
+        ClearItems();
+        for (int i = 0; i < descriptions.Length; i++)
+            SetDescription(i, (TextCard?)null);
     }
 
     /// <summary>Every item slot emptied and hidden.</summary>
@@ -57,9 +78,13 @@ public class StoreConfirmationLayout : Component
 
     protected void InitSlot(int slot, string entry)
     {
-        if (slot >= items.Length)
-            return;
-        var s = items[slot];
+        if (slot < items.Length)
+            FillSlot(items[slot], entry);
+    }
+
+    /// <summary>One slot from an item-list entry: "hide", "default" (the store item's own), or picture, amount and background joined by "&amp;".</summary>
+    protected void FillSlot(ItemSlot s, string entry)
+    {
         s.root?.SetActive(entry != HIDE);
         if (entry == HIDE)
             return;
@@ -71,7 +96,7 @@ public class StoreConfirmationLayout : Component
             // An item that grants no goods (an ability's upgrade) shows its own store picture instead of an empty frame.
             if (storeDef != null && s.picture is { } picture && !picture.gameObject.activeSelf)
                 picture.gameObject.SetActive(PictureDef.Show(picture, PictureKind.Store, storeDef.storeIcon));
-            SetAmount(s, storeDef is { amount: > 1 } d ? StoreConfirmationButton.Number(d.amount) : "");
+            SetAmount(s, DefaultAmount());
             return;
         }
         var fields = entry.Split('&');
@@ -83,6 +108,20 @@ public class StoreConfirmationLayout : Component
         }
         ShowPicture(s, fields[0]);
         SetAmount(s, fields.Length > 1 ? fields[1] : "");
+    }
+
+    /// <summary>
+    /// The amount of the store item's own slot: a token item's grant as its loot entry words it; else the item's
+    /// amount above one, twice over for a gold pack while its double-gold offer stands.
+    /// </summary>
+    string DefaultAmount()
+    {
+        if (itemSetDef != null)
+            return itemSetDef.amountText.Text;
+        if (storeDef is not { amount: > 1 } def)
+            return "";
+        bool doubled = def.key == "gold" && RingFling.Meta.MetaGame.playerProfile?.ShouldOfferDoubleGoldBonusForSku(def.sku) == true;
+        return StoreConfirmationButton.Number(doubled ? def.amount * 2 : def.amount);
     }
 
     void SetAmount(ItemSlot s, string amount)
@@ -100,10 +139,16 @@ public class StoreConfirmationLayout : Component
         s.amount.Set(TextDef.NoTransCard(shown));
     }
 
-    /// <summary>A goods form ("@gear18", "@wrestler-ko150") shows that good's icon; other picture names have none here.</summary>
-    static void ShowPicture(ItemSlot s, string name)
+    /// <summary>
+    /// A goods form ("@gear18", "@wrestler-ko150") or a currency id shows that good's icon; any other name is a
+    /// picture of the store's.
+    /// </summary>
+    protected static void ShowPicture(ItemSlot s, string name)
     {
-        ShowPicture(s, GoodsOf(name));
+        if (GoodsOf(name) is { } goods)
+            ShowPicture(s, goods);
+        else if (s.picture != null)
+            s.picture.gameObject.SetActive(name.Length > 0 && PictureDef.Show(s.picture, PictureKind.Store, name));
         // A knocked-out wrestler is drawn in grey.
         if (s.picture is { } p && p.gameObject.activeSelf && name.StartsWith("@wrestler-ko", StringComparison.Ordinal))
             p.color = new Color(0.45f, 0.45f, 0.45f);
@@ -130,14 +175,14 @@ public class StoreConfirmationLayout : Component
         };
     }
 
-    static OwnableGoods? GoodsOf(string name)
+    static IOwnableGoods? GoodsOf(string name)
     {
         foreach (var (prefix, type) in GoodsForms())
         {
             if (name.StartsWith(prefix, StringComparison.Ordinal))
                 return new OwnableGoods(type, name[prefix.Length..], 1);
         }
-        return null;
+        return name.Length > 0 ? CurrencyDef.FindById(name) : null;
     }
 
     /// <summary>The goods forms of a picture name, the longer of two alike first.</summary>

@@ -13,6 +13,9 @@ public sealed class StoreConfirmationLayout_Gacha : StoreConfirmationLayout
 
     public GachaGuaranteeBanner? guaranteeObj;
 
+    /// <summary>The talents the pack promises, badge i for talent i.</summary>
+    public RingFling.UI.Widgets.TalentBadge?[] talentBadges = [];
+
     public void SetupGacha(GachaPackDef gachaDef, bool multi, GachaPurchaseHelper.IConfirmationContext? context)
     {
         if (context != null)
@@ -25,86 +28,15 @@ public sealed class StoreConfirmationLayout_Gacha : StoreConfirmationLayout
         var best = gachaDef.bestWrestlerId.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         for (int i = 0; i < items.Length; i++)
             InitSlot(i, i < best.Length ? "@wrestler" + best[i] : HIDE);
-    }
-}
-
-/// <summary>
-/// The confirmation of a duffel bag: its main item and description and the list of what it holds, read from the
-/// bag's own config ("item", "desc", "content").
-/// </summary>
-public sealed class StoreConfirmationLayout_Duffelbag : StoreConfirmationLayout
-{
-    public const string KEY = "duffelbag";
-
-    public LocTextMPro? mainDescText;
-    public GameObject? lootGrp;
-    public Transform? content;
-    public GameObject? itemGrpTemplate;
-
-    public DuffelBagDef? dDef { get; private set; }
-
-    public sealed record Config(string item, string desc, string content);
-
-    /// <summary>The bag's config: empty entries and entries without a value change nothing.</summary>
-    public static Config ParseConfig(string text)
-    {
-        var config = new Config(ConfirmationConfig.DEFAULT, ConfirmationConfig.DEFAULT, HIDE);
-        foreach (var entry in text.Split('|'))
+        var talents = gachaDef.talents.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        for (int i = 0; i < talentBadges.Length; i++)
         {
-            var pieces = entry.Split(':');
-            if (pieces.Length < 2 || pieces[1].StartsWith('!'))
+            if (talentBadges[i] is not { } badge)
                 continue;
-            config = pieces[0] switch
-            {
-                "item" => config with { item = pieces[1] },
-                "desc" => config with { desc = pieces[1] },
-                "content" => config with { content = pieces[1] },
-                _ => config,
-            };
+            badge.gameObject.SetActive(i < talents.Length);
+            if (i < talents.Length)
+                badge.SetBadge(talents[i]);
         }
-        return config;
-    }
-
-    public void SetupDufflebag(DuffelBagDef? bag)
-    {
-        ClearLoot();
-        dDef = bag;
-        var config = ParseConfig(bag?.confirmationconfig ?? "");
-        InitSlot(0, config.item);
-        var desc = config.desc switch
-        {
-            HIDE => null,
-            ConfirmationConfig.DEFAULT => storeDef == null ? null : TextDef.NoTransCard(storeDef.description.Text),
-            _ => TextDef.Card(config.desc),
-        };
-        if (mainDescText != null)
-        {
-            mainDescText.gameObject.SetActive(desc != null);
-            mainDescText.Set(desc);
-        }
-        if (config.content == HIDE || content == null || itemGrpTemplate == null)
-            return;
-        lootGrp?.SetActive(true);
-        foreach (var entry in config.content.Split(','))
-        {
-            var fields = entry.Split('&');
-            var row = Instantiate(itemGrpTemplate, content);
-            row.SetActive(true);
-            row.GetComponentInChildren<LocTextMPro>(true)?.Set(fields.Length > 1 ? TextDef.Card(fields[1]) : null);
-        }
-    }
-
-    void ClearLoot()
-    {
-        if (content != null)
-        {
-            for (int i = content.childCount - 1; i >= 0; i--)
-            {
-                if (content.GetChild(i).gameObject != itemGrpTemplate)
-                    Destroy(content.GetChild(i).gameObject);
-            }
-        }
-        lootGrp?.SetActive(false);
     }
 }
 
@@ -179,15 +111,26 @@ public sealed class StoreConfirmationLayout_Vendor : StoreConfirmationLayout
     public BundleItem? bundleItem;
     public Ko8.AssetsHolder? assetsHolder;
     public LocTextMPro? youHaveText;
+    public RingFling.UI.Widgets.TalentBadge? talentBadge;
+    public RingFling.UI.Widgets.AlignmentIcon? alignment;
 
     public void SetupVendor(ItemSetDef entry)
     {
-        ClearItems();
-        for (int i = 1; i < descriptions.Length; i++)
-            SetDescription(i, null);
+        Cleanup();
         SetDescription(0, entry.Item.description is { } description ? TextDef.NoTransCard(description.Text) : null);
         bundleItem?.Configure(entry, assetsHolder, true);
+        talentBadge?.gameObject.SetActive(false);
+        alignment?.gameObject.SetActive(false);
         youHaveText?.gameObject.SetActive(false);
+        // A wrestler sold shows its talent and its alignment beside it.
+        if (entry.Item.GetContentType() == OwnableGoods.InventoryContentType.Wrestler
+            && RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(entry.Item.itemId, false) is { isWrestler: true } wrestler)
+        {
+            talentBadge?.SetBadge(wrestler);
+            talentBadge?.gameObject.SetActive(true);
+            alignment?.Set(wrestler.originalAlignment);
+            alignment?.gameObject.SetActive(true);
+        }
         if (youHaveText != null && entry.Item.GetContentType() is OwnableGoods.InventoryContentType.Shards or OwnableGoods.InventoryContentType.TalentShards)
         {
             int owned = RingFling.Meta.MetaGame.playerProfile?.shards.GetValueOrDefault(entry.Item.itemId) ?? 0;

@@ -30,6 +30,10 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
     public LocTextMPro? title;
     public StoreConfirmationLayout[] layouts = [];
 
+    /// <summary>The subscription's terms (hidden on every show and layout), and its free-trial line.</summary>
+    public GameObject? subscriptionTermsGroup, subscriptionFreeTrialGroup;
+    public LocTextMPro? subscriptionFreeTrial;
+
     public StoreConfirmationLayout? activeLayout { get; private set; }
     public StoreItemDef? storeDef { get; private set; }
     public ConfirmationConfig config { get; private set; } = ConfirmationConfig.Defaults;
@@ -85,6 +89,7 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
             if (config.autoclose)
                 OnBackButtonPressed();
         }, onAmountMultiplierChange);
+        buttonOk2?.SetGachaGuaranteeBanner(pack);
     }
 
     /// <summary>The single pull alone when there is no priced multi pull or a free pull is due; the multi alone when the single has no price.</summary>
@@ -102,6 +107,8 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
     void ShowItem(StoreItemDef? def, TextCard? titleOverride, Callback? onClose, StoreCallback? onOk, Callback? onUpdate, Callback? onOther, AmountCallback? onAmountMultiplierChange)
     {
         activeLayout = null;
+        subscriptionTermsGroup?.SetActive(false);
+        subscriptionFreeTrialGroup?.SetActive(false);
         buttonOk?.gameObject.SetActive(true);
         buttonOk2?.gameObject.SetActive(false);
         Cleanup();
@@ -224,6 +231,16 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
             Hide();
     }
 
+    public void OnPrivacyPolicyButtonPressed() => OpenLink(MetaGame.meta?.privacyLink);
+
+    public void OnTermsOfUsePressed() => OpenLink(MetaGame.meta?.iosEulaLink);
+
+    static void OpenLink(string? link)
+    {
+        if (link is { Length: > 0 })
+            BrowserLink.Open(LanguageUtils.GetLanguageSpecificLink(link, true));
+    }
+
     public void SetupArenaDuffelbag(int arena) => SetupDuffelbag(DuffelBagDef.GetDuffelBag(arena));
 
     public void SetupAsyncPvpDuffelbag(int duffelbagId) => SetupDuffelbag(DuffelBagDef.FindById(duffelbagId));
@@ -268,6 +285,16 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
             case StoreConfirmationLayout_Gacha gacha when storeDef != null && PackOf(storeDef) is { } found:
                 gacha.SetupGacha(found.pack, found.multi, this);
                 break;
+            case StoreConfirmationLayout_PremiumEvent premium when storeDef != null:
+                premium.SetupPremiumEvent(storeDef);
+                break;
+            case StoreConfirmationLayout_Subscriptions subscription when storeDef != null:
+                subscription.SetupSubscription(SubscriptionDef.FindBySKU(storeDef.sku), this);
+                ShowFreeTrial(storeDef);
+                break;
+            case StoreConfirmationLayout_Offer offer:
+                offer.SetupOffer(desc);
+                break;
             case StoreConfirmationLayout_Vendor vendor when storeDef != null:
                 var drops = ItemSetDef.GetPossibleDrops(MetaGame.meta?.lootTableContents ?? [], storeDef.key, -1, false);
                 if (drops.Count == 1)
@@ -276,6 +303,16 @@ public sealed class StoreConfirmationPopup : Dialog, GachaPurchaseHelper.IConfir
                     Debug.LogError("StoreConfirmationPopup: Expected single item from loottable.");
                 break;
         }
+        subscriptionTermsGroup?.SetActive(false);
+    }
+
+    /// <summary>While the platform's store offers a free trial of the subscription, the line with the price after it.</summary>
+    void ShowFreeTrial(StoreItemDef def)
+    {
+        if (!StoreProducts.IsFreeTrialAvailable(def.sku))
+            return;
+        subscriptionFreeTrialGroup?.SetActive(true);
+        subscriptionFreeTrial?.Set(TextDef.Card("subscribepriceaftertrial1w", "price", TextDef.NoTransCard(def.GetIAPPriceString() ?? "")));
     }
 
     /// <summary>The first pack of the table that sells this item, its single pull tried before its multi.</summary>

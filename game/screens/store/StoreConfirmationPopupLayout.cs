@@ -23,15 +23,21 @@ public static class StoreConfirmationPopupLayout
         LocTextMPro? title = null;
         Button? close = null;
         StoreConfirmationButton? ok = null, ok2 = null, other = null;
+        LocTextMPro? freeTrial = null;
         var layouts = new List<StoreConfirmationLayout>();
         Popup(new Vector2(620f, 540f),
         [
             Label("Title", "", Anchors.Top, new Vector2(0f, -40f), new Vector2(580f, 44f), 30f, t => title = t),
             Look<StoreConfirmationLayout>(ConfirmationConfig.DEFAULT, 1, 2, layouts.Add),
             Look<StoreConfirmationLayout_Gacha>(StoreConfirmationLayout_Gacha.KEY, 3, 2, layouts.Add),
-            Duffelbag(layouts.Add),
+            StoreConfirmationLooks.Duffelbag(layouts.Add),
             Consumable(layouts.Add),
             Vendor(layouts.Add),
+            StoreConfirmationLooks.Offer(layouts.Add),
+            StoreConfirmationLooks.PremiumEvent(layouts.Add),
+            StoreConfirmationLooks.Subscription(layouts.Add),
+            new LabelNode<LocTextMPro>("FreeTrial", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 96f), size = new Vector2(580f, 26f), fontSize = 17f, color = CodeLayout.Gold, active = false,
+                bind = t => freeTrial = t },
             new ButtonNode("Close", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(-200f, 50f), size = ButtonSize, color = CodeLayout.Slot, bind = b => close = b },
             StoreLayouts.PriceButton("Ok", new Vector2(200f, 50f), ButtonSize, () => { }, b => ok = b),
             StoreLayouts.PriceButton("Ok2", new Vector2(0f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => ok2 = b),
@@ -40,6 +46,7 @@ public static class StoreConfirmationPopupLayout
         popup = root.AddComponent<StoreConfirmationPopup>();
         (popup.title, popup.buttonClose, popup.buttonOk, popup.buttonOk2, popup.buttonOther) = (title, close, ok, ok2, other);
         (popup.layouts, popup.allowCloseOnBackButton) = (layouts.ToArray(), false);
+        (popup.subscriptionFreeTrialGroup, popup.subscriptionFreeTrial) = (freeTrial!.gameObject, freeTrial);
         ok2!.gameObject.SetActive(false);
         other!.gameObject.SetActive(false);
         return popup;
@@ -77,12 +84,23 @@ public static class StoreConfirmationPopupLayout
             {
                 var layout = g.AddComponent<T>();
                 (layout.key, layout.items, layout.descriptions) = (key, items, descriptions);
+                if (layout is StoreConfirmationLayout_Gacha gacha)
+                    gacha.talentBadges = [.. items.Select(slot => TalentLine(slot.root!.transform))];
                 add(layout);
             },
         };
     }
 
-    static RectNode Slot(Vector2 position, StoreConfirmationLayout.ItemSlot[] items, int i)
+    /// <summary>A talent's name over the top of a picture slot, hidden until set.</summary>
+    static TalentBadge TalentLine(Transform slot)
+    {
+        var go = new PanelNode("TalentBadge", new Color(0f, 0f, 0f, 0.6f)) { anchor = Anchors.Top, position = new Vector2(0f, -12f), size = new Vector2(116f, 22f), raycastTarget = false, active = false }.Build(slot);
+        var badge = go.AddComponent<TalentBadge>();
+        badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 15f, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>()!];
+        return badge;
+    }
+
+    internal static RectNode Slot(Vector2 position, StoreConfirmationLayout.ItemSlot[] items, int i)
     {
         var slot = items[i] = new StoreConfirmationLayout.ItemSlot();
         return new PanelNode("Item" + i, CodeLayout.Slot)
@@ -140,54 +158,31 @@ public static class StoreConfirmationPopupLayout
         };
     }
 
-    /// <summary>The duffel bag: its main item and text over the list of what it holds.</summary>
-    static RectNode Duffelbag(Action<StoreConfirmationLayout> add)
-    {
-        var items = new StoreConfirmationLayout.ItemSlot[1];
-        LocTextMPro? desc = null;
-        GameObject? loot = null, row = null;
-        Transform? content = null;
-        return new RectNode("Layout_" + StoreConfirmationLayout_Duffelbag.KEY)
-        {
-            anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
-            children =
-            [
-                Slot(new Vector2(0f, 100f), items, 0),
-                new LabelNode<LocTextMPro>("MainDesc", "") { anchor = Anchors.Center, position = new Vector2(0f, 10f), size = new Vector2(560f, 52f), fontSize = 19f, wordWrap = true, bind = t => desc = t },
-                new RectNode("Loot")
-                {
-                    anchor = Anchors.Center, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -24f), size = new Vector2(560f, 140f), active = false,
-                    with = g =>
-                    {
-                        loot = g;
-                        content = g.transform;
-                        var list = g.AddComponent<VerticalLayout>();
-                        (list.spacing, list.childAlignment, list.childForceExpandHeight) = (4f, TextAnchor.UpperCenter, false);
-                        row = new LabelNode<LocTextMPro>("ItemGrp", "") { size = new Vector2(540f, 30f), fontSize = 18f, active = false }.Build(g.transform);
-                    },
-                },
-            ],
-            with = g =>
-            {
-                var layout = g.AddComponent<StoreConfirmationLayout_Duffelbag>();
-                (layout.key, layout.items, layout.mainDescText, layout.lootGrp, layout.content, layout.itemGrpTemplate) = (StoreConfirmationLayout_Duffelbag.KEY, items, desc, loot, content, row);
-                add(layout);
-            },
-        };
-    }
-
     /// <summary>A vendor's item: the one goods it sells over its description, and how many the player has of shards.</summary>
     static RectNode Vendor(Action<StoreConfirmationLayout> add)
     {
         var descriptions = new LocTextMPro?[1];
         BundleItem? bundle = null;
         LocTextMPro? have = null;
+        AlignmentIcon? alignment = null;
+        TalentBadge? badge = null;
         return new RectNode("Layout_" + StoreConfirmationLayout_Vendor.KEY)
         {
             anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
             children =
             [
-                StoreLayouts.BundleItemNode("BundleItem", new Vector2(0f, 90f), b => bundle = b),
+                StoreLayouts.BundleItemNode("BundleItem", new Vector2(0f, 90f), b =>
+                {
+                    bundle = b;
+                    alignment = AlignmentIconLayout.Add(b.transform, 32f);
+                    alignment.gameObject.SetActive(false);
+                }),
+                new RectNode("TalentBadge") { anchor = Anchors.Center, position = new Vector2(110f, 130f), size = new Vector2(60f, 60f), active = false,
+                    with = g =>
+                    {
+                        badge = g.AddComponent<TalentBadge>();
+                        badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 16f, color = CodeLayout.Gold }.Build(g.transform).GetComponent<LocText>()!];
+                    } },
                 new LabelNode<LocTextMPro>("Desc0", "") { anchor = Anchors.Center, position = new Vector2(0f, -40f), size = new Vector2(560f, 52f), fontSize = 19f, wordWrap = true, bind = t => descriptions[0] = t },
                 new LabelNode<LocTextMPro>("YouHave", "") { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(560f, 30f), fontSize = 18f, active = false, bind = t => have = t },
             ],
@@ -195,6 +190,7 @@ public static class StoreConfirmationPopupLayout
             {
                 var layout = g.AddComponent<StoreConfirmationLayout_Vendor>();
                 (layout.key, layout.descriptions, layout.bundleItem, layout.youHaveText) = (StoreConfirmationLayout_Vendor.KEY, descriptions, bundle, have);
+                (layout.talentBadge, layout.alignment) = (badge, alignment);
                 add(layout);
             },
         };

@@ -153,6 +153,13 @@ public static class StoreDialogs
             TabStore.ShowCategory(category);
     }
 
+    /// <summary>The active subscription's dialog; managing it leads to the platform store's page, closing only closes.</summary>
+    public static void ShowSubscriptionManagementDialog(this DialogManager dialogs, SubscriptionDef subscription)
+    {
+        if (dialogs.Loaded<SubscriptionManagementDialog>(SubscriptionManagementDialog.NAME) is { } dialog)
+            dialog.Show(subscription, null, dialog.Hide);
+    }
+
     public static void HideOutOfCurrencyDialog(this DialogManager dialogs)
     {
         if (dialogs.GetLoadedDialog<InsufficientFunds>(InsufficientFunds.NAME) is { isShowing: true } panel)

@@ -18,6 +18,9 @@ public sealed class StorePopup : Dialog
     public Func<Transform, StoreCategoryView>? storeCategoryTemplate;
     public Transform? container;
 
+    /// <summary>The popup over the ring that a purchase's messages use in a bout.</summary>
+    public PopupDialog? minigameDialog;
+
     Callback? onClose;
 
     public StoreCategoryView? view { get; private set; }
@@ -32,11 +35,15 @@ public sealed class StorePopup : Dialog
         if (container != null)
             Ko8.SceneObjectUtils.DestroyChildren(container, true);
         this.onClose = onClose;
-        Show(() => ScreenManager.instance?.dialogManager?.HideStorePopup(), null);
+        // In a bout the popup is the bout's own and closes itself; the dialog manager's keeps its count of headers.
+        bool inBout = RingFling.Bout.Match.instance != null;
+        Show(inBout ? Hide : () => ScreenManager.instance?.dialogManager?.HideStorePopup(), null);
         if (container == null || storeCategoryTemplate == null)
             return;
         view = storeCategoryTemplate(container);
         view.LoadPreset(preset, true, onBuySuccess);
+        if (inBout)
+            view.PassMinigameObjectReferences(null, minigameDialog);
         view.backButton?.onClick.AddListener(OnBackButtonPressed);
         StartRoutine(ReportLoaded());
     }

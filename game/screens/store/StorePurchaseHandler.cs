@@ -15,21 +15,24 @@ namespace RingFling.Screens.Store;
 /// out-of-currency panel, the in-progress flyer, the purchase information a house ad adds, and the result shown.
 /// Its callback hears null on success, else "NotEnoughCurrency" or "BuySKUFailed".
 /// </summary>
-public sealed class StorePurchaseHandler
+/// <param name="storeDialogs">The dialogs it shows; without, the bout's while one runs, else the meta-game's.</param>
+public sealed class StorePurchaseHandler(IStoreDialogs? storeDialogs = null)
 {
     public const string NOT_ENOUGH_CURRENCY = "NotEnoughCurrency", BUY_SKU_FAILED = "BuySKUFailed";
 
     public delegate void CallbackWithPossibleError(string? error);
 
+    IStoreDialogs? Dialogs() => storeDialogs ?? MetaStoreDialogs.Current();
+
     public void BuyStoreItemWithConfirmation(StoreItemDef def, HouseAdDef? houseAdDef, TextCard? titleOverride, CallbackWithPossibleError? cb, GameObject? darkener,
         IReadOnlyDictionary<string, object?>? additionalPurchaseInfo, bool showSuccessFlyer)
     {
-        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+        if (Dialogs() is not { } dialogs)
             return;
         darkener?.SetActive(false);
         int multiplier = 1;
         dialogs.ShowStoreConfirmationPopup(def, titleOverride, () => darkener?.SetActive(true),
-            _ => BuyStoreItem(def, houseAdDef, cb, null, additionalPurchaseInfo, showSuccessFlyer, multiplier), null, m => multiplier = m);
+            _ => BuyStoreItem(def, houseAdDef, cb, null, additionalPurchaseInfo, showSuccessFlyer, multiplier), m => multiplier = m);
     }
 
     public void BuyStoreItem(StoreItemDef def, HouseAdDef? houseAdDef, CallbackWithPossibleError? cb, GameObject? darkener,
@@ -40,11 +43,11 @@ public sealed class StorePurchaseHandler
     void BuyStoreItem(StoreItemDef def, HouseAdDef? houseAdDef, CallbackWithPossibleError? cb, GameObject? darkener,
         IReadOnlyDictionary<string, object?>? additionalPurchaseInfo, bool showSuccessFlyer, int multiplier)
     {
-        if (ScreenManager.instance?.dialogManager is not { } dialogs || MetaGame.meta is not { } meta)
+        if (Dialogs() is not { } dialogs || MetaGame.meta is not { } meta)
             return;
         if (!HasEnoughCurrency(def, multiplier))
         {
-            ShowOutOfCurrencyDialog(def.currency);
+            dialogs.ShowOutOfCurrencyDialog(def.currency);
             cb?.Invoke(NOT_ENOUGH_CURRENCY);
             return;
         }
@@ -82,7 +85,7 @@ public sealed class StorePurchaseHandler
     }
 
     /// <summary>The caller's purchase information with what a house ad adds: the wrestler it features, the gear of its offer, its loot table.</summary>
-    static Dictionary<string, object?> PurchaseInfo(StoreItemDef def, HouseAdDef? houseAdDef, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
+    public static Dictionary<string, object?> PurchaseInfo(StoreItemDef def, HouseAdDef? houseAdDef, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
     {
         var info = additionalPurchaseInfo?.ToDictionary(p => p.Key, p => p.Value) ?? [];
         if (houseAdDef == null)
@@ -109,14 +112,6 @@ public sealed class StorePurchaseHandler
     public static bool HasEnoughCurrency(StoreItemDef def, int multiplier = 1)
         => def.isIap || (MetaGame.playerProfile?.HasSufficientCurrency(def, multiplier) ?? false);
 
-    /// <summary>Short of the currency: the panel that leads to the store's category of it.</summary>
-    public static void ShowOutOfCurrencyDialog(string currency)
-    {
-        if (ScreenManager.instance?.dialogManager is { } dialogs)
-            dialogs.ShowOutOfCurrencyDialog(currency, category =>
-            {
-                dialogs.HideOutOfCurrencyDialog();
-                dialogs.ShowStorePopup(category, null, null);
-            }, dialogs.HideOutOfCurrencyDialog);
-    }
+    /// <summary>Short of the currency: the dialog that leads to the store's category of it.</summary>
+    public static void ShowOutOfCurrencyDialog(string currency) => MetaStoreDialogs.Current()?.ShowOutOfCurrencyDialog(currency);
 }

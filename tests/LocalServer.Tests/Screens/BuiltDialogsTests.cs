@@ -96,6 +96,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [StorePopup.NAME] = new(d => d.ShowStorePopup(RingFling.Data.Meta.Store.StoreCategory.Category.Consumables_Attack, null, null), "Back"),
         [StoreConfirmationPopup.NAME] = new(d => d.ShowContextualStoreConfirmtionPopup(RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!, null), "Close"),
         [InsufficientFunds.NAME] = new(d => d.ShowOutOfCurrencyDialog("gold"), "Cancel"),
+        [SubscriptionManagementDialog.NAME] = new(d => d.ShowSubscriptionManagementDialog(RingFling.Data.Meta.Store.SubscriptionDef.FindBySKU("se.tarvo.qrw.sub.ringside")!), "Close"),
     };
 
     public static TheoryData<string> Names => [.. Cases.Keys];

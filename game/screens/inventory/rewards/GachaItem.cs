@@ -28,7 +28,7 @@ public sealed class GachaItem : Component
     public Image? backgroundImage;
     public GameObject? getOneForFree;
     public GachaPackDef? gachaDef;
-    public GameObject? ticketView;
+    public TicketGachaView? ticketView;
     public GameObject? downloadSpinner;
     public LocTextMPro? freeGachaTimeLeftText;
     public GameObject? freeGachaTimeLeft;
@@ -68,7 +68,9 @@ public sealed class GachaItem : Component
         var multi = def.GetSku(true);
         bool singleTicket = IsTicket(single), multiTicket = IsTicket(multi);
         (ticketCurrency, ticketIsMulti) = singleTicket ? (single!.currency, false) : multiTicket ? (multi!.currency, true) : (null, false);
-        ticketView?.SetActive(ticketCurrency != null);
+        ticketView?.Show(ticketCurrency != null);
+        if (ticketCurrency != null)
+            ticketView?.Setup(def, ticketIsMulti, ticketCurrency);
     }
 
     public void OnClickGacha()

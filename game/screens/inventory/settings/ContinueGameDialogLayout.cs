@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Bout;
 using RingFling.Screens.Store;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -38,9 +39,13 @@ public static class ContinueGameDialogLayout
         [
             Overlay("Error", go => d.errorPopup = go, t => d.errorText = t, ("ErrorOk", "ok", d.OnErrorDismissed)),
         ]);
+        // Stacked as they open over each other: the panel, the store popup it leads to, that popup's confirmation, its messages.
+        d.insufficientFunds = Place(StoreLayouts.BuildInsufficientFunds(), canvas.transform);
+        var storePopup = Place(StoreLayouts.BuildStorePopup(), canvas.transform);
+        d.insufficientFunds.storePopup = storePopup;
         d.storeConfirmation = Place(StoreConfirmationPopupLayout.Build(), canvas.transform);
         match.storeConfirmationPopup = new BoutStoreConfirmation(d.storeConfirmation);
-        d.insufficientFunds = Place(StoreLayouts.BuildInsufficientFunds(), canvas.transform);
+        storePopup.minigameDialog = PopupDialogLayout.Build<PopupDialog>(canvas.transform, "BoutPopup");
         match.showContinueDialog = d.Offer;
         return d;
     }

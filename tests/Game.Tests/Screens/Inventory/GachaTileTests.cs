@@ -14,7 +14,11 @@ public sealed class GachaTileTests : IDisposable
 
     public GachaTileTests() => f.LoadShipped();
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        RingFling.Data.MetaGameData.player = null;
+        f.Dispose();
+    }
 
     static GachaPackDef Pack() => GachaPackDef.Find(_ => true)!;
 
@@ -60,19 +64,47 @@ public sealed class GachaTileTests : IDisposable
     public void Without_a_content_server_a_pack_picture_by_name_is_none()
         => Assert.Equal("", GachaPackDef.Picture("/rookie_small.png"));
 
-    [Fact]
-    public void A_tile_shows_its_ticket_panel_only_for_a_draw_paid_in_a_ticket_currency_and_presses_call_back()
+    static (GachaItem tile, TicketGachaView view) Tile()
     {
-        var go = new GameObject("Tile");
-        var tile = go.AddComponent<GachaItem>();
-        tile.ticketView = new GameObject("Tickets");
+        var tile = new GameObject("Tile").AddComponent<GachaItem>();
+        var view = new GameObject("Tickets").AddComponent<TicketGachaView>();
+        view.gachaImage = new GameObject("Icon").AddComponent<Engine.UI.Image>();
+        var owned = new GameObject("Owned");
+        owned.AddComponent<Engine.UI.Text>();
+        view.amountOwned = owned.AddComponent<LocTextMPro>();
+        tile.ticketView = view;
+        return (tile, view);
+    }
+
+    [Fact]
+    public void A_tile_paid_in_system_currencies_hides_its_ticket_panel_and_presses_call_back()
+    {
+        var (tile, view) = Tile();
         GachaPackDef? pressed = null;
         var pack = Pack();
         tile.SetItem(pack, p => pressed = p, null);
-        bool paidInTickets = new[] { pack.GetSku(false), pack.GetSku(true) }.Any(s => s is { storeCategory: RingFling.Data.Meta.Store.StoreCategory.Category.Gacha }
-            && RingFling.Data.Meta.Goods.CurrencyDef.FindById(s.currency) is { isSystem: false });
-        Assert.Equal(paidInTickets, tile.ticketView.activeSelf);
+        Assert.False(view.gameObject.activeSelf);
         tile.OnClickGacha();
         Assert.Same(pack, pressed);
+    }
+
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 0)]
+    public void A_draw_paid_in_tickets_shows_the_tickets_icon_and_the_players_count_from_its_first_set_up(bool multiInTickets, int owned)
+    {
+        var player = new Game.Tests.Data.Campaign.CampaignPlayer();
+        if (owned > 0)
+            player.currencies["ticket_event"] = owned;
+        RingFling.Data.MetaGameData.player = player;
+        var pack = Pack();
+        pack.GetSku(multiInTickets)!.currency = "ticket_event";
+        var (tile, view) = Tile();
+        tile.SetItem(pack, null, null);
+        Assert.True(view.gameObject.activeSelf);
+        Assert.Equal("ticket_event", view.currencyId);
+        Assert.Equal(multiInTickets, tile.ticketIsMulti);
+        Assert.True(view.gachaImage!.gameObject.activeSelf);
+        Assert.Equal(owned.ToString(System.Globalization.CultureInfo.InvariantCulture), view.amountOwned!.Text);
     }
 }
