@@ -16,6 +16,12 @@ public sealed class SceneOperation : IRoutineWait
 
     public bool allowSceneActivation { get; set; } = true;
 
+    /// <summary>
+    /// Set before the load starts, the scene is built in one frame and woken in the next, so that a heavy scene's
+    /// making and its objects' waking cost two frames a part instead of one frame both.
+    /// </summary>
+    public bool wakeOnNextFrame { get; set; }
+
     /// <summary>The scene that was loaded, once done.</summary>
     public Scene? scene { get; internal set; }
 

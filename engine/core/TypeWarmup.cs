@@ -24,6 +24,7 @@ public static class TypeWarmup
                     continue;
                 LifecycleMasks.Of(type);
                 ObjectCloner.LookUp(type);
+                ComponentFactory.Prepare(type);
             }
         }
     }
