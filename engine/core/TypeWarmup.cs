@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -12,12 +13,8 @@ public static class TypeWarmup
     /// <summary>Looks up every concrete component type of the assemblies loaded that build on the engine; any thread.</summary>
     public static void Components()
     {
-        var engine = typeof(Component).Assembly;
-        string engineName = engine.GetName().Name!;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var assembly in GameAssemblies())
         {
-            if (assembly != engine && assembly.GetReferencedAssemblies().All(r => r.Name != engineName))
-                continue;
             foreach (var type in TypesOf(assembly))
             {
                 if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(type))
@@ -27,6 +24,90 @@ public static class TypeWarmup
                 ComponentFactory.Prepare(type);
             }
         }
+    }
+
+    /// <summary>
+    /// Compiles the generic types (the framework's collections most of all) that the game's types and the
+    /// libraries it ships hold over value types (a list of vectors, a dictionary keyed by pairs), with their
+    /// enumerators; any thread. No precompiled image holds the framework's over another assembly's types, and
+    /// compiled on first use instead, a bout's set-up compiles hundreds of their methods in its frames.
+    /// </summary>
+    public static void Collections()
+    {
+        var held = new HashSet<Type>();
+        foreach (var assembly in ShippedAssemblies())
+        {
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.IsGenericTypeDefinition)
+                    continue;
+                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } t && t.GenericTypeArguments.Any(a => a.IsValueType))
+                        held.Add(t);
+                }
+            }
+        }
+        foreach (var type in held)
+        {
+            Compile(type);
+            foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == type.GenericTypeArguments.Length && !nested.IsInterface)
+                {
+                    try
+                    {
+                        Compile(nested.MakeGenericType(type.GenericTypeArguments));
+                    }
+                    catch (ArgumentException)
+                    {
+                        // A nested type whose constraints the arguments do not meet is none the game uses.
+                    }
+                }
+            }
+        }
+    }
+
+    static void Compile(Type type)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var arguments = type.GenericTypeArguments.Select(a => a.TypeHandle).ToArray();
+        foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters)
+                continue;
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, arguments);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+            {
+                // What cannot be compiled ahead compiles on first use, as it did.
+            }
+        }
+    }
+
+    /// <summary>The game's assemblies and the libraries beside them that they use (the physics library's own collections).</summary>
+    static IEnumerable<Assembly> ShippedAssemblies()
+    {
+        var game = GameAssemblies().ToList();
+        var names = game.Select(a => a.GetName().Name).ToHashSet();
+        foreach (var reference in game.SelectMany(a => a.GetReferencedAssemblies()).DistinctBy(r => r.Name).ToList())
+        {
+            if (names.Contains(reference.Name) || !File.Exists(Path.Combine(AppContext.BaseDirectory, reference.Name + ".dll")))
+                continue;
+            names.Add(reference.Name);
+            game.Add(Assembly.Load(reference));
+        }
+        return game;
+    }
+
+    /// <summary>The engine's assembly and those built on it.</summary>
+    static IEnumerable<Assembly> GameAssemblies()
+    {
+        var engine = typeof(Component).Assembly;
+        string engineName = engine.GetName().Name!;
+        return AppDomain.CurrentDomain.GetAssemblies().Where(a => a == engine || a.GetReferencedAssemblies().Any(r => r.Name == engineName));
     }
 
     static IEnumerable<Type> TypesOf(Assembly assembly)
