@@ -139,11 +139,15 @@ internal sealed class SceneRegistry
         return op;
     }
 
-    /// <summary>Carries out requested asynchronous loads and unloads, in the order asked, at a frame's start.</summary>
-    public void ProcessPendingLoads()
+    /// <summary>
+    /// Carries out requested asynchronous loads and unloads, in the order asked, at a frame's start; true when it
+    /// woke a scene built in an earlier frame.
+    /// </summary>
+    public bool ProcessPendingLoads()
     {
         if (pending.Count == 0)
-            return;
+            return false;
+        bool woke = false;
         var batch = pending.ToArray();
         pending.Clear();
         foreach (var (op, mode, unload) in batch)
@@ -174,12 +178,16 @@ internal sealed class SceneRegistry
                 }
                 // A scene that another load unloaded meanwhile has nothing left to wake.
                 if (op.scene.isLoaded)
+                {
                     Wake(op.scene, mode);
+                    woke = true;
+                }
             }
             else
                 op.scene = Load(op.sceneName, mode);
             op.Complete();
         }
+        return woke;
     }
 
     public bool Unload(string name)
