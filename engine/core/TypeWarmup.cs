@@ -51,6 +51,7 @@ public static class TypeWarmup
         foreach (var type in held)
         {
             Compile(type);
+            Use(type);
             foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
             {
                 if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == type.GenericTypeArguments.Length && !nested.IsInterface)
@@ -66,6 +67,82 @@ public static class TypeWarmup
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Compiling ahead passes by the members marked for inlining (adding, counting, indexing), whose code is
+    /// compiled again where first called: the common collections are used once here, on a throwaway instance.
+    /// </summary>
+    static void Use(Type type)
+    {
+        var definition = type.GetGenericTypeDefinition();
+        string? use = definition == typeof(List<>) ? nameof(UseList)
+            : definition == typeof(Dictionary<,>) && type.GenericTypeArguments[0].IsValueType ? nameof(UseDictionary)
+            : definition == typeof(HashSet<>) && type.GenericTypeArguments[0].IsValueType ? nameof(UseSet)
+            : definition == typeof(Stack<>) ? nameof(UseStack)
+            : definition == typeof(Queue<>) ? nameof(UseQueue)
+            : null;
+        if (use is null)
+            return;
+        try
+        {
+            typeof(TypeWarmup).GetMethod(use, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type.GenericTypeArguments).Invoke(null, null);
+        }
+        catch (TargetInvocationException)
+        {
+            // A value whose own comparing fails on its default is left to compile where it is first used.
+        }
+    }
+
+    static void UseList<T>()
+    {
+        var list = new List<T> { default! };
+        list[0] = list[^1];
+        foreach (var _ in list)
+        {
+        }
+        list.Remove(default!);
+        list.Clear();
+    }
+
+    static void UseDictionary<TKey, TValue>() where TKey : notnull
+    {
+        var dictionary = new Dictionary<TKey, TValue> { [default!] = default! };
+        dictionary.TryGetValue(default!, out _);
+        _ = dictionary.ContainsKey(default!) && dictionary.Count > 0;
+        foreach (var _ in dictionary)
+        {
+        }
+        dictionary.Remove(default!);
+        dictionary.Clear();
+    }
+
+    static void UseSet<T>()
+    {
+        var set = new HashSet<T> { default! };
+        _ = set.Contains(default!) && set.Count > 0;
+        foreach (var _ in set)
+        {
+        }
+        set.Remove(default!);
+    }
+
+    static void UseStack<T>()
+    {
+        var stack = new Stack<T>();
+        stack.Push(default!);
+        _ = stack.Peek();
+        _ = stack.Count;
+        stack.Pop();
+    }
+
+    static void UseQueue<T>()
+    {
+        var queue = new Queue<T>();
+        queue.Enqueue(default!);
+        _ = queue.Peek();
+        _ = queue.Count;
+        queue.Dequeue();
     }
 
     static void Compile(Type type)
