@@ -35,20 +35,18 @@ public static class TypeWarmup
     public static void Collections()
     {
         var held = new HashSet<Type>();
-        foreach (var assembly in ShippedAssemblies())
+        var holders = new Queue<Type>(ShippedAssemblies().SelectMany(TypesOf).Where(t => !t.IsGenericTypeDefinition));
+        // The generic types found hold others in turn (a dictionary of lists, a tree's stack of nodes).
+        while (holders.TryDequeue(out var type))
         {
-            foreach (var type in TypesOf(assembly))
+            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (type.IsGenericTypeDefinition)
-                    continue;
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } t && t.GenericTypeArguments.Any(a => a.IsValueType))
-                        held.Add(t);
-                }
+                if (field.FieldType is { IsConstructedGenericType: true, ContainsGenericParameters: false } t && t.GenericTypeArguments.Any(a => a.IsValueType) && held.Add(t))
+                    holders.Enqueue(t);
             }
         }
-        foreach (var type in held)
+        // Spread over the cores: the warm-up must be done before the first bout's set-up, even on a busy machine.
+        Parallel.ForEach(held, type =>
         {
             Compile(type);
             Use(type);
@@ -66,7 +64,7 @@ public static class TypeWarmup
                     }
                 }
             }
-        }
+        });
     }
 
     /// <summary>
