@@ -45,8 +45,8 @@ public static class TypeWarmup
                     holders.Enqueue(t);
             }
         }
-        // Spread over the cores: the warm-up must be done before the first bout's set-up, even on a busy machine.
-        Parallel.ForEach(held, type =>
+        // On the warm-up's one worker: spread over the cores, it took them from the screens shown meanwhile.
+        foreach (var type in held)
         {
             Compile(type);
             Use(type);
@@ -64,7 +64,7 @@ public static class TypeWarmup
                     }
                 }
             }
-        });
+        }
     }
 
     /// <summary>
