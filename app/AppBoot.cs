@@ -50,7 +50,9 @@ public static class AppBoot
         LayerUtils.RegisterSortingLayers();
         MetaGameViews.Register(EngineRuntime.current);
         // With no connection given, the messenger connects to the stored local server's address itself.
-        var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start();
+        // A window's frames go on while the server inside the app waits for its disk.
+        bool window = EngineRuntime.current.services.Get<IGameHost>() is { isHeadless: false };
+        var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start(answerOnWorker: window);
         services.AddComponent<DeviceHelper>();
         services.AddComponent<RingFling.Screens.Inventory.QRWPlayerResetHandler>();
         // Every scene's sounds and music go through the one mixer and music player, kept across scene loads.

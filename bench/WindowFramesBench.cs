@@ -15,7 +15,12 @@ public sealed class WindowFramesBench : IBenchmark
 {
     public const string Name = "window-frames";
 
-    const int Bouts = 20;
+    const int DefaultBouts = 20;
+
+    /// <summary>Names a shorter road (a number of bouts) for trying a change out; the figures judge only the whole one.</summary>
+    public const string BoutsVariable = "RINGFLING_WINDOW_FRAMES_BOUTS";
+
+    static int Bouts => int.TryParse(Environment.GetEnvironmentVariable(BoutsVariable), out int bouts) && bouts > 0 ? bouts : DefaultBouts;
 
     /// <summary>The game's own part of a frame: at or below this at the 99th percentile, and never above the limit.</summary>
     const double GoalP99Ms = 16, LimitMs = 33;
@@ -129,7 +134,7 @@ public sealed class WindowFramesBench : IBenchmark
         var all = log.After(first, StartOf(last + 1));
         var game = all.Select(f => f.gameMs).Order().ToList();
         double p99 = FrameLog.Percentile(game, 0.99), max = game[^1];
-        string verdict = last < Bouts ? $"not judged: {last} of {Bouts} bouts" : p99 <= GoalP99Ms && max <= LimitMs ? "met" : "missed";
+        string verdict = last < DefaultBouts ? $"not judged: {last} of {DefaultBouts} bouts" : p99 <= GoalP99Ms && max <= LimitMs ? "met" : "missed";
         output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 1 to {last}, the game's own part after the first screen: p99 {p99:F1} ms (goal {GoalP99Ms:0} ms), longest {max:F1} ms (limit {LimitMs:0} ms), {game.Count(g => g > LimitMs)} of {game.Count} frames over the limit: {verdict}"));
     }
 

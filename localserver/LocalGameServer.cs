@@ -316,13 +316,39 @@ public sealed partial class LocalGameServer
         }
     }
 
-    /// <summary>An in-process connection to this server, for a client without network.</summary>
-    public StubConnection CreateInProcessConnection()
+    /// <summary>
+    /// An in-process connection to this server, for a client without network. Its requests are answered as they are
+    /// sent, or with <paramref name="answerOnWorker"/> on a worker, one after another in the order sent: a request
+    /// is answered once its changes are on the disk, and a window's frame must not wait for the disk with it.
+    /// </summary>
+    public StubConnection CreateInProcessConnection(bool answerOnWorker = false)
     {
-        var connection = new StubConnection(router, Handle);
+        var connection = new StubConnection(router, answerOnWorker ? HandleInTurn : Handle);
         lock (sync)
             live.Add(connection.session);
         return connection;
+    }
+
+    /// <summary>The last request handed to the worker; each next one is handled after it.</summary>
+    Task inTurn = Task.CompletedTask;
+    readonly object turns = new();
+
+    void HandleInTurn(StubSession session, string text)
+    {
+        lock (turns)
+            inTurn = inTurn.ContinueWith(_ => HandleOrLog(session, text), TaskScheduler.Default);
+    }
+
+    void HandleOrLog(StubSession session, string text)
+    {
+        try
+        {
+            Handle(session, text);
+        }
+        catch (Exception e)
+        {
+            router.log.Error($"[local]a request failed on the server's worker: {e}");
+        }
     }
 
     /// <summary>A context for a user id none is registered under; the router registers it once it authorized the request.</summary>

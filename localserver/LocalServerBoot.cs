@@ -14,13 +14,14 @@ public static class LocalServerBoot
 
     /// <summary>
     /// Builds the server object in the current scene on the in-process server, which keeps its data at
-    /// <paramref name="storePath"/> (by default a store of its own, apart from the standalone server's).
+    /// <paramref name="storePath"/> (by default a store of its own, apart from the standalone server's); with
+    /// <paramref name="answerOnWorker"/> it answers on a worker, as a server over the network would.
     /// </summary>
-    public static GameObject Start(string? storePath = null, string? contentFolder = null)
+    public static GameObject Start(string? storePath = null, string? contentFolder = null, bool answerOnWorker = false)
     {
         var store = new ServerStore(storePath ?? LocalGameServer.InProcessStorePath);
         var server = new LocalGameServer(store, contentFolder ?? LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
-        return Start(server.CreateInProcessConnection());
+        return Start(server.CreateInProcessConnection(answerOnWorker));
     }
 
     /// <summary>

@@ -55,6 +55,9 @@ public sealed class BoutRoad : Component
         instance = this;
         DontDestroyOnLoad(gameObject);
         clicker = GetComponent<RoadClicker>()!;
+        // A window's frame log names the road's presses, so that a slow frame can be told by what led to it.
+        if (EngineRuntime.current.services.Get<IFrameNotes>() is { } notes)
+            clicker.onStep += step => notes.Note("press " + step);
         MetaGameBoot.onArenaBuilt = match =>
         {
             BoutScene.Dress(match, BoutScene.NewCamera(), BoutView.Script.None, out _);

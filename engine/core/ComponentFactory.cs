@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -21,11 +22,29 @@ internal static class ComponentFactory
     {
         if (!byType.TryGetValue(type, out var entry))
         {
-            if (type.IsAbstract || type.ContainsGenericParameters || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } constructor)
+            if (Entry(type) is not { } made)
                 return (Component)Activator.CreateInstance(type, nonPublic)!;
-            entry = byType.GetOrAdd(type, (Compile(constructor), constructor.IsPublic));
+            entry = made;
         }
         return entry.isPublic || nonPublic ? entry.make() : (Component)Activator.CreateInstance(type, nonPublic)!;
+    }
+
+    /// <summary>
+    /// Makes the type's constructor call and compiles it now, on any thread: compiled on first use instead, the
+    /// calls of a whole bout's components are compiled in the frame that builds it.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        if (!byType.ContainsKey(type) && Entry(type) is { } entry)
+            RuntimeHelpers.PrepareDelegate(entry.make);
+    }
+
+    /// <summary>The type's entry, made and kept; null for a type without a constructor to call.</summary>
+    static (Func<Component> make, bool isPublic)? Entry(Type type)
+    {
+        if (type.IsAbstract || type.ContainsGenericParameters || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not { } constructor)
+            return null;
+        return byType.GetOrAdd(type, (Compile(constructor), constructor.IsPublic));
     }
 
     static Func<Component> Compile(ConstructorInfo constructor)

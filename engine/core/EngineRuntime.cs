@@ -82,9 +82,11 @@ public sealed class EngineRuntime
         {
             time.BeginFrame(realDelta);
             RunSystems(earlySystems);
-            scenes.ProcessPendingLoads();
+            // A scene built in an earlier frame and woken in this one has this frame's time for its waking and its
+            // starts; its first fixed steps come with the next frame's.
+            bool woke = scenes.ProcessPendingLoads();
             RunStarts();
-            int steps = time.TakeFixedSteps();
+            int steps = woke ? 0 : time.TakeFixedSteps();
             for (int i = 0; i < steps; i++)
                 FixedStep();
             RunStarts();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -107,8 +108,8 @@ internal static class ObjectCloner
         clone.RefreshActiveInHierarchy();
     }
 
-    /// <summary>Finds the fields a copy of this component type takes, ahead of its first copy.</summary>
-    internal static void LookUp(Type type) => FieldCopier.FieldsOf(type);
+    /// <summary>Makes and compiles the copy of this component type's fields, ahead of its first copy.</summary>
+    internal static void LookUp(Type type) => RuntimeHelpers.PrepareDelegate(FieldCopier.For(type));
 
     static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
         => FieldCopier.For(src.GetType())(src, dst, map, tree);

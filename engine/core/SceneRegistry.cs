@@ -61,6 +61,14 @@ internal sealed class SceneRegistry
 
     public Scene Load(string name, LoadSceneMode mode)
     {
+        var scene = Build(name, mode);
+        Wake(scene, mode);
+        return scene;
+    }
+
+    /// <summary>Makes the scene's objects, after unloading every other scene for a single load; nothing of it wakes yet.</summary>
+    Scene Build(string name, LoadSceneMode mode)
+    {
         if (!builders.TryGetValue(name, out var builder))
             throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
         if (mode == LoadSceneMode.Single)
@@ -85,6 +93,11 @@ internal sealed class SceneRegistry
         }
         // The whole scene exists before anything in it wakes, so components can find each other in Awake.
         scene.isLoaded = true;
+        return scene;
+    }
+
+    void Wake(Scene scene, LoadSceneMode mode)
+    {
         runtime.BeginActivationBatch();
         try
         {
@@ -106,7 +119,6 @@ internal sealed class SceneRegistry
         if (mode == LoadSceneMode.Single || active is null || !active.isLoaded)
             SetActive(scene);
         sceneLoaded?.Invoke(scene, mode);
-        return scene;
     }
 
     public SceneOperation LoadAsync(string name, LoadSceneMode mode)
@@ -127,11 +139,15 @@ internal sealed class SceneRegistry
         return op;
     }
 
-    /// <summary>Carries out requested asynchronous loads and unloads, in the order asked, at a frame's start.</summary>
-    public void ProcessPendingLoads()
+    /// <summary>
+    /// Carries out requested asynchronous loads and unloads, in the order asked, at a frame's start; true when it
+    /// woke a scene built in an earlier frame.
+    /// </summary>
+    public bool ProcessPendingLoads()
     {
         if (pending.Count == 0)
-            return;
+            return false;
+        bool woke = false;
         var batch = pending.ToArray();
         pending.Clear();
         foreach (var (op, mode, unload) in batch)
@@ -148,9 +164,30 @@ internal sealed class SceneRegistry
                 pending.Add((op, mode, false));
                 continue;
             }
-            op.scene = Load(op.sceneName, mode);
+            if (op.wakeOnNextFrame)
+            {
+                if (op.scene is null)
+                {
+                    op.scene = Build(op.sceneName, mode);
+                    // Nothing else is loaded after a single load's build: new objects go to this scene meanwhile.
+                    if (mode == LoadSceneMode.Single)
+                        SetActive(op.scene);
+                    op.progress = 0.9f;
+                    pending.Add((op, mode, false));
+                    continue;
+                }
+                // A scene that another load unloaded meanwhile has nothing left to wake.
+                if (op.scene.isLoaded)
+                {
+                    Wake(op.scene, mode);
+                    woke = true;
+                }
+            }
+            else
+                op.scene = Load(op.sceneName, mode);
             op.Complete();
         }
+        return woke;
     }
 
     public bool Unload(string name)

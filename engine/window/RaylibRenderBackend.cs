@@ -22,6 +22,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     readonly Dictionary<int, byte[]> alphas = new();
     readonly Dictionary<int, string> fontPaths = new();
     readonly Dictionary<(int font, int size), Raylib_cs.Font> fontAtlases = new();
+    readonly Dictionary<(int font, int size), FontAtlasBake> fontBakes = new();
     readonly Dictionary<Shader, CompiledShader?> shaders = new();
     readonly List<Rect> clips = new();
     readonly DrawList list = new();
@@ -111,9 +112,20 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         }
     }
 
+    /// <summary>
+    /// Rasterising a font's atlases takes tens of milliseconds a size: every size starts on a worker now, so that
+    /// the frame whose text first needs one only uploads its texture.
+    /// </summary>
     public int LoadFont(string path)
     {
         fontPaths[++nextHandle] = path;
+        var source = Task.Run(() =>
+        {
+            var file = File.ReadAllBytes(path);
+            return (file, AtlasCodepoints.For(FontMetrics.Parse(file)));
+        });
+        foreach (var size in FontSizes)
+            fontBakes[(nextHandle, size)] = new FontAtlasBake(source, size);
         return nextHandle;
     }
 
@@ -133,8 +145,13 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         }
         if (fontAtlases.TryGetValue((font.handle, bucket), out var atlas))
             return atlas;
-        var codepoints = AtlasCodepoints.For(font.metrics);
-        atlas = Rl.LoadFontEx(fontPaths[font.handle], bucket, codepoints, codepoints.Length);
+        if (fontBakes.Remove((font.handle, bucket), out var bake) && bake.Take() is { } baked)
+            atlas = baked;
+        else
+        {
+            var codepoints = AtlasCodepoints.For(font.metrics);
+            atlas = Rl.LoadFontEx(fontPaths[font.handle], bucket, codepoints, codepoints.Length);
+        }
         Rl.SetTextureFilter(atlas.Texture, Raylib_cs.TextureFilter.Bilinear);
         fontAtlases[(font.handle, bucket)] = atlas;
         return atlas;
@@ -335,6 +352,9 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             Rl.UnloadTexture(t);
         foreach (var f in fontAtlases.Values)
             Rl.UnloadFont(f);
+        foreach (var bake in fontBakes.Values)
+            bake.Discard();
+        fontBakes.Clear();
         foreach (var s in shaders.Values)
         {
             if (s is not null)

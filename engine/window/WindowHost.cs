@@ -49,6 +49,9 @@ public sealed class WindowHost : IGameHost
         runtime.AddEarlySystem(input.BeginFrame);
         renderer = new RaylibRenderBackend();
         graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));
+        // The faces that text draws with load now, so that their atlases are made on workers while the game starts.
+        _ = Font.defaultFont?.bold;
+        _ = Font.defaultFont?.italic;
         AlsaMessages.Silence();
         audio = AudioSystem.Install(runtime, new AudioSystem(AudioSystem.OpenDeviceOrSilent(RaylibAudioBackend.TryOpen)));
         focused = Rl.IsWindowFocused();

@@ -5,8 +5,8 @@ namespace RingFling.Bout;
 /// <summary>
 /// Pays, on a worker while the meta-game starts, what the first bout of a process would otherwise pay in its
 /// first frames for code it runs the first time: the components' reflection lookups, the table of the bout's
-/// record readers and the compiling of the state-machine library for the bout's machines. Bouts themselves are
-/// not touched.
+/// record readers, the compiling of the state-machine library for the bout's machines and of the collections
+/// the game's types hold. Bouts themselves are not touched.
 /// </summary>
 public static class BoutWarmup
 {
@@ -19,6 +19,7 @@ public static class BoutWarmup
             StepStateMachine<Match.FSMState, Match.FSMTrigger>.WarmUp();
             StepStateMachine<Pvp.ReplayController.FSMState, Pvp.ReplayController.FSMTrigger>.WarmUp();
             StepStateMachine<Attacks.ThrowOpponent.FSMState, Attacks.ThrowOpponent.FSMTrigger>.WarmUp();
+            TypeWarmup.Collections();
         }
         catch (Exception e)
         {

@@ -43,6 +43,34 @@ public sealed class InProcessBootTests : IDisposable
         Assert.NotNull(second.GetSection("profile"));
     }
 
+    /// <summary>A window's server answers on a worker: the start-up still completes, and requests are answered in the order sent.</summary>
+    [Fact]
+    public void A_server_answering_on_a_worker_answers_in_the_order_sent()
+    {
+        using var host = new HeadlessHost();
+        var root = LocalServerBoot.Start(env.serverStorePath, answerOnWorker: true);
+        var user = root.GetComponents<Dataset>().Single(d => d.model == "user");
+        StepUntil(host, () => user.GetSection("profile") is not null);
+        var messenger = root.GetComponent<ServerMessenger>()!;
+        var answered = new List<string>();
+        foreach (var name in new[] { "first", "second", "third" })
+            messenger.Send("ko8sync", "{\"uid\":\"0123456789abcdef\",\"model\":\"user\",\"token\":\"x\"}", 15000, (ServerMessenger.ReplyCallback)((e, _) => answered.Add(name + " " + e)));
+        StepUntil(host, () => answered.Count == 3);
+        Assert.Equal(new[] { "first", "second", "third" }.Select(n => n + " " + ErrorCodes.ERR_UNKNOWN_USER), answered);
+    }
+
+    /// <summary>Frames until the answer from the worker has come, with a bound a stuck worker cannot pass.</summary>
+    static void StepUntil(HeadlessHost host, Func<bool> done)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && waited.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            host.Step(1);
+            Thread.Yield();
+        }
+        Assert.True(done());
+    }
+
     [Fact]
     public void RequestsOfAnUnknownUserAreRefusedWithAnError()
     {

@@ -75,11 +75,17 @@ public sealed partial class ScreenManager
         else
             savedStack = new List<TabMeta>();
         bool async = MetaGameData.meta?.IsFeatureEnabled("asyncMinigameLoad") == true;
+        // In a window the arena is built in one frame and woken in the next: each of them is a frame the player sees.
+        bool spread = !async && EngineRuntime.current.services.Get<IGameHost>() is { isHeadless: false };
         TutorialScreen.BlockAll(true, async);
         EventUtils.CallNextFrame(() =>
         {
-            if (async)
-                SceneManager.LoadSceneAsync(ARENA_SCENE).completed += _ => TutorialScreen.BlockAll(false, false);
+            if (async || spread)
+            {
+                var load = SceneManager.LoadSceneAsync(ARENA_SCENE);
+                load.wakeOnNextFrame = spread;
+                load.completed += _ => TutorialScreen.BlockAll(false, false);
+            }
             else
             {
                 SceneManager.LoadScene(ARENA_SCENE);

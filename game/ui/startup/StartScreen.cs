@@ -159,8 +159,8 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     {
         if (ScreenManager.instance is not { } screens)
             return;
-        screens.PreloadTab(new TabContext(SQUAD_SELECTION), null);
-        screens.PreloadTab(ScreenManager.contexts.Home(), null);
+        // One after the other: each builds its whole tab in the frame it loads.
+        screens.PreloadTab(ScreenManager.contexts.Home(), () => screens.PreloadTab(new TabContext(SQUAD_SELECTION), null));
         if (MetaGame.meta?.IsFeatureEnabled("preloadAllScreens") != true)
             return;
         foreach (var scene in SceneManager.registeredSceneNames)

@@ -69,6 +69,34 @@ public class SceneTests
         Assert.Equal(1, op.scene!.rootCount);
     }
 
+    /// <summary>A heavy scene's making, its waking and its first fixed steps take a frame each, and no step is lost.</summary>
+    [Fact]
+    public void ALoadWokenOnTheNextFrameBuildsWakesAndStepsInThreeFrames()
+    {
+        using var host = new HeadlessHost();
+        host.runtime.time.fixedDeltaTime = HeadlessHost.DefaultFrameDelta;
+        SceneManager.Register("before", _ => new GameObject("before-obj"));
+        SceneManager.Register("heavy", _ => new GameObject("heavy-obj").AddComponent<Probe>());
+        SceneManager.LoadScene("before");
+        var op = SceneManager.LoadSceneAsync("heavy");
+        op.wakeOnNextFrame = true;
+
+        host.Step();
+        Assert.False(op.isDone);
+        Assert.Null(GameObject.Find("before-obj"));
+        Assert.Equal("heavy", SceneManager.GetActiveScene().name);
+        var probe = op.scene!.GetRootGameObjects().Single().GetComponent<Probe>()!;
+        Assert.Empty(probe.journal);
+
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate" }, probe.journal);
+
+        probe.journal.Clear();
+        host.Step();
+        Assert.Equal(2, probe.journal.Count(e => e == "p.FixedUpdate"));
+    }
+
     [Fact]
     public void HeldLoadStopsAtNinetyPercentUntilAllowed()
     {
