@@ -11,7 +11,8 @@ namespace RingFling.Screens.Store;
 
 /// <summary>
 /// An entry's purchase: the confirmation, the currency check, the in-progress flyer, the purchase and its result. In
-/// a bout every dialog of it is the bout's own, since the screens' dialogs are not up over the ring.
+/// a bout every dialog of it is the bout's own, since the screens' dialogs are not up over the ring; the way to a
+/// currency's category is then the store popup this view stands in.
 /// </summary>
 public sealed partial class StoreCategoryView
 {
@@ -25,61 +26,28 @@ public sealed partial class StoreCategoryView
 
     /// <summary>Buys the item once it is confirmed; a confirmation popup still up afterwards shows the item afresh.</summary>
     public void OnBuyItem(StoreItemDef def, Dialog.Callback? onBuySuccess, IReadOnlyDictionary<string, object?>? additionalPurchaseInfo)
-    {
-        var bought = onBuySuccess;
-        void Purchase()
+        => new StorePurchaseHandler(Dialogs()).BuyStoreItemWithConfirmation(def, null, null, error =>
         {
-            if (!def.isIap && MetaGame.playerProfile?.HasSufficientCurrency(def, 1) != true)
-            {
-                ShowOutOfCurrencyDialog(def.currency);
-                return;
-            }
-            ShowInProgressFlyerDialog();
-            MetaGame.meta?.BuySKU(def.sku, success =>
-            {
-                if (!success)
-                {
-                    PlayHideInProgressFlyerDialog(null);
-                    ShowDefaultDialog1Button(null, TextDef.Card("purchasefaileddescription"), HideDefaultDialog);
-                    return;
-                }
-                Ko8.Debug.Logf("Purchased: {0}", def.sku);
-                EngineRuntime.current.services.Get<IStoreNeighbours>()?.ShowPurchased();
-                bought?.Invoke();
-                UIAudio.instance?.purchaseSuccess?.Play();
-                PlayHideInProgressFlyerDialog(TextDef.Card("purchasesuccess", "0", TextDef.NoTransCard(def.name.Text)));
-            }, additionalPurchaseInfo?.ToDictionary(p => p.Key, p => p.Value), 1);
-        }
-        if (isInMinigame && Match.instance is { } match)
-            match.ShowStoreConfirmationPopup(def, null, _ => Purchase(), null);
-        else
-            ScreenManager.instance?.dialogManager?.ShowStoreConfirmationPopup(def, null, null, _ => Purchase(), null, null);
-        if (StoreConfirmationPopup.instance is { } popup)
-            bought = () =>
-            {
+            if (error == null)
                 onBuySuccess?.Invoke();
-                popup.CheckAutoReload();
-            };
-    }
+        }, null, additionalPurchaseInfo, true);
+
+    /// <summary>The bout's dialogs over the ring while a bout runs, else the dialog manager's.</summary>
+    IStoreDialogs? Dialogs() => isInMinigame && Match.instance is { } match
+        ? new BoutStoreDialogs(match, minigameDialog, AttemptToShowCurrencyInStore)
+        : MetaStoreDialogs.Current();
 
     /// <summary>Short of gold or cash, the way to the store's category; in a bout the bout's popup asks.</summary>
-    public void ShowOutOfCurrencyDialog(string currency)
-    {
-        if (isInMinigame && minigameDialog != null)
-        {
-            bool gold = currency == "gold";
-            var category = gold ? StoreCategory.Category.Gold : StoreCategory.Category.Cash;
-            minigameDialog.Show(TextDef.Card(gold ? "notenoughgoldtitle" : "notenoughvantlebucktitle"), TextDef.Card(gold ? "notenoughgold" : "notenoughvantlebuck"),
-                () => AttemptToShowCurrencyInStore(category), () => minigameDialog.Hide());
-            return;
-        }
-        ScreenManager.instance?.dialogManager?.ShowOutOfCurrencyDialog(currency, AttemptToShowCurrencyInStore, HideOutOfCurrencyDialog);
-    }
+    public void ShowOutOfCurrencyDialog(string currency) => Dialogs()?.ShowOutOfCurrencyDialog(currency);
 
     public void AttemptToShowCurrencyInStore(StoreCategory.Category category)
     {
         HideOutOfCurrencyDialog();
-        if (category is StoreCategory.Category.Gold or StoreCategory.Category.Cash)
+        if (category is not (StoreCategory.Category.Gold or StoreCategory.Category.Cash))
+            return;
+        if (isInMinigame && GetComponentInParent<StorePopup>() is { } popup)
+            popup.Show(category, null, popup.Hide);
+        else
             TabStore.ShowCategory(category);
     }
 
@@ -91,37 +59,13 @@ public sealed partial class StoreCategoryView
             ScreenManager.instance?.dialogManager?.HideOutOfCurrencyDialog();
     }
 
-    public void ShowDefaultDialog1Button(TextCard? dialogTitle, TextCard? message, Dialog.Callback? onContinue)
-    {
-        if (isInMinigame)
-            minigameDialog?.Show(dialogTitle, message, onContinue);
-        else
-            ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(dialogTitle, message, onContinue);
-    }
+    public void ShowDefaultDialog1Button(TextCard? dialogTitle, TextCard message, Dialog.Callback onContinue) => Dialogs()?.ShowDefaultDialog1Button(dialogTitle, message, onContinue);
 
-    public void HideDefaultDialog()
-    {
-        if (isInMinigame)
-            minigameDialog?.Hide();
-        else
-            ScreenManager.instance?.dialogManager?.HideDefaultDialog();
-    }
+    public void HideDefaultDialog() => Dialogs()?.HideDefaultDialog();
 
-    public void ShowInProgressFlyerDialog()
-    {
-        if (isInMinigame)
-            Match.instance?.ShowInProgressFlyerDialog();
-        else
-            ScreenManager.instance?.dialogManager?.ShowInProgressFlyerDialog();
-    }
+    public void ShowInProgressFlyerDialog() => Dialogs()?.ShowInProgressFlyerDialog();
 
-    public void PlayHideInProgressFlyerDialog(TextCard? message)
-    {
-        if (isInMinigame)
-            Match.instance?.PlayHideInProgressFlyerDialog(message);
-        else
-            ScreenManager.instance?.dialogManager?.PlayHideInProgressFlyerDialog(message);
-    }
+    public void PlayHideInProgressFlyerDialog(TextCard? message) => Dialogs()?.PlayHideInProgressFlyerDialog(message);
 
     public static void HideStorePopup() => ScreenManager.instance?.dialogManager?.HideStorePopup();
 }

@@ -22,7 +22,8 @@ public sealed class HouseAdServerTests : BoutServerTest
             Assert.NotEmpty(ad.actions);
             Assert.NotEqual("", ad.GetTextLineKeys()[0]);
         }
-        Assert.Empty(env.errors);
+        // This rig loads no store table, so a deal's product is not found here; the deals' screen tests read it.
+        Assert.DoesNotContain(env.errors, e => !e.Contains("HouseAd couldn't find SKU", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -234,9 +234,9 @@ public sealed class MetaRoadTests : MetaGameTest
         using (var again = new HeadlessHost())
         {
             Boot(again, env, out _);
-            // The one ad left and the new player's two deals, beside those the server deals to every player.
+            // The one ad left, beside those the server deals to every player (the deals among them).
             int dealt = LocalServer.HouseAds.HouseAdCatalogue.Load(LocalGameServer.DefaultContentFolder).ads.Count;
-            Assert.Contains(env.allLines, l => l.Contains($"MetaGame: ready! (houseads: {3 + dealt})", StringComparison.Ordinal));
+            Assert.Contains(env.allLines, l => l.Contains($"MetaGame: ready! (houseads: {1 + dealt})", StringComparison.Ordinal));
         }
         env.ClearErrors();
     }

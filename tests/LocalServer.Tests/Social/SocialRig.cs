@@ -66,7 +66,7 @@ public sealed class SocialRig : IDisposable
         {
             store = new ServerStore(env.serverStorePath);
             server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-            connect = server.CreateInProcessConnection;
+            connect = () => server.CreateInProcessConnection();
         }
         rig = new ClientRig(connect());
         Assert.True(rig.WaitForUser());
