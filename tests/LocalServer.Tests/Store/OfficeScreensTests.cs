@@ -57,6 +57,24 @@ public sealed class OfficeScreensTests : StoreScreenTest
     }
 
     [Fact]
+    public void A_member_pressing_the_club_manages_the_membership_instead_of_buying_it_again()
+    {
+        var office = Office();
+        var subscription = SubscriptionDef.GetAvailableSubscriptions()[0];
+        rig.Press("VipA", office.gameObject);
+        rig.Press("Ok", Confirmation().gameObject);
+        Assert.True(rig.StepUntil(() => RingFling.Meta.MetaGame.meta!.iap!.Subscriptions.QueryActiveProduct(subscription.sku, true) != null
+            && !RingFling.Meta.MetaGame.meta.purchaseInProgress, 600));
+        Settle();
+
+        rig.Press("VipA", office.gameObject);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<SubscriptionManagementDialog>(SubscriptionManagementDialog.NAME)!;
+        Assert.True(rig.StepUntil(() => dialog.isShowing, 60));
+        Assert.Equal(subscription.titleKey, dialog.title!.key);
+        Assert.Null(StoreConfirmationPopup.instance);
+    }
+
+    [Fact]
     public void The_deals_switch_boards_by_their_tabs_and_a_deal_is_bought_through_the_confirmation()
     {
         var office = Office();

@@ -138,7 +138,7 @@ public sealed class TabOffice : TabWithContext<TabOffice.Ctxt>
         }
         if (MetaGame.meta?.iap?.Subscriptions.QueryActiveProduct(subscription.sku, true) != null)
         {
-            dialogs?.InfoDialog(TextDef.Card("managesubscription"), TextDef.Card(subscription.descriptionKey), null);
+            dialogs?.ShowSubscriptionManagementDialog(subscription);
             return;
         }
         if (subscription.GetSku() is { } item)
