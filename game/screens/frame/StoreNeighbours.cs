@@ -1,5 +1,6 @@
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Inventory;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Store;
@@ -7,7 +8,7 @@ using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Frame;
 
-/// <summary>The inventory and the draft's reveal as the store reaches them.</summary>
+/// <summary>The inventory, the draft's reveal and the drafts as the store reaches them.</summary>
 public sealed class StoreNeighbours : IStoreNeighbours
 {
     public void ShowPurchased() => TabInventory.instance?.Reload();
@@ -15,4 +16,6 @@ public sealed class StoreNeighbours : IStoreNeighbours
     public void ShowGachaReveal(List<MetaGame.GachaWrestlerCard> pulled, StoreItemDef chosenSku, Action done, Action? repeat) =>
         ScreenManager.instance?.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(pulled,
             () => GachaStinger.OpenMyWrestlers(pulled, chosenSku, done, repeat)), false, false, false);
+
+    public void ShowDrafts(int gachaPackId) => TabDrafts.ShowDrafts(gachaPackId);
 }

@@ -127,15 +127,23 @@ public static class GachaPurchaseHelper
         }
     }
 
-    /// <summary>The reveal, then the list of wrestlers pulled with a repeat while the pack is still on sale; done leads back to where the pull was bought.</summary>
+    /// <summary>The reveal, then the list of wrestlers pulled with a repeat while the pack is still on sale; done leads to the pack's drafts.</summary>
     public static void ShowGachaReveal(GachaPackDef pack, StoreItemDef chosenSku, List<MetaGame.GachaWrestlerCard> pulled, string currency, int amount,
         StoreDialogs.CategoryCallback? attemptToShowCurrency)
     {
         bool repeatable = pack.active && !pack.IsLocked && !pack.IsOutsideSchedule && !pack.IsSTUEFreeDraft;
-        // The reveal stays off the back stack, so the way back leads to the screen the pull was bought on.
-        Action done = () => AudioSequence.PauseToAllowAudio(() => ScreenManager.instance?.LoadPreviousTab(false, null));
+        var neighbours = EngineRuntime.current.services.Get<IStoreNeighbours>();
+        // The stinger stays off the back stack and the list of pulled wrestlers is its top: done takes off the list and
+        // the screen the pull was bought on, so that back from the drafts leads to where the player came from; a repeat
+        // takes off only the list, which the next pull puts back.
+        Action done = () => AudioSequence.PauseToAllowAudio(() =>
+        {
+            ScreenManager.instance?.PopStack();
+            ScreenManager.instance?.PopStack();
+            neighbours?.ShowDrafts(pack.id);
+        });
         Action? repeat = repeatable ? () => OnPurchaseGacha(pack, attemptToShowCurrency, false, chosenSku, () => ScreenManager.instance?.PopStack()) : null;
-        EngineRuntime.current.services.Get<IStoreNeighbours>()?.ShowGachaReveal(pulled, chosenSku, done, repeat);
+        neighbours?.ShowGachaReveal(pulled, chosenSku, done, repeat);
     }
 
     /// <summary>The draft confirmation's buttons: the single pull (free while due) and the multi pull beside it, or the multi alone.</summary>

@@ -11,4 +11,7 @@ public interface IStoreNeighbours
 
     /// <summary>The reveal of the wrestlers a pack gave, then the list of them; done and repeat are the list's buttons.</summary>
     void ShowGachaReveal(List<MetaGame.GachaWrestlerCard> pulled, StoreItemDef chosenSku, Action done, Action? repeat);
+
+    /// <summary>The drafts screen with the pack highlighted.</summary>
+    void ShowDrafts(int gachaPackId);
 }

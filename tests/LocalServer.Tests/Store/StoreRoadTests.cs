@@ -1,5 +1,6 @@
 using Engine;
 using LocalServer.Tests.Screens;
+using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
@@ -63,8 +64,15 @@ public sealed class StoreRoadTests : StoreScreenTest
         Assert.Equal(wrestlers + (drawn.alreadyOwned ? 0 : 1), profile.wrestlers.Count);
         Assert.True(User().HasSection("w_" + drawn.wrestler.id));
 
-        // Done goes back to the store, which leads to the vendors.
+        // Done leads to the drafts on the pack just bought; back from there skips the store the pull was bought in.
         host.Press("Done", results.gameObject);
+        var drafts = Shown<TabDrafts>();
+        Assert.Equal(GachaPackDef.Find(p => p.skuSingle == GOLD_SINGLE)!.id, drafts.Context!.highlightGachaPackId);
+        host.Press("Back");
+        Shown<HomeTab>();
+
+        // The store again, which leads to the vendors.
+        host.Press("Store", rig.Current<HomeTab>()!.transform.root.gameObject);
         store = Shown<TabStore>();
         var vendorsSection = store.sections.First(s => s.category == StoreCategory.Category.Vendors);
         host.ScrollTo(vendorsSection, HeadlessHost.DefaultFrameDelta);
