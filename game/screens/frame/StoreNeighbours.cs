@@ -1,3 +1,4 @@
+using Engine;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
@@ -18,4 +19,11 @@ public sealed class StoreNeighbours : IStoreNeighbours
             () => GachaStinger.OpenMyWrestlers(pulled, chosenSku, done, repeat)), false, false, false);
 
     public void ShowDrafts(int gachaPackId) => TabDrafts.ShowDrafts(gachaPackId);
+
+    public IBundleGoodsView? NewBundleGoodsView(Transform parent)
+    {
+        var tile = InventoryItemLayout.Build(parent);
+        tile.gameObject.SetActive(false);
+        return new BundleGoodsView(tile);
+    }
 }

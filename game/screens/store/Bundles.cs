@@ -19,6 +19,9 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
     public Image? bundleItemImage, background;
     public LocTextMPro? bundleItemName, bundleItemAmount;
 
+    /// <summary>Shows goods that have a tile of their own in place of the picture.</summary>
+    public IBundleGoodsView? inventoryItem;
+
     public IOwnableGoods? goods { get; private set; }
     public TextCard? showName { get; private set; }
 
@@ -34,24 +37,36 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
         goods = shown;
         showName = FindName(nameOverrideKey);
         background?.gameObject.SetActive(true);
+        inventoryItem?.SetEmpty();
+        inventoryItem?.gameObject.SetActive(false);
         if (string.IsNullOrEmpty(picture))
         {
             var bundleImage = assetsHolder?.GetSpriteByName(shown.GetBundleImage(), false);
             Configure(showName, amount, bundleImage);
-            if (bundleImage == null)
+            if (inventoryItem?.Show(shown) == true)
+            {
+                inventoryItem.gameObject.SetActive(true);
+                background?.gameObject.SetActive(false);
+            }
+            else if (bundleImage == null)
                 Configure(showName, amount, shown);
         }
         else if (picture.Contains("http", StringComparison.Ordinal))
             Configure(showName, amount, picture, null);
         else
             Configure(showName, amount, assetsHolder?.GetSpriteByName(picture, true) ?? AssetsHolder.standardAtlases?.GetSpriteByName(picture, true));
-        if (standardBackground && shown.GetBackgroundSpriteName() is { } backgroundName && background != null)
-            background.sprite = AssetsHolder.standardAtlases?.GetSpriteByName(backgroundName, false);
+        if (standardBackground && shown.GetBackgroundSpriteName() is { } backgroundName)
+        {
+            inventoryItem?.SetBackground(backgroundName);
+            if (background != null)
+                background.sprite = AssetsHolder.standardAtlases?.GetSpriteByName(backgroundName, false);
+        }
     }
 
     /// <summary>The name and amount alone.</summary>
     public void Configure(TextCard? name, TextCard? amount)
     {
+        inventoryItem?.gameObject.SetActive(false);
         if (bundleItemName != null)
         {
             bundleItemName.gameObject.SetActive(name != null);
@@ -149,12 +164,13 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
         AcceptReward(canvas?.rootCanvas is { } root ? root.transform : canvas?.transform ?? transform);
     }
 
-    /// <summary>From the picture while it shows, else from the whole entry.</summary>
+    /// <summary>From the picture while it shows, else from the goods' tile, else from the whole entry.</summary>
     public void AcceptReward(Transform parentTo)
     {
         if (goods == null || ScreenManager.instance is not { } screens)
             return;
-        var from = bundleItemImage is { enabled: true } picture && picture.gameObject.activeInHierarchy ? picture.uiRect : GetComponent<UIRect>();
+        var from = bundleItemImage is { enabled: true } picture && picture.gameObject.activeInHierarchy ? picture.uiRect
+            : inventoryItem?.gameObject.GetComponent<UIRect>() ?? GetComponent<UIRect>();
         if (from != null)
             screens.AcceptReward(goods, parentTo, UIHelpers.GetWorldRect(from));
     }

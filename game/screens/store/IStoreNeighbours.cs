@@ -1,3 +1,4 @@
+using Engine;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 
@@ -14,4 +15,7 @@ public interface IStoreNeighbours
 
     /// <summary>The drafts screen with the pack highlighted.</summary>
     void ShowDrafts(int gachaPackId);
+
+    /// <summary>A goods tile under the parent for a bundle entry, hidden; none where the screens have no tiles.</summary>
+    IBundleGoodsView? NewBundleGoodsView(Transform parent);
 }

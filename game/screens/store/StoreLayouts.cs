@@ -206,6 +206,7 @@ public static class StoreLayouts
             {
                 var item = g.AddComponent<BundleItem>();
                 (item.bundleItemImage, item.background, item.bundleItemName, item.bundleItemAmount) = (picture, background, itemName, amount);
+                item.inventoryItem = EngineRuntime.current.services.Get<IStoreNeighbours>()?.NewBundleGoodsView(g.transform);
                 bind(item);
             },
         };

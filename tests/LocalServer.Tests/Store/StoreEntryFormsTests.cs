@@ -162,6 +162,25 @@ public sealed class StoreEntryFormsTests : StoreScreenTest
         Assert.Equal("x2", item.bundleItemAmount!.Text);
     }
 
+    [Fact]
+    public void A_bundle_entry_shows_a_boost_on_its_goods_tile_without_its_background_and_gold_on_its_own_picture()
+    {
+        var parent = Popup(StoreCategory.Category.Gold).transform;
+        var item = StoreLayouts.BundleItemNode("Bundle", System.Numerics.Vector2.Zero, _ => { }).Build(parent).GetComponent<BundleItem>()!;
+        var amount = RingFling.UI.Text.TextDef.NoTransCard("x1");
+        Assert.NotNull(item.inventoryItem);
+
+        item.Configure(TabStoreConsumables.Boosts().First(), null, amount, null, null, false);
+        Assert.True(item.inventoryItem!.gameObject.activeSelf);
+        Assert.False(item.background!.gameObject.activeSelf);
+
+        // The tile of the boost before goes: the same entry shows the next goods afresh.
+        item.Configure(RingFling.Data.Meta.Goods.CurrencyDef.FindById("gold")!, null, amount, null, null, false);
+        Assert.False(item.inventoryItem.gameObject.activeSelf);
+        Assert.True(item.background.gameObject.activeSelf);
+        Assert.True(item.bundleItemImage!.gameObject.activeSelf);
+    }
+
     /// <summary>The bout's confirmation, confirmed as soon as it is asked.</summary>
     sealed class ConfirmedAtOnce : RingFling.Bout.IBoutStoreConfirmation
     {
