@@ -23,7 +23,7 @@ public sealed class TabOffice : RewardedAdShowingTabBase<TabOffice.Ctxt>
 {
     public const string ID = "office";
     public const string GIFT_READY = "GiftReady";
-    public const string DAILY_REWARD_TAB = "dailyreward";
+    public const string DAILY_REWARD_TAB = ButtonSponsorReward.DAILY_REWARD_TAB;
 
     /// <summary>The video-ad placement of the office, the store's.</summary>
     public const string VIDEO_PLACEMENT = "RV_Store";
