@@ -1,4 +1,5 @@
 using System.Collections;
+using Ads;
 using Engine;
 using Engine.UI;
 using Ko8;
@@ -7,6 +8,9 @@ using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Meta.Profile;
+using RingFling.Screens.Ads;
+using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
 
@@ -16,7 +20,7 @@ namespace RingFling.Screens.Store;
 /// The store: one scrolling stack of sections, one per category the player may see now, in a fixed order, with a row
 /// of shortcuts that scroll to them. It is also the one way other screens ask for a category.
 /// </summary>
-public sealed class TabStore : TabWithContext<TabStore.Ctxt>
+public sealed class TabStore : RewardedAdShowingTabBase<TabStore.Ctxt>
 {
     public const string ID = "store";
     public const int SHORTCUTS = 5;
@@ -31,6 +35,10 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
 
     /// <summary>Builds a fresh ordinary section, and the vendors-and-deals section, under the content.</summary>
     public Func<Transform, StoreCategoryView>? storeCategoryTemplate, storeVendorsDealsTemplate;
+
+    /// <summary>Builds the free-gold section, whose button runs the given offerwall, and the sponsor-reward section.</summary>
+    public Func<Transform, Action, StoreCategoryView>? storeFreeGoldTemplate;
+    public Func<Transform, StoreCategoryView>? storeSponsorRewardTemplate;
     public UIRect? scrollRectContent;
     public ScrollView? scrollRect;
     public float shortcutMoveDuration = 0.3f;
@@ -40,6 +48,10 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
     public StoreCategoryView? goldCategory, cashCategory, specialOffersCategory, gachaCategory, duffelbagCategory, subscriptionsCategory;
 
     public IReadOnlyList<StoreCategoryView> sections => scrollRectContent == null ? [] : scrollRectContent.gameObject.GetComponentsInChildren<StoreCategoryView>(false);
+
+    public override string videoAdPlacementId => PlacementID.RV_Store;
+
+    public override IReadOnlyList<string> OfferwallPlacements { get; } = [PlacementID.OW_FreeGold_StoreTop, PlacementID.OW_FreeGold_StoreMiddle];
 
     public static bool IsStoreActiveInHierarchy => instance != null && instance.gameObject.activeInHierarchy;
 
@@ -71,6 +83,7 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
         MetaGame.meta?.metaServer?.SetActivity("storeact");
         MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.STORE_LOADED);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        base.OnTabLoaded(tab, context);
     }
 
     protected override void OnTabUnloaded(bool back)
@@ -83,6 +96,10 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
     public void Reload() => StartRoutine(BuildSections());
 
     public void OnSetParameters(string param) => houseAdParam = param;
+
+    public void OnFreeGoldTop() => MetaGame.AdsService?.ShowOfferwall(PlacementID.OW_FreeGold_StoreTop);
+
+    public void OnFreeGoldMiddle() => MetaGame.AdsService?.ShowOfferwall(PlacementID.OW_FreeGold_StoreMiddle);
 
     public void Back() => ScreenManager.instance?.LoadPreviousTab(false, null);
 
@@ -99,10 +116,13 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
         var meta = MetaGame.meta;
         var profile = MetaGame.playerProfile;
         bool Enabled(string name) => meta?.IsStoreCategoryEnabled(name) ?? false;
-        // The sponsor-reward section, when the player has it, comes first; it is built with the ads.
+        bool offerwallUnlocked = PlayerProfile.IsUnlocked("offerwall");
+        if (LockButtonHelper.HasReqOrProgress(ButtonSponsorReward.Requirement))
+            CreateStoreCategory(StoreCategory.Category.SponsorReward, storeSponsorRewardTemplate, 0, null);
         if (!(meta?.IsFeatureEnabled("!vendorsdeals") ?? false))
             CreateStoreCategory(StoreCategory.Category.Vendors, storeVendorsDealsTemplate, 0, null);
-        // Then the top free-gold offerwall, built with the ads.
+        if (offerwallUnlocked && OfferwallAvailable(PlacementID.OW_FreeGold_StoreTop))
+            CreateStoreCategory(StoreCategory.Category.Offerwall, FreeGold(OnFreeGoldTop), 0, null);
         if (HouseAdDef.GetActiveStoreOffer().Count > 0)
             specialOffersCategory = CreateStoreCategory(StoreCategory.Category.SpecialOffers, null, 0, Reload);
         if (StoreProducts.SubscriptionsSupported && Enabled("subscriptions") && SubscriptionDef.GetAvailableSubscriptions().Count > 0)
@@ -119,7 +139,8 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
             CreateStoreCategory(StoreCategory.Category.RefillContracts, null, 2, null);
         if (Enabled("quickWins") && profile?.unlockedQuickWinTokens == true)
             CreateStoreCategory(StoreCategory.Category.Tokens, null, 2, null);
-        // The middle free-gold offerwall, built with the ads, goes here and claims shortcut 3 before gold.
+        if (offerwallUnlocked && OfferwallAvailable(PlacementID.OW_FreeGold_StoreMiddle))
+            CreateStoreCategory(StoreCategory.Category.Offerwall, FreeGold(OnFreeGoldMiddle), 3, null);
         goldCategory = CreateStoreCategory(StoreCategory.Category.Gold, null, 3, null);
         cashCategory = CreateStoreCategory(StoreCategory.Category.Cash, null, 3, null);
         if (!string.IsNullOrEmpty(houseAdParam))
@@ -129,6 +150,10 @@ public sealed class TabStore : TabWithContext<TabStore.Ctxt>
         }
         shortcutButtonsRoot?.SetActive(shortcutButtons.Count(b => b != null && b.gameObject.activeSelf) > 1);
     }
+
+    static bool OfferwallAvailable(string placement) => MetaGame.AdsService?.IsAdPlacementAvailable(AdType.Offerwall, placement, true) == true;
+
+    Func<Transform, StoreCategoryView>? FreeGold(Action show) => storeFreeGoldTemplate is { } build ? parent => build(parent, show) : null;
 
     static void ResetShortcut(Button? button)
     {

@@ -39,6 +39,7 @@ public static class TabStoreLayout
             },
         ]).Build(root.transform);
         (tab.shortcutButtons, tab.storeCategoryTemplate, tab.storeVendorsDealsTemplate) = (buttons, BuildSection, BuildVendorsSection);
+        (tab.storeFreeGoldTemplate, tab.storeSponsorRewardTemplate) = (BuildFreeGoldSection, BuildSponsorRewardSection);
         return tab;
     }
 
@@ -60,12 +61,35 @@ public static class TabStoreLayout
 
     /// <summary>The vendors-and-deals section: its title and the way to the vendors.</summary>
     static StoreCategoryView BuildVendorsSection(Transform parent)
+        => ButtonSection(parent, new ButtonNode("Vendors", "gotovendors", () => ScreenManager.instance?.ShowTab(new TabVendors.Ctxt(), null, false, true, false)));
+
+    /// <summary>A free-gold section: its title and the button that opens its offerwall.</summary>
+    static StoreCategoryView BuildFreeGoldSection(Transform parent, Action showOfferwall)
+        => ButtonSection(parent, new ButtonNode("FreeGold", "storefreegold", showOfferwall));
+
+    /// <summary>The sponsor-reward section: its title and the way to the daily sponsor reward, whose label tells what waits there.</summary>
+    static StoreCategoryView BuildSponsorRewardSection(Transform parent)
+    {
+        ButtonSponsorReward? sponsor = null;
+        LocTextMPro? message = null;
+        return ButtonSection(parent, new ButtonNode("SponsorReward", "", () => sponsor?.OnPress())
+        {
+            label = l => message = l,
+            with = g =>
+            {
+                sponsor = g.AddComponent<ButtonSponsorReward>();
+                (sponsor.sponsorButton, sponsor.message) = (g.GetComponent<Button>(), message);
+                sponsor.UpdateButton();
+            },
+        });
+    }
+
+    static StoreCategoryView ButtonSection(Transform parent, ButtonNode button)
     {
         var view = StoreLayouts.BuildCategoryView(parent);
-        new ButtonNode("Vendors", "gotovendors", () => ScreenManager.instance?.ShowTab(new TabVendors.Ctxt(), null, false, true, false))
-        {
-            anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(280f, 60f), color = TabLayout.Fight, fontSize = 22f,
-        }.Build(view.transform);
+        button.anchor = Anchors.Top;
+        (button.position, button.size, button.color, button.fontSize) = (new Vector2(0f, -110f), new Vector2(280f, 60f), TabLayout.Fight, 22f);
+        button.Build(view.transform);
         view.onLoaded = v => TabLayout.Height(v.gameObject, 150f);
         return view;
     }

@@ -5,6 +5,7 @@ using RingFling.Data.Meta;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
+using RingFling.Screens.Ads;
 using RingFling.Screens.Store.Deals;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup.News;
@@ -18,16 +19,20 @@ namespace RingFling.Screens.Store.Office;
 /// management, the deals, the vendors, the daily sponsor rewards and the news; the sponsor group shows when a free
 /// gift waits.
 /// </summary>
-public sealed class TabOffice : TabWithContext<TabOffice.Ctxt>
+public sealed class TabOffice : RewardedAdShowingTabBase<TabOffice.Ctxt>
 {
     public const string ID = "office";
     public const string GIFT_READY = "GiftReady";
-    public const string DAILY_REWARD_TAB = "dailyreward";
+    public const string DAILY_REWARD_TAB = ButtonSponsorReward.DAILY_REWARD_TAB;
 
     /// <summary>The video-ad placement of the office, the store's.</summary>
     public const string VIDEO_PLACEMENT = "RV_Store";
 
     public sealed class Ctxt() : TabContext(ID);
+
+    public override string videoAdPlacementId => VIDEO_PLACEMENT;
+
+    public override bool HasEnvironmentalMusicFilter => true;
 
     public static TabOffice? instance { get; private set; }
 
@@ -75,6 +80,8 @@ public sealed class TabOffice : TabWithContext<TabOffice.Ctxt>
         MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.OFFICE_LOADED);
         // The banner sells the removal of interstitial ads, which this build's ads service does not show.
         removeAdsBanner?.SetActive(false);
+        CheckPendingVideoAds();
+        base.OnTabLoaded(tab, context);
     }
 
     protected override void OnTabUnloaded(bool back)
