@@ -29,6 +29,9 @@ public sealed class BtnBuyCurrency : Component
         (confirm, index) = (callback, at);
     }
 
+    /// <summary>A press on the button it stands on buys: a copy of a template brings no listener along, so each wires its own.</summary>
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
     public void OnClick()
     {
         UIAudio.instance?.buyButtonPress?.Play();

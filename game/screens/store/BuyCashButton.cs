@@ -30,6 +30,9 @@ public sealed class BuyCashButton : Component
         StoreLabel.Show(discountLabel, item.discountLabel);
     }
 
+    /// <summary>A press on the button it stands on buys: a copy of a template brings no listener along, so each wires its own.</summary>
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
     public void OnClick()
     {
         if (storeItemDef != null)

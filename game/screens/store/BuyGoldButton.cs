@@ -35,6 +35,9 @@ public sealed class BuyGoldButton : Component
             icon.sprite = AssetsHolder.standardAtlases?.GetSpriteByName(string.Format(System.Globalization.CultureInfo.InvariantCulture, "icon_gold_{0}", index), false, false);
     }
 
+    /// <summary>A press on the button it stands on buys: a copy of a template brings no listener along, so each wires its own.</summary>
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnClick);
+
     public void OnClick()
     {
         if (buySku != null)

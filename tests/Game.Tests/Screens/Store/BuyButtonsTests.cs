@@ -17,12 +17,12 @@ public sealed class BuyButtonsTests : WidgetFixture
         => new() { sku = sku, cost = cost, currency = "cash", name = TextDef.NoTransCard("Crate"), description = TextDef.NoTransCard("Lots"), promotionLabel = promotion, discountLabel = discount };
 
     /// <summary>A button with a title, description and amount, and two labels, laid out side by side.</summary>
-    T Build<T>(Action<T> press, Action<T, LocTextMPro, LocTextMPro, LocTextMPro, StoreLabel, StoreLabel> wire) where T : Component, new()
+    T Build<T>(Action<T, LocTextMPro, LocTextMPro, LocTextMPro, StoreLabel, StoreLabel> wire) where T : Component, new()
     {
         LocTextMPro? title = null, description = null, amount = null;
         StoreLabel? promotion = null, discount = null;
         T? built = null;
-        new ButtonNode("Offer", "", () => press(built!))
+        new ButtonNode("Offer", "", () => { })
         {
             size = new Vector2(300f, 120f),
             children =
@@ -44,7 +44,7 @@ public sealed class BuyButtonsTests : WidgetFixture
     public void A_cash_button_shows_its_item_s_texts_cost_and_only_the_labels_it_has_and_hands_the_item_back()
     {
         StoreItemDef? bought = null;
-        var button = Build<BuyCashButton>(b => b.OnClick(), (b, t, d, a, p, x) => (b.title, b.description, b.amount, b.promotionLabel, b.discountLabel) = (t, d, a, p, x));
+        var button = Build<BuyCashButton>((b, t, d, a, p, x) => (b.title, b.description, b.amount, b.promotionLabel, b.discountLabel) = (t, d, a, p, x));
         var item = Item("crate", 400, null, new LabelHeaderDef("red", "label_off", 20));
         button.Setup(item, 2, i => bought = i);
         host.Step();
@@ -63,7 +63,7 @@ public sealed class BuyButtonsTests : WidgetFixture
     public void A_gold_button_shows_the_store_s_price_or_buy_for_a_price_of_nothing_and_hands_the_product_back(string price, string shown)
     {
         IAP.SKU? bought = null;
-        var button = Build<BuyGoldButton>(b => b.OnClick(), (b, t, d, a, p, x) => (b.title, b.description, b.amount, b.promotionLabel, b.discountLabel) = (t, d, a, p, x));
+        var button = Build<BuyGoldButton>((b, t, d, a, p, x) => (b.title, b.description, b.amount, b.promotionLabel, b.discountLabel) = (t, d, a, p, x));
         var product = new IAP.SKU("nowhere.gold", "", 500, price, "", "", 1.99f, "USD");
         button.Setup(product, 1, p => bought = p);
         host.Step();
@@ -80,7 +80,7 @@ public sealed class BuyButtonsTests : WidgetFixture
     public void A_currency_button_shows_its_three_texts_and_hands_back_its_place_and_without_a_callback_a_press_does_nothing()
     {
         BtnBuyCurrency? built = null;
-        var face = new ButtonNode("Currency", "", () => built!.OnClick()) { size = new Vector2(300f, 120f), with = g => built = g.AddComponent<BtnBuyCurrency>() }.Build(root.transform);
+        var face = new ButtonNode("Currency", "", () => { }) { size = new Vector2(300f, 120f), with = g => built = g.AddComponent<BtnBuyCurrency>() }.Build(root.transform);
         var texts = new[] { "Label", "Price", "Info" }.Select(n =>
         {
             var go = new GameObject(n);

@@ -130,9 +130,11 @@ public sealed class RewardedVideoTests : HomeScreenTest
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() is { isHandlingVideoOffer: true } && !ScreenManager.blockAll, 600), "home did not offer");
         home = rig.Current<HomeTab>()!;
         var offer = Shown<VideoAdOfferDialog>(VideoAdOfferDialog.NAME)!;
+        var view = ScreenInput.PlaceOf(offer.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.name == "View"));
         rig.Press("No", offer.gameObject);
+        // A quick second tap where "View" stood, as the declined offer closes, opens no video.
+        rig.host.Tap(view, HeadlessHost.DefaultFrameDelta);
         Assert.True(rig.StepUntil(() => !home.isHandlingVideoOffer, 300), "the decline did not end the offer");
-        offer.OnViewOfferButton();
         rig.StepUntil(() => false, 30);
         Assert.Null(Shown<AdClipDialog>(AdClipDialog.NAME));
         Assert.Equal(gold, rig.Player().Currency(CurrencyIds.GOLD));
