@@ -55,6 +55,9 @@ public sealed class AdRules(MetaGameData tables, ServerLoot loot, Func<long> clo
         user.Inc(S, MonetizedAdsSection.ADS_WATCHED, 1);
         if (def.respectCooldown)
             StartCooldown(user);
+        // A place without a loot table is paid by the command its screen sends next, which spends this showing.
+        if (def.lootTableId.Length == 0)
+            AdViewCredits.Credit(user, placement, def.dailyCap);
         if (view.Length > 0)
             user.Set(S, MonetizedAdsSection.REDEEMED_VIEWS, RedeemedViews(user).Append(view).TakeLast(KeptViews).ToList(), true);
         return dropped;

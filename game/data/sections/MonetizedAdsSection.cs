@@ -2,7 +2,7 @@ namespace RingFling.Data.Sections;
 
 /// <summary>
 /// The player's ad settings in the user section "monetizedAds": written by the server only, read by the ads service.
-/// The redeemed views and the owed offerwall gold are the server's own book-keeping.
+/// The redeemed views, the paid views not yet spent and the owed offerwall gold are the server's own book-keeping.
 /// </summary>
 public static class MonetizedAdsSection
 {
@@ -18,6 +18,7 @@ public static class MonetizedAdsSection
     public const string PLACEMENT_COUNTS = "placementCounts";
     public const string REDEEMED_VIEWS = "redeemedViews";
     public const string OFFERWALL_OWED = "offerwallOwed";
+    public const string VIEW_CREDITS = "viewCredits";
 
     /// <summary>One day in milliseconds: the day bucket of a time stamp is it rounded down to a multiple of this.</summary>
     public const long DAY_MS = 86400000L;

@@ -200,6 +200,7 @@ public sealed partial class PlayerRotatingChallenges
     public void SkipCooldownWithAd(int slotIndex, Action<bool>? cb)
     {
         Ko8.Debug.Logf("SkipCooldownWithAd: slotIndex={0}", slotIndex);
+        MetaGame.AdsService?.OutstandingPlacement = "";
         Run<EmptyReply>(new SkipRotatingCooldownRequest { slotIndex = slotIndex }, true, "skip rotating cooldown failed, err={0}", (error, _) =>
         {
             Ko8.Debug.Logf("SkipCooldownWithAd callback: slotIndex={0} ok={1}", slotIndex, error == null);

@@ -168,6 +168,9 @@ public static class ErrorCodes
     /// <summary>No such ad place, or it is switched off.</summary>
     public const string ERR_UNKNOWN_PLACEMENT = "ERR_UNKNOWN_PLACEMENT";
     public const string ERR_TOO_SOON = "ERR_TOO_SOON";
+
+    /// <summary>The reward of an ad was asked for, but the server paid no showing of its place that is not spent yet.</summary>
+    public const string ERR_NO_AD_VIEW = "ERR_NO_AD_VIEW";
     public const string ERR_NO_SUBSCRIPTION = "ERR_NO_SUBSCRIPTION";
 
     // Refusals of real-money purchases. A refused receipt is never good: the client forgets it. An unknown

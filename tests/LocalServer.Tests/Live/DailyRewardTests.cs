@@ -12,6 +12,9 @@ public sealed class DailyRewardTests
 
     static string Pick(int index) => $"{{\"idx\":{index}}}";
 
+    static void WatchSponsorVideo(EconomyRig rig, string view)
+        => Assert.Null(rig.Error(CommandNames.AD_VIDEO_WATCHED, $"{{\"placement\":\"{GrantAdDailyRewardHandler.PLACEMENT}\",\"view\":\"{view}\"}}"));
+
     static int Free(EconomyRig rig) => rig.Int("profile", "fdr");
 
     static List<int> Open(EconomyRig rig) => DailyBoards.Open(rig.user);
@@ -272,12 +275,18 @@ public sealed class DailyRewardTests
         Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(3, 1)));
         Assert.Equal(0, rig.Gold);
 
+        // The pick is paid by a video the server paid, not by the client's word.
+        Assert.Equal(ErrorCodes.ERR_NO_AD_VIEW, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1)));
+        WatchSponsorVideo(rig, "v1");
         var ad = rig.Run(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1));
         Assert.Null(EconomyRig.Error(ad));
         // The client times the next ad from the stamp the reply carries.
         Assert.Equal(rig.now, ad.GetProperty("payload").GetProperty("profile").GetProperty("ldrAd").GetInt64());
         Assert.Equal(ErrorCodes.ERR_TOO_SOON, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
         rig.now += 14_400_000;
+        Assert.Equal(ErrorCodes.ERR_NO_AD_VIEW, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
+        // The place pays one video a day: the credit of the day's next one is put in place.
+        rig.Seed(MonetizedAdsSection.NAME, MonetizedAdsSection.VIEW_CREDITS, new Dictionary<string, int> { [GrantAdDailyRewardHandler.PLACEMENT] = 1 });
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
         Assert.Equal([0, 1, 2, 3], Open(rig));
     }

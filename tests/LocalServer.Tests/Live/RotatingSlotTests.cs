@@ -17,6 +17,10 @@ public sealed class RotatingSlotTests
 
     static string Held(EconomyRig rig, int slot) => Slots(rig).slots[ServerRotatingSlots.Key(slot)];
 
+    /// <summary>"ad video watched" of the skip's place with the showing's id, as the ads service sends it when a video rewarded the player.</summary>
+    internal static string? WatchSkipVideo(EconomyRig rig, string view)
+        => rig.Error(CommandNames.AD_VIDEO_WATCHED, $"{{\"placement\":\"{SkipRotatingCooldownHandler.PLACEMENT}\",\"view\":\"{view}\"}}");
+
     [Fact]
     public void EverySlotGetsADifferentRunningChallengeAndAswapCostsItsPriceOnce()
     {
@@ -71,6 +75,7 @@ public sealed class RotatingSlotTests
         Assert.True(Slots(rig).CoolingDown(2));
         Assert.False(Refresh(rig, 2));
 
+        Assert.Null(WatchSkipVideo(rig, "v1"));
         Assert.Null(rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(2)));
         Assert.True(Refresh(rig, 2));
         Assert.NotEqual(id, Held(rig, 2));
@@ -101,5 +106,41 @@ public sealed class RotatingSlotTests
         Assert.Null(EconomyRig.Error(reply));
         Assert.Equal("false", EconomyRig.Custom(reply).GetProperty("success").GetString());
         Assert.Equal(before, rig.Dump());
+    }
+
+    [Fact]
+    public void ASkipIsPaidOnlyByAVideoTheServerPaidOneShowingForOneSkipAndAResentSkipIsAppliedOnce()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.INITIALIZE_ROTATING_CHALLENGES);
+        var state = Slots(rig);
+        foreach (int slot in new[] { 0, 1 })
+        {
+            var id = Held(rig, slot);
+            state.challenges.Progress(rig.server.features.challenges.defs.Find(id)!, 1000, rig.now);
+            state.Save();
+            Assert.Null(rig.Error(CommandNames.COLLECT_ROTATING_CHALLENGE, Slot(slot, id)));
+            state = Slots(rig);
+        }
+
+        // The client's word alone skips nothing.
+        Assert.Equal(ErrorCodes.ERR_NO_AD_VIEW, rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(0)));
+        Assert.True(Slots(rig).CoolingDown(0));
+
+        Assert.Null(WatchSkipVideo(rig, "v1"));
+        // A slot that is not cooling down spends no showing.
+        Assert.Equal(ErrorCodes.ERR_NOT_IN_COOLDOWN, rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(2)));
+        Assert.Null(rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(0)));
+        Assert.False(Slots(rig).CoolingDown(0));
+        var afterSkip = rig.Dump();
+        Assert.Null(EconomyRig.Error(rig.Resend(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(0))));
+        Assert.Equal(afterSkip, rig.Dump());
+
+        // The showing is spent, and the same showing is not paid twice: the other slot keeps cooling.
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, WatchSkipVideo(rig, "v1"));
+        Assert.Equal(ErrorCodes.ERR_NO_AD_VIEW, rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(1)));
+        Assert.True(Slots(rig).CoolingDown(1));
+        Assert.Null(WatchSkipVideo(rig, "v2"));
+        Assert.Null(rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(1)));
     }
 }

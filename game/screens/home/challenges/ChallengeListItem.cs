@@ -81,6 +81,12 @@ public sealed partial class ChallengeListItem : Component
             collectedIndicator?.SetActive(false);
             if (button != null)
                 button.interactable = false;
+            if (skipCooldownAdButton != null)
+            {
+                skipCooldownAdButton.gameObject.SetActive(SkipVideoAvailable());
+                skipCooldownAdButton.onClick.RemoveAllListeners();
+                skipCooldownAdButton.onClick.AddListener(OnSkipCooldownAdPressed);
+            }
             swapChallengeButton?.gameObject.SetActive(false);
             cooldownTickTimer = 0f;
             UpdateCooldownTimer();
@@ -93,8 +99,8 @@ public sealed partial class ChallengeListItem : Component
             if (button != null)
                 button.interactable = def.IsCompleted;
             swapChallengeButton?.gameObject.SetActive(def.HasTag(ChallengeList.ROTATING) && def.IsActive && rotatingSlotIndex >= 0);
+            skipCooldownAdButton?.gameObject.SetActive(false);
         }
-        skipCooldownAdButton?.gameObject.SetActive(false);
         bool current = def.IsActive || def.IsCompleted;
         if (current)
         {
@@ -154,6 +160,8 @@ public sealed partial class ChallengeListItem : Component
             return;
         }
         cooldownTimerText?.Set(TextHelper.GetTimeLeftString(TimeSpan.FromMilliseconds(left), ""));
+        if (skipCooldownAdButton is { gameObject.activeSelf: false } skip && SkipVideoAvailable())
+            skip.gameObject.SetActive(true);
     }
 
     public void OnTap() => TapReward();

@@ -62,9 +62,17 @@ public sealed partial class ChallengeListItem
             slideTime = -1f;
     }
 
-    protected override void OnEnable() => Reattach();
+    protected override void OnEnable()
+    {
+        Reattach();
+        FollowAds(true);
+    }
 
-    protected override void OnDisable() => Reattach();
+    protected override void OnDisable()
+    {
+        Reattach();
+        FollowAds(false);
+    }
 
     protected override void OnDestroy()
     {

@@ -10,7 +10,7 @@ namespace RingFling.Screens.Home.Challenges;
 
 /// <summary>
 /// The challenge rows of every list: a career row, the daily and weekly rows with their period's stripe, and the
-/// rotating slot's row with its swap button and cooldown timer. Each row's visual is its follower, so it can glide.
+/// rotating slot's row with its swap button, its cooldown timer and the video that skips it. Each row's visual is its follower, so it can glide.
 /// </summary>
 public static class ChallengeRowLayout
 {
@@ -77,6 +77,8 @@ public static class ChallengeRowLayout
     {
         var swap = new ButtonNode("Swap", "swapchallenge", row.OnSwapChallengePressed) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(150f, 30f), fontSize = 16f, active = false }.Build(visual);
         row.swapChallengeButton = swap.GetComponent<Button>();
+        var skip = new ButtonNode("SkipAd", "skipcooldownad", row.OnSkipCooldownAdPressed) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(150f, 30f), fontSize = 16f, color = TabLayout.Fight, active = false }.Build(visual);
+        row.skipCooldownAdButton = skip.GetComponent<Button>();
         row.cooldownTimerText = new LabelNode<LocTextMPro>("Cooldown", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, -40f), size = new Vector2(150f, 24f), fontSize = 16f }
             .Build(visual).GetComponent<LocTextMPro>();
     }
