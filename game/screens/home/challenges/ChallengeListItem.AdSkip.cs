@@ -35,6 +35,15 @@ public sealed partial class ChallengeListItem
         if (placementId != PlacementID.RV_SkipTimer || pendingAdSkipItem != this || !isRotatingCooldown || rotatingSlotIndex < 0)
             return;
         Ko8.Debug.Logf("{0}: OnAdStateChanged state={1} for {2}, for me!", name, state, placementId);
+        if (state is AdState.Closed or AdState.Failed)
+        {
+            // Ended without a reward (a reward comes before the close): the place must not stay outstanding, or the
+            // next screen with videos would claim this unwatched video as watched.
+            pendingAdSkipItem = null;
+            if (MetaGame.AdsService is { OutstandingPlacement: PlacementID.RV_SkipTimer } ads)
+                ads.OutstandingPlacement = "";
+            return;
+        }
         if (state != AdState.Rewarded)
             return;
         pendingAdSkipItem = null;
