@@ -37,5 +37,6 @@ public static class MetaGameViews
         runtime.services.Set<IBoutStateRestrictionParser>(new BoutStateRestrictionParser());
         runtime.services.Set<IArenaGoodsTooltip>(new Bout.Presentation.Menus.ArenaGoodsTooltip());
         runtime.services.Set<Data.Bout.Leaderboards.ILeaderboardServices>(new ServerLeaderboardHandler());
+        runtime.services.Set<ISettingsServices>(new MetaGameSettingsServices());
     }
 }

@@ -33,13 +33,8 @@ public abstract partial class RewardedAdShowingTabBase<T> : TabWithContext<T> wh
 
     static IAdsService? ads => MetaGame.AdsService;
 
-    /// <summary>
-    /// The player allows offers and has come as far as ads. Asked of the unlocks themselves: the settings' own answer
-    /// needs settings services that the game does not register, and would always be no.
-    /// </summary>
-    public static bool AdOffersOn => GameSettings.instance.adOffersEnabled && FeatureUnlocks.HasProgressFor(AdsRequirement);
-
-    public const string AdsRequirement = "ads";
+    /// <summary>The player allows offers and has come as far as ads.</summary>
+    public static bool AdOffersOn => GameSettings.instance.AdOffersEnabled;
 
     public virtual bool IsPopupAllowed
         => ScreenManager.instance?.dialogManager is { } dialogs && !dialogs.AreDialogsActive()
