@@ -47,7 +47,8 @@ public sealed partial class TabDailyReward
         if (skuDailyPurchase is not { } sku || dialogs is not { } d)
             return;
         showingBuyDialog = true;
-        Confirm(sku, () => showingBuyDialog = false, OnConfirmBuy);
+        if (!OfferVideoOrBuy(sku))
+            Confirm(sku, () => showingBuyDialog = false, OnConfirmBuy);
     }
 
     /// <summary>The product's store confirmation; closing it either way ends the asking.</summary>

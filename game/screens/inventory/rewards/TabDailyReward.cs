@@ -81,9 +81,17 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
     protected override void OnEnable()
     {
         base.OnEnable();
+        FollowVideos(true);
         blockingOverlay?.SetActive(false);
         BuildBoard();
         RefreshPrice();
+    }
+
+    protected override void OnDisable()
+    {
+        FollowVideos(false);
+        watchAdOrBuyDialog?.Hide();
+        base.OnDisable();
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
@@ -250,6 +258,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         resetCost?.Set(TextDef.NoTransCard(meta.dailyRewardResetCost.ToString(CultureInfo.InvariantCulture)));
         long left = p.lastEarnedDailyRewardTime + meta.GetDailyRewardTimeout() - TimeHelper.now;
         extraTicketsHintGroup?.SetActive(free == 0);
+        extraTicketsAdHintGroup?.SetActive(free == 0 && VideoPickPossible());
         freeLeft?.gameObject.SetActive(free > 0);
         if (free > 0)
             freeLeft?.Set("freeleft", "0", free);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Meta.Pictures;
+using RingFling.Screens.Ads;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -42,6 +43,7 @@ public static class TabDailyRewardLayout
                 [
                     Line("FreeLeft", 26f, CodeLayout.Gold, t => tab.freeLeft = t),
                     new LabelNode<LocTextMPro>("ExtraHint", "dailyrewardextrahint") { size = new Vector2(420f, 30f), fontSize = 20f, with = go => tab.extraTicketsHintGroup = go },
+                    new LabelNode<LocTextMPro>("ExtraAdHint", "dailyrewardadhint") { size = new Vector2(420f, 30f), fontSize = 20f, color = CodeLayout.Gold, active = false, with = go => tab.extraTicketsAdHintGroup = go },
                     new RectNode("NextFree") { size = new Vector2(420f, 30f), with = go => tab.nextFreeContainer = go, children = [Line("Text", 22f, CodeLayout.Ink, t => tab.nextFree = t, fill: true)] },
                     new RectNode("PaidTickets")
                     {
@@ -89,6 +91,7 @@ public static class TabDailyRewardLayout
             },
             new PanelNode("BlockingOverlay", new Color(0f, 0f, 0f, 0.3f)) { fill = default, active = false, with = go => tab.blockingOverlay = go },
         ]).Build(root.transform);
+        tab.watchAdOrBuyDialog = WatchAdOrBuyLayout.Build(root.transform);
         tab.dailyRewardTemplate = Tile_;
         (tab.gold, tab.cash) = (PictureDef.Find(PictureKind.Currency, "gold")?.sprite, PictureDef.Find(PictureKind.Currency, "cash")?.sprite);
         return tab;
