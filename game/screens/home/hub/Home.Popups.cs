@@ -71,6 +71,7 @@ public sealed partial class Home
         if (!MetaGame.ready)
             return;
         MetaGame.meta?.CheckForTuningChanges();
+        RefreshFreeGold();
         nextCheck = Time.realtimeSinceStartup;
         CheckNews();
     }
@@ -90,7 +91,9 @@ public sealed partial class Home
             return;
         if (AllowPopup(true) && ScreenManager.instance?.dialogManager is { } dialogs)
             PromoRedeemDialog.OfferPending(dialogs);
-        CheckHouseAds();
+        if (HouseAdsCooledOffAfterVideoOffer())
+            CheckHouseAds();
+        RefreshFreeGold();
         nextCheck = Time.realtimeSinceStartup + CheckInterval;
     });
 

@@ -104,11 +104,25 @@ public static class HomeLayout
             Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
             Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
             Errand("Inbox", "homeinbox", tab.OnInbox, 0),
-            Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
+            SponsorReward(tab),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
             Errand("Settings", "homesettings", tab.OnSettings, 3),
+            Errand("FreeGold", "storefreegold", tab.OnFreeGold, 4, [], go => tab.freeGoldButton = go, TabLayout.Fight, false),
         ],
     };
+
+    /// <summary>The sponsor gifts' errand tells under it whether a gift waits, more can be had, or it is still locked.</summary>
+    static ButtonNode SponsorReward(Home tab)
+    {
+        LocTextMPro? message = null;
+        return Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1,
+            [new LabelNode<LocTextMPro>("Message", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -2f), size = new Vector2(200f, 22f), fontSize = 14f, color = CodeLayout.Gold, bind = t => message = t }],
+            go =>
+            {
+                var sponsor = go.AddComponent<Store.ButtonSponsorReward>();
+                (sponsor.sponsorButton, sponsor.message) = (go.GetComponent<Button>(), message);
+            });
+    }
 
     /// <summary>One of the ways on below the fights, in two columns (0 left, 1 right) and rows from the top.</summary>
     static ButtonNode Way(string name, string key, Action press, int column, int row) => new(name, key, press)
@@ -116,9 +130,11 @@ public static class HomeLayout
         anchor = Anchors.Center, position = new Vector2(column == 0 ? -150f : 150f, -44f - row * 78f), size = new Vector2(290f, 64f), fontSize = 28f,
     };
 
-    /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings.</summary>
-    static ButtonNode Errand(string name, string key, Action press, int place) => new(name, key, press)
-    {
-        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 1.5f) * 156f, -136f), size = new Vector2(148f, 52f), fontSize = 18f,
-    };
+    /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings, free gold.</summary>
+    static ButtonNode Errand(string name, string key, Action press, int place, RectNode[]? children = null, Action<GameObject>? with = null, Color? color = null, bool active = true)
+        => new(name, key, press)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 1.5f) * 156f, -136f), size = new Vector2(148f, 52f), fontSize = 18f,
+            children = children ?? [], with = with, color = color ?? CodeLayout.ButtonColor, active = active,
+        };
 }
