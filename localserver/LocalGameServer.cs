@@ -326,7 +326,26 @@ public sealed partial class LocalGameServer
         var connection = new StubConnection(router, answerOnWorker ? HandleInTurn : Handle);
         lock (sync)
             live.Add(connection.session);
+        FollowOfferwallPostbacks();
         return connection;
+    }
+
+    bool followsOfferwall;
+
+    /// <summary>A client in this process shows the local ad network's offerwall: its word of earned gold comes here.</summary>
+    void FollowOfferwallPostbacks()
+    {
+        if (followsOfferwall)
+            return;
+        followsOfferwall = true;
+        Engine.Ads.LocalOfferwallPostbacks.current.Credited += (uid, placement, gold) =>
+        {
+            bool known;
+            lock (sync)
+                known = router.contexts.ContainsKey(uid);
+            if (known && Adverts.OfferwallPostbacks.Accepts(tables, placement, gold))
+                ChangeUser(uid, user => Adverts.OfferwallPostbacks.Record(user, placement, gold));
+        };
     }
 
     /// <summary>The last request handed to the worker; each next one is handled after it.</summary>

@@ -3,12 +3,14 @@ namespace Engine.Ads;
 /// <summary>
 /// The ad network of this machine: its "videos" are a few seconds of a drawn clip with a countdown and a close
 /// button (drawn by whoever listens to <see cref="Showing"/>). What happens to each load and show is
-/// <see cref="outcome"/>'s choice, read when it happens. Events are raised on the caller's thread, from the calls
-/// and from <see cref="Tick"/>.
+/// <see cref="outcome"/>'s choice, read when it happens. Its offerwall plays one sponsor's offer the same way; an
+/// offer seen to its end earns <see cref="OfferGold"/>, which the network tells the game's server itself. Events
+/// are raised on the caller's thread, from the calls and from <see cref="Tick"/>.
 /// </summary>
-public sealed class LocalAdNetwork(Func<LocalAdOutcome> outcome, float clipSeconds = LocalAdNetwork.DefaultClipSeconds) : IAdMediationSdk
+public sealed class LocalAdNetwork(Func<LocalAdOutcome> outcome, float clipSeconds = LocalAdNetwork.DefaultClipSeconds) : IAdMediationSdk, IOfferwallNetwork
 {
     public const float DefaultClipSeconds = 5f;
+    public const int OfferGold = 25;
     public const string RewardLabel = "reward";
 
     readonly HashSet<string> loaded = new(StringComparer.Ordinal);
@@ -22,6 +24,10 @@ public sealed class LocalAdNetwork(Func<LocalAdOutcome> outcome, float clipSecon
     public event Action<string>? RewardedAdClicked;
     public event Action<string>? RewardedAdHidden;
     public event Action<string, string, int, string>? RewardedAdReceivedReward;
+    public event Action<string>? OfferwallOpened;
+    public event Action<string>? OfferwallClosed;
+    public event Action<string, string>? OfferwallFailed;
+    public event Action<string, int>? OfferwallEarned;
 
     /// <summary>A video starts on screen: the view that draws it subscribes here.</summary>
     public event Action<LocalAdShowing>? Showing;
@@ -63,10 +69,27 @@ public sealed class LocalAdNetwork(Func<LocalAdOutcome> outcome, float clipSecon
             return;
         }
         loaded.Remove(adUnit);
-        current = new LocalAdShowing("v" + Environment.TickCount64.ToString(System.Globalization.CultureInfo.InvariantCulture) + "n" + (++views).ToString(System.Globalization.CultureInfo.InvariantCulture), adUnit, clipSeconds, now);
+        current = new LocalAdShowing(NextId(), adUnit, clipSeconds, now);
         RewardedAdDisplayed?.Invoke(adUnit);
         Showing?.Invoke(current);
     }
+
+    public bool IsOfferwallReady(string placement) => initialised && current == null && outcome() != LocalAdOutcome.FailToLoad;
+
+    public void ShowOfferwall(string placement, string userId)
+    {
+        var now = outcome();
+        if (!IsOfferwallReady(placement) || now == LocalAdOutcome.FailToShow)
+        {
+            OfferwallFailed?.Invoke(placement, current != null ? "already showing" : "cannot show");
+            return;
+        }
+        current = new LocalAdShowing(NextId(), placement, clipSeconds, now, userId);
+        OfferwallOpened?.Invoke(placement);
+        Showing?.Invoke(current);
+    }
+
+    string NextId() => "v" + Environment.TickCount64.ToString(System.Globalization.CultureInfo.InvariantCulture) + "n" + (++views).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void ShowMediationDebugger() => EngineLog.Info("LocalAdNetwork: outcome=" + outcome() + ", loaded=" + string.Join(",", loaded));
 
@@ -87,8 +110,23 @@ public sealed class LocalAdNetwork(Func<LocalAdOutcome> outcome, float clipSecon
         current = null;
         if (showing.outcome == LocalAdOutcome.NeverCallBack)
             return;
+        if (showing.offerwallUser is { } user)
+        {
+            EndOffer(showing, user);
+            return;
+        }
         if (!showing.closedEarly)
             RewardedAdReceivedReward?.Invoke(showing.adUnit, RewardLabel, 1, showing.id);
         RewardedAdHidden?.Invoke(showing.adUnit);
+    }
+
+    void EndOffer(LocalAdShowing showing, string user)
+    {
+        if (!showing.closedEarly)
+        {
+            LocalOfferwallPostbacks.current.Credit(user, showing.adUnit, OfferGold);
+            OfferwallEarned?.Invoke(showing.adUnit, OfferGold);
+        }
+        OfferwallClosed?.Invoke(showing.adUnit);
     }
 }

@@ -1,8 +1,13 @@
 namespace Engine.Ads;
 
-/// <summary>One video of the local ad network on screen: its id, how long it has to run, and the close a player may press.</summary>
-public sealed class LocalAdShowing(string id, string adUnit, float seconds, LocalAdOutcome outcome)
+/// <summary>
+/// One video of the local ad network on screen, or an offer of its offerwall played as one: its id, how long it has
+/// to run, and the close a player may press. An offerwall's unit is its place, and it knows whose wall it is.
+/// </summary>
+public sealed class LocalAdShowing(string id, string adUnit, float seconds, LocalAdOutcome outcome, string? offerwallUser = null)
 {
+    public readonly string? offerwallUser = offerwallUser;
+
     public readonly string id = id;
     public readonly string adUnit = adUnit;
     public readonly float seconds = seconds;

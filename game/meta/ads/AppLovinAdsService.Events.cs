@@ -18,6 +18,7 @@ public sealed partial class AppLovinAdsService
         network.RewardedAdClicked += OnRewardedAdClickedEvent;
         network.RewardedAdHidden += OnRewardedAdDismissedEvent;
         network.RewardedAdReceivedReward += OnRewardedAdReceivedRewardEvent;
+        FollowOfferwall(true);
         MetaGameData.OnReady(LoadRewardedAd);
     }
 
@@ -33,6 +34,7 @@ public sealed partial class AppLovinAdsService
         sdk.RewardedAdHidden -= OnRewardedAdDismissedEvent;
         sdk.RewardedAdReceivedReward -= OnRewardedAdReceivedRewardEvent;
         sdk.SdkInitialized -= OnSdkInitialized;
+        FollowOfferwall(false);
     }
 
     public void LoadRewardedAd()
@@ -73,7 +75,7 @@ public sealed partial class AppLovinAdsService
                 return;
             Ko8.Debug.Logf("AppLovinAdsService: Really Show AdType={0} adUnitId={1}", type, adUnitId);
             RewardedViewId = "";
-            showingFor = 0f;
+            (showingFor, showingType) = (0f, AdType.RewardedVideo);
             network.ShowRewardedAd(adUnitId);
             if (showingFor >= 0f)
                 SendAdStateChanged(type, AdState.Open);

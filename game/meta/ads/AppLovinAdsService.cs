@@ -38,6 +38,7 @@ public sealed partial class AppLovinAdsService : AdsService
     /// <summary>The mediation network, handed in by whoever makes the adapter.</summary>
     public IAdMediationSdk? sdk;
     float showingFor = -1f;
+    AdType showingType = AdType.RewardedVideo;
 
     public static string AdUnitId => MetaGameData.GetDynamicConstant(AdUnitGroup, AdUnitConstant, "");
 
@@ -71,9 +72,10 @@ public sealed partial class AppLovinAdsService : AdsService
         if (showingFor < showTimeoutSecs)
             return;
         showingFor = -1f;
-        Ko8.Debug.LogWarning("AppLovinAdsService: the network never ended the showing of " + AdUnitId + "; it counts as failed");
-        SendAdStateChanged(AdType.RewardedVideo, AdState.Failed);
-        LoadRewardedAd();
+        Ko8.Debug.LogWarning("AppLovinAdsService: the network never ended the showing of " + (showingType == AdType.Offerwall ? activeOfferwall : AdUnitId) + "; it counts as failed");
+        SendAdStateChanged(showingType, AdState.Failed);
+        if (showingType == AdType.RewardedVideo)
+            LoadRewardedAd();
     }
 
     public override void Initialize()
@@ -85,7 +87,7 @@ public sealed partial class AppLovinAdsService : AdsService
     }
 
     protected override bool IsDerivedPlacementAvailable(AdType type, string placement)
-        => MetaGameData.ready && AppLovinCheckAdAvailable(type, AdUnitId);
+        => MetaGameData.ready && (type == AdType.Offerwall ? OfferwallAvailable(placement) : AppLovinCheckAdAvailable(type, AdUnitId));
 
     protected override bool IsDerivedPlacementCapped(AdType type, string placement) => false;
 
@@ -96,10 +98,6 @@ public sealed partial class AppLovinAdsService : AdsService
     }
 
     public override void LoadInterstitial()
-    {
-    }
-
-    public override void ShowOfferwall(string placementId)
     {
     }
 
