@@ -6,7 +6,7 @@ using RingFling.UI.Text;
 
 namespace RingFling.Screens.Ads;
 
-/// <summary>The dialog manager's video-ad dialogs: the offer, its error and its rewards, each built by name on first use.</summary>
+/// <summary>The dialog manager's video-ad dialogs: the offer, its error, its rewards and the notice about adverts between bouts, each built by name on first use.</summary>
 public static class VideoAdDialogs
 {
     public const string ERROR_NAME = "VideoAdOfferErrorDialog";
@@ -59,4 +59,16 @@ public static class VideoAdDialogs
     }
 
     public static void HideVideoAdOfferRewardDialog() => dialogs?.HideDialog(dialogs.GetLoadedDialog<VideoAdOfferRewardDialog>(VideoAdOfferRewardDialog.NAME), true);
+
+    /// <summary>The manager that already showed the notice about removing adverts between bouts: once per run of the app.</summary>
+    static DialogManager? removeInterstitialAdsShownBy;
+
+    public static void ShowRemoveInterstitialAdsInfoToast()
+    {
+        if (dialogs is not { } manager || ReferenceEquals(removeInterstitialAdsShownBy, manager)
+            || manager.Loaded<RemoveInterstitialAdsInfoToast>(RemoveInterstitialAdsInfoToast.NAME) is not { } toast || toast.gameObject.activeSelf)
+            return;
+        toast.Show();
+        removeInterstitialAdsShownBy = manager;
+    }
 }

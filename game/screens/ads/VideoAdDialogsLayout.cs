@@ -78,4 +78,24 @@ public static class VideoAdDialogsLayout
         (dialog.dropRewardGold, dialog.dropRewardCash, dialog.dropRewardContainers) = (gold, cash, [.. slots]);
         return dialog;
     }
+
+    /// <summary>The notice: a strip at the foot of the screen that lets the screen behind it be seen.</summary>
+    public static RemoveInterstitialAdsInfoToast BuildRemoveInterstitialAdsToast()
+    {
+        var root = DialogTemplate.Root(RemoveInterstitialAdsInfoToast.NAME);
+        root.GetComponent<Image>()!.color = Color.clear;
+        RemoveInterstitialAdsInfoToast? toast = null;
+        new PanelNode("toast", CodeLayout.Panel)
+        {
+            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 40f), size = new Vector2(760f, 130f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "removeadstoasttitle") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(24f, -16f), size = new Vector2(520f, 40f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Message", "removeadstoastdesc") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(24f, 18f), size = new Vector2(520f, 56f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new ButtonNode("Store", "removeadstoaststore", () => toast?.OnGoToStoreButtonPressed()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-24f, 0f), size = new Vector2(170f, 60f), fontSize = 22f, color = TabLayout.Fight },
+            ],
+        }.Build(root.transform);
+        toast = root.AddComponent<RemoveInterstitialAdsInfoToast>();
+        return toast;
+    }
 }

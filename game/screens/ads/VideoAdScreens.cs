@@ -12,6 +12,7 @@ public static class VideoAdScreens
         DialogBuilders.Register(VideoAdDialogs.ERROR_NAME, VideoAdDialogsLayout.BuildError);
         DialogBuilders.Register(VideoAdOfferRewardDialog.NAME, VideoAdDialogsLayout.BuildReward);
         DialogBuilders.Register(AdClipDialog.NAME, AdClipLayout.Build);
+        DialogBuilders.Register(RemoveInterstitialAdsInfoToast.NAME, VideoAdDialogsLayout.BuildRemoveInterstitialAdsToast);
         AdClipDialog.Follow(MetaGame.AdNetwork);
     }
 }

@@ -48,6 +48,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [VideoAdOfferDialog.NAME] = new(_ => VideoAdDialogs.ShowVideoOfferDialog(global::Ads.PlacementID.RV_Home, () => { }, () => { }), "No"),
         [VideoAdDialogs.ERROR_NAME] = new(_ => VideoAdDialogs.ShowVideoAdOfferErrorDialog(() => { }), "Continue"),
         [VideoAdOfferRewardDialog.NAME] = new(_ => VideoAdDialogs.ShowVideoAdOfferRewardDialog([], null), "Claim"),
+        [RemoveInterstitialAdsInfoToast.NAME] = new(_ => VideoAdDialogs.ShowRemoveInterstitialAdsInfoToast(), null),
         [AdClipDialog.NAME] = new(d => d.Loaded<AdClipDialog>(AdClipDialog.NAME)!.Play(new Engine.Ads.LocalAdShowing("v1", "unit", 5f, Engine.Ads.LocalAdOutcome.Complete)), "Close"),
         [WrestlerDialog.NAME] = new(d => d.ShowWrestlerDialog(null, null, null, Wrestler, false, null, d.HideWrestlerDialog, null), "Deny"),
         [PromotionDialog.NAME] = new(d => d.ShowPromotionDialog(Wrestler, d.HidePromotionDialog, () => { }, () => { }), "Close"),
