@@ -52,6 +52,7 @@ public static class AppScenes
         .. HomeEventsScene.Scenes(),
         .. StoreScene.Scenes(),
         .. VideoAdScene.Scenes(),
+        .. AdChoicesScene.Scenes(),
         .. OfficeScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),

@@ -14,8 +14,13 @@ public sealed partial class AppLovinAdsService
     IOfferwallNetwork? wall => network as IOfferwallNetwork;
 
     bool OfferwallAvailable(string placement)
-        => MetaGameData.meta is { offerwallEnabled: true } meta && meta.offerwallPlacementsEnabled.GetValueOrDefault(placement)
-            && initialised && wall?.IsOfferwallReady(placement) == true;
+    {
+        if (MetaGameData.meta is not { offerwallEnabled: true } meta || !meta.offerwallPlacementsEnabled.GetValueOrDefault(placement))
+            return false;
+        // As for a video, the network starts the first time its wall is looked for.
+        EnsureAppLovinInitialized(_ => { });
+        return initialised && wall?.IsOfferwallReady(placement) == true;
+    }
 
     public override void ShowOfferwall(string placementId)
     {

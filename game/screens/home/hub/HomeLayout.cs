@@ -111,12 +111,12 @@ public static class HomeLayout
         ],
     };
 
-    /// <summary>The sponsor gifts' errand tells under it whether a gift waits, more can be had, or it is still locked.</summary>
+    /// <summary>The sponsor gifts' errand tells above it whether a gift waits, more can be had, or it is still locked.</summary>
     static ButtonNode SponsorReward(Home tab)
     {
         LocTextMPro? message = null;
         return Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1,
-            [new LabelNode<LocTextMPro>("Message", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -2f), size = new Vector2(200f, 22f), fontSize = 14f, color = CodeLayout.Gold, bind = t => message = t }],
+            [new LabelNode<LocTextMPro>("Message", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 4f), size = new Vector2(200f, 22f), fontSize = 14f, color = CodeLayout.Gold, bind = t => message = t }],
             go =>
             {
                 var sponsor = go.AddComponent<Store.ButtonSponsorReward>();
@@ -131,10 +131,13 @@ public static class HomeLayout
     };
 
     /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings, free gold.</summary>
+    /// <summary>Five errands fit across a portrait window only a little narrower.</summary>
+    static float ErrandStep => CanvasNode.portrait ? 130f : 156f;
+
     static ButtonNode Errand(string name, string key, Action press, int place, RectNode[]? children = null, Action<GameObject>? with = null, Color? color = null, bool active = true)
         => new(name, key, press)
         {
-            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 1.5f) * 156f, -136f), size = new Vector2(148f, 52f), fontSize = 18f,
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 2f) * ErrandStep, -136f), size = new Vector2(ErrandStep - 8f, 52f), fontSize = CanvasNode.portrait ? 16f : 18f,
             children = children ?? [], with = with, color = color ?? CodeLayout.ButtonColor, active = active,
         };
 }
