@@ -60,15 +60,12 @@ public static class VideoAdDialogs
 
     public static void HideVideoAdOfferRewardDialog() => dialogs?.HideDialog(dialogs.GetLoadedDialog<VideoAdOfferRewardDialog>(VideoAdOfferRewardDialog.NAME), true);
 
-    /// <summary>The manager that already showed the notice about removing adverts between bouts: once per run of the app.</summary>
-    static DialogManager? removeInterstitialAdsShownBy;
-
+    /// <summary>The notice about removing adverts between bouts, once per run of the app: the manager keeps its one notice for the run.</summary>
     public static void ShowRemoveInterstitialAdsInfoToast()
     {
-        if (dialogs is not { } manager || ReferenceEquals(removeInterstitialAdsShownBy, manager)
-            || manager.Loaded<RemoveInterstitialAdsInfoToast>(RemoveInterstitialAdsInfoToast.NAME) is not { } toast || toast.gameObject.activeSelf)
+        if (dialogs?.Loaded<RemoveInterstitialAdsInfoToast>(RemoveInterstitialAdsInfoToast.NAME) is not { shownThisRun: false } toast || toast.gameObject.activeSelf)
             return;
         toast.Show();
-        removeInterstitialAdsShownBy = manager;
+        toast.shownThisRun = true;
     }
 }

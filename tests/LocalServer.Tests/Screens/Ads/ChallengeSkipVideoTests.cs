@@ -4,20 +4,17 @@ using Engine.Ads;
 using Ko8;
 using LocalServer.Challenges;
 using LocalServer.Tests.Meta;
-using LocalServer.Tests.Screens.Home;
-using RingFling.Data.Consent;
 using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
 using RingFling.Screens.Ads;
 using RingFling.Screens.Home.Challenges;
-using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Screens.Ads;
 
 /// <summary>A collected rotating slot cools down; its row's video skips the wait, and the server skips it only for that paid showing.</summary>
-public sealed class ChallengeSkipVideoTests : HomeScreenTest
+public sealed class ChallengeSkipVideoTests : AdScreenTest
 {
     [Theory]
     [InlineData(LocalAdOutcome.Complete, true)]
@@ -25,10 +22,7 @@ public sealed class ChallengeSkipVideoTests : HomeScreenTest
     public void A_cooling_slot_s_video_watched_to_its_end_skips_its_cooldown_and_a_video_left_early_does_not(LocalAdOutcome outcome, bool skipped)
     {
         using var host = new HeadlessHost();
-        GDPRHelper.SetPlayerDateOfBirth(new DateOnly(1990, 1, 1));
-        host.runtime.services.Set<IAdMediationSdk>(new LocalAdNetwork(() => outcome, 1f));
-        var rig = StoppedAt(host, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => MetaGame.AdsService is AppLovinAdsService { initialised: true }, 600), "the ad network did not start");
+        var rig = StartWithAds(host, outcome);
 
         TaggedChallengesDialog.ShowTaggedChallenges(ChallengeList.ROTATING, "rc_dialog_title", "rc_dialog_desc", null);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<TaggedChallengesDialog>(TaggedChallengesDialog.ROTATING_NAME)!;

@@ -3,12 +3,9 @@ using Engine;
 using Engine.Ads;
 using Ko8;
 using LocalServer.Tests.Meta;
-using LocalServer.Tests.Screens.Home;
-using RingFling.Data.Consent;
 using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Ads;
-using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
 
@@ -18,7 +15,7 @@ namespace LocalServer.Tests.Screens.Ads;
 /// Home's free gold against this machine's offerwall: an offer seen to its end is paid by the server from what the
 /// network told it, once; one left early or a wall that cannot show pays nothing, and home is free again either way.
 /// </summary>
-public sealed class HomeOfferwallTests : HomeScreenTest
+public sealed class HomeOfferwallTests : AdScreenTest
 {
     [Theory]
     [InlineData(LocalAdOutcome.Complete, true)]
@@ -27,10 +24,7 @@ public sealed class HomeOfferwallTests : HomeScreenTest
     public void Home_s_free_gold_opens_the_offerwall_and_only_an_offer_seen_to_its_end_pays_its_gold_once(LocalAdOutcome outcome, bool paid)
     {
         using var host = new HeadlessHost();
-        GDPRHelper.SetPlayerDateOfBirth(new DateOnly(1990, 1, 1));
-        host.runtime.services.Set<IAdMediationSdk>(new LocalAdNetwork(() => outcome, 1f));
-        var rig = StoppedAt(host, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => MetaGame.AdsService is AppLovinAdsService { initialised: true }, 600), "the ad network did not start");
+        var rig = StartWithAds(host, outcome);
         // The video offer waits out its cool-down, so that home offers the offerwall alone.
         rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set(MonetizedAdsSection.NAME, MonetizedAdsSection.NEXT_OFFER_TS, rig.server.router.clock() + 3_600_000L, true));
         rig.StepUntil(() => false, 10);

@@ -19,7 +19,7 @@ namespace LocalServer.Tests.Screens.Ads;
 /// Home's rewarded video against the local ad network and the local server: every outcome of the network with the
 /// day's cap and the cool-down, the reward paid once by the server, nothing for a video left early or never ended.
 /// </summary>
-public sealed class RewardedVideoTests : HomeScreenTest
+public sealed class RewardedVideoTests : AdScreenTest
 {
     public enum Limit { None, Capped, Cooling }
 
@@ -27,11 +27,9 @@ public sealed class RewardedVideoTests : HomeScreenTest
 
     (ScreenRig rig, HomeTab home) Start(HeadlessHost host, LocalAdOutcome outcome)
     {
-        GDPRHelper.SetPlayerDateOfBirth(new DateOnly(1990, 1, 1));
-        host.runtime.services.Set<IAdMediationSdk>(new LocalAdNetwork(() => outcome, 1f));
-        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var rig = StartWithAds(host, outcome);
         var home = rig.Current<HomeTab>()!;
-        Assert.True(rig.StepUntil(() => home.IsPopupAllowed && MetaGame.AdsService is AppLovinAdsService { initialised: true }, 600), "the ad network did not start");
+        Assert.True(rig.StepUntil(() => home.IsPopupAllowed, 600), "home allows no pop-up");
         ((AppLovinAdsService)MetaGame.AdsService!).showTimeoutSecs = 3f;
         rig.StepUntil(() => false, 5);
         return (rig, home);

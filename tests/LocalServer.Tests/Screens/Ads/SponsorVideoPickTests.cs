@@ -4,13 +4,10 @@ using Engine.Ads;
 using Ko8;
 using LocalServer.Daily;
 using LocalServer.Tests.Meta;
-using LocalServer.Tests.Screens.Home;
-using RingFling.Data.Consent;
 using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Ads;
 using RingFling.Screens.Inventory.Rewards;
-using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Screens.Ads;
@@ -19,7 +16,7 @@ namespace LocalServer.Tests.Screens.Ads;
 /// The sponsor board without a free pick offers the sponsor's video beside the bought pick: a video watched to its
 /// end opens the tile for the showing the server paid, one left early or never shown opens nothing, buying pays.
 /// </summary>
-public sealed class SponsorVideoPickTests : HomeScreenTest
+public sealed class SponsorVideoPickTests : AdScreenTest
 {
     public enum Answer { Watch, Buy, Close }
 
@@ -32,10 +29,7 @@ public sealed class SponsorVideoPickTests : HomeScreenTest
     public void Without_a_free_pick_the_board_offers_the_video_or_the_bought_pick(Answer answer, LocalAdOutcome outcome, bool opened)
     {
         using var host = new HeadlessHost();
-        GDPRHelper.SetPlayerDateOfBirth(new DateOnly(1990, 1, 1));
-        host.runtime.services.Set<IAdMediationSdk>(new LocalAdNetwork(() => outcome, 1f));
-        var rig = StoppedAt(host, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => MetaGame.AdsService is AppLovinAdsService { initialised: true }, 600), "the ad network did not start");
+        var rig = StartWithAds(host, outcome);
         rig.server.ChangeUser(Dataset.userUniqueId, u => Live.DailyBoards.Deal(u, rig.server.router.clock(), "c", 150));
         var board = rig.Open<TabDailyReward>("DailyReward");
         var profile = MetaGame.playerProfile!;
