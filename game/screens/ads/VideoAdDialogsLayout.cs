@@ -85,13 +85,15 @@ public static class VideoAdDialogsLayout
         var root = DialogTemplate.Root(RemoveInterstitialAdsInfoToast.NAME);
         root.GetComponent<Image>()!.color = Color.clear;
         RemoveInterstitialAdsInfoToast? toast = null;
+        // A portrait window is narrow: the strip and its words are too.
+        float width = CanvasNode.portrait ? 680f : 760f, words = width - 240f;
         new PanelNode("toast", CodeLayout.Panel)
         {
-            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 40f), size = new Vector2(760f, 130f),
+            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 40f), size = new Vector2(width, 130f),
             children =
             [
-                new LabelNode<LocTextMPro>("Title", "removeadstoasttitle") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(24f, -16f), size = new Vector2(520f, 40f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
-                new LabelNode<LocTextMPro>("Message", "removeadstoastdesc") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(24f, 18f), size = new Vector2(520f, 56f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new LabelNode<LocTextMPro>("Title", "removeadstoasttitle") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(24f, -16f), size = new Vector2(words, 40f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Message", "removeadstoastdesc") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(24f, 18f), size = new Vector2(words, 56f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
                 new ButtonNode("Store", "removeadstoaststore", () => toast?.OnGoToStoreButtonPressed()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-24f, 0f), size = new Vector2(170f, 60f), fontSize = 22f, color = TabLayout.Fight },
             ],
         }.Build(root.transform);

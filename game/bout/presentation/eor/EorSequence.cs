@@ -95,7 +95,15 @@ public partial class EorSequence : Component
         foreach (var panel in Panels())
             SetActive(panel, false);
         SetActive(friendVsFriendPanel, false);
+        eorAdState = EorAdState.None;
+        FollowAds(true);
         StartRoutine(Initialize());
+    }
+
+    protected override void OnDisable()
+    {
+        if (MetaGameData.ready)
+            FollowAds(false);
     }
 
     IEnumerable<GameObject?> Panels()
@@ -110,6 +118,7 @@ public partial class EorSequence : Component
         while (!MetaGameData.ready)
             yield return null;
         SetActive(tapArea, MetaGameData.meta?.IsFeatureEnabled("!tapEorToSpeedUp") != true);
+        RequestInterstitial();
         var s = state;
         debugMode = s == null;
         var matchType = s?.match?.matchType;
@@ -433,7 +442,7 @@ public partial class EorSequence : Component
     {
         Time.timeScale = 1f;
         Debug.Log("EorSequence timeScale = 1");
-        NextScreen();
+        InsertAdOrContinue();
     }
 
     /// <summary>A won bout's taunt, played as the player leaves, in place of the screen the bout would return to.</summary>
