@@ -86,17 +86,7 @@ public sealed class ServerLeaderboardHandler : ILeaderboardServices
     }
 
     /// <summary>The rows of a block in the server's order, each placed at the block's offset plus its position.</summary>
-    public static List<BoutRankEntry> Entries(EventScoresReply block)
-        => block.scores.Select((row, i) => new BoutRankEntry
-        {
-            totalScores = block.count,
-            uid = row.uid,
-            gymName = row.nick,
-            stableName = row.stableName,
-            stableTag = row.stableTag,
-            score = new BoutScore(row.score),
-            rank = block.offset + i + 1,
-        }).ToList();
+    public static List<BoutRankEntry> Entries(EventScoresReply block) => Leaderboards.LeaderboardDataParseUtils.BoutEntries(block);
 
     public IReadOnlyList<BoutRankEntry> GetBoutFriendsScores(BoutDef bout) => profile?.GetBoutFriendsScores(bout) ?? [];
 
