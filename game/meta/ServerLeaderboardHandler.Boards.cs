@@ -4,7 +4,6 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Leaderboards;
-using RingFling.Meta.Leaderboards;
 using RingFling.Meta.Server;
 
 namespace RingFling.Meta;

@@ -92,7 +92,7 @@ public sealed partial class ServerLeaderboardHandler : ILeaderboardServices
     }
 
     /// <summary>The rows of a block in the server's order, each placed at the block's offset plus its position.</summary>
-    public static List<BoutRankEntry> Entries(EventScoresReply block) => Leaderboards.LeaderboardDataParseUtils.BoutEntries(block);
+    public static List<BoutRankEntry> Entries(EventScoresReply block) => LeaderboardDataParseUtils.BoutEntries(block);
 
     public IReadOnlyList<BoutRankEntry> GetBoutFriendsScores(BoutDef bout) => profile?.GetBoutFriendsScores(bout) ?? [];
 

@@ -39,7 +39,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(Home.Hub.Home.RING_ID), _ => HomeLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(LevelSelection.ID), _ => LevelSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
-        SceneManager.Register(ScreenManager.TabScene(Leaderboards.LeaderboardTab.ID), _ => Leaderboards.LeaderboardLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Home.Leaderboards.LeaderboardTab.ID), _ => Home.Leaderboards.LeaderboardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Training.ID), _ => TrainingLayout.Build());

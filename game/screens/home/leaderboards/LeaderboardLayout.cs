@@ -6,7 +6,7 @@ using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>The leaderboard screen: the three tabs with the player's place on each, the prizes of the timed tab, and the list with the own row below it.</summary>
 public static class LeaderboardLayout

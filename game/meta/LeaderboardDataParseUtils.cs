@@ -2,7 +2,7 @@ using Ko8;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Leaderboards;
 
-namespace RingFling.Meta.Leaderboards;
+namespace RingFling.Meta;
 
 /// <summary>
 /// The server's ranking blocks read into rank entries. Every parse appends to the list it is given and never clears

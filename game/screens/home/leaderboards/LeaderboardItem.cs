@@ -1,10 +1,10 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Leaderboards;
-using RingFling.Meta.Leaderboards;
+using RingFling.Meta;
 using RingFling.UI.Text;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>One row of a board: the place, the holder's name with their stable's tag, the score, lit when it is the player's own.</summary>
 public sealed class LeaderboardItem : Component

@@ -5,7 +5,7 @@ using RingFling.Screens.Home.Events;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>The first three prizes of a board and its grand reward, with a button to every prize.</summary>
 public sealed class LeaderboardPrizeWidget : Component

@@ -1,9 +1,9 @@
 using System.Collections;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Leaderboards;
-using LeaderboardType = RingFling.Meta.Leaderboards.LeaderboardDataUtils.LeaderboardType;
+using LeaderboardType = RingFling.Meta.LeaderboardDataUtils.LeaderboardType;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>The board of a stable arena or an infinite event as the leaderboard screen shows it: fetched once, then listed with the player's row.</summary>
 public sealed class EventLeaderboardData : ILeaderboardData

@@ -1,8 +1,8 @@
 using System.Collections;
 using RingFling.Data.Meta.Leaderboards;
-using LeaderboardType = RingFling.Meta.Leaderboards.LeaderboardDataUtils.LeaderboardType;
+using LeaderboardType = RingFling.Meta.LeaderboardDataUtils.LeaderboardType;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>A board an event hands the leaderboard screen: its prizes, its kind, and the routine that fills the list itself.</summary>
 public interface ILeaderboardData

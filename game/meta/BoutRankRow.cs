@@ -1,7 +1,7 @@
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Leaderboards;
 
-namespace RingFling.Meta.Leaderboards;
+namespace RingFling.Meta;
 
 /// <summary>
 /// A bout board's line as the leaderboard screens list it, beside the other boards' rows: the line's place and

@@ -3,7 +3,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Leaderboards;
 
-namespace RingFling.Meta.Leaderboards;
+namespace RingFling.Meta;
 
 public static partial class LeaderboardDataUtils
 {

@@ -5,11 +5,10 @@ using Engine.UI;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Leaderboards;
 using RingFling.Meta;
-using RingFling.Meta.Leaderboards;
 using RingFling.UI.Text;
-using LeaderboardType = RingFling.Meta.Leaderboards.LeaderboardDataUtils.LeaderboardType;
+using LeaderboardType = RingFling.Meta.LeaderboardDataUtils.LeaderboardType;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>
 /// The list of a board's rows with the player's own row pinned below it when the player stands past the list's end.

@@ -4,13 +4,12 @@ using Engine.UI;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Meta;
-using RingFling.Meta.Leaderboards;
 using RingFling.Social;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 /// <summary>
 /// The leaderboard screen: the global, friends' and timed tab of a bout's board, of the live PvP board, of the

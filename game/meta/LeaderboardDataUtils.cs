@@ -1,7 +1,7 @@
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 
-namespace RingFling.Meta.Leaderboards;
+namespace RingFling.Meta;
 
 /// <summary>The kinds of board, what family each belongs to, and whether the player's own score may be ranked.</summary>
 public static partial class LeaderboardDataUtils

@@ -3,10 +3,9 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Leaderboards;
 using RingFling.Meta;
-using RingFling.Meta.Leaderboards;
-using LeaderboardType = RingFling.Meta.Leaderboards.LeaderboardDataUtils.LeaderboardType;
+using LeaderboardType = RingFling.Meta.LeaderboardDataUtils.LeaderboardType;
 
-namespace RingFling.Screens.Leaderboards;
+namespace RingFling.Screens.Home.Leaderboards;
 
 public sealed partial class LeaderboardTab
 {
