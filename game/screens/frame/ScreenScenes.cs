@@ -128,7 +128,9 @@ public static class ScreenScenes
             ContinueGameDialogLayout.Build(match);
             GameOverDialogLayout.Build(match);
         };
-        EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
+        var contexts = new ScreenContexts();
+        EngineRuntime.current.services.Set<IScreenContexts>(contexts);
+        EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaderboards>(new EorLeaderboards(contexts));
         EngineRuntime.current.services.Set<UI.Commands.ICommandScreens>(new CommandScreens());
         EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         EngineRuntime.current.services.Set<Store.IStoreNeighbours>(new StoreNeighbours());
