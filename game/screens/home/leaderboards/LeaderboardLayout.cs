@@ -56,7 +56,7 @@ public static class LeaderboardLayout
         Toggle? toggle = null;
         new PanelNode(name, CodeLayout.Slot)
         {
-            anchorMin = new Vector2(index / 3f, 0f), anchorMax = new Vector2((index + 1) / 3f, 1f), fill = new Padding(4f, 4f, 0f, 0f),
+            anchorMin = new Vector2(index / 3f, 0f), anchorMax = new Vector2((index + 1) / 3f, 1f), size = new Vector2(-8f, 0f),
             children =
             [
                 new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },

@@ -76,7 +76,9 @@ public sealed class LeaderboardPanel : Component
 
     protected override void Update()
     {
-        if (routine != null && !routine.MoveNext())
+        // A step may start the next routine: only the one that ended is let go.
+        var running = routine;
+        if (running != null && !running.MoveNext() && ReferenceEquals(routine, running))
             routine = null;
     }
 

@@ -129,7 +129,9 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
     protected override void Update()
     {
         base.Update();
-        if (routine != null && !routine.MoveNext())
+        // A step may start the next routine: only the one that ended is let go.
+        var running = routine;
+        if (running != null && !running.MoveNext() && ReferenceEquals(routine, running))
             routine = null;
         updateTimeOut -= Time.deltaTime;
         if (updateTimeOut > 0f)
