@@ -109,4 +109,23 @@ public sealed class LeaderboardScreenTests : MetaGameTest
         rig.BackHome();
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void A_failed_fetch_ends_its_refresh_so_the_next_tab_fetches_again_and_shows_the_board()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        rig.server.FailNext(CommandNames.FETCH_COMBINED_SCORES, "ERR_BUSY");
+        LeaderboardTab.ShowPvPTrophiesBoard();
+        Assert.True(rig.StepUntil(() => rig.Current<LeaderboardTab>() is { refreshInProgress: false, noScoresGo.activeSelf: true } && !ScreenManager.blockAll, 600),
+            "the failed fetch left the refresh running");
+        var tab = rig.Current<LeaderboardTab>()!;
+        Assert.Contains(env.errors, e => e.Contains("Error fetching PvP combined scores", StringComparison.Ordinal));
+        Assert.Empty(Listed(tab));
+
+        rig.Press(tab.friendsBoardToggle!);
+        tab = AwaitBoard(rig, LeaderboardType.PvPTrophiesFriends);
+        Assert.False(tab.noScoresGo!.activeSelf);
+        Assert.Contains(Dataset.userUniqueId, Listed(tab));
+    }
 }
