@@ -9,7 +9,7 @@ namespace RingFling.Screens.Home.Leaderboards;
 /// <summary>One row of a board: the place, the holder's name with their stable's tag, the score, lit when it is the player's own.</summary>
 public sealed class LeaderboardItem : Component
 {
-    public static readonly Color Own = new(0.55f, 0.42f, 0.12f);
+    public static readonly Color Own = new(0.16f, 0.42f, 0.38f);
 
     public LocTextMPro? rankText, nameText, scoreText, improvementText;
     public Image? background;

@@ -107,7 +107,7 @@ public sealed class LeaderboardPanel : Component
         TidyList();
         yield return null;
         if (playerRow != null && !abortPopulate)
-            ScrollTo(Math.Min(GetYForSnapTo(playerRow), MathF.Max(0f, numItems * rowHeight - ViewportHeight)));
+            ScrollTo(Math.Min(GetYForSnapTo(playerRow), MathF.Max(0f, ContentHeight - ViewportHeight)));
     }
 
     static int ShownEntries => MetaGame.meta?.globalLeaderboardEntries is > 0 and var n ? n : 100;
@@ -146,8 +146,11 @@ public sealed class LeaderboardPanel : Component
 
     float ViewportHeight => scrollRect?.viewport?.rect.height ?? 0f;
 
+    /// <summary>The laid-out list's height, rows and the gaps between them; before the layout has run, the rows alone.</summary>
+    float ContentHeight => scrollRect?.content?.rect.height is > 0f and var h ? h : numItems * rowHeight;
+
     /// <summary>The scroll that keeps <see cref="snapToOffset"/> of the list above the row.</summary>
-    public float GetYForSnapTo(LeaderboardItem target) => rows.IndexOf(target) * rowHeight - snapToOffset;
+    public float GetYForSnapTo(LeaderboardItem target) => rows.IndexOf(target) * (numItems > 0 ? ContentHeight / numItems : rowHeight) - snapToOffset;
 
     public void ScrollTo(float y)
     {
