@@ -11,7 +11,7 @@ namespace RingFling.Meta;
 /// <summary>The PvP boards, the event boards and a bout's friends' board, each fetched in one request.</summary>
 public sealed partial class ServerLeaderboardHandler
 {
-    public const string pvpBoardName = "pvpboard";
+    public const string pvpBoardName = FetchCombinedScoresRequest.PVP_BOARD;
 
     /// <summary>The board of the current asynchronous PvP season: one per arena the player fights in.</summary>
     const string ASYNC_BOARD_FORMAT = "arena_{0}_{1}";

@@ -14,7 +14,7 @@ namespace LocalServer.Leaderboards;
 /// </summary>
 public sealed class FetchCombinedScoresHandler(BoutScoreBoards boards, ServerLeaderboards named, PlayerNumbers numbers) : ICommandHandler
 {
-    public const string PVP_BOARD = "pvpboard";
+    public const string PVP_BOARD = FetchCombinedScoresRequest.PVP_BOARD;
     const string ARENA_PREFIX = "arena_";
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.FETCH_COMBINED_SCORES];

@@ -129,7 +129,7 @@ public sealed partial class LeaderboardTab
                 rankings.FillBoutRankings(bout);
         }
         PopulateTabLabels(rankings);
-        var (entries, bottom, player) = rankings.GetRankingEntries(type, previousScore, previousScoreFriends, ShownEntries);
+        var (entries, bottom, player) = rankings.GetRankingEntries(type, Context?.previousScore, Context?.previousScoreFriends, ShownEntries);
         panel.StartPopulation(type, bottom, player, entries, bout);
         while (panel.populating)
             yield return null;

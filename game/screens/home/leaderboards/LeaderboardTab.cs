@@ -28,7 +28,11 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
         public readonly bool isAsyncPvp;
         public readonly ILeaderboardData? leaderboardData;
 
-        public Ctxt(BoutDef? bout, bool isAsyncPvp) : base(ID) => (boutDef, this.isAsyncPvp) = (bout, isAsyncPvp);
+        /// <summary>The player's global and friends' entries of the bout from before the last bout started, so the list can show the move; none shows none.</summary>
+        public readonly Data.Meta.Leaderboards.RankEntryBase? previousScore, previousScoreFriends;
+
+        public Ctxt(BoutDef? bout, bool isAsyncPvp, Data.Meta.Leaderboards.RankEntryBase? previousScore = null, Data.Meta.Leaderboards.RankEntryBase? previousScoreFriends = null)
+            : base(ID) => (boutDef, this.isAsyncPvp, this.previousScore, this.previousScoreFriends) = (bout, isAsyncPvp, previousScore, previousScoreFriends);
 
         public Ctxt(ILeaderboardData leaderboardData) : base(ID) => this.leaderboardData = leaderboardData;
     }
@@ -38,9 +42,6 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
     public GameObject? noScoresGo;
     public LeaderboardPrizeWidget? prizesWidget;
     public LeaderboardPanel? leaderboardPanel;
-
-    /// <summary>The player's global and friends' entries of a bout from before the last bout started, so the list can show the move.</summary>
-    public static Data.Meta.Leaderboards.RankEntryBase? previousScore, previousScoreFriends;
 
     readonly LeaderboardDataUtils.Rankings boutRankings = new(), pvpRankings = new(), asyncPvpRankings = new();
     readonly List<Toggle?> tabToggles = new(3);

@@ -156,8 +156,6 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     {
         if (selectedBout is not { } bout)
             return;
-        Leaderboards.LeaderboardTab.previousScore = null;
-        Leaderboards.LeaderboardTab.previousScoreFriends = null;
         UIAudio.instance?.buttonPress?.Play();
         Leaderboards.LeaderboardTab.Show(bout);
     }

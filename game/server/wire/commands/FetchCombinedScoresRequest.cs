@@ -17,6 +17,9 @@ public sealed class FetchCombinedScoresRequest : IWireRequest
 
     public const int MaxNameLength = 64;
 
+    /// <summary>The name of the live PvP trophies board.</summary>
+    public const string PVP_BOARD = "pvpboard";
+
     public List<int> boards = [];
     public List<string> boardNames = [];
     public List<int> members = [];
