@@ -110,7 +110,8 @@ public sealed class LeaderboardPanel : Component
             ScrollTo(Math.Min(GetYForSnapTo(playerRow), MathF.Max(0f, ContentHeight - ViewportHeight)));
     }
 
-    static int ShownEntries => MetaGame.meta?.globalLeaderboardEntries is > 0 and var n ? n : 100;
+    /// <summary>How many places a whole board lists: the tuning table's count, 100 without one.</summary>
+    public static int ShownEntries => MetaGame.meta?.globalLeaderboardEntries is > 0 and var n ? n : 100;
 
     /// <summary>Every row of a bout's friends' board; elsewhere the places 1 to one past the shown entries.</summary>
     public static bool IncludeItemInMainList(LeaderboardType type, IReadOnlyList<RankEntryBase> itemsList, int i, int shownEntries)

@@ -129,15 +129,13 @@ public sealed partial class LeaderboardTab
                 rankings.FillBoutRankings(bout);
         }
         PopulateTabLabels(rankings);
-        var (entries, bottom, player) = rankings.GetRankingEntries(type, Context?.previousScore, Context?.previousScoreFriends, ShownEntries);
+        var (entries, bottom, player) = rankings.GetRankingEntries(type, Context?.previousScore, Context?.previousScoreFriends, LeaderboardPanel.ShownEntries);
         panel.StartPopulation(type, bottom, player, entries, bout);
         while (panel.populating)
             yield return null;
         shownType = type;
         EndRefresh();
     }
-
-    static int ShownEntries => MetaGame.meta?.globalLeaderboardEntries is > 0 and var n ? n : 100;
 
     void EndRefresh()
     {
