@@ -36,9 +36,10 @@ public sealed class LiveFeatures
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
         calendarCards = new CalendarCardRules(tables, loot, clock, random, constants.Text("starter calendar card", ""));
-        boutBoards = new BoutScoreBoards(store);
+        boutBoards = new BoutScoreBoards(store, ServerLeaderboards.ContentPlayers(tables));
         roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock, log), new ChampionshipClearRule(calendar, boards, clock),
             new BoutScoreRule(boutBoards, clock)];
+        var combined = new FetchCombinedScoresHandler(boutBoards, boards, new Social.PlayerNumbers(store));
         handlers =
         [
             new AcceptChallengeHandler(challenges), new CollectChallengeHandler(challenges), new CheckPeriodicChallengesHandler(challenges),
@@ -48,7 +49,7 @@ public sealed class LiveFeatures
             new SyncFrenzyEventsHandler(events), new SyncRewardLadderEventsHandler(events), new CollectRewardLadderRewardHandler(events),
             new CollectFrenzyPremiumRewardHandler(events), new EventHousekeepingHandler(),
             new FetchInfiniteEventScoresHandler(calendar, boards), new FetchStableEventScoresHandler(),
-            new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random), new FetchCombinedScoresHandler(boutBoards),
+            new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random), combined, new ListMemberRankingsHandler(boutBoards, boards, combined),
             new UpdateDailyRewardHandler(daily), new UpdateDailyDeliveryHandler(), new SelectDailyRewardHandler(daily),
             new PurchaseDailyRewardHandler(daily), new GrantAdDailyRewardHandler(daily), new ResetDailyRewardsHandler(daily),
             new CalendarCardCollectItemHandler(calendarCards),

@@ -54,6 +54,7 @@ public static class AppScenes
         .. VideoAdScene.Scenes(),
         .. AdChoicesScene.Scenes(),
         .. OfficeScene.Scenes(),
+        .. LeaderboardScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -131,7 +131,10 @@ public partial class MetaGame
     public List<int> GetFriendIdList(bool includeSelf)
     {
         var ids = Social.Friends.instance.LocallyCachedProfiles.Values.Select(p => p.PlayerID).ToList();
-        if (includeSelf && int.TryParse(userData?.uniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int self))
+        // Players know each other by the number the server gave them; the account's own id is no number.
+        if (includeSelf && Social.Friends.instance.ownPlayerId > 0)
+            ids.Add(Social.Friends.instance.ownPlayerId);
+        else if (includeSelf && int.TryParse(userData?.uniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int self))
             ids.Add(self);
         return ids;
     }

@@ -17,6 +17,9 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
+    /// <summary>The one way to the server's leaderboards, for the life of the app.</summary>
+    public static readonly ServerLeaderboardHandler serverLeaderboardHandler = new();
+
     /// <summary>Shows one claimed board's rewards and calls back when the player has closed it; none shows nothing.</summary>
     public Action<LeaderboardDef.ClaimResult, Action>? showLeaderboardReward;
 

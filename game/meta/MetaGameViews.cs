@@ -36,7 +36,7 @@ public static class MetaGameViews
         runtime.services.Set<IStoryLookups>(new Data.Meta.Story.StoryLookups());
         runtime.services.Set<IBoutStateRestrictionParser>(new BoutStateRestrictionParser());
         runtime.services.Set<IArenaGoodsTooltip>(new Bout.Presentation.Menus.ArenaGoodsTooltip());
-        runtime.services.Set<Data.Bout.Leaderboards.ILeaderboardServices>(new ServerLeaderboardHandler());
+        runtime.services.Set<Data.Bout.Leaderboards.ILeaderboardServices>(MetaGame.serverLeaderboardHandler);
         runtime.services.Set<ISettingsServices>(new MetaGameSettingsServices());
     }
 }

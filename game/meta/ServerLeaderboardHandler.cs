@@ -12,7 +12,7 @@ namespace RingFling.Meta;
 /// The bout boards the level screens show: fetched from the server into the player profile's caches, with the
 /// player's own best score, which the device keeps, merged in where the server has none of it yet.
 /// </summary>
-public sealed class ServerLeaderboardHandler : ILeaderboardServices
+public sealed partial class ServerLeaderboardHandler : ILeaderboardServices
 {
     /// <summary>How many rows of a whole board are asked for when the tuning table names no count.</summary>
     const int DefaultCount = 100;
@@ -25,12 +25,8 @@ public sealed class ServerLeaderboardHandler : ILeaderboardServices
     public void FetchCombinedBoutScores(List<BoutDef> bouts, Action<bool> cb)
     {
         var meta = MetaGame.meta;
-        var request = new FetchCombinedScoresRequest
-        {
-            boards = bouts.Select(b => b.refId).ToList(),
-            members = meta?.GetFriendIdList(true) ?? [],
-            count = meta?.globalLeaderboardEntries is > 0 and var entries ? Math.Min(entries, EventScoresRequest.MaxCount) : DefaultCount,
-        };
+        var request = CombinedRequest(meta);
+        request.boards = bouts.Select(b => b.refId).ToList();
         var asked = bouts.ToList();
         MetaCommands.Run<FetchCombinedScoresReply>(meta, meta?.userData, request, false, false, null, (error, reply) =>
         {
@@ -42,8 +38,18 @@ public sealed class ServerLeaderboardHandler : ILeaderboardServices
         });
     }
 
+    /// <summary>The members and the count every combined fetch sends; the boards are the caller's.</summary>
+    static FetchCombinedScoresRequest CombinedRequest(MetaGame? meta) => new()
+    {
+        members = meta?.GetFriendIdList(true) ?? [],
+        count = EntriesWanted(meta),
+    };
+
+    static int EntriesWanted(MetaGame? meta) => meta?.globalLeaderboardEntries is > 0 and var entries ? Math.Min(entries, EventScoresRequest.MaxCount) : DefaultCount;
+
     void Store(BoutDef bout, FetchCombinedScoresReply.Board board)
     {
+        _timedRankingsPaused = board.timedRankingsPaused;
         if (profile is not { } p)
             return;
         foreach (var (name, block) in board.blocks)
@@ -86,17 +92,7 @@ public sealed class ServerLeaderboardHandler : ILeaderboardServices
     }
 
     /// <summary>The rows of a block in the server's order, each placed at the block's offset plus its position.</summary>
-    public static List<BoutRankEntry> Entries(EventScoresReply block)
-        => block.scores.Select((row, i) => new BoutRankEntry
-        {
-            totalScores = block.count,
-            uid = row.uid,
-            gymName = row.nick,
-            stableName = row.stableName,
-            stableTag = row.stableTag,
-            score = new BoutScore(row.score),
-            rank = block.offset + i + 1,
-        }).ToList();
+    public static List<BoutRankEntry> Entries(EventScoresReply block) => LeaderboardDataParseUtils.BoutEntries(block);
 
     public IReadOnlyList<BoutRankEntry> GetBoutFriendsScores(BoutDef bout) => profile?.GetBoutFriendsScores(bout) ?? [];
 

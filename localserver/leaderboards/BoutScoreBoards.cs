@@ -6,12 +6,16 @@ namespace LocalServer.Leaderboards;
 /// <summary>
 /// The fling-count boards of the single-player bouts: each account's best win of each bout, kept in the server's
 /// store as the packed score (flings, then the squad's power, then the time), so the lower number is the better
-/// score. Only the accounts of this server stand on them; equal scores rank by id.
+/// score. The accounts of this server stand on them with the content's bots, whose wins are fixed per bout so a lone
+/// player finds a board to climb; equal scores rank by id.
 /// </summary>
-public sealed class BoutScoreBoards(IStubStore store)
+public sealed class BoutScoreBoards(IStubStore store, IReadOnlyList<(string uid, string nick)> bots)
 {
     const long FlingsUnit = 10_000_000_000_000, PowerUnit = 1_000_000_000;
     const int MaxPower = 9_999;
+    const int BotFewestFlings = 3, BotFlingSpread = 12, BotLeastPower = 150, BotPowerSpread = 2_000;
+
+    public BoutScoreBoards(IStubStore store) : this(store, []) { }
 
     /// <summary>The packed form of a win: the power is capped and the time kept in seconds within its field.</summary>
     public static long Pack(int flings, int power, long nowMs)
@@ -35,28 +39,22 @@ public sealed class BoutScoreBoards(IStubStore store)
     public List<ServerBoardEntry> Ranked(int refId)
     {
         var rows = Scores(refId).Select(p => new ServerBoardEntry(p.Key, Nick(p.Key), p.Value)).ToList();
+        foreach (var (uid, nick) in bots)
+            rows.Add(new ServerBoardEntry(uid, nick, BotScore(refId, uid)));
         rows.Sort((a, b) => a.score != b.score ? a.score.CompareTo(b.score) : string.CompareOrdinal(a.uid, b.uid));
         return rows;
     }
 
     string Nick(string uid) => StoredBoard.Nick(store, uid);
 
-    /// <summary>
-    /// The blocks of one bout for the user: the head of the board, the board of the members alone (the user always
-    /// among them) and the user's own row at its place, which is empty without a score.
-    /// </summary>
-    public FetchCombinedScoresReply.Board Blocks(int refId, string uid, IReadOnlyCollection<string> members, int count)
+    /// <summary>A bot's win of the bout: the same every time it is asked, set a year before the clock's start.</summary>
+    static long BotScore(int refId, string uid)
     {
-        var rows = Ranked(refId);
-        var friends = rows.Where(r => r.uid == uid || members.Contains(r.uid)).ToList();
-        int own = rows.FindIndex(r => r.uid == uid);
-        var board = new FetchCombinedScoresReply.Board();
-        board.blocks[FetchCombinedScoresReply.GLOBAL] = Page(rows.Take(count), rows.Count, 0);
-        board.blocks[FetchCombinedScoresReply.FRIENDS] = Page(friends.Take(count), friends.Count, 0);
-        board.blocks[FetchCombinedScoresReply.OWN] = own < 0 ? Page([], rows.Count, 0) : Page([rows[own]], rows.Count, own);
-        return board;
+        uint hash = (uint)StringEx.GetStableHashCode(refId.ToString(CultureInfo.InvariantCulture) + "|" + uid);
+        return Pack(BotFewestFlings + (int)(hash % BotFlingSpread), BotLeastPower + (int)(hash / BotFlingSpread % BotPowerSpread), 0);
     }
 
-    static EventScoresReply Page(IEnumerable<ServerBoardEntry> rows, int count, int offset)
-        => new() { scores = rows.Select(r => new EventScoresReply.Row(r.uid, r.nick, r.score)).ToList(), count = count, offset = offset };
+    /// <summary>The blocks of one bout for the user: its head, the members' board and the user's own row.</summary>
+    public FetchCombinedScoresReply.Board Blocks(int refId, string uid, IReadOnlyCollection<string> members, int count)
+        => RankedBlocks.Of(Ranked(refId), uid, members, count);
 }

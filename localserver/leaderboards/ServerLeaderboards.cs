@@ -67,6 +67,16 @@ public sealed class ServerLeaderboards
         return true;
     }
 
+    /// <summary>Sets the user's standing on a board that follows a figure which also falls, such as the fans of PvP.</summary>
+    public void Put(string board, string uid, long score)
+    {
+        var scores = Scores(board);
+        if (scores.TryGetValue(uid, out long held) && held == score)
+            return;
+        scores[uid] = Math.Clamp(score, 0, MAX_SCORE);
+        StoredBoard.Write(store, Key(board), scores);
+    }
+
     Dictionary<string, long> Scores(string board) => StoredBoard.Read(store, Key(board));
 
     /// <summary>The whole board, best first: the accounts that scored and every content player.</summary>

@@ -8,8 +8,13 @@ namespace RingFling.Meta.Profile;
 /// <summary>The per-bout rank lists: the player's own entry put in its place, the others moved down, totals and ranks fixed.</summary>
 public sealed partial class PlayerProfile
 {
-    /// <summary>Best first: a positive comparison means the first score is better.</summary>
-    static void SortBestFirst(List<BoutRankEntry> scores) => scores.Sort((a, b) => b.score.CompareTo(a.score));
+    /// <summary>Best first: a positive comparison means the first score is better. Equal scores keep their order, the server's.</summary>
+    static void SortBestFirst(List<BoutRankEntry> scores)
+    {
+        var ordered = scores.OrderBy(e => e.score, Comparer<BoutScore>.Create((a, b) => b.CompareTo(a))).ToList();
+        scores.Clear();
+        scores.AddRange(ordered);
+    }
 
     public void UpdateBoutsScores(BoutDef bout, List<BoutRankEntry> scores) => boutsScoresCache[bout.refId] = scores;
 

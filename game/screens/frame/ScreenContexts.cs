@@ -45,6 +45,15 @@ public sealed class ScreenContexts : IScreenContexts
         _ => Home(),
     };
 
+    /// <summary>A screen opened on the way out of a bout, with the screens the bout's end would have led to below it.</summary>
+    public TabBase.TabContext WithWayBackTo(TabBase.TabContext context, string destination) => destination switch
+    {
+        "leveloverview" when lastBout is { } bout => WithWayBack(context, Home(), LevelSelection(), LevelOverview(bout)),
+        "levelselection" or LevelSelectionId => WithWayBack(context, Home(), LevelSelection()),
+        Pvp.MultiplayerTab.ID => WithWayBack(context, Home(), new Pvp.MultiplayerTab.Ctxt()),
+        _ => WithWayBack(context, Home()),
+    };
+
     /// <summary>The taunt of a won bout, which then opens the championship at the bout after it.</summary>
     static TabBase.TabContext Taunt(TauntDef taunt, BoutDef won)
         => new ChampionshipTaunt.Ctxt(taunt, () => ScreenManager.instance?.ShowChampionshipSelection(won.next ?? won));

@@ -39,6 +39,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(Home.Hub.Home.RING_ID), _ => HomeLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(LevelSelection.ID), _ => LevelSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Home.Leaderboards.LeaderboardTab.ID), _ => Home.Leaderboards.LeaderboardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Training.ID), _ => TrainingLayout.Build());
@@ -127,7 +128,9 @@ public static class ScreenScenes
             ContinueGameDialogLayout.Build(match);
             GameOverDialogLayout.Build(match);
         };
-        EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
+        var contexts = new ScreenContexts();
+        EngineRuntime.current.services.Set<IScreenContexts>(contexts);
+        EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaderboards>(new EorLeaderboards(contexts));
         EngineRuntime.current.services.Set<UI.Commands.ICommandScreens>(new CommandScreens());
         EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         EngineRuntime.current.services.Set<Store.IStoreNeighbours>(new StoreNeighbours());

@@ -233,6 +233,9 @@ public sealed class WireReader
         return list;
     }
 
+    /// <summary>Whether the member is there and is an object.</summary>
+    public bool IsObject(string key) => members.TryGetValue(key, out var node) && node.token == ParseToken.Brace;
+
     /// <summary>The node of an object member, as it came; none when the member is missing.</summary>
     public ParseNode? RawObject(string key)
     {

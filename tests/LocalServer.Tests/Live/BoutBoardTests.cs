@@ -5,7 +5,10 @@ using LocalServer.Tests.Economy;
 
 namespace LocalServer.Tests.Live;
 
-/// <summary>The bouts' fling-count boards: the best win of each account, fewest flings first, fetched whole, among members and as the own place.</summary>
+/// <summary>
+/// The bouts' fling-count boards: the best win of each account, ranked with the content's bots, fewest flings first,
+/// fetched whole, among members and as the own place.
+/// </summary>
 public sealed class BoutBoardTests
 {
     static void Play(EconomyRig rig, int flings, bool win = true, int power = 300)
@@ -24,6 +27,9 @@ public sealed class BoutBoardTests
 
     static IEnumerable<string> Uids(JsonElement block) => block.GetProperty("scores").EnumerateArray().Select(static r => r.GetProperty("uid").GetString()!);
 
+    /// <summary>The accounts' rows in the board's order, the bots left out.</summary>
+    static IEnumerable<string> Accounts(JsonElement block, params string[] accounts) => Uids(block).Where(accounts.Contains);
+
     static long Flings(JsonElement row) => row.GetProperty("score").GetInt64() / 10_000_000_000_000;
 
     [Fact]
@@ -39,11 +45,12 @@ public sealed class BoutBoardTests
         Play(rig, 1, win: false);
 
         var board = Fetch(rig, "71");
-        Assert.Equal(["72", "71", rig.peer.uid], Uids(board.GetProperty("global")));
-        Assert.Equal(3, board.GetProperty("global").GetProperty("count").GetInt32());
+        var ranked = boards.Ranked(101);
+        Assert.Equal(["72", "71", rig.peer.uid], Accounts(board.GetProperty("global"), "72", "71", rig.peer.uid));
+        Assert.Equal(ranked.Count, board.GetProperty("global").GetProperty("count").GetInt32());
         Assert.Equal(["71", rig.peer.uid], Uids(board.GetProperty("friends")));
         var own = board.GetProperty("own");
-        Assert.Equal((2, 3), (own.GetProperty("offset").GetInt32(), own.GetProperty("count").GetInt32()));
+        Assert.Equal((ranked.FindIndex(r => r.uid == rig.peer.uid), ranked.Count), (own.GetProperty("offset").GetInt32(), own.GetProperty("count").GetInt32()));
         Assert.Equal(4, Flings(own.GetProperty("scores")[0]));
         Assert.Equal(0, board.GetProperty("timedRakingsPaused").GetInt32());
     }
@@ -57,8 +64,19 @@ public sealed class BoutBoardTests
         boards.Submit(101, "72", BoutScoreBoards.Pack(3, 200, 0));
         var board = Fetch(rig, "");
         Assert.Empty(Uids(board.GetProperty("own")));
-        Assert.Equal(["72", "71"], Uids(board.GetProperty("global")));
+        Assert.Equal(["72", "71"], Accounts(board.GetProperty("global"), "72", "71"));
         Assert.Empty(Uids(board.GetProperty("friends")));
+    }
+
+    [Fact]
+    public void ALonePlayerFindsTheBotsOnEveryBoardTheSameEachTime()
+    {
+        using var rig = new EconomyRig();
+        var first = Uids(Fetch(rig, "").GetProperty("global")).ToList();
+        Assert.True(first.Count >= 10, $"only {first.Count} rows on a lone player's board");
+        Assert.Equal(first, Uids(Fetch(rig, "").GetProperty("global")));
+        var flings = Fetch(rig, "").GetProperty("global").GetProperty("scores").EnumerateArray().Select(Flings).ToList();
+        Assert.Equal(flings.Order(), flings);
     }
 
     [Theory]

@@ -24,4 +24,6 @@ public sealed class EorAsyncPvpRankPanel : EorTimedPanel
         if (rank is { } r)
             rankValue?.SetNumber(r, false, false);
     }
+
+    public void OnLeaderboardButtonPress() => OpenBoard(EorBoard.AsyncPvp);
 }

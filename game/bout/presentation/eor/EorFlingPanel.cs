@@ -47,7 +47,7 @@ public sealed class EorFlingPanel : Component
             // A first completion is no record to beat, and before the leaderboards open there is no board to top.
             newRecord = LeaderboardHelper.Unlocked && s.newRecord && s.completedBoutBefore;
         }
-        leaderboardButton?.SetActive(s?.match?.matchType != MatchDef.MatchType.Tutorial);
+        leaderboardButton?.SetActive(s?.match?.matchType != MatchDef.MatchType.Tutorial && EorSequence.CanShowLeaderboards);
         flingValue?.SetNumber(flings, false, false);
         starCount?.Set(Ko8.StringEx.CountKey("eorflingstars", stars), "0", stars);
         skunkedBanner?.SetActive(skunked);
@@ -63,4 +63,10 @@ public sealed class EorFlingPanel : Component
     }
 
     void OnDone() => done?.Invoke();
+
+    public void OnLeaderboardButtonPress()
+    {
+        UI.Widgets.UIAudio.instance?.buttonPress?.Play();
+        GetComponentInParent<EorSequence>(true)?.OnLeaderboard(EorBoard.Bout);
+    }
 }

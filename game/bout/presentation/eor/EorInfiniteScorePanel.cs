@@ -15,4 +15,6 @@ public sealed class EorInfiniteScorePanel : EorTimedPanel
             return;
         pointsScored?.SetNumber(s.InfiniteScore(), true, false);
     }
+
+    public void OnLeaderboardClick() => OpenBoard(EorBoard.InfiniteEvent);
 }

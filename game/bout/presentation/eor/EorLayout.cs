@@ -77,10 +77,13 @@ public static class EorLayout
         eor.asyncPvpRankPanel = BuildAsyncPvpRankPanel(root);
         eor.multiplayerPanel = SmallPanel<EorMultiplayerPanel>(root, "MultiplayerPanel", "eorpvppoints", new Vector2(-450f, 200f), out var points);
         eor.multiplayerPanel.multiplayerPointsEarned = points;
+        BoardButton(eor.multiplayerPanel, eor.multiplayerPanel.OnLeaderboardClick);
         eor.stableArenaPanel = SmallPanel<StableArenaEORPanel>(root, "StableArenaPanel", "eorstablepoints", new Vector2(450f, 200f), out var stable);
         eor.stableArenaPanel.multiplayerPointsEarned = stable;
+        BoardButton(eor.stableArenaPanel, eor.stableArenaPanel.OnLeaderboardClick);
         eor.infiniteScorePanel = TopLeftPanel<EorInfiniteScorePanel>(root, "InfiniteScorePanel", "eorscore", out var score);
         eor.infiniteScorePanel.pointsScored = score;
+        BoardButton(eor.infiniteScorePanel, eor.infiniteScorePanel.OnLeaderboardClick);
         eor.beltPanel = BuildBeltPanel(root);
         eor.playerPanel = BuildPlayerPanel(root, "PlayerPanel");
         eor.multiplayerRewardPanel = BuildPlayerPanel(root, "MultiplayerRewardPanel");
@@ -122,6 +125,7 @@ public static class EorLayout
         p.skunkedBanner = Tag(r, "Skunked", "eorskunked", new Vector2(0f, -48f));
         p.fastClearBanner = Tag(r, "FastClear", "eorfastclear", new Vector2(125f, -48f));
         p.newRecordBanner = Tag(r, "NewRecord", "eornewrecord", new Vector2(0f, 78f));
+        p.leaderboardButton = BoardButton(p, p.OnLeaderboardButtonPress);
         return p;
     }
 
@@ -257,7 +261,18 @@ public static class EorLayout
         p.flingValue = Label(r, "Flings", 40f, Gold, TextAnchor.MiddleCenter, new Vector2(-200f, -5f), new Vector2(200f, 50f));
         Caption(r, "eorrank", new Vector2(200f, 40f));
         p.rankValue = Label(r, "Rank", 40f, Ink, TextAnchor.MiddleCenter, new Vector2(200f, -5f), new Vector2(200f, 50f));
+        BoardButton(p, p.OnLeaderboardButtonPress);
         return p;
+    }
+
+    /// <summary>The button under a panel that opens its board; hidden where no screens can show one.</summary>
+    static GameObject BoardButton(Component panel, Action onClick)
+    {
+        var r = panel.GetComponent<UIRect>()!;
+        var button = MakeButton(r, "Leaderboard", "leaderboardbutton", Vector2.Zero, onClick);
+        Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 0f), new Vector2(0f, -24f), new Vector2(200f, 40f));
+        button.SetActive(EorSequence.CanShowLeaderboards);
+        return button;
     }
 
     static T SmallPanel<T>(UIRect root, string name, string caption, Vector2 position, out LocText value) where T : Component, new()

@@ -21,4 +21,6 @@ public sealed class EorMultiplayerPanel : EorTimedPanel
         else
             multiplayerPointsEarned?.Set("lostmultiplayerpoints", "0", before, "1", TextDef.NoTransCard(points == 0 ? "" : points.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
+
+    public void OnLeaderboardClick() => OpenBoard(EorBoard.PvpTrophies);
 }

@@ -17,6 +17,13 @@ public abstract class EorTimedPanel : Component
 
     protected static BoutMetaState? state => EorSequence.state;
 
+    /// <summary>Leaves the end of round for the board; the sequence decides where its way back leads.</summary>
+    protected void OpenBoard(EorBoard board)
+    {
+        UI.Widgets.UIAudio.instance?.buttonPress?.Play();
+        GetComponentInParent<EorSequence>(true)?.OnLeaderboard(board);
+    }
+
     /// <summary>Stores the callback, fills the panel and has <see cref="OnDone"/> called after the wait.</summary>
     public void SetPanel(Callback done)
     {

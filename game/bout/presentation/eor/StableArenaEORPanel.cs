@@ -18,4 +18,6 @@ public sealed class StableArenaEORPanel : EorTimedPanel
         else
             multiplayerPointsEarned?.SetNumber(s.stableArenaTotal, false, false);
     }
+
+    public void OnLeaderboardClick() => OpenBoard(EorBoard.StableArena);
 }

@@ -29,4 +29,15 @@ public sealed class InfiniteEventContent : DescribedEventContent<InfiniteEventDe
             playButton.interactable = CurrencyDef.FindById(TICKET) == null || (MetaGame.playerProfile?.GetCurrency(TICKET) ?? 0) > 0;
         OnSetup(def);
     }
+
+    /// <summary>The event's board, with home (opening the event again) below it.</summary>
+    public void OnLeaderboardButtonPress()
+    {
+        if (InfiniteEventDef.GetCurrentActiveEvent(true) is not { } active || UI.Navigation.ScreenManager.instance is not { } screens)
+            return;
+        screens.ResetHistory();
+        screens.PushStack(new Hub.Home.Ctxt(openEvent: active), null);
+        OnCloseDialog?.Invoke();
+        Leaderboards.LeaderboardTab.Show(Leaderboards.EventLeaderboardData.Of(active));
+    }
 }

@@ -53,7 +53,7 @@ public static class LiveEventDialogLayout
             new(e => e is PvPSeasonEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, PvPSeason)),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, Release)),
-            Described<InfiniteEventDef, InfiniteEventContent>(),
+            Described<InfiniteEventDef, InfiniteEventContent>((panel, content) => BoardButton(panel, content.OnLeaderboardButtonPress)),
             new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
             new(e => e is AllianceLiveEventDef, parent => Block(parent, AllianceEventLayout.PANEL_HEIGHT, AllianceEventLayout.Build)),
         ];
@@ -85,14 +85,22 @@ public static class LiveEventDialogLayout
         return dialog;
     }
 
-    static LiveEventTemplate Described<TEvent, TContent>() where TEvent : QRWEventDef where TContent : DescribedEventContent<TEvent>, new()
+    static LiveEventTemplate Described<TEvent, TContent>(Action<Transform, TContent>? extra = null) where TEvent : QRWEventDef where TContent : DescribedEventContent<TEvent>, new()
         => new(e => e is TEvent, parent => Block(parent, PANEL_HEIGHT, panel =>
         {
             var content = panel.gameObject.AddComponent<TContent>();
             content.details = Details(panel);
             PlayButton(panel, content);
+            extra?.Invoke(panel, content);
             return content;
         }));
+
+    /// <summary>The button beside the play button that opens the event's board.</summary>
+    static void BoardButton(Transform panel, Action onClick)
+        => new ButtonNode("Leaderboard", "leaderboardbutton", onClick)
+        {
+            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-232f, 12f), size = new Vector2(200f, 56f), fontSize = 22f, color = CodeLayout.Slot,
+        }.Build(panel);
 
     /// <summary>The longer text under the header.</summary>
     internal static LocTextMPro Details(Transform panel)
@@ -179,6 +187,7 @@ public static class LiveEventDialogLayout
         content.rewardList.list = rewards.transform;
         content.rewardList.dropTemplate = RewardListDialogLayout.Tile(panel);
         PlayButton(panel, content);
+        BoardButton(panel, content.OnLeaderboardButtonPress);
         return content;
     }
 

@@ -20,4 +20,11 @@ public sealed class PvPSeasonEventContent : DescribedEventContent<PvPSeasonEvent
             rewardList?.SetRewards(season.GetRewardsMetaDrops());
         base.Setup(def);
     }
+
+    /// <summary>The live PvP board, whose season tab shows this season's standings and prizes.</summary>
+    public void OnLeaderboardButtonPress()
+    {
+        OnCloseDialog?.Invoke();
+        Leaderboards.LeaderboardTab.ShowPvPTrophiesBoard();
+    }
 }

@@ -53,6 +53,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public Button? fightButton;
     public FightButtonPulse? fightButtonAnimation;
     public GameObject? leaderboardsButtonContainer;
+    public Button? leaderboardPositionButton;
     public Image? leaderboardBgImage;
     public Text? leaderboardPosition;
     public DisabledAbilitiesWidget? disabledAbilitiesWidget;
@@ -148,7 +149,16 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
         SetRestrictions(bout);
     }
 
-    void UpdateRank(BoutDef bout) => LeaderboardHelper.UpdateRank(bout, leaderboardsButtonContainer, null, leaderboardBgImage, leaderboardPosition, null);
+    void UpdateRank(BoutDef bout) => LeaderboardHelper.UpdateRank(bout, leaderboardsButtonContainer, leaderboardPositionButton, leaderboardBgImage, leaderboardPosition, null);
+
+    /// <summary>Opened from here the board shows no move: the last bout's start is no reference for the bout chosen now.</summary>
+    public void OnRankButton()
+    {
+        if (selectedBout is not { } bout)
+            return;
+        UIAudio.instance?.buttonPress?.Play();
+        Leaderboards.LeaderboardTab.Show(bout);
+    }
 
     public static TextCard BoutName(BoutDef bout) => TextDef.Card("boutlevelname", "MATCH", bout.matchId, "BOUT", bout.boutId, "NAME", TextDef.Card(bout.nameKey));
 

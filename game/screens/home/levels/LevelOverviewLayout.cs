@@ -159,7 +159,12 @@ public static class LevelOverviewLayout
             new PanelNode("Rank", CodeLayout.Slot)
             {
                 anchor = Anchors.TopLeft, position = new Vector2(100f, -40f), size = new Vector2(170f, 50f), active = false,
-                with = go => tab.leaderboardsButtonContainer = go,
+                with = go =>
+                {
+                    tab.leaderboardsButtonContainer = go;
+                    tab.leaderboardPositionButton = go.AddComponent<Button>();
+                    tab.leaderboardPositionButton.onClick.AddListener(tab.OnRankButton);
+                },
                 children =
                 [
                     // The tinted part is the box's edge, so the box behind the texts keeps its own shade: the

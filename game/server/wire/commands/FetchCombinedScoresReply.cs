@@ -27,11 +27,14 @@ public sealed class FetchCombinedScoresReply : IWireMessage
 
     public readonly Dictionary<int, Board> boards = [];
 
+    /// <summary>The boards asked for by name; a name is never a bout's reference id.</summary>
+    public readonly Dictionary<string, Board> named = new(StringComparer.Ordinal);
+
     public void Write(Json json)
     {
-        foreach (var (refId, board) in boards)
+        foreach (var (key, board) in boards.Select(p => (p.Key.ToString(CultureInfo.InvariantCulture), p.Value)).Concat(named.Select(p => (p.Key, p.Value))))
         {
-            json.Name(refId.ToString(CultureInfo.InvariantCulture)).BeginObject();
+            json.Name(key).BeginObject();
             foreach (var (name, block) in board.blocks)
             {
                 json.Name(name).BeginObject();
@@ -45,9 +48,10 @@ public sealed class FetchCombinedScoresReply : IWireMessage
     public void Read(WireReader reader)
     {
         boards.Clear();
+        named.Clear();
         foreach (var key in reader.keys)
         {
-            if (!int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out int refId) || boards.Count >= FetchCombinedScoresRequest.MaxBoards)
+            if (boards.Count + named.Count >= FetchCombinedScoresRequest.MaxBoards || !reader.IsObject(key))
                 continue;
             var members = reader.Object(key, BlockNames.Length + 1);
             var board = new Board { timedRankingsPaused = members.OptionalLong(PAUSED, 0) != 0 };
@@ -57,7 +61,10 @@ public sealed class FetchCombinedScoresReply : IWireMessage
                 block.Read(members.Object(name, 3));
                 board.blocks[name] = block;
             }
-            boards[refId] = board;
+            if (int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out int refId))
+                boards[refId] = board;
+            else
+                named[key] = board;
         }
     }
 }
