@@ -35,7 +35,13 @@ public static class TabStoreLayout
             new RectNode("Sections")
             {
                 fill = new Padding(0f, 0f, SHORTCUT_HEIGHT + 10f, 0f),
+                with = g => tab.sectionsArea = g.GetComponent<UIRect>(),
                 children = [ScrollColumn.Node("Scroll", 16f, scroll => (tab.scrollRect, tab.scrollRectContent) = (scroll, scroll.content))],
+            },
+            new ButtonNode("RemoveAds", "officeremoveads", () => tab.OnRemoveAds())
+            {
+                anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 0f), size = new Vector2(0f, SHORTCUT_HEIGHT),
+                color = TabLayout.Fight, fontSize = 20f, active = false, with = g => tab.removeAdsBanner = g,
             },
         ]).Build(root.transform);
         (tab.shortcutButtons, tab.storeCategoryTemplate, tab.storeVendorsDealsTemplate) = (buttons, BuildSection, BuildVendorsSection);
