@@ -26,4 +26,6 @@ public sealed class StoreNeighbours : IStoreNeighbours
         tile.gameObject.SetActive(false);
         return new BundleGoodsView(tile);
     }
+
+    public ITutorialPointer? NewBoostTutorial(Transform parent, Data.Meta.TutorialGate gate) => Tutorial.FirstRun.BoostSelectionStep.Place(parent, gate);
 }

@@ -19,12 +19,15 @@ public static class BoostLayouts
         var tab = root.AddComponent<TabStoreConsumables>();
         TabLayout.Body(
         [
-            ScrollColumn.Node("List", 10f, scroll => tab.list = scroll.content!.transform),
+            ScrollColumn.Node("List", 10f, scroll => (tab.list, tab.scrollRect) = (scroll.content!.transform, scroll)),
             Notice("InProgress", "communicatingwithserver", g => tab.inProgressDialog = g),
             Notice("ErrorServer", "errormakingpurchase", g => tab.errorServer = g),
             Notice("HaveNone", "boosthavenone", g => tab.haveNone = g),
         ]).Build(root.transform);
         tab.consumableBtnTemplate = parent => ConsumableRow().Build(parent).GetComponent<ConsumableBtn>()!;
+        // The health boost is the one the tutorial has a new player put on a wrestler first.
+        (tab.tutorialSku, tab.hideConsumableUntilTutorialGate) = ("se.tarvo.qrw.boost.lunchbox", Data.Meta.TutorialGate.UseBoost1);
+        tab.selectBoostTutorial = EngineRuntime.current.services.Get<IStoreNeighbours>()?.NewBoostTutorial(root.transform, tab.hideConsumableUntilTutorialGate);
         return tab;
     }
 

@@ -18,4 +18,7 @@ public interface IStoreNeighbours
 
     /// <summary>A goods tile under the parent for a bundle entry, hidden; none where the screens have no tiles.</summary>
     IBundleGoodsView? NewBundleGoodsView(Transform parent);
+
+    /// <summary>The boost list's tutorial step under the parent, standing until the gate is cleared, hidden; none without a tutorial.</summary>
+    ITutorialPointer? NewBoostTutorial(Transform parent, Data.Meta.TutorialGate gate);
 }
