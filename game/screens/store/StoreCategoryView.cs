@@ -4,6 +4,7 @@ using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -58,6 +59,8 @@ public sealed partial class StoreCategoryView : Component
                     // A draft is named by its pack, not by a count of pulls, and needs no second name.
                     entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
                     entry.subtitle?.gameObject.SetActive(false);
+                    EngineRuntime.current.services.Get<IStoreNeighbours>()?.DressGachaEntry(entry.transform, pack.pack,
+                        currency => ScreenManager.instance?.dialogManager?.ShowCurrencyInfoDialog(currency));
                 });
                 break;
             case StoreCategory.Category.SpecialOffers:
