@@ -57,13 +57,7 @@ public static class TabStoreLayout
         return view;
     }
 
-    static void Fit(StoreCategoryView view)
-    {
-        int rows = (view.entries.Count + StoreLayouts.COLUMNS - 1) / StoreLayouts.COLUMNS;
-        if (view.storeItemTemplate?.transform.parent?.GetComponent<UIRect>() is { } grid)
-            grid.sizeDelta = new Vector2(grid.sizeDelta.X, rows * (StoreLayouts.Cell.Y + 10f));
-        TabLayout.Height(view.gameObject, StoreLayouts.GRID_TOP + rows * (StoreLayouts.Cell.Y + 10f) + 10f);
-    }
+    static void Fit(StoreCategoryView view) => TabLayout.Height(view.gameObject, StoreLayouts.Arrange(view) + 10f);
 
     /// <summary>The vendors-and-deals section: its title and the way to the vendors.</summary>
     static StoreCategoryView BuildVendorsSection(Transform parent)

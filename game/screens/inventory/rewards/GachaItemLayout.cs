@@ -7,7 +7,7 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Inventory.Rewards;
 
 /// <summary>
-/// A pack's tile laid over a store entry: the ticket panel in its top corner (a press on it tells of the ticket),
+/// A pack's tile laid over a store entry's row: the ticket panel over its price (a press on it tells of the ticket),
 /// the free draft's countdown or its ready mark, and the frenzy banner; the entry keeps its name, picture and price.
 /// </summary>
 public static class GachaItemLayout
@@ -25,7 +25,7 @@ public static class GachaItemLayout
             [
                 new ButtonNode("Tickets", "", () => tile!.OnClickFind())
                 {
-                    anchor = Anchors.TopLeft, position = new Vector2(44f, -18f), size = new Vector2(76f, 28f), color = CodeLayout.Panel, active = false,
+                    anchor = Anchors.TopRight, position = new Vector2(-110f, -18f), size = new Vector2(76f, 28f), color = CodeLayout.Panel, active = false,
                     label = t => t.gameObject.SetActive(false),
                     children =
                     [
@@ -38,9 +38,9 @@ public static class GachaItemLayout
                         (tickets.gachaImage, tickets.amountOwned) = (g.transform.Find("Icon")!.GetComponent<Image>(), g.transform.Find("Owned")!.GetComponent<LocTextMPro>());
                     },
                 },
-                new LabelNode<LocTextMPro>("FreeIn", "") { anchor = Anchors.Top, position = new Vector2(0f, -84f), size = new Vector2(186f, 20f), fontSize = 14f, active = false, bind = t => timeLeft = t },
-                new LabelNode<LocTextMPro>("FreeNow", "freedraft") { anchor = Anchors.Top, position = new Vector2(0f, -84f), size = new Vector2(186f, 20f), fontSize = 15f, color = CodeLayout.Gold, active = false, with = g => free = g },
-                new LabelNode<LocTextMPro>("Frenzy", "frenzy_preview_title") { anchor = Anchors.Top, position = new Vector2(0f, -4f), size = new Vector2(186f, 18f), fontSize = 13f, color = CodeLayout.Gold, active = false, with = g => frenzy = g },
+                new LabelNode<LocTextMPro>("FreeIn", "") { anchor = Anchors.Bottom, position = new Vector2(-40f, 14f), size = new Vector2(300f, 20f), fontSize = 14f, active = false, bind = t => timeLeft = t },
+                new LabelNode<LocTextMPro>("FreeNow", "freedraft") { anchor = Anchors.Bottom, position = new Vector2(-40f, 14f), size = new Vector2(300f, 20f), fontSize = 15f, color = CodeLayout.Gold, active = false, with = g => free = g },
+                new LabelNode<LocTextMPro>("Frenzy", "frenzy_preview_title") { anchor = Anchors.Top, position = new Vector2(-40f, -14f), size = new Vector2(300f, 18f), fontSize = 13f, color = CodeLayout.Gold, active = false, with = g => frenzy = g },
             ],
         }.Build(entry);
         tile = entry.gameObject.AddComponent<GachaItem>();
