@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
@@ -12,8 +13,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 
 namespace LocalServer.Tests.Store;
 
-/// <summary>The store's draft entries as pack tiles: the ticket panel of a draft paid in tickets, its press, and a pull paid in tickets.</summary>
-public sealed class StoreGachaTilesTests : StoreScreenTest
+/// <summary>The store's draft entries as pack tiles (the ticket panel, its press, a pull paid in tickets), and its end-of-ads banner.</summary>
+public sealed class StoreTilesAndBannerTests : StoreScreenTest
 {
     const string TICKETS = "ticket_event", SHOWCASE_SINGLE = "se.tarvo.qrw.gacha.showcase.single";
 
@@ -54,6 +55,26 @@ public sealed class StoreGachaTilesTests : StoreScreenTest
         Assert.Single(results.Context!.gachaedWrestlers);
         Assert.Equal(4 - price, new ServerPlayer(User()).Currency(TICKETS));
         Assert.Equal((cash, gold), Stored());
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void The_end_of_ads_banner_shows_while_ads_run_between_bouts_and_leads_to_the_membership()
+    {
+        host.Press("Store", rig.Current<HomeTab>()!.transform.root.gameObject);
+        var store = Shown<TabStore>();
+        bool ads = MetaGame.AdsService!.AreInterstitialsEnabled() && Ads.InterstitialDef.IsPlacementEnabled(Ads.PlacementID.IS_PostMatch);
+        Assert.True(ads, "a new player sees ads between bouts");
+        Assert.True(store.removeAdsBanner!.activeSelf);
+        // The sections stand above the banner, so it hides no entry.
+        Assert.Equal(store.removeAdsBanner.GetComponent<Engine.UI.UIRect>()!.sizeDelta.Y + 8f, store.sectionsArea!.offsetMin.Y);
+
+        host.Press("RemoveAds", store.gameObject);
+        var membership = store.subscriptionsCategory!.GetComponent<Engine.UI.UIRect>()!;
+        Assert.True(rig.StepUntil(() => store.scrollRect!.enabled && store.scrollRectContent!.anchoredPosition.Y > 0f, 120), "the store did not scroll");
+        Assert.True(ScreenRects.Meet(ScreenRects.At(membership), ScreenRects.At(store.scrollRect!.GetComponent<Engine.UI.UIRect>()!)), "the membership is not in view");
+        Back();
+        Shown<HomeTab>();
         Assert.Empty(env.errors);
     }
 }
