@@ -51,7 +51,17 @@ public sealed partial class StoreCategoryView : Component
 
     public IReadOnlyList<StoreItem> entries => [.. EntriesIn(verticalContent), .. EntriesIn(gridContent)];
 
-    public IReadOnlyList<StoreItem> EntriesIn(UIRect? container) => container == null ? [] : container.gameObject.GetComponentsInChildren<StoreItem>(false);
+    /// <summary>The entries a container holds: its children switched on (the templates stay off, and so does an entry being destroyed).</summary>
+    public IReadOnlyList<StoreItem> EntriesIn(UIRect? container)
+    {
+        var found = new List<StoreItem>();
+        for (int i = 0; i < (container?.transform.childCount ?? 0); i++)
+        {
+            if (container!.transform.GetChild(i).gameObject is { activeSelf: true } child && child.GetComponent<StoreItem>() is { } entry)
+                found.Add(entry);
+        }
+        return found;
+    }
 
     /// <summary>A bout runs: the confirmation, the flyer and the messages are the bout's own.</summary>
     public bool isInMinigame { get; private set; }
