@@ -37,7 +37,8 @@ public sealed class LocalStore(byte[] key, LocalStoreLedger ledger, Func<LocalSt
     {
         var price = d.developmentPrice.ToString("0.00", CultureInfo.InvariantCulture);
         var text = d.developmentCurrency == "USD" ? "$" + price : price + " " + d.developmentCurrency;
-        return new ProductMetadata(text, d.developmentPrice, d.developmentCurrency, "", "");
+        var trial = d.type == ProductType.Subscription ? d.developmentFreeTrialPeriod : "";
+        return new ProductMetadata(text, d.developmentPrice, d.developmentCurrency, "", "", trial);
     }
 
     public StoreProduct? FindProduct(string storeSpecificId) => _products.Find(p => p.definition.storeSpecificId == storeSpecificId);

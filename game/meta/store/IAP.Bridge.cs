@@ -93,7 +93,7 @@ public sealed partial class IAP
         if (entry.description.Length > 0)
             sku.description = entry.description;
         sku.UpdatePricing(entry.currency, entry.priceamount, entry.price);
-        sku.UpdateSubscriptionPeriods(entry.subsPeriod, entry.subsFreeTrialPeriod);
+        sku.UpdateSubscriptionPeriods(entry.subsPeriod.Length > 0 ? entry.subsPeriod : sku.subscriptionPeriod, entry.subsFreeTrialPeriod);
     }
 
     /// <summary>A bridge's subscription receipt: a valid one goes to the server's subscription sync.</summary>

@@ -12,10 +12,11 @@ public sealed partial class IAP
         foreach (var p in controller.products)
         {
             DebugPurchaseTrace($"{p.definition.storeSpecificId} '{p.metadata.localizedTitle}' {p.metadata.localizedPriceString} available={p.availableToPurchase} receipt={p.hasReceipt}", false);
-            // The store gives no subscription periods here; only a bridge's product data carries them.
+            // The store tells a subscription's free trial for this player, not its period, which the game's sheet keeps.
             if (p.availableToPurchase)
                 Apply(new IAPEntry { id = p.definition.storeSpecificId, title = p.metadata.localizedTitle, description = p.metadata.localizedDescription,
-                    priceamount = (float)p.metadata.localizedPrice, price = p.metadata.localizedPriceString, currency = p.metadata.isoCurrencyCode });
+                    priceamount = (float)p.metadata.localizedPrice, price = p.metadata.localizedPriceString, currency = p.metadata.isoCurrencyCode,
+                    subsFreeTrialPeriod = p.metadata.freeTrialPeriod });
         }
         Ready = true;
         initializedIAP = true;

@@ -99,7 +99,8 @@ public sealed partial class IAP : Component, IStoreListener
         for (int i = 0; i < list.Count; i++)
         {
             list[i].index = i + 1;
-            products.Add(new ProductDefinition(list[i].storeSku, list[i].subscription ? ProductType.Subscription : ProductType.Consumable, (decimal)list[i].priceAmount));
+            products.Add(new ProductDefinition(list[i].storeSku, list[i].subscription ? ProductType.Subscription : ProductType.Consumable, (decimal)list[i].priceAmount,
+                developmentFreeTrialPeriod: list[i].subscriptionFreeTrialPeriod));
         }
         Ready = false;
         service?.Initialize(this, products);
@@ -124,7 +125,9 @@ public sealed partial class IAP : Component, IStoreListener
 
     public bool CanPurchase() => controller != null && Ready;
 
-    public bool IsFreeTrialAvailable(string sku) => false;
+    /// <summary>The store offers this player a free trial of the subscription, and the player holds none of it now.</summary>
+    public bool IsFreeTrialAvailable(string sku)
+        => FindSKU(sku, false) is { subscription: true, subscriptionFreeTrialPeriod.Length: > 0 } && Subscriptions.QueryActiveProduct(sku, true) == null;
 
     public void Consume(string sku)
     {

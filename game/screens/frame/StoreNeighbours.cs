@@ -26,4 +26,12 @@ public sealed class StoreNeighbours : IStoreNeighbours
         tile.gameObject.SetActive(false);
         return new BundleGoodsView(tile);
     }
+
+    public void DressGachaEntry(Transform entry, Data.Meta.Gacha.GachaPackDef pack, Action<string> findCurrency)
+    {
+        var tile = entry.GetComponent<GachaItem>() ?? GachaItemLayout.Dress(entry);
+        tile.SetItem(pack, null, currency => findCurrency(currency));
+    }
+
+    public ITutorialPointer? NewBoostTutorial(Transform parent, Data.Meta.TutorialGate gate) => Tutorial.FirstRun.BoostSelectionStep.Place(parent, gate);
 }

@@ -19,12 +19,15 @@ public static class BoostLayouts
         var tab = root.AddComponent<TabStoreConsumables>();
         TabLayout.Body(
         [
-            ScrollColumn.Node("List", 10f, scroll => tab.list = scroll.content!.transform),
+            ScrollColumn.Node("List", 10f, scroll => (tab.list, tab.scrollRect) = (scroll.content!.transform, scroll)),
             Notice("InProgress", "communicatingwithserver", g => tab.inProgressDialog = g),
             Notice("ErrorServer", "errormakingpurchase", g => tab.errorServer = g),
             Notice("HaveNone", "boosthavenone", g => tab.haveNone = g),
         ]).Build(root.transform);
         tab.consumableBtnTemplate = parent => ConsumableRow().Build(parent).GetComponent<ConsumableBtn>()!;
+        // The health boost is the one the tutorial has a new player put on a wrestler first.
+        (tab.tutorialSku, tab.hideConsumableUntilTutorialGate) = ("se.tarvo.qrw.boost.lunchbox", Data.Meta.TutorialGate.UseBoost1);
+        tab.selectBoostTutorial = EngineRuntime.current.services.Get<IStoreNeighbours>()?.NewBoostTutorial(root.transform, tab.hideConsumableUntilTutorialGate);
         return tab;
     }
 
@@ -52,12 +55,15 @@ public static class BoostLayouts
         };
     }
 
-    /// <summary>A row's boost picture on the left, its title and its text beside it.</summary>
+    /// <summary>Room the row's right end keeps for its count and buttons.</summary>
+    const float ROW_RIGHT = 350f;
+
+    /// <summary>A row's boost picture on the left, its title and its text beside it, as wide as the row leaves them.</summary>
     static RectNode[] RowStart(Action<Image> icon, Action<LocTextMPro> title, Action<LocTextMPro> text) =>
     [
         new PanelNode("Icon", Color.white) { anchor = Anchors.Left, position = new Vector2(60f, 0f), size = new Vector2(80f, 80f), raycastTarget = false, bind = icon },
-        Label("Title", "", Anchors.TopLeft, new Vector2(280f, -24f), new Vector2(300f, 32f), 24f, title),
-        Label("Text", "", Anchors.TopLeft, new Vector2(280f, -66f), new Vector2(300f, 50f), 16f, text),
+        new LabelNode<LocTextMPro>("Title", "") { fill = new Padding(115f, ROW_RIGHT, 8f, ROW_HEIGHT - 40f), fontSize = 24f, wordWrap = true, bind = title },
+        new LabelNode<LocTextMPro>("Text", "") { fill = new Padding(115f, ROW_RIGHT, 41f, 20f), fontSize = 16f, wordWrap = true, bind = text },
     ];
 
     static RectNode ConsumableRow()

@@ -18,4 +18,10 @@ public interface IStoreNeighbours
 
     /// <summary>A goods tile under the parent for a bundle entry, hidden; none where the screens have no tiles.</summary>
     IBundleGoodsView? NewBundleGoodsView(Transform parent);
+
+    /// <summary>Lays a pack's tile over its store entry: the ticket panel, the free draft's time and the frenzy banner; a press on the tickets tells of them.</summary>
+    void DressGachaEntry(Transform entry, Data.Meta.Gacha.GachaPackDef pack, Action<string> findCurrency);
+
+    /// <summary>The boost list's tutorial step under the parent, standing until the gate is cleared, hidden; none without a tutorial.</summary>
+    ITutorialPointer? NewBoostTutorial(Transform parent, Data.Meta.TutorialGate gate);
 }

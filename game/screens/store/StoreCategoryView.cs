@@ -4,6 +4,7 @@ using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -21,8 +22,26 @@ public sealed partial class StoreCategoryView : Component
     public GameObject? infoParent;
     public Button? backButton;
 
-    /// <summary>The hidden entry every entry is a copy of; the entries go beside it.</summary>
-    public StoreItem? storeItemTemplate;
+    /// <summary>How one entry is made: its template, and the container it goes into.</summary>
+    public enum Layout
+    {
+        Offer = 0,
+        Gacha = 1,
+        Highlight = 2,
+        Grid = 3,
+        Consumable = 4,
+        Subscription = 5,
+    }
+
+    /// <summary>A special offer's entry template under the name its store item asks for.</summary>
+    public sealed record OfferLayout(string key, StoreItem template);
+
+    public const string STANDARD_OFFER_LAYOUT = "standard";
+
+    /// <summary>The hidden entries the entries are copies of: grid entries go into the grid, all others into the list.</summary>
+    public List<OfferLayout> storeItemTemplate_Offer = [];
+    public StoreItem? storeItemTemplate_Sales, storeItemTemplate_Grid, storeItemTemplate_Consumable, storeItemTemplate_Subscription, storeItemTemplate_Gacha;
+    public UIRect? verticalContent, bigGridContent, gridContent;
 
     /// <summary>Told when the view has its entries, for a view that sizes itself to them.</summary>
     public Action<StoreCategoryView>? onLoaded;
@@ -30,8 +49,19 @@ public sealed partial class StoreCategoryView : Component
     public bool standalone { get; private set; }
     public StoreCategory.Category category { get; private set; }
 
-    public IReadOnlyList<StoreItem> entries => storeItemTemplate == null ? [] :
-        storeItemTemplate.transform.parent!.GetComponentsInChildren<StoreItem>(false).Where(e => e != storeItemTemplate).ToList();
+    public IReadOnlyList<StoreItem> entries => [.. EntriesIn(verticalContent), .. EntriesIn(gridContent)];
+
+    /// <summary>The entries a container holds: its children switched on (the templates stay off, and so does an entry being destroyed).</summary>
+    public IReadOnlyList<StoreItem> EntriesIn(UIRect? container)
+    {
+        var found = new List<StoreItem>();
+        for (int i = 0; i < (container?.transform.childCount ?? 0); i++)
+        {
+            if (container!.transform.GetChild(i).gameObject is { activeSelf: true } child && child.GetComponent<StoreItem>() is { } entry)
+                found.Add(entry);
+        }
+        return found;
+    }
 
     /// <summary>A bout runs: the confirmation, the flyer and the messages are the bout's own.</summary>
     public bool isInMinigame { get; private set; }
@@ -47,28 +77,29 @@ public sealed partial class StoreCategoryView : Component
         backButton?.gameObject.SetActive(standalone);
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
-        if (storeItemTemplate == null)
-            return;
+        ClearEntries();
         switch (category)
         {
             case StoreCategory.Category.Gacha:
-                Populate(Packs(), (entry, pack) =>
+                Populate(Packs(), _ => (Layout.Gacha, ""), (entry, pack) =>
                 {
                     entry.SetGenericItem(pack.item, null, (_, _, _) => GachaPurchaseHelper.OnBuyGacha(pack.pack, AttemptToShowCurrencyInStore, standalone, false), null);
                     // A draft is named by its pack, not by a count of pulls, and needs no second name.
                     entry.title?.Set(TextDef.NoTransCard(pack.pack.HeaderCard.Text));
                     entry.subtitle?.gameObject.SetActive(false);
+                    EngineRuntime.current.services.Get<IStoreNeighbours>()?.DressGachaEntry(entry.transform, pack.pack,
+                        currency => ScreenManager.instance?.dialogManager?.ShowCurrencyInfoDialog(currency));
                 });
                 break;
             case StoreCategory.Category.SpecialOffers:
-                Populate(HouseAdDef.GetActiveStoreOffer(), (entry, ad) => entry.SetOfferItem(ad, () => OnBuyItem(ad, onBuySuccess)));
+                Populate(HouseAdDef.GetActiveStoreOffer(), ad => (Layout.Offer, ad.GetStoreItemDef()?.offerLayout ?? ""), (entry, ad) => entry.SetOfferItem(ad, () => OnBuyItem(ad, onBuySuccess)));
                 break;
             case StoreCategory.Category.DuffelBags:
-                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetDuffelBagItem(def, OnBuyItem, onBuySuccess));
+                Populate(StoreCategory.GetStoreItemsForCategory(category, true), _ => (Layout.Consumable, ""), (entry, def) => entry.SetDuffelBagItem(def, OnBuyItem, onBuySuccess));
                 break;
             case StoreCategory.Category.ExpandGym:
                 ShowInfo(TextDef.Card("expandgyminfo", "0", MetaGame.playerProfile?.maxWrestlers ?? 0, "1", MetaGame.meta?.maxLockers ?? 0));
-                Populate(Sellable(category).Where(FitsLocker), (entry, def) => entry.SetGenericItem(def, Sku(def), OnBuyItem, () =>
+                Populate(Sellable(category).Where(FitsLocker), ItemLayout, (entry, def) => entry.SetGenericItem(def, Sku(def), OnBuyItem, () =>
                 {
                     if (MetaGame.playerProfile?.HasInfiniteLocker() == true)
                         HideStorePopup();
@@ -76,21 +107,21 @@ public sealed partial class StoreCategoryView : Component
                 }));
                 break;
             case StoreCategory.Category.Subscriptions:
-                Populate(SubscriptionDef.GetAvailableSubscriptions().Select(s => StoreItemDef.FindBySku(s.sku)).OfType<StoreItemDef>(),
+                Populate(SubscriptionDef.GetAvailableSubscriptions().Select(s => StoreItemDef.FindBySku(s.sku)).OfType<StoreItemDef>(), _ => (Layout.Subscription, ""),
                     (entry, def) => entry.SetSubscriptionItem(def, Sku(def), OnBuyItem, (item, _, _) => OnManageSubscription(item), onBuySuccess));
                 break;
             case StoreCategory.Category.Tokens:
-                Populate(Sellable(category), (entry, def) => entry.SetLootTableItem(def, def.key, Sku(def), OnBuyItem, onBuySuccess));
+                Populate(Sellable(category), ItemLayout, (entry, def) => entry.SetLootTableItem(def, def.key, Sku(def), OnBuyItem, onBuySuccess));
                 break;
             case StoreCategory.Category.RefillContracts
                 or StoreCategory.Category.Gold or StoreCategory.Category.Cash or >= StoreCategory.Category.Consumables and <= StoreCategory.Category.Consumables_Luck
                 or StoreCategory.Category.InfiniteTickets:
-                Populate(Sellable(category), (entry, def) => entry.SetGenericItem(def, Sku(def), OnBuyItem, onBuySuccess));
-                break;
-            default:
-                Populate(Array.Empty<StoreItemDef>(), (_, _) => { });
+                Populate(Sellable(category), ItemLayout, (entry, def) => entry.SetGenericItem(def, Sku(def), OnBuyItem, onBuySuccess));
                 break;
         }
+        verticalContent?.gameObject.SetActive(EntriesIn(verticalContent).Count > 0);
+        gridContent?.gameObject.SetActive(EntriesIn(gridContent).Count > 0);
+        bigGridContent?.gameObject.SetActive(false);
         onLoaded?.Invoke(this);
     }
 
@@ -120,16 +151,60 @@ public sealed partial class StoreCategoryView : Component
         info?.Set(text);
     }
 
-    void Populate<T>(IEnumerable<T> items, Action<StoreItem, T> fill)
-        => UIContainerUtils.PopulateTemplateInstances(storeItemTemplate!, items, (entry, item) =>
+    /// <summary>An item with a promotion label stands out in the list; the others share the grid.</summary>
+    static (Layout, string) ItemLayout(StoreItemDef def) => (def.promotionLabel != null ? Layout.Highlight : Layout.Grid, "");
+
+    void ClearEntries()
+    {
+        foreach (var entry in entries)
         {
+            entry.gameObject.SetActive(false);
+            EngineObject.Destroy(entry.gameObject);
+        }
+    }
+
+    void Populate<T>(IEnumerable<T> items, Func<T, (Layout layout, string option)> layoutOf, Action<StoreItem, T> fill)
+    {
+        foreach (var item in items)
+        {
+            var (layout, option) = layoutOf(item);
+            if (CreateItemInternal(layout, option) is not { } entry)
+                continue;
             fill(entry, item);
             if (viewArea != null && entry.GetComponent<ScrollItem>() is { } cull)
             {
                 cull.enabled = true;
                 cull.SetScrollArea(viewArea);
             }
-        }, true, true);
+        }
+        foreach (var container in new[] { verticalContent, gridContent })
+        {
+            if (container != null)
+                LayoutRebuilder.ForceRebuildLayoutImmediate(container);
+        }
+    }
+
+    /// <summary>A copy of the layout's template in its container: grid entries in the grid, all others in the list.</summary>
+    StoreItem? CreateItemInternal(Layout layout, string option)
+    {
+        var template = layout switch
+        {
+            Layout.Offer => (storeItemTemplate_Offer.Find(o => o.key == option) ?? storeItemTemplate_Offer.Find(o => o.key == STANDARD_OFFER_LAYOUT))?.template,
+            Layout.Gacha => storeItemTemplate_Gacha,
+            Layout.Highlight => storeItemTemplate_Sales,
+            Layout.Consumable => storeItemTemplate_Consumable,
+            Layout.Subscription => storeItemTemplate_Subscription,
+            _ => storeItemTemplate_Grid,
+        };
+        var container = layout == Layout.Grid ? gridContent : verticalContent;
+        if (template == null || container == null)
+            return null;
+        var copy = EngineObject.Instantiate(template.gameObject);
+        copy.SetActive(true);
+        copy.transform.SetParent(container.transform, false);
+        copy.transform.localScale = System.Numerics.Vector2.One;
+        return copy.GetComponent<StoreItem>();
+    }
 
     /// <summary>A locker item that would take the locker past its largest size is not offered.</summary>
     static bool FitsLocker(StoreItemDef def)

@@ -12,7 +12,11 @@ namespace RingFling.Screens.Store;
 public static class StoreLayouts
 {
     public static readonly Vector2 Cell = new(196f, 200f);
+
+    /// <summary>An entry of the list: as wide as the grid's three cells, lower than a cell.</summary>
+    public static readonly Vector2 Row = new(3f * 196f + 2f * SPACING, 130f);
     public const int COLUMNS = 3;
+    const float SPACING = 10f;
 
     /// <summary>Where a category's grid of entries starts below its top.</summary>
     public const float GRID_TOP = 100f;
@@ -27,12 +31,12 @@ public static class StoreLayouts
         return popup;
     }
 
-    /// <summary>A category's title, info line and grid of entries, with the back button a popup shows.</summary>
+    /// <summary>A category's title, info line, its list and grid of entries, with the back button a popup shows.</summary>
     public static StoreCategoryView BuildCategoryView(Transform parent)
     {
         LocTextMPro? title = null, info = null;
         GameObject? infoParent = null;
-        StoreItem? template = null;
+        UIRect? list = null, grid = null, bigGrid = null;
         Button? back = null;
         var go = new RectNode("StoreCategory")
         {
@@ -45,28 +49,84 @@ public static class StoreLayouts
                     anchor = Anchors.Top, position = new Vector2(0f, -76f), size = new Vector2(600f, 30f), active = false, with = g => infoParent = g,
                     children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(600f, 30f), 18f, t => info = t)],
                 },
+                new RectNode("List")
+                {
+                    anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -GRID_TOP), size = new Vector2(Row.X, 0f),
+                    with = g =>
+                    {
+                        var column = g.AddComponent<VerticalLayout>();
+                        (column.spacing, column.childAlignment, column.childControlWidth, column.childControlHeight) = (SPACING, TextAnchor.UpperCenter, false, false);
+                        (column.childForceExpandWidth, column.childForceExpandHeight) = (false, false);
+                        list = g.GetComponent<UIRect>();
+                    },
+                },
+                new RectNode("BigGrid") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -GRID_TOP), size = new Vector2(Row.X, 0f), active = false, with = g => bigGrid = g.GetComponent<UIRect>() },
                 new RectNode("Grid")
                 {
                     anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -GRID_TOP), size = new Vector2(COLUMNS * Cell.X + 20f, 440f),
                     with = g =>
                     {
-                        var grid = g.AddComponent<GridLayout>();
-                        (grid.cellSize, grid.spacing, grid.childAlignment) = (Cell, new Vector2(10f, 10f), TextAnchor.UpperCenter);
-                        template = Entry().Build(g.transform).GetComponent<StoreItem>();
-                        template!.gameObject.SetActive(false);
+                        var cells = g.AddComponent<GridLayout>();
+                        (cells.cellSize, cells.spacing, cells.childAlignment) = (Cell, new Vector2(SPACING, SPACING), TextAnchor.UpperCenter);
+                        grid = g.GetComponent<UIRect>();
                     },
                 },
                 new ButtonNode("Back", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f), bind = b => back = b },
             ],
         }.Build(parent);
         var view = go.AddComponent<StoreCategoryView>();
-        (view.title, view.info, view.infoParent, view.storeItemTemplate, view.backButton) = (title, info, infoParent, template, back);
+        (view.title, view.info, view.infoParent, view.backButton) = (title, info, infoParent, back);
+        (view.verticalContent, view.gridContent, view.bigGridContent) = (list, grid, bigGrid);
+        StoreItem Template(RectNode node, UIRect container)
+        {
+            var entry = node.Build(container.transform).GetComponent<StoreItem>()!;
+            entry.gameObject.SetActive(false);
+            return entry;
+        }
+        view.storeItemTemplate_Grid = Template(Entry(), grid!);
+        view.storeItemTemplate_Offer = [new StoreCategoryView.OfferLayout(StoreCategoryView.STANDARD_OFFER_LAYOUT, Template(Entry(true), list!))];
+        (view.storeItemTemplate_Sales, view.storeItemTemplate_Consumable) = (Template(Entry(true), list!), Template(Entry(true), list!));
+        (view.storeItemTemplate_Subscription, view.storeItemTemplate_Gacha) = (Template(Entry(true), list!), Template(Entry(true), list!));
+        view.onLoaded = v => Arrange(v);
         return view;
     }
 
-    /// <summary>One store entry: picture, title, amount, labels and its price button.</summary>
-    public static RectNode Entry()
+    /// <summary>The list under the title and the grid under the list, each as tall as its entries; the height they take from the top.</summary>
+    public static float Arrange(StoreCategoryView view)
     {
+        float y = GRID_TOP;
+        int listed = view.EntriesIn(view.verticalContent).Count;
+        if (view.verticalContent is { } list && listed > 0)
+        {
+            float height = listed * (Row.Y + SPACING);
+            (list.anchoredPosition, list.sizeDelta) = (new Vector2(0f, -y), new Vector2(list.sizeDelta.X, height));
+            y += height;
+        }
+        int rows = (view.EntriesIn(view.gridContent).Count + COLUMNS - 1) / COLUMNS;
+        if (view.gridContent is { } grid && rows > 0)
+        {
+            float height = rows * (Cell.Y + SPACING);
+            (grid.anchoredPosition, grid.sizeDelta) = (new Vector2(0f, -y), new Vector2(grid.sizeDelta.X, height));
+            y += height;
+        }
+        foreach (var container in new[] { view.verticalContent, view.gridContent })
+        {
+            if (container != null)
+                LayoutRebuilder.ForceRebuildLayoutImmediate(container);
+        }
+        return y;
+    }
+
+    /// <summary>
+    /// One store entry: picture, title, amount, labels and its price button; a cell of the grid, or a row of the list
+    /// with the picture at its left, the texts in its middle and the button at its right.
+    /// </summary>
+    public static RectNode Entry() => Entry(false);
+
+    public static RectNode Entry(bool wide)
+    {
+        // The texts' middle and width: the whole cell, or the row between its picture and its button.
+        float mid = wide ? -40f : 0f, width = wide ? 300f : 186f;
         LocTextMPro? title = null, subtitle = null, doubleGoldTitle = null, doubleGoldBonus = null, daysLeft = null, limit = null, timer = null;
         GameObject? newMark = null;
         Image? picture = null, bg = null;
@@ -77,16 +137,20 @@ public static class StoreLayouts
         UIRect? strike = null;
         return new PanelNode("StoreItem", CodeLayout.Slot)
         {
-            size = Cell,
+            size = wide ? Row : Cell,
             children =
             [
                 new PanelNode("Background", Color.white) { fill = default, raycastTarget = false, active = false, bind = i => bg = i },
-                new PanelNode("Picture", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -46f), size = new Vector2(64f, 64f), raycastTarget = false, bind = i => picture = i },
-                Label("Title", "", Anchors.Center, new Vector2(0f, 2f), new Vector2(186f, 30f), 20f, t => title = t),
-                Label("Subtitle", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => subtitle = t),
+                new PanelNode("Picture", Color.white)
+                {
+                    anchor = wide ? Anchors.Left : Anchors.Top, position = wide ? new Vector2(70f, 0f) : new Vector2(0f, -46f), size = new Vector2(wide ? 80f : 64f, wide ? 80f : 64f),
+                    raycastTarget = false, bind = i => picture = i,
+                },
+                Label("Title", "", Anchors.Center, new Vector2(mid, wide ? 14f : 2f), new Vector2(width, 30f), 20f, t => title = t),
+                Label("Subtitle", "", Anchors.Center, new Vector2(mid, wide ? -16f : -26f), new Vector2(width, 26f), 15f, t => subtitle = t),
                 new RectNode("DoubleGold")
                 {
-                    anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(186f, 56f), active = false, with = g => doubleGold = g,
+                    anchor = Anchors.Center, position = new Vector2(mid, -10f), size = new Vector2(186f, 56f), active = false, with = g => doubleGold = g,
                     children =
                     [
                         // Left-aligned from a fixed start, so the line can be placed over the amount's digits.
@@ -98,12 +162,12 @@ public static class StoreLayouts
                     ],
                 },
                 StoreLabelNode("BonusLabel", Anchors.TopRight, new Vector2(-40f, -14f), l => bonusLabel = l),
-                Label("DaysLeft", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => { daysLeft = t; t.gameObject.SetActive(false); }),
-                Label("Limit", "", Anchors.Top, new Vector2(0f, -10f), new Vector2(186f, 20f), 14f, t => { limit = t; t.gameObject.SetActive(false); }),
-                EntryButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), b => button = b),
-                new ButtonNode("Restore", "restorepurchases", () => { }) { anchor = Anchors.Top, position = new Vector2(0f, -14f), size = new Vector2(150f, 26f), fontSize = 14f, active = false, bind = b => restore = b.gameObject },
+                Label("DaysLeft", "", Anchors.Center, new Vector2(mid, wide ? -40f : -26f), new Vector2(width, 26f), 15f, t => { daysLeft = t; t.gameObject.SetActive(false); }),
+                Label("Limit", "", Anchors.Top, new Vector2(mid, -10f), new Vector2(width, 20f), 14f, t => { limit = t; t.gameObject.SetActive(false); }),
+                EntryButton("Buy", wide ? Anchors.Right : Anchors.Bottom, wide ? new Vector2(-110f, 0f) : new Vector2(0f, 30f), new Vector2(176f, 48f), b => button = b),
+                new ButtonNode("Restore", "restorepurchases", () => { }) { anchor = Anchors.Top, position = new Vector2(mid, -14f), size = new Vector2(150f, 26f), fontSize = 14f, active = false, bind = b => restore = b.gameObject },
                 // A special offer's time left and its mark while never seen.
-                Label("Timer", "", Anchors.Bottom, new Vector2(0f, 64f), new Vector2(186f, 20f), 14f, t => { timer = t; t.gameObject.SetActive(false); }),
+                Label("Timer", "", Anchors.Bottom, new Vector2(mid, wide ? 12f : 64f), new Vector2(width, 20f), 14f, t => { timer = t; t.gameObject.SetActive(false); }),
                 Label("New", "new", Anchors.TopLeft, new Vector2(36f, -14f), new Vector2(64f, 22f), 14f, t => { newMark = t.gameObject; t.gameObject.SetActive(false); }),
             ],
             with = g =>
@@ -140,13 +204,13 @@ public static class StoreLayouts
     }
 
     /// <summary>An entry's buy button: the currency's icon beside the price, or the action alone.</summary>
-    static RectNode EntryButton(string name, Vector2 position, Vector2 size, Action<StoreItem.StoreButton> bind)
+    static RectNode EntryButton(string name, Vector2 anchor, Vector2 position, Vector2 size, Action<StoreItem.StoreButton> bind)
     {
         LocTextMPro? text = null;
         Image? currency = null;
         return new ButtonNode(name, "", () => { })
         {
-            anchor = Anchors.Bottom, position = position, size = size, color = TabLayout.Fight,
+            anchor = anchor, position = position, size = size, color = TabLayout.Fight,
             label = t => t.gameObject.SetActive(false),
             children =
             [

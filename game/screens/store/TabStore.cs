@@ -45,6 +45,10 @@ public sealed class TabStore : RewardedAdShowingTabBase<TabStore.Ctxt>
     public GameObject? shortcutButtonsRoot;
     public Button?[] shortcutButtons = new Button?[SHORTCUTS];
 
+    /// <summary>The banner that offers the end of ads between bouts; while it shows, the sections stand above it.</summary>
+    public GameObject? removeAdsBanner;
+    public UIRect? sectionsArea;
+
     public StoreCategoryView? goldCategory, cashCategory, specialOffersCategory, gachaCategory, duffelbagCategory, subscriptionsCategory;
 
     public IReadOnlyList<StoreCategoryView> sections => scrollRectContent == null ? [] : scrollRectContent.gameObject.GetComponentsInChildren<StoreCategoryView>(false);
@@ -82,6 +86,7 @@ public sealed class TabStore : RewardedAdShowingTabBase<TabStore.Ctxt>
             scrollRectContent.anchoredPosition = new System.Numerics.Vector2(scrollRectContent.anchoredPosition.X, 0f);
         MetaGame.meta?.metaServer?.SetActivity("storeact");
         MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.STORE_LOADED);
+        ShowRemoveAdsBanner(MetaGame.AdsService?.AreInterstitialsEnabled() == true && InterstitialDef.IsPlacementEnabled(PlacementID.IS_PostMatch));
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         base.OnTabLoaded(tab, context);
     }
@@ -91,6 +96,24 @@ public sealed class TabStore : RewardedAdShowingTabBase<TabStore.Ctxt>
         base.OnTabUnloaded(back);
         if (instance == this)
             instance = null;
+    }
+
+    void ShowRemoveAdsBanner(bool show)
+    {
+        if (removeAdsBanner == null)
+            return;
+        removeAdsBanner.SetActive(show);
+        if (sectionsArea != null && removeAdsBanner.GetComponent<UIRect>() is { } banner)
+            sectionsArea.offsetMin = new System.Numerics.Vector2(sectionsArea.offsetMin.X, show ? banner.sizeDelta.Y + BANNER_GAP : 0f);
+    }
+
+    const float BANNER_GAP = 8f;
+
+    /// <summary>The banner's offer: the membership, whose perks end the ads between bouts.</summary>
+    public void OnRemoveAds()
+    {
+        if (subscriptionsCategory != null)
+            MoveCameraToCategory(StoreCategory.Category.Subscriptions);
     }
 
     public void Reload() => StartRoutine(BuildSections());

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
@@ -38,6 +39,10 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
     public Transform? list;
     public Func<Transform, ConsumableBtn>? consumableBtnTemplate;
     public GameObject? errorServer, inProgressDialog, haveNone;
+    public ScrollView? scrollRect;
+
+    /// <summary>The step that points at the tutorial boost's use button while the gate stands.</summary>
+    public ITutorialPointer? selectBoostTutorial;
     public string tutorialSku = "se.tarvo.qrw.consumable.health1.1";
     public TutorialGate hideConsumableUntilTutorialGate = TutorialGate.None;
 
@@ -109,7 +114,7 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
         return boosts.OrderBy(b => b.name?.key ?? "", StringComparer.Ordinal).ToList();
     }
 
-    IEnumerator BuildList() => BoostLists.Rebuild(list, list =>
+    IEnumerator BuildList() => BoostLists.Rebuild(list, () => selectBoostTutorial?.Show(false), list =>
     {
         if (consumableBtnTemplate == null)
             return;
@@ -123,9 +128,16 @@ public sealed class TabStoreConsumables : TabWithContext<TabStoreConsumables.Ctx
             bool tutorialButton = tutorialBoost && !gateCleared && TutorialScreen.instance?.IsFlagSet(TUTORIAL_FLAG) == true;
             var button = consumableBtnTemplate(list);
             button.Setup(boost, have, MetaGame.meta?.CanBuyConsumable(boost) ?? false, tutorialButton, AssignBoost);
+            if (tutorialBoost && selectBoostTutorial != null)
+                selectBoostTutorial.tapButton = button.useButton;
             if (tutorialButton)
+            {
                 button.transform.SetSiblingIndex(0);
+                if (scrollRect != null)
+                    scrollRect.verticalNormalizedPosition = 1f;
+            }
         }
+        selectBoostTutorial?.Show(!gateCleared);
     });
 
     public void AssignBoost(ConsumableDef boost, bool isTutorial)
@@ -221,7 +233,7 @@ public sealed class TabStoreBuyConsumables : TabWithContext<TabStoreBuyConsumabl
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    IEnumerator BuildList() => BoostLists.Rebuild(list, list =>
+    IEnumerator BuildList() => BoostLists.Rebuild(list, null, list =>
     {
         foreach (var item in (MetaGame.meta?.storeItems ?? []).Where(i => i.IsConsumable() && i.key == skuKey).Distinct())
             consumableBtnTemplate?.Invoke(list).Setup(item, SelectedPurchase);
@@ -270,10 +282,11 @@ public sealed class TabStoreBuyConsumables : TabWithContext<TabStoreBuyConsumabl
 /// <summary>The boost screens' lists, built afresh once the game data is there.</summary>
 static class BoostLists
 {
-    public static IEnumerator Rebuild(Transform? list, Action<Transform> fill)
+    public static IEnumerator Rebuild(Transform? list, Action? before, Action<Transform> fill)
     {
         while (!MetaGameData.ready)
             yield return null;
+        before?.Invoke();
         if (list == null)
             yield break;
         Ko8.SceneObjectUtils.DestroyChildren(list, true);

@@ -35,7 +35,13 @@ public static class TabStoreLayout
             new RectNode("Sections")
             {
                 fill = new Padding(0f, 0f, SHORTCUT_HEIGHT + 10f, 0f),
+                with = g => tab.sectionsArea = g.GetComponent<UIRect>(),
                 children = [ScrollColumn.Node("Scroll", 16f, scroll => (tab.scrollRect, tab.scrollRectContent) = (scroll, scroll.content))],
+            },
+            new ButtonNode("RemoveAds", "officeremoveads", () => tab.OnRemoveAds())
+            {
+                anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 0f), size = new Vector2(0f, SHORTCUT_HEIGHT),
+                color = TabLayout.Fight, fontSize = 20f, active = false, with = g => tab.removeAdsBanner = g,
             },
         ]).Build(root.transform);
         (tab.shortcutButtons, tab.storeCategoryTemplate, tab.storeVendorsDealsTemplate) = (buttons, BuildSection, BuildVendorsSection);
@@ -51,13 +57,7 @@ public static class TabStoreLayout
         return view;
     }
 
-    static void Fit(StoreCategoryView view)
-    {
-        int rows = (view.entries.Count + StoreLayouts.COLUMNS - 1) / StoreLayouts.COLUMNS;
-        if (view.storeItemTemplate?.transform.parent?.GetComponent<UIRect>() is { } grid)
-            grid.sizeDelta = new Vector2(grid.sizeDelta.X, rows * (StoreLayouts.Cell.Y + 10f));
-        TabLayout.Height(view.gameObject, StoreLayouts.GRID_TOP + rows * (StoreLayouts.Cell.Y + 10f) + 10f);
-    }
+    static void Fit(StoreCategoryView view) => TabLayout.Height(view.gameObject, StoreLayouts.Arrange(view) + 10f);
 
     /// <summary>The vendors-and-deals section: its title and the way to the vendors.</summary>
     static StoreCategoryView BuildVendorsSection(Transform parent)

@@ -51,7 +51,7 @@ public sealed class BackstageRoadTests : HomeRoadTest
         Assert.Same(backstage, rig.Current<TabBackstage>());
         var drafts = Await<TabDrafts>();
         var scroll = drafts.draftScroll!;
-        Assert.Equal([1, 2], scroll.items.Select(p => p.id));
+        Assert.Equal([1, 2, 4], scroll.items.Select(p => p.id));
         Assert.Equal(0, scroll.SelectedIndex);
         Assert.Contains("500", scroll.currencyBar!.Text);
 
@@ -168,13 +168,21 @@ public sealed class BackstageRoadTests : HomeRoadTest
         Assert.Equal(DraftCell.SIDE_SCALE, scroll.cells[0].transform.localScale.X, 3);
         Assert.Equal(1f, scroll.cells[1].transform.localScale.X, 3);
 
+        // On to the last draft, a whole cell's drag.
+        DragLeft(1f, 5);
+        Assert.True(rig.StepUntil(() => Reached(1f), 30));
+        host.PlayInput(0);
+        Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 2f) < 0.001f, 120), "not on the last draft");
+        int last = scroll.items.Count - 1;
+        Assert.Equal(last, scroll.SelectedIndex);
+
         // Past the last draft the row gives only half the drag and comes back.
         DragLeft(1f, 5);
         Assert.True(rig.StepUntil(() => Reached(1f), 30));
-        Assert.Equal(1.5f, scroller.position, 2);
+        Assert.Equal(last + 0.5f, scroller.position, 2);
         host.PlayInput(0);
-        Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not back on the last draft");
-        Assert.Equal(1, scroll.SelectedIndex);
+        Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - last) < 0.001f, 120), "not back on the last draft");
+        Assert.Equal(last, scroll.SelectedIndex);
 
         // Shown again, the scroll picks its pack afresh: here, with none highlighted or offered, the first.
         scroll.gameObject.SetActive(false);

@@ -159,8 +159,9 @@ public sealed class StoreScreensTests : StoreScreenTest
         {
             ScreenManager.instance!.ShowTab(new TabStoreBuyConsumables.Ctxt(item.key), null, false, true, false);
             var list = Shown<TabStoreBuyConsumables>();
-            var button = Assert.Single(list.buttons);
-            Assert.Same(item, button.item);
+            // The single boost and its crate share the key, in the table's order.
+            Assert.Equal([item.sku, "se.tarvo.qrw.boost.protein.crate"], list.buttons.Select(b => b.item!.sku));
+            var button = list.buttons[0];
             var (cash, _) = Stored();
             int owned = profile.ConsumableCount(item.key);
             host.Press("Buy", button.gameObject);

@@ -42,7 +42,9 @@ public sealed class SubscriptionRoadTests : StoreScreenTest
         Assert.Equal(subscription.descriptionKey, layout.descriptionText!.key);
         var lines = PerkLines(layout.perksInfoGroup!);
         Assert.Equal(["perkdescr_dailydeliverygold", .. subscription.perks.Select(p => p.descriptionKey)], lines);
-        Assert.False(confirmation.subscriptionFreeTrialGroup!.activeSelf);
+        // The local store offers the sheet's free trial to a player who is no member yet.
+        Assert.True(confirmation.subscriptionFreeTrialGroup!.activeSelf);
+        Assert.Equal("subscribepriceaftertrial1w", confirmation.subscriptionFreeTrial!.key);
 
         // Restoring asks the platform's store with connection errors shown meanwhile, and leaves them as they were.
         host.Press("Restore", confirmation.gameObject);
@@ -54,6 +56,7 @@ public sealed class SubscriptionRoadTests : StoreScreenTest
         Settle();
         var stored = User();
         Assert.Equal(SUB, stored.GetStr(RingFling.Data.Sections.SubscriptionSection.PREFIX + "1", RingFling.Data.Sections.SubscriptionSection.PRODUCT_ID));
+        Assert.False(RingFling.Data.Meta.Store.StoreProducts.IsFreeTrialAvailable(SUB));
 
         // Once held, the entry manages it: the dialog thanks the member and leads to the store's page.
         entry = Entry(Shown<TabStore>());

@@ -70,7 +70,8 @@ public sealed class ConsumableDef : MetaGameData.MetaDef, IConsumableDef, IOwnab
         for (int i = 0; i < values.Length; i++)
         {
             args[2 * i] = i.ToString(CultureInfo.InvariantCulture);
-            args[2 * i + 1] = values[i];
+            // The sheet's multipliers are floats: 1.2 less 1 is 0.20000005, which a text would show as 20.000004%.
+            args[2 * i + 1] = MathF.Round(values[i], 2);
         }
         return args;
     }

@@ -34,6 +34,16 @@ public class GoodsRowsTests
     }
 
     [Theory]
+    [InlineData("speed mult", "1.2", 3, 20f)]
+    [InlineData("health mult", "1.3", 4, 30f)]
+    [InlineData("xp mult", "1.5", 5, 50f)]
+    public void A_boost_s_description_tells_its_percentage_without_the_float_s_residue(string column, string multiplier, int argument, float percent)
+    {
+        var boost = TestRows.Row<ConsumableDef>(("id", "2"), (column, multiplier));
+        Assert.Equal(percent, boost.DescriptionArguments()[2 * argument + 1]);
+    }
+
+    [Theory]
     [InlineData("", "", null, null)]
     [InlineData("tokens", "extraasyncpvpfreetickets", StoreCategory.Category.Tokens, SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets)]
     [InlineData("InfiniteTickets", "", StoreCategory.Category.InfiniteTickets, null)]
