@@ -32,7 +32,9 @@ public sealed class TinyHttpServer : IDisposable
             {
                 tcp = await listener.AcceptTcpClientAsync();
             }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException)
+            // Once the test disposes the server, the next accept fails; which error it is depends on whether the
+            // accept was already waiting (socket) or only starts after the stop (not listening).
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
