@@ -12,9 +12,10 @@ namespace LocalServer.Tests.Meta;
 public sealed class RoadKnockOutTests : MetaGameTest
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_knock_out_the_road_cannot_pay_for_leaves_the_squad_and_the_bout_starts_without_it(bool spare)
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(true, 3)]
+    public void A_knock_out_the_road_cannot_pay_for_leaves_the_squad_and_the_bout_starts_without_it(bool spare, int knockedOutCount)
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
@@ -28,23 +29,27 @@ public sealed class RoadKnockOutTests : MetaGameTest
             Assert.True(rig.StepUntil(() => added, 300), "no spare wrestler");
         }
         var squad = rig.Current<SquadSelection>()!;
-        var knockedOut = squad.currentTagTeam!.wrestlers[0]!;
+        var knockedOuts = squad.currentTagTeam!.wrestlers.Take(knockedOutCount).Select(c => c!).ToList();
+        var knockedOut = knockedOuts[0];
         int id = knockedOut.id;
         rig.server.ChangeUser(Dataset.userUniqueId, u =>
         {
-            u.Set("w_" + id, "kot", TimeHelper.now - 60_000L, true);
-            u.Set("w_" + id, "tko", 3, true);
+            foreach (var card in knockedOuts)
+            {
+                u.Set("w_" + card.id, "kot", TimeHelper.now - 60_000L, true);
+                u.Set("w_" + card.id, "tko", 3, true);
+            }
             u.Set("profile", "gold", 0, true);
             u.Set("profile", "frevs", 0, true);
         });
-        Assert.True(rig.StepUntil(() => knockedOut.knockedOut && profile.gold == 0, 300), "the knock-out did not reach the card");
+        Assert.True(rig.StepUntil(() => knockedOuts.All(c => c.knockedOut) && profile.gold == 0, 300), "the knock-out did not reach the cards");
         Assert.True(knockedOut.ComputeRecoverCost() > 0);
 
         rig.clicker.Resume(RoadClicker.Step.EndOfRound);
         Assert.True(rig.StepUntil(() => rig.clicker.boutsStarted > 0, 3000), $"no bout started; on {RingFling.UI.Navigation.ScreenManager.instance?.currentTabId}; failed: {string.Join(" | ", rig.clicker.failures)}");
 
         var squadOnServer = rig.Player().Squad(0);
-        Assert.DoesNotContain(id, squadOnServer);
+        Assert.All(knockedOuts, c => Assert.DoesNotContain(c.id, squadOnServer));
         if (spare)
             Assert.Contains(profile.wrestlers.Single(c => c.def.id == "130").id, squadOnServer);
         // Nothing was bought: the knock-out stands on the server and no gold went.
