@@ -12,7 +12,8 @@ namespace RingFling.Screens.Tools;
 /// A knocked-out wrestler whose revive the player cannot pay (no free revive left, too little gold) is taken out of
 /// the squad instead, as a player short of gold would: its slot opened in the squad editor, an awake wrestler from
 /// outside the squad put there, or the slot left empty when there is none, and the editor left by the back key; the
-/// warning that the squad is not full is then accepted. With nobody awake to fight, the squad waits for a knock-out to end.
+/// warning that the squad is not full is then accepted. With nobody awake to fight, the squad waits for a knock-out
+/// to end.
 /// </summary>
 public sealed partial class RoadClicker
 {
@@ -30,7 +31,10 @@ public sealed partial class RoadClicker
     static WrestlerCard? Spare(TagTeamCard team)
         => MetaGame.playerProfile?.wrestlers.FirstOrDefault(c => !c.knockedOut && !team.ContainsWrestler(c) && !SquadSelection.EditTeamDisabledFilter(c, out _));
 
-    /// <summary>Opens the knocked-out wrestler's slot in the editor, unless nobody awake could fight in its place; true while the squad is not ready.</summary>
+    /// <summary>
+    /// Opens the knocked-out wrestler's slot in the editor, unless nobody awake could fight in its place; true while
+    /// the squad is not ready.
+    /// </summary>
     bool Bench(SquadSelection squad, SquadSlot slot)
     {
         if (squad.currentTagTeam is not { } team)
