@@ -31,7 +31,11 @@ public sealed class WindowFramesBench : IBenchmark
     /// <summary>A bout is over once the meta-game's scene is back and its end of round has been up this long.</summary>
     const double AfterEnd = 6;
 
-    static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(75), Stall = TimeSpan.FromMinutes(6);
+    /// <summary>
+    /// A road whose whole roster is knocked out with no gold left for revives waits on squad selection for the first
+    /// knock-out to end, as a player without gold would: ten minutes for a first-tier wrestler. Only a longer wait is a stall.
+    /// </summary>
+    static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(75), Stall = TimeSpan.FromMinutes(11);
 
     static string Arena => RingFling.UI.Navigation.ScreenManager.ARENA_SCENE;
 

@@ -7,6 +7,7 @@ using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tutorial.Story;
 using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -21,9 +22,10 @@ namespace RingFling.Screens.Tools;
 /// level left to win), the first level with a bout to win, the next bout to win in its overview (back home once all
 /// are won), fight in squad selection, and continue at the end of the round; a lost round's comeback it takes when
 /// free and turns down otherwise. A knocked-out wrestler of the squad is revived first, its price accepted, as
-/// fight stays off until the whole squad is awake. While a tutorial step runs it presses what the step points at,
-/// or skips the tutorial through its own button and dialog. A press that would not reach its control is never
-/// forced: it is logged with what is in front and counted as a failed step. It can stop on one screen, to be looked at.
+/// fight stays off until the whole squad is awake; one it cannot pay for is taken out of the squad. While a
+/// tutorial step runs it presses what the step points at, or skips the tutorial through its own button and dialog.
+/// A press that would not reach its control is never forced: it is logged with what is in front and counted as a
+/// failed step. It can stop on one screen, to be looked at.
 /// </summary>
 public sealed partial class RoadClicker : Component
 {
@@ -248,8 +250,11 @@ public sealed partial class RoadClicker : Component
             case InfoCardTabController { initialized: true }:
                 Arrive(Step.InfoCard);
                 break;
+            case PickWrestler { layoutType: PickWrestler.LayoutType.EditTeam } list when benching != null:
+                BenchInEditor(list);
+                break;
             // Once stopped on the squad, its knocked-out wrestlers are the player's to revive.
-            case SquadSelection squad when !squad.isBeingClosed && !stopped && !Reviving(squad, screens):
+            case SquadSelection squad when !squad.isBeingClosed && !stopped && !AcceptIncompleteSquad(squad, screens) && !Reviving(squad, screens):
                 PressOn(Step.Squad, squad.start);
                 break;
             case SquadSelection or LevelOverview or LevelSelection or TabChampionshipSelection or ChampionshipTaunt or StartScreen or InfoCardTabController:
@@ -312,6 +317,8 @@ public sealed partial class RoadClicker : Component
         }
         if (squad.slots.FirstOrDefault(s => s.wrestlerCard is { knockedOut: true }) is not { wrestlerCard: { } knockedOut } slot)
             return false;
+        if (!CanPayRevive(knockedOut))
+            return Bench(squad, slot);
         if (Press(slot.recoverButton?.GetComponent<Button>()))
             reviving = knockedOut.id;
         return true;

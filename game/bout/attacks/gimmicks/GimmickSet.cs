@@ -7,6 +7,7 @@ using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Bout.Wrestlers.Pucks;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -23,6 +24,9 @@ public static class GimmickSet
     static readonly Color CrateColour = new(0.7f, 0.48f, 0.25f), BlockColour = new(0.42f, 0.45f, 0.52f), SlideColour = new(0.3f, 0.55f, 0.75f);
     static readonly Color BarrelColour = new(0.55f, 0.2f, 0.15f), FireColour = new(1f, 0.55f, 0.1f), RopeColour = new(1f, 0.45f, 0.1f);
     static readonly Color TieColour = new(0.6f, 0.45f, 0.3f), RefereeColour = new(0.95f, 0.95f, 0.95f);
+
+    /// <summary>Has the crates' and barrels' cracks and the rope ends drawn on a worker before the first arena needs them.</summary>
+    public static void DrawAhead() => PuckArtBaker.Ahead(GimmickArt.Missing([("crate", CrateColour, false), ("barrel", BarrelColour, true)]));
 
     public static void Build(Arena arena)
     {

@@ -31,7 +31,8 @@ public sealed class PuckArtBaker
     /// <summary>The same of these wrestlers' whole figures, as the screens show them.</summary>
     public static void FiguresAhead(IEnumerable<WrestlerDef> defs) => Ahead(FullBodyArt.Missing(defs));
 
-    static void Ahead(List<PuckArt.Picture> missing)
+    /// <summary>Has these pictures drawn ahead, in the background, each kept unless it was made meanwhile.</summary>
+    public static void Ahead(List<PuckArt.Picture> missing)
     {
         var runtime = EngineRuntime.current;
         var baker = runtime.services.GetOrAdd(() =>

@@ -208,7 +208,10 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             }
         }
         if (bout is { } coming)
+        {
             RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.Ahead(coming, currentTagTeam?.wrestlers ?? []);
+            RingFling.Bout.Attacks.Gimmicks.GimmickSet.DrawAhead();
+        }
         UpdateStartButton();
         if (mode == Mode.Regular)
             ShowSelectedToggle();
