@@ -24,8 +24,8 @@ public sealed partial class Friends
     /// <summary>The helper that proposed the current match or that will start it.</summary>
     public IFriendMatchHelper? activeMpHelper { get; set; }
 
-    /// <summary>The screens around a match; registered by the screens, none headless.</summary>
-    public static IFriendMatchScreens? screens;
+    /// <summary>The screens around a match, as the screens' floor registers them with the running engine.</summary>
+    static IFriendMatchScreens? screens => Engine.EngineRuntime.current.services.Get<IFriendMatchScreens>();
 
     /// <summary>The server's clock and the challenge's life, in milliseconds; a test may fix both.</summary>
     public Func<long> serverNow = static () => TimeHelper.now;
