@@ -15,6 +15,11 @@ public sealed class SocialRig : IDisposable
         public readonly ServerMessenger messenger = root.GetComponent<ServerMessenger>()!;
         public readonly List<string> pushes = [];
 
+        /// <summary>Each push heard, with its members by name.</summary>
+        public readonly List<(string id, Dictionary<string, object?> members)> heard = [];
+
+        public IEnumerable<Dictionary<string, object?>> Heard(string id) => heard.Where(h => h.id == id).Select(h => h.members);
+
         public int number => user.GetSection("friends") is { } s && s.Get("playerId", out int n, 0) ? n : 0;
 
         public string id => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -91,7 +96,13 @@ public sealed class SocialRig : IDisposable
 
     static Player Listen(Player p)
     {
-        p.messenger.onPushMessage += (id, _) => p.pushes.Add(id);
+        p.messenger.onPushMessage += (id, payload) =>
+        {
+            p.pushes.Add(id);
+            var members = new Dictionary<string, object?>(StringComparer.Ordinal);
+            ParseNode.IterateNameValues(payload, (name, value) => members[name] = value);
+            p.heard.Add((id, members));
+        };
         return p;
     }
 
@@ -108,6 +119,25 @@ public sealed class SocialRig : IDisposable
     }
 
     public string? Refusal(Player p, IWireRequest request) => Run<ErrCodeReply>(p, request).errCode;
+
+    /// <summary>Runs the command and waits for its reply; the reply's error, none on success.</summary>
+    public string? Error(Player p, IWireRequest request)
+    {
+        string? error = null;
+        bool done = false;
+        p.user.Execute<EmptyReply>(request, (e, _, _) => (error, done) = (e, true));
+        Assert.True(rig.StepUntil(() => done), "no reply to " + request.command);
+        return error;
+    }
+
+    /// <summary>Makes the two players friends.</summary>
+    public void Befriend(Player a, Player b)
+    {
+        Assert.Null(Refusal(a, new FriendRequestRequest { friendID = b.id }));
+        Assert.True(StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Null(Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.True(StepUntil(() => a.friends.Contains(b.number)));
+    }
 
     public bool StepUntil(Func<bool> condition) => rig.StepUntil(condition);
 

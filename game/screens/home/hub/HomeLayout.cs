@@ -103,6 +103,7 @@ public static class HomeLayout
             Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
             Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
             Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
+            Friends.FriendsButtonLayout.Node(Way("Friends", "homefriends", tab.OnFriends, 0, 3)),
             Errand("Inbox", "homeinbox", tab.OnInbox, 0),
             Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
