@@ -163,7 +163,7 @@ public sealed class FollowerReward : Component
 
     static void Unblock()
     {
-        ScreenHelper.disableBackCount = Math.Max(0, ScreenHelper.disableBackCount - 1);
+        ScreenHelper.disableBackCount--;
         ScreenManager.BlockAll(false);
     }
 

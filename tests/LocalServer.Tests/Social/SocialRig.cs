@@ -77,21 +77,27 @@ public sealed class SocialRig : IDisposable
         Assert.True(rig.WaitForUser());
         players.Add(Listen(new Player(rig.root)));
         for (int i = 1; i < count; i++)
-        {
-            var p = Listen(new Player(LocalServerBoot.Start(connect())));
-            // The device keeps one account; every other player is a new one kept under keys of its own.
-            p.user.uidKey = "social uid " + i;
-            p.user.tokenKey = "social token " + i;
-            p.user.uniqueId = "";
-            p.user.token = "";
-            p.messenger.lastUserId = "";
-            Assert.True(rig.StepUntil(() => p.messenger.connected && p.user.uniqueId.Length > 0 && p.user.GetSection("profile") != null && !p.user.commandInFlight));
-            players.Add(p);
-        }
+            players.Add(Join(connect(), i, (until, _) => rig.StepUntil(until)));
         // Each gets its number with its first command's reply.
         foreach (var p in players)
             Run<EmptyReply>(p, new BareRequest(CommandNames.REFRESH_QUEUE));
         Assert.All(players, p => Assert.True(p.number > 0));
+    }
+
+    /// <summary>
+    /// Another player beside the device's own: a client of its own on the connection, a new account kept under keys
+    /// of its own, connected and loaded.
+    /// </summary>
+    public static Player Join(ServerConnection connection, int index, Func<Func<bool>, int, bool> stepUntil)
+    {
+        var p = Listen(new Player(LocalServerBoot.Start(connection)));
+        p.user.uidKey = "social uid " + index;
+        p.user.tokenKey = "social token " + index;
+        p.user.uniqueId = "";
+        p.user.token = "";
+        p.messenger.lastUserId = "";
+        Assert.True(stepUntil(() => p.messenger.connected && p.user.uniqueId.Length > 0 && p.user.GetSection("profile") != null && !p.user.commandInFlight, 600));
+        return p;
     }
 
     static Player Listen(Player p)

@@ -103,11 +103,11 @@ public static class HomeLayout
             Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
             Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
             Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
-            Friends.FriendsButtonLayout.Node(Way("Friends", "homefriends", tab.OnFriends, 0, 3)),
             Errand("Inbox", "homeinbox", tab.OnInbox, 0),
             Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
             Errand("Settings", "homesettings", tab.OnSettings, 3),
+            Friends.FriendsButtonLayout.Node(Errand("Friends", "homefriends", tab.OnFriends, 4)),
         ],
     };
 
@@ -117,9 +117,19 @@ public static class HomeLayout
         anchor = Anchors.Center, position = new Vector2(column == 0 ? -150f : 150f, -44f - row * 78f), size = new Vector2(290f, 64f), fontSize = 28f,
     };
 
-    /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings.</summary>
-    static ButtonNode Errand(string name, string key, Action press, int place) => new(name, key, press)
+    const int ERRANDS = 5;
+
+    /// <summary>
+    /// One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings and
+    /// friends; narrower in a portrait window, so that the row fits its width.
+    /// </summary>
+    static ButtonNode Errand(string name, string key, Action press, int place)
     {
-        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 1.5f) * 156f, -136f), size = new Vector2(148f, 52f), fontSize = 18f,
-    };
+        float step = CanvasNode.portrait ? 124f : 156f;
+        return new(name, key, press)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - (ERRANDS - 1) / 2f) * step, -136f), size = new Vector2(step - 8f, 52f),
+            fontSize = CanvasNode.portrait ? 16f : 18f,
+        };
+    }
 }
