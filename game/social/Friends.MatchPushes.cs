@@ -40,7 +40,7 @@ public sealed partial class Friends
         long requestTimestamp = push.Long(FriendMatchRequest.REQUEST_TIMESTAMP), ts = push.Long("ts");
         int arena = (int)push.Long(FriendMatchRequest.ARENA);
         Debug.Logf("Friends: Parse friend mm {0} friend={1} requestTimestamp={2} ver={3}, settings={4}", arena, from, requestTimestamp, version, settingsText);
-        if (Meta.MetaGame.playerProfile is { allowFights: false })
+        if (!SocialPlayer.allowsFights())
         {
             Debug.LogWarning("Friends: ParseFriendMM: User not allowing fights");
             return;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Bout.Pvp;
 using RingFling.Data.Meta;
-using RingFling.Meta;
 
 namespace RingFling.Social;
 
@@ -51,7 +50,7 @@ public sealed partial class Friends
     public void FriendVsFriendMatchmake(Dataset? userData, PlayerPublicProfile friend, long requestTimestamp, PvPMatchSettings settings, FriendVsFriendCallback? callback)
     {
         Debug.Logf("Friends: FriendVsFriendMatchmake friend={0} requestTimestamp={1}", friend.PlayerID, requestTimestamp);
-        int arena = settings.arena >= 0 ? settings.arena : Math.Min(MetaGame.playerProfile?.mpArena ?? 0, friend.Arena);
+        int arena = settings.arena >= 0 ? settings.arena : Math.Min(SocialPlayer.pvpArena(), friend.Arena);
         waitingForFriend = friend;
         if (friend.PlayerID == friendWaitingForYou)
         {
@@ -154,7 +153,7 @@ public sealed partial class Friends
 
     /// <summary>True when nothing obstructs a challenge; headless, nothing does but a ranked search.</summary>
     public static bool CheckObstructingPopups()
-        => MetaGame.meta?.Matchmaker is not { IsMatchOutstanding: true } && (screens?.NothingObstructs() ?? true);
+        => !SocialPlayer.rankedSearchOut() && (screens?.NothingObstructs() ?? true);
 
     bool IsOld(long ts) => serverNow() - ts > matchTimeout;
 

@@ -4,7 +4,7 @@ using LocalServer.Social;
 using LocalServer.Tests.Social;
 using RingFling.Data;
 using RingFling.Meta;
-using RingFling.Screens.Friends;
+using RingFling.Screens.Home.Friends;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;

@@ -4,7 +4,7 @@ using RingFling.Data.Bout.Wrestlers;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>One friend request: the requester's name and lent wrestler, with accept and ignore.</summary>
 public sealed class FriendRequestPanel : Component

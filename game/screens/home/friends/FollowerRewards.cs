@@ -1,6 +1,6 @@
 using Engine;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The reward ladder: its middle steps in order and the top step, with the bar drawn up to the first step not reached.</summary>
 public sealed class FollowerRewards : Component

@@ -9,7 +9,7 @@ using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>
 /// The friends screen: friends and stablemates with their online state and lent wrestler, the friend requests

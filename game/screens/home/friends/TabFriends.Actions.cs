@@ -5,7 +5,7 @@ using RingFling.Meta;
 using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The screen's other controls: a row's duel and explanation, the challenge switch, the links and the match settings.</summary>
 public sealed partial class TabFriends

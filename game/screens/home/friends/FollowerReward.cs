@@ -14,7 +14,7 @@ using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>
 /// One step of the reward ladder: its prize and price, reached or not, its part of the bar, and the claim that buys

@@ -6,7 +6,7 @@ using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The friends screen: the row of page switches over the friend list, the requests, the ways to add a friend and the campaign page.</summary>
 public static class TabFriendsLayout

@@ -2,7 +2,7 @@ using Engine;
 using RingFling.Data;
 using RingFling.UI.Text;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The ways to earn campaign points, one row each; a way worth "0" gets no row and the later ones move up.</summary>
 public sealed class FollowerRules : Component

@@ -9,7 +9,7 @@ using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>One friend or stablemate: name, online state, lent wrestler, the head-to-head record, and the buttons to duel, view and remove.</summary>
 public sealed class FriendListPanel : Component

@@ -6,7 +6,7 @@ using RingFling.Meta;
 using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The two lists: the friend rows with the made-up friends, and the request rows with their answers.</summary>
 public sealed partial class TabFriends

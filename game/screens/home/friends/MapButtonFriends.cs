@@ -4,7 +4,7 @@ using RingFling.Data;
 using RingFling.Meta;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>
 /// Home's friends button: the number of friend requests waiting on its pip, and a banner for a special referral

@@ -4,7 +4,7 @@ using Engine.UI;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>Home's friends button: the count of waiting requests on its corner and the campaign's banner along its top.</summary>
 public static class FriendsButtonLayout

@@ -1,7 +1,7 @@
 using RingFling.Data;
 using RingFling.Meta;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The referral campaign running now, as the follower pages read it: its name, its reward list and the player's points.</summary>
 public static class FollowerCampaign

@@ -2,7 +2,7 @@ using Engine;
 using RingFling.Data;
 using RingFling.UI.Text;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The follower counts per tier, their sum and the campaign points.</summary>
 public sealed class FollowerStats : Component

@@ -5,7 +5,7 @@ using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The rows of the friends screen: a friend with the lent wrestler and the buttons, and a request with accept and ignore.</summary>
 public static class FriendRowsLayout

@@ -5,7 +5,7 @@ using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>
 /// The campaign page: the reward ladder climbing from the bottom left, with the bar beside its steps, and the

@@ -4,7 +4,7 @@ using RingFling.Screens.Tutorial;
 using RingFling.Social;
 using RingFling.UI.Navigation;
 
-namespace RingFling.Screens.Friends;
+namespace RingFling.Screens.Home.Friends;
 
 /// <summary>The screens around a friend match: the challenge toast, what obstructs it, and the screen that runs the match.</summary>
 public sealed class FriendMatchScreens : IFriendMatchScreens
