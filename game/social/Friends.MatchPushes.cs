@@ -36,8 +36,8 @@ public sealed partial class Friends
 
     void ParseFriendMM(PushMembers push)
     {
-        string from = push.Text("from"), version = push.Text("ver"), settingsText = push.Text(FriendMatchRequest.SETTINGS);
-        long requestTimestamp = push.Long(FriendMatchRequest.REQUEST_TIMESTAMP), ts = push.Long("ts");
+        string from = push.Text(FriendMatchPush.FROM), version = push.Text(FriendMatchPush.VERSION), settingsText = push.Text(FriendMatchRequest.SETTINGS);
+        long requestTimestamp = push.Long(FriendMatchRequest.REQUEST_TIMESTAMP), ts = push.Long(FriendMatchPush.TIME);
         int arena = (int)push.Long(FriendMatchRequest.ARENA);
         Debug.Logf("Friends: Parse friend mm {0} friend={1} requestTimestamp={2} ver={3}, settings={4}", arena, from, requestTimestamp, version, settingsText);
         if (!SocialPlayer.allowsFights())
@@ -88,7 +88,7 @@ public sealed partial class Friends
             FriendVsFriendRespond(true, challenger, arena, requestTimestamp, settings, DismissReason.None);
             return;
         }
-        string name = push.Text("uname");
+        string name = push.Text(FriendMatchPush.NAME);
         if (screens is { inMetaGame: true } shown)
         {
             friendWaitingForYou = challenger;
@@ -108,10 +108,10 @@ public sealed partial class Friends
 
     void ParseFriendRespond(PushMembers push)
     {
-        string from = push.Text("from");
+        string from = push.Text(FriendMatchPush.FROM);
         int arena = (int)push.Long(FriendMatchRequest.ARENA);
         Debug.Logf("ParseFriendRespond {0}  {1}", arena, from);
-        if (IsOld(push.Long("ts")))
+        if (IsOld(push.Long(FriendMatchPush.TIME)))
         {
             Debug.LogWarning("Friends: ParseFriendResponse: Discarding old message");
             return;
@@ -147,7 +147,7 @@ public sealed partial class Friends
 
     void ParseFriendCancel(PushMembers push)
     {
-        if (!int.TryParse(push.Text("from"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int from))
+        if (!int.TryParse(push.Text(FriendMatchPush.FROM), NumberStyles.Integer, CultureInfo.InvariantCulture, out int from))
             return;
         if (from == friendWaitingForYou)
             friendWaitingForYou = NOT_SET;

@@ -76,7 +76,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
 
     /// <summary>A step of the referral campaign's reward ladder: gold, cash or refill contracts for the campaign's points.</summary>
     static bool IsFollowerReward(EconomyData.StoreItem item)
-        => item.currency.StartsWith("ticket_followers", StringComparison.Ordinal) && item.category.Equals("Currency", StringComparison.OrdinalIgnoreCase)
+        => item.currency.StartsWith(CurrencyIds.TICKET_PREFIX + "followers", StringComparison.Ordinal) && item.category.Equals("Currency", StringComparison.OrdinalIgnoreCase)
             && item.key is CurrencyIds.GOLD or CurrencyIds.CASH or CurrencyIds.REFILL_CONTRACT;
 
     /// <summary>A pack of a currency the store sells for a game currency, in the store category it is sold from.</summary>

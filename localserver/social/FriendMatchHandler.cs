@@ -10,7 +10,7 @@ namespace LocalServer.Social;
 /// </summary>
 public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers numbers, StableStore stables, long timeoutMs, Func<long> clock) : ICommandHandler
 {
-    public const string NOT_TWO_WAY = "friendnottwotway";
+    public const string NOT_TWO_WAY = FriendMatchPush.NOT_TWO_WAY;
 
     readonly record struct Challenge(long requestTimestamp, long madeAt);
 
@@ -50,12 +50,12 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
         {
             open[(own, n)] = new Challenge(r.requestTimestamp, clock());
             directory.Push(other, SocialCommands.FRIEND_MATCH_PUSH, Payload(json => json
-                .Name("uname").Value(user.GetStr(ProfileSection.NAME, ProfileSection.NICK))
-                .Name("from").Value(PlayerNumbers.Text(own))
-                .Name("ts").Value(clock())
+                .Name(FriendMatchPush.NAME).Value(user.GetStr(ProfileSection.NAME, ProfileSection.NICK))
+                .Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))
+                .Name(FriendMatchPush.TIME).Value(clock())
                 .Name(FriendMatchRequest.ARENA).Value((long)r.arena)
                 .Name(FriendMatchRequest.SETTINGS).Value(r.settings)
-                .Name("ver").Value(user.session?.clientVersion ?? "")
+                .Name(FriendMatchPush.VERSION).Value(user.session?.clientVersion ?? "")
                 .Name(FriendMatchRequest.REQUEST_TIMESTAMP).Value(r.requestTimestamp)));
         }
         user.Reply(new EmptyReply());
@@ -74,8 +74,8 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
             return;
         directory.Push(other, SocialCommands.FRIEND_RESPOND_PUSH, Payload(json => json
             .Name(FriendRespondRequest.ACCEPT).Value(r.accept ? 1L : 0L)
-            .Name("from").Value(PlayerNumbers.Text(own))
-            .Name("ts").Value(clock())
+            .Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))
+            .Name(FriendMatchPush.TIME).Value(clock())
             .Name(FriendMatchRequest.ARENA).Value((long)r.arena)
             .Name(FriendMatchRequest.REQUEST_TIMESTAMP).Value(r.requestTimestamp)
             .Name(FriendRespondRequest.REASON).Value((long)r.reason)));
@@ -85,7 +85,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
     {
         if (PlayerNumbers.Parse(r.friendID) is not { } n || !open.Remove((own, n)) || numbers.Account(n) is not { } other)
             return;
-        directory.Push(other, SocialCommands.FRIEND_CANCEL_PUSH, Payload(json => json.Name("from").Value(PlayerNumbers.Text(own))));
+        directory.Push(other, SocialCommands.FRIEND_CANCEL_PUSH, Payload(json => json.Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))));
     }
 
     bool Lapsed(Challenge c) => clock() - c.madeAt > timeoutMs;

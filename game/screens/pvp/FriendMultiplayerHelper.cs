@@ -180,7 +180,7 @@ public sealed partial class FriendMultiplayerHelper : MultiplayerHelper, IFriend
 
     public static string NoResponseKey(DismissReason reason) => reason switch
     {
-        DismissReason.NotTwoWay => "friendnottwotway",
+        DismissReason.NotTwoWay => FriendMatchPush.NOT_TWO_WAY,
         DismissReason.Tutorial => "friendintutorial",
         DismissReason.ExplicitDismiss => "frienddismissed",
         DismissReason.OldVersion => "friendoldversion",

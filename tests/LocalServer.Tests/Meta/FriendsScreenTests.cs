@@ -45,6 +45,13 @@ public sealed class FriendsScreenTests : MetaGameTest
         Assert.False(tab.friendList!.activeSelf);
         var dialogs = ScreenManager.instance!.dialogManager!;
 
+        // With no friend yet the list holds the made-up friends alone, counted over the limit plus themselves.
+        int madeUp = MetaGameData.meta!.fakeFriends.Count(f => f.IsAvailable());
+        rig.Press(tab.tabs[(int)TabFriends.TabId.FriendsList]);
+        Assert.True(rig.StepUntil(() => Rows(tab).Count() == madeUp && tab.numberOfFriends!.key == "ownedcount", 600), "rows: " + Rows(tab).Count());
+        Assert.Equal(TextDef.Card("ownedcount", "0", madeUp, "1", madeUp + tab.maxFriends).Text, tab.numberOfFriends!.Text);
+        rig.Press(tab.tabs[(int)TabFriends.TabId.AddFriends]);
+
         rig.Press("AddFriend", tab.gameObject);
         Assert.True(dialogs.inputDialog!.isShowing);
         host.Accept(dialogs.inputDialog.gameObject);
@@ -59,7 +66,6 @@ public sealed class FriendsScreenTests : MetaGameTest
         rig.Press(tab.tabs[(int)TabFriends.TabId.FriendsList]);
         Assert.True(tab.friendList.activeSelf && !tab.friendAdd.activeSelf);
         Assert.Equal(TabFriends.TabId.FriendsList, TabFriends.lastTab);
-        int madeUp = MetaGameData.meta!.fakeFriends.Count(f => f.IsAvailable());
         Assert.True(rig.StepUntil(() => Rows(tab).Count() == madeUp + 1, 600), "rows: " + Rows(tab).Count());
         Assert.Equal("ownedcount", tab.numberOfFriends!.key);
         var friend = Rows(tab).Single(r => r.playerInfo!.PlayerID == PlayerNumbers.FIRST_MADE_UP);

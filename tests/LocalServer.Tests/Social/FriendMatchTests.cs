@@ -39,6 +39,8 @@ public sealed class FriendMatchTests : IDisposable
 
     public FriendMatchTests()
     {
+        // An earlier test's player profile may still answer for the player: none does here.
+        SocialPlayer.ResetForTests();
         rig.Befriend(a, b);
         EngineRuntime.current.services.Set<IFriendMatchScreens>(screens);
     }
@@ -46,6 +48,7 @@ public sealed class FriendMatchTests : IDisposable
     public void Dispose()
     {
         Friends.defaultUserData = static () => null;
+        SocialPlayer.ResetForTests();
         rig.Dispose();
     }
 

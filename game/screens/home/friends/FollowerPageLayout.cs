@@ -13,7 +13,7 @@ namespace RingFling.Screens.Home.Friends;
 /// </summary>
 public static class FollowerPageLayout
 {
-    public const int MIDDLE_STEPS = 4, RULE_ROWS = 9, TIERS = 5;
+    public const int MIDDLE_STEPS = 3, RULE_ROWS = 9, TIERS = 5;
     const float STEP_HEIGHT = 92f, STEP_GAP = 8f, BAR_X = 40f, FIRST_FILL = 30f;
 
     public static RectNode Node(TabFriends tab) => new("FriendCampaign")
@@ -24,11 +24,11 @@ public static class FollowerPageLayout
             new RectNode("Ladder") { anchorMin = Vector2.Zero, anchorMax = new Vector2(0.55f, 1f), pivot = Vector2.Zero, size = new Vector2(-10f, -56f), with = Ladder },
             new PanelNode("Stats", TabLayout.Row)
             {
-                anchorMin = new Vector2(0.55f, 1f), anchorMax = Vector2.One, pivot = new Vector2(1f, 1f), size = new Vector2(-10f, 230f), with = Stats,
+                anchorMin = new Vector2(0.55f, 1f), anchorMax = Vector2.One, pivot = new Vector2(1f, 1f), size = new Vector2(-10f, 190f), with = Stats,
             },
             new PanelNode("Rules", TabLayout.Row)
             {
-                anchorMin = new Vector2(0.55f, 0f), anchorMax = new Vector2(1f, 1f), pivot = new Vector2(1f, 0f), size = new Vector2(-10f, -300f), with = Rules,
+                anchorMin = new Vector2(0.55f, 0f), anchorMax = new Vector2(1f, 1f), pivot = new Vector2(1f, 0f), size = new Vector2(-10f, -200f), with = Rules,
             },
             new ButtonNode("Back", "friendscampaignback", tab.ShowAddFriends)
             {
@@ -116,14 +116,14 @@ public static class FollowerPageLayout
     {
         var rules = go.AddComponent<FollowerRules>();
         new LabelNode<LocTextMPro>("Title", "friendscampaignrules") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -6f), size = new Vector2(-20f, 30f), fontSize = 22f, color = CodeLayout.Gold }.Build(go.transform);
-        var texts = Enumerable.Range(0, RULE_ROWS).Select(i => Line(go.transform, "Rule" + i, i + 1, 17f, CodeLayout.Ink)).ToArray();
+        var texts = Enumerable.Range(0, RULE_ROWS).Select(i => Line(go.transform, "Rule" + i, i + 1, 16f, CodeLayout.Ink, 26f)).ToArray();
         (rules.rulesText, rules.rulesObjs) = (texts, [.. texts.Select(t => t.gameObject)]);
     }
 
-    static LocTextMPro Line(Transform parent, string name, int row, float size, Color color)
+    static LocTextMPro Line(Transform parent, string name, int row, float size, Color color, float spacing = 26f)
         => new LabelNode<LocTextMPro>(name, "")
         {
-            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f - row * 30f), size = new Vector2(-24f, 28f),
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f - row * spacing), size = new Vector2(-24f, spacing - 2f),
             fontSize = size, color = color, alignment = TextAnchor.MiddleLeft,
         }.Build(parent).GetComponent<LocTextMPro>()!;
 }

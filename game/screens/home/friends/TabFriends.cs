@@ -90,7 +90,7 @@ public sealed partial class TabFriends : TabWithContext<TabFriends.Ctxt>
             findFBfriendsButton.interactable = false;
         if (inviteFBButton != null)
             inviteFBButton.interactable = false;
-        MetaGame.meta?.metaServer?.SetActivity("titlefriends");
+        MetaGame.meta?.metaServer?.SetActivity(GetFriendsReply.FRIENDS_ACTIVITY);
         friends.RefreshTransactionQueue(userdata, null);
         if (friends.LocallyCachedProfiles.Count > 0)
         {

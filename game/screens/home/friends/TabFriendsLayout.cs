@@ -21,7 +21,7 @@ public static class TabFriendsLayout
 
     public static TabFriends Build()
     {
-        var root = TabLayout.Root(TabFriends.ID, "titlefriends", out _);
+        var root = TabLayout.Root(TabFriends.ID, Ko8.GetFriendsReply.FRIENDS_ACTIVITY, out _);
         var tab = root.AddComponent<TabFriends>();
         tab.friendMpHelper = root.AddComponent<FriendMultiplayerHelper>();
         TabLayout.Body(
