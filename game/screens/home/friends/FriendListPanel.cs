@@ -42,7 +42,7 @@ public sealed class FriendListPanel : Component
         (playerInfo, fightCallback, explanationCallback) = (profile, fight, explanation);
         ShowHeadToHead(profile);
         stableLogo?.SetActive(profile.IsStablemate);
-        PlayerName?.Set(TextDef.NoTransCard(profile.DisplayNameWithStable));
+        PlayerName?.Set(NameOrNumber(profile.DisplayNameWithStable, profile.PlayerID));
         ShowOnlineState(profile);
         if (profile.IsFake)
         {
@@ -63,6 +63,10 @@ public sealed class FriendListPanel : Component
         if (FacebookPicture != null)
             FacebookPicture.gameObject.SetActive(profile.IsYourFBFriend() && profile.FacebookPicture != null);
     }
+
+    /// <summary>A player who never chose a gym name goes by their number.</summary>
+    public static TextCard NameOrNumber(string name, int playerID)
+        => name.Trim().Length > 0 ? TextDef.NoTransCard(name) : TextDef.Card("useriddisplay", "0", TextDef.NoTransCard(playerID));
 
     void ShowHeadToHead(PlayerPublicProfile profile)
     {
@@ -113,6 +117,7 @@ public sealed class FriendListPanel : Component
         {
             Level?.Set("level", "0", TextDef.NoTransCard("-"));
             wrestlerContainer?.gameObject.SetActive(false);
+            rolebadge?.gameObject.SetActive(false);
             return;
         }
         Level?.Set("level", "0", card.level);
@@ -123,6 +128,7 @@ public sealed class FriendListPanel : Component
         }
         stars?.SetStars(def.tier, 0f);
         Power?.Set(TextDef.NoTransCard(card.power));
+        rolebadge?.gameObject.SetActive(true);
         rolebadge?.SetRoleBadge(def.role);
     }
 

@@ -20,7 +20,7 @@ public sealed class FriendRequestPanel : Component
     public void Init(string displayName, int userID, string wrestlerID, string level, string power)
     {
         this.userID = userID;
-        PlayerName?.Set(TextDef.NoTransCard(displayName));
+        PlayerName?.Set(FriendListPanel.NameOrNumber(displayName, userID));
         Level?.Set("level", "0", int.TryParse(level, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 1);
         Power?.Set(TextDef.NoTransCard(power));
         stars?.SetStars(0, 0f);

@@ -37,7 +37,7 @@ public sealed partial class TabFriends
                 row.transform.SetSiblingIndex(madeUp.IndexOf(def));
         }
         int cached = friends?.LocallyCachedProfiles.Count ?? 0;
-        numberOfFriends?.Set("ownedcount", "0", madeUp.Count + cached, "1", madeUp.Count + maxFriends);
+        numberOfFriends?.Set(TextDef.Card("ownedcount", "0", madeUp.Count + cached, "1", madeUp.Count + maxFriends));
     }
 
     void UpdateFriendRequests()
