@@ -73,6 +73,7 @@ public sealed class FriendsScreenTests : MetaGameTest
         Assert.All(Rows(tab).Where(r => r.playerInfo!.IsFake), r => Assert.False(r.RemoveButton!.interactable));
 
         rig.BackHome();
+        Assert.True(env.errors.Count == 0, string.Join("\n", env.errors));
     }
 
     [Fact]
