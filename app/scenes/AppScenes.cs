@@ -55,6 +55,7 @@ public static class AppScenes
         .. AdChoicesScene.Scenes(),
         .. OfficeScene.Scenes(),
         .. LeaderboardScene.Scenes(),
+        .. FriendsScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

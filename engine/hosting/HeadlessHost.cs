@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IGameHost
         runtime.services.Set(input);
         runtime.services.Set<IGameHost>(this);
         runtime.services.Set<IUrlOpener>(browser);
+        runtime.services.Set<IClipboard>(clipboard);
         runtime.AddEarlySystem(input.BeginFrame);
     }
 
@@ -25,6 +26,9 @@ public sealed class HeadlessHost : IGameHost
 
     /// <summary>Where the web addresses the game opens go: kept, for tests to read.</summary>
     public RecordingUrlOpener browser { get; } = new();
+
+    /// <summary>What the game put on the clipboard last.</summary>
+    public RecordingClipboard clipboard { get; } = new();
 
     /// <summary>The input the next frames see; tests script pointer and key events here.</summary>
     public InputState input { get; }

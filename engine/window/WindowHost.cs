@@ -46,6 +46,7 @@ public sealed class WindowHost : IGameHost
         runtime.services.Set(input);
         runtime.services.Set<IGameHost>(this);
         runtime.services.Set<IUrlOpener>(new SystemUrlOpener());
+        runtime.services.Set<IClipboard>(new SystemClipboard());
         runtime.AddEarlySystem(input.BeginFrame);
         renderer = new RaylibRenderBackend();
         graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));

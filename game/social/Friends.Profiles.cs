@@ -38,7 +38,11 @@ public sealed partial class Friends
         if (ids.Count > 0)
             LoadProfilesAdditive(ids, callback);
         else
+        {
+            // Nobody to fetch is a list that changed all the same: a screen waiting for it shows an empty list.
+            OnFriendsListChanged?.Invoke(null, LocallyCachedProfiles);
             callback?.Invoke("");
+        }
     }
 
     /// <summary>Fetches more profiles into the cache without emptying it (the stable pages ask for extra players).</summary>

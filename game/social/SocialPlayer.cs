@@ -2,13 +2,17 @@ namespace RingFling.Social;
 
 /// <summary>
 /// The local player as the social models need them, registered by the meta-game above them: the player's number
-/// (the id friends and stablemates know them by), the current stable, the gym name and the chat ban.
+/// (the id friends and stablemates know them by), the current stable, the gym name and the chat ban; for friend
+/// challenges, the player's PvP arena, whether they accept challenges and whether a ranked search is out.
 /// </summary>
 public static class SocialPlayer
 {
     public static Func<string> ownId = DefaultOwnId;
     public static Func<Stable?> currentStable = static () => null;
     public static Func<string> gymName = static () => "";
+    public static Func<int> pvpArena = static () => 0;
+    public static Func<bool> allowsFights = static () => true;
+    public static Func<bool> rankedSearchOut = static () => false;
 
     static string DefaultOwnId() => Friends.instance.ownPlayerId > 0 ? Friends.instance.ownPlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
 
@@ -17,5 +21,8 @@ public static class SocialPlayer
         ownId = DefaultOwnId;
         currentStable = static () => null;
         gymName = static () => "";
+        pvpArena = static () => 0;
+        allowsFights = static () => true;
+        rankedSearchOut = static () => false;
     }
 }

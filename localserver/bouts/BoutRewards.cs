@@ -179,7 +179,7 @@ public sealed class BoutRewards
     void GrantLevelReward(string? type, int amount)
     {
         // Level entries also carry unlock tags as rewards; only currencies are the server's to grant.
-        if (type is CurrencyIds.GOLD or CurrencyIds.CASH || type?.StartsWith("ticket_", StringComparison.Ordinal) == true)
+        if (type is CurrencyIds.GOLD or CurrencyIds.CASH || type?.StartsWith(CurrencyIds.TICKET_PREFIX, StringComparison.Ordinal) == true)
             player.AddCurrency(type, amount);
     }
 

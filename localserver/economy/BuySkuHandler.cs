@@ -26,7 +26,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             return ErrorCodes.ERR_UNKNOWN_ITEM;
         bool consumable = IsConsumable(item), vendor = IsVendorItem(item), bag = StoreBagDrops.IsDuffelBag(item) || StoreBagDrops.IsSpecialOffer(item);
         if (item.currency is "" or IAP_CURRENCY
-            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item) : IsCurrencyPack(item) || IsLockers(item)))
+            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item) : IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item)))
             return BadRequest;
         // A bag's drops are drawn one purchase at a time.
         if (bag && request.amountMultiplier != 1)
@@ -73,6 +73,11 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         int size = p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE);
         return size > 0 && size + more <= MetaGameData.DEFAULT_MAX_LOCKERS;
     }
+
+    /// <summary>A step of the referral campaign's reward ladder: gold, cash or refill contracts for the campaign's points.</summary>
+    static bool IsFollowerReward(EconomyData.StoreItem item)
+        => item.currency.StartsWith(CurrencyIds.TICKET_PREFIX + "followers", StringComparison.Ordinal) && item.category.Equals("Currency", StringComparison.OrdinalIgnoreCase)
+            && item.key is CurrencyIds.GOLD or CurrencyIds.CASH or CurrencyIds.REFILL_CONTRACT;
 
     /// <summary>A pack of a currency the store sells for a game currency, in the store category it is sold from.</summary>
     static bool IsCurrencyPack(EconomyData.StoreItem item) => item.key switch

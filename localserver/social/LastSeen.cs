@@ -24,6 +24,6 @@ public static class LastSeen
         var seen = user.store.GetString(user.ServerKey(KEY), "");
         if (seen.Length == 0)
             return Ko8.GetFriendsReply.NEVER_SEEN;
-        return (user.activity.Length > 0 ? user.activity : "titlefriends") + ":" + seen;
+        return (user.activity.Length > 0 ? user.activity : Ko8.GetFriendsReply.FRIENDS_ACTIVITY) + ":" + seen;
     }
 }

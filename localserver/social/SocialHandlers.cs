@@ -15,6 +15,7 @@ public static class SocialHandlers
         var limits = new SocialLimits(ServerConstants.From(tables));
         MadeUpStables.Seed(stables, madeUp, limits.maxMembers);
         registry.Register(new FriendHandler(directory, numbers, madeUp, limits));
+        registry.Register(new FriendMatchHandler(directory, numbers, stables, limits.friendMatchTimeoutMs, clock));
         registry.Register(new GetFriendsHandler(directory, numbers, madeUp, stables, clock));
         registry.Register(new StableHandler(directory, numbers, madeUp, stables, limits, ProfanityWords.Read(contentRoot), economy, clock));
         registry.accountDeleting.Add(new SocialAccounts(directory, numbers, stables).Forget);

@@ -15,6 +15,9 @@ public sealed partial class PlayerProfile
         SetSectionOwner(SectionMatch.Name, FriendsSection.LOAN, friends.LoadLoanSection, null);
         SocialPlayer.currentStable = () => stable;
         SocialPlayer.gymName = () => GymName ?? "";
+        SocialPlayer.pvpArena = () => mpArena;
+        SocialPlayer.allowsFights = () => allowFights;
+        SocialPlayer.rankedSearchOut = static () => MetaGame.meta?.Matchmaker is { IsMatchOutstanding: true };
         Friends.defaultUserData = () => userData;
     }
 }

@@ -71,7 +71,8 @@ public static class PlayerProfileHeaderLayout
         header.ShowMailSocialSettings(false);
     }
 
-    static PipBanner Pip(Transform button)
+    /// <summary>A count in a red banner at the button's top right corner, shown while the count is above 0.</summary>
+    public static PipBanner Pip(Transform button)
     {
         var go = new RectNode("Pip")
         {

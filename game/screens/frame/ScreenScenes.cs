@@ -98,6 +98,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Home.Friends.TabFriends.ID), _ => Home.Friends.TabFriendsLayout.Build());
         DialogBuilders.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade());
         DialogBuilders.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
@@ -138,6 +139,7 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaving>(new EorLeaving());
         EngineRuntime.current.services.Set<Meta.Profile.ILocalProgressScreens>(new LocalProgressScreens());
         EngineRuntime.current.services.Set<Meta.IStoreDropsView>(new Home.Challenges.StoreDropsView());
+        EngineRuntime.current.services.Set<Social.IFriendMatchScreens>(new Home.Friends.FriendMatchScreens());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
     }

@@ -44,7 +44,7 @@ public sealed class FriendVsFriendNotificationDialog : Dialog
 
     void Respond(bool accept, DismissReason reason)
     {
-        Friends.instance.FriendVsFriendRespond(accept, challengerID, arena, requestTimestamp, settings, reason);
+        Social.Friends.instance.FriendVsFriendRespond(accept, challengerID, arena, requestTimestamp, settings, reason);
         timeoutTimestamp = NOT_SET;
         Hide();
     }

@@ -124,7 +124,7 @@ public static class MultiplayerTabLayout
         => new("Rope" + i, color) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0.5f), position = new Vector2(0f, 132f - i * 20f), size = new Vector2(380f, 4f), raycastTarget = false };
 
     /// <summary>The seeking dialog: the popup with the seconds counter under its title.</summary>
-    static MatchSeekingDialog SeekingDialog(Transform parent)
+    public static MatchSeekingDialog SeekingDialog(Transform parent)
     {
         var dialog = PopupDialogLayout.Build<MatchSeekingDialog>(parent, "MatchSeekingDialog");
         dialog.seekingAnimController = dialog.gameObject.AddComponent<Animator>();

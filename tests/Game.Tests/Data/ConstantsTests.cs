@@ -85,7 +85,7 @@ public class ConstantsTests
         Assert.Equal(20, game.MaxAbilityLevel());
         Assert.Equal(game.xpPerKnockout[^1], game.GetXpPerKnockout(99));
         Assert.True(game.offerwallPlacementsEnabled["FreeGold_Home"]);
-        Assert.Equal("gold:25,cash:1000", game.friendPyramidRewards["launch"]);
+        Assert.Equal("cash:se.tarvo.qrw.follower.cash,gold:se.tarvo.qrw.follower.gold,refill:se.tarvo.qrw.follower.refill,gold:se.tarvo.qrw.follower.goldchest", game.friendPyramidRewards["followers002"]);
     }
 
     [Fact]

@@ -15,6 +15,11 @@ public sealed class SocialRig : IDisposable
         public readonly ServerMessenger messenger = root.GetComponent<ServerMessenger>()!;
         public readonly List<string> pushes = [];
 
+        /// <summary>Each push heard, with its members by name.</summary>
+        public readonly List<(string id, Dictionary<string, object?> members)> heard = [];
+
+        public IEnumerable<Dictionary<string, object?>> Heard(string id) => heard.Where(h => h.id == id).Select(h => h.members);
+
         public int number => user.GetSection("friends") is { } s && s.Get("playerId", out int n, 0) ? n : 0;
 
         public string id => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -72,26 +77,38 @@ public sealed class SocialRig : IDisposable
         Assert.True(rig.WaitForUser());
         players.Add(Listen(new Player(rig.root)));
         for (int i = 1; i < count; i++)
-        {
-            var p = Listen(new Player(LocalServerBoot.Start(connect())));
-            // The device keeps one account; every other player is a new one kept under keys of its own.
-            p.user.uidKey = "social uid " + i;
-            p.user.tokenKey = "social token " + i;
-            p.user.uniqueId = "";
-            p.user.token = "";
-            p.messenger.lastUserId = "";
-            Assert.True(rig.StepUntil(() => p.messenger.connected && p.user.uniqueId.Length > 0 && p.user.GetSection("profile") != null && !p.user.commandInFlight));
-            players.Add(p);
-        }
+            players.Add(Join(connect(), i, (until, _) => rig.StepUntil(until)));
         // Each gets its number with its first command's reply.
         foreach (var p in players)
             Run<EmptyReply>(p, new BareRequest(CommandNames.REFRESH_QUEUE));
         Assert.All(players, p => Assert.True(p.number > 0));
     }
 
+    /// <summary>
+    /// Another player beside the device's own: a client of its own on the connection, a new account kept under keys
+    /// of its own, connected and loaded.
+    /// </summary>
+    public static Player Join(ServerConnection connection, int index, Func<Func<bool>, int, bool> stepUntil)
+    {
+        var p = Listen(new Player(LocalServerBoot.Start(connection)));
+        p.user.uidKey = "social uid " + index;
+        p.user.tokenKey = "social token " + index;
+        p.user.uniqueId = "";
+        p.user.token = "";
+        p.messenger.lastUserId = "";
+        Assert.True(stepUntil(() => p.messenger.connected && p.user.uniqueId.Length > 0 && p.user.GetSection("profile") != null && !p.user.commandInFlight, 600));
+        return p;
+    }
+
     static Player Listen(Player p)
     {
-        p.messenger.onPushMessage += (id, _) => p.pushes.Add(id);
+        p.messenger.onPushMessage += (id, payload) =>
+        {
+            p.pushes.Add(id);
+            var members = new Dictionary<string, object?>(StringComparer.Ordinal);
+            ParseNode.IterateNameValues(payload, (name, value) => members[name] = value);
+            p.heard.Add((id, members));
+        };
         return p;
     }
 
@@ -108,6 +125,25 @@ public sealed class SocialRig : IDisposable
     }
 
     public string? Refusal(Player p, IWireRequest request) => Run<ErrCodeReply>(p, request).errCode;
+
+    /// <summary>Runs the command and waits for its reply; the reply's error, none on success.</summary>
+    public string? Error(Player p, IWireRequest request)
+    {
+        string? error = null;
+        bool done = false;
+        p.user.Execute<EmptyReply>(request, (e, _, _) => (error, done) = (e, true));
+        Assert.True(rig.StepUntil(() => done), "no reply to " + request.command);
+        return error;
+    }
+
+    /// <summary>Makes the two players friends.</summary>
+    public void Befriend(Player a, Player b)
+    {
+        Assert.Null(Refusal(a, new FriendRequestRequest { friendID = b.id }));
+        Assert.True(StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Null(Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.True(StepUntil(() => a.friends.Contains(b.number)));
+    }
 
     public bool StepUntil(Func<bool> condition) => rig.StepUntil(condition);
 

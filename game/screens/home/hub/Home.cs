@@ -180,6 +180,8 @@ public sealed partial class Home : RewardedAdShowingTabBase<Home.Ctxt>
 
     public void OnInbox() => Open(new Inventory.Rewards.RewardInbox.Ctxt());
 
+    public void OnFriends() => Open(new Friends.TabFriends.Ctxt());
+
     public void OnDailyReward() => Open(new Inventory.Rewards.TabDailyReward.Ctxt());
 
     public void OnPassiveIncome() => Open(new Inventory.Rewards.PassiveIncomeTab.Ctxt());

@@ -107,7 +107,8 @@ public static class HomeLayout
             SponsorReward(tab),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
             Errand("Settings", "homesettings", tab.OnSettings, 3),
-            Errand("FreeGold", "storefreegold", tab.OnFreeGold, 4, [], go => tab.freeGoldButton = go, TabLayout.Fight, false),
+            Friends.FriendsButtonLayout.Node(Errand("Friends", "homefriends", tab.OnFriends, 4)),
+            Errand("FreeGold", "storefreegold", tab.OnFreeGold, 5, [], go => tab.freeGoldButton = go, TabLayout.Fight, false),
         ],
     };
 
@@ -130,14 +131,16 @@ public static class HomeLayout
         anchor = Anchors.Center, position = new Vector2(column == 0 ? -150f : 150f, -44f - row * 78f), size = new Vector2(290f, 64f), fontSize = 28f,
     };
 
-    /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings, free gold.</summary>
-    /// <summary>Five errands fit across a portrait window only a little narrower.</summary>
-    static float ErrandStep => CanvasNode.portrait ? 130f : 156f;
+    const int ERRANDS = 6;
 
+    /// <summary>Six errands fit across a portrait window only when narrower.</summary>
+    static float ErrandStep => CanvasNode.portrait ? 116f : 156f;
+
+    /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings, friends, free gold.</summary>
     static ButtonNode Errand(string name, string key, Action press, int place, RectNode[]? children = null, Action<GameObject>? with = null, Color? color = null, bool active = true)
         => new(name, key, press)
         {
-            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 2f) * ErrandStep, -136f), size = new Vector2(ErrandStep - 8f, 52f), fontSize = CanvasNode.portrait ? 16f : 18f,
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - (ERRANDS - 1) / 2f) * ErrandStep, -136f), size = new Vector2(ErrandStep - 8f, 52f), fontSize = CanvasNode.portrait ? 15f : 18f,
             children = children ?? [], with = with, color = color ?? CodeLayout.ButtonColor, active = active,
         };
 }

@@ -36,7 +36,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
         return manager.FriendVsFriendDialog()!;
     }
 
-    bool Answered(string fragment) => ui.log.lines.Any(l => l.text.Contains("FriendVsFriendRespond " + fragment, StringComparison.Ordinal));
+    bool Answered(string fragment) => ui.log.lines.Any(l => l.text.Contains("FriendVsFriendRespond Send friend respond " + fragment, StringComparison.Ordinal));
 
     [Fact]
     public void The_challenge_names_the_friend_and_accept_answers_yes_and_closes()
@@ -46,7 +46,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
         Assert.Equal(("friendchallenged", "notificationdesc"), (toast.title!.key, toast.body!.key));
         Assert.Equal(7, toast.challengerID);
         ui.Press(toast, "Accept");
-        Assert.True(Answered("accept=True challenger=7 arena=2 request=1000 reason=None"));
+        Assert.True(Answered("accept=True, friendID=7, arena=2, requestTimestamp=1000, reason=None"));
         Assert.False(manager.IsShowingFriendVsFriendToast());
     }
 
@@ -54,7 +54,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
     public void Dismiss_declines_explicitly_and_a_lapsed_challenge_declines_by_itself()
     {
         ui.Press(Challenge(7), "Dismiss");
-        Assert.True(Answered("accept=False challenger=7 arena=2 request=1000 reason=ExplicitDismiss"));
+        Assert.True(Answered("accept=False, friendID=7, arena=2, requestTimestamp=1000, reason=ExplicitDismiss"));
 
         var toast = Challenge(8, TimeHelper.clientTime + 1500L);
         Assert.Equal("timeleftminsec", toast.timeleft!.key);
@@ -66,7 +66,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
             Thread.Sleep(20);
         }
         Assert.False(toast.gameObject.activeSelf);
-        Assert.True(Answered("accept=False challenger=8 arena=2 request=1000 reason=None"));
+        Assert.True(Answered("accept=False, friendID=8, arena=2, requestTimestamp=1000, reason=None"));
     }
 
     [Fact]

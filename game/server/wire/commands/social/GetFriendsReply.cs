@@ -13,6 +13,9 @@ public sealed class GetFriendsReply : IWireMessage
     /// <summary>The activity of a player never seen.</summary>
     public const string NEVER_SEEN = "null";
 
+    /// <summary>What a player is seen doing when nothing else was reported: the friends screen's own activity.</summary>
+    public const string FRIENDS_ACTIVITY = "titlefriends";
+
     /// <summary>What the server writes.</summary>
     public List<PublicUser> users = [];
 

@@ -1,0 +1,52 @@
+using RingFling.Bout.Pvp;
+using RingFling.Screens.Pvp;
+using RingFling.Screens.Tutorial;
+using RingFling.Social;
+using RingFling.UI.Navigation;
+
+namespace RingFling.Screens.Home.Friends;
+
+/// <summary>The screens around a friend match: the challenge toast, what obstructs it, and the screen that runs the match.</summary>
+public sealed class FriendMatchScreens : IFriendMatchScreens
+{
+    /// <summary>
+    /// The stables screen opened on its members page, which runs a match made via the stables; the friends screen
+    /// stands in until the stables screen is there.
+    /// </summary>
+    public static Func<TabBase.TabContext>? stablesMembersPage;
+
+    static ScreenManager? screens => ScreenManager.instance;
+
+    public bool inMetaGame => screens != null;
+
+    public bool NothingObstructs() => TutorialStepRunner.instance?.HaveActiveTutorial() != true && !FriendMultiplayerHelper.startingMatch;
+
+    public void ShowChallenge(string friendName, int friendID, int arena, long timestamp, long requestTimestamp, PvPMatchSettings settings)
+    {
+        // The toast counts on the device's clock; the challenge's stamp is the server's.
+        long lapses = Ko8.TimeHelper.clientTime + timestamp + (Data.MetaGameData.meta?.friendMMTimeout ?? 30000) - Ko8.TimeHelper.now;
+        screens?.dialogManager?.ShowFriendVsFriendToast(friendName, friendID, arena, lapses, requestTimestamp, settings);
+    }
+
+    public void HideChallenge(int friendID) => screens?.dialogManager?.HideFriendVsFriendToast(friendID);
+
+    public void RunMatch(bool viaStables, IFriendMatchHelper? active, Action<IFriendMatchHelper> start)
+    {
+        if (screens is not { } manager)
+            return;
+        var context = viaStables && stablesMembersPage != null ? stablesMembersPage() : new TabFriends.Ctxt();
+        bool loaded = false;
+        bool opening = active == null && manager.ShowTab(context, root =>
+        {
+            // The load callback acts once.
+            if (loaded || root?.GetComponentInChildren<FriendMultiplayerHelper>(true) is not { } helper)
+                return;
+            loaded = true;
+            start(helper);
+        }, false, true, false);
+        if (opening)
+            return;
+        if ((active ?? manager.CurrentTab?.GetComponentInChildren<FriendMultiplayerHelper>(true)) is { } found)
+            start(found);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Pvp;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Friends;
+
+/// <summary>The friends screen: the row of page switches over the friend list, the requests, the ways to add a friend and the campaign page.</summary>
+public static class TabFriendsLayout
+{
+    const float PAGES_HEIGHT = 56f;
+
+    static readonly (string name, TabFriends.TabId page)[] Pages =
+    [
+        ("FriendsListButton", TabFriends.TabId.FriendsList), ("FriendRequestsButton", TabFriends.TabId.FriendRequests),
+        (TabFriends.ADD_FRIENDS_BUTTON, TabFriends.TabId.AddFriends),
+    ];
+
+    public static TabFriends Build()
+    {
+        var root = TabLayout.Root(TabFriends.ID, Ko8.GetFriendsReply.FRIENDS_ACTIVITY, out _);
+        var tab = root.AddComponent<TabFriends>();
+        tab.friendMpHelper = root.AddComponent<FriendMultiplayerHelper>();
+        TabLayout.Body(
+        [
+            new RectNode("Pages")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, PAGES_HEIGHT),
+                with = go => PageToggles(tab, go),
+            },
+            new RectNode("PageArea")
+            {
+                fill = new Padding(0f, 0f, PAGES_HEIGHT + 10f, 0f),
+                children = [FriendListPage(tab), RequestsPage(tab), AddFriendsPage(tab), FollowerPageLayout.Node(tab)],
+            },
+        ]).Build(root.transform);
+        tab.friendMpHelper.matchSeekingDialog = MultiplayerTabLayout.SeekingDialog(root.transform);
+        tab.requestPrefab = FriendRowsLayout.Request;
+        tab.friendlistPrefab = FriendRowsLayout.Friend;
+        return tab;
+    }
+
+    static void PageToggles(TabFriends tab, GameObject row)
+    {
+        var group = row.AddComponent<ToggleGroup>();
+        var labels = new Action<LocTextMPro>[] { t => tab.friendListText = t, t => tab.requestsText = t, t => tab.addfriendsText = t };
+        tab.tabs = [.. Pages.Select((p, i) =>
+        {
+            var toggle = TabLayout.ModeToggle(row.transform, p.name, "", (i - 1) * 280f, group, false);
+            labels[i](toggle.transform.Find("Label")!.GetComponent<LocTextMPro>()!);
+            toggle.onValueChanged.AddListener(on =>
+            {
+                if (on)
+                    tab.ShowTab(p.page);
+            });
+            return toggle;
+        })];
+        // The requests' switch carries the sign that requests wait.
+        new PanelNode("RequestsWaiting", CodeLayout.Gold)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-8f, -8f), size = new Vector2(16f, 16f), raycastTarget = false, active = false,
+            with = go => tab.RequestNumberDisplayer = go,
+        }.Build(tab.tabs[1].transform);
+    }
+
+    static RectNode Page(string name, Action<GameObject> bind, IReadOnlyList<RectNode> children) => new(name)
+    {
+        fill = default, active = false, with = bind, children = children,
+    };
+
+    static RectNode FriendListPage(TabFriends tab) => Page("FriendList", go => tab.friendList = go,
+    [
+        new RectNode("Header")
+        {
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 50f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, bind = t => tab.numberOfFriends = t },
+                new LabelNode<LocTextMPro>("YourId", "") { anchor = Anchors.Center, position = new Vector2(-60f, 0f), size = new Vector2(300f, 40f), fontSize = 20f, color = CodeLayout.Gold, bind = t => tab.yourIDTopText = t },
+                WithPlace(ToggleRow.Node("AllowFights", new Vector2(260f, 44f), t =>
+                {
+                    tab.allowFights = t;
+                    t.onValueChanged.AddListener(tab.OnAllowFriendsClicked);
+                }, t => t.Set("friendallowfights")), Anchors.Right, new Vector2(-320f, 0f)),
+                new ButtonNode("MatchSettings", "friendmatchsettings", tab.ShowFriendMatchSettings)
+                {
+                    anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(170f, 44f), fontSize = 18f, color = CodeLayout.Slot,
+                    with = go => tab.matchSettingsButton = go,
+                },
+            ],
+        },
+        new RectNode("List")
+        {
+            fill = new Padding(0f, 0f, 58f, 0f),
+            children = [ScrollColumn.Node("Scroll", 8f, s => (tab.friendsListScroll, tab.FriendListContainer) = (s, s.content!.transform))],
+        },
+    ]);
+
+    static RectNode WithPlace(RectNode node, Vector2 anchor, Vector2 position)
+    {
+        node.anchor = anchor;
+        node.position = position;
+        return node;
+    }
+
+    static RectNode RequestsPage(TabFriends tab) => Page("FriendRequests", go => tab.friendRequest = go,
+    [
+        new LabelNode<LocTextMPro>("NoRequests", "friendnorequests") { anchor = Anchors.Center, size = new Vector2(600f, 60f), fontSize = 26f, active = false, with = go => tab.noRequestsIndicator = go },
+        ScrollColumn.Node("Scroll", 8f, s => (tab.friendsRequestsScroll, tab.FriendRequestContainer) = (s, s.content!.transform)),
+    ]);
+
+    static RectNode AddFriendsPage(TabFriends tab) => Page("AddFriends", go => tab.friendAdd = go,
+    [
+        new RectNode("Ways")
+        {
+            fill = default,
+            with = go => TabLayout.StackRows(go, 14f),
+            children =
+            [
+                Option("ById", 150f,
+                [
+                    Label("Title", 24f, t => tab.inviteByID = t, -10f),
+                    Label("YourId", 30f, t => tab.yourIDText = t, -54f, CodeLayout.Gold),
+                    new ButtonNode("AddFriend", "", tab.OnSendClicked)
+                    {
+                        anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 10f), size = new Vector2(300f, 48f), fontSize = 22f,
+                        label = t => tab.addFriendButtonLabel = t,
+                    },
+                ], null),
+                Option("SocialNetwork", 150f,
+                [
+                    Label("Title", 24f, t => tab.inviteFBFriendsTitle = t, -10f),
+                    Label("Hint", 18f, t => tab.inviteFBHint = t, -50f),
+                    new ButtonNode("Find", "friendfindsocial", () => { }) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-160f, 10f), size = new Vector2(300f, 48f), fontSize = 20f, bind = b => tab.findFBfriendsButton = b },
+                    new ButtonNode("Invite", "", tab.OnInviteClicked) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(160f, 10f), size = new Vector2(300f, 48f), fontSize = 20f, bind = b => tab.inviteFBButton = b, label = t => tab.inviteFriendButtonLabel = t },
+                ], go => tab.fbFriendsOption = go),
+                Option("Link", 150f,
+                [
+                    Label("Title", 24f, t => tab.friendsLinkTitle = t, -10f),
+                    Label("Info", 18f, t => tab.friendLinkInfo = t, -50f),
+                    Label("Link", 16f, t => tab.friendsLinkLink = t, -80f, CodeLayout.Gold),
+                    new ButtonNode("Copy", "friendcopylink", tab.OnClickFriendLinkCopy) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 10f), size = new Vector2(300f, 44f), fontSize = 20f },
+                ], go => tab.friendsLinkOption = go),
+                Option("Campaign", 190f,
+                [
+                    new LabelNode<LocTextMPro>("Title", "friendscampaigntitle") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -10f), size = new Vector2(-20f, 34f), fontSize = 24f },
+                    new LabelNode<LocTextMPro>("Info", "friendscampaigninfo") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -48f), size = new Vector2(-20f, 50f), fontSize = 17f, wordWrap = true },
+                    Label("Link", 16f, t => tab.friendsCampaignLinkLink = t, -100f, CodeLayout.Gold),
+                    new ButtonNode("Copy", "friendcopylink", tab.OnClickFriendCampaignLinkCopy) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-160f, 10f), size = new Vector2(300f, 44f), fontSize = 20f },
+                    new ButtonNode("Rewards", "friendscampaignrewards", tab.ShowFriendCampaign) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(160f, 10f), size = new Vector2(300f, 44f), fontSize = 20f, color = CodeLayout.Gold },
+                ], go => tab.friendsCampaignOption = go),
+            ],
+        },
+    ]);
+
+    static PanelNode Option(string name, float height, IReadOnlyList<RectNode> children, Action<GameObject>? bind) => new(name, TabLayout.Row)
+    {
+        size = new Vector2(0f, height), children = children,
+        with = go =>
+        {
+            TabLayout.Height(go, height);
+            bind?.Invoke(go);
+        },
+    };
+
+    static LabelNode<LocTextMPro> Label(string name, float size, Action<LocTextMPro> bind, float top, Color? color = null) => new(name, "")
+    {
+        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, top), size = new Vector2(-20f, size + 10f),
+        fontSize = size, color = color ?? CodeLayout.Ink, bind = bind,
+    };
+}
