@@ -29,6 +29,9 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
 
     readonly Dictionary<string, ChatChannel> channels = new(StringComparer.Ordinal);
 
+    /// <summary>Notices of one millisecond still differ: each has a number of its own.</summary>
+    int notices;
+
     public int cap => historyCap;
 
     /// <summary>The stored history of a channel, oldest first; empty for one never written.</summary>
@@ -129,6 +132,9 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
         }
         if (stamped.GetValueOrDefault(TS) is not long)
             stamped[TS] = clock();
+        // Every reader must order the message alike: a message without its number gets one here, not one per reader.
+        if (stamped.GetValueOrDefault(ID) is not long)
+            stamped[ID] = 0L;
         return stamped;
     }
 
@@ -142,6 +148,7 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
         }
         content["actor"] = members.NameOf(number);
         content[TS] = clock();
+        content[ID] = (long)++notices;
         content[ORIG_SENDER] = number;
         return content;
     }
