@@ -154,6 +154,27 @@ public sealed class StablesChatPage : Component
     {
         Ko8.Debug.Logf("chat: StablesChatPage received message: {0}", msg);
         AddChat(msg);
+        FetchUnknownSenders([msg]);
+    }
+
+    readonly HashSet<string> profilesAsked = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A member whose profile is not known yet counts as banned from chat, so their messages wait: their profiles are
+    /// fetched, and the history is shown again once they are here.
+    /// </summary>
+    void FetchUnknownSenders(IEnumerable<ChatMessage> messages)
+    {
+        if (SocialPlayer.currentStable() is not { } stable)
+            return;
+        var unknown = messages.Select(m => m.OrigSender).Distinct()
+            .Where(s => stable.GetMember(s) is { IsMe: false, CachedProfile: null } && profilesAsked.Add(s)).ToList();
+        if (unknown.Count > 0)
+            Friends.instance.LoadProfilesAdditive(unknown, error =>
+            {
+                if (string.IsNullOrEmpty(error) && gameObject.activeInHierarchy)
+                    InitChat();
+            });
     }
 
     public void InitChat()
@@ -178,9 +199,11 @@ public sealed class StablesChatPage : Component
         text.text = "";
         showingCachedText = false;
         Ko8.Debug.Logf("chat: StablesChatPage Initialising with {0} messages", store.Messages.Count);
-        foreach (var m in store.Messages.ToList())
+        var messages = store.Messages.ToList();
+        foreach (var m in messages)
             AddChat(m);
         Ko8.Debug.Logf("chat: text is now length {0}", text.text.Length);
+        FetchUnknownSenders(messages);
     }
 
     public void AddChat(ChatMessage msg)
