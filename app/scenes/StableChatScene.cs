@@ -8,7 +8,8 @@ using RingFling.UI.Navigation;
 namespace App.Scenes;
 
 /// <summary>
-/// "road-stablechat": from home the player founds a stable (when in none), opens its chat and says a few things,
+/// "road-stablechat": from home the player joins the stable "Chatty Corner", founding it when there is none yet
+/// (so a second copy of the game on the same server joins the first one's), opens its chat and says a few things,
 /// one with a listed word and one with a tag, to be looked at.
 /// </summary>
 public sealed class StableChatScene : Component
@@ -34,8 +35,13 @@ public sealed class StableChatScene : Component
     }
 
     Stage stage;
-    static readonly string[] Lines = ["Welcome to the corner, everyone!", "That throw was pure crap, sorry", "Tags stay as typed: <b>bold</b>?"];
+    const string Name = "Chatty Corner";
+    static readonly string[] FounderLines = ["Welcome to the corner, everyone!", "That throw was pure crap, sorry", "Tags stay as typed: <b>bold</b>?"];
+    static readonly string[] JoinerLines = ["Hello from the second window!", "No <i>italics</i> for me, and no shit either"];
+    bool founder = true;
     int said;
+
+    string[] Lines => founder ? FounderLines : JoinerLines;
 
     protected override void Update()
     {
@@ -48,7 +54,18 @@ public sealed class StableChatScene : Component
                     return;
                 }
                 stage = Stage.Founding;
-                MetaGame.meta?.metaStables?.CreateStable("Chatty Corner", "CC", "A corner to talk in.", false, _ => stage = Stage.Opening);
+                founder = false;
+                var stables = MetaGame.meta?.metaStables;
+                stables?.FindStablesByNameOrID(Name, found =>
+                {
+                    if (found?.FirstOrDefault(s => s.name == Name) is { } existing)
+                        stables.JoinStable(existing, _ => stage = Stage.Opening);
+                    else
+                    {
+                        founder = true;
+                        stables.CreateStable(Name, "CC", "A corner to talk in.", false, _ => stage = Stage.Opening);
+                    }
+                });
                 break;
             case Stage.Opening when SocialPlayer.currentStable() != null && !ScreenManager.blockAll:
                 stage = Stage.Talking;

@@ -10,8 +10,8 @@ namespace RingFling.Social;
 /// </summary>
 public sealed class ChatMessage
 {
-    public const string fillerSender = "[filler]", fillerCmd = "[filler]", deletedSender = "[deleted]", deletedMsg = "[deleted]";
-    public const string CMD = "cmd", TS = "ts", ID = "id", ORIG_SENDER = "origSender", MSG = "msg", MSGX = "msgx";
+    public const string fillerSender = ChatKeys.KIND_FILLER, fillerCmd = ChatKeys.KIND_FILLER, deletedSender = ChatKeys.DELETED, deletedMsg = ChatKeys.DELETED;
+    public const string CMD = ChatKeys.CMD, TS = ChatKeys.TS, ID = ChatKeys.ID, ORIG_SENDER = ChatKeys.ORIG_SENDER, MSG = ChatKeys.MSG, MSGX = ChatKeys.MSGX;
 
     /// <summary>The next local message number, counted from 0 in each run of the app.</summary>
     static int idSeq;

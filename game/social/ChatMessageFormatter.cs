@@ -1,3 +1,4 @@
+using Ko8;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.UI;
@@ -39,21 +40,21 @@ public sealed partial class ChatMessageFormatter
     public int openFilterRequests => outstandingFilterRequests.Count;
 
     public static ChatMessage MakeRegularMessage(string sender, string text)
-        => new(sender, "msg", new Dictionary<string, object?>(StringComparer.Ordinal) { [Stable.DoFilterMessages ? ChatMessage.MSG : ChatMessage.MSGX] = text });
+        => new(sender, ChatKeys.KIND_MSG, new Dictionary<string, object?>(StringComparer.Ordinal) { [Stable.DoFilterMessages ? ChatMessage.MSG : ChatMessage.MSGX] = text });
 
     /// <summary>The content of a notice: the key and each name with its value; an unpaired last name is left out.</summary>
     public static ChatMessage MakeSystemMessage(string sender, string key, IReadOnlyList<string> argValPairs)
     {
-        var content = new Dictionary<string, object?>(StringComparer.Ordinal) { ["key"] = key };
+        var content = new Dictionary<string, object?>(StringComparer.Ordinal) { [ChatKeys.KEY] = key };
         for (int i = 0; i + 1 < argValPairs.Count; i += 2)
             content[argValPairs[i]] = argValPairs[i + 1];
-        return new ChatMessage(sender, "sys", content);
+        return new ChatMessage(sender, ChatKeys.KIND_SYS, content);
     }
 
     public ChatMessage MakeProfanityFilterMessage(string sender, string text, Action<string> callback)
     {
         filterIdx++;
-        var message = new ChatMessage(sender, "filter", new Dictionary<string, object?>(StringComparer.Ordinal) { ["idx"] = (long)filterIdx, [ChatMessage.MSG] = text });
+        var message = new ChatMessage(sender, ChatKeys.KIND_FILTER, new Dictionary<string, object?>(StringComparer.Ordinal) { [ChatKeys.IDX] = (long)filterIdx, [ChatMessage.MSG] = text });
         outstandingFilterRequests.Add((text, filterIdx, message.Timestamp, callback));
         Ko8.Debug.Logf("Made profanity chat message: {0}", message);
         return message;
@@ -63,9 +64,9 @@ public sealed partial class ChatMessageFormatter
     {
         var text = message.Command switch
         {
-            "sys" => FormatSystemMessage(message),
-            "msg" => FormatRegularMessage(message),
-            "filter" => FormatFilterMessage(message),
+            ChatKeys.KIND_SYS => FormatSystemMessage(message),
+            ChatKeys.KIND_MSG => FormatRegularMessage(message),
+            ChatKeys.KIND_FILTER => FormatFilterMessage(message),
             _ => "",
         };
         var header = FormatDate(message);
@@ -86,11 +87,11 @@ public sealed partial class ChatMessageFormatter
 
     public string FormatSystemMessage(ChatMessage message)
     {
-        var key = message.msgDict.GetValueOrDefault("key") as string ?? "";
+        var key = message.msgDict.GetValueOrDefault(ChatKeys.KEY) as string ?? "";
         tmpList.Clear();
         foreach (var (name, value) in message.msgDict)
         {
-            if (name is ChatMessage.CMD or "key")
+            if (name is ChatKeys.CMD or ChatKeys.KEY)
                 continue;
             tmpList.Add(name);
             tmpList.Add(TextDef.NoTransCard(RichText.Escape(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "")));
@@ -158,7 +159,7 @@ public sealed partial class ChatMessageFormatter
 
     public string FormatFilterMessage(ChatMessage message)
     {
-        long idx = message.msgDict.GetValueOrDefault("idx") is long l ? l : -1;
+        long idx = message.msgDict.GetValueOrDefault(ChatKeys.IDX) is long l ? l : -1;
         long ts = message.Timestamp;
         var matching = outstandingFilterRequests.Where(r => r.idx == idx && r.ts == ts).ToList();
         if (matching.Count == 0)

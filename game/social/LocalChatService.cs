@@ -72,7 +72,7 @@ public sealed class LocalChatService(ServerMessenger messenger, Func<(string uid
         {
             if (error is not null)
             {
-                Debug.LogWarningf("chat: subscribe to {0} refused: {1}", channel, error);
+                Debug.LogWarningf("{0} on {1} refused: {2}", ChatCommands.SUBSCRIBE, channel, error);
                 return;
             }
             var history = new ChatSubscribeReply();
@@ -87,10 +87,10 @@ public sealed class LocalChatService(ServerMessenger messenger, Func<(string uid
         => Send(new ChatUnsubscribeRequest { channel = channel }, (_, _) => listener?.OnUnsubscribed(channel));
 
     public void Publish(string channel, IReadOnlyDictionary<string, object?> content)
-        => Send(new ChatPublishRequest { channel = channel, content = new(content, StringComparer.Ordinal) }, Warn("publish", channel));
+        => Send(new ChatPublishRequest { channel = channel, content = new(content, StringComparer.Ordinal) }, Warn(ChatCommands.PUBLISH, channel));
 
     public void Notice(string channel, string key, IReadOnlyDictionary<string, string> arguments)
-        => Send(new ChatNoticeRequest { channel = channel, key = key, arguments = new(arguments, StringComparer.Ordinal) }, Warn("notice", channel));
+        => Send(new ChatNoticeRequest { channel = channel, key = key, arguments = new(arguments, StringComparer.Ordinal) }, Warn(ChatCommands.NOTICE, channel));
 
     public void Purge(string channel, string author, Action<string?> done)
         => Send(new ChatPurgeRequest { channel = channel, author = author }, (error, _) => done(error));
@@ -98,7 +98,7 @@ public sealed class LocalChatService(ServerMessenger messenger, Func<(string uid
     static Action<string?, WireReader> Warn(string what, string channel) => (error, _) =>
     {
         if (error is not null)
-            Debug.LogWarningf("chat: {0} on {1} refused: {2}", what, channel, error);
+            Debug.LogWarningf("{0} on {1} refused: {2}", what, channel, error);
     };
 
     static bool TryRead(IWireMessage message, WireReader reader)

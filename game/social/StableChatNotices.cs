@@ -1,3 +1,5 @@
+using Ko8;
+
 namespace RingFling.Social;
 
 /// <summary>
@@ -8,12 +10,12 @@ public sealed class StableChatNotices(ChatClient client) : IStableNotices
 {
     static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
-        ["TransferOwnership"] = "stableschattransferred",
-        ["KickOutMember"] = "stableschatkicked",
-        ["OnPromote"] = "stableschatpromoted",
-        ["OnDemoteToRookie"] = "stableschatdemoted",
-        ["UpdateSettings"] = "stableschatsettings",
-        ["AnnouncementChange"] = "stableschatannouncement",
+        ["TransferOwnership"] = ChatKeys.NOTICE_TRANSFERRED,
+        ["KickOutMember"] = ChatKeys.NOTICE_KICKED,
+        ["OnPromote"] = ChatKeys.NOTICE_PROMOTED,
+        ["OnDemoteToRookie"] = ChatKeys.NOTICE_DEMOTED,
+        ["UpdateSettings"] = ChatKeys.NOTICE_SETTINGS,
+        ["AnnouncementChange"] = ChatKeys.NOTICE_ANNOUNCEMENT,
     };
 
     public void Announce(Stable stable, string operation, string? memberUid)
@@ -22,7 +24,7 @@ public sealed class StableChatNotices(ChatClient client) : IStableNotices
             return;
         var args = new List<string>();
         if (memberUid != null)
-            args.AddRange(["affected", stable.GetMember(memberUid) is { nick.Length: > 0 } m ? m.nick : memberUid]);
+            args.AddRange([ChatKeys.AFFECTED, stable.GetMember(memberUid) is { nick.Length: > 0 } m ? m.nick : memberUid]);
         room.SendLocalisedChat(key, args);
     }
 }

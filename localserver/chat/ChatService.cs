@@ -12,18 +12,11 @@ namespace LocalServer.Chat;
 /// </summary>
 public sealed class ChatService(IChatMembers members, ProfanityWords words, int historyCap, Func<long> clock, Action<StubSession, ChatEvent> push, StubLog log)
 {
-    public const string CMD = "cmd", ORIG_SENDER = "origSender", MSG = "msg", MSGX = "msgx", TS = "ts", ID = "id", KEY = "key";
-    public const string DELETED = "[deleted]";
+    const string CMD = ChatKeys.CMD, ORIG_SENDER = ChatKeys.ORIG_SENDER, MSG = ChatKeys.MSG, MSGX = ChatKeys.MSGX, TS = ChatKeys.TS, ID = ChatKeys.ID, KEY = ChatKeys.KEY;
+    const string DELETED = ChatKeys.DELETED;
 
     /// <summary>The kinds a player may publish: their text and their filter requests. Notices come from the server, fillers are not needed.</summary>
-    static readonly HashSet<string> PlayerKinds = ["msg", "filter"];
-
-    /// <summary>The notices a member may ask for; each names its actor, the server writing in who asked.</summary>
-    public static readonly HashSet<string> NoticeKeys =
-    [
-        "stableschataccepted", "stableschatannouncement", "stableschatapplied", "stableschatdemoted", "stableschatjoined",
-        "stableschatkicked", "stableschatleft", "stableschatpromoted", "stableschatrejected", "stableschatsettings", "stableschattransferred",
-    ];
+    static readonly HashSet<string> PlayerKinds = [ChatKeys.KIND_MSG, ChatKeys.KIND_FILTER];
 
     public const char MaskChar = '#';
 
@@ -46,7 +39,7 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
             {
                 var r = Read<ChatSubscribeRequest>(reader);
                 if (!members.MayUse(number, r.channel))
-                    return Refuse("subscribe", r.channel);
+                    return Refuse(command, r.channel);
                 var channel = Channel(r.channel);
                 channel.listeners.Add((session, account));
                 return (null, new ChatSubscribeReply { channel = r.channel, history = [.. channel.history] });
@@ -61,15 +54,15 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
             {
                 var r = Read<ChatPublishRequest>(reader);
                 if (!members.MayUse(number, r.channel) || r.content.GetValueOrDefault(CMD) is not string kind || !PlayerKinds.Contains(kind))
-                    return Refuse("publish", r.channel);
+                    return Refuse(command, r.channel);
                 Publish(r.channel, number, Stamped(r.content, number));
                 return (null, new EmptyReply());
             }
             case ChatCommands.NOTICE:
             {
                 var r = Read<ChatNoticeRequest>(reader);
-                if (!members.MayUse(number, r.channel) || members.RankIn(r.channel, number) == 0 || !NoticeKeys.Contains(r.key))
-                    return Refuse("notice", r.channel);
+                if (!members.MayUse(number, r.channel) || members.RankIn(r.channel, number) == 0 || !ChatKeys.Notices.Contains(r.key))
+                    return Refuse(command, r.channel);
                 Publish(r.channel, number, Notice(r, number));
                 return (null, new EmptyReply());
             }
@@ -78,7 +71,7 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
                 var r = Read<ChatPurgeRequest>(reader);
                 var author = r.author.Length == 0 ? number : r.author;
                 if (!members.MayUse(number, r.channel) || author != number && members.RankIn(r.channel, number) <= Math.Max(members.RankIn(r.channel, author), 10))
-                    return Refuse("purge", r.channel);
+                    return Refuse(command, r.channel);
                 Purge(r.channel, author);
                 return (null, new EmptyReply());
             }
@@ -106,9 +99,9 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
         return r;
     }
 
-    (string?, IWireMessage) Refuse(string what, string channel)
+    (string?, IWireMessage) Refuse(string command, string channel)
     {
-        log.Info($"[local]chat {what} refused on {channel}");
+        log.Info($"[local]{command} refused on {channel}");
         return (ErrorCodes.ERR_NOT_AUTHORIZED, new EmptyReply());
     }
 
@@ -140,13 +133,14 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
 
     Dictionary<string, object?> Notice(ChatNoticeRequest r, string number)
     {
-        var content = new Dictionary<string, object?>(StringComparer.Ordinal) { [CMD] = "sys", [KEY] = r.key };
+        var content = new Dictionary<string, object?>(StringComparer.Ordinal) { [CMD] = ChatKeys.KIND_SYS, [KEY] = r.key };
         foreach (var (k, v) in r.arguments)
         {
             if (k is not (CMD or KEY or ORIG_SENDER or TS or ID))
                 content[k] = words.Mask(v, MaskChar);
         }
-        content["actor"] = members.NameOf(number);
+        // Each notice names who asked for it as its actor.
+        content[ChatKeys.ACTOR] = members.NameOf(number);
         content[TS] = clock();
         content[ID] = (long)++notices;
         content[ORIG_SENDER] = number;
