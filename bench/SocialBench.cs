@@ -87,9 +87,8 @@ public sealed class SocialBench : IBenchmark
         Directory.CreateDirectory(folder);
         try
         {
-            var quiet = new StubLog(static _ => { }, static _ => { });
-            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
-            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, settings: new LocalServerSettings { maxAccountsPerMinute = int.MaxValue });
+            var (opened, server) = BenchServers.InFolder(folder);
+            using var store = opened;
             await using var host = new WebSocketHost(server);
             host.Start();
             var members = new List<Member>();
