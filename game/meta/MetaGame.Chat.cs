@@ -1,4 +1,3 @@
-using Engine;
 using RingFling.Social;
 
 namespace RingFling.Meta;
@@ -7,6 +6,7 @@ namespace RingFling.Meta;
 public partial class MetaGame
 {
     public ChatClient? chatClient;
+    LocalChatService? chatService;
 
     /// <summary>Makes the client once; the stables' changes are announced through it from then on.</summary>
     void CreateChat()
@@ -14,7 +14,8 @@ public partial class MetaGame
         if (chatClient == null)
         {
             chatClient = gameObject.AddComponent<ChatClient>();
-            chatClient.serviceFactory = () => EngineRuntime.current.services.GetOrAdd<IChatService>(() => new LocalChatService(messenger!));
+            // One service for this meta-game's messenger: it listens to that messenger's pushes for as long as it lives.
+            chatClient.serviceFactory = () => messenger is { } m ? chatService ??= new LocalChatService(m) : null;
         }
         if (metaStables != null)
             metaStables.notices = new StableChatNotices(chatClient);

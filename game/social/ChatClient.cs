@@ -27,7 +27,7 @@ public sealed class ChatClient : Component, IChatServiceListener
     readonly List<(float at, Action action)> timers = [];
 
     /// <summary>The service each connection goes to; set by whoever makes the client.</summary>
-    public Func<IChatService>? serviceFactory;
+    public Func<IChatService?>? serviceFactory;
 
     public bool Active => autoReconnect;
 
