@@ -27,8 +27,6 @@ public sealed class ChatFormattingTests : IDisposable
     static ChatMessage Msg(string sender, long ts, string body, int id = 0)
         => new(sender, new Dictionary<string, object?> { ["cmd"] = "msg", ["msg"] = body, ["ts"] = ts, ["id"] = (long)id, ["origSender"] = sender });
 
-    static int Count(string text, string part) => text.Split(part).Length - 1;
-
     [Fact]
     public void A_run_of_one_senders_messages_names_them_once_and_shows_a_time_only_when_it_changes()
     {
