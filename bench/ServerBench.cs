@@ -25,10 +25,9 @@ public sealed class ServerBench : IBenchmark
         Directory.CreateDirectory(folder);
         try
         {
-            var quiet = new StubLog(static _ => { }, static _ => { });
-            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
-            // A load of new players, far more than a server makes in a minute for clients it cannot tell apart.
-            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, settings: new LocalServerSettings { maxAccountsPerMinute = int.MaxValue });
+            // A load of new players.
+            var (made, server) = BenchServers.InFolder(folder);
+            using var store = made;
             long requests = 0;
             var clock = Stopwatch.StartNew();
             for (int s = 0; s < Sessions; s++)

@@ -51,6 +51,8 @@ public sealed partial class LocalGameServer
         try
         {
             var reader = WireReader.Of(custom);
+            if (ChatCommands.Handles(request.id))
+                return chat.Apply(session, uid, request.id, reader);
             if (RoomService.Handles(request.id))
                 return rooms.Apply(session, uid, request.id, reader);
             var reply = matchmaking.Apply(session, uid, request.index, request.id, reader, AnswerMatchmake);

@@ -66,7 +66,8 @@ public sealed partial class LocalGameServer
         Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);
-        Social.SocialHandlers.Register(commands, this, store, tables, economyData, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!, () => router.clock());
+        var chatMembers = Social.SocialHandlers.Register(commands, this, store, tables, economyData, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!, () => router.clock());
+        chat = CreateChat(chatMembers, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!);
         Adverts.AdHandlers.Register(commands, tables, features.loot, () => router.clock(), chance);
     }
 
@@ -171,6 +172,7 @@ public sealed partial class LocalGameServer
             live.Remove(session);
             accounts.Closed(session);
             rooms.SessionGone(session);
+            chat.SessionGone(session);
             (commit, last) = Stage();
         }
         Send(commit, last);
@@ -224,7 +226,7 @@ public sealed partial class LocalGameServer
             session.deliver(CommandNames.PONG);
             return;
         }
-        if (Rooms.RoomService.Handles(request.id) || Matchmaking.MatchmakingService.Handles(request.id))
+        if (Rooms.RoomService.Handles(request.id) || Matchmaking.MatchmakingService.Handles(request.id) || ChatCommands.Handles(request.id))
         {
             HandleDirect(session, request);
             return;

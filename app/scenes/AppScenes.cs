@@ -56,6 +56,7 @@ public static class AppScenes
         .. OfficeScene.Scenes(),
         .. LeaderboardScene.Scenes(),
         .. FriendsScene.Scenes(),
+        .. StableChatScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

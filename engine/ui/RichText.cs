@@ -5,7 +5,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// The rich-text subset of UI texts: &lt;color=#RRGGBB&gt; (or #RRGGBBAA), &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt;,
-/// &lt;size=+N&gt; and &lt;size=-N&gt;, &lt;voffset=N&gt; with their closing tags, and &lt;sprite=N&gt;. Anything else
+/// &lt;size=+N&gt; and &lt;size=-N&gt;, &lt;voffset=N&gt; with their closing tags, and &lt;sprite=N&gt;; the layout tags
+/// &lt;align&gt;, &lt;margin&gt;, &lt;mark&gt;, &lt;space&gt; and &lt;line-height&gt; are dropped. Anything else
 /// in angle brackets is shown as it stands. "&amp;lt;" and "&amp;amp;" stand for "&lt;" and "&amp;", which is
 /// how <see cref="Escape"/> makes text from outside (a player's name) show literally.
 /// </summary>
@@ -104,6 +105,11 @@ public static class RichText
             case "/size": apply.kind = 'S'; return true;
             case "/voffset": apply.kind = 'V'; return true;
         }
+        if (IsLayoutTag(tag))
+        {
+            apply.kind = 'n';
+            return true;
+        }
         if (tag.StartsWith("color=", StringComparison.Ordinal) && TryColor(tag.AsSpan(6).Trim('"'), out var c))
         {
             apply = ('c', c, 0f);
@@ -132,6 +138,20 @@ public static class RichText
             return true;
         }
         return false;
+    }
+
+    static readonly string[] LayoutTags = ["align", "margin", "mark", "space", "line-height"];
+
+    /// <summary>
+    /// Alignment, margins, highlights, spaces and line heights, which rich text from elsewhere carries: this renderer
+    /// lays lines out by the text's own settings, so it drops them rather than show them.
+    /// </summary>
+    static bool IsLayoutTag(string tag)
+    {
+        if (tag.StartsWith('/'))
+            return tag[1..] is "align" or "margin" or "mark" or "line-height";
+        int eq = tag.IndexOf('=');
+        return eq > 0 && LayoutTags.Contains(tag[..eq]);
     }
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>

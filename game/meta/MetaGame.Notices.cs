@@ -190,8 +190,8 @@ public partial class MetaGame : IVendorsMetaGame
 
     public void OnPushMessage(string id, ParseList payload)
     {
-        // The room service's own pushes come several times a second during a real-time bout; it reads them itself.
-        if (id == CommandNames.ROOM_EVENT)
+        // The room and chat services read their own pushes (the room's come several times a second in a real-time bout).
+        if (id is CommandNames.ROOM_EVENT or ChatCommands.EVENT)
             return;
         Ko8.Debug.Info($"got a push message; id={id}");
         if (friendsPushHandler != null)

@@ -51,6 +51,7 @@ public partial class MetaGame
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
         CreateStables();
+        CreateChat();
         friendsPushHandler ??= Social.Friends.instance.ParsePushMessage;
         yield return null;
         var load = LoadDefs(false, false);

@@ -37,6 +37,9 @@ public sealed class PlayerNumbers(IStubStore store)
         return n;
     }
 
+    /// <summary>The account's number when it has one; none is given.</summary>
+    public int? Known(string uid) => store.GetInt(NumberKey(uid), 0) is > 0 and var n ? n : null;
+
     /// <summary>The number is nobody's any more: its account is deleted.</summary>
     public void Forget(string uid)
     {

@@ -6,7 +6,8 @@ namespace LocalServer.Social;
 /// <summary>Registers the friends' and the stables' commands; after each request the player has a number, the friend limit and a last-seen time.</summary>
 public static class SocialHandlers
 {
-    public static void Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, Economy.EconomyData economy,
+    /// <summary>Registers the handlers; the chat service's view of the same players and stables comes back.</summary>
+    public static StableChatMembers Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, Economy.EconomyData economy,
         string contentRoot, Func<long> clock)
     {
         var numbers = new PlayerNumbers(store);
@@ -28,5 +29,6 @@ public static class SocialHandlers
             new FriendLists(user).StampLimit(limits.maxFriends);
             LastSeen.Stamp(user, clock());
         });
+        return new StableChatMembers(numbers, stables, new PlayerNames(directory, numbers, madeUp));
     }
 }

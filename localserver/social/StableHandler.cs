@@ -303,13 +303,5 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
         banned = new(s.banned, StringComparer.Ordinal),
     };
 
-    string Nick(string number)
-    {
-        if (PlayerNumbers.Parse(number) is not { } n)
-            return number;
-        if (madeUp.Find(n) is { } bot)
-            return bot.nick;
-        return numbers.Account(n) is { } uid && directory.Find(uid) is { } user && user.GetStr(ProfileSection.NAME, ProfileSection.NICK) is { Length: > 0 } nick
-            ? nick : number;
-    }
+    string Nick(string number) => new PlayerNames(directory, numbers, madeUp).Of(number);
 }

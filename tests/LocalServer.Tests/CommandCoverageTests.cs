@@ -23,7 +23,7 @@ public sealed class CommandCoverageTests : IDisposable
         env.Dispose();
     }
 
-    /// <summary>The names the link, the dataset, the channel and the messenger answer themselves, outside the user's commands.</summary>
+    /// <summary>The names the link, the dataset, the channel and the messenger (rooms and chat) answer themselves, outside the user's commands.</summary>
     static readonly HashSet<string> LinkNames =
     [
         CommandNames.PING, CommandNames.PONG, CommandNames.MAINTENANCE, CommandNames.TUNING,
@@ -32,6 +32,7 @@ public sealed class CommandCoverageTests : IDisposable
         CommandNames.CHANNEL_OPEN, CommandNames.CHANNEL_RESET, CommandNames.CHANNEL_SEND, CommandNames.CHANNEL_END,
         CommandNames.MATCHMAKE, CommandNames.CANCEL_MATCHMAKE, CommandNames.REGISTER_PUSH_TOKEN,
         CommandNames.ROOM_JOIN, CommandNames.ROOM_LEAVE, CommandNames.ROOM_SET, CommandNames.ROOM_CALL, CommandNames.ROOM_EVENT,
+        ChatCommands.SUBSCRIBE, ChatCommands.UNSUBSCRIBE, ChatCommands.PUBLISH, ChatCommands.NOTICE, ChatCommands.PURGE, ChatCommands.EVENT,
     ];
 
     static IEnumerable<string> AllNames()

@@ -22,15 +22,15 @@ public sealed class ProfanityWords
         return new ProfanityWords([]);
     }
 
-    /// <summary>The text with every listed word replaced by stars.</summary>
-    public string Mask(string text)
+    /// <summary>The text with every listed word replaced by stars, or by the given character.</summary>
+    public string Mask(string text, char mask = '*')
     {
         var plain = new string([.. text.Select(Plain)]);
         var result = text.ToCharArray();
         foreach (var word in words)
         {
             for (int at = plain.IndexOf(word, StringComparison.Ordinal); at >= 0; at = plain.IndexOf(word, at + 1, StringComparison.Ordinal))
-                Array.Fill(result, '*', at, word.Length);
+                Array.Fill(result, mask, at, word.Length);
         }
         return new string(result);
     }

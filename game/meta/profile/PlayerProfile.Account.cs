@@ -199,14 +199,24 @@ public sealed partial class PlayerProfile
             cb(success);
         });
         // The stable is left first (handed on when the player owns it), so its members are not left with an owner who is gone.
-        if (MetaGame.meta.metaStables is { } stables)
-            stables.LeaveStableIfAny(true, error =>
-            {
-                if (error != Social.StableError.Ok)
-                    Ko8.Debug.LogWarning("PlayerProfile.DeleteProfile: leaving the stable failed: " + error);
+        void LeaveThenDelete()
+        {
+            if (MetaGame.meta?.metaStables is { } stables)
+                stables.LeaveStableIfAny(true, error =>
+                {
+                    if (error != Social.StableError.Ok)
+                        Ko8.Debug.LogWarning("PlayerProfile.DeleteProfile: leaving the stable failed: " + error);
+                    Delete();
+                });
+            else
                 Delete();
-            });
-        else
-            Delete();
+        }
+        // The player's chat messages go before anything else; a failed purge is noted and does not stop the deletion.
+        Social.ChatRoom.PurgeAll(error =>
+        {
+            if (error != null)
+                Ko8.Debug.LogWarning("PlayerProfile.DeleteProfile: " + error);
+            LeaveThenDelete();
+        });
     }
 }

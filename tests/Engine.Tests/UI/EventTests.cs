@@ -314,5 +314,7 @@ public class EventTests
         Assert.Equal(4f, runs[5].verticalOffset);
         string name = "<b>Bo&lt;</b>";
         Assert.Equal(name, RichText.Strip(RichText.Escape(name)));
+        // Layout tags from elsewhere are dropped; the same names without their values are text.
+        Assert.Equal("ab.c<align><space>", RichText.Strip("<align=\"center\"><margin=90px>a</margin><mark=#ffffccaa>b<space=1em>.</mark><line-height=0%>c</align><align><space>"));
     }
 }

@@ -1,0 +1,130 @@
+using Engine;
+using Ko8;
+using RingFling.Social;
+
+namespace LocalServer.Tests.Social;
+
+/// <summary>
+/// The chat service on the local server with real chat clients: who a message is from is the server's to say,
+/// a channel keeps only its latest messages, and a channel is only its own player's or its stable's.
+/// </summary>
+public sealed class ChatServiceTests : IDisposable
+{
+    readonly SocialRig rig = new(3);
+
+    public void Dispose() => rig.Dispose();
+
+    SocialRig.Player P(int i) => rig.players[i];
+
+    ChatClient Client(SocialRig.Player p)
+    {
+        var go = new GameObject("chat " + p.id);
+        var client = go.AddComponent<ChatClient>();
+        var service = new LocalChatService(p.messenger, () => (p.user.uniqueId, p.user.token));
+        client.serviceFactory = () => service;
+        client.Connect();
+        Assert.True(rig.StepUntil(() => client.CanChat));
+        return client;
+    }
+
+    /// <summary>The first two players in one stable, the third outside it; the stable's channel.</summary>
+    string Stable()
+    {
+        Assert.Null(rig.Refusal(P(0), new CreateStableRequest { name = "Chatty Corner", tag = "CC" }));
+        Assert.Null(rig.Refusal(P(1), new JoinStableRequest { clanId = P(0).stableId }));
+        return RingFling.Social.Stable.GetChatChannelId(P(0).stableId);
+    }
+
+    static Dictionary<string, object?> Content(params (string key, object? value)[] entries)
+        => entries.ToDictionary(e => e.key, e => e.value, StringComparer.Ordinal);
+
+    [Fact]
+    public void A_message_reaches_every_member_stamped_with_its_real_sender_masked_and_with_its_tags_as_typed()
+    {
+        var channel = Stable();
+        var (a, b) = (Client(P(0)), Client(P(1)));
+        var (roomA, roomB) = (a.GetOrCreateRoom(channel), b.GetOrCreateRoom(channel));
+        rig.StepUntil(() => false);
+
+        // The author claims to be somebody else: the server knows better.
+        roomA.PublishMessage(Content(("cmd", "msg"), ("origSender", P(1).id), ("msg", "what a <b>shit</b> throw"), ("msgx", "crap")));
+        Assert.True(rig.StepUntil(() => roomB.MessageStore.Messages.Count == 1 && roomA.MessageStore.Messages.Count == 1));
+        var got = roomB.MessageStore.Messages.Single();
+        Assert.Equal(P(0).id, got.OrigSender);
+        Assert.Equal("what a <b>####</b> throw", got.msgDict["msg"]);
+        Assert.Equal("####", got.msgDict["msgx"]);
+        Assert.Equal(got.SortKey, roomA.MessageStore.Messages.Single().SortKey);
+    }
+
+    [Fact]
+    public void Only_the_server_makes_notices_and_a_channel_is_only_its_stables_or_its_players()
+    {
+        var channel = Stable();
+        var (a, c) = (Client(P(0)), Client(P(2)));
+        var roomA = a.GetOrCreateRoom(channel);
+        var outsider = c.GetOrCreateRoom(channel);
+        var othersOwn = c.GetOrCreateRoom(RingFling.Social.Stable.GetChatChannelId(P(0).id));
+
+        roomA.PublishMessage(Content(("cmd", "sys"), ("key", "stableschatkicked"), ("actor", "The Owner")));
+        roomA.PublishMessage(Content(("cmd", "[filler]")));
+        outsider.PublishMessage(Content(("cmd", "msg"), ("msg", "let me in")));
+        othersOwn.PublishMessage(Content(("cmd", "msg"), ("msg", "not mine")));
+        // A notice asked for names the one who asked, whatever the arguments say.
+        roomA.SendLocalisedChat("stableschatsettings", ["actor", "Somebody Else"]);
+        roomA.SendLocalisedChat("not a notice", []);
+        Assert.True(rig.StepUntil(() => roomA.MessageStore.Messages.Count == 1));
+        rig.StepUntil(() => false);
+
+        var notice = roomA.MessageStore.Messages.Single();
+        Assert.Equal("sys", notice.Command);
+        Assert.Equal("stableschatsettings", notice.msgDict["key"]);
+        Assert.NotEqual("Somebody Else", notice.msgDict["actor"]);
+        Assert.Equal(P(0).id, notice.OrigSender);
+        Assert.Single(rig.server.chatService.History(channel));
+        Assert.Empty(outsider.MessageStore.Messages);
+        Assert.Empty(rig.server.chatService.History(RingFling.Social.Stable.GetChatChannelId(P(0).id)));
+    }
+
+    [Fact]
+    public void A_channel_keeps_its_latest_hundred_messages_and_a_new_subscriber_gets_them_in_order()
+    {
+        var channel = Stable();
+        var a = Client(P(0));
+        var room = a.GetOrCreateRoom(channel);
+        for (int i = 1; i <= 105; i++)
+            ChatMessageFormatter.MakeRegularMessage(P(0).id, "line " + i).Send(room);
+        Assert.True(rig.StepUntil(() => room.MessageStore.Messages.Count == 105));
+        Assert.Equal(LocalGameServer.DefaultChatHistory, rig.server.chatService.cap);
+
+        var b = Client(P(1));
+        var late = b.GetOrCreateRoom(channel);
+        Assert.True(rig.StepUntil(() => late.MessageStore.Messages.Count == 100));
+        rig.StepUntil(() => false);
+        Assert.Equal(100, late.MessageStore.Messages.Count);
+        Assert.Equal([.. Enumerable.Range(6, 100).Select(i => "line " + i)], late.MessageStore.Messages.Select(m => (string)m.msgDict["msg"]!));
+    }
+
+    [Fact]
+    public void A_purge_leaves_deleted_copies_in_place_an_empty_channel_purges_and_only_an_officer_purges_another()
+    {
+        var channel = Stable();
+        var (a, b) = (Client(P(0)), Client(P(1)));
+        var (roomA, roomB) = (a.GetOrCreateRoom(channel), b.GetOrCreateRoom(channel));
+        ChatMessageFormatter.MakeRegularMessage(P(0).id, "from the owner").Send(roomA);
+        ChatMessageFormatter.MakeRegularMessage(P(1).id, "from the rookie").Send(roomB);
+        Assert.True(rig.StepUntil(() => rig.server.chatService.History(channel).Count == 2));
+
+        var results = new List<string?>();
+        b.Purge(channel, P(0).id, results.Add);
+        b.Purge(RingFling.Social.Stable.GetChatChannelId(P(1).id), "", results.Add);
+        b.Purge(channel, "", results.Add);
+        Assert.True(rig.StepUntil(() => results.Count == 3));
+        Assert.NotNull(results[0]);
+        Assert.Null(results[1]);
+        Assert.Null(results[2]);
+        var history = rig.server.chatService.History(channel);
+        Assert.Equal(["msg", "msgx"], history.Select(r => r.content.ContainsKey("msg") ? "msg" : "msgx"));
+        Assert.Equal(ChatMessage.deletedMsg, history[1].content["msgx"]);
+        Assert.Equal(ChatMessage.deletedSender, history[1].content["origSender"]);
+    }
+}
