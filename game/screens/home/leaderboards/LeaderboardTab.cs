@@ -58,7 +58,7 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
     float updateTimeOut = 0.1f;
     IEnumerator? routine;
     bool settingToggles;
-    Friends? listeningTo;
+    RingFling.Social.Friends? listeningTo;
 
     public static void Show(BoutDef bout) => new Ctxt(bout, false).Show();
 
@@ -106,7 +106,7 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
     protected override void OnDestroy() => Listen(null);
 
     /// <summary>Friends' profiles that arrive while the screen is shown refresh it; a closed screen hears nothing.</summary>
-    void Listen(Friends? friends)
+    void Listen(RingFling.Social.Friends? friends)
     {
         if (listeningTo != null)
             listeningTo.OnFriendsListChanged -= OnFriendsChanged;
@@ -119,7 +119,7 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
 
     void LoadFriendsProfiles()
     {
-        var friends = Friends.instance;
+        var friends = RingFling.Social.Friends.instance;
         if (friends.FriendsListDictionary.Count == 0 && SocialPlayer.currentStable() == null)
             return;
         if (friends.LocallyCachedProfiles.Count > 0)
@@ -182,7 +182,7 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
         settingToggles = false;
         leaderboardPanel?.Initialize();
         Refresh();
-        Listen(Friends.instance);
+        Listen(RingFling.Social.Friends.instance);
         LoadFriendsProfiles();
     }
 
