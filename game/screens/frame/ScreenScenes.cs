@@ -97,6 +97,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
+        Stables.StablesScenes.Register();
         DialogBuilders.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade());
         DialogBuilders.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
