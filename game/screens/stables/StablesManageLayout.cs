@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using static RingFling.Screens.Stables.StablesLayoutParts;
 
@@ -11,23 +12,30 @@ public static class StablesManageLayout
 {
     public static RectNode Node(StablesMainPage main)
     {
-        StablesManagePage? page = null;
+        StableSettingsPanel? settings = null;
+        GameObject? pending = null;
+        Button? update = null, leave = null;
+        LocTextMPro? leaveText = null;
         return new RectNode("ManagePage")
         {
             fill = new Padding(20f, 20f, 10f, 10f), active = false,
             children =
             [
-                new RectNode("Page") { fill = default, with = go => main.managePage = page = go.AddComponent<StablesManagePage>() },
-                StableSettingsLayout.Node(s => page!.stableSettings = s),
-                new LabelNode<UI.Text.LocTextMPro>("Pending", "stablespending")
+                StableSettingsLayout.Node(s => settings = s),
+                new LabelNode<LocTextMPro>("Pending", "stablespending")
                 {
                     anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(800f, 40f), fontSize = 24f, color = CodeLayout.Gold, active = false,
-                    with = go => page!.applicationPending = go,
+                    with = go => pending = go,
                 },
-                Button("Update", "stablesupdate", () => page!.OnUpdateDetails(), Anchors.Bottom, new Vector2(-170f, 45f), new Vector2(300f, 64f), b => page!.updateButton = b),
-                Button("Leave", "stablesleave", () => page!.OnLeave(), Anchors.Bottom, new Vector2(170f, 45f), new Vector2(300f, 64f), b => page!.leaveButton = b,
-                    Screens.Widgets.TabLayout.Fight, t => page!.leaveButtonText = t),
+                Button("Update", "stablesupdate", () => main.managePage!.OnUpdateDetails(), Anchors.Bottom, new Vector2(-170f, 45f), new Vector2(300f, 64f), b => update = b),
+                Button("Leave", "stablesleave", () => main.managePage!.OnLeave(), Anchors.Bottom, new Vector2(170f, 45f), new Vector2(300f, 64f), b => leave = b,
+                    Screens.Widgets.TabLayout.Fight, t => leaveText = t),
             ],
+            with = go =>
+            {
+                var page = main.managePage = go.AddComponent<StablesManagePage>();
+                (page.stableSettings, page.applicationPending, page.updateButton, page.leaveButton, page.leaveButtonText) = (settings, pending, update, leave, leaveText);
+            },
         };
     }
 }
