@@ -10,13 +10,16 @@ namespace RingFling.Screens.Stables;
 /// <summary>The settings panel of the creation page and the manage page: name, tag, description, public or private, and the owner.</summary>
 public static class StableSettingsLayout
 {
-    public const float HEIGHT = 420f;
+    public const float HEIGHT = 340f;
+
+    /// <summary>A light card, so that the settings' dark text reads on it whether or not it can be edited.</summary>
+    static readonly Color Card = new(0.86f, 0.88f, 0.93f), CardInk = new(0.12f, 0.14f, 0.22f);
 
     public static RectNode Node(Action<StableSettingsPanel> bind)
     {
         StableSettingsPanel? panel = null;
         var group = new Holder<ToggleGroup>();
-        return new RectNode("Settings")
+        return new PanelNode("Settings", Card)
         {
             anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, HEIGHT),
             with = go => bind(panel!),
@@ -24,32 +27,35 @@ public static class StableSettingsLayout
             [
                 new RectNode("Panel")
                 {
-                    fill = default,
+                    fill = Padding.All(20f),
                     with = go =>
                     {
                         panel = go.AddComponent<StableSettingsPanel>();
                         group.value = go.AddComponent<ToggleGroup>();
                     },
                 },
-                Line("NameLabel", "stablesname", new Vector2(0f, 0f), new Vector2(200f, 50f), 22f),
-                Field("Name", "stablesnamehint", new Vector2(210f, 0f), new Vector2(560f, 50f), f => Wire(f, () => panel!.nameInput = f, () => panel!.OnNameChange())),
-                Line("TagLabel", "stablestag", new Vector2(0f, -64f), new Vector2(200f, 50f), 22f),
-                Field("Tag", "stablestaghint", new Vector2(210f, -64f), new Vector2(160f, 50f), f => Wire(f, () => panel!.tagInput = f, () => panel!.OnTagChange())),
-                Line("DescriptionLabel", "stablesdescription", new Vector2(0f, -128f), new Vector2(200f, 50f), 22f),
-                Field("Description", "stablesdescriptionhint", new Vector2(210f, -128f), new Vector2(760f, 50f), f => Wire(f, () => panel!.descrInput = f, () => panel!.OnDescriptionChange())),
+                Label("NameLabel", "stablesname", 0f),
+                Field("Name", "stablesnamehint", new Vector2(230f, -20f), new Vector2(560f, 50f), f => Wire(f, () => panel!.nameInput = f, () => panel!.OnNameChange())),
+                Label("TagLabel", "stablestag", -64f),
+                Field("Tag", "stablestaghint", new Vector2(230f, -84f), new Vector2(160f, 50f), f => Wire(f, () => panel!.tagInput = f, () => panel!.OnTagChange())),
+                Label("DescriptionLabel", "stablesdescription", -128f),
+                Field("Description", "stablesdescriptionhint", new Vector2(230f, -148f), new Vector2(760f, 50f), f => Wire(f, () => panel!.descrInput = f, () => panel!.OnDescriptionChange())),
                 new RectNode("Join")
                 {
-                    anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(210f, -200f), size = new Vector2(560f, 50f),
+                    anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(230f, -214f), size = new Vector2(560f, 50f),
                     with = go =>
                     {
                         panel!.publToggle = Choice(go.transform, "Public", "stablespublic", 140f, group.value!, panel.OnJoinChange);
                         panel.privToggle = Choice(go.transform, "Private", "stablesprivate", 420f, group.value!, panel.OnJoinChange);
                     },
                 },
-                Line("Owner", "", new Vector2(0f, -270f), new Vector2(900f, 40f), 20f, t => panel!.owner = t),
+                new LabelNode<LocTextMPro>("Owner", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(20f, -280f), size = new Vector2(900f, 40f), fontSize = 20f, color = CardInk, alignment = TextAnchor.MiddleLeft, bind = t => panel!.owner = t },
             ],
         };
     }
+
+    static LabelNode<LocTextMPro> Label(string name, string key, float y)
+        => new(name, key) { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(20f, y - 20f), size = new Vector2(200f, 50f), fontSize = 22f, color = CardInk, alignment = TextAnchor.MiddleLeft };
 
     sealed class Holder<T>
     {

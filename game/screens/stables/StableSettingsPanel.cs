@@ -52,7 +52,7 @@ public sealed class StableSettingsPanel : Component
         SetChoice(privToggle, false);
         foreach (var input in new[] { nameInput, tagInput, descrInput })
             input?.SetTextWithoutNotify("");
-        owner?.Set("ownedbyformat", "id", TextDef.NoTransCard(Dataset.userUniqueId), "gymname", TextDef.NoTransCard(MetaGame.playerProfile?.GymName ?? ""));
+        owner?.Set("ownedbyformat", "id", TextDef.NoTransCard(SocialPlayer.ownId()), "gymname", TextDef.NoTransCard(MetaGame.playerProfile?.GymName ?? ""));
     }
 
     public void SetForStable(Stable stable)
@@ -79,9 +79,10 @@ public sealed class StableSettingsPanel : Component
                 continue;
             choice.interactable = canEdit;
             choice.gameObject.SetActive(canEdit || on);
-            foreach (var picture in choice.GetComponentsInChildren<Image>(true))
-                picture.enabled = canEdit;
             SetChoice(choice, on);
+            // The lit picture shows which choice is on; it stays the toggle's to show.
+            foreach (var picture in choice.GetComponentsInChildren<Image>(true))
+                picture.enabled = canEdit && (picture != choice.graphic || on);
         }
         bool lit = nameInput?.interactable == true;
         foreach (var input in new[] { nameInput, descrInput })
