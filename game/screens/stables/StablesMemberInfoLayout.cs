@@ -10,7 +10,12 @@ namespace RingFling.Screens.Stables;
 /// <summary>The member popup: who the member is, their rank and contribution, and the rows of actions the player may take.</summary>
 public static class StablesMemberInfoLayout
 {
-    static readonly Vector2 Size = new(760f, 560f), ButtonSize = new(220f, 56f);
+    static Vector2 Size => new(CanvasNode.portrait ? 660f : 760f, 560f);
+
+    static Vector2 ButtonSize => new(CanvasNode.portrait ? 200f : 220f, 56f);
+
+    /// <summary>The spacing of a row of three buttons.</summary>
+    static float Gap => CanvasNode.portrait ? 210f : 240f;
 
     public static StablesMemberInfoPopup Build(Transform parent)
     {
@@ -35,9 +40,9 @@ public static class StablesMemberInfoLayout
             ]),
             Frame("Management", -270f,
             [
-                Action("Promote", "stablespromote", () => d.Promote(), -240f, b => d.promoteButton = b),
+                Action("Promote", "stablespromote", () => d.Promote(), -Gap, b => d.promoteButton = b),
                 Action("Demote", "stablesdemote", () => d.Demote(), 0f, b => d.demoteButton = b),
-                Action("KickOut", "stableskickout", () => d.KickOut(), 240f, b => d.kickoutButton = b),
+                Action("KickOut", "stableskickout", () => d.KickOut(), Gap, b => d.kickoutButton = b),
             ]),
             Frame("Ownership", -340f, [Action("Transfer", "stablestransfer", () => d.Transfer(), 0f, b => d.transferButton = b)]),
             Frame("Own", -410f,

@@ -13,6 +13,8 @@ public static class TabStableJoinLayout
 {
     public const float ROW_HEIGHT = 96f, BAR = 64f;
 
+    static bool P => CanvasNode.portrait;
+
     public static TabStableJoin Build()
     {
         var root = TabLayout.Root(TabStableJoin.ID, "stablejointitle", out _);
@@ -21,9 +23,9 @@ public static class TabStableJoinLayout
         TabLayout.Body(
         [
             new RectNode("SearchPage") { fill = default, with = go => tab.searchPage = page = go.AddComponent<StablesSearchPage>() },
-            Field("Search", "stablessearchhint", Vector2.Zero, new Vector2(560f, 56f), f => page!.searchInput = f),
-            Button("Find", "stablessearch", () => page!.OnSearch(), Anchors.TopLeft, new Vector2(690f, -28f), new Vector2(220f, 56f)),
-            Button("Create", "stablescreatenew", () => page!.OnCreateClicked(), Anchors.TopRight, new Vector2(-150f, -28f), new Vector2(300f, 56f), color: TabLayout.Fight),
+            Field("Search", "stablessearchhint", Vector2.Zero, new Vector2(P ? 270f : 560f, 56f), f => page!.searchInput = f),
+            Button("Find", "stablessearch", () => page!.OnSearch(), Anchors.TopLeft, P ? new Vector2(360f, -28f) : new Vector2(690f, -28f), new Vector2(P ? 160f : 220f, 56f)),
+            Button("Create", "stablescreatenew", () => page!.OnCreateClicked(), Anchors.TopRight, new Vector2(P ? -110f : -150f, -28f), new Vector2(P ? 220f : 300f, 56f), color: TabLayout.Fight),
             new RectNode("List")
             {
                 fill = new Padding(0f, 0f, BAR + 12f, 0f),
@@ -45,7 +47,7 @@ public static class TabStableJoinLayout
             children =
             [
                 Line("Name", "", new Vector2(20f, -8f), new Vector2(700f, 38f), 26f, t => row.stableName = t),
-                Line("Description", "", new Vector2(20f, -50f), new Vector2(900f, 36f), 19f, t => row.desc = t),
+                Line("Description", "", new Vector2(20f, -50f), new Vector2(P ? 420f : 900f, 36f), 19f, t => row.desc = t),
                 new LabelNode<LocTextMPro>("Private", "stablesprivate") { anchor = Anchors.Right, position = new Vector2(-300f, 0f), size = new Vector2(160f, 36f), fontSize = 20f, color = Private, active = false, with = g => row.privateGO = g },
                 new LabelNode<LocTextMPro>("Members", "") { anchor = Anchors.Right, position = new Vector2(-100f, 0f), size = new Vector2(160f, 36f), fontSize = 22f, bind = t => row.members = t },
             ],
@@ -56,7 +58,7 @@ public static class TabStableJoinLayout
 
     static StablesJoinPopup JoinPopup(Transform parent)
     {
-        return Popup<StablesJoinPopup>(parent, "StablesJoinPopup", new Vector2(760f, 460f), d =>
+        return Popup<StablesJoinPopup>(parent, "StablesJoinPopup", new Vector2(P ? 660f : 760f, 460f), d =>
         [
             Line("Name", "", new Vector2(40f, -30f), new Vector2(600f, 44f), 30f, t => d.sname = t),
             new LabelNode<LocTextMPro>("PrivateIcon", "stablesprivate") { anchor = Anchors.TopRight, position = new Vector2(-90f, -52f), size = new Vector2(140f, 36f), fontSize = 20f, color = Private, active = false, with = g => d.privateIcon = g },

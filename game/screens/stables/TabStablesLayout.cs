@@ -13,6 +13,11 @@ public static class TabStablesLayout
 {
     const float HEADER = 56f, TABS = 60f;
 
+    /// <summary>The toggles' width and spacing: narrower in a portrait window.</summary>
+    static float ToggleWidth => CanvasNode.portrait ? 200f : 260f;
+
+    static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
+
     public static TabStables Build()
     {
         var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
@@ -54,9 +59,9 @@ public static class TabStablesLayout
     {
         main.tabsRoot = row;
         var group = row.AddComponent<ToggleGroup>();
-        main.chatToggle = TabLayout.ModeToggle(row.transform, "Chat", "stableschattab", -290f, group, true);
-        main.membersToggle = TabLayout.ModeToggle(row.transform, "Members", "stablesmemberstab", 0f, group, false);
-        main.manageToggle = TabLayout.ModeToggle(row.transform, "Manage", "stablesmanagetab", 290f, group, false);
+        main.chatToggle = TabLayout.ModeToggle(row.transform, "Chat", "stableschattab", -ToggleGap, group, true, ToggleWidth);
+        main.membersToggle = TabLayout.ModeToggle(row.transform, "Members", "stablesmemberstab", 0f, group, false, ToggleWidth);
+        main.manageToggle = TabLayout.ModeToggle(row.transform, "Manage", "stablesmanagetab", ToggleGap, group, false, ToggleWidth);
         main.chatToggle.onValueChanged.AddListener(_ => main.OnShowChat());
         main.membersToggle.onValueChanged.AddListener(_ => main.OnShowMembers());
         main.manageToggle.onValueChanged.AddListener(_ => main.OnShowManage());
