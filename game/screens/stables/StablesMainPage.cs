@@ -73,38 +73,31 @@ public sealed class StablesMainPage : StablesPageBase
             return;
         foreach (var t in new[] { chatToggle, membersToggle, manageToggle })
             t?.SetIsOnWithoutNotify(t == toggle);
+        ShowIfOn(toggle);
+    }
+
+    public void OnShowChat() => ShowIfOn(chatToggle);
+
+    public void OnShowMembers() => ShowIfOn(membersToggle);
+
+    public void OnShowManage() => ShowIfOn(manageToggle);
+
+    /// <summary>The pages are exclusive: a toggle turned on shows its page and hides the other two; one turned off does nothing.</summary>
+    void ShowIfOn(Toggle? toggle)
+    {
+        if (toggle?.isOn != true)
+            return;
+        if (toggle != chatToggle)
+            chatPage?.Hide();
+        if (toggle != membersToggle)
+            membersPage?.Hide();
+        if (toggle != manageToggle)
+            managePage?.Hide();
         if (toggle == chatToggle)
-            OnShowChat();
+            chatPage?.Show();
         else if (toggle == membersToggle)
-            OnShowMembers();
+            membersPage?.Show();
         else
-            OnShowManage();
-    }
-
-    public void OnShowChat()
-    {
-        if (chatToggle?.isOn != true)
-            return;
-        membersPage?.Hide();
-        managePage?.Hide();
-        chatPage?.Show();
-    }
-
-    public void OnShowMembers()
-    {
-        if (membersToggle?.isOn != true)
-            return;
-        chatPage?.Hide();
-        managePage?.Hide();
-        membersPage?.Show();
-    }
-
-    public void OnShowManage()
-    {
-        if (manageToggle?.isOn != true)
-            return;
-        chatPage?.Hide();
-        membersPage?.Hide();
-        managePage?.Show();
+            managePage?.Show();
     }
 }

@@ -127,9 +127,21 @@ public sealed class StablePermissionScreenTests : StablesRoadTest
             }
         }
 
+        // An officer is offered the demotion of another officer, but only the owner demotes: the server refuses, nothing is announced.
+        Roster(stables, StableRank.Officer);
+        var room = Chat.RoomOf(MetaGame.playerProfile!.stable!.ChatChannelId)!;
+        Press(Tap(stables, Bot('B')).demoteButton!);
+        // The member popup stays up under the two dialogs.
+        AwaitPopup("demotetext");
+        host.Accept(Popup.gameObject);
+        AwaitPopup("somethingwentwrong");
+        host.Accept(Popup.gameObject);
+        Step(() => !Popup.isShowing, "the error stays up");
+        Assert.DoesNotContain(room.notices, n => n[0] == "stableschatdemoted");
+        Press(stables.mainPage!.membersPage!.memberPopup!, "Close");
+
         // The owner promotes the rookie B after confirming, and accepts the applicant D on its row; each is announced.
         Roster(stables, StableRank.Owner);
-        var room = Chat.RoomOf(MetaGame.playerProfile!.stable!.ChatChannelId)!;
         Press(Tap(stables, Bot('B')).promoteButton!);
         AwaitPopup("promotetext");
         rig.AcceptPopup();
