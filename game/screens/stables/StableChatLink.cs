@@ -15,22 +15,26 @@ public sealed class StableChatLink : IStableChat
     {
         public string channel { get; } = channel;
 
-        public bool subscribed = true;
-
         public readonly List<string[]> notices = [];
 
-        public void Unsubscribe() => subscribed = false;
+        // The stand-in keeps no subscription: a room hears nothing but what the screens post to it.
+        public void Unsubscribe()
+        {
+        }
 
         public void SendLocalisedChat(string key, params string[] args) => notices.Add([key, .. args]);
     }
 
     readonly Dictionary<string, Room> rooms = new(StringComparer.Ordinal);
 
-    public bool connected;
+    // The stand-in is always connected: there is no service to reach.
+    public void Connect()
+    {
+    }
 
-    public void Connect() => connected = true;
-
-    public void Disconnect() => connected = false;
+    public void Disconnect()
+    {
+    }
 
     public void OnNextConnect(Action action) => action();
 
