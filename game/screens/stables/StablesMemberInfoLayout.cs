@@ -56,9 +56,16 @@ public static class StablesMemberInfoLayout
         return popup;
     }
 
+    /// <summary>A row of action buttons; the ones shown sit centred side by side, whichever they are.</summary>
     static RectNode Frame(string name, float y, IReadOnlyList<RectNode> buttons) => new(name)
     {
         anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y), size = new Vector2(0f, 60f), children = buttons,
+        with = go =>
+        {
+            var row = go.AddComponent<HorizontalLayout>();
+            (row.spacing, row.childAlignment) = (20f, TextAnchor.MiddleCenter);
+            (row.childControlWidth, row.childControlHeight, row.childForceExpandWidth, row.childForceExpandHeight) = (false, false, false, false);
+        },
     };
 
     static ButtonNode Action(string name, string key, Action onClick, float x, Action<Button> bind)
