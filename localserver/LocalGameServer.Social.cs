@@ -7,6 +7,9 @@ public sealed partial class LocalGameServer : Social.IUserDirectory
 {
     public bool Exists(string uid) => Find(uid) != null;
 
+    /// <summary>The stables as the server keeps them, for tests that set a stable up as they need it.</summary>
+    internal Social.StableStore stables => new(store);
+
     public UserContext? Find(string uid)
     {
         if (router.contexts.GetValueOrDefault(uid) is UserContext user)

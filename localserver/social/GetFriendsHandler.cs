@@ -50,9 +50,10 @@ public sealed class GetFriendsHandler(IUserDirectory directory, PlayerNumbers nu
         return WithStable(user, stables.OfMember(user.uid));
     }
 
+    /// <summary>A member shows the stable's name; an applicant shows none until taken in.</summary>
     static PublicUser WithStable(PublicUser user, ServerStable? stable)
     {
-        if (stable != null)
+        if (stable != null && stable.RankOf(user.uid) > ServerStable.APPLICANT)
         {
             user.stableId = stable.id;
             user.stableName = stable.name;

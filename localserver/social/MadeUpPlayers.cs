@@ -4,9 +4,9 @@ using RingFling.Data;
 namespace LocalServer.Social;
 
 /// <summary>
-/// The server's own made-up players, one for each name of the bot sheet, numbered from
-/// <see cref="PlayerNumbers.FIRST_MADE_UP"/>: a lone player finds them in stables and may befriend them, and they
-/// accept a friend request at once.
+/// The server's own made-up players, one for each name of the bot sheet and then the made-up stables' stablemates,
+/// numbered from <see cref="PlayerNumbers.FIRST_MADE_UP"/>: a lone player finds them in stables and may befriend
+/// them, and they accept a friend request at once.
 /// </summary>
 public sealed class MadeUpPlayers
 {
@@ -30,6 +30,20 @@ public sealed class MadeUpPlayers
                 players[n] = user;
                 n++;
             }
+        }
+        foreach (var name in MadeUpStables.stablemates)
+        {
+            players[n] = new PublicUser
+            {
+                uid = PlayerNumbers.Text(n),
+                nick = name,
+                xp = 300L * (n % 13 + 1),
+                fans = 40 * (n % 19 + 1),
+                arena = n % 4,
+                pvpOpen = true,
+                allowFights = false,
+            };
+            n++;
         }
     }
 

@@ -9,6 +9,17 @@ public static class MadeUpStables
         ("Canvas Kings", "CK", "We own the middle of the ring.", false, 4),
         ("Ropebreakers", "RB", "Bounce first, ask later.", false, 3),
         ("Late Bell Club", "LBC", "Invitation only: show us a comeback.", true, 5),
+        ("Springboard Society", "SBS", "Corner to corner, every bout a trick shot.", false, 5),
+        ("Iron Apron", "IA", "Slow and steady: we outlast the ring.", false, 2),
+        ("Midnight Mat", "MM", "Late bouts, loud crowds. Officers pick who joins.", true, 4),
+        ("Sawdust Rookies", "SR", "New to the ring? So are we.", false, 1),
+    ];
+
+    /// <summary>Made-up players who are only stablemates (never bout opponents), so that the stables' members are told apart.</summary>
+    public static readonly string[] stablemates =
+    [
+        "Velvet Vera", "Bongo Boris", "Kettle Kim", "Rusty Ravi", "Lantern Lou", "Sprocket Sue", "Marble Moe", "Juniper Jax",
+        "Pocket Pia", "Thimble Theo", "Cobble Cora", "Gumdrop Gil", "Fizz Farah", "Noodle Ned", "Quill Quinn", "Tumble Tess",
     ];
 
     /// <summary>Adds the stables once, to a server that keeps none yet.</summary>

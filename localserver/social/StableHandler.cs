@@ -123,14 +123,11 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
             return StableCodes.USER_ALREADY_IN_CLAN;
         if (stable.banned.ContainsKey(me))
             return StableCodes.USER_IS_BANNED;
-        if (stable.Find(me) != null)
-            return stable.isPrivate ? StableCodes.PRIVATE : null;
         if (stable.memberCount >= stable.maxMembers)
             return StableCodes.FULL;
+        // An applicant's stable is theirs to see, and to withdraw from, until an officer answers.
         stable.members.Add(new ServerStable.Member { uid = me, rank = stable.isPrivate ? ServerStable.APPLICANT : ServerStable.ROOKIE, joinTs = clock() / 1000 });
         Save(stable, me);
-        if (stable.isPrivate)
-            return StableCodes.PRIVATE;
         SetClan(user, stable.id);
         return null;
     }
@@ -182,8 +179,7 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
         stable.members.Remove(target);
         if (r.flag)
             stable.banned[target.uid] = clock();
-        if (target.rank > ServerStable.APPLICANT)
-            Dismiss(target.uid, stable.id);
+        Dismiss(target.uid, stable.id);
         return null;
     }
 
@@ -203,7 +199,7 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
         {
             if (stable.memberCount >= stable.maxMembers)
                 return StableCodes.FULL;
-            if (stables.OfMember(target.uid) != null)
+            if (stables.OfMember(target.uid) is { } other && other.id != stable.id)
                 return StableCodes.USER_ALREADY_IN_CLAN;
             stable.members.Remove(target);
             stable.members.Add(target);

@@ -6,7 +6,7 @@ namespace LocalServer.Social;
 
 /// <summary>
 /// The stables the server keeps, each under its own key, with an index of them and, per player number, the stable
-/// the player is a member of (applicants have none until they are taken in).
+/// the player is a member of or has applied to: one at a time.
 /// </summary>
 public sealed class StableStore(IStubStore store)
 {
@@ -36,13 +36,13 @@ public sealed class StableStore(IStubStore store)
         return new ServerStable { id = n.ToString(CultureInfo.InvariantCulture) };
     }
 
-    /// <summary>Keeps the stable and the membership of everyone it lists as a member (applicants are none).</summary>
+    /// <summary>Keeps the stable and the membership of everyone it lists, applicants included.</summary>
     public void Save(ServerStable stable)
     {
         store.SetString(Key(stable.id), JsonSerializer.Serialize(stable));
         if (!ids.Contains(stable.id))
             store.SetString(INDEX, string.Join(',', ids.Append(stable.id)));
-        foreach (var m in stable.members.Where(m => m.rank > ServerStable.APPLICANT))
+        foreach (var m in stable.members)
             store.SetString(MembershipKey(m.uid), stable.id);
     }
 
@@ -51,7 +51,7 @@ public sealed class StableStore(IStubStore store)
 
     public void Delete(ServerStable stable)
     {
-        foreach (var m in stable.members.Where(m => m.rank > ServerStable.APPLICANT))
+        foreach (var m in stable.members)
             Release(m.uid);
         store.DeleteKey(Key(stable.id));
         store.SetString(INDEX, string.Join(',', ids.Where(i => i != stable.id)));

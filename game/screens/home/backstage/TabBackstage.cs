@@ -50,27 +50,50 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
         RespondThenShow(ascensionGroup, new Wrestlers.Progression.Ascension.Ctxt());
     }
 
-    public void OnPressStables() => ShowIfBuilt(new TabContext("stablejoin"));
+    /// <summary>
+    /// A player in a stable goes to the stables once the stable and the stablemates' profiles are fetched again (or
+    /// 10 seconds have passed); any other player goes to the stable search.
+    /// </summary>
+    public void OnPressStables()
+    {
+        if (!StablesBuilt())
+            return;
+        if (MetaGame.playerProfile is not { IsInStable: true } profile)
+        {
+            RespondThenShow(stablesGroup, new Stables.TabStableJoin.Ctxt());
+            return;
+        }
+        bool syncDone = false, friendsDone = false;
+        profile.SyncStables(true, _ => syncDone = true);
+        RingFling.Social.Friends.instance.GetFriendsProfiles(_ => friendsDone = true);
+        Ko8.EventUtils.CallAfter(10f, true, () =>
+        {
+            if (!syncDone)
+                Ko8.Debug.LogError("syncDone TIMED OUT!");
+            if (!friendsDone)
+                Ko8.Debug.LogError("friendsDone TIMED OUT!");
+            (syncDone, friendsDone) = (true, true);
+        }, "BackstageStablesWatchdog");
+        RespondThenShow(stablesGroup, new Stables.TabStables.Ctxt(), () => syncDone && friendsDone);
+    }
 
     public void OnPressWrestlerpedia() => RespondThenShow(wrestlerpediaGroup, new Wrestlerpedia.Ctxt());
 
     /// <summary>The pressed button answers first; one that cannot play its answer moves on at once.</summary>
-    void RespondThenShow(UIAnimationGroup? group, TabContext context)
+    void RespondThenShow(UIAnimationGroup? group, TabContext context, Func<bool>? readyCondition = null)
     {
         if (group is { isActiveAndEnabled: true, animator: not null })
-            group.PlayResponse(() => TransitionTo(context));
+            group.PlayResponse(() => TransitionTo(context, readyCondition));
         else
-            TransitionTo(context);
+            TransitionTo(context, readyCondition);
     }
 
     /// <summary>The stables open where the game has them; elsewhere the player is told they are coming.</summary>
-    void ShowIfBuilt(TabContext context)
+    bool StablesBuilt()
     {
-        if (MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) == true || !SceneManager.IsRegistered(ScreenManager.TabScene(context.tabId)))
-        {
-            ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
-            return;
-        }
-        RespondThenShow(stablesGroup, context);
+        if (MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) != true && SceneManager.IsRegistered(ScreenManager.TabScene(Stables.TabStableJoin.ID)))
+            return true;
+        ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
+        return false;
     }
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.Screens.Stables.StablesLayoutParts;
+
+namespace RingFling.Screens.Stables;
+
+/// <summary>The stables screen: the stable's name, the row of page toggles, the three pages, and the member popup.</summary>
+public static class TabStablesLayout
+{
+    const float HEADER = 56f, TABS = 60f;
+
+    /// <summary>The toggles' width and spacing: narrower in a portrait window.</summary>
+    static float ToggleWidth => CanvasNode.portrait ? 200f : 260f;
+
+    static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
+
+    public static TabStables Build()
+    {
+        var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
+        var tab = root.AddComponent<TabStables>();
+        var main = new RectNode("MainPage") { fill = default }.Build(null).AddComponent<StablesMainPage>();
+        tab.mainPage = main;
+        var body = TabLayout.Body(
+        [
+            new LabelNode<LocTextMPro>("StableName", "")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, HEADER), fontSize = 32f, color = CodeLayout.Gold,
+                bind = t => main.stableNameText = t,
+            },
+            new RectNode("Tabs")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -HEADER), size = new Vector2(0f, TABS),
+                with = go => Toggles(go, main),
+            },
+            new RectNode("Pages")
+            {
+                fill = new Padding(0f, 0f, HEADER + TABS + 10f, 0f),
+                children =
+                [
+                    new PanelNode("ChatPage", TabLayout.Row) { fill = default, active = false, with = go => main.chatPage = go.AddComponent<StablesChatHost>() },
+                    StablesMembersLayout.Node(main),
+                    StablesManageLayout.Node(main),
+                ],
+            },
+        ]).Build(root.transform);
+        main.transform.SetParent(body.transform, false);
+        main.transform.SetAsFirstSibling();
+        var popup = StablesMemberInfoLayout.Build(root.transform);
+        popup.membersPage = main.membersPage;
+        main.membersPage!.memberPopup = popup;
+        return tab;
+    }
+
+    static void Toggles(GameObject row, StablesMainPage main)
+    {
+        main.tabsRoot = row;
+        var group = row.AddComponent<ToggleGroup>();
+        main.chatToggle = TabLayout.ModeToggle(row.transform, "Chat", "stableschattab", -ToggleGap, group, true, ToggleWidth);
+        main.membersToggle = TabLayout.ModeToggle(row.transform, "Members", "stablesmemberstab", 0f, group, false, ToggleWidth);
+        main.manageToggle = TabLayout.ModeToggle(row.transform, "Manage", "stablesmanagetab", ToggleGap, group, false, ToggleWidth);
+        main.chatToggle.onValueChanged.AddListener(_ => main.OnShowChat());
+        main.membersToggle.onValueChanged.AddListener(_ => main.OnShowMembers());
+        main.manageToggle.onValueChanged.AddListener(_ => main.OnShowManage());
+    }
+}

@@ -1,0 +1,51 @@
+using Engine;
+using Engine.UI;
+using LocalServer.Tests.Meta;
+using LocalServer.Tests.Screens;
+using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Stables;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Stables;
+
+/// <summary>A road test of the stables screens: the app on home against the local server, with the presses the stables take.</summary>
+public abstract class StablesRoadTest : HomeRoadTest
+{
+    public override void Dispose()
+    {
+        TabStables.ResetForTests();
+        base.Dispose();
+    }
+
+    private protected static StableChatLink Chat => (StableChatLink)StableChatLink.current;
+
+    /// <summary>Home, backstage, then its stables button: the search for a player without a stable.</summary>
+    private protected T OpenStables<T>() where T : TabBase
+    {
+        host.Press("Backstage", rig.Current<HomeTab>()!.gameObject, 0);
+        var backstage = Await<TabBackstage>();
+        host.Press("Stables", backstage.gameObject, 0);
+        return Await<T>();
+    }
+
+    private protected void Press(Component root, string name) => rig.Press(name, root.gameObject);
+
+    private protected void Press(Component control) => rig.Press(control);
+
+    /// <summary>The shown rows of a list, made from its hidden template.</summary>
+    private protected static List<T> Rows<T>(T template) where T : Component
+        => [.. template.transform.parent!.gameObject.GetComponentsInChildren<T>().Where(r => r != template && r.gameObject.activeSelf)];
+
+    private protected static bool Shown(Component? c) => c != null && c.gameObject.activeInHierarchy;
+
+    private protected void Step(Func<bool> until, string what) => Assert.True(rig.StepUntil(until, 900), what);
+
+    private protected static PopupDialog Popup => ScreenManager.instance!.dialogManager!.popupDialog!;
+
+    /// <summary>The default popup is up, showing the message of that key.</summary>
+    private protected void AwaitPopup(string messageKey)
+        => Step(() => Popup.isShowing && Popup.GetComponentsInChildren<RingFling.UI.Text.LocalizedText>().Any(t => t.key == messageKey), "no popup saying " + messageKey);
+}
