@@ -55,7 +55,8 @@ public sealed partial class HouseAdDialog : Dialog
         activeLayout?.gameObject.SetActive(true);
         if (ad == null || activeLayout == null)
             return;
-        if (ad.imageUrl.Length == 0 && ad.houseAdImageName.Length == 0)
+        // A bundle fetches its own picture, after its texts.
+        if ((ad.imageUrl.Length == 0 && ad.houseAdImageName.Length == 0) || activeLayout is HouseAdLayoutBundles)
             ActivateLayout(null);
         else
         {
