@@ -32,4 +32,6 @@ public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
             HouseAdDialog.onBuySuccess = onBuySuccess;
         HouseAdDialog.ShowHouseAd(ad, reason, uiLocation);
     }
+
+    public void CheckHouseAds(string uiLocation) => HouseAdDialog.CheckHouseAds(uiLocation, null);
 }
