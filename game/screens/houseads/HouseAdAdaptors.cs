@@ -33,5 +33,7 @@ public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
         HouseAdDialog.ShowHouseAd(ad, reason, uiLocation);
     }
 
+    public bool IsShowingHouseAd => HouseAdDialog.IsShowingHouseAd;
+
     public void CheckHouseAds(string uiLocation) => HouseAdDialog.CheckHouseAds(uiLocation, null);
 }

@@ -46,6 +46,7 @@ public static class HouseAdDialogLayout
         ]);
         new PanelNode("popup", CodeLayout.Panel) { anchor = Anchors.Center, size = size, children = children }.Build(root.transform);
         dialog = root.AddComponent<HouseAdDialog>();
+        dialog.dialogId = id;
         dialog.houseAdHelper = root.AddComponent<HouseAdHelper>();
         dialog.layouts = root.GetComponentsInChildren<HouseAdLayout>(true);
         foreach (var w in wire)

@@ -10,4 +10,6 @@ public interface IHouseAdCommands
 
     /// <summary>Lets an ad pop up by itself, unless the cool-off after the last one still runs.</summary>
     void CheckHouseAds(string uiLocation);
+
+    bool IsShowingHouseAd { get; }
 }
