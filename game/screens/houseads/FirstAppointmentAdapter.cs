@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
@@ -25,7 +26,7 @@ public sealed class FirstAppointmentAdapter : HouseAdAdaptor
     public override void ReconsiderPromoBanners(HouseAdDef houseAdDef, Transform parentList, ref int spacesLeft, Action? offerDone)
     {
         var profile = MetaGame.playerProfile;
-        bool noAppointment = (profile?.freeGachaTimestamp ?? 0) <= 0 && !LockRestrictionDef.AreRestrictionsMet(StarterRestriction, true, null);
+        bool noAppointment = (profile?.freeGachaTimestamp ?? 0) <= 0 && !StarterPackOnSale();
         if (noAppointment || MetaGame.tutorial?.IsGateCleared(ThirdBoutGate) != true)
         {
             RemoveTemplateInstance(parentList, houseAdDef, Identifier(houseAdDef));
@@ -34,6 +35,10 @@ public sealed class FirstAppointmentAdapter : HouseAdAdaptor
         var banner = ReconsiderTemplateInstance<PromoBannerContainer>(parentList, houseAdDef, Identifier(houseAdDef), ref spacesLeft, null);
         banner?.GetComponent<PromoBannerSTUE>()?.Show(houseAdDef);
     }
+
+    /// <summary>Content that sells no starter pack has no such restriction: nothing is on sale then, which is no fault.</summary>
+    static bool StarterPackOnSale()
+        => MetaGameData.meta?.FindRestrictions(StarterRestriction) != null && LockRestrictionDef.AreRestrictionsMet(StarterRestriction, true, null);
 
     public override bool ShowPopup(HouseAdDef houseAdDef) => false;
 
