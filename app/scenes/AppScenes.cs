@@ -53,6 +53,7 @@ public static class AppScenes
         .. StoreScene.Scenes(),
         .. VideoAdScene.Scenes(),
         .. OfficeScene.Scenes(),
+        .. HouseAdScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

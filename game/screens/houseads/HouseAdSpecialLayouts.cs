@@ -13,8 +13,8 @@ namespace RingFling.Screens.HouseAds;
 /// <summary>The layouts beyond the plain one: a subscription with its perks, a bundle with its contents, and a calendar card.</summary>
 public static class HouseAdSpecialLayouts
 {
-    public static readonly Vector2 DealSize = new(760f, 760f);
-    const float Tile = 140f;
+    public static readonly Vector2 DealSize = new(760f, 660f);
+    const float Tile = 112f;
 
     public static Vector2 CalendarSize => CalendarCardLayout.Size;
 
@@ -57,16 +57,16 @@ public static class HouseAdSpecialLayouts
             fill = default, active = false,
             children =
             [
-                Picture(new Vector2(680f, 150f), i => picture = i),
-                Loading(-90f, go => spinner = go),
+                Picture(new Vector2(600f, 130f), i => picture = i),
+                Loading(-80f, go => spinner = go),
                 new PanelNode("Wrestler", CodeLayout.Slot)
                 {
-                    anchor = Anchors.TopLeft, position = new Vector2(90f, -90f), size = new Vector2(110f, 110f), raycastTarget = false, active = false,
+                    anchor = Anchors.TopLeft, position = new Vector2(90f, -80f), size = new Vector2(100f, 100f), raycastTarget = false, active = false,
                     with = go => wrestler = Portrait(go),
                 },
-                Line(0, -196f, 28f, CodeLayout.Gold, lines, 680f),
-                Line(1, -240f, 20f, CodeLayout.Ink, lines, 680f),
-                Limit(-272f, t => limit = t),
+                Line(0, -170f, 28f, CodeLayout.Gold, lines, 680f),
+                Line(1, -210f, 20f, CodeLayout.Ink, lines, 680f),
+                Limit(-238f, t => limit = t),
                 Items("Row", c => row = c, go =>
                 {
                     var layout = go.AddComponent<HorizontalLayout>();
@@ -75,7 +75,7 @@ public static class HouseAdSpecialLayouts
                 Items("Grid", c => grid = c, go =>
                 {
                     var layout = go.AddComponent<GridLayout>();
-                    (layout.cellSize, layout.spacing, layout.childAlignment) = (new Vector2(Tile, Tile), new Vector2(24f, 44f), TextAnchor.UpperCenter);
+                    (layout.cellSize, layout.spacing, layout.childAlignment) = (new Vector2(Tile, Tile), new Vector2(24f, 36f), TextAnchor.UpperCenter);
                 }),
             ],
             with = go =>
@@ -127,7 +127,7 @@ public static class HouseAdSpecialLayouts
     /// <summary>A bundle container over the items' area, with its hidden item to copy.</summary>
     static RectNode Items(string name, Action<BundleContainer> bind, Action<GameObject> arrange) => new(name)
     {
-        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -300f), size = new Vector2(680f, 330f), active = false,
+        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -262f), size = new Vector2(680f, 262f), active = false,
         with = go =>
         {
             var container = go.AddComponent<BundleContainer>();
