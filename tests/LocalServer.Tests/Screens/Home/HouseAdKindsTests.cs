@@ -66,7 +66,11 @@ public sealed class HouseAdKindsTests : HomeRoadTest
     [Fact]
     public void The_challenge_buttons_open_their_challenges_and_the_live_events_ad_opens_the_live_events()
     {
-        // The rotating challenges' button comes once their slots are set up and home builds its row again.
+        // The rotation's button waits for the second match; for a player that far it comes once the slots are set
+        // up and home builds its row again.
+        Assert.DoesNotContain(home.promoWidgets!.ActiveWidgets, b => b.houseAdDef!.id == RotatingAd);
+        MetaGame.meta!.houseAds[RotatingAd].attributes.Remove("promobannerlockrestriction");
+        home.RefreshPromos();
         var rotating = MetaGame.playerProfile!.rotatingChallenges;
         Assert.True(rig.StepUntil(() => rotating.IsInitialized && rotating.HasAnyVisibleChallenges(), 300));
         home.RefreshPromos();
