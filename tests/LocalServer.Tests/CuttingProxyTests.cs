@@ -24,7 +24,8 @@ public sealed class CuttingProxyTests : IDisposable
         // clock follows the same time, so that stalls and clock offsets are measured on one time line.
         long epochAtStart = TimeHelper.clientTime - (long)(Time.realtimeSinceStartup * 1000);
         server.server.router.clock = () => epochAtStart + (long)(Time.realtimeSinceStartup * 1000);
-        await using var proxy = new CuttingProxy(server.host.port, 2000, 12000, seed);
+        // The longest cut must let a whole first sync through, and that grows with the house ads the server deals.
+        await using var proxy = new CuttingProxy(server.host.port, 2000, 20000, seed);
         using var client = new ClientRig(new WebSocketConnection(proxy.address, true));
         Assert.True(client.StepPaced(() => client.messenger.connected, 30));
         const int n = 60;
