@@ -57,6 +57,7 @@ public static class AppScenes
         .. LeaderboardScene.Scenes(),
         .. FriendsScene.Scenes(),
         .. StableChatScene.Scenes(),
+        .. HouseAdScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

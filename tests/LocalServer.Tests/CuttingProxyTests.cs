@@ -7,6 +7,9 @@ public sealed class CuttingProxyTests : IDisposable
 {
     readonly TestEnvironment env = new();
 
+    /// <summary>The longest cut must let a whole first sync through, and that grows with the house ads the server deals.</summary>
+    const int LongestCut = 20000;
+
     public void Dispose() => env.Dispose();
 
     [Theory]
@@ -24,7 +27,7 @@ public sealed class CuttingProxyTests : IDisposable
         // clock follows the same time, so that stalls and clock offsets are measured on one time line.
         long epochAtStart = TimeHelper.clientTime - (long)(Time.realtimeSinceStartup * 1000);
         server.server.router.clock = () => epochAtStart + (long)(Time.realtimeSinceStartup * 1000);
-        await using var proxy = new CuttingProxy(server.host.port, 2000, 12000, seed);
+        await using var proxy = new CuttingProxy(server.host.port, 2000, LongestCut, seed);
         using var client = new ClientRig(new WebSocketConnection(proxy.address, true));
         Assert.True(client.StepPaced(() => client.messenger.connected, 30));
         const int n = 60;
@@ -64,7 +67,7 @@ public sealed class CuttingProxyTests : IDisposable
         server.server.commands.Register(counter);
         using (var first = ClientRig.OverWebSocket(server.host))
             Assert.True(first.WaitForUser());
-        await using var proxy = new CuttingProxy(server.host.port, 2000, 12000, 3);
+        await using var proxy = new CuttingProxy(server.host.port, 2000, LongestCut, 3);
         using var client = new ClientRig(new WebSocketConnection(proxy.address, true));
         Assert.True(client.StepPaced(() => client.messenger.connected && !client.user.commandInFlight, 60));
         const int n = 30;

@@ -25,6 +25,9 @@ FONT = {  # 5x7 block letters, one string of five bits a row
     'P': ['11110', '10001', '10001', '11110', '10000', '10000', '10000'],
     'M': ['10001', '11011', '10101', '10101', '10001', '10001', '10001'],
     'H': ['10001', '10001', '10001', '11111', '10001', '10001', '10001'],
+    'C': ['01110', '10001', '10000', '10000', '10000', '10001', '01110'],
+    'F': ['11111', '10000', '10000', '11110', '10000', '10000', '10000'],
+    'K': ['10001', '10010', '10100', '11000', '10100', '10010', '10001'],
     ' ': ['00000'] * 7,
 }
 
@@ -138,6 +141,57 @@ def blog(w, h):
     return c
 
 
+def draft(w, h, title, scale):
+    c = Canvas(w, h)
+    c.gradient((30, 120, 80), (10, 50, 35))
+    for k in range(3):
+        c.rect(int(w * (0.58 + 0.1 * k)), int(h * (0.2 + 0.05 * k)), int(w * (0.66 + 0.1 * k)), int(h * (0.75 + 0.05 * k)), (240, 230, 200, 255))
+    c.text(title, int(w * 0.32), h // 2, scale, (255, 240, 160, 255))
+    return c
+
+
+def trials(w, h, title, scale, top, bottom):
+    c = Canvas(w, h)
+    c.gradient(top, bottom)
+    for k in range(4):
+        c.disc(w * (0.12 + 0.25 * k), h * 0.3, h * 0.12, (255, 255, 255, 70))
+    c.text(title, w // 2, int(h * 0.6), scale, (255, 255, 255, 255))
+    return c
+
+
+def goldcard(w, h, state):
+    looks = {'standard': ((250, 200, 70), (170, 110, 20), 'GOLD WEEK'), 'purchased': ((250, 210, 90), (120, 150, 40), 'GOLD WEEK ON'),
+             'expired': ((150, 150, 160), (80, 80, 90), 'GOLD WEEK DONE')}
+    top, bottom, title = looks[state]
+    c = Canvas(w, h)
+    c.gradient(top, bottom)
+    for k in range(7):
+        c.rect(int(w * (0.06 + k * 0.13)), int(h * 0.62), int(w * (0.06 + k * 0.13)) + int(w * 0.1), int(h * 0.9), (255, 255, 255, 90 if state != 'expired' else 50))
+    c.text(title, w // 2, int(h * 0.32), 3, (60, 30, 10, 255), shadow=(255, 255, 255, 120))
+    return c
+
+
+def ringside_pass(w, h):
+    c = Canvas(w, h)
+    c.gradient((40, 40, 110), (15, 15, 40))
+    c.ring(int(w * 0.08), int(h * 0.5), int(w * 0.92), h)
+    for k in range(5):
+        c.star(w * (0.2 + 0.15 * k), h * 0.18, h * 0.07, (255, 220, 110, 230))
+    c.text('RINGSIDE PASS', w // 2, int(h * 0.42), 5, (255, 225, 120, 255))
+    return c
+
+
+def crate(w, h, title, scale, top, bottom):
+    c = Canvas(w, h)
+    c.gradient(top, bottom)
+    for k in range(3):
+        x = int(w * (0.2 + 0.25 * k))
+        c.rect(x, int(h * 0.5), x + int(w * 0.16), int(h * 0.92), (150, 100, 50, 255))
+        c.rect(x, int(h * 0.5), x + int(w * 0.16), int(h * 0.5) + max(3, h // 30), (90, 60, 30, 255))
+    c.text(title, w // 2, int(h * 0.25), scale, (255, 240, 200, 255))
+    return c
+
+
 if __name__ == '__main__':
     os.makedirs(OUT, exist_ok=True)
     gala(600, 300, 'GRAPPLE GALA', 6).save('ha_grapple_gala')
@@ -146,3 +200,11 @@ if __name__ == '__main__':
     rally(300, 110, 'ROSTER RALLY', 3).save('promo_roster_rally')
     journal(600, 300, 'RINGSIDE JOURNAL', 5).save('ha_ringside_journal')
     blog(300, 110).save('promo_banner_blog')
+    draft(300, 110, 'FREE DRAFT', 3).save('promo_free_draft')
+    trials(300, 110, 'ROTATION', 4, (120, 60, 160), (50, 20, 80)).save('promo_rotating_challenges')
+    trials(300, 110, 'TRIALS', 4, (170, 80, 40), (70, 30, 10)).save('promo_tagged_challenges')
+    for state in ('standard', 'purchased', 'expired'):
+        goldcard(300, 110, state).save('promo_widget_goldcard_' + state)
+    ringside_pass(600, 300).save('ha_ringside_pass')
+    crate(600, 200, 'WAREHOUSE DEAL', 5, (90, 70, 50), (40, 30, 20)).save('ha_deal_warehouse')
+    crate(600, 200, 'MONTHLY DEAL', 5, (50, 80, 110), (20, 30, 50)).save('ha_deal_monthly')

@@ -68,6 +68,8 @@ public sealed class EorLeaving : IEorLeaving
 
     static bool Known(string key) => TextDef.VerifyKey(key, "unlock", typeof(EorLeaving), false);
 
+    public void ClearHouseAdCooloff() => HouseAds.HouseAdDialog.OverrideHouseadCooldown();
+
     public bool TutorialWantsHome()
         => PrizeFlags.Any(f => TutorialScreen.instance?.IsFlagSet(f) == true)
            || (!TutorialGates.IsCleared(nameof(TutorialGate.TutorialChallenges))

@@ -10,7 +10,11 @@ namespace RingFling.Screens.HouseAds;
 /// </summary>
 public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
 {
-    readonly Dictionary<string, HouseAdAdaptor> byName = new HouseAdAdaptor[] { new StandardHouseAdAdaptor(), new SecondaryEventHouseAdAdaptor() }
+    readonly Dictionary<string, HouseAdAdaptor> byName = new HouseAdAdaptor[]
+        {
+            new StandardHouseAdAdaptor(), new FirstAppointmentAdapter(), new FrenzyEventHouseAdAdaptor(), new RotatingChallengesAdaptor(),
+            new TaggedChallengesAdaptor(), new SecondaryEventHouseAdAdaptor(),
+        }
         .ToDictionary(a => a.name, StringComparer.Ordinal);
 
     public static HouseAdAdaptors current => EngineRuntime.current.services.GetOrAdd(() => new HouseAdAdaptors());
@@ -28,4 +32,8 @@ public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
             HouseAdDialog.onBuySuccess = onBuySuccess;
         HouseAdDialog.ShowHouseAd(ad, reason, uiLocation);
     }
+
+    public bool IsShowingHouseAd => HouseAdDialog.IsShowingHouseAd;
+
+    public void CheckHouseAds(string uiLocation) => HouseAdDialog.CheckHouseAds(uiLocation, null);
 }

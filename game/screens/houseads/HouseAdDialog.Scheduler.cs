@@ -20,6 +20,9 @@ public sealed partial class HouseAdDialog
     /// <summary>The dialog ids in their order of preference: the first whose layouts include the ad's shows it.</summary>
     public static readonly string[] houseAdDialogs = [DIALOG, DIALOG_DEAL, DIALOG_CALENDAR_CARD];
 
+    /// <summary>The popup chosen for the ad; the others, woken as they load, leave it alone.</summary>
+    static string shownDialog = DIALOG;
+
     /// <summary>The ad the popup shows or showed last.</summary>
     public static HouseAdDef? houseAdDef { get; set; }
 
@@ -36,6 +39,7 @@ public sealed partial class HouseAdDialog
     public static void ResetScheduler()
     {
         houseAdDef = null;
+        shownDialog = DIALOG;
         seenHouseAds.Clear();
         lastShownTime = -1f;
         onBuySuccess = null;
@@ -172,6 +176,7 @@ public sealed partial class HouseAdDialog
         // Only the popups this build makes are asked; an ad of a layout none has shows in the first with its first layout.
         var id = houseAdDialogs.Where(UI.Dialogs.DialogBuilders.current.names.Contains)
             .FirstOrDefault(n => manager.Loaded<HouseAdDialog>(n) is { } d && d.GetActiveLayout(def.layoutName, false) != null) ?? DIALOG;
+        shownDialog = id;
         if (manager.Loaded<HouseAdDialog>(id) != null)
             manager.ShowDialog(id, true);
     }

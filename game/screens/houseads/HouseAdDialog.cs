@@ -24,6 +24,8 @@ public sealed partial class HouseAdDialog : Dialog
         public Image? purchaseCurrency;
     }
 
+    /// <summary>Which of the three popups this is.</summary>
+    public string dialogId = DIALOG;
     public HouseAdLayout[] layouts = [];
     public LocTextMPro? timeLeftText;
     public GameObject? timerGrp;
@@ -53,9 +55,10 @@ public sealed partial class HouseAdDialog : Dialog
         DisableAllLayouts();
         activeLayout = GetActiveLayout(ad?.layoutName ?? "", true);
         activeLayout?.gameObject.SetActive(true);
-        if (ad == null || activeLayout == null)
+        if (ad == null || activeLayout == null || dialogId != shownDialog)
             return;
-        if (ad.imageUrl.Length == 0 && ad.houseAdImageName.Length == 0)
+        // A bundle fetches its own picture, after its texts.
+        if ((ad.imageUrl.Length == 0 && ad.houseAdImageName.Length == 0) || activeLayout is HouseAdLayoutBundles)
             ActivateLayout(null);
         else
         {

@@ -217,16 +217,20 @@ public class HouseAdLayout : Component
     {
         if (houseAdDef.storeDef is not { } item)
             return;
-        ScreenManager.BlockAll(true);
         StorePurchaseHandler.CallbackWithPossibleError done = error =>
         {
             ScreenManager.BlockAll(false);
             if (error == null)
                 dialog.OnSuccesfullPurchase();
         };
+        // Input is held only while a purchase runs: held over the confirmation, it would leave the player no way
+        // to answer it, nor back out.
         if (!item.isIap && ScreenManager.instance?.currentTabId != "store" && item.cost != 0)
             handler.BuyStoreItemWithConfirmation(item, houseAdDef, TextDef.Card(houseAdDef.GetTextLineKeys()[0].Split(',')[0]), done, gameObject, null, true);
         else
+        {
+            ScreenManager.BlockAll(true);
             handler.BuyStoreItem(item, houseAdDef, done, gameObject, null, true);
+        }
     }
 }

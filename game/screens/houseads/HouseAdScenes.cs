@@ -11,6 +11,8 @@ public static class HouseAdScenes
     public static void Register()
     {
         DialogBuilders.Register(HouseAdDialog.DIALOG, () => HouseAdDialogLayout.Build());
+        DialogBuilders.Register(HouseAdDialog.DIALOG_DEAL, () => HouseAdDialogLayout.BuildDeal());
+        DialogBuilders.Register(HouseAdDialog.DIALOG_CALENDAR_CARD, () => HouseAdDialogLayout.BuildCalendarCard());
         var adaptors = HouseAdAdaptors.current;
         EngineRuntime.current.services.Set<IHouseAdAdaptors>(adaptors);
         EngineRuntime.current.services.Set<IHouseAdCommands>(adaptors);

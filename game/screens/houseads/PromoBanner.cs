@@ -3,6 +3,7 @@ using Engine.UI;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 using RingFling.Screens.Store;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.HouseAds;
 
@@ -11,6 +12,7 @@ public class PromoBanner : PromoBannerBase
 {
     public Image? featureImage;
     public StoreLabel? discountLabel;
+    public PipBanner? pipBanner;
     public Action? offerDoneCb;
 
     public void Configure(Sprite? image, HouseAdDef houseAdDef, Action? offerDone)

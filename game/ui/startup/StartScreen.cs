@@ -285,7 +285,11 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     {
         base.Update();
         if (Time.time > nextCheckTime)
+        {
             nextCheckTime = Time.time + checkInterval;
+            if (IsPopupAllowed && MetaGame.ready)
+                EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.CheckHouseAds("Start");
+        }
         if (Dataset.userUniqueId != shownUserId)
             Refresh();
     }

@@ -19,8 +19,12 @@ public sealed class HouseAdServerTests : BoutServerTest
             Assert.NotNull(ds);
             var ad = new HouseAdDef(id, ds!);
             Assert.NotEmpty(ad.attributes);
-            Assert.NotEmpty(ad.actions);
-            Assert.NotEqual("", ad.GetTextLineKeys()[0]);
+            // The adaptors' own ads and a calendar card's need neither actions nor text lines; the others do.
+            if (ad.UsesStandardAdapter && ad.layoutName != "ha_calendar_cards")
+            {
+                Assert.NotEmpty(ad.actions);
+                Assert.NotEqual("", ad.GetTextLineKeys()[0]);
+            }
         }
         // This rig loads no store table, so a deal's product is not found here; the deals' screen tests read it.
         Assert.DoesNotContain(env.errors, e => !e.Contains("HouseAd couldn't find SKU", StringComparison.Ordinal));

@@ -79,6 +79,8 @@ public sealed class BuiltDialogsTests : IDisposable
         [QuickWinDialog.NAME] = Plain(QuickWinDialog.NAME),
         [PromoRedeemDialog.NAME] = Plain(PromoRedeemDialog.NAME),
         [RingFling.Screens.HouseAds.HouseAdDialog.DIALOG] = Plain(RingFling.Screens.HouseAds.HouseAdDialog.DIALOG),
+        [RingFling.Screens.HouseAds.HouseAdDialog.DIALOG_DEAL] = Plain(RingFling.Screens.HouseAds.HouseAdDialog.DIALOG_DEAL),
+        [RingFling.Screens.HouseAds.HouseAdDialog.DIALOG_CALENDAR_CARD] = Plain(RingFling.Screens.HouseAds.HouseAdDialog.DIALOG_CALENDAR_CARD),
         [GachaAppointmentDialog.NAME] = Plain(GachaAppointmentDialog.NAME, "Cancel"),
         [PlayerProfileDialog.NAME] = Plain(PlayerProfileDialog.NAME),
         [DeleteProfileDialog.NAME] = new(d => d.ShowDeleteProfile(), "Close"),

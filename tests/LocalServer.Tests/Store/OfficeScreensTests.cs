@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data.Meta.Store;
+using RingFling.Screens.HouseAds;
 using RingFling.Screens.Store;
 using RingFling.Screens.Store.Deals;
 using RingFling.Screens.Store.Office;
@@ -11,6 +12,17 @@ namespace LocalServer.Tests.Store;
 /// <summary>The office from home's bar and the deals from the office, pressed through the input and left with the back key.</summary>
 public sealed class OfficeScreensTests : StoreScreenTest
 {
+    /// <summary>The deal's own popup, once it is up.</summary>
+    static HouseAdDialog? OpenPopup(string id)
+        => ScreenManager.instance?.dialogManager?.FindDialog(id, false) is { activeSelf: true } go ? go.GetComponent<HouseAdDialog>() : null;
+
+    HouseAdDialog DealPopup()
+    {
+        Assert.True(rig.StepUntil(() => OpenPopup(HouseAdDialog.DIALOG_DEAL) != null, 120), "no deal popup");
+        Settle();
+        return OpenPopup(HouseAdDialog.DIALOG_DEAL)!;
+    }
+
     TabOffice Office()
     {
         rig.Press("Office");
@@ -93,10 +105,15 @@ public sealed class OfficeScreensTests : StoreScreenTest
         var deal = Assert.Single(deals.dealPanels);
         Assert.Equal("se.tarvo.qrw.deal.monthly", deal.storeItem!.itemDef!.sku);
 
-        // The deal's purchase goes to the server through the store's confirmation; the local server does not sell
-        // loot-table offers for a game currency, so it refuses, and nothing is charged.
+        // The deal opens in its popup, which lists what it holds; its purchase goes to the server through the
+        // store's confirmation. The local server does not sell loot-table offers for a game currency, so it
+        // refuses, and nothing is charged.
         var before = Stored();
         rig.Press("Buy", deal.gameObject);
+        var popup = DealPopup();
+        Assert.True(deals.PreventSwipe);
+        Assert.NotEmpty(popup.GetComponentsInChildren<RingFling.Screens.Store.BundleItem>(false));
+        rig.Press("Purchase", popup.gameObject);
         rig.Press("Ok", Confirmation().gameObject);
         Assert.True(rig.StepUntil(() => env.errors.Any(e => e.Contains("buy sku failed", StringComparison.Ordinal)), 300));
         Settle();
@@ -104,6 +121,8 @@ public sealed class OfficeScreensTests : StoreScreenTest
         Assert.False(deal.soldOut!.activeSelf);
         env.ClearErrors();
         Back();
+        Back();
+        Assert.False(HouseAdDialog.IsShowingHouseAd);
         Back();
         Shown<TabOffice>();
         Assert.Empty(env.errors);

@@ -497,7 +497,10 @@ public partial class EorSequence : Component
             if (destination == ScreenManager.CHAMPIONSHIP_SELECTION && s != null)
                 ScreenManager.instance?.ShowChampionshipSelection(SelectionBout(s));
             else if (houseAd != null)
+            {
+                exits?.ClearHouseAdCooloff();
                 ScreenManager.instance?.ShowHome(houseAd);
+            }
             else
                 ScreenManager.instance?.ShowMetaGame(destination);
         });

@@ -17,4 +17,7 @@ public interface IEorLeaving
 
     /// <summary>A tutorial step waits for the player at home: a prize it points at was won, or the challenges open to the player.</summary>
     bool TutorialWantsHome();
+
+    /// <summary>Home is about to show the house ad the round sends the player there with: no cool-off may hold it back.</summary>
+    void ClearHouseAdCooloff();
 }

@@ -34,6 +34,9 @@ public sealed class ButtonFrenzyEvent : Component, ILiveEventButton
     public QRWEventDef? qrwEvent;
     public bool haveSeasonScore;
 
+    /// <summary>Home's own button follows the player's current event; a copy among the promo banners keeps the one it was given.</summary>
+    public bool followsCurrentEvent = true;
+
     /// <summary>Brings the frenzy and ladder events up to date, at most every half minute unless one started or ended; <paramref name="refreshedCb"/> runs either way.</summary>
     public static void ResyncFrenzyEvent(Action? refreshedCb)
     {
@@ -63,7 +66,7 @@ public sealed class ButtonFrenzyEvent : Component, ILiveEventButton
         {
             perSecondUpdateTimer = PER_SECOND;
             // A sync may have given the player another event, or the shown one ended.
-            if (EventToShow() is var pick && !ReferenceEquals(pick, qrwEvent))
+            if (followsCurrentEvent && EventToShow() is var pick && !ReferenceEquals(pick, qrwEvent))
                 Setup(pick);
             else
                 qrwEvent?.Refresh(this);

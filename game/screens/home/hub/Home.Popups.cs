@@ -74,6 +74,19 @@ public sealed partial class Home
         RefreshFreeGold();
         nextCheck = Time.realtimeSinceStartup;
         CheckNews();
+        if (MetaGame.playerProfile is { } profile)
+        {
+            profile.calendarCardInfo.onUpdate -= RefreshPromos;
+            profile.calendarCardInfo.onUpdate += RefreshPromos;
+        }
+    }
+
+    /// <summary>A calendar card's banner shows the card's state, so a changed card rebuilds the row.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (MetaGame.playerProfile is { } profile)
+            profile.calendarCardInfo.onUpdate -= RefreshPromos;
     }
 
     protected override void Update()

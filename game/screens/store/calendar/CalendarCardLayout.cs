@@ -23,6 +23,9 @@ public static class CalendarCardLayout
 
     static float HEIGHT => P ? 760f : 600f;
 
+    /// <summary>The card's size, for the popups that hold it.</summary>
+    public static Vector2 Size => new(WIDTH, HEIGHT);
+
     static int Rows => P ? 2 : 1;
     static readonly Color Collectable = new(0.98f, 0.78f, 0.25f, 0.35f), Collected = new(0.1f, 0.45f, 0.2f, 0.75f);
     static Vector2 PresenterTop => new(P ? -150f : -240f, P ? 58f : -18f);

@@ -26,7 +26,6 @@ public sealed class DealPanel : Component
     public HouseAdDef? houseAdDef { get; private set; }
     public StoreItem? storeItem { get; private set; }
     Action? onPurchase;
-    readonly StorePurchaseHandler purchases = new();
 
     public void Setup(HouseAdDef deal, DealBoardDef board, Action? purchased)
     {
@@ -66,16 +65,13 @@ public sealed class DealPanel : Component
         storeItem.SetOfferItem(deal, () => OnBuyItem(deal, OnPurchaseSuccess));
     }
 
-    /// <summary>The deal's purchase, confirmed in the store's popup with the deal's house ad, whose conversion the server is told of.</summary>
+    /// <summary>The deal opens in its house-ad popup, whose purchase runs <paramref name="onBuySuccess"/> once it went through.</summary>
     public void OnBuyItem(HouseAdDef deal, Action onBuySuccess)
-    {
-        if (deal.storeDef is { } item)
-            purchases.BuyStoreItemWithConfirmation(item, deal, null, error => { if (error == null) onBuySuccess(); }, null, null, true);
-    }
+        => EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.ShowHouseAd(deal, "manual", "Deals", onBuySuccess);
 
+    /// <summary>The popup the deal was bought from has counted it opened already.</summary>
     void OnPurchaseSuccess()
     {
-        houseAdDef?.MarkAsOpened();
         onPurchase?.Invoke();
         CheckSoldOut();
         RefreshStoreItem();

@@ -206,5 +206,6 @@ public sealed class TabDeals : TabWithContext<TabDeals.Ctxt>, PageSwiper.ISwipeH
     }
 
     /// <summary>While a deal's purchase is being confirmed, a swipe does nothing.</summary>
-    public bool PreventSwipe => StoreConfirmationPopup.instance is { gameObject.activeSelf: true };
+    public bool PreventSwipe => StoreConfirmationPopup.instance is { gameObject.activeSelf: true }
+        || EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.IsShowingHouseAd == true;
 }

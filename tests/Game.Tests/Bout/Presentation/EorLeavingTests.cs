@@ -24,6 +24,10 @@ public sealed class EorLeavingTests : IDisposable
         }
 
         public bool TutorialWantsHome() => tutorialHome;
+
+        public void ClearHouseAdCooloff()
+        {
+        }
     }
 
     readonly BoutFixture f = new();

@@ -15,8 +15,9 @@ namespace LocalServer.Tests.Screens.Home;
 /// <summary>House ads over home: the popup's schedule, cool-off and rotation, and the promo banners' actions.</summary>
 public sealed class HouseAdScreenTests : HomeScreenTest
 {
+    /// <summary>Whichever of the three house-ad popups is up.</summary>
     static HouseAdDialog? Shown()
-        => HouseAdDialog.IsShowingHouseAd ? ScreenManager.instance!.dialogManager!.GetLoadedDialog<HouseAdDialog>(HouseAdDialog.DIALOG) : null;
+        => HouseAdDialog.houseAdDialogs.Select(id => ScreenManager.instance!.dialogManager!.GetLoadedDialog<HouseAdDialog>(id)).FirstOrDefault(d => d is { gameObject.activeSelf: true });
 
     /// <summary>Home, with the starter's free draft no longer due: until it is taken, nothing pops up by itself.</summary>
     ScreenRig HomeWithPopups(HeadlessHost host)
@@ -26,6 +27,8 @@ public sealed class HouseAdScreenTests : HomeScreenTest
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>()!.AllowPopup(true), 600));
         return rig;
     }
+
+    const int LiveEventsAd = 5;
 
     static void Close(ScreenRig rig, HouseAdDialog dialog)
     {
@@ -38,6 +41,8 @@ public sealed class HouseAdScreenTests : HomeScreenTest
     {
         using var host = new HeadlessHost();
         var rig = HomeWithPopups(host);
+        // The live events' ad opens the live-event dialog, not a house-ad popup, and keeps no place in the rotation.
+        MetaGame.meta!.houseAds.Remove(LiveEventsAd);
         var candidates = HouseAdDialog.FindActiveHouseAds();
         Assert.True(candidates.Count >= 3, string.Join(",", candidates.Select(a => a.id)));
 

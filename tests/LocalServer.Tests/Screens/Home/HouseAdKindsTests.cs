@@ -1,0 +1,120 @@
+using LocalServer.Calendar;
+using RingFling.Meta;
+using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Events;
+using RingFling.Screens.HouseAds;
+using RingFling.Screens.Store.Calendar;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>
+/// The house ads beyond the standard offer, from home: the calendar card's banner and popup, the challenges'
+/// buttons, the live events' popup and a subscription's perks, each pressed through the input.
+/// </summary>
+public sealed class HouseAdKindsTests : HomeRoadTest
+{
+    const int LiveEventsAd = 5, RotatingAd = 6, TrialsAd = 7, CalendarAd = 8, PassAd = 9;
+
+    HomeTab home => rig.Current<HomeTab>()!;
+
+    PromoBannerContainer Banner(int id)
+    {
+        Assert.True(rig.StepUntil(() => home.promoWidgets!.ActiveWidgets.Any(b => b.houseAdDef!.id == id), 300), home.promoWidgets!.PromoBannerList());
+        return home.promoWidgets!.ActiveWidgets.Single(b => b.houseAdDef!.id == id);
+    }
+
+    static HouseAdDialog? Popup(string id) => ScreenManager.instance!.dialogManager!.GetLoadedDialog<HouseAdDialog>(id) is { gameObject.activeSelf: true } d ? d : null;
+
+    HouseAdDialog AwaitPopup(string id)
+    {
+        Assert.True(rig.StepUntil(() => Popup(id) is { isClosing: false } && ScreenFader.instance.isFading == false, 300), "no popup " + id);
+        rig.StepUntil(() => false, 20);
+        return Popup(id)!;
+    }
+
+    void Closed(HouseAdDialog dialog) => Assert.True(rig.StepUntil(() => !HouseAdDialog.IsShowingHouseAd && !dialog.isClosing, 300));
+
+    [Fact]
+    public void The_calendar_card_banner_tells_the_waiting_day_opens_the_card_and_a_collected_day_rebuilds_it()
+    {
+        var look = Banner(CalendarAd).GetComponentInChildren<CalCardPromoBanner>(false)!;
+        Assert.Equal("Day 1", look.timeLeftText!.Text);
+        Assert.True(look.pipBanner!.gameObject.activeSelf);
+
+        rig.Press(Banner(CalendarAd));
+        var popup = AwaitPopup(HouseAdDialog.DIALOG_CALENDAR_CARD);
+        var layout = Assert.IsType<HouseAdLayoutCalendarCard>(popup.activeLayout);
+        Assert.True(rig.StepUntil(() => layout.widget!.itemWidgets.Count == 7, 120));
+        // The player holds the card with days to collect: nothing to sell, the button only closes.
+        Assert.False(popup.buttons.purchaseButton!.activeSelf);
+        Assert.Equal("Close", popup.buttons.actionText!.Text);
+
+        rig.Press(layout.widget!.FindItemWidget("cci_tw_1")!.dropReward!);
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.calendarCardInfo.IsCollected("cci_tw_1", CalendarCardRules.STARTER_INSTANCE), 300));
+        // The card's change rebuilds home's banners: the new one counts down to the next day, its badge gone.
+        Assert.True(rig.StepUntil(() => home.promoWidgets!.ActiveWidgets.FirstOrDefault(b => b.houseAdDef!.id == CalendarAd)
+            ?.GetComponentInChildren<CalCardPromoBanner>(false) is { } rebuilt && rebuilt != look && rebuilt.timeLeftText!.Text != "Day 1"
+            && !rebuilt.pipBanner!.gameObject.activeSelf, 300));
+
+        rig.Press("Action", popup.gameObject);
+        Closed(popup);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void The_challenge_buttons_open_their_challenges_and_the_live_events_ad_opens_the_live_events()
+    {
+        // The rotation's button waits for the second match; for a player that far it comes once the slots are set
+        // up and home builds its row again.
+        Assert.DoesNotContain(home.promoWidgets!.ActiveWidgets, b => b.houseAdDef!.id == RotatingAd);
+        MetaGame.meta!.houseAds[RotatingAd].attributes.Remove("promobannerlockrestriction");
+        home.RefreshPromos();
+        var rotating = MetaGame.playerProfile!.rotatingChallenges;
+        Assert.True(rig.StepUntil(() => rotating.IsInitialized && rotating.HasAnyVisibleChallenges(), 300));
+        home.RefreshPromos();
+        var button = Banner(RotatingAd).GetComponent<RotatingChallengesPromoButton>()!;
+        Assert.Equal(rotating.GetReadyOrCompletedCount() > 0, button.pip!.banner!.activeSelf);
+        TaggedChallengesDialog? Tagged(string name) => ScreenManager.instance!.dialogManager!.GetLoadedDialog<TaggedChallengesDialog>(name) is { gameObject.activeSelf: true } d ? d : null;
+        rig.Press(Banner(RotatingAd));
+        Assert.True(rig.StepUntil(() => Tagged(TaggedChallengesDialog.ROTATING_NAME) != null, 300));
+        Assert.Equal(RotatingChallengesAdaptor.TYPE, Tagged(TaggedChallengesDialog.ROTATING_NAME)!.challengeType);
+        Back();
+        Assert.True(rig.StepUntil(() => Tagged(TaggedChallengesDialog.ROTATING_NAME) == null, 300));
+
+        // No career challenge of the trials' tag was ever active for this player: their button is left out.
+        Assert.Empty(ChallengeList.GetCareerChallengeList("progression"));
+        Assert.DoesNotContain(home.promoWidgets!.ActiveWidgets, b => b.houseAdDef!.id == TrialsAd);
+
+        // The live events' ad has no popup of its own: its showing is the live-event dialog, counted as seen.
+        var ad = MetaGame.meta!.houseAds[LiveEventsAd];
+        int seen = ad.timesSeen;
+        HouseAdDialog.ShowHouseAd(ad, "auto", "Home");
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME) is { gameObject.activeSelf: true }, 300));
+        Assert.False(HouseAdDialog.IsShowingHouseAd);
+        Assert.Equal(seen + 1, ad.timesSeen);
+        Assert.DoesNotContain(LiveEventsAd, HouseAdDialog.seenHouseAds);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_subscription_ad_lists_the_perks_of_its_subscription_under_its_texts()
+    {
+        HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
+        var popup = AwaitPopup(HouseAdDialog.DIALOG);
+        var layout = Assert.IsType<HouseAdLayoutSubscriptions>(popup.activeLayout);
+        Assert.True(rig.StepUntil(() => layout.perksInfoGroup!.perkEntryGroup!.Children.Count(c => c.gameObject.activeSelf) >= 2, 120));
+        Assert.True(layout.textLines![0]!.gameObject.activeSelf);
+        Assert.True(popup.buttons.purchaseButton!.activeSelf);
+        rig.Press("Close", popup.gameObject);
+        Closed(popup);
+        Assert.Empty(env.errors);
+    }
+
+    void Back()
+    {
+        host.BackKey(Engine.HeadlessHost.DefaultFrameDelta);
+        rig.StepUntil(() => false, 40);
+    }
+}
