@@ -24,7 +24,6 @@ public sealed partial class SharedKeyLiteralTests
         ["content"] = "a folder of the install, not a key",
         ["server"] = "a folder of the install, not a key",
         ["newsletter"] = "the server's own stored value, never sent; the client's is a house ad's target",
-        ["titlefriends"] = "a key of the text tables, which each side names for a text of its own to show: the friends' board's tab, a friend's activity",
     };
 
     [Fact]
