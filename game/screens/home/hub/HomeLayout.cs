@@ -133,14 +133,14 @@ public static class HomeLayout
 
     const int ERRANDS = 6;
 
-    /// <summary>A portrait window is about 640 wide on the canvas, so six errands fit only narrower.</summary>
-    static float ErrandStep => CanvasNode.portrait ? 104f : 156f;
+    /// <summary>Six errands keep clear of the promo banners on the left, and a portrait window is about 640 wide on the canvas.</summary>
+    static float ErrandStep => CanvasNode.portrait ? 104f : 132f;
 
     /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings, friends, free gold.</summary>
     static ButtonNode Errand(string name, string key, Action press, int place, RectNode[]? children = null, Action<GameObject>? with = null, Color? color = null, bool active = true)
         => new(name, key, press)
         {
-            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - (ERRANDS - 1) / 2f) * ErrandStep, -136f), size = new Vector2(ErrandStep - 8f, 52f), fontSize = CanvasNode.portrait ? 14f : 18f,
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - (ERRANDS - 1) / 2f) * ErrandStep, -136f), size = new Vector2(ErrandStep - 8f, 52f), fontSize = CanvasNode.portrait ? 14f : 16f,
             children = children ?? [], with = with, color = color ?? CodeLayout.ButtonColor, active = active,
         };
 }
