@@ -13,6 +13,9 @@ public static class TabFriendsLayout
 {
     const float PAGES_HEIGHT = 56f;
 
+    /// <summary>A portrait window is about 640 wide on the canvas: three switches fit there only narrower.</summary>
+    static float PageStep => CanvasNode.portrait ? 205f : 280f;
+
     static readonly (string name, TabFriends.TabId page)[] Pages =
     [
         ("FriendsListButton", TabFriends.TabId.FriendsList), ("FriendRequestsButton", TabFriends.TabId.FriendRequests),
@@ -49,7 +52,7 @@ public static class TabFriendsLayout
         var labels = new Action<LocTextMPro>[] { t => tab.friendListText = t, t => tab.requestsText = t, t => tab.addfriendsText = t };
         tab.tabs = [.. Pages.Select((p, i) =>
         {
-            var toggle = TabLayout.ModeToggle(row.transform, p.name, "", (i - 1) * 280f, group, false);
+            var toggle = TabLayout.ModeToggle(row.transform, p.name, "", (i - 1) * PageStep, group, false, PageStep - 20f);
             labels[i](toggle.transform.Find("Label")!.GetComponent<LocTextMPro>()!);
             toggle.onValueChanged.AddListener(on =>
             {
@@ -148,13 +151,31 @@ public static class TabFriendsLayout
                 [
                     new LabelNode<LocTextMPro>("Title", "friendscampaigntitle") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -10f), size = new Vector2(-20f, 34f), fontSize = 24f },
                     new LabelNode<LocTextMPro>("Info", "friendscampaigninfo") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -48f), size = new Vector2(-20f, 50f), fontSize = 17f, wordWrap = true },
-                    Label("Link", 16f, t => tab.friendsCampaignLinkLink = t, -100f, CodeLayout.Gold),
+                    CampaignLink(tab),
                     new ButtonNode("Copy", "friendcopylink", tab.OnClickFriendCampaignLinkCopy) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-160f, 10f), size = new Vector2(300f, 44f), fontSize = 20f },
                     new ButtonNode("Rewards", "friendscampaignrewards", tab.ShowFriendCampaign) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(160f, 10f), size = new Vector2(300f, 44f), fontSize = 20f, color = CodeLayout.Gold },
                 ], go => tab.friendsCampaignOption = go),
             ],
         },
     ]);
+
+    /// <summary>
+    /// The referral link is one long word, which no wrapping breaks: its box cuts it, from its start in a portrait
+    /// window, and the copy button beside it takes the whole link.
+    /// </summary>
+    static RectNode CampaignLink(TabFriends tab)
+    {
+        var link = new LabelNode<LocTextMPro>("Link", "")
+        {
+            fill = default, fontSize = 16f, color = CodeLayout.Gold, bind = t => tab.friendsCampaignLinkLink = t,
+            alignment = CanvasNode.portrait ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter,
+        };
+        return new RectNode("LinkBox")
+        {
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(-20f, 26f),
+            with = go => go.AddComponent<RectMask>(), children = [link],
+        };
+    }
 
     static PanelNode Option(string name, float height, IReadOnlyList<RectNode> children, Action<GameObject>? bind) => new(name, TabLayout.Row)
     {
