@@ -19,23 +19,45 @@ public static class FollowerPageLayout
     public static RectNode Node(TabFriends tab) => new("FriendCampaign")
     {
         fill = default, active = false, with = go => tab.friendCampaign = go,
-        children =
+        children = [.. CanvasNode.portrait ? Portrait() : Landscape(), new ButtonNode("Back", "friendscampaignback", tab.ShowAddFriends)
+        {
+            anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), size = new Vector2(220f, 46f), fontSize = 20f, color = CodeLayout.Slot,
+        }],
+    };
+
+    static RectNode[] Landscape() =>
+    [
+        new RectNode("Ladder") { anchorMin = Vector2.Zero, anchorMax = new Vector2(0.55f, 1f), pivot = Vector2.Zero, size = new Vector2(-10f, -56f), with = Ladder },
+        new PanelNode("Stats", TabLayout.Row)
+        {
+            anchorMin = new Vector2(0.55f, 1f), anchorMax = Vector2.One, pivot = new Vector2(1f, 1f), size = new Vector2(-10f, 190f), with = Stats,
+        },
+        new PanelNode("Rules", TabLayout.Row)
+        {
+            anchorMin = new Vector2(0.55f, 0f), anchorMax = new Vector2(1f, 1f), pivot = new Vector2(1f, 0f), size = new Vector2(-10f, -200f), with = Rules,
+        },
+    ];
+
+    /// <summary>
+    /// A portrait window is narrow and tall: the statistics beside the back button, the ways to earn points the
+    /// page's width under them, and the ladder below.
+    /// </summary>
+    static RectNode[] Portrait()
+    {
+        const float rulesTop = 200f, rulesHeight = 50f + RULE_ROWS * 26f;
+        return
         [
-            new RectNode("Ladder") { anchorMin = Vector2.Zero, anchorMax = new Vector2(0.55f, 1f), pivot = Vector2.Zero, size = new Vector2(-10f, -56f), with = Ladder },
+            new RectNode("Ladder") { anchorMin = Vector2.Zero, anchorMax = Vector2.One, pivot = Vector2.Zero, size = new Vector2(0f, -(rulesTop + rulesHeight + 10f)), with = Ladder },
             new PanelNode("Stats", TabLayout.Row)
             {
-                anchorMin = new Vector2(0.55f, 1f), anchorMax = Vector2.One, pivot = new Vector2(1f, 1f), size = new Vector2(-10f, 190f), with = Stats,
+                anchorMin = new Vector2(0.4f, 1f), anchorMax = Vector2.One, pivot = new Vector2(1f, 1f), size = new Vector2(0f, 190f), with = Stats,
             },
             new PanelNode("Rules", TabLayout.Row)
             {
-                anchorMin = new Vector2(0.55f, 0f), anchorMax = new Vector2(1f, 1f), pivot = new Vector2(1f, 0f), size = new Vector2(-10f, -200f), with = Rules,
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -rulesTop), size = new Vector2(0f, rulesHeight), with = Rules,
             },
-            new ButtonNode("Back", "friendscampaignback", tab.ShowAddFriends)
-            {
-                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), size = new Vector2(220f, 46f), fontSize = 20f, color = CodeLayout.Slot,
-            },
-        ],
-    };
+        ];
+    }
 
     static void Ladder(GameObject go)
     {

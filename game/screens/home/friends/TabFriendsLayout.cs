@@ -13,6 +13,14 @@ public static class TabFriendsLayout
 {
     const float PAGES_HEIGHT = 56f;
 
+    /// <summary>A portrait window is about 640 wide on the canvas: three switches fit there only narrower.</summary>
+    static float PageStep => CanvasNode.portrait ? 205f : 280f;
+
+    /// <summary>Where each of two buttons side by side in a row sits from its middle, and how wide: they fit the narrow row of a portrait window.</summary>
+    static float PairX => CanvasNode.portrait ? 145f : 160f;
+
+    static float PairWidth => CanvasNode.portrait ? 270f : 300f;
+
     static readonly (string name, TabFriends.TabId page)[] Pages =
     [
         ("FriendsListButton", TabFriends.TabId.FriendsList), ("FriendRequestsButton", TabFriends.TabId.FriendRequests),
@@ -49,7 +57,7 @@ public static class TabFriendsLayout
         var labels = new Action<LocTextMPro>[] { t => tab.friendListText = t, t => tab.requestsText = t, t => tab.addfriendsText = t };
         tab.tabs = [.. Pages.Select((p, i) =>
         {
-            var toggle = TabLayout.ModeToggle(row.transform, p.name, "", (i - 1) * 280f, group, false);
+            var toggle = TabLayout.ModeToggle(row.transform, p.name, "", (i - 1) * PageStep, group, false, PageStep - 20f);
             labels[i](toggle.transform.Find("Label")!.GetComponent<LocTextMPro>()!);
             toggle.onValueChanged.AddListener(on =>
             {
@@ -71,33 +79,48 @@ public static class TabFriendsLayout
         fill = default, active = false, with = bind, children = children,
     };
 
+    /// <summary>The header's height: a portrait window is too narrow for its four parts in a line, so it takes two.</summary>
+    static float HeaderHeight => CanvasNode.portrait ? 96f : 50f;
+
     static RectNode FriendListPage(TabFriends tab) => Page("FriendList", go => tab.friendList = go,
     [
         new RectNode("Header")
         {
-            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 50f),
-            children =
-            [
-                new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, bind = t => tab.numberOfFriends = t },
-                new LabelNode<LocTextMPro>("YourId", "") { anchor = Anchors.Center, position = new Vector2(-60f, 0f), size = new Vector2(300f, 40f), fontSize = 20f, color = CodeLayout.Gold, bind = t => tab.yourIDTopText = t },
-                WithPlace(ToggleRow.Node("AllowFights", new Vector2(260f, 44f), t =>
-                {
-                    tab.allowFights = t;
-                    t.onValueChanged.AddListener(tab.OnAllowFriendsClicked);
-                }, t => t.Set("friendallowfights")), Anchors.Right, new Vector2(-320f, 0f)),
-                new ButtonNode("MatchSettings", "friendmatchsettings", tab.ShowFriendMatchSettings)
-                {
-                    anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(170f, 44f), fontSize = 18f, color = CodeLayout.Slot,
-                    with = go => tab.matchSettingsButton = go,
-                },
-            ],
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, HeaderHeight),
+            children = HeaderParts(tab),
         },
         new RectNode("List")
         {
-            fill = new Padding(0f, 0f, 58f, 0f),
+            fill = new Padding(0f, 0f, HeaderHeight + 8f, 0f),
             children = [ScrollColumn.Node("Scroll", 8f, s => (tab.friendsListScroll, tab.FriendListContainer) = (s, s.content!.transform))],
         },
     ]);
+
+    /// <summary>The friend count and the player's number, then the switch for challenges and the match settings: on one line, or two in a portrait window.</summary>
+    static RectNode[] HeaderParts(TabFriends tab)
+    {
+        bool portrait = CanvasNode.portrait;
+        // How far each part sits from the header's top or bottom edge in a portrait window.
+        float line = portrait ? 24f : 0f;
+        var (count, yourId, allowFights, settings) = portrait
+            ? (Anchors.TopLeft, Anchors.TopRight, Anchors.BottomLeft, Anchors.BottomRight)
+            : (Anchors.Left, Anchors.Center, Anchors.Right, Anchors.Right);
+        return
+        [
+            new LabelNode<LocTextMPro>("Count", "") { anchor = count, pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, -line), size = new Vector2(200f, 40f), fontSize = 20f, alignment = TextAnchor.MiddleLeft, bind = t => tab.numberOfFriends = t },
+            new LabelNode<LocTextMPro>("YourId", "") { anchor = yourId, pivot = portrait ? new Vector2(1f, 0.5f) : new Vector2(0.5f, 0.5f), position = portrait ? new Vector2(-8f, -line) : new Vector2(-60f, 0f), size = new Vector2(300f, 40f), fontSize = 20f, color = CodeLayout.Gold, alignment = portrait ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter, bind = t => tab.yourIDTopText = t },
+            WithPlace(ToggleRow.Node("AllowFights", new Vector2(260f, 44f), t =>
+            {
+                tab.allowFights = t;
+                t.onValueChanged.AddListener(tab.OnAllowFriendsClicked);
+            }, t => t.Set("friendallowfights")), allowFights, portrait ? new Vector2(138f, line) : new Vector2(-320f, 0f)),
+            new ButtonNode("MatchSettings", "friendmatchsettings", tab.ShowFriendMatchSettings)
+            {
+                anchor = settings, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, line), size = new Vector2(170f, 44f), fontSize = 18f, color = CodeLayout.Slot,
+                with = go => tab.matchSettingsButton = go,
+            },
+        ];
+    }
 
     static RectNode WithPlace(RectNode node, Vector2 anchor, Vector2 position)
     {
@@ -134,8 +157,8 @@ public static class TabFriendsLayout
                 [
                     Label("Title", 24f, t => tab.inviteFBFriendsTitle = t, -10f),
                     Label("Hint", 18f, t => tab.inviteFBHint = t, -50f),
-                    new ButtonNode("Find", "friendfindsocial", () => { }) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-160f, 10f), size = new Vector2(300f, 48f), fontSize = 20f, bind = b => tab.findFBfriendsButton = b },
-                    new ButtonNode("Invite", "", tab.OnInviteClicked) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(160f, 10f), size = new Vector2(300f, 48f), fontSize = 20f, bind = b => tab.inviteFBButton = b, label = t => tab.inviteFriendButtonLabel = t },
+                    new ButtonNode("Find", "friendfindsocial", () => { }) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-PairX, 10f), size = new Vector2(PairWidth, 48f), fontSize = 20f, bind = b => tab.findFBfriendsButton = b },
+                    new ButtonNode("Invite", "", tab.OnInviteClicked) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(PairX, 10f), size = new Vector2(PairWidth, 48f), fontSize = 20f, bind = b => tab.inviteFBButton = b, label = t => tab.inviteFriendButtonLabel = t },
                 ], go => tab.fbFriendsOption = go),
                 Option("Link", 150f,
                 [
@@ -148,13 +171,31 @@ public static class TabFriendsLayout
                 [
                     new LabelNode<LocTextMPro>("Title", "friendscampaigntitle") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -10f), size = new Vector2(-20f, 34f), fontSize = 24f },
                     new LabelNode<LocTextMPro>("Info", "friendscampaigninfo") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -48f), size = new Vector2(-20f, 50f), fontSize = 17f, wordWrap = true },
-                    Label("Link", 16f, t => tab.friendsCampaignLinkLink = t, -100f, CodeLayout.Gold),
-                    new ButtonNode("Copy", "friendcopylink", tab.OnClickFriendCampaignLinkCopy) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-160f, 10f), size = new Vector2(300f, 44f), fontSize = 20f },
-                    new ButtonNode("Rewards", "friendscampaignrewards", tab.ShowFriendCampaign) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(160f, 10f), size = new Vector2(300f, 44f), fontSize = 20f, color = CodeLayout.Gold },
+                    CampaignLink(tab),
+                    new ButtonNode("Copy", "friendcopylink", tab.OnClickFriendCampaignLinkCopy) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-PairX, 10f), size = new Vector2(PairWidth, 44f), fontSize = 20f },
+                    new ButtonNode("Rewards", "friendscampaignrewards", tab.ShowFriendCampaign) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(PairX, 10f), size = new Vector2(PairWidth, 44f), fontSize = 20f, color = CodeLayout.Gold },
                 ], go => tab.friendsCampaignOption = go),
             ],
         },
     ]);
+
+    /// <summary>
+    /// The referral link is one long word, which no wrapping breaks: its box cuts it, from its start in a portrait
+    /// window, and the copy button beside it takes the whole link.
+    /// </summary>
+    static RectNode CampaignLink(TabFriends tab)
+    {
+        var link = new LabelNode<LocTextMPro>("Link", "")
+        {
+            fill = default, fontSize = 16f, color = CodeLayout.Gold, bind = t => tab.friendsCampaignLinkLink = t,
+            alignment = CanvasNode.portrait ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter,
+        };
+        return new RectNode("LinkBox")
+        {
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(-20f, 26f),
+            with = go => go.AddComponent<RectMask>(), children = [link],
+        };
+    }
 
     static PanelNode Option(string name, float height, IReadOnlyList<RectNode> children, Action<GameObject>? bind) => new(name, TabLayout.Row)
     {
