@@ -47,7 +47,6 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabBackstage.ID), _ => BackstageLayouts.BuildBackstage());
         SceneManager.Register(ScreenManager.TabScene(TabGym.ID), _ => BackstageLayouts.BuildGym());
         SceneManager.Register(ScreenManager.TabScene(TabDrafts.ID), _ => DraftsLayouts.BuildDrafts());
-        SceneManager.Register(ScreenManager.TabScene(Stables.Chat.TabStableChat.ID), _ => Stables.Chat.StableChatLayout.BuildTab());
         SceneManager.Register(ScreenManager.TabScene(TabGachaResults.ID), _ => DraftsLayouts.BuildResults());
         SceneManager.Register(ScreenManager.TabScene(InfoCardTabController.ID), _ => InfoCardLayout.Build());
         SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Screens.Pvp;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -41,7 +42,7 @@ public static class TabStablesLayout
                 fill = new Padding(0f, 0f, HEADER + TABS + 10f, 0f),
                 children =
                 [
-                    new PanelNode("ChatPage", TabLayout.Row) { fill = default, active = false, with = go => main.chatPage = go.AddComponent<StablesChatHost>() },
+                    new RectNode("ChatPage") { fill = default, with = go => ChatPage(go, main) },
                     StablesMembersLayout.Node(main),
                     StablesManageLayout.Node(main),
                 ],
@@ -51,8 +52,17 @@ public static class TabStablesLayout
         main.transform.SetAsFirstSibling();
         var popup = StablesMemberInfoLayout.Build(root.transform);
         popup.membersPage = main.membersPage;
+        popup.friendMpHelper = root.AddComponent<FriendMultiplayerHelper>();
+        popup.friendMpHelper.isStables = true;
+        popup.friendMpHelper.matchSeekingDialog = MultiplayerTabLayout.SeekingDialog(root.transform);
         main.membersPage!.memberPopup = popup;
         return tab;
+    }
+
+    static void ChatPage(GameObject holder, StablesMainPage main)
+    {
+        main.chatPage = StableChatLayout.BuildPage(holder.transform);
+        main.chatPage.gameObject.SetActive(false);
     }
 
     static void Toggles(GameObject row, StablesMainPage main)

@@ -20,7 +20,15 @@ public abstract class StablesRoadTest : HomeRoadTest
         base.Dispose();
     }
 
-    private protected static StableChatLink Chat => (StableChatLink)StableChatLink.current;
+    /// <summary>The keys of the system notices the server holds for the channel, oldest first.</summary>
+    private protected List<string> Notices(string channel)
+    {
+        lock (rig.server.sync)
+            return [.. rig.server.chatService.History(channel).Where(r => r.content.GetValueOrDefault(Ko8.ChatKeys.CMD) as string == Ko8.ChatKeys.KIND_SYS)
+                .Select(r => r.content.GetValueOrDefault(Ko8.ChatKeys.KEY) as string ?? "")];
+    }
+
+    private protected void AwaitNotice(string channel, string key) => Step(() => Notices(channel).Contains(key), "no notice " + key + " in " + string.Join(",", Notices(channel)));
 
     /// <summary>Home, backstage, then its stables button: the search for a player without a stable.</summary>
     private protected T OpenStables<T>() where T : TabBase
