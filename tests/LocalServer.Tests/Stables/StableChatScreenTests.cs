@@ -17,12 +17,7 @@ public sealed class StableChatScreenTests : StablesRoadTest
 {
     TabStables Open()
     {
-        var create = OpenStables<TabStableJoin>();
-        Press(create, "Create");
-        var page = Await<TabStableCreate>().createPage!;
-        host.Type(page.stableSettings!.nameInput!, "Chatty Corner");
-        Press(page.createButton!);
-        var tab = Await<TabStables>();
+        var tab = Found("Chatty Corner");
         Assert.True(Shown(tab.mainPage!.chatPage));
         Assert.True(rig.StepUntil(() => ChatClient.instance?.CanChat == true && tab.StableChat != null, 300));
         return tab;

@@ -98,16 +98,6 @@ public sealed class StablePermissionScreenTests : StablesRoadTest
         Step(() => Rows(stables.mainPage.membersPage!.memberItemTemplate!).Count == rows, "the members list was not redrawn");
     }
 
-    MembersListItem Row(TabStables stables, string uid) => Rows(stables.mainPage!.membersPage!.memberItemTemplate!).Single(r => r.uid == uid);
-
-    StablesMemberInfoPopup Tap(TabStables stables, string uid)
-    {
-        Press(Row(stables, uid), "Info");
-        var popup = stables.mainPage!.membersPage!.memberPopup!;
-        Step(() => popup.gameObject.activeSelf, "the member popup did not open");
-        return popup;
-    }
-
     [Fact]
     public void The_member_popup_offers_what_the_players_rank_allows_on_the_member_and_the_owner_manages_through_it()
     {

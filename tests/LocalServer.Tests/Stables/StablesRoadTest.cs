@@ -39,6 +39,27 @@ public abstract class StablesRoadTest : HomeRoadTest
         return Await<T>();
     }
 
+    /// <summary>Founds a public stable of the name through the search's create button; the stables screen it lands on.</summary>
+    private protected TabStables Found(string name)
+    {
+        Press(OpenStables<TabStableJoin>(), "Create");
+        var create = Await<TabStableCreate>().createPage!;
+        host.Type(create.stableSettings!.nameInput!, name);
+        Press(create.createButton!);
+        return Await<TabStables>();
+    }
+
+    private protected static MembersListItem Row(TabStables stables, string uid) => Rows(stables.mainPage!.membersPage!.memberItemTemplate!).Single(r => r.uid == uid);
+
+    /// <summary>The member popup, opened by the info button of the member's row.</summary>
+    private protected StablesMemberInfoPopup Tap(TabStables stables, string uid)
+    {
+        Press(Row(stables, uid), "Info");
+        var popup = stables.mainPage!.membersPage!.memberPopup!;
+        Step(() => popup.gameObject.activeSelf, "the member popup did not open");
+        return popup;
+    }
+
     private protected void Press(Component root, string name) => rig.Press(name, root.gameObject);
 
     private protected void Press(Component control) => rig.Press(control);
