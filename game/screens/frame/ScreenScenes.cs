@@ -99,7 +99,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Home.Friends.TabFriends.ID), _ => Home.Friends.TabFriendsLayout.Build());
-        Stables.StablesScenes.Register();
+        Stables.StablesScenes.Register(root => Pvp.FriendMultiplayerHelper.AddTo(root, true));
         DialogBuilders.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade());
         DialogBuilders.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());

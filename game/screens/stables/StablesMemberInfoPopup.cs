@@ -3,7 +3,6 @@ using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Meta;
-using RingFling.Screens.Pvp;
 using RingFling.Social;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -23,7 +22,7 @@ public sealed class StablesMemberInfoPopup : Dialog
     public StableMember? member;
 
     /// <summary>Runs the private matches against stablemates (as stables matches).</summary>
-    public FriendMultiplayerHelper? friendMpHelper;
+    public IFriendMatchHelper? friendMpHelper;
 
     static DialogManager? Dialogs => ScreenManager.instance?.dialogManager;
 

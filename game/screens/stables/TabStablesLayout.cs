@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using RingFling.Screens.Pvp;
+using RingFling.Social;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -19,7 +19,8 @@ public static class TabStablesLayout
 
     static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
 
-    public static TabStables Build()
+    /// <summary>The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private matches.</summary>
+    public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper)
     {
         var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
         var tab = root.AddComponent<TabStables>();
@@ -52,9 +53,7 @@ public static class TabStablesLayout
         main.transform.SetAsFirstSibling();
         var popup = StablesMemberInfoLayout.Build(root.transform);
         popup.membersPage = main.membersPage;
-        popup.friendMpHelper = root.AddComponent<FriendMultiplayerHelper>();
-        popup.friendMpHelper.isStables = true;
-        popup.friendMpHelper.matchSeekingDialog = MultiplayerTabLayout.SeekingDialog(root.transform);
+        popup.friendMpHelper = matchHelper(root);
         main.membersPage!.memberPopup = popup;
         return tab;
     }

@@ -33,7 +33,7 @@ public sealed class StablemateMatchTests : StablesRoadTest
         var popup = Tap(stables, mate.id);
         Assert.True(popup.privateMatchButton!.gameObject.activeSelf);
         Press(popup.privateMatchButton);
-        var helper = popup.friendMpHelper!;
+        var helper = (RingFling.Screens.Pvp.FriendMultiplayerHelper)popup.friendMpHelper!;
         Step(() => mate.pushes.Contains(SocialCommands.FRIEND_MATCH_PUSH), "the challenge never came");
         Assert.True(helper.isStables && helper.settings!.viaStables);
         Assert.Equal(mate.number, RingFling.Social.Friends.instance.waitingForFriend!.PlayerID);
