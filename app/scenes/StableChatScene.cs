@@ -1,6 +1,6 @@
 using Engine;
 using RingFling.Meta;
-using RingFling.Screens.Stables.Chat;
+using RingFling.Screens.Stables;
 using RingFling.Screens.Tools;
 using RingFling.Social;
 using RingFling.UI.Navigation;
@@ -9,7 +9,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// "road-stablechat": from home the player joins the stable "Chatty Corner", founding it when there is none yet
-/// (so a second copy of the game on the same server joins the first one's), opens its chat and says a few things,
+/// (so a second copy of the game on the same server joins the first one's), opens the stables screen on its chat and says a few things,
 /// one with a listed word and one with a tag, to be looked at.
 /// </summary>
 public sealed class StableChatScene : Component
@@ -69,9 +69,9 @@ public sealed class StableChatScene : Component
                 break;
             case Stage.Opening when SocialPlayer.currentStable() != null && !ScreenManager.blockAll:
                 stage = Stage.Talking;
-                TabStableChat.Show();
+                new TabStables.Ctxt(TabStables.Ctxt.StartPage.Chat).Show();
                 break;
-            case Stage.Talking when ScreenManager.instance?.GetCurrentTab<TabStableChat>() is { page: { } page } && ChatClient.instance?.CanChat == true:
+            case Stage.Talking when ScreenManager.instance?.GetCurrentTab<TabStables>() is { StableChat: not null, mainPage.chatPage: { } page } && ChatClient.instance?.CanChat == true:
                 if (said == Lines.Length)
                 {
                     stage = Stage.Done;

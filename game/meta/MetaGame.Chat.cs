@@ -8,16 +8,13 @@ public partial class MetaGame
     public ChatClient? chatClient;
     LocalChatService? chatService;
 
-    /// <summary>Makes the client once; the stables' changes are announced through it from then on.</summary>
+    /// <summary>Makes the client once.</summary>
     void CreateChat()
     {
-        if (chatClient == null)
-        {
-            chatClient = gameObject.AddComponent<ChatClient>();
-            // One service for this meta-game's messenger: it listens to that messenger's pushes for as long as it lives.
-            chatClient.serviceFactory = () => messenger is { } m ? chatService ??= new LocalChatService(m) : null;
-        }
-        if (metaStables != null)
-            metaStables.notices = new StableChatNotices(chatClient);
+        if (chatClient != null)
+            return;
+        chatClient = gameObject.AddComponent<ChatClient>();
+        // One service for this meta-game's messenger: it listens to that messenger's pushes for as long as it lives.
+        chatClient.serviceFactory = () => messenger is { } m ? chatService ??= new LocalChatService(m) : null;
     }
 }

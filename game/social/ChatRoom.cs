@@ -35,7 +35,7 @@ public sealed partial class ChatRoom
     /// A system notice by text key: the service makes it from the key and the named arguments and names the player as
     /// its actor, so it records nothing in "allChats".
     /// </summary>
-    public void SendLocalisedChat(string key, IReadOnlyList<string> argValPairs)
+    public void SendLocalisedChat(string key, params IReadOnlyList<string> argValPairs)
     {
         var arguments = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i + 1 < argValPairs.Count; i += 2)

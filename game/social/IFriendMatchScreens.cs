@@ -13,6 +13,9 @@ public interface IFriendMatchHelper
 
     void StartMatch(int friendID, int arena, long requestTimestamp, PvPMatchSettings settings);
 
+    /// <summary>The player's fight button on a friend or stablemate: challenges a real player, fights a made-up one at once.</summary>
+    void OnFightClicked(PlayerPublicProfile friend);
+
     void ShowFriendNoResponse(DismissReason reason);
 }
 

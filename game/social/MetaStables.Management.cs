@@ -16,7 +16,7 @@ public sealed partial class MetaStables
                 target.rank = StableRank.Owner;
             if (stable.GetMyMember() is { } me)
                 me.rank = StableRank.Officer;
-        }, "TransferOwnership", uid);
+        });
 
     public void LeaveStable(bool forProfileDelete, Action<StableError> cb)
         => RunMapped(new LeaveStableRequest { forProfileDelete = forProfileDelete }, cb);
@@ -24,7 +24,7 @@ public sealed partial class MetaStables
     public void DisbandStable(Action<StableError> cb) => RunMapped(new BareRequest(SocialCommands.CLANS_DISBAND), cb);
 
     public void KickOutMember(string uid, bool ban, Action<StableError> cb)
-        => RunMapped(new KickStableMemberRequest { targetMemberId = uid, flag = ban }, cb, () => current?.RemoveMember(uid), "KickOutMember", uid);
+        => RunMapped(new KickStableMemberRequest { targetMemberId = uid, flag = ban }, cb, () => current?.RemoveMember(uid));
 
     /// <summary>Promoting an applicant makes a rookie at the end of the members; promoting a member an officer; demoting a rookie.</summary>
     public void PromoteMember(string uid, bool promote, bool applicant, Action<StableError> cb)
@@ -35,7 +35,7 @@ public sealed partial class MetaStables
             target.rank = promote && !applicant ? StableRank.Officer : StableRank.Rookie;
             if (applicant && stable.applicants.Remove(target))
                 stable.members.Add(target);
-        }, promote ? "OnPromote" : "OnDemoteToRookie", uid);
+        });
 
     public void UpdateSettings(string name, string tag, string description, bool isPrivate, Action<StableError> cb)
         => RunMapped(new UpdateStableSettingsRequest { name = name, tag = tag, description = description, isPrivate = isPrivate }, cb, () =>
@@ -46,14 +46,14 @@ public sealed partial class MetaStables
             stable.tag = tag;
             stable.description = description;
             stable.priv = isPrivate;
-        }, "UpdateSettings");
+        });
 
     public void SetAnnouncement(string announcement, Action<StableError> cb)
         => RunMapped(new SetStableAnnouncementRequest { announcement = announcement }, cb, () =>
         {
             if (current is { } stable)
                 stable.announcement = announcement;
-        }, "AnnouncementChange");
+        });
 
     /// <summary>
     /// Leaves the player's stable, if any. An owner with other members first hands the stable to the highest-ranked

@@ -18,9 +18,6 @@ public sealed partial class MetaStables(IStablesHost meta)
     /// <summary>When the player last sent a stable chat message, server milliseconds; 0 for never.</summary>
     public static long lastMessageSentTimestamp;
 
-    /// <summary>Where the player's changes are announced; none until the chat registers.</summary>
-    public IStableNotices? notices;
-
     public readonly IStablesHost meta = meta;
 
     public static StoreItemDef? StableCreateSku => StoreItemDef.FindBySku(CREATE_STABLE_SKU);
@@ -52,16 +49,12 @@ public sealed partial class MetaStables(IStablesHost meta)
     }
 
     /// <summary>A command answered with a stable error: the change runs only on success, then the callback once.</summary>
-    void RunMapped(IWireRequest request, Action<StableError> cb, Action? onOk = null, string? notice = null, string? member = null)
+    void RunMapped(IWireRequest request, Action<StableError> cb, Action? onOk = null)
         => Run<ErrCodeReply>(request, true, (error, reply) =>
         {
             var result = Stable.MapError(reply, error);
             if (result == StableError.Ok)
-            {
                 onOk?.Invoke();
-                if (notice != null && SocialPlayer.currentStable() is { } stable)
-                    notices?.Announce(stable, notice, member);
-            }
             cb(result);
         });
 

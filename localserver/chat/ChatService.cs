@@ -8,7 +8,7 @@ namespace LocalServer.Chat;
 /// subscription, and a message published to a channel delivered to every subscriber, the sender included. The
 /// server stamps the sender from the authenticated account, masks the words of the list in "msg" and "msgx",
 /// makes every system notice itself, and admits to a channel only the player it belongs to or the members of its
-/// stable. Channels live in memory, like a hosted service's. Under the server's lock.
+/// stable (an applicant may only announce their application). Channels live in memory, like a hosted service's. Under the server's lock.
 /// </summary>
 public sealed class ChatService(IChatMembers members, ProfanityWords words, int historyCap, Func<long> clock, Action<StubSession, ChatEvent> push, StubLog log)
 {
@@ -61,7 +61,7 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
             case ChatCommands.NOTICE:
             {
                 var r = Read<ChatNoticeRequest>(reader);
-                if (!members.MayUse(number, r.channel) || members.RankIn(r.channel, number) == 0 || !ChatKeys.Notices.Contains(r.key))
+                if (!MayNotice(number, r.channel, r.key))
                     return Refuse(command, r.channel);
                 Publish(r.channel, number, Notice(r, number));
                 return (null, new EmptyReply());
@@ -91,6 +91,14 @@ public sealed class ChatService(IChatMembers members, ProfanityWords words, int 
         foreach (var channel in channels.Keys.ToList())
             Purge(channel, number);
     }
+
+    /// <summary>
+    /// A member may ask for any notice of the list on their stable's channel. An applicant, who may not read it, only
+    /// tells the stable of their own application and of its withdrawal.
+    /// </summary>
+    bool MayNotice(string number, string channel, string key)
+        => ChatKeys.Notices.Contains(key) && members.RankIn(channel, number) > 0
+            && (members.MayUse(number, channel) || key is ChatKeys.NOTICE_APPLIED or ChatKeys.NOTICE_LEFT);
 
     static T Read<T>(WireReader reader) where T : IWireMessage, new()
     {

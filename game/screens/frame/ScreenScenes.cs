@@ -47,7 +47,6 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabBackstage.ID), _ => BackstageLayouts.BuildBackstage());
         SceneManager.Register(ScreenManager.TabScene(TabGym.ID), _ => BackstageLayouts.BuildGym());
         SceneManager.Register(ScreenManager.TabScene(TabDrafts.ID), _ => DraftsLayouts.BuildDrafts());
-        SceneManager.Register(ScreenManager.TabScene(Stables.Chat.TabStableChat.ID), _ => Stables.Chat.StableChatLayout.BuildTab());
         SceneManager.Register(ScreenManager.TabScene(TabGachaResults.ID), _ => DraftsLayouts.BuildResults());
         SceneManager.Register(ScreenManager.TabScene(InfoCardTabController.ID), _ => InfoCardLayout.Build());
         SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());
@@ -100,7 +99,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Home.Friends.TabFriends.ID), _ => Home.Friends.TabFriendsLayout.Build());
-        Stables.StablesScenes.Register();
+        Stables.StablesScenes.Register(root => Pvp.FriendMultiplayerHelper.AddTo(root, true));
         DialogBuilders.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade());
         DialogBuilders.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());

@@ -39,6 +39,15 @@ public sealed partial class FriendMultiplayerHelper : MultiplayerHelper, IFriend
 
     static DialogManager? dialogs => ScreenManager.instance?.dialogManager;
 
+    /// <summary>A helper on the screen's root, with its seeking dialog; one of the stables screen plays its matches via the stables.</summary>
+    public static FriendMultiplayerHelper AddTo(Engine.GameObject root, bool isStables)
+    {
+        var helper = root.AddComponent<FriendMultiplayerHelper>();
+        helper.isStables = isStables;
+        helper.matchSeekingDialog = MultiplayerTabLayout.SeekingDialog(root.transform);
+        return helper;
+    }
+
     public PvPMatchSettings SettingsForLocallyInitiatedMatch
         => isStables ? PvPMatchSettings.ForLocallyInitiatedStablesMatch : PvPMatchSettings.ForLocallyInitiatedFriendMatch;
 

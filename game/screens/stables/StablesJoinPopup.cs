@@ -44,19 +44,18 @@ public sealed class StablesJoinPopup : Dialog
     /// <summary>Tells the new stable the player joined (or applied) once its chat room exists; gives up after a while.</summary>
     static void AnnounceArrival(Stable joined)
     {
-        var chat = StableChatLink.current;
+        if (ChatClient.instance is not { } chat)
+            return;
         string channel = Stable.GetChatChannelId(joined.uid);
         chat.OnNextConnect(() =>
         {
             float deadline = Time.realtimeSinceStartup + ARRIVAL_WAIT;
-            bool Ready() => MetaGame.playerProfile?.IsInStable == true && chat.GetRoom(channel) != null;
-            Ko8.EventUtils.CallWhen(() => Ready() || Time.realtimeSinceStartup >= deadline, () =>
+            ChatRoom? Room() => MetaGame.playerProfile?.IsInStable == true ? chat.rooms.GetValueOrDefault(channel) : null;
+            Ko8.EventUtils.CallWhen(() => Room() != null || Time.realtimeSinceStartup >= deadline, () =>
             {
-                if (!Ready())
-                    return;
                 var me = MetaGame.playerProfile?.stable?.GetMyMember();
                 string key = me != null && me.rank != StableRank.Applicant ? "stableschatjoined" : "stableschatapplied";
-                chat.GetRoom(channel)!.SendLocalisedChat(key, "actor", SocialPlayer.gymName());
+                Room()?.SendLocalisedChat(key, "actor", SocialPlayer.gymName());
             }, true, "WaitForStableAfterJoin");
         });
     }

@@ -10,7 +10,7 @@ namespace RingFling.Screens.Stables;
 /// <summary>The stables screen's main page: a row of toggles switching between the chat, members and manage pages.</summary>
 public sealed class StablesMainPage : StablesPageBase
 {
-    public StablesChatHost? chatPage;
+    public StablesChatPage? chatPage;
     public StablesMembersPage? membersPage;
     public StablesManagePage? managePage;
     public Toggle? chatToggle, membersToggle, manageToggle;

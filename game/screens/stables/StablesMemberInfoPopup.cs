@@ -21,9 +21,10 @@ public sealed class StablesMemberInfoPopup : Dialog
     public Image? rankImage;
     public StableMember? member;
 
-    static DialogManager? Dialogs => ScreenManager.instance?.dialogManager;
+    /// <summary>Runs the private matches against stablemates (as stables matches).</summary>
+    public IFriendMatchHelper? friendMpHelper;
 
-    static IFriendMatchStarter? friendMatches => EngineRuntime.current.services.Get<IFriendMatchStarter>();
+    static DialogManager? Dialogs => ScreenManager.instance?.dialogManager;
 
     public void Show(string uid)
     {
@@ -48,7 +49,7 @@ public sealed class StablesMemberInfoPopup : Dialog
         }
         var me = stable.GetMyMember();
         var profile = Friends.instance.GetCachedProfileForPlayer(them.uid);
-        bool canFight = friendMatches != null && MetaGameData.meta?.IsFeatureEnabled("!privateStableMatch") != true
+        bool canFight = friendMpHelper != null && MetaGameData.meta?.IsFeatureEnabled("!privateStableMatch") != true
             && profile is { SeenRecentlyEnoughToFight: true } && profile.CanFightAgainst();
         var allowed = StableMemberActions.For(me?.rank ?? StableRank.None, them.rank, them.IsMe, canFight);
         Shown(privateMatchButton, allowed.privateMatch);
@@ -108,6 +109,6 @@ public sealed class StablesMemberInfoPopup : Dialog
     {
         Hide();
         if (member != null && Friends.instance.GetCachedProfileForPlayer(member.uid) is { } profile)
-            friendMatches?.OnFightClicked(profile);
+            friendMpHelper?.OnFightClicked(profile);
     }
 }

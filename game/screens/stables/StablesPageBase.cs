@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Social;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Stables;
@@ -8,9 +9,9 @@ public abstract class StablesPageBase : Component
 {
     public TabStables? StablesTab => ScreenManager.instance?.GetCurrentTab<TabStables>();
 
-    public IStableChatRoom? StableChat => StablesTab?.StableChat;
+    public ChatRoom? StableChat => StablesTab?.StableChat;
 
     /// <summary>Posts a system notice to the stable's chat with "actor" = the player's gym name; nothing without a room.</summary>
     protected void Announce(string key, params string[] args)
-        => StableChat?.SendLocalisedChat(key, [.. args, "actor", Social.SocialPlayer.gymName()]);
+        => StableChat?.SendLocalisedChat(key, [.. args, Ko8.ChatKeys.ACTOR, SocialPlayer.gymName()]);
 }

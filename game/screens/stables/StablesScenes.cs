@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Social;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Stables;
@@ -6,9 +7,10 @@ namespace RingFling.Screens.Stables;
 /// <summary>Registers the stables screens' scenes by the names the screen manager loads.</summary>
 public static class StablesScenes
 {
-    public static void Register()
+    /// <summary>Registers the scenes; <paramref name="matchHelper"/> adds the stables' friend-match helper to the stables screen's root.</summary>
+    public static void Register(Func<GameObject, IFriendMatchHelper> matchHelper)
     {
-        SceneManager.Register(ScreenManager.TabScene(TabStables.ID), _ => TabStablesLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabStables.ID), _ => TabStablesLayout.Build(matchHelper));
         SceneManager.Register(ScreenManager.TabScene(TabStableJoin.ID), _ => TabStableJoinLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabStableCreate.ID), _ => TabStableCreateLayout.Build());
     }

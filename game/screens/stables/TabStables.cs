@@ -31,17 +31,24 @@ public sealed partial class TabStables : TabWithContext<TabStables.Ctxt>
     /// <summary>The player's own entry in the current stable is an applicant.</summary>
     public bool applicant;
 
-    IStableChatRoom? stableChat;
+    ChatRoom? stableChat;
 
     /// <summary>A channel used instead of the stable's, for tools; none in the game.</summary>
     static string? chatOverride;
 
-    public IStableChatRoom? StableChat => stableChat;
+    public ChatRoom? StableChat => stableChat;
 
     /// <summary>The rank's icon, "icon_stable_" and the rank's name in small letters; none without the picture.</summary>
     public Sprite? GetSpriteForRank(StableRank rank) => assetsHolder?.GetSpriteByName("icon_stable_" + rank.ToString().ToLowerInvariant(), false);
 
     public static void SetChatOverride(string? chatId) => chatOverride = chatId;
+
+    /// <summary>Removes the player's messages from the override channel; the outcome is not awaited.</summary>
+    public static void PurgeChatOverride(string userId)
+    {
+        if (chatOverride != null)
+            ChatRoom.PurgeOne(chatOverride, userId, _ => { });
+    }
 
     static Stable? CurrentStable => MetaGame.playerProfile?.stable;
 
@@ -67,8 +74,11 @@ public sealed partial class TabStables : TabWithContext<TabStables.Ctxt>
             return;
         }
         Listen(true);
-        StableChatLink.current.OnNextConnect(StableChanged);
-        StableChatLink.current.Connect();
+        if (ChatClient.instance is { } chat)
+        {
+            chat.OnNextConnect(StableChanged);
+            chat.Connect();
+        }
         mainPage?.Show(false);
     }
 
@@ -76,7 +86,7 @@ public sealed partial class TabStables : TabWithContext<TabStables.Ctxt>
     {
         base.OnTabUnloaded(back);
         Listen(false);
-        StableChatLink.current.Disconnect();
+        ChatClient.instance?.Disconnect();
     }
 
     protected override void OnDestroy()
@@ -113,8 +123,8 @@ public sealed partial class TabStables : TabWithContext<TabStables.Ctxt>
         }
         string stableId = MetaGame.playerProfile?.stableId ?? "";
         string channel = chatOverride ?? Stable.GetChatChannelId(stableId);
-        Ko8.Debug.Log("TabStables - StableChanged - stableChannelId=" + channel + ", oldStableChannelId=" + (stableChat?.channel ?? "") + "!");
-        if (channel == stableChat?.channel)
+        Ko8.Debug.Log("TabStables - StableChanged - stableChannelId=" + channel + ", oldStableChannelId=" + (stableChat?.Channel ?? "") + "!");
+        if (channel == stableChat?.Channel)
             return;
         if (stableChat != null)
         {
@@ -125,7 +135,8 @@ public sealed partial class TabStables : TabWithContext<TabStables.Ctxt>
         if (stableId.Length == 0)
             return;
         Ko8.Debug.Log("TabStables - StableChanged - creating new stable chat!");
-        stableChat = StableChatLink.current.CreateRoom(channel);
+        if (ChatClient.instance is { } chat)
+            stableChat = chat.GetOrCreateRoom(channel);
     }
 
     public static void ResetForTests() => chatOverride = null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Social;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -18,7 +19,8 @@ public static class TabStablesLayout
 
     static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
 
-    public static TabStables Build()
+    /// <summary>The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private matches.</summary>
+    public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper)
     {
         var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
         var tab = root.AddComponent<TabStables>();
@@ -41,7 +43,7 @@ public static class TabStablesLayout
                 fill = new Padding(0f, 0f, HEADER + TABS + 10f, 0f),
                 children =
                 [
-                    new PanelNode("ChatPage", TabLayout.Row) { fill = default, active = false, with = go => main.chatPage = go.AddComponent<StablesChatHost>() },
+                    new RectNode("ChatPage") { fill = default, with = go => ChatPage(go, main) },
                     StablesMembersLayout.Node(main),
                     StablesManageLayout.Node(main),
                 ],
@@ -51,8 +53,15 @@ public static class TabStablesLayout
         main.transform.SetAsFirstSibling();
         var popup = StablesMemberInfoLayout.Build(root.transform);
         popup.membersPage = main.membersPage;
+        popup.friendMpHelper = matchHelper(root);
         main.membersPage!.memberPopup = popup;
         return tab;
+    }
+
+    static void ChatPage(GameObject holder, StablesMainPage main)
+    {
+        main.chatPage = StableChatLayout.BuildPage(holder.transform);
+        main.chatPage.gameObject.SetActive(false);
     }
 
     static void Toggles(GameObject row, StablesMainPage main)

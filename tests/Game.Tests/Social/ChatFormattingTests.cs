@@ -139,5 +139,5 @@ public sealed class ChatFormattingTests : IDisposable
     [InlineData(0f, 1000f, 2000f, 100f, 0)]
     [InlineData(800f, 1000f, 0f, 100f, 0)]
     public void The_chat_input_is_lifted_above_the_keyboard_in_canvas_units(float keyboard, float canvas, float screen, float inputBottom, int padding)
-        => Assert.Equal(padding, RingFling.Screens.Stables.Chat.StablesChatPage.KeyboardPadding(keyboard, canvas, screen, inputBottom));
+        => Assert.Equal(padding, RingFling.Screens.Stables.StablesChatPage.KeyboardPadding(keyboard, canvas, screen, inputBottom));
 }

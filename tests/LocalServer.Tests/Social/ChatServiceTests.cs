@@ -86,6 +86,28 @@ public sealed class ChatServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_applicant_only_announces_their_application_and_its_withdrawal_and_does_not_read_the_channel()
+    {
+        Assert.Null(rig.Refusal(P(0), new CreateStableRequest { name = "Late Bell", tag = "LB", isPrivate = true }));
+        Assert.Null(rig.Refusal(P(2), new JoinStableRequest { clanId = P(0).stableId }));
+        var channel = RingFling.Social.Stable.GetChatChannelId(P(0).stableId);
+        var (owner, applicant) = (Client(P(0)).GetOrCreateRoom(channel), Client(P(2)).GetOrCreateRoom(channel));
+        ChatMessageFormatter.MakeRegularMessage(P(0).id, "members only").Send(owner);
+        Assert.True(rig.StepUntil(() => owner.MessageStore.Messages.Count == 1));
+
+        applicant.PublishMessage(Content(("cmd", "msg"), ("msg", "let me in")));
+        applicant.SendLocalisedChat(ChatKeys.NOTICE_PROMOTED, ChatKeys.AFFECTED, "me");
+        applicant.SendLocalisedChat(ChatKeys.NOTICE_APPLIED);
+        applicant.SendLocalisedChat(ChatKeys.NOTICE_LEFT);
+        Assert.True(rig.StepUntil(() => owner.MessageStore.Messages.Count == 3));
+        rig.StepUntil(() => false);
+
+        Assert.Equal([ChatKeys.NOTICE_APPLIED, ChatKeys.NOTICE_LEFT], owner.MessageStore.Messages.Where(m => m.Command == "sys").Select(m => m.msgDict["key"]));
+        Assert.Equal(3, rig.server.chatService.History(channel).Count);
+        Assert.Empty(applicant.MessageStore.Messages);
+    }
+
+    [Fact]
     public void A_channel_keeps_its_latest_hundred_messages_and_a_new_subscriber_gets_them_in_order()
     {
         var channel = Stable();

@@ -194,6 +194,10 @@ public sealed class FriendMatchTests : IDisposable
         }
 
         public void ShowFriendNoResponse(DismissReason reason) => declined.Add(reason);
+
+        public void OnFightClicked(PlayerPublicProfile friend)
+        {
+        }
     }
 
     [Theory]

@@ -1,40 +1,35 @@
 using Engine.UI;
 using LocalServer.Tests.Meta;
-using LocalServer.Tests.Screens;
 using RingFling.Meta;
-using RingFling.Screens.Stables.Chat;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Stables;
 using RingFling.Social;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Stables;
 
 /// <summary>
-/// The stable chat against the local server, pressed through the input: a message typed and sent comes back
-/// masked with its tag as typed, the owner edits the announcement (refused when nothing but a listed word), and
-/// leaving keeps the conversation on the device.
+/// The stables screen's chat page against the local server, pressed through the input from home: a message typed
+/// and sent comes back masked with its tag as typed, the owner edits the announcement (refused when nothing but a
+/// listed word), and leaving keeps the conversation on the device.
 /// </summary>
-public sealed class StableChatScreenTests : HomeRoadTest
+public sealed class StableChatScreenTests : StablesRoadTest
 {
-    TabStableChat Open()
+    TabStables Open()
     {
-        var profile = MetaGame.playerProfile!;
-        StableError? result = null;
-        MetaGame.meta!.metaStables!.CreateStable("Chatty Corner", "CC", "", false, e => result = e);
-        Assert.True(rig.StepUntil(() => result != null && profile.stable != null && !ScreenManager.blockAll, 600));
-        Assert.Equal(StableError.Ok, result);
-        TabStableChat.Show();
-        var tab = Await<TabStableChat>();
-        Assert.True(rig.StepUntil(() => ChatClient.instance?.CanChat == true, 300));
+        var tab = Found("Chatty Corner");
+        Assert.True(Shown(tab.mainPage!.chatPage));
+        Assert.True(rig.StepUntil(() => ChatClient.instance?.CanChat == true && tab.StableChat != null, 300));
         return tab;
     }
 
-    static string Shown(StablesChatPage page) => RichText.Strip(page.text!.text);
+    static string Text(StablesChatPage page) => RichText.Strip(page.text!.text);
 
     [Fact]
     public void A_sent_message_shows_once_the_service_echoes_it_masked_with_its_tag_as_typed_and_leaving_keeps_it()
     {
         var tab = Open();
-        var page = tab.page!;
+        var page = tab.mainPage!.chatPage!;
         int sent = MetaStables.chatMessagesSent;
         Assert.False(page.sendChatButton!.interactable);
         host.Type(page.inputField!, "what a <b>shit</b> throw");
@@ -42,12 +37,12 @@ public sealed class StableChatScreenTests : HomeRoadTest
         rig.Press(page.sendChatButton);
         Assert.Equal("", page.inputField!.text);
         Assert.False(page.sendChatButton.interactable);
-        Assert.True(rig.StepUntil(() => Shown(page).Contains("what a <b>####</b> throw", StringComparison.Ordinal), 300), Shown(page));
+        Assert.True(rig.StepUntil(() => Text(page).Contains("what a <b>####</b> throw", StringComparison.Ordinal), 300), Text(page));
         Assert.Equal(sent + 1, MetaStables.chatMessagesSent);
-        Assert.Contains(tab.chatRoom!.Channel, ChatMessage.AllChats());
+        Assert.Contains(tab.StableChat!.Channel, ChatMessage.AllChats());
 
         rig.Back();
-        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600));
+        Assert.True(rig.StepUntil(() => rig.Current<TabBackstage>() != null && !ScreenManager.blockAll, 600));
         Assert.False(ChatClient.instance!.Active);
         Assert.Contains("what a &lt;b>####&lt;/b> throw", Stable.cachedChatText, StringComparison.Ordinal);
     }
@@ -55,7 +50,8 @@ public sealed class StableChatScreenTests : HomeRoadTest
     [Fact]
     public void The_owner_edits_the_announcement_through_the_filter_and_one_masked_whole_is_refused()
     {
-        var page = Open().page!;
+        var stables = Open();
+        var page = stables.mainPage!.chatPage!;
         Assert.True(page.announcementButtonsParent!.activeSelf);
         Assert.False(page.announcementText!.gameObject.activeSelf);
 
@@ -75,7 +71,8 @@ public sealed class StableChatScreenTests : HomeRoadTest
         Assert.True(rig.StepUntil(() => stable.announcement == "Train hard, no ####", 300), stable.announcement);
         Assert.True(rig.StepUntil(() => page.announcementText.gameObject.activeSelf, 60));
         Assert.Equal("Train hard, no ####", page.announcementText.textComponent!.text);
-        // The change is announced in the chat, by the server.
-        Assert.True(rig.StepUntil(() => Shown(page).Contains("changed the announcement", StringComparison.Ordinal), 300), Shown(page));
+        // The change is announced in the chat, once.
+        Assert.True(rig.StepUntil(() => Text(page).Contains("changed the announcement", StringComparison.Ordinal), 300), Text(page));
+        Assert.Equal(["stableschatannouncement"], Notices(stables.StableChat!.Channel));
     }
 }

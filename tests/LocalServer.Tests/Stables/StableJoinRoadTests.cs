@@ -37,7 +37,7 @@ public sealed class StableJoinRoadTests : StablesRoadTest
         Assert.Equal("Canvas Kings", stable.name);
         Assert.Equal(StableRank.Rookie, stable.GetMyMember()!.rank);
         Assert.True(Shown(stables.mainPage!.chatPage) && Shown(stables.mainPage.tabsRoot!.transform));
-        Step(() => Chat.RoomOf(stable.ChatChannelId)?.notices.Any(n => n[0] == "stableschatjoined") == true, "the arrival was not announced");
+        AwaitNotice(stable.ChatChannelId, "stableschatjoined");
 
         // A rookie sees the members only, and no button to save settings.
         Press(stables.mainPage.membersToggle!);
@@ -52,7 +52,7 @@ public sealed class StableJoinRoadTests : StablesRoadTest
         Press(manage.leaveButton!);
         AwaitPopup("stableconfirmleave");
         rig.AcceptPopup();
-        Assert.Contains(Chat.RoomOf(stable.ChatChannelId)!.notices, n => n[0] == "stableschatleft");
+        AwaitNotice(stable.ChatChannelId, "stableschatleft");
         join = Await<TabStableJoin>();
         Assert.False(MetaGame.playerProfile.IsInStable);
 
@@ -76,7 +76,7 @@ public sealed class StableJoinRoadTests : StablesRoadTest
         manage = stables.mainPage.managePage!;
         Assert.True(Shown(manage) && manage.applicationPending!.activeSelf);
         Assert.Equal("stableswithdrawapplication", manage.leaveButtonText!.key);
-        Step(() => Chat.RoomOf(stable.ChatChannelId)?.notices.Any(n => n[0] == "stableschatapplied") == true, "the application was not announced");
+        AwaitNotice(stable.ChatChannelId, "stableschatapplied");
         Press(manage.leaveButton!);
         AwaitPopup("stableconfirmwithdraw");
         rig.AcceptPopup();

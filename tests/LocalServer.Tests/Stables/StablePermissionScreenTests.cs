@@ -98,16 +98,6 @@ public sealed class StablePermissionScreenTests : StablesRoadTest
         Step(() => Rows(stables.mainPage.membersPage!.memberItemTemplate!).Count == rows, "the members list was not redrawn");
     }
 
-    MembersListItem Row(TabStables stables, string uid) => Rows(stables.mainPage!.membersPage!.memberItemTemplate!).Single(r => r.uid == uid);
-
-    StablesMemberInfoPopup Tap(TabStables stables, string uid)
-    {
-        Press(Row(stables, uid), "Info");
-        var popup = stables.mainPage!.membersPage!.memberPopup!;
-        Step(() => popup.gameObject.activeSelf, "the member popup did not open");
-        return popup;
-    }
-
     [Fact]
     public void The_member_popup_offers_what_the_players_rank_allows_on_the_member_and_the_owner_manages_through_it()
     {
@@ -129,7 +119,7 @@ public sealed class StablePermissionScreenTests : StablesRoadTest
 
         // An officer is offered the demotion of another officer, but only the owner demotes: the server refuses, nothing is announced.
         Roster(stables, StableRank.Officer);
-        var room = Chat.RoomOf(MetaGame.playerProfile!.stable!.ChatChannelId)!;
+        string channel = MetaGame.playerProfile!.stable!.ChatChannelId;
         Press(Tap(stables, Bot('B')).demoteButton!);
         // The member popup stays up under the two dialogs.
         AwaitPopup("demotetext");
@@ -137,7 +127,7 @@ public sealed class StablePermissionScreenTests : StablesRoadTest
         AwaitPopup("somethingwentwrong");
         host.Accept(Popup.gameObject);
         Step(() => !Popup.isShowing, "the error stays up");
-        Assert.DoesNotContain(room.notices, n => n[0] == "stableschatdemoted");
+        Assert.DoesNotContain("stableschatdemoted", Notices(channel));
         Press(stables.mainPage!.membersPage!.memberPopup!, "Close");
 
         // The owner promotes the rookie B after confirming, and accepts the applicant D on its row; each is announced.
@@ -145,9 +135,11 @@ public sealed class StablePermissionScreenTests : StablesRoadTest
         Press(Tap(stables, Bot('B')).promoteButton!);
         AwaitPopup("promotetext");
         rig.AcceptPopup();
-        Step(() => room.notices.Any(n => n[0] == "stableschatpromoted"), "the promotion was not announced");
+        AwaitNotice(channel, "stableschatpromoted");
         Press(Row(stables, Bot('D')), "Accept");
-        Step(() => room.notices.Any(n => n[0] == "stableschataccepted"), "the acceptance was not announced");
+        AwaitNotice(channel, "stableschataccepted");
+        // Each change is announced once.
+        Assert.Equal(1, Notices(channel).Count(k => k == "stableschatpromoted"));
         lock (rig.server.sync)
         {
             var s = rig.server.stables.OfMember(Me)!;

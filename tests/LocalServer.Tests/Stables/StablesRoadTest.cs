@@ -20,7 +20,15 @@ public abstract class StablesRoadTest : HomeRoadTest
         base.Dispose();
     }
 
-    private protected static StableChatLink Chat => (StableChatLink)StableChatLink.current;
+    /// <summary>The keys of the system notices the server holds for the channel, oldest first.</summary>
+    private protected List<string> Notices(string channel)
+    {
+        lock (rig.server.sync)
+            return [.. rig.server.chatService.History(channel).Where(r => r.content.GetValueOrDefault(Ko8.ChatKeys.CMD) as string == Ko8.ChatKeys.KIND_SYS)
+                .Select(r => r.content.GetValueOrDefault(Ko8.ChatKeys.KEY) as string ?? "")];
+    }
+
+    private protected void AwaitNotice(string channel, string key) => Step(() => Notices(channel).Contains(key), "no notice " + key + " in " + string.Join(",", Notices(channel)));
 
     /// <summary>Home, backstage, then its stables button: the search for a player without a stable.</summary>
     private protected T OpenStables<T>() where T : TabBase
@@ -29,6 +37,27 @@ public abstract class StablesRoadTest : HomeRoadTest
         var backstage = Await<TabBackstage>();
         host.Press("Stables", backstage.gameObject, 0);
         return Await<T>();
+    }
+
+    /// <summary>Founds a public stable of the name through the search's create button; the stables screen it lands on.</summary>
+    private protected TabStables Found(string name)
+    {
+        Press(OpenStables<TabStableJoin>(), "Create");
+        var create = Await<TabStableCreate>().createPage!;
+        host.Type(create.stableSettings!.nameInput!, name);
+        Press(create.createButton!);
+        return Await<TabStables>();
+    }
+
+    private protected static MembersListItem Row(TabStables stables, string uid) => Rows(stables.mainPage!.membersPage!.memberItemTemplate!).Single(r => r.uid == uid);
+
+    /// <summary>The member popup, opened by the info button of the member's row.</summary>
+    private protected StablesMemberInfoPopup Tap(TabStables stables, string uid)
+    {
+        Press(Row(stables, uid), "Info");
+        var popup = stables.mainPage!.membersPage!.memberPopup!;
+        Step(() => popup.gameObject.activeSelf, "the member popup did not open");
+        return popup;
     }
 
     private protected void Press(Component root, string name) => rig.Press(name, root.gameObject);

@@ -1,5 +1,6 @@
 using RingFling.Bout.Pvp;
 using RingFling.Screens.Pvp;
+using RingFling.Screens.Stables;
 using RingFling.Screens.Tutorial;
 using RingFling.Social;
 using RingFling.UI.Navigation;
@@ -9,12 +10,6 @@ namespace RingFling.Screens.Home.Friends;
 /// <summary>The screens around a friend match: the challenge toast, what obstructs it, and the screen that runs the match.</summary>
 public sealed class FriendMatchScreens : IFriendMatchScreens
 {
-    /// <summary>
-    /// The stables screen opened on its members page, which runs a match made via the stables; the friends screen
-    /// stands in until the stables screen is there.
-    /// </summary>
-    public static Func<TabBase.TabContext>? stablesMembersPage;
-
     static ScreenManager? screens => ScreenManager.instance;
 
     public bool inMetaGame => screens != null;
@@ -34,7 +29,8 @@ public sealed class FriendMatchScreens : IFriendMatchScreens
     {
         if (screens is not { } manager)
             return;
-        var context = viaStables && stablesMembersPage != null ? stablesMembersPage() : new TabFriends.Ctxt();
+        // A match made via the stables runs on the stables screen's members page, any other on the friends screen.
+        TabBase.TabContext context = viaStables ? new TabStables.Ctxt(TabStables.Ctxt.StartPage.Members) : new TabFriends.Ctxt();
         bool loaded = false;
         bool opening = active == null && manager.ShowTab(context, root =>
         {

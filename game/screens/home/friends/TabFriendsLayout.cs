@@ -31,7 +31,6 @@ public static class TabFriendsLayout
     {
         var root = TabLayout.Root(TabFriends.ID, Ko8.GetFriendsReply.FRIENDS_ACTIVITY, out _);
         var tab = root.AddComponent<TabFriends>();
-        tab.friendMpHelper = root.AddComponent<FriendMultiplayerHelper>();
         TabLayout.Body(
         [
             new RectNode("Pages")
@@ -45,7 +44,7 @@ public static class TabFriendsLayout
                 children = [FriendListPage(tab), RequestsPage(tab), AddFriendsPage(tab), FollowerPageLayout.Node(tab)],
             },
         ]).Build(root.transform);
-        tab.friendMpHelper.matchSeekingDialog = MultiplayerTabLayout.SeekingDialog(root.transform);
+        tab.friendMpHelper = FriendMultiplayerHelper.AddTo(root, false);
         tab.requestPrefab = FriendRowsLayout.Request;
         tab.friendlistPrefab = FriendRowsLayout.Friend;
         return tab;

@@ -6,22 +6,13 @@ using RingFling.UI.Text;
 using UIText = Engine.UI.Text;
 using RingFling.UI.Widgets;
 
-namespace RingFling.Screens.Stables.Chat;
+namespace RingFling.Screens.Stables;
 
 /// <summary>The chat page: the announcement with its buttons on top, the conversation filling the middle, the input at the bottom.</summary>
 public static class StableChatLayout
 {
     const float ANNOUNCEMENT = 110f, INPUT = 72f;
     static readonly Color Paper = new(0.96f, 0.94f, 0.88f);
-
-    public static TabStableChat BuildTab()
-    {
-        var root = TabLayout.Root(TabStableChat.ID, "stablechattitle", out _);
-        var tab = root.AddComponent<TabStableChat>();
-        var body = new RectNode("Page") { fill = default }.Build(TabLayout.Body([]).Build(root.transform).transform.Find("Body"));
-        tab.page = BuildPage(body.transform);
-        return tab;
-    }
 
     /// <summary>The page under <paramref name="parent"/>, filling it.</summary>
     public static StablesChatPage BuildPage(Transform parent)

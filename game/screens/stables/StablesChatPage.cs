@@ -7,14 +7,14 @@ using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using UIText = Engine.UI.Text;
 
-namespace RingFling.Screens.Stables.Chat;
+namespace RingFling.Screens.Stables;
 
 /// <summary>
 /// The stable's chat: its announcement (officers and the owner edit it), the channel's history as one rich text
 /// that grows with every message, and the input with its send button, kept above the on-screen keyboard. The
 /// last conversation is kept on the device, so that it shows at once while the chat connects.
 /// </summary>
-public sealed class StablesChatPage : Component
+public sealed class StablesChatPage : StablesPageBase
 {
     public InputField? inputField;
     public Button? sendChatButton;
@@ -24,7 +24,6 @@ public sealed class StablesChatPage : Component
     public GameObject? announcementButtonsParent;
     public Button? editAnnouncementButton, sendAnnouncementButton;
     public VerticalLayout? chatPageFrame;
-    public IStablesChatHost? host;
 
     /// <summary>When above 0, stands for the device's keyboard height (to try the lift on a desktop).</summary>
     public float debugSoftKeyboardHeight;
@@ -44,7 +43,7 @@ public sealed class StablesChatPage : Component
 
     static int CacheChatMaxLength => MetaGameData.GetDynamicConstant("stables", "cacheChatMaxLength", 10000);
 
-    ChatRoom? room => host?.chatRoom;
+    ChatRoom? room => StableChat;
 
     public float SoftKeyboardHeight => debugSoftKeyboardHeight > 0f ? debugSoftKeyboardHeight : Ko8.DeviceHelper.SoftKeyboardHeight;
 
@@ -139,13 +138,14 @@ public sealed class StablesChatPage : Component
                 done();
                 return;
             }
-            // The notice of the change goes out through the stables service's announcements.
             stables.SetAnnouncement(masked, error =>
             {
+                if (!Stable.CheckShowErrorDialog(error, "AnnouncementChange"))
+                {
+                    Announce(Ko8.ChatKeys.NOTICE_ANNOUNCEMENT);
+                    ShowPlainAnnouncmentText(masked);
+                }
                 done();
-                if (Stable.CheckShowErrorDialog(error, "AnnouncementChange"))
-                    return;
-                ShowPlainAnnouncmentText(masked);
             });
         });
     }
