@@ -27,15 +27,13 @@ public sealed partial class HouseAdDialog
     /// <summary>The ad the popup shows or showed last; the goods its offer generates are made for its wrestler.</summary>
     public static HouseAdDef? houseAdDef
     {
-        get => shownAd;
+        get;
         set
         {
-            shownAd = value;
+            field = value;
             OwnableGoods.generatedFor = value?.wrestlerDef;
         }
     }
-
-    static HouseAdDef? shownAd;
 
     /// <summary>The ads the popup showed in this run: the rotation's memory.</summary>
     public static readonly List<int> seenHouseAds = [];
