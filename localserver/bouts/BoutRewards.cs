@@ -51,7 +51,7 @@ public sealed class BoutRewards
     {
         oldStars = Stars(bout);
         bool replay = IsCompleted(bout);
-        AddPlayerXp(replay ? bout.playerReplayXp : bout.playerXp);
+        player.AddPlayerXp(data.playerCurve, replay ? bout.playerReplayXp : bout.playerXp);
         player.AddCurrency(CurrencyIds.GOLD, replay ? bout.goldReplayReward : bout.goldReward);
         player.AddCurrency(CurrencyIds.CASH, replay ? bout.cashReplayReward : bout.cashReward);
         int cardXp = replay ? bout.xpReplayReward : bout.xpReward;
@@ -140,7 +140,7 @@ public sealed class BoutRewards
                 player.AddCurrency(row.contentId, row.amount);
                 break;
             case ServerDrop.Kind.Xp:
-                AddPlayerXp(row.amount);
+                player.AddPlayerXp(data.playerCurve, row.amount);
                 break;
             case ServerDrop.Kind.Wrestler when int.TryParse(row.contentId, NumberStyles.None, CultureInfo.InvariantCulture, out int defId)
                                              && data.wrestlers.ContainsKey(defId):
@@ -160,29 +160,6 @@ public sealed class BoutRewards
     }
 
     /// <summary>Adds player experience and the currency rewards of every level it passes.</summary>
-    void AddPlayerXp(int amount)
-    {
-        if (amount <= 0)
-            return;
-        int before = player.user.GetInt(ServerPlayer.PROFILE, ProfileSection.XP);
-        int oldLevel = data.playerCurve.FromXp(before);
-        player.user.Set(ServerPlayer.PROFILE, ProfileSection.XP, before + amount, true);
-        int newLevel = data.playerCurve.FromXp(before + amount);
-        for (int level = oldLevel; level < newLevel; level++)
-        {
-            var entry = data.playerCurve.levels[level - 1];
-            GrantLevelReward(entry.reward1Type, entry.reward1Amount);
-            GrantLevelReward(entry.reward2Type, entry.reward2Amount);
-        }
-    }
-
-    void GrantLevelReward(string? type, int amount)
-    {
-        // Level entries also carry unlock tags as rewards; only currencies are the server's to grant.
-        if (type is CurrencyIds.GOLD or CurrencyIds.CASH || type?.StartsWith(CurrencyIds.TICKET_PREFIX, StringComparison.Ordinal) == true)
-            player.AddCurrency(type, amount);
-    }
-
     void AddCardXp(int cardId, int amount)
     {
         var section = ServerPlayer.CardSection(cardId);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta;
 using RingFling.Data.Sections;
 using CardKeys = RingFling.Data.Sections.CardSection;
@@ -98,6 +99,30 @@ public sealed class ServerPlayer
             user.Inc(PROFILE, id, amount);
         else
             user.Inc(PROFILE, TICKETS, id, amount);
+    }
+
+    /// <summary>Adds to the player's experience and grants the rewards of each player level it passes on the curve.</summary>
+    public void AddPlayerXp(LevelingCurves curve, int amount)
+    {
+        if (amount <= 0)
+            return;
+        int before = user.GetInt(PROFILE, ProfileSection.XP);
+        int oldLevel = curve.FromXp(before);
+        user.Set(PROFILE, ProfileSection.XP, before + amount, true);
+        int newLevel = curve.FromXp(before + amount);
+        for (int level = oldLevel; level < newLevel; level++)
+        {
+            var entry = curve.levels[level - 1];
+            GrantLevelReward(entry.reward1Type, entry.reward1Amount);
+            GrantLevelReward(entry.reward2Type, entry.reward2Amount);
+        }
+    }
+
+    void GrantLevelReward(string? type, int amount)
+    {
+        // Level entries also carry unlock tags as rewards; only currencies are the server's to grant.
+        if (type is CurrencyIds.GOLD or CurrencyIds.CASH || type?.StartsWith(CurrencyIds.TICKET_PREFIX, StringComparison.Ordinal) == true)
+            AddCurrency(type, amount);
     }
 
     /// <summary>Adds one to the count of an owned thing (a belt, a piece of gear) by its id.</summary>

@@ -45,8 +45,8 @@ public sealed class StoreBagDrops(MetaGameData tables, ServerLoot loot, Random r
 
     ItemSetDef? Pick(List<ItemSetDef>? rows) => rows is { Count: > 0 } ? ServerLoot.Pick(rows, static r => r.weighting, random) : null;
 
-    /// <summary>Gives a drop of a currency or a wrestler; other goods of a bag are not handed out here and are not listed.</summary>
-    static bool Give(EconomyPlayer p, OwnableGoods goods)
+    /// <summary>Gives a drop of a currency, a wrestler or player experience; other goods of a bag are not handed out here and are not listed.</summary>
+    bool Give(EconomyPlayer p, OwnableGoods goods)
     {
         switch (goods.contentType)
         {
@@ -55,6 +55,9 @@ public sealed class StoreBagDrops(MetaGameData tables, ServerLoot loot, Random r
                 return true;
             case OwnableGoods.InventoryContentType.Wrestler when int.TryParse(goods.contentId, NumberStyles.None, CultureInfo.InvariantCulture, out int defId):
                 p.player.AddCard(defId);
+                return true;
+            case OwnableGoods.InventoryContentType.Xp when goods.amount > 0:
+                p.player.AddPlayerXp(tables.levelsPlayer, goods.amount);
                 return true;
             default:
                 return false;

@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
@@ -23,8 +24,16 @@ public sealed partial class HouseAdDialog
     /// <summary>The popup chosen for the ad; the others, woken as they load, leave it alone.</summary>
     static string shownDialog = DIALOG;
 
-    /// <summary>The ad the popup shows or showed last.</summary>
-    public static HouseAdDef? houseAdDef { get; set; }
+    /// <summary>The ad the popup shows or showed last; the goods its offer generates are made for its wrestler.</summary>
+    public static HouseAdDef? houseAdDef
+    {
+        get;
+        set
+        {
+            field = value;
+            OwnableGoods.generatedFor = value?.wrestlerDef;
+        }
+    }
 
     /// <summary>The ads the popup showed in this run: the rotation's memory.</summary>
     public static readonly List<int> seenHouseAds = [];

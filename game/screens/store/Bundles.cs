@@ -41,14 +41,15 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
         inventoryItem?.gameObject.SetActive(false);
         if (string.IsNullOrEmpty(picture))
         {
-            var bundleImage = assetsHolder?.GetSpriteByName(shown.GetBundleImage(), false);
+            var coach = GeneratedCoach(shown);
+            var bundleImage = assetsHolder?.GetSpriteByName((coach ?? shown).GetBundleImage(), false);
             Configure(showName, amount, bundleImage);
-            if (inventoryItem?.Show(shown) == true)
+            if (coach == null && inventoryItem?.Show(shown) == true)
             {
                 inventoryItem.gameObject.SetActive(true);
                 background?.gameObject.SetActive(false);
             }
-            else if (bundleImage == null)
+            else if (coach == null && bundleImage == null)
                 Configure(showName, amount, shown);
         }
         else if (picture.Contains("http", StringComparison.Ordinal))
@@ -62,6 +63,16 @@ public sealed class BundleItem : Component, TooltipHelper.ITooltipShower, IColle
                 background.sprite = AssetsHolder.standardAtlases?.GetSpriteByName(backgroundName, false);
         }
     }
+
+    /// <summary>
+    /// The coach that goods generated for a house ad's wrestler stand for: it shows as the coach's bundle picture alone.
+    /// Such goods take the kind of what they stand for, so only their own kind tells them from a plain wrestler.
+    /// </summary>
+    static Data.Bout.Wrestlers.WrestlerDef? GeneratedCoach(IOwnableGoods goods)
+        => goods is OwnableGoods { contentType: OwnableGoods.InventoryContentType.WrestlerGenerated } generated
+           && generated.GetUnderlyingSingularInventoryItem() is Data.Bout.Wrestlers.WrestlerDef { isCoach: true } coach
+            ? coach
+            : null;
 
     /// <summary>The name and amount alone.</summary>
     public void Configure(TextCard? name, TextCard? amount)

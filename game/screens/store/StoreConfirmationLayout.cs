@@ -182,8 +182,13 @@ public class StoreConfirmationLayout : Component
             if (name.StartsWith(prefix, StringComparison.Ordinal))
                 return new OwnableGoods(type, name[prefix.Length..], 1);
         }
+        // Experience is no currency, but a bag's list names it as one.
+        if (name == XP)
+            return new OwnableGoods(OwnableGoods.InventoryContentType.Xp, "", 1);
         return name.Length > 0 ? CurrencyDef.FindById(name) : null;
     }
+
+    const string XP = "xp";
 
     /// <summary>The goods forms of a picture name, the longer of two alike first.</summary>
     static IEnumerable<(string prefix, OwnableGoods.InventoryContentType type)> GoodsForms()

@@ -140,13 +140,15 @@ public sealed class EconomyCommandTests
         }),
         new("buy lockers past the largest locker", r => r.Seed("profile", "maxw", 1995), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of no limit", r => r.Seed("profile", "maxw", -1), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
-        // A duffel bag drops from each group by its chance: the rookie bag's gold (250 or 500) and cash (20); its experience is not handed out by the store.
+        // A duffel bag drops from each group by its chance: the rookie bag's gold (250 or 500), cash (20) and 100 player
+        // experience, which lifts a new player to level 2 and its 500 cash.
         new("buy a duffel bag", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", null, (r, reply) =>
         {
             Assert.Contains(r.Gold, new[] { 380 + 250, 380 + 500 });
-            Assert.Equal(520, r.Cash);
+            Assert.Equal(500 + 20 + 500, r.Cash);
+            Assert.Equal(100, r.Int("profile", "xp"));
             var dropped = EconomyRig.Custom(reply).GetProperty("dropped").EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()).ToList();
-            Assert.Equal(["duffel_rookie_gold", "duffel_rookie_cash"], dropped);
+            Assert.Equal(["duffel_rookie_gold", "duffel_rookie_cash", "duffel_rookie_xp"], dropped);
         }),
         new("buy a duffel bag twice over in one purchase", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy a duffel bag without the gold", r => r.Seed("profile", "gold", 119), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),

@@ -65,6 +65,21 @@ public sealed class ConfirmationLooksTests : StoreScreenTest
     }
 
     [Fact]
+    public void The_rookie_bags_list_shows_a_picture_for_its_gold_its_cash_and_its_experience()
+    {
+        var bag = RingFling.Data.Meta.Goods.DuffelBagDef.FindById(1)!;
+        bag.confirmationconfig = "desc:duffel_rookie_body|content:gold&duffel_loot_gold,cash&duffel_loot_cash,xp&duffel_loot_xp";
+        var popup = ScreenManager.instance!.dialogManager!.ShowEmptyStoreConfirmationPopup(null)!;
+        popup.SetupAsyncPvpDuffelbag(1);
+        Settle();
+        var duffel = Assert.IsType<StoreConfirmationLayout_Duffelbag>(popup.activeLayout);
+        var pictures = duffel.content!.GetComponentsInChildren<Engine.UI.Image>(false).Where(i => i.gameObject.name == "Picture").ToList();
+        Assert.Equal(3, pictures.Count);
+        Assert.All(pictures, p => Assert.NotNull(p.sprite));
+        Back();
+    }
+
+    [Fact]
     public void A_vendors_wrestler_shows_with_its_talent_and_its_alignment()
     {
         // A loot table of the wrestler alone, as a vendor's item holds one thing.

@@ -23,13 +23,21 @@ public sealed class StoreDropsTests : StoreScreenTest
     [Fact]
     public void A_bought_duffel_bag_pays_its_drops_and_opens_them_in_the_reveal()
     {
-        rig.server.ChangeUser(MetaGame.meta!.userData!.uniqueId, u => u.Set("profile", "gold", 500, true));
+        rig.server.ChangeUser(MetaGame.meta!.userData!.uniqueId, u =>
+        {
+            u.Set("profile", "gold", 500, true);
+            u.Set("profile", "xp", 0, true);
+        });
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gold == 500, 300));
+        int cashBefore = Stored().cash;
         Assert.True(Buy(ROOKIE_BAG));
         Assert.True(rig.StepUntil(() => RevealUp, 300), "no reveal");
         var (cash, gold) = Stored();
         Assert.Contains(gold, new[] { 500 - 120 + 250, 500 - 120 + 500 });
-        Assert.Equal((cash, gold), (MetaGame.playerProfile!.cash, MetaGame.playerProfile.gold));
+        // The bag's 100 experience lifts a new player to level 2, whose reward is 500 cash, beside the bag's own 20.
+        Assert.Equal(100, User().GetInt("profile", "xp"));
+        Assert.Equal(cashBefore + 20 + 500, cash);
+        Assert.Equal((cash, gold, 100, 2), (MetaGame.playerProfile!.cash, MetaGame.playerProfile.gold, MetaGame.playerProfile.xp, MetaGame.playerProfile.level));
     }
 
     [Fact]

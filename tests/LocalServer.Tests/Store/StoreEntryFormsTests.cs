@@ -181,6 +181,40 @@ public sealed class StoreEntryFormsTests : StoreScreenTest
         Assert.True(item.bundleItemImage!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Goods_generated_for_a_house_ad_s_wrestler_show_its_gear_on_the_tile_and_its_coach_s_picture_only_from_a_holder()
+    {
+        var parent = Popup(StoreCategory.Category.Gold).transform;
+        var item = StoreLayouts.BundleItemNode("Bundle", System.Numerics.Vector2.Zero, _ => { }).Build(parent).GetComponent<BundleItem>()!;
+        var amount = RingFling.UI.Text.TextDef.NoTransCard("x1");
+        var wrestler = RingFling.Data.Bout.Wrestlers.WrestlerDef.Find(d => d.isWrestler && d.GetAllowedGear().Count > 0
+            && RingFling.Data.Bout.Wrestlers.WrestlerDef.Find(c => c.isCoach && c.tier == d.maxTier && c.role == d.role) != null)!;
+        string tier = ((RingFling.Data.Bout.Wrestlers.WrestlerTier)wrestler.maxTier).ToString().ToLowerInvariant();
+        var gear = new RingFling.Data.Meta.Goods.OwnableGoods(RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType.WrestlerGenerated,
+            $"gear_{tier}_T{wrestler.tier}_slot1", 1);
+        var coach = new RingFling.Data.Meta.Goods.OwnableGoods(RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType.WrestlerGenerated, $"coach_{tier}_role", 1);
+        RingFling.Screens.HouseAds.HouseAdDialog.houseAdDef = new RingFling.Data.Meta.HouseAds.HouseAdDef { wrestlerDef = wrestler };
+        try
+        {
+            item.Configure(gear, null, amount, null, null, false);
+            Assert.True(item.inventoryItem!.gameObject.activeSelf);
+            Assert.False(item.background!.gameObject.activeSelf);
+            Assert.Equal("gear", gear.itemType);
+
+            // Without a holder to take the coach's bundle picture from, the entry's picture stays empty, not the goods' icon.
+            item.Configure(coach, null, amount, null, null, false);
+            Assert.Equal("wrestler", coach.itemType);
+            Assert.False(item.inventoryItem.gameObject.activeSelf);
+            Assert.Null(item.bundleItemImage!.sprite);
+        }
+        finally
+        {
+            RingFling.Screens.HouseAds.HouseAdDialog.houseAdDef = null;
+        }
+        // With no house ad shown, the generated goods stand for nothing.
+        Assert.Equal("", gear.itemType);
+    }
+
     /// <summary>The bout's confirmation, confirmed as soon as it is asked.</summary>
     sealed class ConfirmedAtOnce : RingFling.Bout.IBoutStoreConfirmation
     {

@@ -20,6 +20,9 @@ public sealed partial class OwnableGoods(OwnableGoods.InventoryContentType conte
 
     public static OwnableGoods Currency(string currencyId, int amount) => new(InventoryContentType.Currency, currencyId, amount);
 
+    /// <summary>The wrestler generated goods are made for: that of the house ad the house-ad popup shows.</summary>
+    public static WrestlerDef? generatedFor;
+
     /// <summary>The row the goods stand for, or none for kinds that have no row.</summary>
     public IOwnableGoods? GetUnderlyingSingularInventoryItem() => contentType switch
     {
@@ -27,8 +30,7 @@ public sealed partial class OwnableGoods(OwnableGoods.InventoryContentType conte
         InventoryContentType.Gear => GearById(contentId) as IOwnableGoods,
         InventoryContentType.Belt => BeltDef.FindByStringId(contentId, true),
         InventoryContentType.Consumable => ConsumableDef.FindByIdOrRefid(contentId),
-        // The house-ad dialog that names the wrestler of generated goods is not part of this client yet.
-        InventoryContentType.WrestlerGenerated => GetWrestlerGeneratedItem(null),
+        InventoryContentType.WrestlerGenerated => GetWrestlerGeneratedItem(generatedFor),
         InventoryContentType.Shards or InventoryContentType.TalentShards => ShardDef.DecodeShardId(contentId),
         _ => null,
     };
