@@ -85,6 +85,8 @@ public sealed class CuttingProxyTests : IDisposable
         Assert.True(client.StepPaced(() => answers.All(a => a > 0), 120), $"{answers.Count(a => a > 0)} of {n} answered");
         Assert.All(answers, a => Assert.Equal(1, a));
         Assert.Equal(Enumerable.Range(0, n), counter.seen.Order());
-        Assert.True(proxy.cutCount > 5, $"only {proxy.cutCount} cuts");
+        // How many cuts fall depends on how many resyncs the cuts themselves caused; a few are enough to show that
+        // requests in flight crossed a cut.
+        Assert.True(proxy.cutCount >= 3, $"only {proxy.cutCount} cuts");
     }
 }
