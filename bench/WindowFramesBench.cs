@@ -36,6 +36,7 @@ public sealed class WindowFramesBench : IBenchmark
     /// knock-out to end, as a player without gold would: ten minutes for a first-tier wrestler. Only a longer wait is a stall.
     /// </summary>
     static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(75), Stall = TimeSpan.FromMinutes(11);
+    const int StallLines = 60;
 
     static string Arena => RingFling.UI.Navigation.ScreenManager.ARENA_SCENE;
 
@@ -78,9 +79,10 @@ public sealed class WindowFramesBench : IBenchmark
         start.Environment[Engine.SettingsStore.ConfigDirVariable] = config;
         start.Environment["XDG_CONFIG_HOME"] = config;
         using var process = Process.Start(start)!;
-        // Read and dropped, so that the app never waits on a full pipe.
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        // Read all along, so that the app never waits on a full pipe; only its last lines are kept, for a stall.
+        var tail = new AppOutputTail(StallLines);
+        process.OutputDataReceived += (_, e) => tail.Add(e.Data);
+        process.ErrorDataReceived += (_, e) => tail.Add(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var clock = Stopwatch.StartNew();
@@ -98,7 +100,8 @@ public sealed class WindowFramesBench : IBenchmark
             var starts = log.Loads(Arena);
             if (starts.Count > started)
                 (started, lastStart) = (starts.Count, clock.Elapsed);
-            string? stop = BoutsOver(log, starts) >= bouts ? $"stopped after bout {bouts}"
+            bool done = BoutsOver(log, starts) >= bouts;
+            string? stop = done ? $"stopped after bout {bouts}"
                 : clock.Elapsed - lastStart > Stall ? $"the road stalled after bout {started}'s start"
                 : clock.Elapsed > GiveUp ? $"gave up after {GiveUp.TotalMinutes} minutes, at bout {started}"
                 : null;
@@ -106,7 +109,7 @@ public sealed class WindowFramesBench : IBenchmark
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                ended = stop;
+                ended = done ? stop : stop + "; the app's last lines:\n" + tail.Text();
                 return log;
             }
         }
