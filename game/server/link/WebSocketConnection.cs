@@ -349,7 +349,9 @@ public sealed class WebSocketConnection : ServerConnection
             {
                 await SendOne(next.socket, next.text).ConfigureAwait(false);
             }
-            catch (Exception e) when (next.socket.State != WebSocketState.Open)
+            // A peer gone mid-send fails the send before the socket's state says so; the receive loop sees the
+            // same loss and reconnects, so both are a broken socket, not a fault.
+            catch (Exception e) when (next.socket.State != WebSocketState.Open || e is WebSocketException { WebSocketErrorCode: WebSocketError.ConnectionClosedPrematurely })
             {
                 broken = next.socket;
                 ServerMessenger.InfoAlways("Sending websocket message failed on a closed socket: " + e.Message);
