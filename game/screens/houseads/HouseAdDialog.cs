@@ -19,7 +19,7 @@ public sealed partial class HouseAdDialog : Dialog
     /// <summary>The popup's buttons and their faces, as a layout sets them up.</summary>
     public sealed class Buttons
     {
-        public GameObject? actionButton, purchaseButton, gachaButton, gachaCashIcon, gachaGoldIcon;
+        public GameObject? actionButton, purchaseButton, gachaButton, gachaCashIcon, gachaGoldIcon, closeButton;
         public LocTextMPro? actionText, purchaseText, gachaPriceText;
         public Image? purchaseCurrency;
     }

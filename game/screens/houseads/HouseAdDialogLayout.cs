@@ -42,7 +42,7 @@ public static class HouseAdDialogLayout
             DialogTemplate.Accept("Action", "gotit", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.actionButton = go), t => wire.Add(d => d.buttons.actionText = t)),
             DialogTemplate.Accept("Purchase", "buy", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.purchaseButton = go), t => wire.Add(d => d.buttons.purchaseText = t)),
             DialogTemplate.Accept("Gacha", "", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.gachaButton = go), t => wire.Add(d => d.buttons.gachaPriceText = t)),
-            DialogTemplate.Decline("Close", "close", () => dialog!.OnClose()),
+            DialogTemplate.Decline("Close", "close", () => dialog!.OnClose(), go => wire.Add(d => d.buttons.closeButton = go)),
         ]);
         new PanelNode("popup", CodeLayout.Panel) { anchor = Anchors.Center, size = size, children = children }.Build(root.transform);
         dialog = root.AddComponent<HouseAdDialog>();

@@ -54,7 +54,10 @@ public sealed class HouseAdLayoutCalendarCard : HouseAdLayout
     {
         this.houseAdDef = houseAdDef;
         base.SetupButtons(dialog, houseAdDef, b);
-        if (!OnlyCloses)
+        bool onlyCloses = OnlyCloses;
+        // The action button itself closes then; a second close beside it would only repeat it.
+        b.closeButton?.SetActive(!onlyCloses);
+        if (!onlyCloses)
             return;
         b.purchaseButton?.SetActive(false);
         b.gachaCashIcon?.SetActive(false);

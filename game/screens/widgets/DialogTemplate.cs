@@ -41,6 +41,6 @@ public static class DialogTemplate
         => new(name, key, press) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = AnswerSize, color = TabLayout.Fight, with = with, label = label };
 
     /// <summary>A popup's declining or closing button at its foot, on the left.</summary>
-    public static ButtonNode Decline(string name, string key, Action press)
-        => new(name, key, press) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = AnswerSize };
+    public static ButtonNode Decline(string name, string key, Action press, Action<GameObject>? with = null)
+        => new(name, key, press) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = AnswerSize, with = with };
 }

@@ -4,6 +4,7 @@ using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.HouseAds;
 using RingFling.Screens.Store.Calendar;
+using RingFling.UI.Text;
 using RingFling.UI.Navigation;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
 
@@ -50,6 +51,7 @@ public sealed class HouseAdKindsTests : HomeRoadTest
         // The player holds the card with days to collect: nothing to sell, the button only closes.
         Assert.False(popup.buttons.purchaseButton!.activeSelf);
         Assert.Equal("Close", popup.buttons.actionText!.Text);
+        Assert.Single(popup.GetComponentsInChildren<LocTextMPro>(false), t => t.Text == "Close");
 
         rig.Press(layout.widget!.FindItemWidget("cci_tw_1")!.dropReward!);
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.calendarCardInfo.IsCollected("cci_tw_1", CalendarCardRules.STARTER_INSTANCE), 300));
