@@ -54,6 +54,7 @@ public static class AppBoot
         bool window = EngineRuntime.current.services.Get<IGameHost>() is { isHeadless: false };
         var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start(answerOnWorker: window);
         services.AddComponent<DeviceHelper>();
+        services.AddComponent<NotificationHelper>();
         services.AddComponent<RingFling.Screens.Inventory.QRWPlayerResetHandler>();
         // Every scene's sounds and music go through the one mixer and music player, kept across scene loads.
         services.AddComponent<Mixer>();

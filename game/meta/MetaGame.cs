@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Data;
+using RingFling.Data.Meta.Notifications;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
 using RingFling.Meta.Tutorial;
@@ -41,9 +42,6 @@ public partial class MetaGame : MetaGameData
     public const string ADD_PURCHASE_INFO_HOUSEAD = "haid";
     public const int WRESTLERS_HISTORY_SLOTS = 10;
     public const string ASYNC_CURRENCY_ID = Data.Meta.Goods.CurrencyDef.ASYNC_TICKET;
-
-    /// <summary>The stored setting of the app's install time, server milliseconds as decimal text.</summary>
-    public const string APP_INSTALL_SETTING = "MetaGame.appinstall";
 
     public delegate void MetaCallback(bool success);
 
@@ -86,13 +84,6 @@ public partial class MetaGame : MetaGameData
 
     /// <summary>The dialog manager, or the start-up object while the loading screen is up.</summary>
     public DialogContainer? DefaultDialogContainer => dialogs ?? ScreenManager.startup as DialogContainer;
-
-    public static long AppInstallTimestamp
-    {
-        get => long.TryParse(StoredSettings.GetString(APP_INSTALL_SETTING, "0"), System.Globalization.NumberStyles.Integer,
-            System.Globalization.CultureInfo.InvariantCulture, out long ts) ? ts : 0;
-        set => StoredSettings.SetString(APP_INSTALL_SETTING, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
 
     /// <summary>Loads the meta-game's scenes once; a later call does nothing.</summary>
     public static void Create(bool fromOtherScene)
@@ -175,8 +166,15 @@ public partial class MetaGame : MetaGameData
         Ko8.Debug.Log(focused ? "Gained focus: canceling local notifications" : "Losing focus: setting local notifications");
         EngineLog.messageReceived -= HandleLog;
         EngineLog.messageReceived += HandleLog;
+        if (focused)
+            NotificationHelper.CheckIfOpenedFromNotification();
+        HandleLocalNotifications(focused);
+        OSPermissionPromptHandler.OnApplicationFocus(focused);
         onApplicationFocus?.Invoke(focused);
     }
+
+    /// <summary>Every way out of the desktop app passes here, so the reminders of the coming absence are set as it goes.</summary>
+    protected override void OnApplicationQuit() => SetLocalNotifications(true);
 
     /// <summary>
     /// Away from a bout the game falls silent while the app is put aside (a bout's pause menu keeps its own
@@ -184,6 +182,8 @@ public partial class MetaGame : MetaGameData
     /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
+        if (paused)
+            HandleLocalNotifications(false);
         if (Match.instance == null)
             AudioSystem.current.paused = paused;
         if (!paused)
@@ -220,6 +220,7 @@ public partial class MetaGame : MetaGameData
     static void ResetRootState()
     {
         creating = false;
+        ResetNotificationState();
         onBoutFinishedCalled = null;
         arenaChanged = null;
         inProgressCount = 0;

@@ -1,27 +1,26 @@
 using Engine.UI;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Notifications;
 
 namespace RingFling.Meta;
 
 /// <summary>
 /// The settings' view of the game: a requirement counts as met when the player's progress reaches its bout, so the
-/// ad-offers switch and the settings' locks follow the campaign. The game has no notification channels, no
-/// permission prompts and no tool tips of the settings' own, so those stay empty and silent.
+/// ad-offers switch and the settings' locks follow the campaign; the alert channels are the game data's, and switching
+/// one on may ask for the permission to notify. The settings have no tool tips of their own, so those stay silent.
 /// </summary>
 public sealed class MetaGameSettingsServices : ISettingsServices
 {
     public bool HasProgressFor(string requirement) => FeatureUnlocks.HasProgressFor(requirement);
 
-    public IEnumerable<INotificationChannel> notificationChannels => [];
+    public IEnumerable<INotificationChannel> notificationChannels => MetaGame.meta?.notificationChannels.Values ?? Enumerable.Empty<NotificationChannelDef>();
 
     public void OnNotificationSubscribe(bool localNotification, string notificationId, int matchId, bool enabled)
     {
     }
 
-    public void ShowPromptIfNecessary(string promptId, string notifyId)
-    {
-    }
+    public void ShowPromptIfNecessary(string promptId, string notifyId) => NotificationPromptDef.ShowPromptIfNecessary(promptId, notifyId);
 
     public void ShowToolTip(UIRect at, ITextCard title, ITextCard description)
     {

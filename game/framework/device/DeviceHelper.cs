@@ -186,7 +186,7 @@ public sealed class DeviceHelper : Component
 
     public static float GetMediaVolume() => 1f;
 
-    public static bool AreNotificationsEnabled() => true;
+    public static bool AreNotificationsEnabled() => NotificationDevices.current.AreNotificationsEnabled();
 
     public static bool IsVibrateOn() => false;
 

@@ -154,7 +154,7 @@ public partial class MetaGameData
         },
         /* 8 */ LoadLootTableHeaders,
         /* 9 */ LoadLootTableContents,
-        /* 10 */ null,
+        /* 10 */ apart ? null : LoadNotificationChannelsAndPrompts,
         /* 11 */ () =>
         {
             roles = LoadSortedDefs<RoleDef>("roles", "role");
@@ -189,6 +189,8 @@ public partial class MetaGameData
             LoadChallenges();
             LoadLeaderboards();
             LoadCalendarCards();
+            if (!apart)
+                LoadNotifications();
         },
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Ko8;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Startup;
 using RingFling.UI.Text;
@@ -60,6 +61,7 @@ public static class SettingsLayout
                         new ButtonNode("StoreOutcome", "", tab.CycleStoreOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.storeOutcomeLabel = t },
                         new ButtonNode("StorePay", "debugstorepay", tab.PayAwaitedPurchases) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild },
                         new ButtonNode("AdOutcome", "", tab.CycleAdOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.adOutcomeLabel = t },
+                        new ButtonNode("NotificationPermission", "", tab.CycleNotificationPermission) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.notificationPermissionLabel = t },
                         new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                     ]),
@@ -81,6 +83,7 @@ public static class SettingsLayout
             new LabelNode<LocTextMPro>("Version", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, size = new Vector2(400f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, bind = t => tab.versionLabel = t },
         ]).Build(root.transform);
         tab.languageDialog = StartScreenLayout.LanguageChooser(root.transform);
+        AlertChannels(root);
         return tab;
     }
 
@@ -131,6 +134,23 @@ public static class SettingsLayout
             tab.sectionToggles[name] = toggle;
         },
     };
+
+    /// <summary>
+    /// The alert channels' switches, added to the alerts section's grid after its entries, one per channel by the
+    /// channels' order, from a row kept aside under the screen.
+    /// </summary>
+    static void AlertChannels(GameObject root)
+    {
+        AlertChannelSetting? setting = null;
+        var template = Switch("AlertChannel", "", () => setting?.OnTogglePress(), _ => { }, null).Build(root.transform);
+        setting = template.AddComponent<AlertChannelSetting>();
+        setting.tickImage = template.transform.Find("Tick")!.gameObject;
+        setting.text = template.transform.Find("Label")!.GetComponent<Engine.UI.Text>();
+        template.SetActive(false);
+        var alerts = root.AddComponent<AlertSettings>();
+        alerts.alertParent = root.GetComponentsInChildren<GridLayout>(true).First(g => g.name == "alertsSection").transform;
+        alerts.alertRowTemplate = template;
+    }
 
     /// <summary>A switch: a button with its tick, the tick shown while the setting is on.</summary>
     static ButtonNode Switch(string name, string key, Action toggle, Action<GameObject> tick, Action<GameObject>? group) => new(name, key, toggle)
