@@ -58,6 +58,7 @@ public static class AppScenes
         .. FriendsScene.Scenes(),
         .. StableChatScene.Scenes(),
         .. HouseAdScene.Scenes(),
+        .. NotificationPromptScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -75,6 +75,7 @@ public partial class MetaGameData : Component
     /// <summary>Clears every class-wide value of the game data, so one test cannot leak into the next.</summary>
     public static void ResetGameDataForTests()
     {
+        Meta.Notifications.OSPermissionPromptHandler.ResetForTests();
         current = null;
         ready = false;
         UseMeta = false;

@@ -142,7 +142,10 @@ public static class SettingsLayout
     static void AlertChannels(GameObject root)
     {
         AlertChannelSetting? setting = null;
-        var template = Switch("AlertChannel", "", () => setting?.OnTogglePress(), _ => { }, null).Build(root.transform);
+        var row = Switch("AlertChannel", "", () => setting?.OnTogglePress(), _ => { }, null);
+        // The row shows the channel's name as the channel translates it, not as a key of its own.
+        row.label = t => t.disableTranslation = true;
+        var template = row.Build(root.transform);
         setting = template.AddComponent<AlertChannelSetting>();
         setting.tickImage = template.transform.Find("Tick")!.gameObject;
         setting.text = template.transform.Find("Label")!.GetComponent<Engine.UI.Text>();
