@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.Notifications;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
@@ -53,7 +54,8 @@ public static class GachaPurchaseHelper
         if (MetaGame.meta is not { } meta || dialogs == null)
             return;
         bool multi = pack.HasMulti && pack.skuMulti == chosenSku.sku;
-        if (!FreeSingleDue(pack) && !pack.HasEnoughCurrency(multi))
+        bool free = !multi && FreeSingleDue(pack);
+        if (!free && !pack.HasEnoughCurrency(multi))
         {
             dialogs.ShowOutOfCurrencyDialog(chosenSku.currency, attemptToShowCurrency, HideOutOfCurrencyDialog);
             ScreenManager.BlockAll(false);
@@ -70,7 +72,11 @@ public static class GachaPurchaseHelper
             if (!faded || result is not { } r)
                 return;
             if (r.success)
+            {
                 Succeeded(pack, attemptToShowCurrency, standalone, chosenSku, r.pulled, r.currency, r.amount);
+                if (free)
+                    NotificationPromptDef.ShowPromptIfNecessary("freedraft", chosenSku.currency == "gold" ? "schedule_gacha_bigshot_ready" : "schedule_gacha_amateur_ready");
+            }
             else
                 Failed(dialogs, r.error);
         }

@@ -46,7 +46,13 @@ public sealed partial class MatchDef
 
     public bool IsSubscribed() => (MetaGameData.player as IPlayerProgress)?.IsSubscribedForMatch(this) ?? false;
 
-    public void Subscribe(bool subscribe) => (MetaGameData.player as IPlayerProgress)?.SubscribeForMatch(this, subscribe);
+    /// <summary>Follows the match or stops; following it may ask for the permission to say when it opens.</summary>
+    public void Subscribe(bool subscribe)
+    {
+        (MetaGameData.player as IPlayerProgress)?.SubscribeForMatch(this, subscribe);
+        if (subscribe)
+            Meta.Notifications.NotificationPromptDef.ShowPromptIfNecessary("match_subscribe", "scheduled_match/(" + matchId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
+    }
 
     public int GetCount(BoutType boutType) => bouts.Count(b => b.type == boutType);
 

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Notifications;
 using RingFling.Meta;
 using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
@@ -72,6 +73,8 @@ public sealed partial class AbilityUpgradeDialog : Dialog
         upgrade?.SetUpgradeDialog(treeLevelSlot, card, ability, false, (def, slot, isMax) =>
         {
             onUpgraded?.Invoke(def);
+            if (MetaGame.playerProfile?.abilityUpgradePoints == 0)
+                NotificationPromptDef.ShowPromptIfNecessary("last_energy", "upgradepoints", "0", TextDef.Card("upgradepoint"));
             if (!isMax)
                 return;
             upgrade.OnClose();
