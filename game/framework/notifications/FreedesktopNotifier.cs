@@ -42,12 +42,15 @@ public sealed class FreedesktopNotifier : IDesktopNotifier
     public static IReadOnlyList<string> NotifySendArguments(string title, string text)
         => ["--app-name=" + AppName, "--", title, EscapeMarkup(text)];
 
-    /// <summary>The service's Notify call: app name, no notification replaced, no icon, summary, body, no actions, no hints, the server's own time-out.</summary>
+    /// <summary>
+    /// The service's Notify call: app name, no notification replaced, no icon, summary, body, no actions, no hints, the
+    /// server's own time-out. The values follow "--", or gdbus would take the time-out of -1 for an option.
+    /// </summary>
     public static IReadOnlyList<string> GdbusArguments(string title, string text)
         =>
         [
             "call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path", "/org/freedesktop/Notifications",
-            "--method", "org.freedesktop.Notifications.Notify", VariantString(AppName), "0", "''", VariantString(title), VariantString(EscapeMarkup(text)), "[]", "{}", "-1",
+            "--method", "org.freedesktop.Notifications.Notify", "--", VariantString(AppName), "0", "''", VariantString(title), VariantString(EscapeMarkup(text)), "[]", "{}", "-1",
         ];
 
     /// <summary>The text as a string in gdbus's value notation, so that gdbus takes it exactly as it stands.</summary>

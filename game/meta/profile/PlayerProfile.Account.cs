@@ -186,6 +186,7 @@ public sealed partial class PlayerProfile
     public void DeleteProfile(MetaGame.MetaCallback cb)
     {
         Ko8.Debug.InfoAlways("PlayerProfile.DeleteProfile");
+        NotificationHelper.CancelAllLocalNotifications();
         beingDeleted = true;
         if (MetaGame.meta?.metaServer is not { } server)
         {

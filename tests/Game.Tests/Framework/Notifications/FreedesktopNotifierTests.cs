@@ -20,6 +20,6 @@ public sealed class FreedesktopNotifierTests
         Assert.Equal(["--app-name=Ring Fling", "--", "--help", "&lt;b&gt;bold&lt;/b&gt; &amp; co"], notifySend);
         var gdbus = FreedesktopNotifier.GdbusArguments("Title", "<i>x</i>");
         Assert.Equal("org.freedesktop.Notifications.Notify", gdbus[7]);
-        Assert.Equal(["'Ring Fling'", "0", "''", "'Title'", "'&lt;i&gt;x&lt;/i&gt;'", "[]", "{}", "-1"], gdbus.Skip(8));
+        Assert.Equal(["--", "'Ring Fling'", "0", "''", "'Title'", "'&lt;i&gt;x&lt;/i&gt;'", "[]", "{}", "-1"], gdbus.Skip(8));
     }
 }

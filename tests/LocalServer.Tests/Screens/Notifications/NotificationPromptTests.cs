@@ -42,6 +42,16 @@ public sealed class NotificationPromptTests : MetaGameTest
         Assert.True(rig.StepUntil(() => !popup.isShowing || popup.message!.key != shown, 300), "the popup stays");
     }
 
+    /// <summary>Asks, answers "yes", and presses <paramref name="then"/> in the way on to the device's settings that follows.</summary>
+    static void AnswerYesThen(ScreenRig rig, string then)
+    {
+        NotificationPromptDef.ShowPromptIfNecessary("togglesettings", "wrestlers");
+        AwaitPopup(rig, "notif_prompt_toggle");
+        PressButton(rig, "yes");
+        AwaitPopup(rig, "notifdialog_configandroid");
+        PressButton(rig, then);
+    }
+
     [Fact]
     public void No_only_closes_the_question_and_yes_leads_on_to_the_device_settings_which_its_ok_leaves_closed()
     {
@@ -55,19 +65,11 @@ public sealed class NotificationPromptTests : MetaGameTest
         Assert.False(popup.isShowing);
         Assert.Equal(0, device.settingsOpened);
 
-        NotificationPromptDef.ShowPromptIfNecessary("togglesettings", "wrestlers");
-        AwaitPopup(rig, "notif_prompt_toggle");
-        PressButton(rig, "yes");
-        AwaitPopup(rig, "notifdialog_configandroid");
-        PressButton(rig, "ok");
+        AnswerYesThen(rig, "ok");
         Assert.False(popup.isShowing);
         Assert.Equal(0, device.settingsOpened);
 
-        NotificationPromptDef.ShowPromptIfNecessary("togglesettings", "wrestlers");
-        AwaitPopup(rig, "notif_prompt_toggle");
-        PressButton(rig, "yes");
-        AwaitPopup(rig, "notifdialog_configandroid");
-        PressButton(rig, "notifdialog_responsedevicesettings");
+        AnswerYesThen(rig, "notifdialog_responsedevicesettings");
         Assert.Equal(1, device.settingsOpened);
 
         // Once the device allows notifications the question is not asked at all.
