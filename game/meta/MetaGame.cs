@@ -173,8 +173,15 @@ public partial class MetaGame : MetaGameData
         onApplicationFocus?.Invoke(focused);
     }
 
-    /// <summary>Every way out of the desktop app passes here, so the reminders of the coming absence are set as it goes.</summary>
-    protected override void OnApplicationQuit() => SetLocalNotifications(true);
+    /// <summary>
+    /// Every way out of the desktop app passes here, so the reminders of the coming absence are set as it goes; an app
+    /// closed before the meta-game was ready has nothing to remind of yet.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (ready)
+            SetLocalNotifications(true);
+    }
 
     /// <summary>
     /// Away from a bout the game falls silent while the app is put aside (a bout's pause menu keeps its own
