@@ -55,7 +55,8 @@ public sealed partial class Friends
         if (friend.PlayerID == friendWaitingForYou)
         {
             Debug.Log("Friends: FriendVsFriendMatchmake - same friend already waits for me!");
-            FriendVsFriendRespond(true, friend.PlayerID, arena, requestTimestamp, settings, DismissReason.None);
+            // The answer names the friend's challenge, which is the one the server holds open.
+            FriendVsFriendRespond(true, friend.PlayerID, arena, requestTimestampForWaitingFriend, settings, DismissReason.None);
             return;
         }
         Debug.Log("Send friend MM");
