@@ -21,9 +21,9 @@ public static class FriendMatchSettingsLayout
 
     static float RowSpacing => portrait ? 10f : 3f;
 
-    static float LabelWidth => portrait ? 270f : 340f;
+    static float LabelWidth => portrait ? 260f : 340f;
 
-    static float ControlWidth => portrait ? 310f : 420f;
+    static float ControlWidth => portrait ? 290f : 420f;
 
     const float TOP = 116f, BOTTOM = 80f;
 
