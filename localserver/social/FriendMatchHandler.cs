@@ -29,7 +29,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
                 Propose(user, own, user.Read<FriendMatchRequest>());
                 break;
             case SocialCommands.FRIEND_RESPOND:
-                Respond(own, user.Read<FriendRespondRequest>());
+                Respond(user, own, user.Read<FriendRespondRequest>());
                 user.Reply(new EmptyReply());
                 break;
             default:
@@ -53,6 +53,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
             directory.Push(other, SocialCommands.FRIEND_MATCH_PUSH, Payload(json => json
                 .Name(FriendMatchPush.NAME).Value(user.GetStr(ProfileSection.NAME, ProfileSection.NICK))
                 .Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))
+                .Name(FriendMatchPush.ACCOUNT).Value(user.uid)
                 .Name(FriendMatchPush.TIME).Value(clock())
                 .Name(FriendMatchRequest.ARENA).Value((long)r.arena)
                 .Name(FriendMatchRequest.SETTINGS).Value(r.settings)
@@ -67,7 +68,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
         => new FriendLists(user).IsFriend(n)
             || stables.OfMember(PlayerNumbers.Text(own)) is { } mine && stables.OfMember(PlayerNumbers.Text(n))?.id == mine.id;
 
-    void Respond(int own, FriendRespondRequest r)
+    void Respond(UserContext user, int own, FriendRespondRequest r)
     {
         // An answer to a challenge withdrawn, lapsed or replaced meanwhile is nobody's business any more, and one sent again finds it gone.
         if (PlayerNumbers.Parse(r.friendID) is not { } challenger || !Close((challenger, own), r.requestTimestamp, out var challenge) || Lapsed(challenge)
@@ -76,6 +77,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
         directory.Push(other, SocialCommands.FRIEND_RESPOND_PUSH, Payload(json => json
             .Name(FriendRespondRequest.ACCEPT).Value(r.accept ? 1L : 0L)
             .Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))
+            .Name(FriendMatchPush.ACCOUNT).Value(user.uid)
             .Name(FriendMatchPush.TIME).Value(clock())
             .Name(FriendMatchRequest.ARENA).Value((long)r.arena)
             .Name(FriendMatchRequest.REQUEST_TIMESTAMP).Value(r.requestTimestamp)

@@ -123,6 +123,8 @@ public sealed class FriendChallengeRoadTests : IDisposable
         Assert.Equal((b.player.number, 2, 4000L, rules), a.started[0]);
         Assert.Null(a.model.waitingForFriend);
         Assert.Equal(Friends.NOT_SET, b.model.friendWaitingForYou);
+        // The room and the bout know each peer by its account, which the server stamped on the challenge and the answer.
+        Assert.Equal((b.player.user.uniqueId, a.player.user.uniqueId), (a.model.AccountOf(b.player.number), b.model.AccountOf(a.player.number)));
 
         // An answer sent again reaches the challenger once: the friend's next command, a challenge of its own, is
         // heard after anything the resent answer would have caused.
