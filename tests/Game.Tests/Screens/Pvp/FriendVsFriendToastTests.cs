@@ -52,11 +52,15 @@ public sealed class FriendVsFriendToastTests : IDisposable
     }
 
     [Fact]
-    public void Dismiss_declines_explicitly()
+    public void Dismiss_and_the_back_key_decline_explicitly()
     {
         ui.Press(Challenge(7), "Dismiss");
         Assert.True(Answered("accept=False, friendID=7, arena=2, requestTimestamp=1000, reason=ExplicitDismiss"));
         Assert.False(manager.IsShowingFriendVsFriendToast());
+        ui.host.StepSeconds(1f);
+        Challenge(9);
+        ui.Back();
+        Assert.True(Answered("accept=False, friendID=9, arena=2, requestTimestamp=1000, reason=ExplicitDismiss"));
     }
 
     /// <summary>The countdown runs on the server's clock from the challenge's stamp; under a second left, it has run out.</summary>
