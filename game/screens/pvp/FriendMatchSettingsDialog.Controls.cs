@@ -32,9 +32,9 @@ public sealed partial class FriendMatchSettingsDialog
         public string text { get; } = text;
     }
 
-    static readonly RoleOption[] roleOptions = [new(Roles.None, "standard"), new(Roles.Equaliser, "equaliser"), new(Roles.RoleReversal, "tooltiprolereversal")];
-    static readonly TurnOption[] turnOptions = [new(1, 1, ""), new(1, 2, "1 / 2")];
-    static readonly ArenaOption[] arenaOptions = [new(-1, "-"), new(0, "1"), new(1, "2"), new(2, "3"), new(3, "4")];
+    static RoleOption[] roleOptions => [new(Roles.None, "standard"), new(Roles.Equaliser, "equaliser"), new(Roles.RoleReversal, "tooltiprolereversal")];
+    static TurnOption[] turnOptions => [new(1, 1, ""), new(1, 2, "1 / 2")];
+    static ArenaOption[] arenaOptions => [new(-1, "-"), new(0, "1"), new(1, "2"), new(2, "3"), new(3, "4")];
 
     public void MakeUI(PvPMatchSettings settings)
     {
