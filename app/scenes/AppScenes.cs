@@ -56,6 +56,7 @@ public static class AppScenes
         .. OfficeScene.Scenes(),
         .. LeaderboardScene.Scenes(),
         .. FriendsScene.Scenes(),
+        .. FriendMatchRoad.Scenes(),
         .. StableChatScene.Scenes(),
         .. HouseAdScene.Scenes(),
         .. NotificationPromptScene.Scenes(),

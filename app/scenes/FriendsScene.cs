@@ -8,27 +8,32 @@ namespace App.Scenes;
 
 /// <summary>
 /// The friends screen from home, to be looked at: "road-friends" on its add-friends page, "road-friends-list" on the
-/// friend list, "road-friends-campaign" on the referral campaign's reward ladder.
+/// friend list, "road-friends-campaign" on the referral campaign's reward ladder, "road-friends-match-settings" with
+/// the house-rules dialog open over the list, "road-friends-challenge" with a friend's challenge come in.
 /// </summary>
 public sealed class FriendsScene : Component
 {
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
-        yield return ("road-friends", _ => Start(TabFriends.TabId.AddFriends, false));
-        yield return ("road-friends-list", _ => Start(TabFriends.TabId.FriendsList, false));
-        yield return ("road-friends-campaign", _ => Start(TabFriends.TabId.AddFriends, true));
+        yield return ("road-friends", _ => Start(TabFriends.TabId.AddFriends));
+        yield return ("road-friends-list", _ => Start(TabFriends.TabId.FriendsList));
+        yield return ("road-friends-campaign", _ => Start(TabFriends.TabId.AddFriends, tab => tab.ShowFriendCampaign()));
+        yield return ("road-friends-match-settings", _ => Start(TabFriends.TabId.FriendsList, tab => tab.ShowFriendMatchSettings()));
+        yield return ("road-friends-challenge", _ => Start(TabFriends.TabId.FriendsList, _ =>
+            new FriendMatchScreens().ShowChallenge("Rowdy Rhoda", 7, 1, Ko8.TimeHelper.now, Ko8.TimeHelper.now, new RingFling.Bout.Pvp.PvPMatchSettings())));
     }
 
     TabFriends.TabId page;
-    bool campaign, opened;
+    Action<TabFriends>? then;
+    bool opened;
 
-    static void Start(TabFriends.TabId page, bool campaign)
+    static void Start(TabFriends.TabId page, Action<TabFriends>? then = null)
     {
         BoutRoad.Ensure(RoadClicker.Step.Home);
         var go = new GameObject("FriendsScene");
         DontDestroyOnLoad(go);
         var scene = go.AddComponent<FriendsScene>();
-        (scene.page, scene.campaign) = (page, campaign);
+        (scene.page, scene.then) = (page, then);
     }
 
     protected override void Update()
@@ -42,10 +47,11 @@ public sealed class FriendsScene : Component
             TabFriends.lastTab = page;
             screens.ShowTab(new TabFriends.Ctxt(), null, false, true, false);
         }
-        else if (opened && campaign && screens.GetCurrentTab<TabFriends>() is { } tab)
+        else if (opened && then != null && screens.GetCurrentTab<TabFriends>() is { } tab)
         {
-            campaign = false;
-            tab.ShowFriendCampaign();
+            var act = then;
+            then = null;
+            act(tab);
         }
     }
 }

@@ -149,7 +149,7 @@ public static class GalleryRewardsPage
         var dialogs = screens.dialogManager!;
         Heading(column, "Toasts and notices");
         Press(column, "Collection notice", dialogs.ShowWrestlerpediaRewardToast);
-        Press(column, "A friend's challenge", () => dialogs.ShowFriendVsFriendToast("Rowdy", 7, 1, Ko8.TimeHelper.clientTime + 30000L, Ko8.TimeHelper.clientTime, null));
+        Press(column, "A friend's challenge", () => dialogs.ShowFriendVsFriendToast("Rowdy", 7, 1, Ko8.TimeHelper.now, Ko8.TimeHelper.now, null));
         Press(column, "Friend 7 cancels", () => dialogs.HideFriendVsFriendToast(7));
         Press(column, "Played on another device", () => dialogs.ShowDialog(PlayingOnAnotherDeviceDialog.NAME, false));
 

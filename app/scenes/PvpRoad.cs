@@ -84,26 +84,16 @@ public sealed class PvpRoad : Component
         }
     }
 
-    bool starterAsked;
+    readonly PvpStarter starter = new();
 
     /// <summary>Once the tab shows its arena: a starter chosen when none is, then matchmake, pressed once the tab allows it.</summary>
     void Seek()
     {
-        if (ScreenManager.instance?.GetCurrentTab<MultiplayerTab>() is not { } tab || MultiplayerTab.currentBout is null || MetaGame.playerProfile is not { } profile)
+        if (ScreenManager.instance?.GetCurrentTab<MultiplayerTab>() is not { } tab || MultiplayerTab.currentBout is null || !starter.Ready())
             return;
-        if (profile.GetMpStartingWrestler() is null)
-        {
-            // Asked once: the reply sets the starter, and a request a frame until then would stack busy notices.
-            if (!starterAsked && profile.wrestlers.FirstOrDefault(static c => !c.knockedOut && c.def.type is not ("evo" or "agent")) is { } card)
-            {
-                starterAsked = true;
-                MetaGame.meta?.metaServer?.SetMpStartingWrestler(card, _ => { });
-            }
-            return;
-        }
         if (tab.CanFight() is not null)
             return;
-        Ko8.Debug.Infof("PvpRoad: seeking a match with {0}", profile.GetMpStartingWrestler()!.def.nameKey);
+        Ko8.Debug.Infof("PvpRoad: seeking a match with {0}", MetaGame.playerProfile!.GetMpStartingWrestler()!.def.nameKey);
         tab.OnMatchmakeClicked();
         phase = Phase.Seeking;
     }
@@ -140,7 +130,8 @@ public sealed class PvpRoad : Component
         => match?.replayController?.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection
             && t.trigger == (from == S.FinalizeRecording ? RingFling.Bout.Pvp.ReplayController.FSMTrigger.RecordingComplete : RingFling.Bout.Pvp.ReplayController.FSMTrigger.PlaybackComplete)) ?? 0;
 
-    static void Shoot(string name)
+    /// <summary>A picture of the window after this frame, into the shots folder; none without a window or a folder.</summary>
+    internal static void Shoot(string name)
     {
         if (Environment.GetEnvironmentVariable(SHOTS_VARIABLE) is not { Length: > 0 } folder
             || EngineRuntime.current.services.Get<IGameHost>() is not Engine.Window.WindowHost window)

@@ -55,6 +55,7 @@ public sealed partial class Friends
             Debug.LogError("Friends: ParseFriendMM: FriendID is NaN");
             return;
         }
+        NoteAccount(challenger, push);
         var settings = PvPMatchSettings.Deserialize(settingsText);
         void Decline(DismissReason reason) => FriendVsFriendRespond(false, challenger, arena, requestTimestamp, settings, reason);
         if (version.Length > 0 && !IsSameVersion(version))
@@ -125,6 +126,7 @@ public sealed partial class Friends
             friendWaitingForYou = NOT_SET;
         if (waitingForFriend?.PlayerID != sender)
             return;
+        NoteAccount(sender, push);
         long requestTimestamp = push.Long(FriendMatchRequest.REQUEST_TIMESTAMP);
         if (push.Long(FriendRespondRequest.ACCEPT) == 1)
         {
@@ -143,6 +145,12 @@ public sealed partial class Friends
         Debug.Logf("Friends: FriendDeclinedMatch reason={0}", reason);
         StopWaitingForFriendResponse();
         activeMpHelper?.ShowFriendNoResponse(reason);
+    }
+
+    void NoteAccount(int player, PushMembers push)
+    {
+        if (push.Text(FriendMatchPush.ACCOUNT) is { Length: > 0 } account)
+            accounts[player] = account;
     }
 
     void ParseFriendCancel(PushMembers push)

@@ -20,6 +20,12 @@ public sealed partial class Friends
     public int friendWaitingForYou = NOT_SET;
     public long requestTimestampForWaitingFriend;
 
+    /// <summary>The accounts of the players whose challenge or answer came in, by number, as the server stamped them.</summary>
+    readonly Dictionary<int, string> accounts = [];
+
+    /// <summary>The account by which the real-time bout knows a friend; the friend's number when no push told it.</summary>
+    public string AccountOf(int friendID) => accounts.GetValueOrDefault(friendID) ?? Text(friendID);
+
     /// <summary>The helper that proposed the current match or that will start it.</summary>
     public IFriendMatchHelper? activeMpHelper { get; set; }
 
@@ -55,7 +61,8 @@ public sealed partial class Friends
         if (friend.PlayerID == friendWaitingForYou)
         {
             Debug.Log("Friends: FriendVsFriendMatchmake - same friend already waits for me!");
-            FriendVsFriendRespond(true, friend.PlayerID, arena, requestTimestamp, settings, DismissReason.None);
+            // The answer names the friend's challenge, which is the one the server holds open.
+            FriendVsFriendRespond(true, friend.PlayerID, arena, requestTimestampForWaitingFriend, settings, DismissReason.None);
             return;
         }
         Debug.Log("Send friend MM");

@@ -5,8 +5,9 @@ namespace LocalServer.Social;
 
 /// <summary>
 /// The friend-match relay: a challenge goes only to a friend or stablemate, stamped with the challenger's number,
-/// name and version from the server's own records; an answer or a withdrawal goes on only while its challenge is
-/// open. Challenges live in memory: each lapses after "friends mm timeout" anyway.
+/// name and version from the server's own records, one open challenge per pair (a new one replaces the last); an
+/// answer or a withdrawal goes on once, only while the challenge it names is open. Challenges live in memory: each
+/// lapses after "friends mm timeout" anyway.
 /// </summary>
 public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers numbers, StableStore stables, long timeoutMs, Func<long> clock) : ICommandHandler
 {
@@ -28,7 +29,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
                 Propose(user, own, user.Read<FriendMatchRequest>());
                 break;
             case SocialCommands.FRIEND_RESPOND:
-                Respond(own, user.Read<FriendRespondRequest>());
+                Respond(user, own, user.Read<FriendRespondRequest>());
                 user.Reply(new EmptyReply());
                 break;
             default:
@@ -52,6 +53,7 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
             directory.Push(other, SocialCommands.FRIEND_MATCH_PUSH, Payload(json => json
                 .Name(FriendMatchPush.NAME).Value(user.GetStr(ProfileSection.NAME, ProfileSection.NICK))
                 .Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))
+                .Name(FriendMatchPush.ACCOUNT).Value(user.uid)
                 .Name(FriendMatchPush.TIME).Value(clock())
                 .Name(FriendMatchRequest.ARENA).Value((long)r.arena)
                 .Name(FriendMatchRequest.SETTINGS).Value(r.settings)
@@ -66,15 +68,16 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
         => new FriendLists(user).IsFriend(n)
             || stables.OfMember(PlayerNumbers.Text(own)) is { } mine && stables.OfMember(PlayerNumbers.Text(n))?.id == mine.id;
 
-    void Respond(int own, FriendRespondRequest r)
+    void Respond(UserContext user, int own, FriendRespondRequest r)
     {
-        // An answer to a challenge withdrawn or lapsed meanwhile is nobody's business any more.
-        if (PlayerNumbers.Parse(r.friendID) is not { } challenger || !open.Remove((challenger, own), out var challenge) || Lapsed(challenge)
+        // An answer to a challenge withdrawn, lapsed or replaced meanwhile is nobody's business any more, and one sent again finds it gone.
+        if (PlayerNumbers.Parse(r.friendID) is not { } challenger || !Close((challenger, own), r.requestTimestamp, out var challenge) || Lapsed(challenge)
             || numbers.Account(challenger) is not { } other)
             return;
         directory.Push(other, SocialCommands.FRIEND_RESPOND_PUSH, Payload(json => json
             .Name(FriendRespondRequest.ACCEPT).Value(r.accept ? 1L : 0L)
             .Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))
+            .Name(FriendMatchPush.ACCOUNT).Value(user.uid)
             .Name(FriendMatchPush.TIME).Value(clock())
             .Name(FriendMatchRequest.ARENA).Value((long)r.arena)
             .Name(FriendMatchRequest.REQUEST_TIMESTAMP).Value(r.requestTimestamp)
@@ -83,10 +86,14 @@ public sealed class FriendMatchHandler(IUserDirectory directory, PlayerNumbers n
 
     void Cancel(int own, FriendCancelRequest r)
     {
-        if (PlayerNumbers.Parse(r.friendID) is not { } n || !open.Remove((own, n)) || numbers.Account(n) is not { } other)
+        if (PlayerNumbers.Parse(r.friendID) is not { } n || !Close((own, n), r.requestTimestamp, out _) || numbers.Account(n) is not { } other)
             return;
         directory.Push(other, SocialCommands.FRIEND_CANCEL_PUSH, Payload(json => json.Name(FriendMatchPush.FROM).Value(PlayerNumbers.Text(own))));
     }
+
+    /// <summary>Ends the pair's open challenge when it is the one the answer or withdrawal names.</summary>
+    bool Close((int from, int to) pair, long requestTimestamp, out Challenge challenge)
+        => open.TryGetValue(pair, out challenge) && challenge.requestTimestamp == requestTimestamp && open.Remove(pair);
 
     bool Lapsed(Challenge c) => clock() - c.madeAt > timeoutMs;
 

@@ -121,6 +121,12 @@ public static class ScreenScenes
         DialogBuilders.Register(FrenzyProgressToast.NAME, () => LiveEventDialogLayout.ProgressToast());
         DialogBuilders.Register(DialogManager.WRESTLERPEDIA_TOAST, WrestlerpediaRewardUnlockedNotificationLayout.Build);
         DialogBuilders.Register(Pvp.FriendVsFriendNotificationDialog.NAME, Pvp.FriendVsFriendNotificationLayout.Build);
+        DialogBuilders.Register(Pvp.FriendMatchSettingsDialog.NAME, Pvp.FriendMatchSettingsLayout.Build);
+        Home.Friends.TabFriends.showMatchSettings = (settings, onAccept) =>
+        {
+            if (ScreenManager.instance?.dialogManager is { } dialogs)
+                Pvp.FriendMatchSettingsDialogs.ShowFriendMatchSettings(dialogs, settings, onAccept);
+        };
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
         DialogBuilders.Register(Store.Calendar.CalendarCardDialog.NAME, Store.Calendar.CalendarCardLayout.Dialog);

@@ -143,7 +143,8 @@ public sealed partial class FriendMultiplayerHelper : MultiplayerHelper, IFriend
         }
         Debug.Logf("FriendMultiplayerHelper - We are connected for {0}, requestTimestamp={1}", friendID, matchTimestamp);
         var bout = GetPvpBout(arena);
-        string them = friendID.ToString(CultureInfo.InvariantCulture);
+        // The room and the bout know the peer by its account, as the peer knows itself.
+        string them = friends.AccountOf(friendID);
         AssemblePlayers(them, matchTimestamp, Photon.maxRetries, (assembled, err) =>
         {
             if (assembled)
@@ -218,7 +219,7 @@ public sealed partial class FriendMultiplayerHelper : MultiplayerHelper, IFriend
 
     /// <summary>The room is named from the players' public numbers, which both sides know of each other.</summary>
     protected override string RoomName(string uid1, string uid2, long timestamp)
-        => FormatName(friends.ownPlayerId.ToString(CultureInfo.InvariantCulture), uid2, timestamp);
+        => FormatName(friends.ownPlayerId.ToString(CultureInfo.InvariantCulture), friendConnectingToID.ToString(CultureInfo.InvariantCulture), timestamp);
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data;
 using RingFling.Bout.Pvp;
 using RingFling.Social;
 using RingFling.UI.Dialogs;
@@ -13,10 +14,13 @@ public sealed class FriendVsFriendNotificationDialog : Dialog
     public const string NAME = "FriendsToastPopup";
     public const long NOT_SET = -1;
 
+    /// <summary>A challenge's life when the tuning gives none, in milliseconds.</summary>
+    public const long DEFAULT_TIMEOUT = 30000;
+
     public LocText? title, body, timeleft;
     public Engine.UI.Button? acceptButton, dismissButton;
 
-    /// <summary>When the challenge lapses, in epoch milliseconds; <see cref="NOT_SET"/> stops the countdown.</summary>
+    /// <summary>When the challenge was made, on the server's clock in epoch milliseconds; <see cref="NOT_SET"/> stops the countdown.</summary>
     public long timeoutTimestamp = NOT_SET;
     public long requestTimestamp;
     public int arena;
@@ -32,7 +36,6 @@ public sealed class FriendVsFriendNotificationDialog : Dialog
         (timeoutTimestamp, this.requestTimestamp, challengerID, this.arena, this.settings) = (timestamp, requestTimestamp, friendID, arena, settings);
         title?.Set("friendchallenged", "0", TextDef.NoTransCard(friendName));
         body?.Set("notificationdesc", "0", TextDef.NoTransCard(friendName));
-        ShowTimeLeft();
         UIAudio.instance?.challengeProgressDialogReveal?.Play();
     }
 
@@ -52,19 +55,23 @@ public sealed class FriendVsFriendNotificationDialog : Dialog
     protected override void Update()
     {
         base.Update();
-        if (!gameObject.activeSelf || isClosing || timeoutTimestamp == NOT_SET)
+        if (!gameObject.activeSelf || isClosing)
             return;
-        if (TimeHelper.clientTime >= timeoutTimestamp)
-            TimedOut();
-        else
-            ShowTimeLeft();
+        ShowTimeLeft();
     }
 
+    /// <summary>The seconds the challenge has left; under one, it counts as run out and is declined.</summary>
     void ShowTimeLeft()
     {
-        if (timeleft == null || timeoutTimestamp == NOT_SET)
+        if (timeoutTimestamp == NOT_SET)
             return;
-        long seconds = Math.Max(0L, (timeoutTimestamp - TimeHelper.clientTime + 999L) / 1000L);
-        timeleft.Set("timeleftminsec", "0", seconds / 60, "1", seconds % 60);
+        long remaining = (MetaGameData.meta?.friendMMTimeout ?? DEFAULT_TIMEOUT) - TimeHelper.millisecondsSince(timeoutTimestamp);
+        if (remaining < 1000L)
+        {
+            timeoutTimestamp = NOT_SET;
+            TimedOut();
+            return;
+        }
+        timeleft?.Set("challengetimeleft", "0", TextDef.NoTransCard(remaining / 1000L));
     }
 }

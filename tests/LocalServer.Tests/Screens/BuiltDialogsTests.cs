@@ -93,6 +93,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [LiveEventDialog.NAME] = new(d => LiveEventDialog.ShowLiveEventDialog([], null, () => d.HideDialog<LiveEventDialog>(LiveEventDialog.NAME)), "Close"),
         [FrenzyProgressToast.NAME] = Plain(FrenzyProgressToast.NAME, null),
         [RingFling.Screens.Pvp.FriendVsFriendNotificationDialog.NAME] = new(d => RingFling.Screens.Pvp.FriendVsFriendToasts.ShowFriendVsFriendToast(d, "Rowdy", 7, 0, -1, 0, null), "Dismiss"),
+        [RingFling.Screens.Pvp.FriendMatchSettingsDialog.NAME] = new(d => RingFling.Screens.Pvp.FriendMatchSettingsDialogs.ShowFriendMatchSettings(d, new RingFling.Bout.Pvp.PvPMatchSettings(), _ => { }), "Dismiss"),
         [DialogManager.WRESTLERPEDIA_TOAST] = new(d => d.ShowWrestlerpediaRewardToast(), null),
         [LeaderboardPrizeDialog.NAME] = Plain(LeaderboardPrizeDialog.NAME),
         [LeaderboardRewardDialog.NAME] = Plain(LeaderboardRewardDialog.NAME, "Collect"),

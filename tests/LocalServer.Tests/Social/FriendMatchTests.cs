@@ -159,8 +159,9 @@ public sealed class FriendMatchTests : IDisposable
         model.FriendVsFriendMatchmake(b.user, new PlayerPublicProfile { PlayerID = a.number, Arena = 3 }, 5000, new PvPMatchSettings(), null);
         Assert.True(rig.StepUntil(() => a.pushes.Contains(SocialCommands.FRIEND_RESPOND_PUSH)));
         var answer = Assert.Single(a.Heard(SocialCommands.FRIEND_RESPOND_PUSH));
-        // Arena -1 in the settings proposes the smaller of the two arenas: a player with no profile is in arena 0.
-        Assert.Equal((1L, 0L, 5000L), (answer["accept"], answer["arena"], answer["requestTimestamp"]));
+        // Arena -1 in the settings proposes the smaller of the two arenas: a player with no profile is in arena 0. The
+        // answer names the friend's challenge, not the time of this press.
+        Assert.Equal((1L, 0L, 1000L), (answer["accept"], answer["arena"], answer["requestTimestamp"]));
         Assert.DoesNotContain(SocialCommands.FRIEND_MATCH_PUSH, a.pushes);
         Assert.Single(screens.started);
         Assert.Equal(Friends.NOT_SET, model.friendWaitingForYou);

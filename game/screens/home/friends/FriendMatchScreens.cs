@@ -17,11 +17,7 @@ public sealed class FriendMatchScreens : IFriendMatchScreens
     public bool NothingObstructs() => TutorialStepRunner.instance?.HaveActiveTutorial() != true && !FriendMultiplayerHelper.startingMatch;
 
     public void ShowChallenge(string friendName, int friendID, int arena, long timestamp, long requestTimestamp, PvPMatchSettings settings)
-    {
-        // The toast counts on the device's clock; the challenge's stamp is the server's.
-        long lapses = Ko8.TimeHelper.clientTime + timestamp + (Data.MetaGameData.meta?.friendMMTimeout ?? 30000) - Ko8.TimeHelper.now;
-        screens?.dialogManager?.ShowFriendVsFriendToast(friendName, friendID, arena, lapses, requestTimestamp, settings);
-    }
+        => screens?.dialogManager?.ShowFriendVsFriendToast(friendName, friendID, arena, timestamp, requestTimestamp, settings);
 
     public void HideChallenge(int friendID) => screens?.dialogManager?.HideFriendVsFriendToast(friendID);
 

@@ -25,6 +25,7 @@ public sealed class FriendVsFriendToastTests : IDisposable
 
     public void Dispose()
     {
+        TimeHelper.Reset();
         ScreenHelper.disableBackCount = 0;
         ui.Dispose();
     }
@@ -51,22 +52,30 @@ public sealed class FriendVsFriendToastTests : IDisposable
     }
 
     [Fact]
-    public void Dismiss_declines_explicitly_and_a_lapsed_challenge_declines_by_itself()
+    public void Dismiss_and_the_back_key_decline_explicitly()
     {
         ui.Press(Challenge(7), "Dismiss");
         Assert.True(Answered("accept=False, friendID=7, arena=2, requestTimestamp=1000, reason=ExplicitDismiss"));
+        Assert.False(manager.IsShowingFriendVsFriendToast());
+        ui.host.StepSeconds(1f);
+        Challenge(9);
+        ui.Back();
+        Assert.True(Answered("accept=False, friendID=9, arena=2, requestTimestamp=1000, reason=ExplicitDismiss"));
+    }
 
-        var toast = Challenge(8, TimeHelper.clientTime + 1500L);
-        Assert.Equal("timeleftminsec", toast.timeleft!.key);
-        Assert.True(toast.gameObject.activeSelf);
-        var until = DateTime.UtcNow.AddSeconds(5);
-        while (toast.gameObject.activeSelf && DateTime.UtcNow < until)
-        {
-            ui.host.Step();
-            Thread.Sleep(20);
-        }
-        Assert.False(toast.gameObject.activeSelf);
-        Assert.True(Answered("accept=False, friendID=8, arena=2, requestTimestamp=1000, reason=None"));
+    /// <summary>The countdown runs on the server's clock from the challenge's stamp; under a second left, it has run out.</summary>
+    [Theory]
+    [InlineData(999L, false)]
+    [InlineData(5500L, true)]
+    public void A_challenge_shows_its_seconds_left_and_with_less_than_one_declines_by_itself(long left, bool up)
+    {
+        TimeHelper.SetServerTime(1_000_000_000L, 0);
+        TimeHelper.ForceUpdate();
+        var toast = Challenge(8, TimeHelper.now - FriendVsFriendNotificationDialog.DEFAULT_TIMEOUT + left);
+        Assert.Equal(up, toast.gameObject.activeSelf);
+        Assert.Equal(!up, Answered("accept=False, friendID=8, arena=2, requestTimestamp=1000, reason=None"));
+        if (up)
+            Assert.Equal("challengetimeleft", toast.timeleft!.key);
     }
 
     [Fact]

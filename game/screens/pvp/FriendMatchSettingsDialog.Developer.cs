@@ -1,0 +1,30 @@
+using RingFling.Meta;
+
+namespace RingFling.Screens.Pvp;
+
+/// <summary>
+/// Developer switches, set from outside while the dialog is up (a debug tool or a debugger): each acts once on
+/// the head-to-head record against <see cref="debugShowSummaryPlayerId"/> and turns itself off.
+/// </summary>
+public sealed partial class FriendMatchSettingsDialog
+{
+    public string debugShowSummaryPlayerId = "";
+    public int debugWins, debugLosses;
+    public bool _debugReadWinLossHistory, _debugResetWinLossHistory, _debugRecordWin, _debugRecordLoss;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (MetaGame.meta?.pastResults is not { } results || debugShowSummaryPlayerId.Length == 0)
+            return;
+        if (_debugResetWinLossHistory)
+            results.ResetWinLossHistory(debugShowSummaryPlayerId);
+        if (_debugRecordWin)
+            results.RecordResultAgainst(debugShowSummaryPlayerId, true);
+        if (_debugRecordLoss)
+            results.RecordResultAgainst(debugShowSummaryPlayerId, false);
+        if (_debugReadWinLossHistory || _debugResetWinLossHistory || _debugRecordWin || _debugRecordLoss)
+            (debugWins, debugLosses) = results.GetWinsLossesAgainst(debugShowSummaryPlayerId);
+        _debugReadWinLossHistory = _debugResetWinLossHistory = _debugRecordWin = _debugRecordLoss = false;
+    }
+}
