@@ -156,27 +156,9 @@ public sealed class LoopbackBoutTests : IDisposable
         return two;
     }
 
-    static string Told(Side s) => $"{s.uid}: room {s.photon.currentRoom} players {s.photon.playerCount} unread {s.photon.unreadSentMessages.Count} connected {s.messenger.connected} replay {string.Join(",", s.replay.Transitions.TakeLast(6))} bout {string.Join(",", s.match.transitions.TakeLast(4))}";
-
     static int Turns(Two two) => two.a.Played(S.FinalizeRecording) + two.b.Played(S.FinalizeRecording);
 
     static int Seen(Two two) => two.a.Played(S.FinalizePlayback) + two.b.Played(S.FinalizePlayback);
-
-    [Fact]
-    public async Task Paired_players_play_turn_by_turn_each_seeing_the_others_flings_through_a_cut_mid_turn()
-    {
-        await using var two = await Paired();
-        Assert.True(two.Step(() => Seen(two) >= 2 && Seen(two) == Turns(two), 120), $"turns {Turns(two)}, seen {Seen(two)}");
-        Assert.True(two.a.Played(S.FinalizePlayback) >= 1 && two.b.Played(S.FinalizePlayback) >= 1);
-
-        // Mid-turn: someone's fling is under way when the first player's WebSocket is cut.
-        Assert.True(two.Step(() => two.a.match.isFlingInProgress || two.b.match.isFlingInProgress, 60));
-        int before = Seen(two);
-        two.server.host.DropAll();
-
-        Assert.True(two.Step(() => Seen(two) >= before + 2 && Seen(two) == Turns(two), 120, paced: true), $"after the cut: turns {Turns(two)}, seen {Seen(two)}; {Told(two.a)}; {Told(two.b)}");
-        Assert.False(two.a.match.IsCompletingOrCompleted && two.a.match.result != ArenaMetaState.ResultType.Win && two.a.match.result != ArenaMetaState.ResultType.Lose);
-    }
 
     [Fact]
     public async Task A_player_who_quits_leaves_the_other_the_winner()

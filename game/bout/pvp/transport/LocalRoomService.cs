@@ -6,7 +6,9 @@ namespace RingFling.Bout.Pvp.Transport;
 /// The room service of the game server, over the server messenger: "room join", "room leave", "room set" and
 /// "room call" requests, each with the player's id and token, and "room event" pushes for what the other player
 /// did. The connection is the messenger's: it counts as lost whenever the messenger lost its own, even when the
-/// messenger is back already, so that the room is joined again on the new connection.
+/// messenger is back already, so that the room is joined again on the new connection. From connecting until it
+/// disconnects the service holds the messenger's reconnection, so a loss in the middle of a bout (which switches the
+/// messenger's own reconnection off) is restored and the room rejoined.
 /// </summary>
 public sealed class LocalRoomService : IRoomService
 {
@@ -67,6 +69,7 @@ public sealed class LocalRoomService : IRoomService
             messenger.onPushMessage += OnPush;
             subscribed = true;
         }
+        messenger.HoldReconnection(this, true);
         if (state == State.Disconnected)
             state = State.Connecting;
         return true;
@@ -74,6 +77,7 @@ public sealed class LocalRoomService : IRoomService
 
     public void Disconnect()
     {
+        messenger.HoldReconnection(this, false);
         if (state == State.Disconnected)
             return;
         if (roomName is not null && state == State.Connected)

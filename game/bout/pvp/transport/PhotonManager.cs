@@ -131,7 +131,11 @@ public sealed partial class PhotonManager : Component, IRawDataTransport, IRoomS
             }
         }
         else
+        {
+            // A service already lost still lets go of what it held for the connection.
+            service?.Disconnect();
             callback?.Invoke();
+        }
     }
 
     /// <summary>Runs <paramref name="callback"/> once the connection is down, without causing a disconnection.</summary>
