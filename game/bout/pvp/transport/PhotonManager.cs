@@ -67,6 +67,8 @@ public sealed partial class PhotonManager : Component, IRawDataTransport, IRoomS
         service.Service();
     }
 
+    protected override void LateUpdate() => service?.Flush();
+
     bool connectedAndReady => service?.isReady == true;
 
     bool inRoom => connectedAndReady && service!.roomName is not null && currentRoom is not null;
