@@ -92,12 +92,8 @@ public sealed class LoopbackBoutTests : IDisposable
         /// <summary>The class-wide state before either game existed: each starts from it, and it is put back after.</summary>
         public readonly BoutWorld pristine = new(null);
 
-        /// <summary>
-        /// Steps both games until the condition holds. Paced, game time runs no faster than real time: a
-        /// reconnection takes real time (longer on a busy machine), and the bout concedes for a player away for
-        /// long in game time, so a faster game clock would concede for an absence the player never had.
-        /// </summary>
-        public bool Step(Func<bool> condition, double seconds = 60, bool paced = false)
+        /// <summary>Steps both games until the condition holds.</summary>
+        public bool Step(Func<bool> condition, double seconds = 60)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int frame = 0; clock.Elapsed.TotalSeconds < seconds; frame++)
@@ -106,10 +102,7 @@ public sealed class LoopbackBoutTests : IDisposable
                 b.Frame();
                 if (condition())
                     return true;
-                if (paced)
-                    Thread.Sleep((int)Math.Max(0, (frame + 1) * HeadlessBout.FRAME * 1000 - clock.Elapsed.TotalMilliseconds));
-                else
-                    Thread.Sleep(frame % 4 == 0 ? 1 : 0);
+                Thread.Sleep(frame % 4 == 0 ? 1 : 0);
             }
             return false;
         }

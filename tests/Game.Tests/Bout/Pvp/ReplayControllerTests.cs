@@ -244,6 +244,34 @@ public class ReplayControllerTests
     }
 
     [Fact]
+    public void A_peer_that_sends_thousands_of_bad_records_fills_no_log_one_warning_tells_each_kind()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        using var log = new Framework.LogCapture();
+
+        // Records with tags the format does not know, records cut short, and records that open no transmission.
+        var random = new Random(7);
+        const int messages = 3000;
+        for (int i = 0; i < messages; i++)
+        {
+            var bytes = new byte[1 + random.Next(24)];
+            random.NextBytes(bytes);
+            if (i % 3 == 0)
+                bytes = MemoryTransportLayer.Bytes(new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
+            transport!.Receive(bytes, firstOfPeerTransmission: true);
+        }
+        transport!.Deliver();
+
+        var told = log.lines.Where(l => l.type is Engine.LogType.Warning or Engine.LogType.Error).ToList();
+        Assert.InRange(told.Count, 3, 20);
+        Assert.Equal(told.Count, told.Select(l => l.text).Distinct().Count());
+        Assert.True(PeerInput.DroppedCount >= messages / 3);
+    }
+
+    [Fact]
     public void A_peer_away_while_this_side_aims_shows_nothing_and_away_too_long_on_its_own_go_loses_it_the_bout()
     {
         using var f = new BoutFixture();
