@@ -21,7 +21,8 @@ namespace Bench;
 /// service, stepped at real time so the network's own time counts), then joined by an in-memory transport. For
 /// each: the median bytes a side sends for one recorded turn, and the median time on the sides' clocks from the
 /// sender's last send of a turn to the receiver's end of its replay (the buffering, the replay and the wait for
-/// the ring to settle).
+/// the ring to settle). Over the loopback each side's WebSocket goes through a counting relay, which tells what
+/// the sockets really carry for a turn beside the turn's own bytes.
 /// </summary>
 public sealed class PvpBench : IBenchmark
 {
@@ -40,6 +41,26 @@ public sealed class PvpBench : IBenchmark
         public Match match = null!;
         public long turnBytes;
         public double lastSendAt;
+
+        /// <summary>The relay this side's socket goes through; none in memory.</summary>
+        public CountingRelay? relay;
+        long relayUpSeen;
+
+        /// <summary>Bytes this side's socket sent while it recorded its turn, and while it waited on the peer's.</summary>
+        public long socketTurnUp, socketWaitUp;
+
+        /// <summary>Counts what the socket sent since the last frame to the turn being played.</summary>
+        public void CountSocket()
+        {
+            if (relay is null)
+                return;
+            long up = relay.bytesUp, sent = up - relayUpSeen;
+            relayUpSeen = up;
+            if (replay is { IsRecording: true })
+                socketTurnUp += sent;
+            else
+                socketWaitUp += sent;
+        }
 
         /// <summary>A side whose link, made by <paramref name="link"/> once its game exists, tells it of each message sent and may deliver the peer's.</summary>
         public Side(string uid, string opponent, Func<Side, Action?> link)
@@ -94,10 +115,12 @@ public sealed class PvpBench : IBenchmark
         EngineLog.echoToConsole = false;
         try
         {
-            var (bytes, lags) = OverLoopback();
-            Print(output, bytes, lags, "over the loopback WebSocket");
-            (bytes, lags) = InMemory();
-            Print(output, bytes, lags, "in memory");
+            var loopback = OverLoopback();
+            Print(output, loopback, "over the loopback WebSocket");
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "socket-bytes-per-turn: {0} B median of {1} turns sent by the flinging side's socket, {2} B by the other's meanwhile, {3} B all told both ways on both sockets (over the loopback WebSocket)",
+                Median(loopback.socketTurn), loopback.socketTurn.Count, Median(loopback.socketWait), loopback.socketAll));
+            Print(output, InMemory(), "in memory");
         }
         finally
         {
@@ -105,13 +128,16 @@ public sealed class PvpBench : IBenchmark
         }
     }
 
-    static void Print(TextWriter output, List<long> bytes, List<double> lags, string how)
+    /// <summary>What a bout measured: per turn, its bytes and playback lag; over sockets, what the sockets carried.</summary>
+    sealed record Measured(List<long> bytes, List<double> lags, List<long> socketTurn, List<long> socketWait, long socketAll);
+
+    static void Print(TextWriter output, Measured m, string how)
     {
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "turn-bytes: {0} B median of {1} turns ({2})", Median(bytes), bytes.Count, how));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "playback-lag: {0:F0} ms median of {1} turns ({2})", Median(lags) * 1000.0, lags.Count, how));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "turn-bytes: {0} B median of {1} turns ({2})", Median(m.bytes), m.bytes.Count, how));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "playback-lag: {0:F0} ms median of {1} turns ({2})", Median(m.lags) * 1000.0, m.lags.Count, how));
     }
 
-    static (List<long>, List<double>) InMemory()
+    static Measured InMemory()
     {
         var pristine = new BoutWorld(null);
         pristine.Save();
@@ -140,7 +166,7 @@ public sealed class PvpBench : IBenchmark
     }
 
     /// <summary>The two players in one room of the local server's room service, each over a WebSocket of its own.</summary>
-    static (List<long>, List<double>) OverLoopback()
+    static Measured OverLoopback()
     {
         var folder = Path.Combine(Path.GetTempPath(), "ringfling-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -151,15 +177,18 @@ public sealed class PvpBench : IBenchmark
         var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
         var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
         var host = new WebSocketHost(server);
+        CountingRelay? relayA = null, relayB = null;
         try
         {
             host.Start();
+            relayA = new CountingRelay(host.port);
+            relayB = new CountingRelay(host.port);
             var (ua, ka) = Player(server);
             var (ub, kb) = Player(server);
             PhotonManager? pa = null, pb = null;
-            alice = new Side(ua, ub, side => Linked(side, host.address, ua, ka, out pa));
+            alice = new Side(ua, ub, side => Linked(side, relayA, ua, ka, out pa));
             pristine.Restore();
-            bob = new Side(ub, ua, side => Linked(side, host.address, ub, kb, out pb));
+            bob = new Side(ub, ua, side => Linked(side, relayB, ub, kb, out pb));
             Join(alice, pa!, bob, pb!, ua, ub);
             alice.Begin(new PhotonTransportLayer(pa!));
             bob.Begin(new PhotonTransportLayer(pb!));
@@ -170,6 +199,8 @@ public sealed class PvpBench : IBenchmark
             alice?.Dispose();
             bob?.Dispose();
             pristine.Restore();
+            relayA?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            relayB?.DisposeAsync().AsTask().GetAwaiter().GetResult();
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             store.Dispose();
             Directory.Delete(folder, true);
@@ -183,12 +214,13 @@ public sealed class PvpBench : IBenchmark
         return (uid, token);
     }
 
-    static Action? Linked(Side side, string address, string uid, string token, out PhotonManager photon)
+    static Action? Linked(Side side, CountingRelay relay, string uid, string token, out PhotonManager photon)
     {
+        side.relay = relay;
         var go = new GameObject("messenger " + uid);
         EngineObject.DontDestroyOnLoad(go);
         var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(new WebSocketConnection(address, true));
+        messenger.SetConnection(new WebSocketConnection(relay.address, true));
         var pm = new GameObject("photon " + uid);
         EngineObject.DontDestroyOnLoad(pm);
         var manager = photon = pm.AddComponent<PhotonManager>();
@@ -223,10 +255,19 @@ public sealed class PvpBench : IBenchmark
     }
 
     /// <summary>Plays until enough turns were replayed; paced, frames follow real time so the network's time counts.</summary>
-    static (List<long>, List<double>) Play(Side alice, Side bob, bool paced)
+    static Measured Play(Side alice, Side bob, bool paced)
     {
         var bytes = new List<long>();
         var lags = new List<double>();
+        var socketTurn = new List<long>();
+        var socketWait = new List<long>();
+        long SocketTotal() => (alice.relay?.bytesUp ?? 0) + (alice.relay?.bytesDown ?? 0) + (bob.relay?.bytesUp ?? 0) + (bob.relay?.bytesDown ?? 0);
+        foreach (var side in new[] { alice, bob })
+        {
+            side.CountSocket();
+            side.socketTurnUp = side.socketWaitUp = 0;
+        }
+        long socketAtStart = SocketTotal();
         var recorded = new Dictionary<Side, int> { [alice] = 0, [bob] = 0 };
         var replayed = new Dictionary<Side, int> { [alice] = 0, [bob] = 0 };
         var clock = Stopwatch.StartNew();
@@ -234,6 +275,8 @@ public sealed class PvpBench : IBenchmark
         {
             alice.Step();
             bob.Step();
+            alice.CountSocket();
+            bob.CountSocket();
             foreach (var (sender, receiver) in new[] { (alice, bob), (bob, alice) })
             {
                 int done = sender.Count(T.RecordingComplete);
@@ -242,6 +285,9 @@ public sealed class PvpBench : IBenchmark
                     recorded[sender] = done;
                     bytes.Add(sender.turnBytes);
                     sender.turnBytes = 0;
+                    socketTurn.Add(sender.socketTurnUp);
+                    socketWait.Add(receiver.socketWaitUp);
+                    sender.socketTurnUp = receiver.socketWaitUp = 0;
                 }
                 int seen = receiver.Count(T.PlaybackComplete);
                 if (seen > replayed[receiver])
@@ -257,7 +303,7 @@ public sealed class PvpBench : IBenchmark
         }
         if (lags.Count == 0)
             throw new InvalidOperationException("no remote turn was played back");
-        return (bytes, lags);
+        return new Measured(bytes, lags, socketTurn, socketWait, bytes.Count == 0 ? 0 : (SocketTotal() - socketAtStart) / bytes.Count);
     }
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

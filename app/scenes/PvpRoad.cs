@@ -12,8 +12,9 @@ namespace App.Scenes;
 /// The road to home, then on into ranked real-time PvP as a player would go: the multiplayer tab, its first
 /// fit card made the starter when none is, matchmake pressed, and the bout found flung by script to its end.
 /// Two copies of the app started against one local server meet this way. Each writes a picture in the middle
-/// of the bout's third turn and one after it, into the folder <see cref="SHOTS_VARIABLE"/> names, logs how the
-/// bout ended and quits.
+/// of the bout's third turn, one in the middle of the first turn after a lost line came back, and one after the
+/// bout, into the folder <see cref="SHOTS_VARIABLE"/> names; it logs each turn as it gets under way and ends, the
+/// line's return and how the bout ended, and quits.
 /// </summary>
 public sealed class PvpRoad : Component
 {
@@ -34,7 +35,7 @@ public sealed class PvpRoad : Component
     Phase phase;
     Match? match;
     int flingFrames, turnsTold;
-    bool midShot;
+    bool midShot, restored, restoredShot;
     float endedAt;
 
     public static void Ensure()
@@ -115,14 +116,35 @@ public sealed class PvpRoad : Component
             turnsTold = flung + replayed;
             Ko8.Debug.Infof("PvpRoad: turn {0} over ({1} flung here, {2} replayed from the peer)", turnsTold, flung, replayed);
         }
-        if (midShot || turnsTold < TurnsBeforeShot)
-            return;
         bool moving = match.isFlingInProgress || match.replayController?.State is S.Playback;
+        if (moving && flingFrames == 0)
+            Ko8.Debug.Infof("PvpRoad: turn {0} under way", turnsTold + 1);
         flingFrames = moving ? flingFrames + 1 : 0;
-        if (flingFrames < FramesIntoFling)
+        WatchLine();
+        if (flingFrames != FramesIntoFling)
             return;
-        midShot = true;
-        Shoot(match.replayController?.State is S.Playback ? "mid-replayed" : "mid-flung");
+        string kind = match.replayController?.State is S.Playback ? "replayed" : "flung";
+        if (!midShot && turnsTold >= TurnsBeforeShot)
+        {
+            midShot = true;
+            Shoot("mid-" + kind);
+        }
+        else if (restored && !restoredShot)
+        {
+            restoredShot = true;
+            Shoot("restored-" + kind);
+        }
+    }
+
+    /// <summary>Once either side's line was lost in this bout and both are back: logged once, and the next fling is pictured.</summary>
+    void WatchLine()
+    {
+        if (restored || match?.replayController is not { localDisconnectionHandler: { } local, remoteDisconnectionHandler: { } remote })
+            return;
+        if (!(local.WasDisconnected || remote.WasDisconnected) || !local.IsConnected || !remote.IsConnected)
+            return;
+        restored = true;
+        Ko8.Debug.Infof("PvpRoad: the line is back ({0} was away)", local.WasDisconnected ? "this side" : "the peer");
     }
 
     /// <summary>Turns that ended in the replay controller by the given finishing state: recorded here or played back.</summary>

@@ -127,6 +127,8 @@ public sealed class RoomService(Func<long> clock, Action<StubSession, RoomEvent>
             room.bytes[k] = v;
         }
         Tell(room, uid, new RoomEvent { kind = RoomEvent.PROPERTIES, properties = p });
+        if (r.call.Length > 0)
+            Tell(room, uid, new RoomEvent { kind = RoomEvent.CALL, name = r.call, argument = r.callArgument });
         return null;
     }
 

@@ -5,7 +5,8 @@ namespace LocalServer.Tests;
 
 /// <summary>
 /// A TCP proxy in front of the loopback host that cuts every connection after a random number of
-/// bytes, counted over both directions, part-way through whatever it was forwarding.
+/// bytes, counted over both directions, part-way through whatever it was forwarding; or, made with
+/// <see cref="Passing"/>, lets everything through until <see cref="CutFor"/> cuts the line for a while.
 /// </summary>
 public sealed class CuttingProxy : IAsyncDisposable
 {
@@ -25,7 +26,25 @@ public sealed class CuttingProxy : IAsyncDisposable
     readonly TcpListener listener;
     readonly CancellationTokenSource stop = new();
     readonly Task accepting;
+    readonly List<CancellationTokenSource> live = [];
+    long downUntilTicks;
     int cuts;
+
+    /// <summary>A proxy that cuts nothing by itself.</summary>
+    public static CuttingProxy Passing(int targetPort) => new(targetPort, int.MaxValue - 1, int.MaxValue, 0);
+
+    /// <summary>Cuts every connection now and refuses new ones for <paramref name="outage"/>, as a line gone dead would.</summary>
+    public void CutFor(TimeSpan outage)
+    {
+        Interlocked.Exchange(ref downUntilTicks, DateTime.UtcNow.Add(outage).Ticks);
+        lock (live)
+        {
+            foreach (var c in live)
+                c.Cancel();
+        }
+    }
+
+    bool down => DateTime.UtcNow.Ticks < Interlocked.Read(ref downUntilTicks);
 
     public string address => $"ws://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
@@ -43,6 +62,12 @@ public sealed class CuttingProxy : IAsyncDisposable
             catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
             {
                 return;
+            }
+            if (down)
+            {
+                client.Client.Close(0);
+                client.Dispose();
+                continue;
             }
             int budget;
             lock (random)
@@ -66,10 +91,14 @@ public sealed class CuttingProxy : IAsyncDisposable
             }
             var left = new int[] { budget };
             using var cut = CancellationTokenSource.CreateLinkedTokenSource(stop.Token);
+            lock (live)
+                live.Add(cut);
             var up = Pump(client.GetStream(), server.GetStream(), left, cut);
             var down = Pump(server.GetStream(), client.GetStream(), left, cut);
             await Task.WhenAny(up, down);
             cut.Cancel();
+            lock (live)
+                live.Remove(cut);
             Interlocked.Increment(ref cuts);
             client.Client.Close(0);
             server.Client.Close(0);

@@ -26,6 +26,9 @@ public sealed class DisconnectionHandler : Component
 
     public bool IsConnected => isConnected;
 
+    /// <summary>The side was away at some time in this bout (or is now).</summary>
+    public bool WasDisconnected { get; private set; }
+
     static float now => Time.realtimeSinceStartup;
 
     bool dialogShown => disconnectDialog?.activeSelf ?? false;
@@ -45,7 +48,10 @@ public sealed class DisconnectionHandler : Component
         if (isConnected)
             accumulatedActualDisconnectTime += now - lastActualDisconnectTime;
         else
+        {
             lastActualDisconnectTime = now;
+            WasDisconnected = true;
+        }
     }
 
     protected override void Update()

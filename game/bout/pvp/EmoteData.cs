@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.IO;
-using Ko8;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Meta;
 
@@ -28,7 +27,7 @@ public sealed class EmoteData : AnyTimeBase
     {
         if (EmoteDef.FindById(emoteId) == null)
         {
-            Debug.LogWarningf("EmoteData: unknown emote {0} from the peer", emoteId);
+            PeerInput.Warn($"EmoteData: unknown emote {emoteId} from the peer");
             return;
         }
         EmoteDisplayer.Emote(emoteId, true);

@@ -49,6 +49,11 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
             {
                 e.Replay(this);
             }
+            catch (Exception ex) when (fromPeer)
+            {
+                // Our event code threw on the peer's record: a fault to look into, told once for each kind of event.
+                PeerInput.WarnOfKind("replay of " + e.GetType().Name, $"({e}): Exception thrown during event replay: {ex}", error: true);
+            }
             catch (Exception ex)
             {
                 Debug.LogErrorf("({0}): Exception thrown during event replay: {1}", e, ex);

@@ -36,9 +36,8 @@ public partial class ReplayController
     {
         if (record is not InterFlingBase message)
         {
-            Panic();
-            Debug.LogError("Unexpected inter-fling data type");
-            Debug.LogWarningf("Unexpected inter-fling data type: {0}", record);
+            if (PeerInput.Warn($"Unexpected inter-fling data type: {record}"))
+                Panic();
             return;
         }
         if (Bout is { } bout && bout.GetTeam(1) != null && bout.GetTeam(2) != null)

@@ -14,7 +14,7 @@ public partial class ReplayController
     Wrestler? playbackWrestler;
     Vector2 playbackVelocity;
 
-    public void HandleFlingNonEvents(SerializedData record) => Debug.LogErrorf("Unexpected non-event: {0}", record);
+    public void HandleFlingNonEvents(SerializedData record) => PeerInput.Warn($"Unexpected non-event: {record}");
 
     public void SetTargetFlingVector(Vector2 vector) => targetFlingVector = vector;
 

@@ -175,7 +175,7 @@ public partial class ReplayController
         if (transport != null)
         {
             transport.BeginTransmission();
-            transport.Write(new TurnHeader(boutSetting!));
+            transport.Write(new TurnHeader(boutSetting!, ++turnsRecorded));
         }
         var context = recordingContext = NewRecordingContext();
         RecordCurrentState(context);

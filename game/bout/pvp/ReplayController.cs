@@ -123,10 +123,15 @@ public partial class ReplayController : Component
         // A stall stops the arena's time and so the fixed step: the stalled state is watched per frame.
         if (State == FSMState.Stalled)
             _stateMachine.Update();
+        CheckHeldClaim();
         CheckForGoodbye();
     }
 
-    protected override void OnDestroy() => transport?.Close();
+    protected override void OnDestroy()
+    {
+        transport?.Close();
+        PeerInput.ReportDropped();
+    }
 
     /// <summary>Once only: builds the machine, chooses and opens the transport and starts.</summary>
     public void Setup()
@@ -134,6 +139,7 @@ public partial class ReplayController : Component
         if (setup)
             return;
         setup = true;
+        PeerInput.BeginBout();
         BuildStateMachine();
         ChooseTransport();
         _stateMachine!.Fire(FSMTrigger.Start);
@@ -143,7 +149,7 @@ public partial class ReplayController : Component
     {
         if (transport == null && opponentUserId.Length > 0)
             transport = PvPPeerLink.current.MakeTransport(opponentUserId);
-        transport?.Initialise(HandshakeHandler, DataReceived, () => transmissionHeader = null, HandleConnectionStatusChangeHandler);
+        transport?.Initialise(HandshakeHandler, DataReceived, PeerTransmissionBegins, HandleConnectionStatusChangeHandler);
     }
 
     public void ReadyForBoutSetup()

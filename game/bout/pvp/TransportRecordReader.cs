@@ -1,11 +1,10 @@
 using System.IO;
-using Ko8;
 
 namespace RingFling.Bout.Pvp;
 
 /// <summary>
 /// Reads one record out of a transport's incoming buffer. Peer bytes that end inside a record, or any other
-/// failure to read them, end the message with one logged error rather than reaching the bout.
+/// failure to read them, end the message rather than reaching the bout, with a warning for the first of the bout.
 /// </summary>
 public static class TransportRecordReader
 {
@@ -20,7 +19,7 @@ public static class TransportRecordReader
         }
         catch (Exception e)
         {
-            Debug.LogErrorf("Failed to read data of type {0} from stream - ignoring. Exception was: {1}", dataType, e.Message);
+            PeerInput.Warn($"Failed to read data of type {dataType} from stream - ignoring. Exception was: {e.Message}");
             return null;
         }
     }

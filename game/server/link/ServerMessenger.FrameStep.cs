@@ -190,7 +190,7 @@ public partial class ServerMessenger
 
     void CheckReconnect(bool open, bool closing)
     {
-        if (open || closing || !autoreconnect || upgradeClient || profileRedirected)
+        if (open || closing || !reconnects || upgradeClient || profileRedirected)
             return;
         float interval = maintenance || deviceLimit ? RECONNECT_INTERVAL * 5f : RECONNECT_INTERVAL;
         float now = Time.realtimeSinceStartup;

@@ -35,6 +35,24 @@ public partial class ServerMessenger : Component
     bool sessionReady;
     DateTime sessionStartTime;
     public bool autoreconnect = true;
+
+    /// <summary>
+    /// Whoever rides on this link and needs it back after a loss whatever <see cref="autoreconnect"/> says: the
+    /// real-time room of a PvP bout, which starting a bout must not cut off.
+    /// </summary>
+    readonly HashSet<object> reconnectionHolders = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Takes (or lets go of) a hold on reconnection: while any is held the link comes back after a loss.</summary>
+    public void HoldReconnection(object holder, bool hold)
+    {
+        if (hold)
+            reconnectionHolders.Add(holder);
+        else
+            reconnectionHolders.Remove(holder);
+    }
+
+    /// <summary>The link comes back by itself after a loss: switched on, or held by someone who rides on it.</summary>
+    public bool reconnects => autoreconnect || reconnectionHolders.Count > 0;
     public bool maintenance;
     public bool upgradeClient;
     public bool profileRedirected;

@@ -329,7 +329,7 @@ public class MatchIntroTests
             transport.ready = false;
         });
         var setting = Pvp.PvpOpponents.CompletedHandshake(localFirst: false).setting;
-        transport!.Receive(RingFling.Bout.Tools.MemoryTransportLayer.Bytes(new RingFling.Bout.Pvp.TurnHeader(setting),
+        transport!.Receive(RingFling.Bout.Tools.MemoryTransportLayer.Bytes(new RingFling.Bout.Pvp.TurnHeader(setting, 1),
             new RingFling.Bout.Pvp.HeartbeatEventData(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry()))), firstOfPeerTransmission: true);
         transport.Deliver();
         transport.ready = true;

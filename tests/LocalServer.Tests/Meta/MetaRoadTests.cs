@@ -147,12 +147,18 @@ public sealed class MetaRoadTests : MetaGameTest
     internal static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
     {
         server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
-        LocalServerBoot.Start(server.CreateInProcessConnection());
+        Start(server.CreateInProcessConnection());
+        Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
+        return MetaGame.playerProfile!;
+    }
+
+    /// <summary>The game on a connection to the server: its server object, the screens' scenes and the meta-game, which starts over the next frames.</summary>
+    internal static void Start(ServerConnection connection)
+    {
+        LocalServerBoot.Start(connection);
         RegisterScenes();
         MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
         MetaGame.Create(false);
-        Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
-        return MetaGame.playerProfile!;
     }
 
     [Fact]

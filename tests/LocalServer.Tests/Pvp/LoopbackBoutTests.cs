@@ -92,12 +92,8 @@ public sealed class LoopbackBoutTests : IDisposable
         /// <summary>The class-wide state before either game existed: each starts from it, and it is put back after.</summary>
         public readonly BoutWorld pristine = new(null);
 
-        /// <summary>
-        /// Steps both games until the condition holds. Paced, game time runs no faster than real time: a
-        /// reconnection takes real time (longer on a busy machine), and the bout concedes for a player away for
-        /// long in game time, so a faster game clock would concede for an absence the player never had.
-        /// </summary>
-        public bool Step(Func<bool> condition, double seconds = 60, bool paced = false)
+        /// <summary>Steps both games until the condition holds.</summary>
+        public bool Step(Func<bool> condition, double seconds = 60)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int frame = 0; clock.Elapsed.TotalSeconds < seconds; frame++)
@@ -106,10 +102,7 @@ public sealed class LoopbackBoutTests : IDisposable
                 b.Frame();
                 if (condition())
                     return true;
-                if (paced)
-                    Thread.Sleep((int)Math.Max(0, (frame + 1) * HeadlessBout.FRAME * 1000 - clock.Elapsed.TotalMilliseconds));
-                else
-                    Thread.Sleep(frame % 4 == 0 ? 1 : 0);
+                Thread.Sleep(frame % 4 == 0 ? 1 : 0);
             }
             return false;
         }
@@ -156,27 +149,9 @@ public sealed class LoopbackBoutTests : IDisposable
         return two;
     }
 
-    static string Told(Side s) => $"{s.uid}: room {s.photon.currentRoom} players {s.photon.playerCount} unread {s.photon.unreadSentMessages.Count} connected {s.messenger.connected} replay {string.Join(",", s.replay.Transitions.TakeLast(6))} bout {string.Join(",", s.match.transitions.TakeLast(4))}";
-
     static int Turns(Two two) => two.a.Played(S.FinalizeRecording) + two.b.Played(S.FinalizeRecording);
 
     static int Seen(Two two) => two.a.Played(S.FinalizePlayback) + two.b.Played(S.FinalizePlayback);
-
-    [Fact]
-    public async Task Paired_players_play_turn_by_turn_each_seeing_the_others_flings_through_a_cut_mid_turn()
-    {
-        await using var two = await Paired();
-        Assert.True(two.Step(() => Seen(two) >= 2 && Seen(two) == Turns(two), 120), $"turns {Turns(two)}, seen {Seen(two)}");
-        Assert.True(two.a.Played(S.FinalizePlayback) >= 1 && two.b.Played(S.FinalizePlayback) >= 1);
-
-        // Mid-turn: someone's fling is under way when the first player's WebSocket is cut.
-        Assert.True(two.Step(() => two.a.match.isFlingInProgress || two.b.match.isFlingInProgress, 60));
-        int before = Seen(two);
-        two.server.host.DropAll();
-
-        Assert.True(two.Step(() => Seen(two) >= before + 2 && Seen(two) == Turns(two), 120, paced: true), $"after the cut: turns {Turns(two)}, seen {Seen(two)}; {Told(two.a)}; {Told(two.b)}");
-        Assert.False(two.a.match.IsCompletingOrCompleted && two.a.match.result != ArenaMetaState.ResultType.Win && two.a.match.result != ArenaMetaState.ResultType.Lose);
-    }
 
     [Fact]
     public async Task A_player_who_quits_leaves_the_other_the_winner()

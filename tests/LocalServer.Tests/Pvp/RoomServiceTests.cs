@@ -43,6 +43,14 @@ public sealed class RoomServiceTests
         Assert.Null(Run(a, "a", new RoomCallRequest { room = "r", joinId = 1, name = "SendDataRPC", argument = 0 }).error);
         Assert.Equal([(b, RoomEvent.PROPERTIES), (b, RoomEvent.CALL)], pushed.Skip(1).Select(p => (p.to, p.e.kind)));
         Assert.Equal(ErrorCodes.ERR_NOT_IN_ROOM, Run(c, "c", set).error);
+
+        // A message posted and its nudge in one request: the other hears the properties, then the call.
+        pushed.Clear();
+        var posted = new RoomSetRequest { room = "r", joinId = 1, call = "SendDataRPC", callArgument = 1 };
+        posted.properties.ints["a_s"] = 1;
+        Assert.Null(Run(a, "a", posted).error);
+        Assert.Equal([(b, RoomEvent.PROPERTIES, ""), (b, RoomEvent.CALL, "SendDataRPC")], pushed.Select(p => (p.to, p.e.kind, p.e.name)));
+        Assert.Equal(1, pushed[1].e.argument);
     }
 
     [Fact]

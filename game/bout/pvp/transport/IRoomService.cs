@@ -53,6 +53,9 @@ public interface IRoomService
 
     /// <summary>Lets the service deliver what arrived; called once a frame.</summary>
     void Service();
+
+    /// <summary>Sends what was asked since the last flush (properties and calls may go out together); called once a frame, after its work.</summary>
+    void Flush();
 }
 
 /// <summary>What the room service reports.</summary>

@@ -6,7 +6,11 @@ namespace RingFling.Bout.Pvp.Transport;
 /// The room service of the game server, over the server messenger: "room join", "room leave", "room set" and
 /// "room call" requests, each with the player's id and token, and "room event" pushes for what the other player
 /// did. The connection is the messenger's: it counts as lost whenever the messenger lost its own, even when the
-/// messenger is back already, so that the room is joined again on the new connection.
+/// messenger is back already, so that the room is joined again on the new connection. From connecting until it
+/// disconnects the service holds the messenger's reconnection, so a loss in the middle of a bout (which switches the
+/// messenger's own reconnection off) is restored and the room rejoined. What a frame sets and calls goes out as one
+/// "room set" at its <see cref="Flush"/>: a message posted, its nudge and the acknowledgements of the frame make one
+/// request rather than one each, as each request carries the player's id and token and its own framing.
 /// </summary>
 public sealed class LocalRoomService : IRoomService
 {
@@ -39,6 +43,10 @@ public sealed class LocalRoomService : IRoomService
         Disconnecting,
     }
 
+    /// <summary>The frame's changes and call, not yet sent.</summary>
+    RoomProperties? pendingSet;
+    (string name, int argument)? pendingCall;
+
     State state;
     int connectionSeen;
     int joinId;
@@ -67,6 +75,7 @@ public sealed class LocalRoomService : IRoomService
             messenger.onPushMessage += OnPush;
             subscribed = true;
         }
+        messenger.HoldReconnection(this, true);
         if (state == State.Disconnected)
             state = State.Connecting;
         return true;
@@ -74,10 +83,14 @@ public sealed class LocalRoomService : IRoomService
 
     public void Disconnect()
     {
+        messenger.HoldReconnection(this, false);
         if (state == State.Disconnected)
             return;
         if (roomName is not null && state == State.Connected)
+        {
+            Flush();
             Send(new RoomLeaveRequest { room = roomName, joinId = joinId, inactive = true }, null);
+        }
         ForgetRoom();
         state = State.Disconnecting;
     }
@@ -86,6 +99,7 @@ public sealed class LocalRoomService : IRoomService
     {
         if (state != State.Connected)
             return false;
+        Flush();
         int connection = connectionSeen;
         joining = name;
         beforeJoinReply.Clear();
@@ -135,6 +149,7 @@ public sealed class LocalRoomService : IRoomService
     {
         if (roomName is null || state != State.Connected)
             return false;
+        Flush();
         Send(new RoomLeaveRequest { room = roomName, joinId = joinId, inactive = becomeInactive }, null);
         ForgetRoom();
         events.Enqueue(() => listener?.OnLeftRoom());
@@ -150,9 +165,15 @@ public sealed class LocalRoomService : IRoomService
     {
         if (roomName is null)
             return;
-        var update = new RoomProperties();
+        // A call asked before these changes must reach the others before them.
+        if (pendingCall is not null)
+            Flush();
+        var update = pendingSet ??= new RoomProperties();
         foreach (var (k, v) in changes)
         {
+            update.deleted.Remove(k);
+            update.ints.Remove(k);
+            update.bytes.Remove(k);
             switch (v)
             {
                 case null:
@@ -171,17 +192,37 @@ public sealed class LocalRoomService : IRoomService
                     throw new ArgumentException($"room property {k} is neither an int nor bytes", nameof(changes));
             }
         }
-        Send(new RoomSetRequest { room = roomName, joinId = joinId, properties = update }, static (error, _) =>
-        {
-            if (error is not null)
-                Debug.LogWarningf("LocalRoomService: room set refused: {0}", error);
-        });
     }
 
+    /// <summary>
+    /// The call waits for the frame's flush, behind the changes asked before it. Of two calls of one procedure in a
+    /// frame the later stands: the procedure of this game reads whatever is outstanding, whichever number it names.
+    /// </summary>
     public void Call(string procedure, int argument)
     {
-        if (roomName is not null)
-            Send(new RoomCallRequest { room = roomName, joinId = joinId, name = procedure, argument = argument }, null);
+        if (roomName is null)
+            return;
+        if (pendingCall is { } waiting && waiting.name != procedure)
+            Flush();
+        pendingCall = (procedure, argument);
+    }
+
+    public void Flush()
+    {
+        var (set, call) = (pendingSet, pendingCall);
+        (pendingSet, pendingCall) = (null, null);
+        if (roomName is null || state != State.Connected)
+            return;
+        if (set is not null)
+        {
+            Send(new RoomSetRequest { room = roomName, joinId = joinId, properties = set, call = call?.name ?? "", callArgument = call?.argument ?? 0 }, static (error, _) =>
+            {
+                if (error is not null)
+                    Debug.LogWarningf("LocalRoomService: room set refused: {0}", error);
+            });
+        }
+        else if (call is { } c)
+            Send(new RoomCallRequest { room = roomName, joinId = joinId, name = c.name, argument = c.argument }, null);
     }
 
     public void Service()
@@ -214,6 +255,7 @@ public sealed class LocalRoomService : IRoomService
 
     void ForgetRoom()
     {
+        (pendingSet, pendingCall) = (null, null);
         roomName = joining = null;
         beforeJoinReply.Clear();
         roomPlayers.Clear();

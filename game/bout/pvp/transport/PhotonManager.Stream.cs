@@ -80,7 +80,9 @@ public sealed partial class PhotonManager
     {
         reusedHashtable.Clear();
         reusedHashtable[uss] = m.messageNumber;
-        var data = m.buffer;
+        // Only the message's own bytes travel: the rest of the pooled buffer is slack the peer never reads, and on
+        // the way (as Base64 text) it would cost as much as the message.
+        var data = m.len == m.buffer.Length ? m.buffer : m.buffer.AsSpan(0, m.len).ToArray();
         reusedHashtable[DataKey(us, m.messageNumber)] = data;
         reusedHashtable[LengthKey(us, m.messageNumber)] = m.len;
         service!.SetProperties(reusedHashtable);

@@ -67,6 +67,8 @@ public sealed partial class PhotonManager : Component, IRawDataTransport, IRoomS
         service.Service();
     }
 
+    protected override void LateUpdate() => service?.Flush();
+
     bool connectedAndReady => service?.isReady == true;
 
     bool inRoom => connectedAndReady && service!.roomName is not null && currentRoom is not null;
@@ -131,7 +133,11 @@ public sealed partial class PhotonManager : Component, IRawDataTransport, IRoomS
             }
         }
         else
+        {
+            // A service already lost still lets go of what it held for the connection.
+            service?.Disconnect();
             callback?.Invoke();
+        }
     }
 
     /// <summary>Runs <paramref name="callback"/> once the connection is down, without causing a disconnection.</summary>

@@ -54,6 +54,8 @@ public sealed class PhotonManagerTests : IDisposable
 
         public void Call(string procedure, int argument) { }
 
+        public void Flush() { }
+
         public void Service()
         {
             if (!connectNow || !connecting || isReady)

@@ -202,6 +202,75 @@ public class ReplayControllerTests
         Assert.Equal(ArenaMetaState.ResultCause.Quit, match.resultCause);
     }
 
+    /// <summary>
+    /// A goodbye that claims the bout for this side's absence is only the peer's word: it ends the bout as this
+    /// side's loss once the transport agrees (the peer has left the room and this side's own link was lost),
+    /// and not while the room still holds the peer, nor for a peer that left when this side never went away.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, true)]
+    public void A_peer_s_claim_of_the_bout_ends_it_only_when_the_transport_agrees_the_peer_is_gone(bool peerLeaves, bool ourLinkWasLost, bool behindAnEmote, bool ends)
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var replay = match.replayController!;
+
+        var claim = new GoodbyeHeader(quit: false, disconnect: true);
+        transport!.Receive(behindAnEmote ? MemoryTransportLayer.Bytes(new EmoteData(1), claim) : MemoryTransportLayer.Bytes(claim), firstOfPeerTransmission: true);
+        transport.Deliver();
+        f.StepUntil(() => false, 1f);
+        Assert.False(match.playerQuit || match.IsCompletingOrCompleted);
+        Assert.False(replay.GoodbyeReceived);
+
+        if (ourLinkWasLost)
+        {
+            transport.onStatus!(true, false);
+            transport.onStatus(true, true);
+        }
+        if (peerLeaves)
+            transport.onStatus!(false, false);
+        f.StepUntil(() => match.playerQuit, 2f);
+
+        Assert.Equal(ends, match.playerQuit);
+        Assert.Equal(ends, replay.GoodbyeReceived);
+        if (ends)
+            Assert.Equal((ArenaMetaState.ResultType.Lose, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
+    }
+
+    [Fact]
+    public void A_peer_that_sends_thousands_of_bad_records_fills_no_log_one_warning_tells_each_kind()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        using var log = new Framework.LogCapture();
+
+        // Records with tags the format does not know, records cut short, and records that open no transmission.
+        var random = new Random(7);
+        const int messages = 3000;
+        for (int i = 0; i < messages; i++)
+        {
+            var bytes = new byte[1 + random.Next(24)];
+            random.NextBytes(bytes);
+            if (i % 3 == 0)
+                bytes = MemoryTransportLayer.Bytes(new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
+            transport!.Receive(bytes, firstOfPeerTransmission: true);
+        }
+        transport!.Deliver();
+
+        var told = log.lines.Where(l => l.type is Engine.LogType.Warning or Engine.LogType.Error).ToList();
+        Assert.InRange(told.Count, 3, 20);
+        Assert.Equal(told.Count, told.Select(l => l.text).Distinct().Count());
+        Assert.True(PeerInput.DroppedCount >= messages / 3);
+    }
+
     [Fact]
     public void A_peer_away_while_this_side_aims_shows_nothing_and_away_too_long_on_its_own_go_loses_it_the_bout()
     {
@@ -240,7 +309,7 @@ public class ReplayControllerTests
         });
         var replay = match.replayController!;
         var setting = PvpOpponents.CompletedHandshake(localFirst: false).setting;
-        var turn = MemoryTransportLayer.Bytes(new TurnHeader(setting), new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
+        var turn = MemoryTransportLayer.Bytes(new TurnHeader(setting, 1), new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
         transport!.Receive(turn, firstOfPeerTransmission: true);
         transport.Deliver();
         Assert.True(replay.HaveTurnData);

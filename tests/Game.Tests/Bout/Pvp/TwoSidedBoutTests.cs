@@ -79,7 +79,53 @@ public class TwoSidedBoutTests
         }
     }
 
-    static void PlayAndCompare(Side alice, Side bob)
+    [Fact]
+    public void A_turn_the_peer_sends_twice_is_played_once()
+    {
+        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
+        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
+        pristine.Save();
+        var alice = new Side("alice", "bob", ta, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+        pristine.Restore();
+        var bob = new Side("bob", "alice", tb, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+        using var log = new Framework.LogCapture();
+        try
+        {
+            // The messages of the first turn either side records, as they went out.
+            Side? first = null;
+            var turn = new List<byte[]>();
+            foreach (var (side, transport) in new[] { (alice, ta), (bob, tb) })
+                transport.onSend = bytes =>
+                {
+                    if ((first ??= side.replay.IsRecording ? side : null) == side && side.replay.IsRecording && side.Played(S.FinalizeRecording) == 0)
+                        turn.Add(bytes);
+                };
+            int Seen() => alice.Played(S.FinalizePlayback) + bob.Played(S.FinalizePlayback);
+            for (int frame = 0; frame < 20000 && Seen() < 1; frame++)
+            {
+                alice.Frame();
+                bob.Frame();
+            }
+            Assert.Equal(1, Seen());
+            Assert.NotEmpty(turn);
+
+            // The same turn again, every message of it, as a peer that sends it once more would.
+            var receiver = first == alice ? tb : ta;
+            for (int i = 0; i < turn.Count; i++)
+                receiver.Receive(turn[i], firstOfPeerTransmission: i == 0);
+            // Played again, it would stand in for the peer's next turn, and the two rings would part.
+            PlayAndCompare(alice, bob, Seen());
+            Assert.Single(log.lines, l => l.text.Contains("played already", StringComparison.Ordinal));
+        }
+        finally
+        {
+            alice.Dispose();
+            bob.Dispose();
+        }
+    }
+
+    /// <summary>Plays on and compares the two rings after each of six more turns than <paramref name="playedBefore"/>.</summary>
+    static void PlayAndCompare(Side alice, Side bob, int playedBefore = 0)
     {
         // A replay starts with the peer's callouts closed and the mover's highlight off, as a local fling has them.
         var replaysStarted = new List<(int open, bool highlighted)>();
@@ -87,10 +133,10 @@ public class TwoSidedBoutTests
             side.replay.onReplayStart += () => replaysStarted.Add((
                 Arena.instance?.speechBubbleController is { } bubbles ? bubbles.openSpeechBubbles.Count + bubbles.openThoughtBubbles.Count + bubbles.openConfirmBubbles.Count : -1,
                 side.match.activeWrestler?.puck?.showActive ?? true));
-        int compared = 0;
+        int compared = playedBefore;
         List<int>? startHealth = null;
         bool hurt = false;
-        for (int frame = 0; frame < 20000 && compared < 6; frame++)
+        for (int frame = 0; frame < 20000 && compared < playedBefore + 6; frame++)
         {
             alice.Frame();
             bob.Frame();
@@ -113,6 +159,6 @@ public class TwoSidedBoutTests
         Assert.True(hurt, "no turn hurt anyone");
         Assert.NotEmpty(replaysStarted);
         Assert.All(replaysStarted, r => Assert.Equal((0, false), r));
-        Assert.True(compared >= 6, $"turns compared: {compared}; alice {string.Join(",", alice.replay.Transitions)}; bob {string.Join(",", bob.replay.Transitions)}; bob's bout {string.Join(",", bob.match.transitions.TakeLast(20))}; alice's bout {string.Join(",", alice.match.transitions.TakeLast(20))}");
+        Assert.True(compared >= playedBefore + 6, $"turns compared: {compared}; alice {string.Join(",", alice.replay.Transitions)}; bob {string.Join(",", bob.replay.Transitions)}; bob's bout {string.Join(",", bob.match.transitions.TakeLast(20))}; alice's bout {string.Join(",", alice.match.transitions.TakeLast(20))}");
     }
 }
