@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Screens.Platform.Support;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Startup;
 using RingFling.UI.Text;
@@ -54,6 +55,7 @@ public static class SettingsLayout
                     Section("help", tab,
                     [
                         new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
+                        new ButtonNode("Support", "settingssupport", tab.OnSupportButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.supportPip = SupportPip(go) },
                         new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
                         new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
@@ -131,6 +133,14 @@ public static class SettingsLayout
             tab.sectionToggles[name] = toggle;
         },
     };
+
+    /// <summary>The support button's badge of unread replies.</summary>
+    static SettingsPip SupportPip(GameObject button)
+    {
+        var pip = button.AddComponent<SettingsPip>();
+        pip.pipBanner = Frame.PlayerProfileHeaderLayout.Pip(button.transform);
+        return pip;
+    }
 
     /// <summary>A switch: a button with its tick, the tick shown while the setting is on.</summary>
     static ButtonNode Switch(string name, string key, Action toggle, Action<GameObject> tick, Action<GameObject>? group) => new(name, key, toggle)
