@@ -1,4 +1,5 @@
 using Engine;
+using Ko8;
 using LocalServer.Support;
 using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
@@ -114,6 +115,60 @@ public sealed class SupportDeskScreenTests : IDisposable
         rig.Back();
         Assert.Equal(0, ScreenHelper.disableBackCount);
         Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void A_support_text_marks_the_player_as_a_contact_once_turning_nocschat_into_cschat_and_names_the_player_without_the_token()
+    {
+        OpenSettingsHelp();
+        var profile = Friends.defaultUserData()!.GetSection(ProfileSection.NAME)!;
+        profile.Set(ProfileSection.ALL_CHATS, new List<string> { "stable:7", ZendeskHelper.NO_CS_CHAT });
+
+        var subject = ZendeskHelperQrw.GetSupportSubject("supportmailsubject");
+        ZendeskHelperQrw.GetSupportBody("supportmailbody");
+        var body = ZendeskHelperQrw.GetSupportBody("supportbodyzendesk");
+
+        Assert.Equal(["stable:7", ZendeskHelper.CS_CHAT], ChatMessage.AllChats());
+        Assert.Contains(Ko8.Dataset.userUniqueId, subject, StringComparison.Ordinal);
+        Assert.DoesNotContain(":" + Friends.defaultUserData()!.token[..3], subject, StringComparison.Ordinal);
+        Assert.Contains(Ko8.BuildVersion.gameVersion, body, StringComparison.Ordinal);
+        Assert.DoesNotContain("<", body, StringComparison.Ordinal);
+        Assert.DoesNotContain(TokenOf(), body, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "Hello", null, ErrorCodes.ERR_BAD_REQUEST)]
+    [InlineData("Subject", "   ", null, ErrorCodes.ERR_BAD_REQUEST)]
+    [InlineData("Subject", "Hello", "99", ErrorCodes.ERR_UNKNOWN_REQUEST)]
+    [InlineData("Subject", "Hello", "", null)]
+    public void The_desk_refuses_empty_requests_and_answers_to_requests_that_are_not_the_players(string subject, string body, string? answerTo, string? error)
+    {
+        OpenSettingsHelp();
+        var data = Friends.defaultUserData()!;
+        var errors = new List<string?>();
+        data.Execute<Ko8.SupportTicket>(new Ko8.SupportCreateRequest { subject = subject.Length == 0 && answerTo != null ? "Subject" : subject, body = answerTo != null ? "First" : body }, (e, _, _) => errors.Add(e));
+        Assert.True(rig.StepUntil(() => errors.Count == 1));
+        if (answerTo != null)
+        {
+            Assert.Null(errors[0]);
+            data.Execute<Ko8.EmptyReply>(new Ko8.SupportCommentRequest { id = answerTo.Length == 0 ? "1" : answerTo, body = body }, (e, _, _) => errors.Add(e));
+            Assert.True(rig.StepUntil(() => errors.Count == 2));
+        }
+        Assert.Equal(error, errors[^1]);
+    }
+
+    [Fact]
+    public void A_player_may_have_only_so_many_requests_waiting_at_once()
+    {
+        OpenSettingsHelp();
+        var data = Friends.defaultUserData()!;
+        var errors = new List<string?>();
+        for (int i = 0; i <= SupportDeskHandler.MaxWaiting; i++)
+            data.Execute<Ko8.SupportTicket>(new Ko8.SupportCreateRequest { subject = "S" + i, body = "B" }, (e, _, _) => errors.Add(e));
+        Assert.True(rig.StepUntil(() => errors.Count == SupportDeskHandler.MaxWaiting + 1));
+        Assert.All(errors.Take(SupportDeskHandler.MaxWaiting), Assert.Null);
+        Assert.Equal(Ko8.ErrorCodes.ERR_TOO_MANY_REQUESTS, errors[^1]);
+        Assert.Equal(SupportDeskHandler.MaxWaiting, ServerDesk().tickets.Count);
     }
 
     void AgentReplies(string text)

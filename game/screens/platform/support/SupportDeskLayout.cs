@@ -14,6 +14,9 @@ public static class SupportDeskLayout
     public const int SortingOrder = 45;
     const float Width = 600f;
 
+    /// <summary>The desk's screens hide the game beneath them whole.</summary>
+    static readonly Color Opaque = new(0.12f, 0.13f, 0.2f, 1f);
+
     public static SupportDeskView Build(GameObject host)
     {
         var view = host.AddComponent<SupportDeskView>();
@@ -22,7 +25,7 @@ public static class SupportDeskLayout
             fill = default,
             children =
             [
-                new PanelNode("HelpCentre", CodeLayout.Panel)
+                new PanelNode("HelpCentre", Opaque)
                 {
                     fill = default, active = false, with = go => view.helpCentre = go,
                     children =
@@ -35,16 +38,16 @@ public static class SupportDeskLayout
                         new ButtonNode("Close", "close", view.OnCloseHelpCentre) { anchor = Anchors.Bottom, position = new Vector2(0f, 70f), size = new Vector2(320f, 60f), fontSize = 24f, color = CodeLayout.Slot },
                     ],
                 },
-                new PanelNode("Requests", CodeLayout.Panel)
+                new PanelNode("Requests", Opaque)
                 {
                     fill = default, active = false, with = go => view.requests = go,
                     children =
                     [
                         Title("supportrequeststitle"),
-                        new RectNode("List") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(Width, 4 * RowHeight), with = go => view.list = go.transform },
+                        new RectNode("List") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(Width, SupportDeskView.ShownRequests * RowHeight), with = go => view.list = go.transform },
                         new LabelNode<LocTextMPro>("Empty", "supportnorequests") { anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(Width, 40f), fontSize = 20f, active = false, bind = t => view.emptyLabel = t },
-                        Field("Subject", "supportsubjectplaceholder", 300f, 50f, f => view.subjectField = f),
-                        Field("Message", "supportmessageplaceholder", 210f, 110f, f => view.messageField = f),
+                        Field("Subject", "supportsubjectplaceholder", 335f, 50f, f => view.subjectField = f),
+                        Field("Message", "supportmessageplaceholder", 215f, 110f, f => view.messageField = f),
                         new LabelNode<LocTextMPro>("FormStatus", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 135f), size = new Vector2(Width, 30f), fontSize = 18f, color = CodeLayout.Gold, bind = t => view.formStatus = t },
                         new ButtonNode("Send", "supportsend", view.OnSend) { anchor = Anchors.Bottom, position = new Vector2(-150f, 70f), size = new Vector2(260f, 60f), fontSize = 24f },
                         new ButtonNode("Close", "close", view.OnCloseRequests) { anchor = Anchors.Bottom, position = new Vector2(150f, 70f), size = new Vector2(260f, 60f), fontSize = 24f, color = CodeLayout.Slot },
@@ -56,7 +59,7 @@ public static class SupportDeskLayout
         return view;
     }
 
-    const float RowHeight = 84f;
+    const float RowHeight = 76f;
 
     /// <summary>One request in the list: its subject and state, and the newest message of its conversation.</summary>
     public static GameObject Row(Transform list, SupportTicket ticket, int index)

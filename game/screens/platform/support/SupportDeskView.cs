@@ -13,7 +13,7 @@ namespace RingFling.Screens.Platform.Support;
 public sealed class SupportDeskView : Component
 {
     /// <summary>The newest requests the screen lists.</summary>
-    public const int ShownRequests = 4;
+    public const int ShownRequests = 3;
 
     public GameObject? helpCentre, requests;
     public Transform? list;
