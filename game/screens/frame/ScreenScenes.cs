@@ -124,6 +124,7 @@ public static class ScreenScenes
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
         DialogBuilders.Register(Store.Calendar.CalendarCardDialog.NAME, Store.Calendar.CalendarCardLayout.Dialog);
+        DialogBuilders.Register(Platform.Rating.RatingPromptDialog.NAME, () => Platform.Rating.RatingPromptLayout.Build());
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match =>
         {
