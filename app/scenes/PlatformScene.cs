@@ -1,5 +1,7 @@
 using Engine;
+using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Platform.Support;
 using RingFling.Screens.Tools;
@@ -10,7 +12,8 @@ namespace App.Scenes;
 /// <summary>
 /// The platform services to be looked at: the road runs from the start screen to home, home opens the settings,
 /// and the scene opens the service: "road-support" the support desk's help centre, "road-support-requests" the
-/// player's requests after writing one.
+/// player's requests after writing one; "road-rating" closes a draft's reveal of a high-tiered wrestler, after which the
+/// rating prompt asks.
 /// </summary>
 public sealed class PlatformScene : Component
 {
@@ -18,12 +21,16 @@ public sealed class PlatformScene : Component
     {
         HelpCentre = 0,
         Requests = 1,
+
+        /// <summary>A draft's reveal of a wrestler high enough to ask for a rating, closed: the rating prompt follows.</summary>
+        Rating = 2,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return ("road-support", _ => Start(Stop.HelpCentre));
         yield return ("road-support-requests", _ => Start(Stop.Requests));
+        yield return ("road-rating", _ => Start(Stop.Rating));
     }
 
     public Stop stop;
@@ -40,6 +47,35 @@ public sealed class PlatformScene : Component
 
     static T? Tab<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
 
+    /// <summary>The reveal of one of the player's wrestlers as if a draft had given it, the strongest-tiered, which asks for a rating.</summary>
+    static void OpenDraftReveal()
+    {
+        if (MetaGame.playerProfile is not { } profile || ScreenManager.instance is not { } screens)
+            return;
+        int tier = MetaGame.meta?.ratingsGachaTier ?? 4;
+        var def = MetaGame.GetWrestlers().Values.Where(d => !d.isCoach && d.maxTier >= tier).OrderBy(d => d.maxTier).FirstOrDefault();
+        var card = def != null ? new RingFling.Data.Bout.Cards.WrestlerCard(null, def, true) : profile.wrestlers[0];
+        var cards = new List<MetaGame.GachaWrestlerCard> { new(card, false) };
+        screens.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(cards, null), false, true, false);
+    }
+
+    void CloseDraftReveal()
+    {
+        if (Tab<GachaStinger>() is not { ready: true } stinger)
+            return;
+        if (stage == 10)
+        {
+            stage = 11;
+            stinger.unrevealedWrestlers[0].OnClick();
+        }
+        else if (stage < 20)
+        {
+            // A tap a second: the first ends the flash, the next ones close the reveal.
+            stage++;
+            stinger.OnCloseReveal();
+        }
+    }
+
     protected override void Update()
     {
         if (ScreenManager.blockAll || (waited += Time.unscaledDeltaTime) < 0.5f)
@@ -47,9 +83,14 @@ public sealed class PlatformScene : Component
         waited = 0f;
         if (stage == 0 && BoutRoad.instance?.clicker.isStopped == true && Tab<Home>() is { } home)
         {
-            stage = 1;
-            home.OnSettings();
+            stage = stop == Stop.Rating ? 10 : 1;
+            if (stop == Stop.Rating)
+                OpenDraftReveal();
+            else
+                home.OnSettings();
         }
+        else if (stage >= 10)
+            CloseDraftReveal();
         else if (stage == 1 && Tab<Settings>() is { } settings)
         {
             stage = 2;
