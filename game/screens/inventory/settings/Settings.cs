@@ -55,6 +55,7 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         UpdateAccountEntries();
         UpdateStoreOutcome();
         UpdateAdOutcome();
+        UpdatePlatformEntries();
         OpenForHouseAd();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
