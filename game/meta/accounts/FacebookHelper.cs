@@ -12,7 +12,7 @@ namespace RingFling.Meta.Accounts;
 /// </summary>
 public sealed class FacebookHelper
 {
-    public const string OUTCOME_SETTING = "dev.social.outcome";
+    public const string OUTCOME_SETTING = Data.Bout.Constants.SocialLoginSwitch.OUTCOME_SETTING;
     public const string PREF_SHARE_WRESTLERS = "Facebook:shareWrestlers";
     public const string PREF_SHARE_BELTS = "Facebook:shareBelts";
     public const string pictureApiURLFormat = "/picture?type=square&height={0}&width={1}";
@@ -46,8 +46,8 @@ public sealed class FacebookHelper
     {
         get
         {
-            var o = (SocialOutcome)StoredSettings.GetInt(OUTCOME_SETTING, 0);
-            return Ko8.Debug.isDebugBuild && Enum.IsDefined(o) ? o : SocialOutcome.Off;
+            var o = (SocialOutcome)Data.Bout.Constants.SocialLoginSwitch.current.outcome;
+            return Enum.IsDefined(o) ? o : SocialOutcome.Off;
         }
     }
 

@@ -40,7 +40,7 @@ public partial class MetaGameData
     public static bool IsDiscordButtonEnabled() => !FeatureFlags.IsEnabled("!discord");
 
     /// <summary>The social log-in: off for players; in development builds its local stand-in's switch may put it on.</summary>
-    public static bool IsFacebookLoginEnabled() => Ko8.Debug.isDebugBuild && StoredSettings.GetInt("dev.social.outcome", 0) != 0;
+    public static bool IsFacebookLoginEnabled() => Bout.Constants.SocialLoginSwitch.current.outcome != 0;
 
     /// <summary>
     /// A random hint: one of the bout's hints but its last, or else one of the generic "hint" texts but the last,
