@@ -13,7 +13,8 @@ namespace App.Scenes;
 /// The platform services to be looked at: the road runs from the start screen to home, home opens the settings,
 /// and the scene opens the service: "road-support" the support desk's help centre, "road-support-requests" the
 /// player's requests after writing one; "road-rating" closes a draft's reveal of a high-tiered wrestler, after which the
-/// rating prompt asks.
+/// rating prompt asks; "road-settings-platform" shows the settings' community section with the sign-in; "road-social" and
+/// "road-share" switch the social stand-in on for their run and show the social tab and the share offer.
 /// </summary>
 public sealed class PlatformScene : Component
 {
@@ -24,6 +25,15 @@ public sealed class PlatformScene : Component
 
         /// <summary>A draft's reveal of a wrestler high enough to ask for a rating, closed: the rating prompt follows.</summary>
         Rating = 2,
+
+        /// <summary>The settings' community section: the sign-in, the social account and the stand-ins' switches.</summary>
+        SettingsSocial = 3,
+
+        /// <summary>The social account's tab, with the social stand-in switched on.</summary>
+        SocialTab = 4,
+
+        /// <summary>The offer to share a new wrestler over the settings, with the social stand-in on.</summary>
+        ShareOffer = 5,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -31,6 +41,9 @@ public sealed class PlatformScene : Component
         yield return ("road-support", _ => Start(Stop.HelpCentre));
         yield return ("road-support-requests", _ => Start(Stop.Requests));
         yield return ("road-rating", _ => Start(Stop.Rating));
+        yield return ("road-settings-platform", _ => Start(Stop.SettingsSocial));
+        yield return ("road-social", _ => Start(Stop.SocialTab));
+        yield return ("road-share", _ => Start(Stop.ShareOffer));
     }
 
     public Stop stop;
@@ -43,6 +56,12 @@ public sealed class PlatformScene : Component
         var go = new GameObject("PlatformScene");
         DontDestroyOnLoad(go);
         go.AddComponent<PlatformScene>().stop = stop;
+        if (stop is Stop.SocialTab or Stop.ShareOffer)
+        {
+            // A scene to look at the social screens takes a development build's part for its own run.
+            RingFling.Data.Bout.Constants.SocialLoginSwitch.current.developmentBuild = true;
+            StoredSettings.SetInt(RingFling.Data.Bout.Constants.SocialLoginSwitch.OUTCOME_SETTING, (int)RingFling.Meta.Accounts.SocialOutcome.Success);
+        }
     }
 
     static T? Tab<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
@@ -94,8 +113,23 @@ public sealed class PlatformScene : Component
         else if (stage == 1 && Tab<Settings>() is { } settings)
         {
             stage = 2;
-            Settings.ShowHelp();
-            settings.OnSupportButton();
+            switch (stop)
+            {
+                case Stop.SettingsSocial:
+                    Settings.ShowSocial();
+                    break;
+                case Stop.SocialTab:
+                    Settings.ShowSocial();
+                    settings.OnOpenFacebook();
+                    break;
+                case Stop.ShareOffer:
+                    RingFling.Screens.Platform.Social.ShareToFacebook.ShareWrestler(MetaGame.GetWrestlers().Values.First(d => !d.isCoach), true, null);
+                    break;
+                default:
+                    Settings.ShowHelp();
+                    settings.OnSupportButton();
+                    break;
+            }
         }
         else if (stage == 2 && stop == Stop.Requests && SupportDesk.view is { helpCentre.activeSelf: true } view)
         {

@@ -26,7 +26,8 @@ public static class ShareToFacebookLayout
                     anchor = Anchors.Center, position = new Vector2(0f, -20f), size = new Vector2(320f, 48f),
                     children =
                     [
-                        new PanelNode("Tick", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(24f, 24f), raycastTarget = false },
+                        new PanelNode("Box", TabLayout.Backdrop) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(28f, 28f), raycastTarget = false },
+                        new PanelNode("Tick", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(20f, 20f), raycastTarget = false },
                         new LabelNode<LocTextMPro>("Label", "fbsharedisable") { fill = new Padding(50f, 8f, 0f, 0f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
                     ],
                     with = go =>

@@ -46,8 +46,8 @@ public static class TabFacebookLayout
                 ],
             },
             new RectNode("Settings") { anchor = Anchors.Top, size = new Vector2(600f, 10f), active = false, with = go => tab.settings = go },
-            Switch("ShareWrestlers", "facebooksharewrestlers", -270f, t => tab.shareWrestlers = t, tab.OnToggleShareWrestlers),
-            Switch("ShareBelts", "facebooksharebelts", -334f, t => tab.shareBelts = t, tab.OnToggleShareBelts),
+            Switch("ShareWrestlers", "facebooksharewrestlers", -290f, t => tab.shareWrestlers = t, tab.OnToggleShareWrestlers),
+            Switch("ShareBelts", "facebooksharebelts", -354f, t => tab.shareBelts = t, tab.OnToggleShareBelts),
             new ButtonNode("Visit", "facebookvisit", tab.OnVisitFacebook) { anchor = Anchors.Bottom, position = new Vector2(-160f, 50f), size = new Vector2(300f, 56f), fontSize = 22f, color = CodeLayout.Slot },
             new ButtonNode("Logout", "facebooklogout", tab.OnLogout) { anchor = Anchors.Bottom, position = new Vector2(160f, 50f), size = new Vector2(300f, 56f), fontSize = 22f, color = CodeLayout.Slot },
         ]).Build(root.transform);
@@ -62,7 +62,8 @@ public static class TabFacebookLayout
         anchor = Anchors.Top, position = new Vector2(0f, y), size = new Vector2(420f, 52f),
         children =
         [
-            new PanelNode("Tick", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(24f, 24f), raycastTarget = false },
+            new PanelNode("Box", TabLayout.Backdrop) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(28f, 28f), raycastTarget = false },
+                        new PanelNode("Tick", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(20f, 20f), raycastTarget = false },
             new LabelNode<LocTextMPro>("Label", key) { fill = new Padding(50f, 8f, 0f, 0f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
         ],
         with = go =>
