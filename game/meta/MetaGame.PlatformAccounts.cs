@@ -10,7 +10,7 @@ public partial class MetaGame
     public readonly FacebookHelper facebook = new();
 
     /// <summary>What a first social log-in rewards, told by whoever raises it: "w:" and a wrestler id is the one reward handled.</summary>
-    public static event Action<Data.Bout.Wrestlers.WrestlerDef>? onFreeWrestlerReward;
+    public event Action<Data.Bout.Wrestlers.WrestlerDef>? onFreeWrestlerReward;
 
     /// <summary>The social link's events are followed once the player's profile is there.</summary>
     void FollowSocialLogin()

@@ -100,6 +100,13 @@ public sealed class FacebookHelper
 
     public void DownloadFriendsPictures(IEnumerable<string> fbIDs, Action<Dictionary<string, object>> cb) => cb(new Dictionary<string, object>(StringComparer.Ordinal));
 
+    /// <summary>Both kinds are offered for sharing again.</summary>
+    public static void ResetSharePrefs()
+    {
+        StoredSettings.SetInt(PREF_SHARE_WRESTLERS, 1);
+        StoredSettings.SetInt(PREF_SHARE_BELTS, 1);
+    }
+
     public static void SetPictureDimensions(int height, int width)
         => pictureApiURL = string.Format(System.Globalization.CultureInfo.InvariantCulture, pictureApiURLFormat, height, width);
 

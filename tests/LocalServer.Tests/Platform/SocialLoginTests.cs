@@ -132,7 +132,7 @@ public sealed class SocialLoginTests : IDisposable
         AwaitReady(SocialOutcome.Off);
         var granted = new List<string>();
         void Grant(RingFling.Data.Bout.Wrestlers.WrestlerDef def) => granted.Add(def.id);
-        MetaGame.onFreeWrestlerReward += Grant;
+        MetaGame.meta!.onFreeWrestlerReward += Grant;
         try
         {
             MetaGame.meta!.OnFacebookFirstLogin("g:500");
@@ -140,7 +140,7 @@ public sealed class SocialLoginTests : IDisposable
         }
         finally
         {
-            MetaGame.onFreeWrestlerReward -= Grant;
+            MetaGame.meta!.onFreeWrestlerReward -= Grant;
         }
         Assert.Equal([SomeWrestler.id], granted);
         Assert.Contains(rig.env.errors, l => l.Contains("Don't support non-wrestler rewards at this time...", StringComparison.Ordinal));

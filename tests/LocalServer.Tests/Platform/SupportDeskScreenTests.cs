@@ -171,6 +171,29 @@ public sealed class SupportDeskScreenTests : IDisposable
         Assert.Equal(SupportDeskHandler.MaxWaiting, ServerDesk().tickets.Count);
     }
 
+    [Fact]
+    public void The_badge_shows_the_stored_count_refreshes_at_most_once_in_its_interval_and_a_failed_refresh_keeps_the_last_good_count()
+    {
+        var settings = OpenSettingsHelp();
+        var pip = settings.supportPip!;
+        string Shown() => pip.pipBanner!.banner!.activeSelf ? pip.pipBanner.amountLabel!.textComponent!.text : "";
+        ZendeskHelper.unreadMessages = 2;
+        pip.ForceSetAmount(3);
+
+        long earlier = TimeHelper.now - (pip.timeUntilNextRequestSeconds - 5) * 1000L;
+        SettingsPip.zendeskLastUpdateTs = earlier;
+        pip.StartUpdatingNewMessageCount();
+        Assert.Equal(earlier, SettingsPip.zendeskLastUpdateTs);
+        Assert.Equal("2", Shown());
+
+        // Due, but the desk has not been set up: the count cannot be worked out, and the last good one stays.
+        SettingsPip.zendeskLastUpdateTs = 0;
+        pip.StartUpdatingNewMessageCount();
+        Assert.True(SettingsPip.zendeskLastUpdateTs > 0);
+        Assert.False(pip.isUpdatingAllRequest);
+        Assert.Equal("3", Shown());
+    }
+
     void AgentReplies(string text)
     {
         lock (rig.server.sync)

@@ -17,7 +17,7 @@ public sealed class LocalRatingPrompt : IRatingPrompt
     public const string SHOWN_KEY = "ratingprompt.shown";
 
     /// <summary>The game's page in the store.</summary>
-    public static string storePage = "https://store.ringfling.invalid/app/ringfling";
+    public const string storePage = "https://store.ringfling.invalid/app/ringfling";
 
     public event Action? onRate;
     public event Action? onPostpone;

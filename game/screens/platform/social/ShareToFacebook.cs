@@ -142,9 +142,5 @@ public sealed class ShareToFacebook : Dialog
         disableMessage?.Set(TextDef.NoTransCard(text));
     }
 
-    public static void ResetPrefs()
-    {
-        StoredSettings.SetInt(FacebookHelper.PREF_SHARE_WRESTLERS, 1);
-        StoredSettings.SetInt(FacebookHelper.PREF_SHARE_BELTS, 1);
-    }
+    public static void ResetPrefs() => FacebookHelper.ResetSharePrefs();
 }

@@ -15,13 +15,13 @@ namespace RingFling.Screens.Platform.Support;
 public sealed class ZendeskHelperQrw : ZendeskHelper
 {
     /// <summary>The desk of this build, unless the game data names another.</summary>
-    public static string DefaultUrl = "https://ringfling.support.invalid";
+    public const string DefaultUrl = "https://ringfling.support.invalid";
 
     /// <summary>The desk's identifier of this app (48 hexadecimal digits).</summary>
-    public static string DefaultAppId = "5a1e0c3b9d274f6e8b0a1c2d3e4f5a6b7c8d9e0f1a2b3c4d";
+    public const string DefaultAppId = "5a1e0c3b9d274f6e8b0a1c2d3e4f5a6b7c8d9e0f1a2b3c4d";
 
     /// <summary>The desk's client identifier of this app: the desk's prefix and 20 hexadecimal digits.</summary>
-    public static string DefaultClientId = "mobile_sdk_client_3f9a0b1c2d3e4f5a6b7c";
+    public const string DefaultClientId = "mobile_sdk_client_3f9a0b1c2d3e4f5a6b7c";
 
     public override string zenDeskUrl => MetaGameData.GetDynamicConstant("zendesk", "url", DefaultUrl);
 
