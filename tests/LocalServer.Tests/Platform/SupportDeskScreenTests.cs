@@ -194,6 +194,21 @@ public sealed class SupportDeskScreenTests : IDisposable
         Assert.Equal("3", Shown());
     }
 
+    [Fact]
+    public void Two_openings_before_the_desk_is_set_up_set_it_up_once_and_the_second_opens_its_screen_a_frame_later()
+    {
+        OpenSettingsHelp();
+        ZendeskHelper.ShowHelpCenter();
+        ZendeskHelper.ShowRequestList();
+        Assert.True(rig.StepUntil(() => SupportDesk.view is { helpCentre.activeSelf: true, requests.activeSelf: true }));
+        Assert.True(ZendeskHelper.zendeskInitialized);
+        Assert.Single(rig.env.errors, l => l.Contains("Zendesk instance not created", StringComparison.Ordinal));
+        Assert.Single(Engine.EngineObject.FindObjectsOfType<ZendeskHelper>());
+        rig.Back();
+        rig.Back();
+        Assert.Equal(0, ScreenHelper.disableBackCount);
+    }
+
     void AgentReplies(string text)
     {
         lock (rig.server.sync)
