@@ -69,6 +69,9 @@ public sealed partial class LocalGameServer
         var chatMembers = Social.SocialHandlers.Register(commands, this, store, tables, economyData, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!, () => router.clock());
         chat = CreateChat(chatMembers, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!);
         Adverts.AdHandlers.Register(commands, tables, features.loot, () => router.clock(), chance);
+        commands.Register(new Support.SupportDeskHandler(() => router.clock()));
+        commands.Register(new Accounts.PlatformAccountsHandler(() => this.settings.receiptKey.Value, () => this.settings.acceptDebugCommands));
+        commands.accountDeleting.Add(Accounts.PlatformAccountsHandler.Forget);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>

@@ -69,6 +69,7 @@ public static class AppScenes
         .. EorPreviewScene.Scenes(),
         .. BoutLooksScene.Scenes(),
         .. BoutKindsScene.Scenes(),
+        .. PlatformScene.Scenes(),
     ];
 
     public static string defaultScene => all[0].name;

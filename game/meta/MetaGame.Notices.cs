@@ -122,7 +122,7 @@ public partial class MetaGame : IVendorsMetaGame
             Ko8.Debug.LogWarning("MetaGame: couldn't switch account");
             return;
         }
-        userData.SetIdAndToken(newUid, newToken, Dataset.SwitchProfileReason.AdminRedirect, err =>
+        void Switched(string? err)
         {
             if (err != null)
             {
@@ -136,7 +136,9 @@ public partial class MetaGame : IVendorsMetaGame
                 container.ShowDialog("ProfileRedirected", true);
             }
             OnPriorityMessageUpdate();
-        });
+        }
+        if (!SwitchThroughPlatform(newUid, newToken, Dataset.SwitchProfileReason.AdminRedirect, ok => Switched(ok ? null : "the platform account's switch failed")))
+            userData.SetIdAndToken(newUid, newToken, Dataset.SwitchProfileReason.AdminRedirect, Switched);
     }
 
     public void OnPlayingOnAnotherDevice()

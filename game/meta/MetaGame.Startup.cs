@@ -74,6 +74,8 @@ public partial class MetaGame
         Ko8.Debug.Infof("MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now);
         ready = true;
         playerProfile?.Subscribe();
+        CreatePlatformAccounts();
+        FollowSocialLogin();
         ConnectTimedChecks();
         SyncEvents(LogLiveEvents);
         yield return null;

@@ -7,14 +7,13 @@ using RingFling.Data.Sections;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// The testers' commands: a new token ("ko8gettoken"), resetting the data ("debug reset user"), adding a wrestler
-/// and levels. They are answered only when the server allows development commands (development builds), and only
-/// for the asking player's own account: a token is never handed out for another user.
+/// The testers' commands: resetting the data ("debug reset user"), adding a wrestler and levels. They are answered
+/// only when the server allows development commands (development builds), and only for the asking player's own account.
 /// </summary>
 public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> clock, Func<bool> allowed) : EconomyHandler(data, clock)
 {
     public override IReadOnlyCollection<string> commands { get; } =
-        [CommandNames.GET_TOKEN, CommandNames.DEBUG_RESET_USER, CommandNames.DEBUG_ADD_WRESTLER, CommandNames.DEBUG_ADD_WRESTLER_LEVELS];
+        [CommandNames.DEBUG_RESET_USER, CommandNames.DEBUG_ADD_WRESTLER, CommandNames.DEBUG_ADD_WRESTLER_LEVELS];
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
@@ -22,13 +21,6 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
             return ErrorCodes.ERR_NOT_AUTHORIZED;
         switch (command)
         {
-            case CommandNames.GET_TOKEN:
-                if (p.user.Read<GetTokenRequest>().userId != p.user.uid)
-                    return ErrorCodes.ERR_NOT_AUTHORIZED;
-                var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-                p.user.store.SetString(UserContext.TokenHashKey(p.user.uid), UserContext.HashToken(token));
-                p.user.Reply(new GetTokenReply { token = token });
-                return null;
             case CommandNames.DEBUG_RESET_USER:
                 var reset = p.user.Read<DebugResetUserRequest>();
                 var startWith = reset.wrestlers == null ? null : StartingWrestlers(reset.wrestlers);

@@ -118,6 +118,7 @@ public sealed partial class PlayerProfile
         boutsOwnScoresCache.Clear();
         boutsOwnTimedScoresCache.Clear();
         MessageDef.ResetSeenMessagesOnClient();
+        Accounts.FacebookHelper.ResetSharePrefs();
         if (MetaGame.meta is not { } meta)
             return;
         foreach (var req in meta.unlockReqBouts.Keys.ToList())

@@ -130,6 +130,9 @@ public static class ScreenScenes
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
         DialogBuilders.Register(Store.Calendar.CalendarCardDialog.NAME, Store.Calendar.CalendarCardLayout.Dialog);
+        DialogBuilders.Register(Platform.Rating.RatingPromptDialog.NAME, () => Platform.Rating.RatingPromptLayout.Build());
+        DialogBuilders.Register(Platform.Social.ShareToFacebook.NAME, () => Platform.Social.ShareToFacebookLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Platform.Social.TabFacebook.ID), _ => Platform.Social.TabFacebookLayout.Build());
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match =>
         {

@@ -172,6 +172,13 @@ public sealed partial class RoadClicker : Component
                 PressOn(Step.GameOver, ButtonNamed(over, "Dismiss"));
             return;
         }
+        if (Dialog.topmost is Platform.Rating.RatingPromptDialog { isShowing: true } rating)
+        {
+            // The road is no player to rate the app: it asks to be asked later.
+            if (Settled("rating"))
+                Press(ButtonNamed(rating, "Later"));
+            return;
+        }
         if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenManager.IsInputBlocked())
         {
             settled = 0;

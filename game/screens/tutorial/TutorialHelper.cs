@@ -26,6 +26,9 @@ public partial class TutorialHelper : Component, ITutorialHelper
     public bool disallowFireWithOthers, disallowQueue, clearGateOnShow;
     public DialoguePopup dialoguePopup = DialoguePopup.None;
     public string dialogueTextKey = "", dialogueButtonTextKey = "", dialogueAlternativeButtonTextKey = "";
+
+    /// <summary>A rating-prompt trigger to try when the step is tapped closed; empty for none.</summary>
+    public string ratingsPromptID = "";
     public bool showPointerAndDialogSimultaneously;
     public TextArgumentProvider? textArgumentProvider;
     public float explanationOffsetY;
@@ -180,6 +183,8 @@ public partial class TutorialHelper : Component, ITutorialHelper
         }
         _panelAnimator?.Play("TutorialClose");
         skipButton?.gameObject.SetActive(false);
+        if (ratingsPromptID.Length > 0)
+            Platform.Rating.RatingsService.instance.AttemptToShowRatingsPrompt(ratingsPromptID, Platform.Rating.RatingsService.DELAY, Platform.Rating.RatingsService.DESCRIPTION_KEY);
         if (!alreadyCleared || !CanSkip)
             PerformActions(TutorialAction.PerformTime.OnComplete);
         onComplete.Invoke();

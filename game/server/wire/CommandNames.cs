@@ -151,6 +151,15 @@ public static class CommandNames
     public const string RESET_DAILY_REWARDS = "reset daily rewards";
     public const string CALCARD_COLLECT_ITEM = "calcard collect item";
 
+    // The support desk's requests and their conversations.
+    public const string SUPPORT_LIST_REQUESTS = "support list requests";
+    public const string SUPPORT_CREATE_REQUEST = "support create request";
+    public const string SUPPORT_ADD_COMMENT = "support add comment";
+
+    // The platform sign-in's choice of the profile a platform account opens.
+    public const string SET_DEFAULT_GPS_ID = "ko8setdefgpsid";
+    public const string SET_DEFAULT_GC_ID = "ko8setdefgcid";
+
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
     public const string CANCEL_MATCHMAKE = "cancel matchmake";
@@ -175,6 +184,7 @@ public static class CommandNames
         FETCH_COMBINED_SCORES, LIST_MEMBER_RANKINGS,
         UPDATE_DAILY_REWARD, UPDATE_DAILY_DELIVERY, SELECT_DAILY_REWARD, PURCHASE_DAILY_REWARD, GRANT_AD_DAILY_REWARD, RESET_DAILY_REWARDS,
         CALCARD_COLLECT_ITEM,
+        SUPPORT_LIST_REQUESTS, SUPPORT_CREATE_REQUEST, SUPPORT_ADD_COMMENT, SET_DEFAULT_GPS_ID, SET_DEFAULT_GC_ID,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         .. SocialCommands.all,
     ];

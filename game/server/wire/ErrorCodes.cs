@@ -41,6 +41,15 @@ public static class ErrorCodes
     /// <summary>The connection, or the server in the last minute, made as many accounts as it may; none was made.</summary>
     public const string ERR_TOO_MANY_ACCOUNTS = "ERR_TOO_MANY_ACCOUNTS";
 
+    /// <summary>The support desk holds no such request of the player.</summary>
+    public const string ERR_UNKNOWN_REQUEST = "ERR_UNKNOWN_REQUEST";
+
+    /// <summary>The player has as many support requests waiting, or as long a conversation, as the desk takes.</summary>
+    public const string ERR_TOO_MANY_REQUESTS = "ERR_TOO_MANY_REQUESTS";
+
+    /// <summary>A platform sign-in's authorisation code that does not hold, or was used before.</summary>
+    public const string ERR_BAD_PLATFORM_CODE = "ERR_BAD_PLATFORM_CODE";
+
     // Refusals of the two-party channel.
     public const string ERR_NOT_SENDING = "ERR_NOT_SENDING";
     public const string ERR_BAD_DATA = "ERR_BAD_DATA";

@@ -100,6 +100,9 @@ public sealed class BuiltDialogsTests : IDisposable
         [StorePopup.NAME] = new(d => d.ShowStorePopup(RingFling.Data.Meta.Store.StoreCategory.Category.Consumables_Attack, null, null), "Back"),
         [StoreConfirmationPopup.NAME] = new(d => d.ShowContextualStoreConfirmtionPopup(RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!, null), "Close"),
         [InsufficientFunds.NAME] = new(d => d.ShowOutOfCurrencyDialog("gold"), "Cancel"),
+        [RingFling.Screens.Platform.Rating.RatingPromptDialog.NAME] = new(d => d.Loaded<RingFling.Screens.Platform.Rating.RatingPromptDialog>(RingFling.Screens.Platform.Rating.RatingPromptDialog.NAME)!
+            .Show("Enjoying it?", "Rate us", "Rate", "Later", "Never", _ => { }), "Later"),
+        [RingFling.Screens.Platform.Social.ShareToFacebook.NAME] = new(d => d.Loaded<RingFling.Screens.Platform.Social.ShareToFacebook>(RingFling.Screens.Platform.Social.ShareToFacebook.NAME)!.Setup(null, _ => { }), "Close"),
         [SubscriptionManagementDialog.NAME] = new(d => d.ShowSubscriptionManagementDialog(RingFling.Data.Meta.Store.SubscriptionDef.FindBySKU("se.tarvo.qrw.sub.ringside")!), "Close"),
     };
 

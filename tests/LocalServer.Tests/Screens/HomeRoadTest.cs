@@ -65,6 +65,18 @@ public abstract class HomeRoadTest : IDisposable
                 host.Press(area);
             rig.StepUntil(() => false, 1);
         }
-        return Await<TabGachaResults>();
+        var results = Await<TabGachaResults>();
+        AnswerRatingPromptIfAsked();
+        return results;
+    }
+
+    /// <summary>A draft's wrestler of a high tier asks for a rating once its reveal closes: the player asks to be asked later.</summary>
+    private protected void AnswerRatingPromptIfAsked()
+    {
+        rig.StepUntil(() => RingFling.UI.Dialogs.Dialog.topmost is RingFling.Screens.Platform.Rating.RatingPromptDialog { isShowing: true, IsStillAnimatingIn: false }, 60);
+        if (RingFling.UI.Dialogs.Dialog.topmost is not RingFling.Screens.Platform.Rating.RatingPromptDialog { isShowing: true } prompt)
+            return;
+        host.Press("Later", prompt.gameObject, 0);
+        Assert.True(rig.StepUntil(() => !prompt.gameObject.activeSelf, 120));
     }
 }

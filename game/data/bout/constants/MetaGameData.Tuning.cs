@@ -39,7 +39,8 @@ public partial class MetaGameData
 
     public static bool IsDiscordButtonEnabled() => !FeatureFlags.IsEnabled("!discord");
 
-    public static bool IsFacebookLoginEnabled() => false;
+    /// <summary>The social log-in: off for players; in development builds its local stand-in's switch may put it on.</summary>
+    public static bool IsFacebookLoginEnabled() => Bout.Constants.SocialLoginSwitch.current.outcome != 0;
 
     /// <summary>
     /// A random hint: one of the bout's hints but its last, or else one of the generic "hint" texts but the last,

@@ -59,7 +59,7 @@ public sealed class ButtonLocationSelection : Component
             SetMatch(match);
         newMatchEffect?.SetActive(isNewMatch);
         if (isNewMatch && MatchDef.LastUnlockedChampionship?.matchId == MetaGame.meta?.ratingsUnlockLocation)
-            Debug.Log("ButtonLocationSelection: the location that asks for a rating is reached");
+            Platform.Rating.RatingsService.instance.AttemptToShowRatingsPrompt("championship", Platform.Rating.RatingsService.DELAY, Platform.Rating.RatingsService.DESCRIPTION_KEY);
         isNewMatch = false;
     }
 

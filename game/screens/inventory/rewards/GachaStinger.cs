@@ -125,6 +125,8 @@ public sealed class GachaStinger : TabWithContext<GachaStinger.Ctxt>
             slot.SetWrestler(gachaWrestlers[i], _ => { }, OnGachaConfirm);
             showRating |= gachaWrestlers[i].wrestler.def.maxTier >= ratingTier;
         }
+        // Whether the player may still be asked is taken before the reveal, which may add to what the player has been asked.
+        showRating &= Platform.Rating.RatingsService.CanShowRatingPopup();
     }
 
     /// <summary>Reveals one wrestler: the short flash for one already owned or a coach, the long one otherwise.</summary>
@@ -187,9 +189,9 @@ public sealed class GachaStinger : TabWithContext<GachaStinger.Ctxt>
         selectedRevealObject?.OnCloseReveal();
         if (allRevealed && showRating)
         {
-            // The store's rating prompt is not part of this client yet.
             goingToShowRating = false;
             showRating = false;
+            Platform.Rating.RatingsService.instance.AttemptToShowRatingsPrompt("gacha", Platform.Rating.RatingsService.DELAY, Platform.Rating.RatingsService.DESCRIPTION_KEY);
         }
         tapArea?.gameObject.SetActive(false);
         if (allRevealed && BeforeThirdTutorialBout())

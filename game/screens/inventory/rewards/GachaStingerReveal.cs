@@ -20,9 +20,13 @@ public class GachaStingerReveal : Component
     public bool enableShareToFacebook;
     public WrestlerCard? selectedWrestler;
 
+    /// <summary>The revealed wrestler is new to the player: only a new one is offered for sharing.</summary>
+    public bool selectedIsNew;
+
     public virtual void ExecuteReveal(MetaGame.GachaWrestlerCard card)
     {
         selectedWrestler = card.wrestler;
+        selectedIsNew = !card.alreadyOwned;
         wrestlerInfo?.SetWrestler(card.wrestler);
         shareButton?.SetActive(CanShareToFacebook(card.wrestler));
         if (fullBodyWrestler != null && !card.wrestler.def.isCoach)
@@ -41,9 +45,11 @@ public class GachaStingerReveal : Component
     public bool CanShareToFacebook(WrestlerCard w)
         => enableShareToFacebook && MetaGame.playerProfile?.IsTutorialGateCleared(Data.Bout.Neighbours.TutorialGates.BOUT3_PLAYED) == true && !w.def.isCoach;
 
-    /// <summary>Sharing to the social network is not part of this client yet: the button is never shown.</summary>
+    /// <summary>Offers to share the revealed wrestler, when it is new to the player.</summary>
     public void OnShareToFacebookButton()
     {
+        if (selectedWrestler != null)
+            Platform.Social.ShareToFacebook.ShareWrestler(selectedWrestler.def, selectedIsNew, null);
     }
 
     protected void ShowTalent(MetaGame.GachaWrestlerCard card)

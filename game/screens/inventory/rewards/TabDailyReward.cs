@@ -99,6 +99,13 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         MetaGame.tutorial?.OnTutorialEvent(Data.Bout.Neighbours.TutorialEvent.DAILY_REWARDS_LOADED);
         showingBuyDialog = showingResetDialog = false;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        // Back from a wrestler's reveal: the sponsor's moment to ask for a rating, where the game data has it on.
+        if (revealedWrestler != null && currentTransitionToWrestlerRevealTime < 0f)
+        {
+            revealedWrestler = null;
+            if (MetaGame.meta?.ratingsSponsorEnabled == true)
+                Platform.Rating.RatingsService.instance.AttemptToShowRatingsPrompt("dailyreward", Platform.Rating.RatingsService.DELAY, Platform.Rating.RatingsService.DESCRIPTION_KEY);
+        }
     }
 
     protected override void Update()

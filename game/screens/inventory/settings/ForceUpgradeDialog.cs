@@ -69,7 +69,7 @@ public sealed class ForceUpgradeDialog : BlockingNotice, IInitialised<string>
     public void OnLinkClicked(string linkId)
     {
         if (linkId == LINK_SUPPORT)
-            BrowserLink.Open(LanguageUtils.GetLanguageSpecificLink(TextDef.Card("supporturl").Text, true));
+            Platform.Support.SupportUtils.OpenZendesk(null);
         else if (linkId == LINK_MAIL && IsAddress(supportEmail))
             DeviceHelper.SendEmail(supportEmail, "Migration", MigrationMailBody());
     }
@@ -79,7 +79,7 @@ public sealed class ForceUpgradeDialog : BlockingNotice, IInitialised<string>
     /// of the mail, whole or in part: a mail is read by whoever it passes, and the token signs in as the player.
     /// </summary>
     public static string MigrationMailBody()
-        => TextDef.Card("supportmailbody", "uid", TextDef.NoTransCard(Dataset.userUniqueId), "version", TextDef.NoTransCard(BuildVersion.gameVersion)).Text;
+        => Platform.Support.ZendeskHelperQrw.FillPlaceholders(TextDef.Get("supportmailbody"));
 
     static bool IsAddress(string text) => text.Count(c => c == '@') == 1 && text.All(c => !char.IsWhiteSpace(c) && !char.IsControl(c));
 }

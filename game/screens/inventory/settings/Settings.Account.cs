@@ -2,6 +2,7 @@ using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Consent;
 using RingFling.Meta;
+using RingFling.Screens.Platform.Support;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -98,6 +99,11 @@ public sealed partial class Settings
         if (TextDef.GetTextBibleUrl() is { Length: > 0 } link)
             BrowserLink.Open(link);
     }
+
+    public SettingsPip? supportPip;
+
+    /// <summary>Customer support: the desk, or a mail to support when the desk is off.</summary>
+    public void OnSupportButton() => SupportUtils.OpenZendesk(supportPip);
 
     public void OnOpenPrivacyPolicy()
     {

@@ -56,6 +56,7 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         UpdateStoreOutcome();
         UpdateAdOutcome();
         UpdateNotificationPermission();
+        UpdatePlatformEntries();
         OpenForHouseAd();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }

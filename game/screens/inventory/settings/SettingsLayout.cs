@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Screens.Platform.Support;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Startup;
 using RingFling.UI.Text;
@@ -55,6 +56,7 @@ public static class SettingsLayout
                     Section("help", tab,
                     [
                         new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
+                        new ButtonNode("Support", "settingssupport", tab.OnSupportButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.supportPip = SupportPip(go) },
                         new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
                         new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
@@ -62,6 +64,7 @@ public static class SettingsLayout
                         new ButtonNode("StorePay", "debugstorepay", tab.PayAwaitedPurchases) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild },
                         new ButtonNode("AdOutcome", "", tab.CycleAdOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.adOutcomeLabel = t },
                         new ButtonNode("NotificationPermission", "", tab.CycleNotificationPermission) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.notificationPermissionLabel = t },
+                        new ButtonNode("SupportOutcome", "", tab.CycleSupportOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.supportOutcomeLabel = t },
                         new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                     ]),
@@ -77,6 +80,11 @@ public static class SettingsLayout
                             ],
                         },
                         new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
+                        new ButtonNode("SignIn", "settingssignin", tab.OnSignIn) { size = new Vector2(380f, 56f), fontSize = 20f },
+                        new ButtonNode("SignOut", "settingssignout", tab.OnSignOut) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot },
+                        new ButtonNode("Facebook", "settingsfacebook", tab.OnOpenFacebook) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.facebookButton = go },
+                        new ButtonNode("SignInOutcome", "", tab.CycleSignInOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.signInOutcomeLabel = t },
+                        new ButtonNode("SocialOutcome", "", tab.CycleSocialOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.socialOutcomeLabel = t },
                     ]),
                 ],
             },
@@ -153,6 +161,14 @@ public static class SettingsLayout
         var alerts = root.AddComponent<AlertSettings>();
         alerts.alertParent = root.GetComponentsInChildren<GridLayout>(true).First(g => g.name == "alertsSection").transform;
         alerts.alertRowTemplate = template;
+    }
+
+    /// <summary>The support button's badge of unread replies.</summary>
+    static SettingsPip SupportPip(GameObject button)
+    {
+        var pip = button.AddComponent<SettingsPip>();
+        pip.pipBanner = Frame.PlayerProfileHeaderLayout.Pip(button.transform);
+        return pip;
     }
 
     /// <summary>A switch: a button with its tick, the tick shown while the setting is on.</summary>

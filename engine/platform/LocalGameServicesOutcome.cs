@@ -1,0 +1,13 @@
+namespace Engine.Platform;
+
+/// <summary>Development builds only: how the local game services answer a sign-in, so that each outcome can be tried.</summary>
+public enum LocalGameServicesOutcome
+{
+    Success = 0,
+
+    /// <summary>The player closes the sign-in without signing in.</summary>
+    Cancel = 1,
+
+    /// <summary>The sign-in reports an error.</summary>
+    Failure = 2,
+}
