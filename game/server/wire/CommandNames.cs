@@ -177,5 +177,6 @@ public static class CommandNames
         CALCARD_COLLECT_ITEM,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         .. SocialCommands.all,
+        .. ArenaCommands.all,
     ];
 }

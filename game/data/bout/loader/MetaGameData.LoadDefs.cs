@@ -189,6 +189,7 @@ public partial class MetaGameData
             LoadChallenges();
             LoadLeaderboards();
             LoadCalendarCards();
+            LoadArena();
         },
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,
