@@ -40,7 +40,7 @@ public sealed class UserContext : StubContext
     /// <summary>The names of the values the server keeps of a player for itself, beside the sections and never sent.</summary>
     public static readonly IReadOnlyList<string> ServerKeys =
         [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY,
-            Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY, Social.PlayerNumbers.NUMBER_KEY, Social.LastSeen.KEY];
+            Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY, Social.PlayerNumbers.NUMBER_KEY, Social.LastSeen.KEY, .. Arena.ArenaStore.PlayerKeys];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
     public static string ServerKey(string uid, string name) => uid + ":" + name;

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Ko8;
 using LocalServer.Matchmaking;
+using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Sections;
 
@@ -17,14 +18,16 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed class RoundBeginHandler : ICommandHandler
 {
-    public RoundBeginHandler(GameRules rules, MatchmakingService matchmaking)
+    public RoundBeginHandler(GameRules rules, MatchmakingService matchmaking, IReadOnlyList<IRoundBeginRule> featureRules)
     {
         this.rules = rules;
         this.matchmaking = matchmaking;
+        this.featureRules = featureRules;
     }
 
     readonly GameRules rules;
     readonly MatchmakingService matchmaking;
+    readonly IReadOnlyList<IRoundBeginRule> featureRules;
 
     const string ASYNC_PVP = "AsyncPvP";
 
@@ -63,6 +66,14 @@ public sealed class RoundBeginHandler : ICommandHandler
             user.replyError = locked;
             return;
         }
+        foreach (var rule in featureRules)
+        {
+            if (rule.Refusal(user, request, bout) is { } refused)
+            {
+                user.replyError = refused;
+                return;
+            }
+        }
         // An asynchronous PvP bout costs one of its regenerating tickets, taken only once the passes are taken too.
         var tickets = bout.type == ASYNC_PVP ? data.regenerating.GetValueOrDefault(CurrencyDef.ASYNC_TICKET) : null;
         if (tickets != null && tickets.Regenerate(player, judged.now) < 1)
@@ -79,6 +90,8 @@ public sealed class RoundBeginHandler : ICommandHandler
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var pairing = bout.isRealTimePvp && !request.friendly ? matchmaking.TakePairing(user.uid, request.withUserId, request.roomId) : PvpPairing.None;
         new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly, pairing).Save(user);
+        foreach (var rule in featureRules)
+            rule.OnRoundBegun(user, request, bout);
         user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, ProfileSection.MULTIPLAYER_POINTS) });
     }
 
@@ -86,7 +99,9 @@ public sealed class RoundBeginHandler : ICommandHandler
     {
         if (bout.isRealTimePvp)
             return first == -1 ? [] : [first];
-        var active = player.Squad(player.activeSquadIndex).Where(player.OwnsCard).ToList();
+        // The arena attacks with its own offensive squad, whichever squad is active.
+        var active = (bout.type == ASYNC_PVP ? player.user.GetIntList(ArenaSection.NAME, ArenaSection.OFFENSIVE_SQUAD) : player.Squad(player.activeSquadIndex))
+            .Where(player.OwnsCard).ToList();
         return first == -1 || active.Contains(first) ? active : [first];
     }
 }
