@@ -15,16 +15,16 @@ public sealed class ArenaFetchTeamsHandler(ArenaContext arena) : ICommandHandler
     public void Execute(UserContext user, string command)
     {
         int season = arena.Player(user).season.id;
-        var others = arena.store.publishers.Where(uid => uid != user.uid).ToList();
+        var others = arena.Store(user).publishers.Where(uid => uid != user.uid).ToList();
         var reply = new ArenaFetchTeamsReply();
         while (others.Count > 0 && reply.teams.Count < OFFERED)
         {
             int pick = arena.random.Next(others.Count);
-            if (arena.opponents.Of(others[pick], season) is { } record)
+            if (arena.opponents.Of(arena.Store(user), others[pick], season) is { } record)
                 reply.teams.Add(record);
             others.RemoveAt(pick);
         }
-        arena.store.Offer(user.uid, reply.teams.Select(t => t.uid));
+        arena.Store(user).Offer(user.uid, reply.teams.Select(t => t.uid));
         user.Reply(reply);
     }
 }

@@ -12,12 +12,12 @@ public sealed class ArenaFetchUserTeamHandler(ArenaContext arena) : ICommandHand
         var request = user.Read<ArenaFetchUserTeamRequest>();
         var reply = new ArenaFetchUserTeamReply();
         if (arena.opponents.Account(request.opponentId) is { } uid && uid != user.uid)
-            reply.team = arena.opponents.Of(uid, arena.Player(user).season.id);
+            reply.team = arena.opponents.Of(arena.Store(user), uid, arena.Player(user).season.id);
         if (reply.team != null)
         {
-            var offered = arena.store.Offered(user.uid);
+            var offered = arena.Store(user).Offered(user.uid);
             if (!offered.Contains(reply.team.uid))
-                arena.store.Offer(user.uid, offered.Append(reply.team.uid));
+                arena.Store(user).Offer(user.uid, offered.Append(reply.team.uid));
         }
         user.Reply(reply);
     }

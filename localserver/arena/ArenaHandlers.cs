@@ -10,14 +10,14 @@ public static class ArenaHandlers
     {
         var numbers = new PlayerNumbers(store);
         var constants = ServerConstants.From(tables);
-        var arena = ArenaContext.Of(directory, numbers, store, constants, clock, random);
+        var arena = ArenaContext.Of(directory, numbers, constants, clock, random);
         registry.Register(new ArenaSyncSeasonHandler(arena));
         registry.Register(new ArenaSyncLogHandler(arena));
         registry.Register(new ArenaSaveSquadHandler(arena));
         registry.Register(new ArenaPublishSquadHandler(arena));
         registry.Register(new ArenaFetchTeamsHandler(arena));
         registry.Register(new ArenaFetchUserTeamHandler(arena));
-        registry.accountDeleting.Add(user => arena.store.Forget(user.uid));
+        registry.accountDeleting.Add(user => arena.Store(user).Forget(user.uid));
         return new ArenaRoundRule(arena, tables, numbers, constants);
     }
 }

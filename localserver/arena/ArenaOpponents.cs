@@ -5,10 +5,10 @@ using RingFling.Data.Sections;
 namespace LocalServer.Arena;
 
 /// <summary>The records of players whose published squads others fight: by user id, as the player number, name, experience, rank, score and cards.</summary>
-public sealed class ArenaOpponents(IUserDirectory directory, PlayerNumbers numbers, ArenaStore store)
+public sealed class ArenaOpponents(IUserDirectory directory, PlayerNumbers numbers)
 {
     /// <summary>The record of the player's squad published for the season; none without one.</summary>
-    public ArenaOpponent? Of(string uid, int season)
+    public ArenaOpponent? Of(ArenaStore store, string uid, int season)
     {
         if (store.Published(uid, season) is not { } cards || directory.Find(uid) is not { } user)
             return null;

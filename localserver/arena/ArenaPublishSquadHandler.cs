@@ -10,7 +10,7 @@ public sealed class ArenaPublishSquadHandler(ArenaContext arena) : ICommandHandl
     public void Execute(UserContext user, string command)
     {
         var player = arena.Player(user);
-        if (!player.entered || !arena.store.Publish(user, player.season.id, player.Squad(true)))
+        if (!player.entered || !arena.Store(user).Publish(user, player.season.id, player.Squad(true)))
             user.replyError = ErrorCodes.ERR_EMPTY_SQUAD;
     }
 }

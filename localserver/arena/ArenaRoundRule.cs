@@ -26,18 +26,18 @@ public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, Play
             return null;
         var player = arena.Player(user);
         if (!player.entered || arena.clock() >= player.season.end - cutoffMs)
-            return ErrorCodes.ERR_BOUT_LOCKED;
-        if (!IsBot(request.withUserId) && !arena.store.Offered(user.uid).Contains(request.withUserId))
-            return ErrorCodes.ERR_UNKNOWN_USER;
+            return ErrorCodes.ERR_SEASON_CLOSED;
+        if (!IsBot(request.withUserId) && !arena.Store(user).Offered(user.uid).Contains(request.withUserId))
+            return ErrorCodes.ERR_NOT_AN_OPPONENT;
         if (request.leagueRemId >= 0 && !CanRematch(user, player, request))
-            return ErrorCodes.ERR_BAD_REQUEST;
+            return ErrorCodes.ERR_NOT_REMATCHABLE;
         return null;
     }
 
     static bool IsBot(string id) => id.StartsWith(MatchmakeReply.BOT_PREFIX, StringComparison.Ordinal);
 
     bool CanRematch(UserContext user, ArenaPlayer player, RoundBeginRequest request)
-        => !player.Rematched(request.leagueRemId) && arena.store.Log(user.uid).Entries(player.season.id)
+        => !player.Rematched(request.leagueRemId) && arena.Store(user).Log(user.uid).Entries(player.season.id)
             .Any(e => e.id == request.leagueRemId && e.defense > 0 && e.win == 0 && e.opponentId == request.withUserId);
 
     public void OnRoundBegun(UserContext user, RoundBeginRequest request, ServerBout bout)
@@ -46,17 +46,17 @@ public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, Play
             return;
         bool bot = IsBot(request.withUserId);
         string opponent = bot ? "" : arena.opponents.Account(request.withUserId) ?? "";
-        string nick = bot ? request.withUserId[MatchmakeReply.BOT_PREFIX.Length..] : arena.opponents.Of(opponent, arena.Player(user).season.id)?.nick ?? "";
-        arena.store.SetRound(user.uid, opponent, nick, request.leagueRemId);
+        string nick = bot ? request.withUserId[MatchmakeReply.BOT_PREFIX.Length..] : arena.opponents.Of(arena.Store(user), opponent, arena.Player(user).season.id)?.nick ?? "";
+        arena.Store(user).SetRound(user.uid, opponent, nick, request.leagueRemId);
         if (request.leagueRemId >= 0)
             arena.Player(user).MarkRematched(request.leagueRemId);
     }
 
     public void OnRoundEnd(UserContext user, RoundEndRequest request, EndedBout ended)
     {
-        if (ended.bout.type != ASYNC_PVP || arena.store.Round(user.uid) is not var (opponent, nick, _))
+        if (ended.bout.type != ASYNC_PVP || arena.Store(user).Round(user.uid) is not var (opponent, nick, _))
             return;
-        arena.store.EndRound(user.uid);
+        arena.Store(user).EndRound(user.uid);
         var player = arena.Player(user);
         int season = player.season.id;
         var row = ArenaRewardDef.Find(tables.arenaRewards.Values, arena.seasons.ruleset, player.league, season);
@@ -64,8 +64,8 @@ public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, Play
         var score = AsyncPvpMatchScore.Of(ended.won, ended.flings, row, deadZone, request.power, request.opponentSquadPower ?? 0);
         long now = arena.clock();
         string attackerNumber = PlayerNumbers.Text(numbers.Of(user.uid));
-        arena.store.AddScore(user.uid, season, score.GetTotalScore());
-        arena.store.Log(user.uid).Add(season, new ArenaLogEntry
+        arena.Store(user).AddScore(user.uid, season, score.GetTotalScore());
+        arena.Store(user).Log(user.uid).Add(season, new ArenaLogEntry
         {
             timeStamp = now, opponentId = opponent.Length == 0 ? "" : PlayerNumbers.Text(numbers.Of(opponent)), opponentNick = nick,
             score = score.GetTotalScore(), flings = ended.flings, defense = 0, win = ended.won ? 1 : 0,
@@ -73,8 +73,8 @@ public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, Play
         if (opponent.Length == 0)
             return;
         int defenderPoints = ended.won ? -score.baseScore : arena.seasons.defenceWinScore;
-        arena.store.AddScore(opponent, season, defenderPoints);
-        arena.store.Log(opponent).Add(season, new ArenaLogEntry
+        arena.Store(user).AddScore(opponent, season, defenderPoints);
+        arena.Store(user).Log(opponent).Add(season, new ArenaLogEntry
         {
             timeStamp = now, opponentId = attackerNumber, opponentNick = user.GetStr(RingFling.Data.Sections.ProfileSection.NAME, RingFling.Data.Sections.ProfileSection.NICK),
             score = defenderPoints, flings = ended.flings, defense = 1, win = ended.won ? 0 : 1,

@@ -30,6 +30,6 @@ public sealed class ArenaSaveSquadHandler(ArenaContext arena) : ICommandHandler
         user.Set(S.NAME, defensive ? S.DEFENSIVE_SQUAD : S.OFFENSIVE_SQUAD, request.squad, true);
         var arenaPlayer = arena.Player(user);
         if (defensive && arenaPlayer.entered)
-            arena.store.Publish(user, arenaPlayer.season.id, request.squad);
+            arena.Store(user).Publish(user, arenaPlayer.season.id, request.squad);
     }
 }

@@ -10,6 +10,6 @@ public sealed class ArenaSyncLogHandler(ArenaContext arena) : ICommandHandler
     public void Execute(UserContext user, string command)
     {
         var request = user.Read<ArenaSyncLogRequest>();
-        user.Reply(arena.store.Log(user.uid).Since(arena.Player(user).season.id, request.lastId));
+        user.Reply(arena.Store(user).Log(user.uid).Since(arena.Player(user).season.id, request.lastId));
     }
 }

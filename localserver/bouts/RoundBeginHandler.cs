@@ -55,6 +55,7 @@ public sealed class RoundBeginHandler : ICommandHandler
             return;
         }
         var squad = Squad(player, bout, first);
+
         if (squad.Count == 0)
         {
             user.replyError = ErrorCodes.ERR_EMPTY_SQUAD;
