@@ -39,6 +39,7 @@ public sealed class ScreenContexts : IScreenContexts
     {
         "levelselection" or LevelSelectionId => WithWayBack(LevelSelection(), Home()),
         Pvp.MultiplayerTab.ID => WithWayBack(new Pvp.MultiplayerTab.Ctxt(), Home()),
+        Pvp.Arena.AsyncPvpTab.ID => WithWayBack(new Pvp.Arena.AsyncPvpTab.Ctxt(), Home(), new Pvp.MultiplayerTab.Ctxt()),
         "leveloverview" when lastBout is { } bout => WithWayBack(LevelOverview(bout), Home(), LevelSelection()),
         ScreenManager.CHAMPIONSHIP_SELECTION when lastBout is { } bout => Championship(bout),
         ScreenManager.CHAMPIONSHIP_TAUNT when lastBout is { } bout && TauntDef.Find(bout, TauntDef.TriggerType.OnWin) is { } taunt => Taunt(taunt, bout),

@@ -214,5 +214,8 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
 
     public void OnOpenArenaDialog() => arenaListDialog?.SetActive(true);
 
+    /// <summary>The asynchronous arena, where the player fights other players' stored squads.</summary>
+    public void OnOpenAsyncArena() => ScreenManager.instance?.ShowTab(new Arena.AsyncPvpTab.Ctxt(), null, false, true, false);
+
     public void CloseScreen(Action callback) => callback();
 }

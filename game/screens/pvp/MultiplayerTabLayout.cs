@@ -84,6 +84,10 @@ public static class MultiplayerTabLayout
             {
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot,
             },
+            new ButtonNode("Arena", "arena_open", t.OnOpenAsyncArena)
+            {
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(0f, -150f), size = new Vector2(300f, 56f), fontSize = 22f, color = CodeLayout.Gold,
+            },
             new ButtonNode("Demote", "demote", t.OnDemote)
             {
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot, active = false,
