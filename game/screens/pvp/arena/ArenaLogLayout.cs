@@ -21,13 +21,13 @@ public static class ArenaLogLayout
         var dialog = root.AddComponent<PvpArenaActivityLogDialog>();
         new PanelNode("popup", CodeLayout.Panel)
         {
-            anchor = Anchors.Center, size = new Vector2(620f, 760f),
+            anchor = Anchors.Center, position = new Vector2(0f, -30f), size = new Vector2(620f, 570f),
             children =
             [
                 new ButtonNode("Duels", "arena_duels", dialog.OnDuelsTabPressed) { anchor = Anchors.Top, position = new Vector2(-150f, -40f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot },
                 new ButtonNode("Seasons", "arena_seasons", dialog.OnSeasonsTabPressed) { anchor = Anchors.Top, position = new Vector2(150f, -40f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot },
-                new StackNode("List") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -80f), size = new Vector2(580f, 600f), spacing = 8f, childAlignment = TextAnchor.UpperCenter, with = go => dialog.list = go.transform },
-                new StackNode("SeasonsList") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -80f), size = new Vector2(580f, 600f), spacing = 8f, childAlignment = TextAnchor.UpperCenter, active = false, with = go => dialog.seasonsList = go.transform },
+                new StackNode("List") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -80f), size = new Vector2(580f, 400f), spacing = 8f, childAlignment = TextAnchor.UpperCenter, with = go => dialog.list = go.transform },
+                new StackNode("SeasonsList") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -80f), size = new Vector2(580f, 400f), spacing = 8f, childAlignment = TextAnchor.UpperCenter, active = false, with = go => dialog.seasonsList = go.transform },
                 new RectNode("Empty")
                 {
                     anchor = Anchors.Center, size = new Vector2(520f, 120f), active = false, with = go => dialog.logEmptyGroup = go,

@@ -51,7 +51,7 @@ public static class ArenaWidgetsLayout
         AsyncMatchmakingEntry? entry = null;
         return new PanelNode(name, CodeLayout.Panel)
         {
-            anchor = anchor, position = position, size = new Vector2(600f, 200f),
+            anchor = anchor, position = position, size = new Vector2(600f, 136f),
             with = go =>
             {
                 entry = go.AddComponent<AsyncMatchmakingEntry>();
@@ -70,15 +70,15 @@ public static class ArenaWidgetsLayout
             },
             children =
             [
-                new PanelNode("Picture", Color.white) { anchor = Anchors.TopLeft, position = new Vector2(40f, -34f), size = new Vector2(44f, 44f) },
-                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, position = new Vector2(200f, -34f), size = new Vector2(220f, 34f), fontSize = 24f },
-                new LabelNode<LocTextMPro>("Power", "") { anchor = Anchors.TopRight, position = new Vector2(-220f, -34f), size = new Vector2(120f, 34f), fontSize = 22f, color = CodeLayout.Gold },
-                Pair("Score", "arena_score", new Vector2(-60f, -34f)),
-                Pair("Rank", "arena_rank", new Vector2(-60f, -74f)),
+                new PanelNode("Picture", Color.white) { anchor = Anchors.TopLeft, position = new Vector2(30f, -24f), size = new Vector2(36f, 36f) },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, position = new Vector2(170f, -24f), size = new Vector2(200f, 30f), fontSize = 22f },
+                new LabelNode<LocTextMPro>("Power", "") { anchor = Anchors.TopLeft, position = new Vector2(330f, -24f), size = new Vector2(100f, 30f), fontSize = 20f, color = CodeLayout.Gold },
+                Pair("Score", "arena_score", new Vector2(-60f, -22f)),
+                Pair("Rank", "arena_rank", new Vector2(-180f, -22f)),
                 Wrestler(0), Wrestler(1), Wrestler(2),
-                new LabelNode<LocTextMPro>("Bonus", "arena_bonus") { anchor = Anchors.Right, position = new Vector2(-120f, 0f), size = new Vector2(140f, 28f), fontSize = 18f, color = CodeLayout.Gold },
-                Pair("Target", "arena_flingtarget", new Vector2(-60f, 70f), Anchors.BottomRight),
-                new ButtonNode("FightOpponent", "arena_fightbutton", () => entry?.OnFightButton()) { anchor = Anchors.BottomRight, position = new Vector2(-90f, 32f), size = new Vector2(150f, 50f), fontSize = 22f, color = new Color(0.85f, 0.35f, 0.2f) },
+                new LabelNode<LocTextMPro>("Bonus", "arena_bonus") { anchor = Anchors.BottomLeft, position = new Vector2(340f, 30f), size = new Vector2(80f, 26f), fontSize = 16f, color = CodeLayout.Gold },
+                Pair("Target", "arena_flingtarget", new Vector2(-230f, 56f), Anchors.BottomRight),
+                new ButtonNode("FightOpponent", "arena_fightbutton", () => entry?.OnFightButton()) { anchor = Anchors.BottomRight, position = new Vector2(-85f, 40f), size = new Vector2(140f, 50f), fontSize = 22f, color = new Color(0.85f, 0.35f, 0.2f) },
             ],
         };
     }
@@ -96,7 +96,7 @@ public static class ArenaWidgetsLayout
     };
 
     static RectNode Wrestler(int i)
-        => new PanelNode("Wrestler" + i, Color.white) { anchor = Anchors.BottomLeft, position = new Vector2(70f + i * 110f, 70f), size = new Vector2(100f, 100f) };
+        => new PanelNode("Wrestler" + i, Color.white) { anchor = Anchors.BottomLeft, position = new Vector2(60f + i * 90f, 50f), size = new Vector2(80f, 80f) };
 
     static WrestlerContainer Container(GameObject go)
     {

@@ -20,8 +20,8 @@ public static class AsyncPvpMatchmakingLayout
             fill = default,
             children =
             [
-                .. Enumerable.Range(0, entries.Length).Select(i => ArenaWidgetsLayout.Entry("Entry" + i, new Vector2(0.5f, 0.72f - i * 0.2f), Vector2.Zero, e => entries[i] = e)),
-                ArenaWidgetsLayout.TokensPanel(new Vector2(0.5f, 0.1f)),
+                .. Enumerable.Range(0, entries.Length).Select(i => ArenaWidgetsLayout.Entry("Entry" + i, new Vector2(0.5f, 0.78f - i * 0.205f), Vector2.Zero, e => entries[i] = e)),
+                ArenaWidgetsLayout.TokensPanel(new Vector2(0.5f, 0.12f)),
             ],
         }.Build(root.transform);
         screen.entriesItems = entries;

@@ -49,7 +49,7 @@ public static class AsyncPvpTabLayout
             new ButtonNode("Log", "arena_log", t.OnActivityLogButtonPressed) { anchor = Anchors.Top, position = new Vector2(250f, -110f), size = new Vector2(130f, 44f), fontSize = 20f, color = CodeLayout.Slot },
             new PanelNode("League", CodeLayout.Panel)
             {
-                anchor = new Vector2(0.5f, 0.78f), size = new Vector2(600f, 90f),
+                anchor = new Vector2(0.5f, 0.75f), size = new Vector2(600f, 80f),
                 children =
                 [
                     new PanelNode("Badge", Color.white) { anchor = Anchors.Left, position = new Vector2(50f, 0f), size = new Vector2(64f, 64f), with = go => t.leagueBadge = go.GetComponent<Image>() },
@@ -59,16 +59,16 @@ public static class AsyncPvpTabLayout
             },
             new PanelNode("Ruleset", CodeLayout.Slot)
             {
-                anchor = new Vector2(0.5f, 0.64f), size = new Vector2(600f, 110f),
+                anchor = new Vector2(0.5f, 0.61f), size = new Vector2(600f, 100f),
                 children =
                 [
-                    new LabelNode<LocTextMPro>("MatchType", "") { anchor = Anchors.Top, position = new Vector2(0f, -26f), size = new Vector2(560f, 36f), fontSize = 24f, bind = l => t.matchTypeText = l },
-                    new LabelNode<LocTextMPro>("Restrictions", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 32f), size = new Vector2(560f, 48f), fontSize = 18f, wordWrap = true, bind = l => t.restrictionsText = l },
+                    new LabelNode<LocTextMPro>("MatchType", "") { anchor = Anchors.Top, position = new Vector2(0f, -24f), size = new Vector2(560f, 36f), fontSize = 24f, bind = l => t.matchTypeText = l },
+                    new LabelNode<LocTextMPro>("Restrictions", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 30f), size = new Vector2(560f, 48f), fontSize = 18f, wordWrap = true, bind = l => t.restrictionsText = l },
                 ],
             },
             new RectNode("Defence")
             {
-                anchor = new Vector2(0.5f, 0.45f), size = new Vector2(600f, 170f), with = go => t.defensiveTeamGroup = go,
+                anchor = new Vector2(0.5f, 0.415f), size = new Vector2(600f, 160f), with = go => t.defensiveTeamGroup = go,
                 children =
                 [
                     new LabelNode<LocTextMPro>("Title", "arena_defence") { anchor = Anchors.Top, position = new Vector2(-150f, -16f), size = new Vector2(280f, 30f), fontSize = 22f, color = CodeLayout.Gold },
@@ -81,13 +81,13 @@ public static class AsyncPvpTabLayout
             },
             new PanelNode("NewSeason", CodeLayout.Panel)
             {
-                anchor = new Vector2(0.5f, 0.45f), size = new Vector2(600f, 120f), active = false, with = go => t.newSeasonGroup = go,
+                anchor = new Vector2(0.5f, 0.415f), size = new Vector2(600f, 120f), active = false, with = go => t.newSeasonGroup = go,
                 children = [new LabelNode<LocTextMPro>("Text", "arena_newseason") { fill = default, fontSize = 22f, wordWrap = true }],
             },
-            ArenaWidgetsLayout.TokensPanel(new Vector2(0.5f, 0.27f)),
+            ArenaWidgetsLayout.TokensPanel(new Vector2(0.5f, 0.253f)),
             new ButtonNode("Fight", "", t.OnMatchmakeClicked)
             {
-                anchor = new Vector2(0.5f, 0.12f), size = new Vector2(320f, 90f), color = Fight, bind = b => t.fightButton = b,
+                anchor = new Vector2(0.5f, 0.132f), size = new Vector2(320f, 84f), color = Fight, bind = b => t.fightButton = b,
                 children =
                 [
                     new LabelNode<LocTextMPro>("Open", "arena_fight") { anchor = Anchors.Top, position = new Vector2(0f, -28f), size = new Vector2(300f, 40f), fontSize = 32f, with = go => t.fightButtonSeasonActiveGroup = go },
@@ -103,7 +103,7 @@ public static class AsyncPvpTabLayout
     static RectNode Slot(string name, float x, Action<WrestlerContainer> bind)
         => new ButtonNode(name, "", () => { })
         {
-            anchor = Anchors.Bottom, position = new Vector2(x, 70f), size = new Vector2(100f, 100f), color = Color.white,
+            anchor = Anchors.Bottom, position = new Vector2(x, 62f), size = new Vector2(96f, 96f), color = Color.white,
             with = go =>
             {
                 var container = go.AddComponent<WrestlerContainer>();

@@ -25,7 +25,7 @@ public sealed class PvpArenaActivityLogDialog : Dialog
     public int lastSelectedRematchEntryId = -1;
 
     /// <summary>The rows a list shows at most: the newest.</summary>
-    public const int MaxRows = 6;
+    public const int MaxRows = 4;
 
     public override string AnalyticsName => "pvparenaactivitylogdialog";
 
