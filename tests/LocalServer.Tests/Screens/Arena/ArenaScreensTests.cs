@@ -86,4 +86,61 @@ public sealed class ArenaScreensTests : IDisposable
         rig.AwaitTab(AsyncPvpTab.ID);
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
     }
+
+    [Fact]
+    public void Without_tickets_fight_offers_the_packs_and_a_bought_pack_opens_the_opponents()
+    {
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "tickets", RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET, 0));
+        Assert.True(rig.StepUntil(() => MetaGame.meta!.HasEnoughAsyncPvpTickets() == false));
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
+        var tickets = rig.dialogs.GetLoadedDialog<BuyAsyncPvpTicketsDialog>(BuyAsyncPvpTicketsDialog.NAME)!;
+        Assert.True(tickets.gameObject.activeSelf);
+        Assert.Equal("notenoughasynctokens_buynow", tickets.message!.key);
+        Assert.Equal(AsyncPvpTab.ID, rig.screens.currentTabId);
+        rig.Press(tickets.gameObject, "Single");
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == AsyncPvpMatchmaking.ID || rig.dialogs.popupDialog!.gameObject.activeSelf));
+        Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf, rig.dialogs.popupDialog.message?.key + string.Join("\n", rig.env.allLines.Where(l => l.Contains("purchase", StringComparison.OrdinalIgnoreCase) || l.Contains("sku", StringComparison.OrdinalIgnoreCase)).TakeLast(8)));
+
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
+        Assert.True(MetaGame.meta!.HasEnoughAsyncPvpTickets());
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void The_log_lists_the_seasons_duels_newest_first_with_grades_and_a_failed_rematch_says_so()
+    {
+        int season = MetaGame.playerProfile!.arenaMode.currentSeason.id;
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            var log = new LocalServer.Arena.ArenaStore(u.store).Log(u.uid);
+            log.Add(season, new Ko8.ArenaLogEntry { opponentId = "999999", opponentNick = "Attacker", score = -30, flings = 25, defense = 1, win = 0, timeStamp = 1 });
+            log.Add(season, new Ko8.ArenaLogEntry { opponentId = "", opponentNick = "Bot", score = 43, flings = 5, defense = 0, win = 1, timeStamp = 2 });
+        });
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Log");
+        var dialog = tab.activityLogDialog!;
+        Assert.True(rig.StepUntil(() => dialog.list!.childCount == 2));
+        var rows = Enumerable.Range(0, 2).Select(i => dialog.list!.GetChild(i).GetComponent<PvpArenaActivityLogListItem>()!).ToList();
+        Assert.Equal(["Bot", "Attacker"], rows.Select(r => r.entry!.opponentNick));
+        Assert.False(rows[0].rematchButton!.gameObject.activeSelf || rows[0].perfectDefense!.activeSelf || rows[0].greatDefense!.activeSelf);
+        Assert.Equal("+43", rows[0].pointsIndicator!.key);
+        Assert.True(rows[1].rematchButton!.gameObject.activeSelf && rows[1].rematchButton!.interactable);
+        Assert.True(rows[1].perfectDefense!.activeSelf);
+        Assert.Equal("-30", rows[1].pointsIndicator!.key);
+
+        rig.Press(rows[1].rematchButton!);
+        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog!.gameObject.activeSelf));
+        Assert.Equal("somethingwentwrong", rig.dialogs.popupDialog!.message!.key);
+        rig.Back();
+        rig.Press(dialog.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Theory]
+    [InlineData(25 * 3600, "25:00:00")]
+    [InlineData(59 * 60 + 5, "59:05")]
+    [InlineData(3661, "01:01:01")]
+    public void The_wait_for_a_ticket_counts_whole_days_into_its_hours(long seconds, string shown)
+        => Assert.Equal(shown, ArenaTokensPanel.FormatWait(seconds));
 }
