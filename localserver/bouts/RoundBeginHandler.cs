@@ -9,9 +9,10 @@ namespace LocalServer.Bouts;
 
 /// <summary>
 /// "round begin": opens a bout the game data knows for a squad of the player's own cards, when the bout's lock is met
-/// by the player, the client and the squad, and the player holds the access passes it costs (they are spent), and for an
-/// asynchronous PvP bout one of its tickets. The squad that enters is the active one when it holds the first card (the
-/// first card alone in a real-time PvP bout, where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
+/// by the player, the client and the squad, no feature's rule refuses it (the arena's: its opponent and rematch), and the
+/// player holds the access passes it costs (they are spent), and for an asynchronous PvP bout one of its tickets. The
+/// squad that enters is the active one (the arena's offensive one in an asynchronous PvP bout) when it holds the first
+/// card (the first card alone in a real-time PvP bout, where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
 /// is PvP when its row says so, whatever the client claims; a later "round begin" replaces a round never ended. A
 /// real-time PvP round that is not friendly takes the match the server paired for it: the opponent and room the
 /// request names, or a bot.

@@ -52,6 +52,7 @@ public sealed class ScreenContexts : IScreenContexts
         "leveloverview" when lastBout is { } bout => WithWayBack(context, Home(), LevelSelection(), LevelOverview(bout)),
         "levelselection" or LevelSelectionId => WithWayBack(context, Home(), LevelSelection()),
         Pvp.MultiplayerTab.ID => WithWayBack(context, Home(), new Pvp.MultiplayerTab.Ctxt()),
+        Pvp.Arena.AsyncPvpTab.ID => WithWayBack(context, Home(), new Pvp.MultiplayerTab.Ctxt(), new Pvp.Arena.AsyncPvpTab.Ctxt()),
         _ => WithWayBack(context, Home()),
     };
 
