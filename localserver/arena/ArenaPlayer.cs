@@ -49,8 +49,8 @@ public sealed class ArenaPlayer(UserContext user, ArenaSeasons seasons, ArenaSto
         int promoted = score >= seasons.promotionScore && league < ArenaLeague.Diamond ? 1
             : score < seasons.demotionScore && league > ArenaLeague.Bronze ? -1 : 0;
         var history = user.GetTextMap(S.NAME, S.HISTORY);
-        var json = new Json().BeginObject().Name("rank").Value((long)store.Rank(user.uid, last)).Name("score").Value((long)score)
-            .Name("league").Value((long)league).Name("promoted").Value((long)promoted).Name("ts").Value(seasons.Of(last).end).EndObject();
+        var json = new Json().BeginObject().Name(S.RESULT_RANK).Value((long)store.Rank(user.uid, last)).Name(S.RESULT_SCORE).Value((long)score)
+            .Name(S.RESULT_LEAGUE).Value((long)league).Name(S.RESULT_PROMOTED).Value((long)promoted).Name(S.RESULT_TS).Value(seasons.Of(last).end).EndObject();
         history[last.ToString(CultureInfo.InvariantCulture)] = json.ToString();
         user.Set(S.NAME, S.HISTORY, history, true);
         return promoted;

@@ -80,11 +80,11 @@ public sealed partial class ArenaProfileInfo
         var q = new DataSection.ParseNodeQueryResult(null, "result", tree[0]);
         return new SeasonResult
         {
-            rank = q["rank"].Get(1),
-            score = q["score"].Get(0),
-            league = q["league"].Get(1),
-            promoted = q["promoted"].Get(0),
-            ts = q["ts"].Get(0L),
+            rank = q[S.RESULT_RANK].Get(1),
+            score = q[S.RESULT_SCORE].Get(0),
+            league = q[S.RESULT_LEAGUE].Get(1),
+            promoted = q[S.RESULT_PROMOTED].Get(0),
+            ts = q[S.RESULT_TS].Get(0L),
         };
     }
 }

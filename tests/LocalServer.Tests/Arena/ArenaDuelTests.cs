@@ -23,7 +23,12 @@ public sealed class ArenaDuelTests : IDisposable
 
     const int ARENA_BOUT = 600001;
 
-    public ArenaDuelTests() => rig.server.settings.boutClock = () => boutClock;
+    public ArenaDuelTests()
+    {
+        rig.server.settings.boutClock = () => boutClock;
+        // An earlier test's social circle may still name its own player, whose number a player here may have.
+        PlayerPublicProfile.circle = null;
+    }
 
     public void Dispose()
     {

@@ -100,6 +100,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [StoreConfirmationPopup.NAME] = new(d => d.ShowContextualStoreConfirmtionPopup(RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!, null), "Close"),
         [InsufficientFunds.NAME] = new(d => d.ShowOutOfCurrencyDialog("gold"), "Cancel"),
         [SubscriptionManagementDialog.NAME] = new(d => d.ShowSubscriptionManagementDialog(RingFling.Data.Meta.Store.SubscriptionDef.FindBySKU("se.tarvo.qrw.sub.ringside")!), "Close"),
+        [RingFling.Screens.Pvp.Arena.BuyAsyncPvpTicketsDialog.NAME] = new(d => RingFling.Screens.Pvp.Arena.ArenaDialogs.ShowBuyAsyncPvpTicketsDialog(d, RingFling.UI.Text.TextDef.Card("skud_asyncticket_confirmation"), null), "Close"),
     };
 
     public static TheoryData<string> Names => [.. Cases.Keys];

@@ -24,7 +24,7 @@ public static class ArenaSection
     public const string REMATCHED = "remIds";
 
     /// <summary>The members of one past season's result, a JSON object text under its season id in <see cref="HISTORY"/>.</summary>
-    public static readonly IReadOnlyList<string> ResultMembers = ["rank", "score", "league", "promoted", "ts"];
+    public const string RESULT_RANK = "rank", RESULT_SCORE = "score", RESULT_LEAGUE = "league", RESULT_PROMOTED = "promoted", RESULT_TS = "ts";
 
     public const string DEFAULT_MATCH_KEY = "match6000";
     public const string MATCH_KEY_PREFIX = "match";
