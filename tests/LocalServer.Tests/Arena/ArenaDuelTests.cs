@@ -23,15 +23,18 @@ public sealed class ArenaDuelTests : IDisposable
 
     const int ARENA_BOUT = 600001;
 
+    /// <summary>The friends model's circle, class-wide, may name an earlier test's own player, whose number a player here may have; it is put back after.</summary>
+    readonly ISocialCircle? formerCircle = PlayerPublicProfile.circle;
+
     public ArenaDuelTests()
     {
         rig.server.settings.boutClock = () => boutClock;
-        // An earlier test's social circle may still name its own player, whose number a player here may have.
         PlayerPublicProfile.circle = null;
     }
 
     public void Dispose()
     {
+        PlayerPublicProfile.circle = formerCircle;
         data.Dispose();
         rig.Dispose();
     }
