@@ -8,7 +8,8 @@ namespace App.Scenes;
 
 /// <summary>
 /// The asynchronous arena from home, to be looked at: "road-arena" its tab, "road-arena-opponents" the opponents,
-/// "road-arena-log" the activity log over the tab and "road-arena-tickets" the ticket dialog.
+/// "road-arena-log" the activity log over the tab, "road-arena-tickets" the ticket dialog and "road-arena-list" the
+/// multiplayer tab's list of real-time arenas.
 /// </summary>
 public sealed class DuelArenaScene : Component
 {
@@ -18,6 +19,7 @@ public sealed class DuelArenaScene : Component
         Opponents,
         Log,
         Tickets,
+        List,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -26,6 +28,7 @@ public sealed class DuelArenaScene : Component
         yield return ("road-arena-opponents", _ => Start(Stop.Opponents));
         yield return ("road-arena-log", _ => Start(Stop.Log));
         yield return ("road-arena-tickets", _ => Start(Stop.Tickets));
+        yield return ("road-arena-list", _ => Start(Stop.List));
     }
 
     Stop stop;
@@ -48,7 +51,22 @@ public sealed class DuelArenaScene : Component
             if (screens.GetCurrentTab<Home>() == null)
                 return;
             opened = true;
-            screens.ShowTab(stop == Stop.Opponents ? new AsyncPvpMatchmaking.Ctxt() : new AsyncPvpTab.Ctxt(), null, false, true, false);
+            TabBase.TabContext context = stop switch
+            {
+                Stop.Opponents => new AsyncPvpMatchmaking.Ctxt(),
+                Stop.List => new RingFling.Screens.Pvp.MultiplayerTab.Ctxt(),
+                _ => new AsyncPvpTab.Ctxt(),
+            };
+            screens.ShowTab(context, null, false, true, false);
+            return;
+        }
+        if (stop == Stop.List)
+        {
+            if (screens.GetCurrentTab<RingFling.Screens.Pvp.MultiplayerTab>() is { } multiplayer && screens.currentLoadingTabId.Length == 0)
+            {
+                done = true;
+                multiplayer.OnOpenArenaDialog();
+            }
             return;
         }
         if (screens.GetCurrentTab<AsyncPvpTab>() is not { } tab || screens.currentLoadingTabId.Length > 0)
