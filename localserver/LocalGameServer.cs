@@ -58,7 +58,8 @@ public sealed partial class LocalGameServer
         features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
-        BoutHandlers.Register(commands, rules, features.roundEndRules, matchmaking, features.InfiniteLimitsOf);
+        var arenaRounds = Arena.ArenaHandlers.Register(commands, this, store, tables, () => router.clock(), chance);
+        BoutHandlers.Register(commands, rules, [.. features.roundEndRules, arenaRounds], matchmaking, features.InfiniteLimitsOf, [arenaRounds]);
         var houseAds = HouseAds.HouseAdHandlers.Register(commands, contentFolder, () => router.clock());
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"), houseAds.Has);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,

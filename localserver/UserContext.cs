@@ -41,7 +41,7 @@ public sealed class UserContext : StubContext
     public static readonly IReadOnlyList<string> ServerKeys =
         [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY,
             Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY, Social.PlayerNumbers.NUMBER_KEY, Social.LastSeen.KEY,
-            Support.SupportDeskHandler.KEY, Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID];
+            Support.SupportDeskHandler.KEY, Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID, .. Arena.ArenaStore.PlayerKeys];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
     public static string ServerKey(string uid, string name) => uid + ":" + name;

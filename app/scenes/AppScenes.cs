@@ -55,6 +55,7 @@ public static class AppScenes
         .. AdChoicesScene.Scenes(),
         .. OfficeScene.Scenes(),
         .. LeaderboardScene.Scenes(),
+        .. DuelArenaScene.Scenes(),
         .. FriendsScene.Scenes(),
         .. FriendMatchRoad.Scenes(),
         .. StableChatScene.Scenes(),

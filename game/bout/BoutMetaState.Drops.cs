@@ -1,3 +1,4 @@
+using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Bout;

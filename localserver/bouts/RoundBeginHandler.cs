@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Ko8;
 using LocalServer.Matchmaking;
+using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Sections;
 
@@ -8,23 +9,26 @@ namespace LocalServer.Bouts;
 
 /// <summary>
 /// "round begin": opens a bout the game data knows for a squad of the player's own cards, when the bout's lock is met
-/// by the player, the client and the squad, and the player holds the access passes it costs (they are spent), and for an
-/// asynchronous PvP bout one of its tickets. The squad that enters is the active one when it holds the first card (the
-/// first card alone in a real-time PvP bout, where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
+/// by the player, the client and the squad, no feature's rule refuses it (the arena's: its opponent and rematch), and the
+/// player holds the access passes it costs (they are spent), and for an asynchronous PvP bout one of its tickets. The
+/// squad that enters is the active one (the arena's offensive one in an asynchronous PvP bout) when it holds the first
+/// card (the first card alone in a real-time PvP bout, where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
 /// is PvP when its row says so, whatever the client claims; a later "round begin" replaces a round never ended. A
 /// real-time PvP round that is not friendly takes the match the server paired for it: the opponent and room the
 /// request names, or a bot.
 /// </summary>
 public sealed class RoundBeginHandler : ICommandHandler
 {
-    public RoundBeginHandler(GameRules rules, MatchmakingService matchmaking)
+    public RoundBeginHandler(GameRules rules, MatchmakingService matchmaking, IReadOnlyList<IRoundBeginRule> featureRules)
     {
         this.rules = rules;
         this.matchmaking = matchmaking;
+        this.featureRules = featureRules;
     }
 
     readonly GameRules rules;
     readonly MatchmakingService matchmaking;
+    readonly IReadOnlyList<IRoundBeginRule> featureRules;
 
     const string ASYNC_PVP = "AsyncPvP";
 
@@ -52,6 +56,7 @@ public sealed class RoundBeginHandler : ICommandHandler
             return;
         }
         var squad = Squad(player, bout, first);
+
         if (squad.Count == 0)
         {
             user.replyError = ErrorCodes.ERR_EMPTY_SQUAD;
@@ -62,6 +67,14 @@ public sealed class RoundBeginHandler : ICommandHandler
         {
             user.replyError = locked;
             return;
+        }
+        foreach (var rule in featureRules)
+        {
+            if (rule.Refusal(user, request, bout) is { } refused)
+            {
+                user.replyError = refused;
+                return;
+            }
         }
         // An asynchronous PvP bout costs one of its regenerating tickets, taken only once the passes are taken too.
         var tickets = bout.type == ASYNC_PVP ? data.regenerating.GetValueOrDefault(CurrencyDef.ASYNC_TICKET) : null;
@@ -79,6 +92,8 @@ public sealed class RoundBeginHandler : ICommandHandler
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var pairing = bout.isRealTimePvp && !request.friendly ? matchmaking.TakePairing(user.uid, request.withUserId, request.roomId) : PvpPairing.None;
         new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly, pairing).Save(user);
+        foreach (var rule in featureRules)
+            rule.OnRoundBegun(user, request, bout);
         user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, ProfileSection.MULTIPLAYER_POINTS) });
     }
 
@@ -86,7 +101,9 @@ public sealed class RoundBeginHandler : ICommandHandler
     {
         if (bout.isRealTimePvp)
             return first == -1 ? [] : [first];
-        var active = player.Squad(player.activeSquadIndex).Where(player.OwnsCard).ToList();
+        // The arena attacks with its own offensive squad, whichever squad is active.
+        var active = (bout.type == ASYNC_PVP ? player.user.GetIntList(ArenaSection.NAME, ArenaSection.OFFENSIVE_SQUAD) : player.Squad(player.activeSquadIndex))
+            .Where(player.OwnsCard).ToList();
         return first == -1 || active.Contains(first) ? active : [first];
     }
 }

@@ -8,7 +8,7 @@ using RingFling.Data.Sections;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, gold), a vendor's item, a duffel bag or special offer
+/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, arena tickets, gold), a vendor's item, a duffel bag or special offer
 /// (its drops drawn here and listed in "dropped") or more lockers for its price in a game
 /// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
 /// server does not grant here, are refused before anything is charged.
@@ -83,7 +83,7 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
     static bool IsCurrencyPack(EconomyData.StoreItem item) => item.key switch
     {
         CurrencyIds.REFILL_CONTRACT => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase),
-        CurrencyIds.QUICK_WIN_TOKEN => item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase),
+        CurrencyIds.QUICK_WIN_TOKEN or RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET => item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase),
         CurrencyIds.GOLD => item.category.Equals("Gold", StringComparison.OrdinalIgnoreCase),
         _ => false,
     };

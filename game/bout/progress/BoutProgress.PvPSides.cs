@@ -18,9 +18,14 @@ public partial class BoutProgress
             opposingTeam.Clear();
         bossRound = false;
         if (roundConfigurationTransform != null)
-            MakeAsyncPvPAIs(match, roundConfigurationTransform, AsyncPvpMatchmaking.asyncDefenceWrestlers);
+            MakeAsyncPvPAIs(match, roundConfigurationTransform, DefendingWrestlers());
         return opposingTeam;
     }
+
+    /// <summary>The stored squad of the opponent the bout was started against; a bout without one (a scene's) takes the set squad.</summary>
+    static WrestlerCard[] DefendingWrestlers()
+        => (MetaGameData.boutMetaState as BoutMetaState)?.enemyProfile?.asyncDefenceWrestlers.OfType<WrestlerCard>().ToArray() is { Length: > 0 } stored
+            ? stored : AsyncPvpMatchmaking.asyncDefenceWrestlers;
 
     public bool MakeAsyncPvPAIs(Match match, Transform layout, WrestlerCard[] opponentWrestlers)
     {

@@ -38,6 +38,7 @@ public sealed partial class PlayerProfile
         RouteChallengeSections();
         RouteEventSections();
         RouteSocialSections();
+        RouteArenaSections();
     }
 
     List<SectionRoute> BuildRoutes()

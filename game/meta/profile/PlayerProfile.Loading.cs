@@ -175,6 +175,7 @@ public sealed partial class PlayerProfile
         if (card.Load(ds))
         {
             totalPower += card.power;
+            arenaMode.OnWrestlerChanged(id);
             return;
         }
         cards.Remove(card);

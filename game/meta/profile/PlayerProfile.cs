@@ -146,7 +146,7 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
 
     public IReadOnlyDictionary<int, int> belts => _belts;
 
-    public TagTeamCard? arenaOffTeam => null;
+    public TagTeamCard? arenaOffTeam => arenaMode.offTeam;
 
     public TagTeamCard? arenaDefTeam => null;
 

@@ -39,6 +39,7 @@ public sealed class ScreenContexts : IScreenContexts
     {
         "levelselection" or LevelSelectionId => WithWayBack(LevelSelection(), Home()),
         Pvp.MultiplayerTab.ID => WithWayBack(new Pvp.MultiplayerTab.Ctxt(), Home()),
+        Pvp.Arena.AsyncPvpTab.ID => WithWayBack(new Pvp.Arena.AsyncPvpTab.Ctxt(), Home(), new Pvp.MultiplayerTab.Ctxt()),
         "leveloverview" when lastBout is { } bout => WithWayBack(LevelOverview(bout), Home(), LevelSelection()),
         ScreenManager.CHAMPIONSHIP_SELECTION when lastBout is { } bout => Championship(bout),
         ScreenManager.CHAMPIONSHIP_TAUNT when lastBout is { } bout && TauntDef.Find(bout, TauntDef.TriggerType.OnWin) is { } taunt => Taunt(taunt, bout),
@@ -51,6 +52,7 @@ public sealed class ScreenContexts : IScreenContexts
         "leveloverview" when lastBout is { } bout => WithWayBack(context, Home(), LevelSelection(), LevelOverview(bout)),
         "levelselection" or LevelSelectionId => WithWayBack(context, Home(), LevelSelection()),
         Pvp.MultiplayerTab.ID => WithWayBack(context, Home(), new Pvp.MultiplayerTab.Ctxt()),
+        Pvp.Arena.AsyncPvpTab.ID => WithWayBack(context, Home(), new Pvp.MultiplayerTab.Ctxt(), new Pvp.Arena.AsyncPvpTab.Ctxt()),
         _ => WithWayBack(context, Home()),
     };
 

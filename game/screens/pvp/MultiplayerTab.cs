@@ -212,7 +212,15 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
         }, null);
     }
 
-    public void OnOpenArenaDialog() => arenaListDialog?.SetActive(true);
+    /// <summary>The list of the real-time arenas; the back key closes it again.</summary>
+    public void OnOpenArenaDialog()
+    {
+        if (arenaListDialog?.GetComponent<PvpMatchListDialog>() is { } list)
+            list.Show(list.OnClose, null);
+    }
+
+    /// <summary>The asynchronous arena, where the player fights other players' stored squads.</summary>
+    public void OnOpenAsyncArena() => ScreenManager.instance?.ShowTab(new Arena.AsyncPvpTab.Ctxt(), null, false, true, false);
 
     public void CloseScreen(Action callback) => callback();
 }

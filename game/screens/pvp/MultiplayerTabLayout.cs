@@ -33,6 +33,7 @@ public static class MultiplayerTabLayout
         Tree(tab).Build(root.transform);
         tab.mpHelper.findingMatchDialog = SeekingDialog(root.transform);
         tab.instructionDialog = PvpInstructionsLayout.Build(root.transform);
+        tab.arenaListDialog = PvpMatchListLayout.Build(root.transform).gameObject;
         tab.anonymousAvatar = Sprite.Load(AnonymousAvatar);
         return tab;
     }
@@ -53,6 +54,7 @@ public static class MultiplayerTabLayout
                     new LabelNode<LocTextMPro>("XpReward", "") { anchor = Anchors.Bottom, position = new Vector2(-120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.xpReward = l },
                     new LabelNode<LocTextMPro>("CashReward", "") { anchor = Anchors.Bottom, position = new Vector2(120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.cashReward = l },
                     new RectNode("Spinner") { anchor = Anchors.Center, size = new Vector2(60f, 60f), active = false, with = go => t.downloadSpinner = go },
+                    new ButtonNode("Arenas", "pvparenas_open", t.OnOpenArenaDialog) { anchor = Anchors.TopRight, position = new Vector2(-75f, -24f), size = new Vector2(130f, 36f), fontSize = 18f, color = CodeLayout.Slot },
                 ],
             },
             new PanelNode("Avatar", Color.white) { anchor = Anchors.Top, position = new Vector2(-250f, -110f), size = new Vector2(40f, 40f), with = go => t.fbAvatar = go.GetComponent<Image>() },
@@ -83,6 +85,10 @@ public static class MultiplayerTabLayout
             new ButtonNode("Edit", "squadedit", t.OnEditTeam)
             {
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot,
+            },
+            new ButtonNode("Arena", "arena_open", t.OnOpenAsyncArena)
+            {
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(0f, -150f), size = new Vector2(300f, 56f), fontSize = 22f, color = CodeLayout.Gold,
             },
             new ButtonNode("Demote", "demote", t.OnDemote)
             {

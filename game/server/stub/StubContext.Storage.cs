@@ -18,8 +18,36 @@ public abstract partial class StubContext
         Dictionary<string, int> mi => (string.Join(",", mi.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "mi"),
         Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')) => (string.Join(",", ms.Select(static p => p.Key + "," + p.Value)), "ms"),
         Dictionary<string, long> ml => (string.Join(",", ml.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "ml"),
+        // Texts with commas in them (JSON objects of their own) are kept as one JSON object.
+        Dictionary<string, string> mt => (TextMapJson(mt), "mt"),
         _ => null,
     };
+
+    static string TextMapJson(Dictionary<string, string> map)
+    {
+        var json = new Json().BeginObject();
+        foreach (var (k, v) in map)
+            json.Name(k).Value(v);
+        return json.EndObject().ToString();
+    }
+
+    /// <summary>A map of texts kept whole as a JSON object; empty when there is none, or it cannot be read.</summary>
+    public Dictionary<string, string> GetTextMap(string section, string key)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        var text = GetStr(section, key);
+        if (text.Length == 0)
+            return map;
+        var tree = Parse.Tree(text, 0, out bool malformed);
+        if (malformed || tree.Count == 0 || tree[0] is not { token: ParseToken.Brace, list: { } members })
+            return Unreadable(section, key, map);
+        for (int k = 0; k + 1 < members.Count; k++)
+        {
+            if (members[k].token == ParseToken.Let && members[k + 1] is { token: ParseToken.Str, value: string v })
+                map[members[k].text!] = v;
+        }
+        return map;
+    }
 
     /// <summary>The text a value would be stored as; none for a value of no storable type.</summary>
     static string? StoredForm(object? value) => Stored(value)?.text;
@@ -335,6 +363,7 @@ public abstract partial class StubContext
                     "mi" => GetIntDict(section, key),
                     "ml" => GetLongDict(section, key),
                     "ms" => GetStrDict(section, key),
+                    "mt" => GetTextMap(section, key),
                     _ => null,
                 };
                 if (value is null)

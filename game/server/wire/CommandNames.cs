@@ -187,5 +187,6 @@ public static class CommandNames
         SUPPORT_LIST_REQUESTS, SUPPORT_CREATE_REQUEST, SUPPORT_ADD_COMMENT, SET_DEFAULT_GPS_ID, SET_DEFAULT_GC_ID,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         .. SocialCommands.all,
+        .. ArenaCommands.all,
     ];
 }

@@ -97,6 +97,12 @@ public static class ErrorCodes
     public const string ERR_NOT_FRIENDS_WRESTLER = "ERR_NOT_FRIENDS_WRESTLER";
     public const string ERR_FRIEND_RESTING = "ERR_FRIEND_RESTING";
 
+    // Refusals of the arena: a bout against a player the server did not offer, a rematch of no lost defence (or a
+    // second one), a bout after the season's cut-off.
+    public const string ERR_NOT_AN_OPPONENT = "ERR_NOT_AN_OPPONENT";
+    public const string ERR_NOT_REMATCHABLE = "ERR_NOT_REMATCHABLE";
+    public const string ERR_SEASON_CLOSED = "ERR_SEASON_CLOSED";
+
     // Refusals of the player actions.
     public const string ERR_NOT_ENOUGH_CURRENCY = "ERR_NOT_ENOUGH_CURRENCY";
     public const string ERR_BAD_SLOT = "ERR_BAD_SLOT";

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Constants;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Consent;
+using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;

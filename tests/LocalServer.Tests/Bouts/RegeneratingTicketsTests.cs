@@ -71,7 +71,9 @@ public sealed class RegeneratingTicketsTests
             File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith("101,", StringComparison.Ordinal) ? l.Replace(",Training,", ",AsyncPvP,").Replace(",Ladder,", ",AsyncPvP,") : l));
         });
         Assert.Equal("AsyncPvP", rig.server.gameData.bouts[101].type);
-        const string begin = "{\"refid\":101,\"isPvp\":false,\"w\":1}";
+        // An arena bout is fought in an entered season, here against a bot.
+        Assert.Null(EconomyRig.Error(rig.Run(ArenaCommands.SYNC_SEASON, "{}")));
+        const string begin = "{\"refid\":101,\"isPvp\":false,\"withuserid\":\"botPebble\",\"w\":1}";
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
         Assert.Equal(4, rig.user.GetIntDict(ServerPlayer.PROFILE, ServerPlayer.TICKETS)["ticket_async"]);
 

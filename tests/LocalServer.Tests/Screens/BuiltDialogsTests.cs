@@ -104,6 +104,7 @@ public sealed class BuiltDialogsTests : IDisposable
             .Show("Enjoying it?", "Rate us", "Rate", "Later", "Never", _ => { }), "Later"),
         [RingFling.Screens.Platform.Social.ShareToFacebook.NAME] = new(d => d.Loaded<RingFling.Screens.Platform.Social.ShareToFacebook>(RingFling.Screens.Platform.Social.ShareToFacebook.NAME)!.Setup(null, _ => { }), "Close"),
         [SubscriptionManagementDialog.NAME] = new(d => d.ShowSubscriptionManagementDialog(RingFling.Data.Meta.Store.SubscriptionDef.FindBySKU("se.tarvo.qrw.sub.ringside")!), "Close"),
+        [RingFling.Screens.Pvp.Arena.BuyAsyncPvpTicketsDialog.NAME] = new(d => RingFling.Screens.Pvp.Arena.ArenaDialogs.ShowBuyAsyncPvpTicketsDialog(d, RingFling.UI.Text.TextDef.Card("skud_asyncticket_confirmation"), null), "Close"),
     };
 
     public static TheoryData<string> Names => [.. Cases.Keys];

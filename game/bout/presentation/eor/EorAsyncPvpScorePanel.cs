@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using RingFling.Data;
+using RingFling.Data.Meta.Arena;
 using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -18,7 +19,7 @@ public sealed class EorAsyncPvpScorePanel : EorTimedPanel
     {
         if (s?.asyncPvpEndScore is { } score)
         {
-            bool bonus = score.won && score.opponentBonus > 1f;
+            bool bonus = score.isWin && score.bonus > 1f;
             bonusScoreGroup?.SetActive(bonus);
             if (bonus)
                 bonusValue?.Set("subscriberbonusindicator", "0", score.GetBonusPercentage());

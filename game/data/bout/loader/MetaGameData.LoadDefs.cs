@@ -191,6 +191,7 @@ public partial class MetaGameData
             LoadCalendarCards();
             if (!apart)
                 LoadNotifications();
+            LoadArena();
         },
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,

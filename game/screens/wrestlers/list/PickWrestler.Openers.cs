@@ -5,7 +5,7 @@ using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Wrestlers.List;
 
-/// <summary>The squad editor of the endless mode, and what the roster's taps open.</summary>
+/// <summary>The squad editors of the endless mode and of the arena, and what the roster's taps open.</summary>
 public sealed partial class PickWrestler
 {
     /// <summary>Squad editing of the endless mode's squad, sorted as the player last chose; a new choice is kept.</summary>
@@ -24,6 +24,14 @@ public sealed partial class PickWrestler
             root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.EditTeam);
         }, false, true, true);
     }
+
+    /// <summary>Squad editing of one of the arena's squads, sorted best for the restricted bout; leaving with a change saves it at the server.</summary>
+    public static void OpenEditAsyncPvpTeam(AsyncPvpTeamRole role, FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
+        => OpenBestForBoutEditor(new Ctxt(true)
+        {
+            asyncPvpTeamRole = role, showKO = false, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback,
+            longTap = OpenEditTeamInfoCard,
+        });
 
     static void KeepInspectionFilter(FilterSelection f)
     {

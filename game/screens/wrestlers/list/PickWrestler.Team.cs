@@ -11,7 +11,12 @@ public sealed partial class PickWrestler
     public void RefreshSelectedTeam()
     {
         var profile = MetaGame.playerProfile;
-        selectedTeam = Context?.isInfinite == true ? profile?.infiniteTeam : profile?.selectedTagTeam;
+        selectedTeam = Context?.asyncPvpTeamRole switch
+        {
+            AsyncPvpTeamRole.Offensive => profile?.arenaMode.offTeam,
+            AsyncPvpTeamRole.Defensive => profile?.arenaMode.defTeam,
+            _ => Context?.isInfinite == true ? profile?.infiniteTeam : profile?.selectedTagTeam,
+        };
         selectedTeamCopy = selectedTeam?.Clone(false);
         if (selectedTeamCopy != null)
             selectedTeamCopy.idx = -1;
@@ -142,6 +147,16 @@ public sealed partial class PickWrestler
         }
         selectedTeam.TakeWrestlersFrom(selectedTeamCopy);
         teamWasChanged = false;
+        if (Context?.asyncPvpTeamRole is { } role)
+        {
+            meta.SaveArenaSquad(selectedTeam, role == AsyncPvpTeamRole.Defensive, ok =>
+            {
+                if (!ok)
+                    teamWasChanged = true;
+                callback(ok);
+            });
+            return;
+        }
         meta.SaveSquad(ok =>
         {
             if (!ok)
@@ -175,7 +190,7 @@ public sealed partial class PickWrestler
 
     void StepTeam(int by)
     {
-        if (selectedTeam == null || Context?.isInfinite == true)
+        if (selectedTeam == null || Context?.singleSquad == true)
             return;
         int index = (selectedTeam.idx + by) % PlayerProfile.MAX_TEAMS;
         teamSelector?.Select(index);
@@ -187,10 +202,10 @@ public sealed partial class PickWrestler
     {
         if (teamSelector == null)
             return;
-        teamSelector.gameObject.SetActive(Context?.isInfinite != true);
+        teamSelector.gameObject.SetActive(Context?.singleSquad != true);
         teamSelector.Configure();
         ignoreToggle = true;
-        if (selectedTeam != null && Context?.isInfinite != true)
+        if (selectedTeam != null && Context?.singleSquad != true)
             teamSelector.SetToggle(selectedTeam.idx);
         ignoreToggle = false;
     }
@@ -198,7 +213,7 @@ public sealed partial class PickWrestler
     /// <summary>Saves the edits, then makes the other squad the selected one and lists again.</summary>
     void SwitchTeam(int index)
     {
-        if (MetaGame.playerProfile is not { } profile || Context?.isInfinite == true)
+        if (MetaGame.playerProfile is not { } profile || Context?.singleSquad == true)
             return;
         MetaGame.meta?.ShowInProgressDialog(false);
         SaveTeamIfChanged(_ => profile.SelectTagTeam(index, _ =>

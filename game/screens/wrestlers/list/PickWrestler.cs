@@ -63,6 +63,12 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public OnLockerCallback? lockerCallback;
         public SelectionChangedCallback? selectionChangedCallback;
         public bool isInfinite;
+
+        /// <summary>The arena squad being edited; none outside the arena's editor.</summary>
+        public AsyncPvpTeamRole? asyncPvpTeamRole;
+
+        /// <summary>The editor holds one squad of its own, with no row of saved squads to switch between.</summary>
+        public bool singleSquad => isInfinite || asyncPvpTeamRole != null;
         public bool showKO = true;
         public OnFilterChangedCallback? filterChangedCallback;
         public FilterSelection? initialFilter;
@@ -293,13 +299,15 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     /// <summary>Squad editing of the player's selected squad, sorted best for the bout with no filters.</summary>
     public static void OpenEditTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
+        => OpenBestForBoutEditor(new Ctxt(true)
+        {
+            showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = OpenEditTeamInfoCard,
+        });
+
+    static void OpenBestForBoutEditor(Ctxt context)
     {
         InfocardHandler.ClearWrestlers();
         ScreenManager.instance?.CloseScreen(true);
-        var context = new Ctxt(true)
-        {
-            showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = OpenEditTeamInfoCard,
-        };
         ScreenManager.instance?.ShowTab(context, root =>
         {
             defaultFilter.Reset();

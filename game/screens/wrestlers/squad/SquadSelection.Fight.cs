@@ -1,9 +1,12 @@
 using System.Globalization;
 using Engine;
+using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Pvp;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Story;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -15,6 +18,8 @@ namespace RingFling.Screens.Wrestlers.Squad;
 
 public sealed partial class SquadSelection
 {
+    /// <summary>The activity-log entry an arena bout rematches; −1 for a bout against an opponent of the opponent screen.</summary>
+    public static int asyncPvpRematchEntryId = -1;
 
     /// <summary>The fight button: the first check that fails says why in a popup; all passed, the bout starts.</summary>
     public void StartMiniGame()
@@ -84,6 +89,11 @@ public sealed partial class SquadSelection
         ScreenManager.BlockAll(true);
         isBeingClosed = true;
         ScreenHelper.disableBackCount++;
+        if (mode == Mode.AsyncPvp)
+        {
+            StartAsyncPvpBout(meta, b, profile);
+            return;
+        }
         var team = mode == Mode.Infinite ? profile.infiniteTeam : profile.selectedTagTeam;
         bool ignoreErrors = mode == Mode.Infinite || Context?.ignoreServerErrors == true;
         meta.StartBout(b, team, ignoreErrors, null, (error, _, _) =>
@@ -96,6 +106,19 @@ public sealed partial class SquadSelection
         if (Context != null)
             Context.ignoreServerErrors = false;
     }
+
+    /// <summary>The arena's offensive squad against the chosen opponent's stored squad; a rematch names its log entry.</summary>
+    void StartAsyncPvpBout(MetaGame meta, BoutDef b, Meta.Profile.PlayerProfile profile)
+    {
+        var opponent = AsyncPvpMatchmaking.asyncPvpOpponentProfile;
+        string opponentId = opponent == null ? "" : opponent.IsBot ? BotOpponentId(opponent) : opponent.PlayerID.ToString(CultureInfo.InvariantCulture);
+        meta.PlayAsyncPvpBout(opponentId, b, profile.arenaMode.offTeam, (error, _, _) => OnBoutStarting(error), asyncPvpRematchEntryId);
+        if (Context != null)
+            Context.ignoreServerErrors = false;
+    }
+
+    /// <summary>A bot opponent is named to the server by the bot prefix, so it never stands for a player's number.</summary>
+    static string BotOpponentId(PlayerPublicProfile bot) => MatchmakeReply.BOT_PREFIX + bot.GymName;
 
     void OnBoutStarting(string? err)
     {
@@ -133,10 +156,12 @@ public sealed partial class SquadSelection
         PickWrestler.restrictedBoutDef = bout;
         StoredSettings.SetInt(tierPipWarningClearedPref, HighestOwnedMaxTier());
         editButtonPip?.SetActive(false);
-        bool infinite = mode == Mode.Infinite;
+        bool infinite = mode == Mode.Infinite, arena = mode == Mode.AsyncPvp;
         CloseScreen(() =>
         {
-            if (infinite)
+            if (arena)
+                PickWrestler.OpenEditAsyncPvpTeam(AsyncPvpTeamRole.Offensive, card => !card.def.isCoach && bout?.CanWrestlerPlay(card) != false, EditTeamDisabledFilter);
+            else if (infinite)
                 PickWrestler.OpenEditInfiniteTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
             else
                 PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);

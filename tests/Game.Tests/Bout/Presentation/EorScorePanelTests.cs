@@ -3,6 +3,7 @@ using RingFling.Bout;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.UI.Text;

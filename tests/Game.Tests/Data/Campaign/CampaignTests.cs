@@ -23,7 +23,8 @@ public class CampaignTests
             Assert.True(bout.AccessLockDef != null, where);
             _ = bout.IsAccessible;
             _ = bout.VisibilityLockDef?.AreRestrictionsMet(null, true);
-            if (bout.type == BoutType.PvP)
+            // A PvP bout's other side is a player's: a real-time opponent, or a stored squad in the arena.
+            if (bout.type is BoutType.PvP or BoutType.AsyncPvP)
                 continue;
             Assert.True(bout.rounds.Count > 0, where + " has no rounds");
             foreach (var round in bout.rounds)
@@ -110,6 +111,6 @@ public class CampaignTests
         Assert.Equal(["100", "120", "130", "170", "220", "241"], f.game.botFillerWrestlerSpecs.Select(s => s.def!.id));
         Assert.Equal([(5, "housead_midnight_mayhem", "banner_wide", "ha_midnight_1")], ads.made);
         Assert.True(f.Logged("MetaGame: wrestlers:"));
-        Assert.True(f.Logged("matches:7, bouts:32"));
+        Assert.True(f.Logged("matches:8, bouts:34"));
     }
 }

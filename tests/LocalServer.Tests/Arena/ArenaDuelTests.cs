@@ -1,0 +1,123 @@
+using System.Globalization;
+using Ko8;
+using LocalServer.Tests.Social;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta;
+using RingFling.Data.Meta.Arena;
+using RingFling.Data.Sections;
+using RingFling.Meta.Arena;
+
+namespace LocalServer.Tests.Arena;
+
+/// <summary>
+/// Two players in the arena of one local server: one publishes a defensive squad, the other is offered it among
+/// three opponents, fights it once (a resent end changes nothing) and both logs show the duel.
+/// </summary>
+public sealed class ArenaDuelTests : IDisposable
+{
+    readonly SocialRig rig = new(2);
+    readonly ClientGameData data = new();
+    long boutClock = 1_000_000;
+    SocialRig.Player defender => rig.players[0];
+    SocialRig.Player attacker => rig.players[1];
+
+    const int ARENA_BOUT = 600001;
+
+    /// <summary>The friends model's circle, class-wide, may name an earlier test's own player, whose number a player here may have; it is put back after.</summary>
+    readonly ISocialCircle? formerCircle = PlayerPublicProfile.circle;
+
+    public ArenaDuelTests()
+    {
+        rig.server.settings.boutClock = () => boutClock;
+        PlayerPublicProfile.circle = null;
+    }
+
+    public void Dispose()
+    {
+        PlayerPublicProfile.circle = formerCircle;
+        data.Dispose();
+        rig.Dispose();
+    }
+
+    static List<int> Cards(SocialRig.Player p)
+        => p.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().ToList();
+
+    int Tickets(SocialRig.Player p)
+    {
+        var tickets = new Dictionary<string, int>();
+        p.user.GetSection(ProfileSection.NAME)!.Get(ProfileSection.TICKETS, tickets);
+        return tickets.GetValueOrDefault(RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET);
+    }
+
+    /// <summary>The player enters the season with both squads of their first two cards; a saved defensive squad is published.</summary>
+    void Enter(SocialRig.Player p)
+    {
+        Assert.Equal(0, rig.Run<ArenaSyncSeasonReply>(p, new BareRequest(ArenaCommands.SYNC_SEASON)).promotion);
+        var cards = Cards(p);
+        Assert.True(cards.Count >= 2);
+        foreach (var type in new[] { ArenaSaveSquadRequest.DEFENSIVE, ArenaSaveSquadRequest.OFFENSIVE })
+            Assert.Null(rig.Error(p, new ArenaSaveSquadRequest { squadType = type, squad = [cards[0], cards[1], 0] }));
+    }
+
+    ArenaLog LogOf(SocialRig.Player p)
+    {
+        var log = new ArenaLog();
+        log.SetSeason(1);
+        log.OnSync(rig.Run<ArenaSyncLogReply>(p, new ArenaSyncLogRequest()));
+        return log;
+    }
+
+    [Fact]
+    public void A_published_squad_is_offered_fought_once_and_the_duel_stands_in_both_logs()
+    {
+        Enter(defender);
+        Assert.Null(rig.Error(defender, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
+        Enter(attacker);
+
+        var offered = rig.Run<ArenaFetchTeamsReply>(attacker, new BareRequest(ArenaCommands.FETCH_TEAMS));
+        var fromServer = offered.teamNodes.Select(FriendUtil.ParseAsyncPvpUser).OfType<PlayerPublicProfile>().ToList();
+        var opponents = AsyncPvpOpponents.Fill(fromServer, BoutDef.FindByRef(ARENA_BOUT));
+        Assert.Equal(3, opponents.Count);
+        var opponent = Assert.Single(opponents, o => !o.IsBot);
+        Assert.Equal(defender.number, opponent.PlayerID);
+        Assert.Equal(2, opponent.asyncDefenceWrestlers.Count(w => w != null));
+
+        // A player the server did not offer cannot be fought.
+        Assert.Equal(ErrorCodes.ERR_NOT_AN_OPPONENT, rig.Error(attacker, Begin("123456789")));
+        var off = new List<int>();
+        attacker.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.OFFENSIVE_SQUAD, off);
+        Assert.Equal(Cards(attacker).Take(2).Append(0), off);
+        // A full stock of tickets, as a new player has, loses one to the bout.
+        int full = RingFling.Data.Meta.Goods.CurrencyDef.FindById(RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET)!.regenerateMax;
+        var cookie = rig.Run<RoundBeginReply>(attacker, Begin(defender.id)).cookie;
+        Assert.Equal(full - 1, Tickets(attacker));
+        boutClock += 60_000;
+        var end = new RoundEndRequest
+        {
+            win = true, isPvp = true, refId = ARENA_BOUT, cookie = cookie, flings = 5, power = 100, withUserId = defender.id,
+            opponentNick = opponent.DisplayNameWithStable, opponentSquadPower = 100,
+        };
+        rig.Run<RoundEndReply>(attacker, end);
+        rig.Run<RoundEndReply>(attacker, end);
+        Assert.Equal(full - 1, Tickets(attacker));
+
+        var attack = Assert.Single(LogOf(attacker).entries.Values);
+        Assert.Equal((false, true, defender.id, 43, 5), (attack.defensive, attack.win, attack.opponentId, attack.score, attack.flings));
+        var defence = Assert.Single(LogOf(defender).entries.Values);
+        Assert.Equal((true, false, attacker.id, -43), (defence.defensive, defence.win, defence.opponentId, defence.score));
+
+        // The lost defence may be rematched once, against the attacker fetched again; the section marks it rematched.
+        var rematch = Begin(attacker.id, defence.id);
+        Assert.Equal(ErrorCodes.ERR_NOT_AN_OPPONENT, rig.Error(defender, rematch));
+        Assert.NotNull(rig.Run<ArenaFetchUserTeamReply>(defender, new ArenaFetchUserTeamRequest { opponentId = attacker.id }).teamNode);
+        Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(defender, Begin(attacker.id, defence.id + 1)));
+        Assert.Null(rig.Error(defender, rematch));
+        var rematched = new List<int>();
+        defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.REMATCHED, rematched);
+        Assert.Equal([defence.id], rematched);
+        Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(defender, rematch));
+    }
+
+    static RoundBeginRequest Begin(string opponent, int rematchOf = -1)
+        => new() { refId = ARENA_BOUT, withUserId = opponent, leagueRemId = rematchOf, first = WrestlerDetails.None(0) };
+}

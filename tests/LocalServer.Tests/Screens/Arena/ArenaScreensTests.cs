@@ -1,0 +1,146 @@
+using RingFling.Meta;
+using RingFling.Screens.Pvp;
+using RingFling.Screens.Pvp.Arena;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Screens.Arena;
+
+/// <summary>
+/// The arena from the multiplayer tab, pressed through the input: its tab after the season's sync, the instructions,
+/// the activity log's two pages, the ticket dialog, the opponents and the way to squad selection, and back.
+/// </summary>
+public sealed class ArenaScreensTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public ArenaScreensTests()
+    {
+        rig.AwaitTab(RingFling.Screens.Frame.NextBoutTab.ID);
+        rig.screens.ShowMetaGame(MultiplayerTab.ID);
+        rig.AwaitTab(MultiplayerTab.ID);
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Arena");
+        rig.AwaitTab(AsyncPvpTab.ID);
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.arenaMode.HasEnteredSeason()), "the season's sync did not enter the player");
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    AsyncPvpTab tab => rig.screens.GetCurrentTab<AsyncPvpTab>()!;
+
+    [Fact]
+    public void The_tab_shows_the_entered_season_and_its_dialogs_open_and_close()
+    {
+        Assert.True(rig.StepUntil(() => tab.defensiveTeamGroup!.activeSelf));
+        Assert.False(tab.newSeasonGroup!.activeSelf);
+        Assert.Equal("arenaleague_1", tab.leagueName!.key);
+        Assert.Equal("arenaruleset_match6000_desc", tab.matchTypeText!.key);
+        Assert.True(tab.fightButton!.interactable);
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "HowTo");
+        Assert.True(tab.instructionDialog!.gameObject.activeSelf);
+        rig.Press(tab.instructionDialog.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !tab.instructionDialog.gameObject.activeSelf));
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Log");
+        var log = tab.activityLogDialog!;
+        Assert.True(rig.StepUntil(() => log.gameObject.activeSelf && !log.loadingSpinner!.activeSelf));
+        Assert.True(log.logEmptyGroup!.activeSelf);
+        Assert.Equal("activitylogemptymessage", log.logEmptyMessage!.key);
+        rig.Press(log.gameObject, "Seasons");
+        Assert.Equal("activitylogemptymessage_seasons", log.logEmptyMessage.key);
+        rig.Press(log.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !log.gameObject.activeSelf));
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Buy");
+        var tickets = rig.dialogs.GetLoadedDialog<BuyAsyncPvpTicketsDialog>(BuyAsyncPvpTicketsDialog.NAME)!;
+        Assert.True(tickets.gameObject.activeSelf);
+        Assert.Equal("skud_asyncticket_confirmation", tickets.message!.key);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => !tickets.gameObject.activeSelf));
+
+        rig.Press(rig.screens.titleObject!, "Back");
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void Fight_offers_three_opponents_and_one_leads_to_squad_selection_for_an_arena_bout()
+    {
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
+        var screen = rig.screens.GetCurrentTab<AsyncPvpMatchmaking>()!;
+        Assert.True(rig.StepUntil(() => screen.entriesItems.All(e => e.gameObject.activeSelf)), "the three opponents did not show");
+        // A new server has no other player's squad: all three are bots.
+        Assert.All(screen.entriesItems, e => Assert.True(e.playerInfo!.IsBot));
+
+        rig.Press(screen.entriesItems[0].gameObject, "FightOpponent");
+        rig.AwaitTab(SquadSelection.ID);
+        Assert.Same(screen.entriesItems[0].playerInfo, RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncPvpOpponentProfile);
+        Assert.Equal(-1, SquadSelection.asyncPvpRematchEntryId);
+        Assert.Equal(SquadSelection.Mode.AsyncPvp, rig.screens.GetCurrentTab<SquadSelection>()!.mode);
+
+        rig.Back();
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
+        rig.Press(rig.screens.titleObject!, "Back");
+        rig.AwaitTab(AsyncPvpTab.ID);
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void Without_tickets_fight_offers_the_packs_and_a_bought_pack_opens_the_opponents()
+    {
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "tickets", RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET, 0));
+        Assert.True(rig.StepUntil(() => MetaGame.meta!.HasEnoughAsyncPvpTickets() == false));
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
+        var tickets = rig.dialogs.GetLoadedDialog<BuyAsyncPvpTicketsDialog>(BuyAsyncPvpTicketsDialog.NAME)!;
+        Assert.True(tickets.gameObject.activeSelf);
+        Assert.Equal("notenoughasynctokens_buynow", tickets.message!.key);
+        Assert.Equal(AsyncPvpTab.ID, rig.screens.currentTabId);
+        rig.Press(tickets.gameObject, "Single");
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == AsyncPvpMatchmaking.ID || rig.dialogs.popupDialog!.gameObject.activeSelf));
+        Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf, rig.dialogs.popupDialog.message?.key + string.Join("\n", rig.env.allLines.Where(l => l.Contains("purchase", StringComparison.OrdinalIgnoreCase) || l.Contains("sku", StringComparison.OrdinalIgnoreCase)).TakeLast(8)));
+
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
+        Assert.True(MetaGame.meta!.HasEnoughAsyncPvpTickets());
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void The_log_lists_the_seasons_duels_newest_first_with_grades_and_a_failed_rematch_says_so()
+    {
+        int season = MetaGame.playerProfile!.arenaMode.currentSeason.id;
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            var log = new LocalServer.Arena.ArenaStore(u.store).Log(u.uid);
+            log.Add(season, new Ko8.ArenaLogEntry { opponentId = "999999", opponentNick = "Attacker", score = -30, flings = 25, defense = 1, win = 0, timeStamp = 1 });
+            log.Add(season, new Ko8.ArenaLogEntry { opponentId = "", opponentNick = "Bot", score = 43, flings = 5, defense = 0, win = 1, timeStamp = 2 });
+        });
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Log");
+        var dialog = tab.activityLogDialog!;
+        Assert.True(rig.StepUntil(() => dialog.list!.childCount == 2));
+        var rows = Enumerable.Range(0, 2).Select(i => dialog.list!.GetChild(i).GetComponent<PvpArenaActivityLogListItem>()!).ToList();
+        Assert.Equal(["Bot", "Attacker"], rows.Select(r => r.entry!.opponentNick));
+        Assert.False(rows[0].rematchButton!.gameObject.activeSelf || rows[0].perfectDefense!.activeSelf || rows[0].greatDefense!.activeSelf);
+        Assert.Equal("+43", rows[0].pointsIndicator!.key);
+        Assert.True(rows[1].rematchButton!.gameObject.activeSelf && rows[1].rematchButton!.interactable);
+        Assert.True(rows[1].perfectDefense!.activeSelf);
+        Assert.Equal("-30", rows[1].pointsIndicator!.key);
+
+        rig.Press(rows[1].rematchButton!);
+        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog!.gameObject.activeSelf));
+        Assert.Equal("somethingwentwrong", rig.dialogs.popupDialog!.message!.key);
+        rig.Back();
+        rig.Press(dialog.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Theory]
+    [InlineData(25 * 3600, "25:00:00")]
+    [InlineData(59 * 60 + 5, "59:05")]
+    [InlineData(3661, "01:01:01")]
+    public void The_wait_for_a_ticket_counts_whole_days_into_its_hours(long seconds, string shown)
+        => Assert.Equal(shown, ArenaTokensPanel.FormatWait(seconds));
+}
