@@ -67,6 +67,9 @@ public static class AppScenes
         .. EorPreviewScene.Scenes(),
         .. BoutLooksScene.Scenes(),
         .. BoutKindsScene.Scenes(),
+#if DEBUG
+        .. DevToolsScene.Scenes(),
+#endif
     ];
 
     public static string defaultScene => all[0].name;
@@ -77,6 +80,9 @@ public static class AppScenes
     public static void RegisterAll()
     {
         ScreenScenes.Register();
+#if DEBUG
+        RingFling.Screens.DevTools.DevToolsScenes.Register();
+#endif
         RingFling.Meta.MetaGameBoot.onArenaBuilt = BoutScene.DressMetaBout;
         foreach (var (name, build) in all)
             SceneManager.Register(name, build);

@@ -24,7 +24,7 @@ public sealed partial class TextDef
         "abilities", "belts", "bouts", "care", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear",
         "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers", "infocard",
         "inventory", "homeevents", "pvp", "consent", "cardtabs", "road", "tutorial", "store", "widgets", "hud",
-        "ads", "leaderboards", "friends", "chat",
+        "ads", "leaderboards", "friends", "chat", "devtools",
     ];
 
     /// <summary>The stored language code.</summary>

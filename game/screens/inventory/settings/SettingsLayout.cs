@@ -60,6 +60,7 @@ public static class SettingsLayout
                         new ButtonNode("StoreOutcome", "", tab.CycleStoreOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.storeOutcomeLabel = t },
                         new ButtonNode("StorePay", "debugstorepay", tab.PayAwaitedPurchases) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild },
                         new ButtonNode("AdOutcome", "", tab.CycleAdOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.adOutcomeLabel = t },
+                        new ButtonNode("DevTools", "startdevtools", tab.OpenDevTools) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild },
                         new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                     ]),
