@@ -26,7 +26,7 @@ public static class DebugMenuLayout
         var actions = DebugMenuActions.All();
         Body(
         [
-            Band("Switches", 0, 0.3f,
+            Band("Switches", 0, 0.25f,
             [
                 Heading("SwitchesTitle", "devtoolsswitches"),
                 DebugLayoutKit.Switch("Schedule", "devtoolsschedule", tab.OnScheduleToggle, t => tab.scheduleToggle = t),
@@ -35,7 +35,7 @@ public static class DebugMenuLayout
                 DebugLayoutKit.Button("NextForcedGacha", "devtoolsforcegachanext", tab.NextForcedGachaWrestler),
                 DebugLayoutKit.Button("ClearForcedGacha", "devtoolsforcegachaclear", tab.ClearForcedGachaWrestler),
             ]),
-            Band("Actions", 1, 0.4f,
+            Band("Actions", 1, 0.5f,
             [
                 Heading("ActionsTitle", "devtoolsactions"),
                 DebugLayoutKit.Field("ActionValue", "devtoolsactionvalue", f => tab.actionValue = f),
@@ -46,7 +46,7 @@ public static class DebugMenuLayout
                     .. group.Select(a => DebugLayoutKit.Caption("Action " + a.text, a.text, () => tab.RunAction(a))),
                 ]),
             ]),
-            Band("Entries", 2, 0.3f,
+            Band("Entries", 2, 0.25f,
             [
                 Heading("EntriesTitle", "devtoolsentries"),
                 .. DebugMenuEntries.all.Select(e => DebugLayoutKit.Button(e.name, e.textKey, () => Open(tab, e))),
@@ -57,8 +57,8 @@ public static class DebugMenuLayout
             if (entry.buildPage == null)
                 continue;
             var page = entry.buildPage(root.transform);
+            page.name = DebugMenu.PageObjectName(entry.name);
             page.SetActive(false);
-            tab.pages[entry.name] = page;
         }
         return tab;
     }
@@ -84,18 +84,20 @@ public static class DebugMenuLayout
         return body;
     }
 
-    /// <summary>One of the three columns side by side; on a tall screen, one of three bands from the top, of the share given.</summary>
+    /// <summary>
+    /// One of the three columns side by side; on a tall screen, one of three bands from the top, of the share given.
+    /// Its rows scroll, for the actions and tools the game's parts add.
+    /// </summary>
     static RectNode Band(string name, int index, float share, IReadOnlyList<RectNode> rows)
     {
         bool tall = CanvasNode.portrait;
-        float top = index switch { 0 => 0f, 1 => 0.3f, _ => 0.7f };
+        float top = index switch { 0 => 0f, 1 => 0.25f, _ => 0.75f };
         return new RectNode(name)
         {
             anchorMin = tall ? new Vector2(0f, 1f - top - share) : new Vector2(index / 3f, 0f),
             anchorMax = tall ? new Vector2(1f, 1f - top) : new Vector2((index + 1) / 3f, 1f),
             size = new Vector2(-16f, -8f),
-            children = rows,
-            with = go => TabLayout.StackRows(go, 4f),
+            children = [ScrollColumn.Node("Scroll", 4f, scroll => { foreach (var row in rows) row.Build(scroll.content!.transform); })],
         };
     }
 

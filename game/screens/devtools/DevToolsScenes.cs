@@ -1,5 +1,6 @@
 #if DEBUG
 using Engine;
+using RingFling.Tools.DevTools;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.DevTools;
@@ -7,9 +8,12 @@ namespace RingFling.Screens.DevTools;
 /// <summary>The developer tools tab's scene and the pages the game's own tools hang in it; a development build's only.</summary>
 public static class DevToolsScenes
 {
+    public const string LOCKED_FEATURES = "lockedfeatures";
+
     public static void Register()
     {
         SceneManager.Register(ScreenManager.TabScene(ScreenManager.DEBUG_TAB), _ => DebugMenuLayout.Build());
+        DebugMenuEntries.AddPage(LOCKED_FEATURES, "devtoolslockedfeatures", DebugPagesLayout.LockedFeatures);
     }
 }
 #endif

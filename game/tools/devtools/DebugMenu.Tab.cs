@@ -24,8 +24,8 @@ public sealed partial class DebugMenu : TabWithContext<DebugMenu.Ctxt>
     /// <summary>The tab's own panel, hidden while a page is open.</summary>
     public GameObject? mainPanel;
 
-    /// <summary>The pages built under the tab, by their entry's name.</summary>
-    public readonly Dictionary<string, GameObject> pages = new();
+    /// <summary>The name of the object of an entry's page, built under the tab's root.</summary>
+    public static string PageObjectName(string entry) => "Page " + entry;
 
     public GameObject? openPage { get; private set; }
 
@@ -81,7 +81,7 @@ public sealed partial class DebugMenu : TabWithContext<DebugMenu.Ctxt>
     /// <summary>Opens the page built for that entry, hiding the tab's own panel.</summary>
     public void OpenPage(string name)
     {
-        if (!pages.TryGetValue(name, out var page))
+        if (transform.Find(PageObjectName(name))?.gameObject is not { } page)
         {
             Ko8.Debug.LogErrorf("(DebugMenu): no page {0}", name);
             return;

@@ -1,0 +1,85 @@
+#if DEBUG
+using Engine;
+using Engine.UI;
+using LocalServer.Tests.Screens;
+using RingFling.Screens.DevTools;
+using RingFling.Screens.Frame;
+using RingFling.Tools.DevTools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.DevTools;
+
+/// <summary>The developer tools tab of a development build, opened from the first tab: its switches, an action, a page and back.</summary>
+public sealed class DebugMenuTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public DebugMenuTests()
+    {
+        DebugMenuEntries.ResetForTests();
+        DebugMenu.ResetSwitchesForTests();
+        DevToolsScenes.Register();
+        rig.AwaitTab(NextBoutTab.ID);
+        Assert.True(rig.screens.ShowDevTools());
+        rig.AwaitTab(ScreenManager.DEBUG_TAB);
+    }
+
+    public void Dispose()
+    {
+        DebugMenuEntries.ResetForTests();
+        DebugMenu.ResetSwitchesForTests();
+        rig.Dispose();
+    }
+
+    DebugMenu menu => rig.screens.GetCurrentTab<DebugMenu>()!;
+
+    GameObject root => rig.Tab(ScreenManager.DEBUG_TAB);
+
+    [Fact]
+    public void Its_switches_write_the_stored_toggle_and_the_process_switch_and_back_leaves_the_tab()
+    {
+        Assert.False(DebugMenu.ToggleEnabled(DebugMenu.DebugSchedule));
+        rig.Press(root, "Schedule");
+        Assert.True(DebugMenu.ToggleEnabled(DebugMenu.DebugSchedule));
+        Assert.Equal(1, StoredSettings.GetInt("debugtoggle_debugSchedule"));
+        rig.Press(root, "Schedule");
+        Assert.Equal(0, StoredSettings.GetInt("debugtoggle_debugSchedule"));
+
+        rig.Press(root, "FullBodyScale");
+        Assert.True(DebugMenu.showFullBodyScaleParameter);
+
+        rig.Press(root, "NextForcedGacha");
+        Assert.NotNull(DebugMenu.forceGachaWrestler);
+        rig.Press(root, "ClearForcedGacha");
+        Assert.Null(DebugMenu.forceGachaWrestler);
+
+        rig.Press(rig.screens.titleObject!, "Back");
+        rig.AwaitTab(NextBoutTab.ID);
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void A_page_opens_in_place_of_the_panel_and_the_back_key_closes_it_before_it_leaves_the_tab()
+    {
+        rig.Press(root, DevToolsScenes.LOCKED_FEATURES);
+        var page = root.GetComponentInChildren<DebugLockedFeatures>()!;
+        Assert.True(page.gameObject.activeInHierarchy);
+        Assert.False(menu.mainPanel!.activeSelf);
+        Assert.NotEmpty(page.rows);
+
+        var row = page.rows.First(r => r.IsLocked());
+        rig.Press(row.transform.Find("Flip")!.GetComponent<Button>()!);
+        Assert.False(row.IsLocked());
+        Assert.Equal("LOCK", row.buttontext!.textComponent!.text);
+
+        rig.Back();
+        Assert.True(menu.mainPanel.activeSelf);
+        Assert.False(page.gameObject.activeSelf);
+        Assert.Equal(ScreenManager.DEBUG_TAB, rig.screens.currentTabId);
+
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
+        Assert.Empty(rig.env.errors);
+    }
+}
+#endif
