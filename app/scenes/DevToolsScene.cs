@@ -1,5 +1,6 @@
 #if DEBUG
 using Engine;
+using RingFling.Screens.DevTools;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Tools;
 using RingFling.Tools.DevTools;
@@ -18,7 +19,7 @@ public sealed class DevToolsScene : Component
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return (Name, _ => Start(null));
-        foreach (var page in new[] { "profiles", "lockedfeatures", "houseads", "scrollbench", "visualise" })
+        foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES })
             yield return (Name + "/" + page, _ => Start(page));
     }
 
