@@ -82,4 +82,26 @@ public sealed class TestRunnerTests : IDisposable
         Assert.All(all.Where(w => w.isAI), w => Assert.Null(w.startTeamCard?.consumable));
         Assert.True(MetaGame.tutorial == null || MetaGame.tutorial.IsGateCleared("Bout1Played"));
     }
+
+    sealed class Marked : Component
+    {
+        public int drawn;
+
+        void OnDrawGizmos() => drawn++;
+    }
+
+    [Fact]
+    public void A_bout_test_object_sends_its_team_to_the_first_round_and_markers_reach_the_components_that_draw()
+    {
+        var go = new GameObject("bout test");
+        go.AddComponent<BoutTester>().boutId = 203;
+        var component = go.AddComponent<TestTeamComponent>();
+        component.wrestlers = [new TestWrestler { wrestlerId = "100" }, null, null];
+        component.Test();
+        Assert.True(f.data.Logged("/TestRunner(): boutRef=203, roundId=1, team=[TestTeam: [TestWrestler: wrestlerId=100, wrestlerLevel=1, abilityLevel=1, boost=None],<NULL>,<NULL>]"));
+
+        var marked = go.AddComponent<Marked>();
+        RoundVisualiser.DrawGizmos(go);
+        Assert.Equal(1, marked.drawn);
+    }
 }
