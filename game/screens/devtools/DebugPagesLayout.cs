@@ -50,8 +50,44 @@ public static class DebugPagesLayout
         return item;
     }
 
+    public static GameObject HouseAds(Transform root)
+    {
+        DebugHouseAdDialog? page = null;
+        Transform? list = null;
+        InputField? filter = null;
+        var go = Page("HouseAds",
+        [
+            DebugLayoutKit.Field("Filter", "devtoolshouseadfilter", f => filter = f),
+            DebugLayoutKit.Button("Close", "devtoolsclose", () => page!.OnClose()),
+        ], t => list = t).Build(root);
+        go.SetActive(false);
+        page = go.AddComponent<DebugHouseAdDialog>();
+        (page.list, page.houseAdFilter, page.template) = (list, filter, HouseAdRow);
+        filter!.onValueChanged.AddListener(_ => page.FilterTextChanged());
+        return go;
+    }
+
+    static DebugHouseAdItem HouseAdRow(Transform list)
+    {
+        DebugHouseAdItem? item = null;
+        var go = new PanelNode("HouseAd", TabLayout.Row)
+        {
+            size = new Vector2(0f, DebugLayoutKit.ROW),
+            children =
+            [
+                new ButtonNode("Show", "", () => item!.OnSelect()) { fill = new Padding(4f, 200f, 4f, 4f), fontSize = 16f, color = TabLayout.Row },
+                new ButtonNode("LocalData", "devtoolshouseadforget", () => item!.OnDeleteLocalData()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-6f, 0f), size = new Vector2(180f, 32f), fontSize = 16f },
+            ],
+        }.Build(list);
+        TabLayout.Height(go, DebugLayoutKit.ROW);
+        item = go.AddComponent<DebugHouseAdItem>();
+        item.buttontext = go.transform.Find("Show/Label")!.GetComponent<LocTextMPro>();
+        item.localDataButton = go.transform.Find("LocalData")!.gameObject;
+        return item;
+    }
+
     /// <summary>A page: its backdrop below the title bar, a row of buttons at its top and a scrolling list below them.</summary>
-    static PanelNode Page(string name, IReadOnlyList<ButtonNode> buttons, Action<Transform> list) => new(name, TabLayout.Backdrop)
+    static PanelNode Page(string name, IReadOnlyList<RectNode> buttons, Action<Transform> list) => new(name, TabLayout.Backdrop)
     {
         fill = new Padding(0f, 0f, TabLayout.TITLE_BAR_HEIGHT, 0f),
         children =
@@ -66,13 +102,18 @@ public static class DebugPagesLayout
     };
 
     /// <summary>A button's share of a row of them.</summary>
-    static ButtonNode Across(ButtonNode button, int index, int count)
+    static RectNode Across(RectNode button, int index, int count)
     {
         button.anchorMin = new Vector2(index / (float)count, 0f);
         button.anchorMax = new Vector2((index + 1) / (float)count, 1f);
         button.size = new Vector2(-8f, 0f);
-        // The row gives the height: not a list's row of its own.
-        button.with = null;
+        var made = button.with;
+        button.with = go =>
+        {
+            made?.Invoke(go);
+            // The row gives the height: a list row's own height does not hold here.
+            go.GetComponent<UIRect>()!.sizeDelta = new Vector2(-8f, 0f);
+        };
         return button;
     }
 }

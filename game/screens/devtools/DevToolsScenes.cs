@@ -9,11 +9,13 @@ namespace RingFling.Screens.DevTools;
 public static class DevToolsScenes
 {
     public const string LOCKED_FEATURES = "lockedfeatures";
+    public const string HOUSE_ADS = "houseads";
 
     public static void Register()
     {
         SceneManager.Register(ScreenManager.TabScene(ScreenManager.DEBUG_TAB), _ => DebugMenuLayout.Build());
         DebugMenuEntries.AddPage(LOCKED_FEATURES, "devtoolslockedfeatures", DebugPagesLayout.LockedFeatures);
+        DebugMenuEntries.AddPage(HOUSE_ADS, "devtoolshouseads", DebugPagesLayout.HouseAds);
     }
 }
 #endif

@@ -81,5 +81,25 @@ public sealed class DebugMenuTests : IDisposable
         rig.AwaitTab(NextBoutTab.ID);
         Assert.Empty(rig.env.errors);
     }
+
+    [Fact]
+    public void The_house_ad_browser_lists_the_ads_but_templates_filters_them_by_what_is_typed_and_shows_one_pressed()
+    {
+        rig.Press(root, DevToolsScenes.HOUSE_ADS);
+        var page = root.GetComponentInChildren<DebugHouseAdDialog>()!;
+        int all = page.rows.Count;
+        Assert.True(all > 1);
+        Assert.DoesNotContain(page.rows, r => r.houseAd!.isTemplate);
+
+        var first = page.rows[0].houseAd!;
+        page.houseAdFilter!.text = RingFling.Screens.DevTools.DebugHouseAdDialog.FilterText(first).ToUpperInvariant();
+        rig.Steps(2);
+        Assert.Contains(page.rows, r => r.houseAd == first);
+        Assert.True(page.rows.Count < all);
+
+        rig.Press(page.rows.First(r => r.houseAd == first).transform.Find("Show")!.GetComponent<Button>()!);
+        Assert.True(rig.StepUntil(() => RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd));
+        rig.env.ClearErrors();
+    }
 }
 #endif
