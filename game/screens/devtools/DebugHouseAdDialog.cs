@@ -24,21 +24,10 @@ public sealed class DebugHouseAdDialog : Component
 
     public void UpdateList()
     {
-        foreach (var row in rows)
-            Destroy(row.gameObject);
-        rows.Clear();
-        if (list == null || template == null)
-            return;
         var filter = houseAdFilter?.text.ToLowerInvariant() ?? "";
-        foreach (var ad in MetaGameData.meta?.houseAds.Values ?? Enumerable.Empty<HouseAdDef>())
-        {
-            if (ad.isTemplate || (filter.Length > 0 && !FilterText(ad).ToLowerInvariant().Contains(filter, StringComparison.Ordinal)))
-                continue;
-            var row = template(list);
-            row.Set(ad, OnHouseAdSelect);
-            row.gameObject.SetActive(true);
-            rows.Add(row);
-        }
+        var shown = (MetaGameData.meta?.houseAds.Values ?? Enumerable.Empty<HouseAdDef>())
+            .Where(ad => !ad.isTemplate && (filter.Length == 0 || FilterText(ad).ToLowerInvariant().Contains(filter, StringComparison.Ordinal)));
+        DebugRows.Rebuild(rows, list, template, shown, (row, ad) => row.Set(ad, OnHouseAdSelect));
     }
 
     /// <summary>What the filter looks in: the ad's id, its picture and its tags.</summary>

@@ -21,21 +21,7 @@ public sealed class DebugLockedFeatures : Component
 
     static IEnumerable<string> Keys() => MetaGameData.meta?.unlockReqBouts.Keys ?? Enumerable.Empty<string>();
 
-    public void UpdateList()
-    {
-        foreach (var row in rows)
-            Destroy(row.gameObject);
-        rows.Clear();
-        if (list == null || template == null)
-            return;
-        foreach (var key in Keys())
-        {
-            var row = template(list);
-            row.Set(key);
-            row.gameObject.SetActive(true);
-            rows.Add(row);
-        }
-    }
+    public void UpdateList() => DebugRows.Rebuild(rows, list, template, Keys(), (row, key) => row.Set(key));
 
     public void UnlockAll()
     {
