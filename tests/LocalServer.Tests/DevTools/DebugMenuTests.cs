@@ -101,5 +101,19 @@ public sealed class DebugMenuTests : IDisposable
         Assert.True(rig.StepUntil(() => RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd));
         rig.env.ClearErrors();
     }
+
+    [Fact]
+    public void The_settings_help_section_opens_the_tab_in_a_development_build()
+    {
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
+        rig.screens.ShowTab(new TabBase.TabContext(ScreenManager.SETTINGS_TAB), null, false, true, false);
+        rig.AwaitTab(ScreenManager.SETTINGS_TAB);
+        var settings = rig.Tab(ScreenManager.SETTINGS_TAB);
+        rig.Press(settings, "help");
+        rig.Press(settings, "DevTools");
+        rig.AwaitTab(ScreenManager.DEBUG_TAB);
+        Assert.Empty(rig.env.errors);
+    }
 }
 #endif
