@@ -86,6 +86,27 @@ public static class DebugPagesLayout
         return item;
     }
 
+    /// <summary>The error reporter: a canvas over everything in the scene, its panel hidden until an error comes.</summary>
+    public static DebugErrors Errors()
+    {
+        var canvas = new CanvasNode("DebugErrors", ERRORS_SORTING_ORDER).Build(null);
+        var reporter = canvas.AddComponent<DebugErrors>();
+        new PanelNode("Panel", new Color(0.35f, 0.05f, 0.05f, 0.95f))
+        {
+            anchorMin = new Vector2(0.05f, 0.1f), anchorMax = new Vector2(0.95f, 0.9f), active = false,
+            children =
+            [
+                new LabelNode<LocTextMPro>("Text", "") { fill = new Padding(16f, 16f, 16f, 72f), fontSize = 16f, alignment = TextAnchor.UpperLeft, wordWrap = true, bind = t => reporter.text = t },
+                new ButtonNode("Hide", "devtoolserrorhide", reporter.Hide) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-130f, 12f), size = new Vector2(240f, 48f), fontSize = 18f },
+                new ButtonNode("HideForGood", "devtoolserrorhideforgood", reporter.HidePermanently) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(130f, 12f), size = new Vector2(240f, 48f), fontSize = 18f },
+            ],
+            with = go => reporter.panel = go,
+        }.Build(canvas.transform);
+        return reporter;
+    }
+
+    const int ERRORS_SORTING_ORDER = 900;
+
     /// <summary>A page: its backdrop below the title bar, a row of buttons at its top and a scrolling list below them.</summary>
     static PanelNode Page(string name, IReadOnlyList<RectNode> buttons, Action<Transform> list) => new(name, TabLayout.Backdrop)
     {

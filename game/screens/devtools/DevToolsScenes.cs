@@ -16,6 +16,15 @@ public static class DevToolsScenes
         SceneManager.Register(ScreenManager.TabScene(ScreenManager.DEBUG_TAB), _ => DebugMenuLayout.Build());
         DebugMenuEntries.AddPage(LOCKED_FEATURES, "devtoolslockedfeatures", DebugPagesLayout.LockedFeatures);
         DebugMenuEntries.AddPage(HOUSE_ADS, "devtoolshouseads", DebugPagesLayout.HouseAds);
+        SceneManager.sceneLoaded -= AddErrorReporter;
+        SceneManager.sceneLoaded += AddErrorReporter;
+    }
+
+    /// <summary>Every load of the meta-game's scene gets the error reporter over it.</summary>
+    static void AddErrorReporter(Scene scene, LoadSceneMode mode)
+    {
+        if (scene.name == ScreenManager.META_SCENE)
+            DebugPagesLayout.Errors();
     }
 }
 #endif

@@ -1,6 +1,7 @@
 #if DEBUG
 using Engine;
 using Engine.UI;
+using Object = Engine.EngineObject;
 using LocalServer.Tests.Screens;
 using RingFling.Screens.DevTools;
 using RingFling.Screens.Frame;
@@ -114,6 +115,31 @@ public sealed class DebugMenuTests : IDisposable
         rig.Press(settings, "DevTools");
         rig.AwaitTab(ScreenManager.DEBUG_TAB);
         Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void An_error_shows_on_the_reporter_over_the_screen_until_hidden_and_none_after_it_is_hidden_for_good()
+    {
+        var reporter = Object.FindObjectsOfType<DebugErrors>().Single();
+        Ko8.Debug.LogWarning("a warning is no error");
+        rig.Steps(2);
+        Assert.False(reporter.panel!.activeSelf);
+
+        Ko8.Debug.LogError("something broke");
+        rig.Steps(2);
+        Assert.True(reporter.panel.activeSelf);
+        Assert.Contains("something broke", reporter.prevLog, StringComparison.Ordinal);
+        Assert.StartsWith("Version: 2.14.7672 Id: ", reporter.text!.textComponent!.text, StringComparison.Ordinal);
+        rig.Press(reporter.panel, "Hide");
+        Assert.False(reporter.panel.activeSelf);
+
+        Ko8.Debug.LogError("again");
+        rig.Steps(2);
+        rig.Press(reporter.panel, "HideForGood");
+        Ko8.Debug.LogError("and again");
+        rig.Steps(2);
+        Assert.False(reporter.panel.activeSelf);
+        rig.env.ClearErrors();
     }
 }
 #endif
