@@ -71,6 +71,9 @@ public static class AppScenes
         .. BoutLooksScene.Scenes(),
         .. BoutKindsScene.Scenes(),
         .. PlatformScene.Scenes(),
+#if DEBUG
+        .. DevToolsScene.Scenes(),
+#endif
     ];
 
     public static string defaultScene => all[0].name;
@@ -81,6 +84,9 @@ public static class AppScenes
     public static void RegisterAll()
     {
         ScreenScenes.Register();
+#if DEBUG
+        RingFling.Screens.DevTools.DevToolsScenes.Register();
+#endif
         RingFling.Meta.MetaGameBoot.onArenaBuilt = BoutScene.DressMetaBout;
         foreach (var (name, build) in all)
             SceneManager.Register(name, build);

@@ -10,8 +10,12 @@ public partial class Match
 {
     public bool IsAutoPlayEnabled { get; set; }
 
-    /// <summary>Set while an integration test drives the bout.</summary>
-    public static bool integrationTestRunning;
+    /// <summary>Set while an integration test drives the bout: the integration test's own flag.</summary>
+    public static bool integrationTestRunning
+    {
+        get => Tools.IntegrationTest.startedViaTest;
+        set => Tools.IntegrationTest.startedViaTest = value;
+    }
 
     public bool IsComplete() => State == FSMState.Complete;
 

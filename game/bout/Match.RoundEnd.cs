@@ -164,6 +164,12 @@ public partial class Match
             OnDismissContinue();
             return;
         }
+        // A test that drives the bout answers for the player.
+        if (integrationTestRunning && Tools.IntegrationTest.currentTest is { } test)
+        {
+            test.HandlePlayerDied(this);
+            return;
+        }
         var progress = BoutProgress.Exists ? BoutProgress.instance : null;
         if (progress?.boutDef?.type == BoutType.Tutorial)
         {

@@ -2,6 +2,7 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
+using RingFling.Tools.DevTools;
 
 namespace RingFling.Meta;
 
@@ -39,6 +40,9 @@ public partial class MetaGame
                 if (profile?.FindWrestlerById(reply.ids[i]) is { } card)
                     won.Add(new GachaWrestlerCard(card, i < reply.alreadyOwned.Count && reply.alreadyOwned[i] == 1));
             }
+            // A developer's forced card replaces the whole draw, shown as new.
+            if (DebugMenu.TakeForcedGachaWrestler() is { } forced)
+                won = [new GachaWrestlerCard(forced, false)];
             cb(true, won, reply.chargedCurrency, reply.chargedAmount, null);
         });
 

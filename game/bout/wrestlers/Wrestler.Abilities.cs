@@ -75,7 +75,10 @@ public partial class Wrestler
             var template = ability.AbilityPrefab;
             if (template == null || (ability.bossOnly && !isBoss))
                 continue;
-            contexts.Add(template.Initialise(this, AbilityLevelForSlot(i, ownCount, gearAbilities)));
+            int level = AbilityLevelForSlot(i, ownCount, gearAbilities);
+            if (Tools.TestRunner.startedViaTest)
+                level = Tools.TestRunner.GetAbilityLevel(this, level);
+            contexts.Add(template.Initialise(this, level));
         }
         _abilityContexts = [.. contexts];
     }

@@ -141,6 +141,8 @@ public partial class Wrestler
         isAI = ai;
         isBoss = boss;
         startTeamCard = card;
+        if (Tools.TestRunner.startedViaTest)
+            Tools.TestRunner.AdjustWrestler(this);
         if (ai)
             Match.boutMetaState?.AddSeenCharacter(wdef.character);
         levelBonusFromGear = card == null ? 0 : (int)card.GearBonus("AL");
@@ -163,12 +165,18 @@ public partial class Wrestler
         _aiAttacks = [.. attacks.FindAttacks(a => a.IsUsableByBoss)];
         var movement = wdef.movementType == WrestlerMovementType.None ? WrestlerMovementType.StandardBump : wdef.movementType;
         bumpAttack = attacks.GetAttack(movement.ToString()) as BumpAttack;
-        consumableBoost = card?.consumable is { } consumable && ArenaBase.baseInstance is { } ring
-            ? Presentation.ConsumableBoostSet.Find(ring.consumableBoosts, consumable.boostTemplate) : null;
-        consumableBoost?.Initialise(this);
+        StartConsumableBoost(card?.consumable);
         EnsureFlingArrowExists();
         ReturnFlingArrow();
         SetLayer(LayerUtils.LayerDefault);
+    }
+
+    /// <summary>The ring's boost of the consumable, started on this wrestler; none for no consumable or outside a ring.</summary>
+    public void StartConsumableBoost(Data.Bout.Neighbours.IConsumableDef? consumable)
+    {
+        consumableBoost = consumable != null && ArenaBase.baseInstance is { } ring
+            ? Presentation.ConsumableBoostSet.Find(ring.consumableBoosts, consumable.boostTemplate) : null;
+        consumableBoost?.Initialise(this);
     }
 
     /// <summary>The first frame: the shared material, the fling drag and mass, the computer's heavier drag, capture and knock-out particles.</summary>

@@ -150,6 +150,7 @@ public sealed partial class AppLovinAdsService : AdsService
         InitializeRewardedAds();
     }
 
+    [Ko8.DebugMenuAction(Text = "Show AppLovin Mediation Debugger", Category = "Ads")]
     public static void ShowAppLovinMediationDebugger()
     {
         if (instance is not { } adapter)

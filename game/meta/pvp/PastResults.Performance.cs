@@ -12,6 +12,7 @@ public partial class PastResults
     /// are recorded into a file of their own at the default size, then read back, and the average time of each
     /// is logged.
     /// </summary>
+    [Ko8.DebugMenuAction(Text = "PastResultsPerformanceTest")]
     public static void PastResultsPerformanceTest(int count, string? folder = null)
     {
         var results = new PastResults(PerformanceTestFileName, -1, folder);

@@ -90,13 +90,18 @@ public sealed partial class MetaTutorial : ITutorialGates
 
     public bool IsGateCleared(TutorialGate gate)
     {
+        if (TestRunPlaysPast)
+            return true;
         if ((!IsSkipGate(gate) && IsSkipped(gate)) || clearPending.Contains(gate))
             return true;
         return IsClearedOnProfile(gate.ToString());
     }
 
     public bool IsGateCleared(string gate)
-        => TutorialGateNames.TryParse(gate, out var g) ? IsGateCleared(g) : IsClearedOnProfile(gate);
+        => TestRunPlaysPast || (TutorialGateNames.TryParse(gate, out var g) ? IsGateCleared(g) : IsClearedOnProfile(gate));
+
+    /// <summary>A test run plays past the tutorial: every gate counts as cleared.</summary>
+    static bool TestRunPlaysPast => Bout.Tools.TestRunner.startedViaTest || Bout.Tools.IntegrationTest.startedViaTest;
 
     /// <summary>Without a player every gate counts as cleared, so the bout tools run without guidance.</summary>
     bool IsClearedOnProfile(string gate)

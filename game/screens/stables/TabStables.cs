@@ -41,9 +41,11 @@ public sealed partial class TabStables : TabWithContext<TabStables.Ctxt>
     /// <summary>The rank's icon, "icon_stable_" and the rank's name in small letters; none without the picture.</summary>
     public Sprite? GetSpriteForRank(StableRank rank) => assetsHolder?.GetSpriteByName("icon_stable_" + rank.ToString().ToLowerInvariant(), false);
 
+    [Ko8.DebugMenuAction(Text = "Set Chat Override", Category = "Test")]
     public static void SetChatOverride(string? chatId) => chatOverride = chatId;
 
     /// <summary>Removes the player's messages from the override channel; the outcome is not awaited.</summary>
+    [Ko8.DebugMenuAction(Text = "Purge User From Override Chat", Category = "Test")]
     public static void PurgeChatOverride(string userId)
     {
         if (chatOverride != null)

@@ -25,7 +25,7 @@ public sealed partial class TextDef
         "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers", "infocard",
         "inventory", "homeevents", "pvp", "consent", "cardtabs", "road", "tutorial", "store", "widgets", "hud",
         "ads", "leaderboards", "friends", "chat", "notifications",
-        "platform", "arena",
+        "platform", "arena", "devtools",
     ];
 
     /// <summary>The stored language code.</summary>

@@ -15,6 +15,25 @@ public sealed class TranslateTool : Component
             instance = null;
     }
 
+    /// <summary>The position in the language list of the language the developer last stepped to.</summary>
+    public int currentDebugLanguageIndex;
+
+    /// <summary>Steps to the next language of the list (after the last, the first), loads its texts unless it is the current one, and translates everything again.</summary>
+    public void ToggleLanguages()
+    {
+        var codes = TextDef.current.languages.Keys.ToList();
+        if (codes.Count == 0)
+            return;
+        currentDebugLanguageIndex = (currentDebugLanguageIndex + 1) % codes.Count;
+        var code = codes[currentDebugLanguageIndex];
+        if (code != TextDef.lang)
+            TextDef.LoadAll(code);
+        ReTranslate(null);
+    }
+
+    [Ko8.DebugMenuAction(Text = "Next language", Category = "Texts")]
+    public static void NextLanguage() => instance?.ToggleLanguages();
+
     /// <summary>On the next frame, every text under every root of every loaded scene and under the extra roots.</summary>
     public void ReTranslate(IReadOnlyList<Transform>? additionalTransformRoots)
         => Ko8.EventUtils.CallNextFrame(() =>

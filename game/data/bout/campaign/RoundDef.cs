@@ -30,11 +30,11 @@ public sealed partial class RoundDef : MetaGameData.MetaDef
     /// <summary>Specs for the player's side; only rounds authored outside the sheet have them.</summary>
     public string playerSpecsStr = "";
     IEnumerable<WrestlerSpec>? _playerSpecs;
-    [Column("pickuprateid")] public string pickupRateId = "";
-    [Column("roundconfigurationid")] public string roundConfigurationId = "";
+    [Column("pickuprateid"), Ko8.PickupRateId] public string pickupRateId = "";
+    [Column("roundconfigurationid"), Ko8.StartingPositionId] public string roundConfigurationId = "";
     string[]? _gimmickConfigurationIds;
     ParsedGimmicks? _parsedGimmicks;
-    [Column("gimmickconfigurationids")] public string gimmickConfigIdsStr = "";
+    [Column("gimmickconfigurationids"), Ko8.GimmickId] public string gimmickConfigIdsStr = "";
     public bool referee;
     public bool knockout;
     BoutDef? _boutDef;

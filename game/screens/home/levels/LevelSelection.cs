@@ -3,7 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Screens.Tools;
+using RingFling.Tools.DevTools;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
 

@@ -184,5 +184,12 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
 
     public void OpenCredits() => TransitionTo(new Credits.Ctxt());
 
+    /// <summary>The developers' tab; its button is a development build's only, and a release build opens nothing.</summary>
+    public void OpenDevTools()
+    {
+        if (ScreenManager.instance?.ShowDevTools() == false)
+            ScreenManager.instance.dialogManager?.ShowComingSoonDialog();
+    }
+
     public void OpenLanguageDialog() => languageDialog?.gameObject.SetActive(true);
 }

@@ -65,6 +65,7 @@ public static class SettingsLayout
                         new ButtonNode("AdOutcome", "", tab.CycleAdOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.adOutcomeLabel = t },
                         new ButtonNode("NotificationPermission", "", tab.CycleNotificationPermission) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.notificationPermissionLabel = t },
                         new ButtonNode("SupportOutcome", "", tab.CycleSupportOutcome) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild, label = t => tab.supportOutcomeLabel = t },
+                        new ButtonNode("DevTools", "startdevtools", tab.OpenDevTools) { size = new Vector2(380f, 56f), fontSize = 20f, active = Ko8.Debug.isDebugBuild },
                         new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                         new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                     ]),

@@ -1,0 +1,5 @@
+namespace Ko8;
+
+/// <summary>Marks a field that holds an id of starting positions (round configurations), for an editor's picker of them; no behaviour of its own.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class StartingPositionIdAttribute : Attribute;
