@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Configuration;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 
@@ -42,6 +43,10 @@ public partial class Match
             return;
         }
         PrepareForMinigameStart();
+        if (Simulation.instance is { } simulation && BoutProgress.instance.roundDef is { } round)
+            simulation.StartRound(round, this);
+        float teamPower = boutMetaState?.tagTeam?.combinedPowerWithBonus ?? 0;
+        RecordStats(teamPower, static (s, power) => s.teamPower = power);
         _turnNumberInRound = 0;
         if (isPvP || isInfiniteMode)
             LeapTeamsIntoStartingPositions(() => FireIfPossible(FSMTrigger.RoundSetupComplete));

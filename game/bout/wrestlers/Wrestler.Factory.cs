@@ -169,6 +169,7 @@ public partial class Wrestler
         EnsureFlingArrowExists();
         ReturnFlingArrow();
         SetLayer(LayerUtils.LayerDefault);
+        setupRules?.ModifyInitialisedWrestler(this);
     }
 
     /// <summary>The first frame: the shared material, the fling drag and mass, the computer's heavier drag, capture and knock-out particles.</summary>

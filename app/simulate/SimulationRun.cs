@@ -1,0 +1,193 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Ko8;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
+
+namespace App.Simulate;
+
+/// <summary>
+/// A command-line run: the shard's trials spread over worker processes, one row per trial appended to the
+/// table as each trial finishes, a progress bar while they run and the summary table at the end.
+/// </summary>
+public static class SimulationRun
+{
+    /// <summary>Trials sent to a worker ahead of the one it plays, so that it never waits for the next.</summary>
+    const int Queued = 2;
+
+    /// <summary>The scenario by name, configured with the argument text; none, with the reason, when it cannot be.</summary>
+    public static SimulationScenarioBase? MakeScenario(string name, string args, out string error)
+    {
+        error = "";
+        var scenario = SimulationScenarios.GetScenario(name);
+        if (scenario == null)
+        {
+            error = $"unknown scenario '{name}'; known: {string.Join(", ", SimulationScenarios.AllScenarios().Select(s => s.name))}";
+            return null;
+        }
+        try
+        {
+            if (args.Length > 0)
+                scenario.Configure(args);
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        return scenario;
+    }
+
+    /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress)
+    {
+        EngineLog.echoToConsole = false;
+        using var host = new HeadlessHost();
+        MetaGame.LoadStandalone();
+        if (MakeScenario(o.scenario, o.args, out string error) is null)
+        {
+            progress.WriteLine(error);
+            return 2;
+        }
+        SimulationUtil.runningViaCommandLine = true;
+        var trials = new Queue<int>(o.ShardTrials());
+        int total = trials.Count;
+        var table = new TrialTable(o.OutputFile);
+        var bar = new ProgressBar(progress, total);
+        var all = new List<Simulation.Statistics>();
+        var results = new BlockingCollection<(TrialResult? result, Worker from)>();
+        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
+        try
+        {
+            foreach (var worker in workers)
+            {
+                for (int k = 0; k < Queued && trials.Count > 0; k++)
+                    worker.Send(trials.Dequeue(), o.seed);
+            }
+            for (int done = 0; done < total;)
+            {
+                var (result, from) = results.Take();
+                if (result == null)
+                {
+                    progress.WriteLine();
+                    progress.WriteLine($"a worker ended before its trials were done: {from.Error}");
+                    return 1;
+                }
+                foreach (var report in result.reports)
+                    SimulationUtil.Report(report[0], report[1]);
+                var records = result.Records().ToList();
+                // The summary tells trials apart by their guid; the trial's number makes one the same wherever it ran.
+                var trialGuid = new Guid(result.trial, 0, 0, new byte[8]);
+                foreach (var record in records)
+                    record.trialGuid = trialGuid;
+                all.AddRange(records);
+                table.Append(result, records);
+                bar.Show(++done);
+                if (trials.Count > 0)
+                    from.Send(trials.Dequeue(), o.seed);
+            }
+        }
+        finally
+        {
+            foreach (var worker in workers)
+                worker.Stop();
+        }
+        progress.WriteLine();
+        output.Write(Simulation.Summarise(all));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", total, all.Count, Percent(all), o.OutputFile));
+        return 0;
+    }
+
+    static string Percent(List<Simulation.Statistics> records)
+        => records.Count == 0 ? "no rounds won" : string.Format(CultureInfo.InvariantCulture, "{0:F1}% of rounds won", records.Sum(r => r.win) * 100.0 / records.Count);
+
+    /// <summary>One worker process and the thread that reads its answers.</summary>
+    sealed class Worker
+    {
+        readonly Process process;
+        readonly System.Text.StringBuilder errors = new();
+
+        Worker(Process process) => this.process = process;
+
+        public string Error
+        {
+            get
+            {
+                lock (errors)
+                    return errors.Length == 0 ? $"exit code {(process.HasExited ? process.ExitCode : -1)}" : errors.ToString().Trim();
+            }
+        }
+
+        public static Worker Start(SimulateOptions o, BlockingCollection<(TrialResult?, Worker)> results)
+        {
+            var (file, prefix) = WorkerCommand();
+            var start = new ProcessStartInfo(file)
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var arg in prefix.Concat(SimulationWorker.Arguments(o)))
+                start.ArgumentList.Add(arg);
+            var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start"));
+            worker.process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data != null)
+                    lock (worker.errors)
+                        worker.errors.AppendLine(e.Data);
+            };
+            worker.process.BeginErrorReadLine();
+            var reader = new Thread(() =>
+            {
+                while (worker.process.StandardOutput.ReadLine() is { } line)
+                {
+                    if (TrialResult.FromLine(line) is { } result)
+                        results.Add((result, worker));
+                }
+                results.Add((null, worker));
+            }) { IsBackground = true, Name = "simulation worker" };
+            reader.Start();
+            return worker;
+        }
+
+        public void Send(int trial, int firstSeed)
+        {
+            process.StandardInput.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}", trial, unchecked(firstSeed + trial)));
+            process.StandardInput.Flush();
+        }
+
+        /// <summary>Closes the worker's input, which ends it once its trial is done, or ends it at once if it lingers.</summary>
+        public void Stop()
+        {
+            try
+            {
+                process.StandardInput.Close();
+                if (!process.WaitForExit(10_000))
+                    process.Kill();
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            process.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// How to start this program again as a worker: its own executable, or the .NET host with this assembly when
+    /// the process is the host itself or another program that loaded it (a test, the bench).
+    /// </summary>
+    static (string file, string[] prefix) WorkerCommand()
+    {
+        string assembly = typeof(SimulationRun).Assembly.Location;
+        string? self = Environment.ProcessPath;
+        string appHost = Path.Combine(Path.GetDirectoryName(assembly)!, Path.GetFileNameWithoutExtension(assembly));
+        if (self != null && Path.GetFullPath(self) == Path.GetFullPath(appHost))
+            return (self, []);
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet")
+            return (self, [assembly]);
+        return (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [assembly]);
+    }
+}
