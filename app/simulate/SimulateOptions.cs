@@ -24,7 +24,7 @@ public sealed record SimulateOptions
     public string? output { get; init; }
 
     /// <summary>The table's file: named by the scenario and, for a shard, its number, so shards on one disk do not meet.</summary>
-    public string OutputFile => output ?? (shardCount == 1 ? $"simulation-{scenario}.csv" : $"simulation-{scenario}-shard{shardIndex}of{shardCount}.csv");
+    public string OutputFile => output ?? (shardCount == 1 ? $"simulation-trials-{scenario}.csv" : $"simulation-trials-{scenario}-shard{shardIndex}of{shardCount}.csv");
 
     /// <summary>The trials of this shard: every trial whose number leaves the shard's index over the shard count.</summary>
     public IEnumerable<int> ShardTrials() => Enumerable.Range(0, trials).Where(t => t % shardCount == shardIndex);
@@ -35,6 +35,7 @@ public sealed record SimulateOptions
         error = "";
         if (args.Count == 0 || args[0].StartsWith("--", StringComparison.Ordinal))
         {
+            RingFling.Bout.Tools.SimulationUtil.ReportError("Simulation name not provided");
             error = "--simulate needs a scenario";
             return false;
         }

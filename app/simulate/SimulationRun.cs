@@ -24,6 +24,7 @@ public static class SimulationRun
         var scenario = SimulationScenarios.GetScenario(name);
         if (scenario == null)
         {
+            SimulationUtil.ReportError("Simulation {0} not found (or wasn't simulation)", name);
             error = $"unknown scenario '{name}'; known: {string.Join(", ", SimulationScenarios.AllScenarios().Select(s => s.name))}";
             return null;
         }
@@ -44,6 +45,8 @@ public static class SimulationRun
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress)
     {
         EngineLog.echoToConsole = false;
+        // The run's reports go beside its table, where whoever reads the one looks for the others.
+        SimulationUtil.outputDirectory = Path.GetDirectoryName(Path.GetFullPath(o.OutputFile))!;
         using var host = new HeadlessHost();
         MetaGame.LoadStandalone();
         if (MakeScenario(o.scenario, o.args, out string error) is null)

@@ -49,6 +49,9 @@ public sealed partial class Simulation
     /// <summary>The seed of the trial being played; each bout of it is seeded from it and the bout's place in the trial.</summary>
     public int trialSeed;
     int boutsInTrial;
+
+    /// <summary>The last bout played, as the headless runner saw it.</summary>
+    public HeadlessBout? lastBout;
     readonly HeadlessHost host;
 
     /// <summary>The continues counter of a bout given up for taking too long: no continue can bring it back.</summary>
@@ -195,7 +198,7 @@ public sealed partial class Simulation
         }
         int seed = unchecked(trialSeed + boutsInTrial++ * 1_000_003);
         // The bout clock is the real limit; the runner's own only keeps a bout whose clock cannot fire from running for ever.
-        var run = HeadlessBout.Run(host, bout, team, seed, scenarioContext.MaxTimeForBout + 2 * ForceSacrificeAfter);
+        var run = lastBout = HeadlessBout.Run(host, bout, team, seed, scenarioContext.MaxTimeForBout + 2 * ForceSacrificeAfter);
         account.AfterBout(run.meta);
         return run;
     }
