@@ -41,9 +41,15 @@ public static class SimulationRun
         return scenario;
     }
 
+    /// <summary>How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last trial back.</summary>
+    public readonly record struct Figures(int trials, int bouts, double seconds);
+
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
-    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress)
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
+
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
     {
+        figures = default;
         EngineLog.echoToConsole = false;
         // The run's reports go beside its table, where whoever reads the one looks for the others.
         SimulationUtil.outputDirectory = Path.GetDirectoryName(Path.GetFullPath(o.OutputFile))!;
@@ -64,6 +70,9 @@ public static class SimulationRun
         var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
         try
         {
+            foreach (var worker in workers)
+                worker.ready.Wait();
+            var watch = Stopwatch.StartNew();
             foreach (var worker in workers)
             {
                 for (int k = 0; k < Queued && trials.Count > 0; k++)
@@ -91,6 +100,7 @@ public static class SimulationRun
                 if (trials.Count > 0)
                     from.Send(trials.Dequeue(), o.seed);
             }
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
         }
         finally
         {
@@ -111,6 +121,9 @@ public static class SimulationRun
     {
         readonly Process process;
         readonly System.Text.StringBuilder errors = new();
+
+        /// <summary>Set once the worker has loaded the game data, or has ended without.</summary>
+        public readonly ManualResetEventSlim ready = new();
 
         Worker(Process process) => this.process = process;
 
@@ -135,6 +148,8 @@ public static class SimulationRun
             };
             foreach (var arg in prefix.Concat(SimulationWorker.Arguments(o)))
                 start.ArgumentList.Add(arg);
+            // A worker plays on one thread; a collector of its own running beside it would take a core from another worker.
+            start.Environment["DOTNET_gcConcurrent"] = "0";
             var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start"));
             worker.process.ErrorDataReceived += (_, e) =>
             {
@@ -147,9 +162,12 @@ public static class SimulationRun
             {
                 while (worker.process.StandardOutput.ReadLine() is { } line)
                 {
-                    if (TrialResult.FromLine(line) is { } result)
+                    if (line == SimulationWorker.Ready)
+                        worker.ready.Set();
+                    else if (TrialResult.FromLine(line) is { } result)
                         results.Add((result, worker));
                 }
+                worker.ready.Set();
                 results.Add((null, worker));
             }) { IsBackground = true, Name = "simulation worker" };
             reader.Start();
@@ -175,6 +193,7 @@ public static class SimulationRun
             {
             }
             process.Dispose();
+            ready.Dispose();
         }
     }
 

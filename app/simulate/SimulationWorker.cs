@@ -14,6 +14,9 @@ public static class SimulationWorker
 {
     public const string Option = "--simulate-worker";
 
+    /// <summary>The line a worker prints once it is ready to play.</summary>
+    public const string Ready = "READY";
+
     /// <summary>The worker's arguments after its option: the scenario, the continues per bout and the scenario's argument text.</summary>
     public static string[] Arguments(SimulateOptions o) => [Option, o.scenario, o.continues.ToString(CultureInfo.InvariantCulture), o.args];
 
@@ -43,6 +46,8 @@ public static class SimulationWorker
             numTrials = int.MaxValue,
         };
         var simulation = Simulation.StartSimulation(host, settings, scenario);
+        output.WriteLine(Ready);
+        output.Flush();
         try
         {
             while (input.ReadLine() is { } line)
