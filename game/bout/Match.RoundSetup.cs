@@ -45,8 +45,7 @@ public partial class Match
         PrepareForMinigameStart();
         if (Simulation.instance is { } simulation && BoutProgress.instance.roundDef is { } round)
             simulation.StartRound(round, this);
-        float teamPower = boutMetaState?.tagTeam?.combinedPowerWithBonus ?? 0;
-        RecordStats(teamPower, static (s, power) => s.teamPower = power);
+        RecordTeamPower();
         _turnNumberInRound = 0;
         if (isPvP || isInfiniteMode)
             LeapTeamsIntoStartingPositions(() => FireIfPossible(FSMTrigger.RoundSetupComplete));
@@ -56,6 +55,13 @@ public partial class Match
         onRoundSetupOneShot = null;
         oneShot?.Invoke(this);
         onRoundSetup?.Invoke(this);
+    }
+
+    /// <summary>The combined power with bonus of the squad the bout started with, into every open record.</summary>
+    public void RecordTeamPower()
+    {
+        float teamPower = boutMetaState?.startTagTeam?.combinedPowerWithBonus ?? 0;
+        RecordStats(teamPower, static (s, power) => s.teamPower = power);
     }
 
     /// <summary>In PvP and infinite bouts both sides leap into place during the set-up, the opponents entering from off screen.</summary>
