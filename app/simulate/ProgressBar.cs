@@ -19,10 +19,11 @@ public sealed class ProgressBar
 
     public void Show(int done)
     {
-        int filled = total == 0 ? Width : done * Width / total;
+        // A search may play more trials than it was given; the bar stays full then.
+        int filled = total == 0 ? Width : Math.Min(done, total) * Width / total;
         double seconds = watch.Elapsed.TotalSeconds;
         double rate = seconds > 0 ? done / seconds : 0;
-        string left = rate > 0 ? TimeSpan.FromSeconds(Math.Ceiling((total - done) / rate)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture) : "--:--:--";
+        string left = rate > 0 ? TimeSpan.FromSeconds(Math.Ceiling(Math.Max(total - done, 0) / rate)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture) : "--:--:--";
         output.Write(string.Format(CultureInfo.InvariantCulture, "\r[{0}{1}] {2}/{3} trials, {4:F1}/s, {5} left ",
             new string('#', filled), new string('.', Width - filled), done, total, rate, left));
         output.Flush();

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Ko8;
+using RingFling.Bout;
 using RingFling.Bout.Tools;
 using RingFling.Meta;
 
@@ -41,6 +42,16 @@ public static class SimulationRun
         return scenario;
     }
 
+    /// <summary>A command-line run's settings: the starting squad, which the scenarios that play the run's own squad take.</summary>
+    public static SimulationSettings Settings(SimulationScenarioBase scenario, int continues, int trials) => new()
+    {
+        scenario = scenario.name,
+        maxContinues = continues,
+        numTrials = trials,
+        wrestlerIds = [.. SimulationScenarios.startingSquad],
+        wrestlerLevels = [.. SimulationScenarios.startingLevels],
+    };
+
     /// <summary>How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last trial back.</summary>
     public readonly record struct Figures(int trials, int bouts, double seconds);
 
@@ -55,12 +66,15 @@ public static class SimulationRun
         SimulationUtil.outputDirectory = Path.GetDirectoryName(Path.GetFullPath(o.OutputFile))!;
         using var host = new HeadlessHost();
         MetaGame.LoadStandalone();
-        if (MakeScenario(o.scenario, o.args, out string error) is null)
+        if (MakeScenario(o.scenario, o.args, out string error) is not { } scenario)
         {
             progress.WriteLine(error);
             return 2;
         }
         SimulationUtil.runningViaCommandLine = true;
+        if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials)).TrialsStandAlone)
+            return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
+                : RunInProcess(o, scenario, host, output, progress, out figures);
         var trials = new Queue<int>(o.ShardTrials());
         int total = trials.Count;
         var table = new TrialTable(o.OutputFile);
@@ -110,6 +124,44 @@ public static class SimulationRun
         progress.WriteLine();
         output.Write(Simulation.Summarise(all));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", total, all.Count, Percent(all), o.OutputFile));
+        return 0;
+    }
+
+    static int Refuse(TextWriter progress, string reason)
+    {
+        progress.WriteLine(reason);
+        return 2;
+    }
+
+    /// <summary>
+    /// A scenario whose trials follow from each other plays them in this process, in order, until it decides
+    /// the last; each still gets its row as it finishes.
+    /// </summary>
+    static int RunInProcess(SimulateOptions o, SimulationScenarioBase scenario, HeadlessHost host, TextWriter output, TextWriter progress, out Figures figures)
+    {
+        Match.suppressReopenMetaGameForTesting = true;
+        var table = new TrialTable(o.OutputFile);
+        var bar = new ProgressBar(progress, o.trials);
+        var watch = Stopwatch.StartNew();
+        var simulation = Simulation.StartSimulation(host, Settings(scenario, o.continues, o.trials), scenario);
+        int done = 0;
+        IReadOnlyList<Simulation.Statistics> all;
+        try
+        {
+            all = simulation.Run(o.seed, (trial, seed, records) =>
+            {
+                table.Append(new TrialResult { trial = trial, seed = seed }, records);
+                bar.Show(++done);
+            });
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+        figures = new Figures(done, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
+        progress.WriteLine();
+        output.Write(Simulation.Summarise(all));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", done, all.Count, Percent([.. all]), o.OutputFile));
         return 0;
     }
 

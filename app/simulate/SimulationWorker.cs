@@ -39,13 +39,7 @@ public static class SimulationWorker
         var reports = new List<string[]>();
         SimulationUtil.writeTables = false;
         SimulationUtil.reportSink = (file, text) => reports.Add([file, text]);
-        var settings = new SimulationSettings
-        {
-            scenario = scenario.name,
-            maxContinues = int.Parse(args[1], CultureInfo.InvariantCulture),
-            numTrials = int.MaxValue,
-        };
-        var simulation = Simulation.StartSimulation(host, settings, scenario);
+        var simulation = Simulation.StartSimulation(host, SimulationRun.Settings(scenario, int.Parse(args[1], CultureInfo.InvariantCulture), int.MaxValue), scenario);
         output.WriteLine(Ready);
         output.Flush();
         try
@@ -55,7 +49,7 @@ public static class SimulationWorker
                 var parts = line.Split(' ');
                 int trial = int.Parse(parts[0], CultureInfo.InvariantCulture), seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
                 reports.Clear();
-                var records = simulation.PlayTrial(seed);
+                var records = simulation.PlayTrial(seed, trial);
                 // The run keeps the records; a worker that kept them too would grow with every trial it plays.
                 simulation.allResults.Clear();
                 output.WriteLine(TrialResult.Of(trial, seed, records, reports).ToLine());

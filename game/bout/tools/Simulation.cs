@@ -88,13 +88,14 @@ public sealed partial class Simulation
 
     /// <summary>
     /// Plays the whole run in this process, trial after trial from <paramref name="firstSeed"/> on, and ends it;
-    /// the records of every round in order.
+    /// the records of every round in order. Each trial's number, seed and records go to <paramref name="onTrialFinished"/> as it ends.
     /// </summary>
-    public IReadOnlyList<Statistics> Run(int firstSeed)
+    public IReadOnlyList<Statistics> Run(int firstSeed, Action<int, int, List<Statistics>>? onTrialFinished = null)
     {
         for (int trial = 0; ; trial++)
         {
-            PlayTrial(firstSeed + trial);
+            var records = PlayTrial(firstSeed + trial);
+            onTrialFinished?.Invoke(trial, firstSeed + trial, records);
             if (IsFinished)
                 break;
         }
@@ -104,11 +105,14 @@ public sealed partial class Simulation
 
     /// <summary>
     /// Plays one trial from the run's account, seeded with <paramref name="seed"/>; its round records. Whatever
-    /// trials this process played before, the same seed gives the same records.
+    /// trials this process played before, the same seed gives the same records; a trial given by its number is
+    /// the scenario's trial of that number, for scenarios whose trials stand alone.
     /// </summary>
-    public List<Statistics> PlayTrial(int seed)
+    public List<Statistics> PlayTrial(int seed, int? trial = null)
     {
         int first = allResults.Count;
+        if (trial is { } t)
+            scenarioContext.SeekTrial(t);
         StartTrial(seed);
         while (true)
         {

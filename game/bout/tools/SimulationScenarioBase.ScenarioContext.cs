@@ -25,6 +25,17 @@ public abstract partial class SimulationScenarioBase
 
         public virtual void StartBout(Action onComplete) => onComplete();
 
+        /// <summary>
+        /// False for a scenario whose trials follow from the ones before (a search): a run of it plays its trials
+        /// in order in one process, and never spreads them over workers.
+        /// </summary>
+        public virtual bool TrialsStandAlone => true;
+
+        /// <summary>Positions the scenario at its <paramref name="trial"/>-th trial, for a trial played apart from those before it.</summary>
+        public virtual void SeekTrial(int trial)
+        {
+        }
+
         public abstract BoutDef? CurrentBout();
 
         /// <summary>Scales the wrestler's hit points by the scenario's factor.</summary>

@@ -4,25 +4,47 @@ namespace RingFling.Bout.Tools;
 public static class SimulationScenarios
 {
     /// <summary>The squad every built-in scenario starts from: the campaign's starting wrestlers at level 1.</summary>
-    static readonly string[] startingSquad = ["100", "110", "130"];
+    public static readonly string[] startingSquad = ["100", "110", "130"];
+
+    public static readonly int[] startingLevels = [1, 1, 1];
 
     /// <summary>A new instance of each scenario, so that configuring one run's scenario leaves the next run's alone.</summary>
-    public static IReadOnlyList<SimulationScenarioBase> AllScenarios() => [PlayBoutsOfFirstMatch()];
+    public static IReadOnlyList<SimulationScenarioBase> AllScenarios() =>
+    [
+        WithFirstBouts(new PlayBouts { numRepetitions = 1 }),
+        WithFirstBouts(new ScenarioTestHarness { numRepetitions = 10 }),
+        new LinearScenario(),
+        new BoutDifficultyScenario
+        {
+            numBoutsPerTrial = 3,
+            boutDetails = [.. FirstBouts.Select(b => new BoutDifficultyScenario.BoutDetails { matchId = 1, boutId = b, wrestlerIds = startingSquad, wrestlerLevels = startingLevels })],
+        },
+        new FindWinnableBoutPowerScenario { numBoutsPerTrial = 3, endBoutIdx = FirstBouts.Length - 1 },
+    ];
 
     public static SimulationScenarioBase? GetScenario(string name)
         => AllScenarios().FirstOrDefault(s => Key(s.name) == Key(name));
 
     static string Key(string name) => name.Replace("-", "", StringComparison.Ordinal).ToLowerInvariant();
 
-    /// <summary>The first match's opening bouts, once each per trial, with the starting squad and the run's continues.</summary>
-    static PlayBouts PlayBoutsOfFirstMatch() => new()
+    /// <summary>The first match's opening bouts, by their numbers in the match.</summary>
+    static readonly int[] FirstBouts = [1, 2, 3];
+
+    /// <summary>The first match's opening bouts in turn, with the starting squad and the run's continues.</summary>
+    static T WithFirstBouts<T>(T scenario) where T : PlayBouts
     {
-        numRepetitions = 1,
-        bouts =
+        scenario.bouts =
         [
-            new PlayBouts.BoutSpec { testId = "first", match = -1, bout = 101, wrestlers = startingSquad, wrestlerLevels = [1, 1, 1], numContinues = -1 },
-            new PlayBouts.BoutSpec { testId = "second", match = -1, bout = 102, numContinues = -1 },
-            new PlayBouts.BoutSpec { testId = "third", match = -1, bout = 103, numContinues = -1 },
-        ],
-    };
+            .. FirstBouts.Select((b, i) => new PlayBouts.BoutSpec
+            {
+                testId = "1-" + b,
+                match = 1,
+                bout = b,
+                wrestlers = i == 0 ? startingSquad : [],
+                wrestlerLevels = i == 0 ? startingLevels : [],
+                numContinues = -1,
+            }),
+        ];
+        return scenario;
+    }
 }

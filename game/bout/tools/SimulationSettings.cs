@@ -8,10 +8,11 @@ public sealed class SimulationSettings
     public int[]? wrestlerLevels;
     public int numTrials = 1;
     public int maxContinues = 2;
-    public int startMatchId;
-    public int startBoutId;
-    public int endMatchId;
-    public int endBoutId = 2;
+    /// <summary>The first and last bout of a range, by the match's and the bout's own numbers, as the bouts' sheet gives them.</summary>
+    public int startMatchId = 1;
+    public int startBoutId = 1;
+    public int endMatchId = 1;
+    public int endBoutId = 3;
     public bool reportAbilitiesDamage;
     public string[]? wrestlerIds;
     public string scenario = "";
