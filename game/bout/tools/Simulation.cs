@@ -50,9 +50,15 @@ public sealed partial class Simulation
     public int trialSeed;
     int boutsInTrial;
 
+    /// <summary>
+    /// The engine the trial plays on. A trial needs one of its own to come out the same wherever it is played: a
+    /// host's clock runs on through every bout it plays, and a float clock hours of game time in is coarser than
+    /// one at its start.
+    /// </summary>
+    HeadlessHost host;
+
     /// <summary>The last bout played, as the headless runner saw it.</summary>
     public HeadlessBout? lastBout;
-    readonly HeadlessHost host;
 
     /// <summary>The continues counter of a bout given up for taking too long: no continue can bring it back.</summary>
     public const int SacrificedBout = 9999;
@@ -109,6 +115,20 @@ public sealed partial class Simulation
     /// the scenario's trial of that number, for scenarios whose trials stand alone.
     /// </summary>
     public List<Statistics> PlayTrial(int seed, int? trial = null)
+    {
+        using var trialHost = new HeadlessHost();
+        (var runHost, host) = (host, trialHost);
+        try
+        {
+            return PlayTrialOnHost(seed, trial);
+        }
+        finally
+        {
+            host = runHost;
+        }
+    }
+
+    List<Statistics> PlayTrialOnHost(int seed, int? trial)
     {
         int first = allResults.Count;
         if (trial is { } t)
