@@ -201,4 +201,37 @@ public class ScenarioTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Stored_settings_come_back_as_they_were_and_without_any_the_defaults_stand()
+    {
+        using var f = new BoutFixture();
+        SimulationMenu.ClearPreferences();
+        Assert.Equal(["100", "110", "130"], SimulationMenu.LoadSettings().wrestlerIds!);
+        Assert.Equal(nameof(LinearScenario), SimulationMenu.LoadSettings().scenario);
+
+        SimulationMenu.SaveSettings(new SimulationSettings
+        {
+            wrestlerIds = ["100", "120"], wrestlerLevels = [4, 5], numTrials = 7, reportAbilitiesDamage = true,
+            startMatchId = 1, startBoutId = 2, endMatchId = 3, endBoutId = 4, maxContinues = 1, scenario = "PlayBouts",
+        });
+        var back = SimulationMenu.LoadSettings();
+
+        Assert.Equal(["100", "120"], back.wrestlerIds!);
+        Assert.Equal([4, 5], back.wrestlerLevels!);
+        Assert.Equal((7, true, 1, 2, 3, 4, 1, "PlayBouts"),
+            (back.numTrials, back.reportAbilitiesDamage, back.startMatchId, back.startBoutId, back.endMatchId, back.endBoutId, back.maxContinues, back.scenario));
+        Assert.StartsWith("w0Id,w0Level,w1Id,w1Level,numTrials,reportAbilitiesDamage,startMatch,startBout,endMatch,endBout,maxContinues,scenarioName\n\"100\",4,\"120\",5,7,1,2,3,4,5,1,",
+            SimulationMenu.SettingsToCSV(back).ToString());
+    }
+
+    [Theory]
+    [InlineData("startMatch,maxContinues\n3,x", 2, 0)]
+    [InlineData("w0Id,w0Level,w1Id\n\"100\",,\"110\"", -1, 0)]
+    public void A_stored_table_reads_missing_and_malformed_numbers_as_zero(string text, int startMatch, int continues)
+    {
+        var settings = SimulationMenu.LoadSettingsFromCSV(text);
+        Assert.Equal((startMatch, continues), (settings.startMatchId, settings.maxContinues));
+        Assert.All(settings.wrestlerLevels!, l => Assert.Equal(0, l));
+    }
 }
