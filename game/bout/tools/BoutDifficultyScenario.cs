@@ -65,12 +65,9 @@ public sealed class BoutDifficultyScenario : SimulationScenarioBase
 
     public void AppendStartingPowers() => boutDetails = [.. boutDetails, .. LoadFromSimulationResults()];
 
-    public sealed class BoutDifficultyScenarioContext : ScenarioContext
+    public sealed class BoutDifficultyScenarioContext : BoutTrialsContext
     {
         readonly BoutDifficultyScenario scenario;
-        BoutDef? bout;
-        int trialBoutNumber;
-        int wins;
         int boutIdx;
 
         public BoutDifficultyScenarioContext(BoutDifficultyScenario scenario) : base(scenario)
@@ -95,7 +92,9 @@ public sealed class BoutDifficultyScenario : SimulationScenarioBase
             SetupNewBout();
         }
 
-        void FixTeam()
+        protected override int NumBoutsPerTrial => scenario.numBoutsPerTrial;
+
+        protected override void FixTeam()
         {
             if (Entry is { } entry && Simulation.instance is { } sim)
                 sim.account.ResetTeam(entry.wrestlerIds, entry.wrestlerLevels);
@@ -108,42 +107,14 @@ public sealed class BoutDifficultyScenario : SimulationScenarioBase
             onComplete();
         }
 
-        public override void NextBout(Action<BoutDef?> onComplete)
-        {
-            trialBoutNumber++;
-            FixTeam();
-            onComplete(bout);
-        }
-
-        public override BoutDef? CurrentBout() => bout;
-
-        public override bool IsTrialFinished
-        {
-            get
-            {
-                Debug.Logf("/IsTrialFinished({0}): trialBoutNumber={1}, scenario.numBoutsPerTrial={2}", this, trialBoutNumber, scenario.numBoutsPerTrial);
-                return trialBoutNumber >= scenario.numBoutsPerTrial - 1;
-            }
-        }
-
-        public override void ReportRoundResult(Simulation.Statistics result)
-        {
-            if (result.def?.boutDef?.rounds is { Count: > 0 } rounds && rounds[^1] == result.def && result.win > 0)
-                wins++;
-        }
-
         public override bool DecideLastTrial(out bool isLast)
         {
             isLast = ++boutIdx >= scenario.boutDetails.Count;
             if (!isLast)
                 SetupNewBout();
-            Debug.Logf("/DecideLastTrial({0}): winRate={1}, wins={2}, isLast={3}, boutIdx={4}", this, wins / (float)scenario.numBoutsPerTrial, wins, isLast, boutIdx);
+            Debug.Logf("/DecideLastTrial({0}): winRate={1}, wins={2}, isLast={3}, boutIdx={4}", this, WinRate, wins, isLast, boutIdx);
             return true;
         }
-
-        public override bool DoContinue(Match match, int continuesInBoutSoFar) => false;
-
-        public override bool DoRespectRestrictions() => false;
 
         public override string ToString() => nameof(BoutDifficultyScenarioContext);
     }

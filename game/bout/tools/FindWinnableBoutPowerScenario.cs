@@ -26,15 +26,12 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
 
     public override ScenarioContext MakeContext(SimulationSettings settings) => new FindWinnableBoutPowerScenarioContext(this, settings);
 
-    public class FindWinnableBoutPowerScenarioContext : ScenarioContext
+    public class FindWinnableBoutPowerScenarioContext : BoutTrialsContext
     {
         protected readonly FindWinnableBoutPowerScenario scenario;
-        protected BoutDef? bout;
         protected string[] wrestlerIds;
         protected int[] wrestlerLevels;
         protected int power;
-        protected int trialBoutNumber;
-        protected int wins;
         protected int boutIdx;
 
         /// <summary>The last squad found could grow no further: a trial that still loses gives the bout up.</summary>
@@ -122,31 +119,9 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
             onComplete();
         }
 
-        protected void FixTeam() => Simulation.instance?.account.ResetTeam(wrestlerIds, wrestlerLevels);
+        protected override int NumBoutsPerTrial => scenario.numBoutsPerTrial;
 
-        public override void NextBout(Action<BoutDef?> onComplete)
-        {
-            trialBoutNumber++;
-            FixTeam();
-            onComplete(bout);
-        }
-
-        public override BoutDef? CurrentBout() => bout;
-
-        public override bool IsTrialFinished
-        {
-            get
-            {
-                Debug.Logf("/IsTrialFinished({0}): trialBoutNumber={1}, scenario.numBoutsPerTrial={2}", this, trialBoutNumber, scenario.numBoutsPerTrial);
-                return trialBoutNumber >= scenario.numBoutsPerTrial - 1;
-            }
-        }
-
-        public override void ReportRoundResult(Simulation.Statistics result)
-        {
-            if (result.def?.boutDef?.rounds is { Count: > 0 } rounds && rounds[^1] == result.def && result.win > 0)
-                wins++;
-        }
+        protected override void FixTeam() => Simulation.instance?.account.ResetTeam(wrestlerIds, wrestlerLevels);
 
         /// <summary>
         /// A winnable trial moves the search to the next bout that is not a tutorial's. A trial that lost with the
@@ -155,7 +130,7 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
         /// </summary>
         public override bool DecideLastTrial(out bool isLast)
         {
-            float winRate = wins / (float)scenario.numBoutsPerTrial;
+            float winRate = WinRate;
             isLast = false;
             bool winnable = winRate > scenario.minSuccessRate;
             if (!winnable && squadAtItsStrongest)
@@ -178,10 +153,6 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
             SetupNewBout();
             return false;
         }
-
-        public override bool DoContinue(Match match, int continuesInBoutSoFar) => false;
-
-        public override bool DoRespectRestrictions() => false;
 
         public override string ToString() => nameof(FindWinnableBoutPowerScenarioContext);
     }

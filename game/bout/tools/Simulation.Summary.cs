@@ -74,31 +74,26 @@ public sealed partial class Simulation
         sb.Append(Format("num continues: {0}\n", Average(total.numContinues)));
         sb.Append(Format("knocked out: {0}\n", Average(total.knockedOutWrestlers)));
         sb.Append(Format("knocked out at end: {0}\n", Average(total.knockedOutWrestlersAtEnd)));
-        foreach (var ability in MetaGameData.GetAbilitiesList())
-        {
-            int i = ability.index;
-            float uses = At(total.abilityPlayerUsages, i), damage = At(total.abilityAiDamage, i);
-            if (uses > 0)
-            {
-                sb.Append(Format("Damage to AI by ability {0}: {1} usages, {2} damage\n", ability.id, Average(uses), Average(damage)));
-                if (IsCountdown(ability))
-                    sb.Append(Format("Ability {0} against AI: {1} estimated additional damage\n", ability.id,
-                        Average(damage - PerFling(total.bumpAiDamage, total.numNormalPlayerFlings) * uses)));
-            }
-        }
-        foreach (var ability in MetaGameData.GetAbilitiesList())
-        {
-            int i = ability.index;
-            float uses = At(total.abilityAiUsages, i), damage = At(total.abilityPlayerDamage, i);
-            if (uses > 0)
-            {
-                sb.Append(Format("Damage to Player by ability {0}: {1} usages, {2} damage\n", ability.id, Average(uses), Average(damage)));
-                if (IsCountdown(ability))
-                    sb.Append(Format("Ability {0} against Player: {1} estimated additional damage\n", ability.id,
-                        Average(damage - PerFling(total.bumpPlayerDamage, total.numNormalAiFlings) * uses)));
-            }
-        }
+        ReportAbilities(total.abilityPlayerUsages, total.abilityAiDamage, total.bumpAiDamage, total.numNormalPlayerFlings, "AI", Average, sb);
+        ReportAbilities(total.abilityAiUsages, total.abilityPlayerDamage, total.bumpPlayerDamage, total.numNormalAiFlings, "Player", Average, sb);
         sb.Append("-\n");
+    }
+
+    /// <summary>
+    /// The abilities one side used, with the damage they did to the other, named <paramref name="victim"/>; for a
+    /// countdown ability also what it did beyond as many of the side's normal flings.
+    /// </summary>
+    static void ReportAbilities(int[] usages, float[] damageDone, float bumpDamage, int normalFlings, string victim, Func<float, float> average, StringBuilder sb)
+    {
+        foreach (var ability in MetaGameData.GetAbilitiesList())
+        {
+            float uses = At(usages, ability.index), damage = At(damageDone, ability.index);
+            if (uses <= 0)
+                continue;
+            sb.Append(Format("Damage to {0} by ability {1}: {2} usages, {3} damage\n", victim, ability.id, average(uses), average(damage)));
+            if (IsCountdown(ability))
+                sb.Append(Format("Ability {0} against {1}: {2} estimated additional damage\n", ability.id, victim, average(damage - PerFling(bumpDamage, normalFlings) * uses)));
+        }
     }
 
     /// <summary>Bump damage a normal fling did on average; a side that made no normal flings did none by them, not NaN.</summary>

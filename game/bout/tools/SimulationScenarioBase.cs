@@ -1,10 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using RingFling.Bout.Wrestlers;
-using RingFling.Data.Bout.Abilities;
-using RingFling.Data.Bout.Campaign;
-using RingFling.Data.Bout.Cards;
-using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Bout.Tools;
 
