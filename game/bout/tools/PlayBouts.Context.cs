@@ -195,6 +195,41 @@ public partial class PlayBouts
 
         static object? At<T>(T[] values, int i) => i < values.Length ? values[i] : null;
 
+        /// <summary>Wins, continues and the player's knock-outs over the repetitions that one row reports.</summary>
+        protected sealed class Tally
+        {
+            public int winCount;
+            public int numContinues;
+            public int knockouts;
+
+            /// <summary>Counts a bout in; whether it was won.</summary>
+            public bool Add(List<Simulation.Statistics> boutResults, object context, int repetitionNumber)
+            {
+                bool won = boutResults[^1].win != 0;
+                if (won)
+                    winCount++;
+                numContinues += boutResults.Sum(r => r.numContinues);
+                knockouts += boutResults.Sum(r => r.knockedOutWrestlers);
+                for (int i = 0; i < boutResults.Count; i++)
+                    Debug.Logf("/({0}): ReportBoutResult i={1}, result.knockedOutWrestlers={2}, result.numContinues={3}", context, i, boutResults[i].knockedOutWrestlers, boutResults[i].numContinues);
+                Debug.Logf("/({0}): ReportBoutResult win={1}, winCount={2}, repetitionNumber={3}, knockouts={4}", context, won, winCount, repetitionNumber, knockouts);
+                return won;
+            }
+
+            /// <summary>The row's counting columns, and a fresh count for the next row.</summary>
+            public void ReportTo(CSVWriter table)
+            {
+                table.Set("knockouts", knockouts);
+                table.Set("numContinues", numContinues);
+                table.Set("wins", winCount);
+                (winCount, numContinues, knockouts) = (0, 0, 0);
+            }
+        }
+
+        /// <summary>The squad of a round record: "id/level" per wrestler joined with "|", or "&lt;NULL&gt;" without details.</summary>
+        protected static string SquadOf(Simulation.Statistics record)
+            => record.wrestlerDetails.Length == 0 ? "<NULL>" : string.Join("|", record.wrestlerDetails.Select(d => d.defId + "/" + d.level));
+
         static bool IsFloatAssertionValid(string testId, AssertionVariable variable, float actualValue, AssertionRelation relation, float assertedValue)
         {
             bool passed;

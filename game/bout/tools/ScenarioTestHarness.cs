@@ -18,9 +18,7 @@ public sealed class ScenarioTestHarness : PlayBouts
     public sealed class ScenarioTestHarnessScenarioContext : PlayBoutsScenarioContext
     {
         readonly CSVWriter table = new();
-        int winCount;
-        int numContinues;
-        int knockouts;
+        readonly Tally tally = new();
 
         public ScenarioTestHarnessScenarioContext(ScenarioTestHarness scenario) : base(scenario)
         {
@@ -39,26 +37,16 @@ public sealed class ScenarioTestHarness : PlayBouts
             if (boutResults.Count == 0)
                 return;
             var played = boutResults[0].def?.boutDef;
-            if (boutResults[^1].win != 0)
-                winCount++;
-            numContinues += boutResults.Sum(r => r.numContinues);
-            knockouts += boutResults.Sum(r => r.knockedOutWrestlers);
-            for (int i = 0; i < boutResults.Count; i++)
-                Debug.Logf("/({0}): ReportBoutResult i={1}, result.knockedOutWrestlers={2}, result.numContinues={3}", this, i, boutResults[i].knockedOutWrestlers, boutResults[i].numContinues);
-            Debug.Logf("/({0}): ReportBoutResult win={1}, winCount={2}, repetitionNumber={3}, knockouts={4}", this, boutResults[^1].win, winCount, repetitionNumber, knockouts);
+            tally.Add(boutResults, this, repetitionNumber);
             if (repetitionNumber + 1 != scenario.numRepetitions)
                 return;
             table.NewLine();
             table.Set("boutIndex", boutIdx);
             table.Set("match", played?.matchId ?? 0);
             table.Set("bout", played?.boutId ?? 0);
-            var details = boutResults[0].wrestlerDetails;
-            table.Set("wrestlers", details.Length == 0 ? "<NULL>" : string.Join("|", details.Select(d => d.defId + "/" + d.level)));
-            table.Set("knockouts", knockouts);
-            table.Set("numContinues", numContinues);
-            table.Set("wins", winCount);
+            table.Set("wrestlers", SquadOf(boutResults[0]));
+            tally.ReportTo(table);
             SimulationUtil.WriteTable(HarnessFile, table);
-            (winCount, numContinues, knockouts) = (0, 0, 0);
         }
 
         public override string ToString() => nameof(ScenarioTestHarnessScenarioContext);

@@ -56,10 +56,14 @@ public sealed partial class Simulation
         }
     }
 
-    /// <summary>Ends the wrestler's knock-out for its price in cash; false, with the shortfall logged, when the account cannot pay.</summary>
+    /// <summary>
+    /// Ends the wrestler's knock-out for its price in cash, as the price stands right after the bout that knocked
+    /// it out (a simulated bout takes no time on the game's clock); false, with the shortfall logged, when the
+    /// account cannot pay.
+    /// </summary>
     public static bool RecoverWrestler(SimulationAccount account, WrestlerCard wrestler)
     {
-        int cost = wrestler.ComputeRecoverCost();
+        int cost = wrestler.ComputeRecoverCost(0f);
         if (account.cash < cost)
         {
             Debug.LogErrorf("Insufficient funds to recover (have {0}, need {1}, currency={2})!", account.cash, cost, "cash");

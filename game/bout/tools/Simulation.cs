@@ -116,7 +116,8 @@ public sealed partial class Simulation
     /// </summary>
     public List<Statistics> PlayTrial(int seed, int? trial = null)
     {
-        using var trialHost = new HeadlessHost();
+        var previous = EngineRuntime.current;
+        var trialHost = new HeadlessHost();
         (var runHost, host) = (host, trialHost);
         try
         {
@@ -124,6 +125,10 @@ public sealed partial class Simulation
         }
         finally
         {
+            EngineRuntime.current = trialHost.runtime;
+            trialHost.Dispose();
+            // The engine that was running before the trial goes on as it was: a tool or a test may still use it.
+            EngineRuntime.current = previous;
             host = runHost;
         }
     }

@@ -4,9 +4,9 @@ namespace RingFling.Bout.Tools;
 public static class SimulationScenarios
 {
     /// <summary>The squad every built-in scenario starts from: the campaign's starting wrestlers at level 1.</summary>
-    public static readonly string[] startingSquad = ["100", "110", "130"];
+    public static string[] startingSquad => ["100", "110", "130"];
 
-    public static readonly int[] startingLevels = [1, 1, 1];
+    public static int[] startingLevels => [1, 1, 1];
 
     /// <summary>A new instance of each scenario, so that configuring one run's scenario leaves the next run's alone.</summary>
     public static IReadOnlyList<SimulationScenarioBase> AllScenarios() =>
@@ -14,6 +14,7 @@ public static class SimulationScenarios
         WithFirstBouts(new PlayBouts { numRepetitions = 1 }),
         WithFirstBouts(new ScenarioTestHarness { numRepetitions = 10 }),
         new LinearScenario(),
+        WithFirstBouts(new AbilityTester { numRepetitions = 2, abilities = ["suplex", "signaturemove"], numWrestlersToGiveAbility = 1, addedAbilityLevel = 1 }),
         new BoutDifficultyScenario
         {
             numBoutsPerTrial = 3,
@@ -28,7 +29,7 @@ public static class SimulationScenarios
     static string Key(string name) => name.Replace("-", "", StringComparison.Ordinal).ToLowerInvariant();
 
     /// <summary>The first match's opening bouts, by their numbers in the match.</summary>
-    static readonly int[] FirstBouts = [1, 2, 3];
+    static int[] FirstBouts => [1, 2, 3];
 
     /// <summary>The first match's opening bouts in turn, with the starting squad and the run's continues.</summary>
     static T WithFirstBouts<T>(T scenario) where T : PlayBouts

@@ -234,4 +234,37 @@ public class ScenarioTests
         Assert.Equal((startMatch, continues), (settings.startMatchId, settings.maxContinues));
         Assert.All(settings.wrestlerLevels!, l => Assert.Equal(0, l));
     }
+
+    [Fact]
+    public void The_ability_tester_writes_a_row_per_ability_and_specification_to_its_own_file()
+    {
+        using var f = new BoutFixture();
+        var folder = Directory.CreateTempSubdirectory("tester-").FullName;
+        SimulationUtil.outputDirectory = folder;
+        try
+        {
+            var scenario = (AbilityTester)SimulationScenarios.GetScenario("ability-tester")!;
+            scenario.numRepetitions = 1;
+            scenario.endIdx = 1;
+            var simulation = Simulation.StartSimulation(f.host, new SimulationSettings { numTrials = 2 }, scenario);
+            try
+            {
+                simulation.Run(4);
+            }
+            finally
+            {
+                simulation.SelfDestruct();
+            }
+            var lines = File.ReadAllLines(Path.Combine(folder, AbilityTester.AbilitiesFile));
+
+            Assert.Equal("boutIndex,match,bout,wrestlers,ability,abilityCount,knockouts,numContinues,wins", lines[0]);
+            Assert.Equal(["\"suplex\"", "\"signaturemove\""], lines.Skip(1).Select(l => l.Split(',')[4]));
+            Assert.Equal(1, simulation.trialsFinished);
+        }
+        finally
+        {
+            SimulationUtil.outputDirectory = "";
+            Directory.Delete(folder, true);
+        }
+    }
 }

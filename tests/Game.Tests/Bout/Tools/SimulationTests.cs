@@ -1,3 +1,4 @@
+using Engine;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
@@ -35,25 +36,30 @@ public class SimulationTests
         }
     }
 
+    /// <summary>The simulator plays its trial on an engine of its own, as the bench plays each bout on a fresh one.</summary>
     [Fact]
     public void A_simulated_bout_is_the_benchs_headless_bout_for_the_same_seed()
     {
         using var f = new BoutFixture();
-        var bench = HeadlessBout.Run(f.host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345);
         var simulation = Simulation.StartSimulation(f.host, Settings(), Scenario(1, 101));
+        HeadlessBout? simulated;
         try
         {
             simulation.PlayTrial(12345);
-            var simulated = simulation.lastBout;
-            Assert.NotNull(simulated);
-            Assert.True(bench.completed && simulated.completed);
-            Assert.Equal(bench.Digest(), simulated.Digest());
+            simulated = simulation.lastBout;
         }
         finally
         {
             simulation.SelfDestruct();
         }
         Assert.False(Simulation.Exists);
+        using var benchHost = new HeadlessHost();
+        var bench = HeadlessBout.Run(benchHost, BoutFixture.FirstBout, BoutFixture.Squad(), 12345);
+
+        Assert.NotNull(simulated);
+        Assert.True(bench.completed, "bench");
+        Assert.True(simulated.completed, "simulated");
+        Assert.Equal(bench.Digest(), simulated.Digest());
     }
 
     [Fact]
