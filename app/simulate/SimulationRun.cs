@@ -71,7 +71,6 @@ public static class SimulationRun
             progress.WriteLine(error);
             return 2;
         }
-        SimulationUtil.runningViaCommandLine = true;
         if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials)).TrialsStandAlone)
             return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
                 : RunInProcess(o, scenario, host, output, progress, out figures);

@@ -13,9 +13,6 @@ public static class SimulationUtil
     public const string PassFile = "simulation-pass.csv";
     public const string FailFile = "simulation-fail.csv";
 
-    /// <summary>Set when the run was started from the command line: it ends the process when it is over.</summary>
-    public static bool runningViaCommandLine;
-
     /// <summary>The folder the simulator writes its files to; the working directory unless a run names another.</summary>
     public static string outputDirectory = "";
 
