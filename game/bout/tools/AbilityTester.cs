@@ -129,23 +129,11 @@ public sealed class AbilityTester : PlayBouts
             => determinedLevel == -1 || (!w.isAI && !w.def.abilities.Contains(abilityDef)) ? tester.addedAbilityLevel : determinedLevel;
 
         public override void ReportBoutResult(List<Simulation.Statistics> boutResults)
-        {
-            if (boutResults.Count == 0)
-                return;
-            var played = boutResults[0].def?.boutDef;
-            tally.Add(boutResults, this, repetitionNumber);
-            if (repetitionNumber + 1 != scenario.numRepetitions)
-                return;
-            table.NewLine();
-            table.Set("boutIndex", boutIdx);
-            table.Set("match", played?.matchId ?? 0);
-            table.Set("bout", played?.boutId ?? 0);
-            table.Set("wrestlers", SquadOf(boutResults[0]));
-            table.Set("ability", addAbility?.id ?? "");
-            table.Set("abilityCount", tester.numWrestlersToGiveAbility);
-            tally.ReportTo(table);
-            SimulationUtil.WriteTable(AbilitiesFile, table);
-        }
+            => ReportTallied(boutResults, tally, table, AbilitiesFile, row =>
+            {
+                row.Set("ability", addAbility?.id ?? "");
+                row.Set("abilityCount", tester.numWrestlersToGiveAbility);
+            });
 
         public override string ToString() => nameof(AbilityTesterScenarioContext);
     }

@@ -226,8 +226,30 @@ public partial class PlayBouts
             }
         }
 
+        /// <summary>
+        /// Counts the bout into the tally and, after the last repetition, writes the tally's row: where and with
+        /// whom, the caller's own columns, then the counts.
+        /// </summary>
+        protected void ReportTallied(List<Simulation.Statistics> boutResults, Tally tally, CSVWriter table, string file, Action<CSVWriter> ownColumns)
+        {
+            if (boutResults.Count == 0)
+                return;
+            var played = boutResults[0].def?.boutDef;
+            tally.Add(boutResults, this, repetitionNumber);
+            if (repetitionNumber + 1 != scenario.numRepetitions)
+                return;
+            table.NewLine();
+            table.Set("boutIndex", boutIdx);
+            table.Set("match", played?.matchId ?? 0);
+            table.Set("bout", played?.boutId ?? 0);
+            table.Set("wrestlers", SquadOf(boutResults[0]));
+            ownColumns(table);
+            tally.ReportTo(table);
+            SimulationUtil.WriteTable(file, table);
+        }
+
         /// <summary>The squad of a round record: "id/level" per wrestler joined with "|", or "&lt;NULL&gt;" without details.</summary>
-        protected static string SquadOf(Simulation.Statistics record)
+        static string SquadOf(Simulation.Statistics record)
             => record.wrestlerDetails.Length == 0 ? "<NULL>" : string.Join("|", record.wrestlerDetails.Select(d => d.defId + "/" + d.level));
 
         static bool IsFloatAssertionValid(string testId, AssertionVariable variable, float actualValue, AssertionRelation relation, float assertedValue)

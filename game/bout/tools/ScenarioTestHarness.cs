@@ -33,21 +33,7 @@ public sealed class ScenarioTestHarness : PlayBouts
         }
 
         public override void ReportBoutResult(List<Simulation.Statistics> boutResults)
-        {
-            if (boutResults.Count == 0)
-                return;
-            var played = boutResults[0].def?.boutDef;
-            tally.Add(boutResults, this, repetitionNumber);
-            if (repetitionNumber + 1 != scenario.numRepetitions)
-                return;
-            table.NewLine();
-            table.Set("boutIndex", boutIdx);
-            table.Set("match", played?.matchId ?? 0);
-            table.Set("bout", played?.boutId ?? 0);
-            table.Set("wrestlers", SquadOf(boutResults[0]));
-            tally.ReportTo(table);
-            SimulationUtil.WriteTable(HarnessFile, table);
-        }
+            => ReportTallied(boutResults, tally, table, HarnessFile, _ => { });
 
         public override string ToString() => nameof(ScenarioTestHarnessScenarioContext);
     }
