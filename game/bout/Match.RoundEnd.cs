@@ -64,7 +64,10 @@ public partial class Match
                 if (isPvP)
                     FireIfPossible(FSMTrigger.PlayerWinVsPlayer);
                 else if (isAsyncPvP)
+                {
+                    RecordWinStatistics();
                     FireIfPossible(FSMTrigger.PlayerWinArena);
+                }
                 else
                 {
                     RecordWinStatistics();
