@@ -8,6 +8,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == Simulate.SimulationWorker.Option)
+            return Simulate.SimulationWorker.Serve(args[1..], Console.In, Console.Out);
+        if (args.Length > 0 && args[0] == "--simulate")
+        {
+            if (!Simulate.SimulateOptions.TryParse(args[1..], out var simulate, out var wrong))
+                return Fail(2, $"{wrong}\n{Simulate.SimulateOptions.Usage}");
+            return Simulate.SimulationRun.Run(simulate, Console.Out, Console.Error);
+        }
         if (!AppOptions.TryParse(args, out var options, out var error))
             return Fail(2, $"{error}\n{AppOptions.Usage}");
         if (options.help)

@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
@@ -63,15 +64,29 @@ public partial class Match
                 if (isPvP)
                     FireIfPossible(FSMTrigger.PlayerWinVsPlayer);
                 else if (isAsyncPvP)
+                {
+                    RecordWinStatistics();
                     FireIfPossible(FSMTrigger.PlayerWinArena);
+                }
                 else
                 {
+                    RecordWinStatistics();
                     events.OnWin();
                     FireIfPossible(FSMTrigger.PlayerWinRoundVsAI);
                 }
                 break;
         }
         Debug.Logf("== Match EndRound: {0}", _result);
+    }
+
+    /// <summary>What a won round leaves the player: the squad's share of its health, and the money the simulated account holds.</summary>
+    void RecordWinStatistics()
+    {
+        var team = BoutProgress.Exists ? BoutProgress.instance.playerTeam : null;
+        float fraction = team is { MaxHitPoints: > 0 } ? team.HitPoints / (float)team.MaxHitPoints : 0f;
+        var account = Simulation.instance?.account;
+        RecordStats((fraction, gold: account?.gold ?? 0, cash: account?.cash ?? 0), static (s, won) =>
+            (s.healthRemainingFraction, s.startingGold, s.startingCash) = (won.fraction, won.gold, won.cash));
     }
 
     /// <summary>
@@ -157,6 +172,11 @@ public partial class Match
     {
         if (State != FSMState.AwaitContinue)
             return;
+        if (Simulation.instance is { } simulation)
+        {
+            simulation.HandlePlayerDied(this);
+            return;
+        }
         ResetAutoPlay();
         Arena.instance?.SetTimeScale(1f, false);
         if (exploreMode)

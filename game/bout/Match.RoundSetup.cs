@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Configuration;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 
@@ -42,6 +43,9 @@ public partial class Match
             return;
         }
         PrepareForMinigameStart();
+        if (Simulation.instance is { } simulation && BoutProgress.instance.roundDef is { } round)
+            simulation.StartRound(round, this);
+        RecordTeamPower();
         _turnNumberInRound = 0;
         if (isPvP || isInfiniteMode)
             LeapTeamsIntoStartingPositions(() => FireIfPossible(FSMTrigger.RoundSetupComplete));
@@ -51,6 +55,13 @@ public partial class Match
         onRoundSetupOneShot = null;
         oneShot?.Invoke(this);
         onRoundSetup?.Invoke(this);
+    }
+
+    /// <summary>The combined power with bonus of the squad the bout started with, into every open record.</summary>
+    public void RecordTeamPower()
+    {
+        float teamPower = boutMetaState?.startTagTeam?.combinedPowerWithBonus ?? 0;
+        RecordStats(teamPower, static (s, power) => s.teamPower = power);
     }
 
     /// <summary>In PvP and infinite bouts both sides leap into place during the set-up, the opponents entering from off screen.</summary>

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
@@ -158,6 +159,7 @@ public partial class Match
             LightingController.SendEvent(progress.roundNumber == 0 ? "first_round_end" : progress.HaveNextRound() ? "middle_round_end" : "last_round_end");
         BoutStories.Show(progress.boutDef, StoryDialogDef.TriggerPoint.PostRound, () =>
         {
+            Simulation.instance?.EndRound(progress.roundDef);
             events.OnRoundComplete();
             if (_activeWrestler != null)
                 _activeWrestler.onFlingOneShot = null;

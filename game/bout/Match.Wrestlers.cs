@@ -63,11 +63,13 @@ public partial class Match
     {
         recorder(flingStatistics, state);
         var active = activeWrestler;
-        if (active == null)
-            return;
-        var own = active.lastFlingWasCountdown ? active.countdownFlingStatistics : active.normalFlingStatistics;
+        var own = active == null ? null : active.lastFlingWasCountdown ? active.countdownFlingStatistics : active.normalFlingStatistics;
         if (own != null)
             recorder(own, state);
+        if (Simulation.instance?.currentRound is { } round)
+            recorder(round, state);
+        if (active == null)
+            return;
         if (boutMetaState is { } meta)
             recorder(active.IsLocal ? meta.ourTurnStats : meta.opponentTurnStats, state);
     }

@@ -63,7 +63,7 @@ public partial class MetaGame
     }
 
     static TurnStatistics TurnStatisticsOf(Simulation.Statistics s) => new(
-        s.bumpPlayerDamage, s.bumpAiDamage, s.numNormalPlayerFlings, s.numSpecialAttacks, s.numTagHits, s.activeToFriendlyBumps,
+        s.bumpPlayerDamage, s.bumpAiDamage, s.numNormalPlayerFlings, s.numSpecialAttacks, s.tagHits, s.activeToFriendlyBumps,
         s.activeToEnemyBumps, s.inactiveToEnemyBumps, s.totalDamageByActive, s.totalDamageInflicted, s.totalDamageSustained,
         s.nonAttackAiDamage, s.otherwiseUnattributedDamage, s.bossPlayerDamage, s.nonAttackPlayerDamage, s.numHealthPickedUp,
         s.healthRestoredFromPickUps, s.numTurns);

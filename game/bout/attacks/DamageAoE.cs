@@ -11,7 +11,7 @@ public sealed class DamageAoE : AoEInstantAttack
 
     protected override void ApplyToVictim(Wrestler attacker, Wrestler victim, Wrestler.DamageType damageType, Ability.Context? abilityContext)
     {
-        Match.instance?.RecordStats(s => s.numTagHits++);
+        Match.instance?.RecordStats(s => s.tagHits++);
         WrestlerHealth.DamageMessage.Hurt(this, attacker, victim, damageType, true, impactAudioSequence, true, false, abilityContext, null, null);
     }
 }

@@ -79,6 +79,7 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
             Debug.Logf("Using round configuration transform: {0}", roundConfigurationTransform.name);
         else
             Debug.LogErrorf("({0}): Configuration not found: {1}", name, roundConfigurationId);
+        Match.instance?.RecordTeamPower();
         Debug.Log("Begin explore progress! (config " + roundConfigurationId + ")");
     }
 

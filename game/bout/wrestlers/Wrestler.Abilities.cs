@@ -14,6 +14,9 @@ public partial class Wrestler
     /// <summary>Every wrestler gets no abilities: a debug switch.</summary>
     public static bool clearAbilities;
 
+    /// <summary>The simulator's say over each wrestler's set-up, while it runs.</summary>
+    public static IWrestlerSetupRules? setupRules;
+
     AbilityDef[] _abilities = noAbilities;
     Ability.Context[] _abilityContexts = noContexts;
     CountdownAbility? _activeCountdownAbility;
@@ -52,6 +55,11 @@ public partial class Wrestler
     /// <summary>The definition's abilities, then those the card's gear grants; returns the gear's pairs.</summary>
     public List<(AbilityDef ability, int level)>? SetupAbilitiesArray()
     {
+        if (setupRules is { } rules)
+        {
+            _abilities = clearAbilities ? noAbilities : rules.AdjustWrestlerAndAbilities(this, [.. def.abilities]);
+            return null;
+        }
         var gear = startTeamCard?.GetGearAbilities();
         var list = new List<AbilityDef>(def.abilities);
         if (gear != null)
@@ -78,7 +86,7 @@ public partial class Wrestler
             int level = AbilityLevelForSlot(i, ownCount, gearAbilities);
             if (Tools.TestRunner.startedViaTest)
                 level = Tools.TestRunner.GetAbilityLevel(this, level);
-            contexts.Add(template.Initialise(this, level));
+            contexts.Add(template.Initialise(this, setupRules?.GetLevelForAbility(this, ability, level) ?? level));
         }
         _abilityContexts = [.. contexts];
     }

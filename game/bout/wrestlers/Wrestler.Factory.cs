@@ -169,6 +169,7 @@ public partial class Wrestler
         EnsureFlingArrowExists();
         ReturnFlingArrow();
         SetLayer(LayerUtils.LayerDefault);
+        setupRules?.ModifyInitialisedWrestler(this);
     }
 
     /// <summary>The ring's boost of the consumable, started on this wrestler; none for no consumable or outside a ring.</summary>

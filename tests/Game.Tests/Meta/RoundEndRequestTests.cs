@@ -72,7 +72,7 @@ public sealed class RoundEndRequestTests : IDisposable
     public void BothSidesTurnStatisticsAreReported()
     {
         var state = StateOf(BoutType.Training);
-        (state.ourTurnStats.numTurns, state.ourTurnStats.totalDamageInflicted, state.ourTurnStats.numTagHits) = (5, 42.5f, 2);
+        (state.ourTurnStats.numTurns, state.ourTurnStats.totalDamageInflicted, state.ourTurnStats.tagHits) = (5, 42.5f, 2);
         (state.opponentTurnStats.numTurns, state.opponentTurnStats.bossPlayerDamage) = (4, 7f);
         var request = MetaGame.RoundEndOf(state, state.result, state.resultCause, null, null, false, false, 5, [new Result(Card(1), 10)]);
         Assert.Equal((5, 42.5, 2), (request.ourTurns!.Value.turns, request.ourTurns.Value.totalDamageInflicted, request.ourTurns.Value.tagHits));

@@ -24,6 +24,8 @@ public sealed partial class SharedKeyLiteralTests
         ["content"] = "a folder of the install, not a key",
         ["server"] = "a folder of the install, not a key",
         ["newsletter"] = "the server's own stored value, never sent; the client's is a house ad's target",
+        ["round"] = "a column of the simulator's result table, a file of the developer's, never sent",
+        ["timestamp"] = "a column of the simulator's report tables, files of the developer's, never sent",
     };
 
     [Fact]

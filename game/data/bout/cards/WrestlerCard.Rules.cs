@@ -181,8 +181,11 @@ public partial class WrestlerCard
     public bool knockedOut => knockOutTime >= 1 && def.knockOutTime > TimeHelper.secondsSince(knockOutTime);
 
     /// <summary>The price of ending the knock-out now, by the rule the server charges.</summary>
-    public int ComputeRecoverCost()
-        => RecoverPrice.Of(def.knockOutTime, TimeHelper.minutesSince(knockOutTime), tier, numTimesKnockedOut,
+    public int ComputeRecoverCost() => ComputeRecoverCost(TimeHelper.minutesSince(knockOutTime));
+
+    /// <summary>The price of ending the knock-out <paramref name="minutesSince"/> minutes after it began.</summary>
+    public int ComputeRecoverCost(float minutesSince)
+        => RecoverPrice.Of(def.knockOutTime, minutesSince, tier, numTimesKnockedOut,
             game.knockoutRecoverCost, game.knockoutRecoverCostIncrease, game.knockoutRecoverCostMax);
 
     /// <summary>An independent copy with a new temporary id; boost, knock-out and favourite mark are not copied.</summary>

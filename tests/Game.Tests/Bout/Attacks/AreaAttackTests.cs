@@ -46,7 +46,7 @@ public class AreaAttackTests
         foes.Remove(hidden);
         mates.Add(hidden);
         var hp = foes.Concat(mates).ToDictionary(w => w, w => w.hitPoints);
-        int tagHits = match.flingStatistics.numTagHits;
+        int tagHits = match.flingStatistics.tagHits;
         var once = UseChallenge("once", "{}");
         var each = UseChallenge("each", "{\"restriction\":\"Tier>=1\"}");
         using var challenges = new FakeChallengeState(once, each);
@@ -57,7 +57,7 @@ public class AreaAttackTests
 
         Assert.All(foes, w => Assert.True(w.hitPoints < hp[w]));
         Assert.All(mates, w => Assert.Equal(hp[w], w.hitPoints));
-        Assert.Equal(tagHits + foes.Count, match.flingStatistics.numTagHits);
+        Assert.Equal(tagHits + foes.Count, match.flingStatistics.tagHits);
         Assert.Equal((records ? 1 : 0, records ? foes.Count : 0), (challenges.Recorded(once), challenges.Recorded(each)));
     }
 

@@ -1,0 +1,266 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Ko8;
+using RingFling.Bout;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
+
+namespace App.Simulate;
+
+/// <summary>
+/// A command-line run: the shard's trials spread over worker processes, one row per trial appended to the
+/// table as each trial finishes, a progress bar while they run and the summary table at the end.
+/// </summary>
+public static class SimulationRun
+{
+    /// <summary>Trials sent to a worker ahead of the one it plays, so that it never waits for the next.</summary>
+    const int Queued = 2;
+
+    /// <summary>The scenario by name, configured with the argument text; none, with the reason, when it cannot be.</summary>
+    public static SimulationScenarioBase? MakeScenario(string name, string args, out string error)
+    {
+        error = "";
+        var scenario = SimulationScenarios.GetScenario(name);
+        if (scenario == null)
+        {
+            SimulationUtil.ReportError("Simulation {0} not found (or wasn't simulation)", name);
+            error = $"unknown scenario '{name}'; known: {string.Join(", ", SimulationScenarios.AllScenarios().Select(s => s.name))}";
+            return null;
+        }
+        try
+        {
+            if (args.Length > 0)
+                scenario.Configure(args);
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return null;
+        }
+        return scenario;
+    }
+
+    /// <summary>A command-line run's settings: the starting squad, which the scenarios that play the run's own squad take.</summary>
+    public static SimulationSettings Settings(SimulationScenarioBase scenario, int continues, int trials) => new()
+    {
+        scenario = scenario.name,
+        maxContinues = continues,
+        numTrials = trials,
+        wrestlerIds = [.. SimulationScenarios.startingSquad],
+        wrestlerLevels = [.. SimulationScenarios.startingLevels],
+    };
+
+    /// <summary>How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last trial back.</summary>
+    public readonly record struct Figures(int trials, int bouts, double seconds);
+
+    /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
+
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
+    {
+        figures = default;
+        EngineLog.echoToConsole = false;
+        // The run's reports go beside its table, where whoever reads the one looks for the others.
+        SimulationUtil.outputDirectory = Path.GetDirectoryName(Path.GetFullPath(o.OutputFile))!;
+        using var host = new HeadlessHost();
+        MetaGame.LoadStandalone();
+        if (MakeScenario(o.scenario, o.args, out string error) is not { } scenario)
+        {
+            progress.WriteLine(error);
+            return 2;
+        }
+        if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials)).TrialsStandAlone)
+            return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
+                : RunInProcess(o, scenario, host, output, progress, out figures);
+        var trials = new Queue<int>(o.ShardTrials());
+        int total = trials.Count;
+        var table = new TrialTable(o.OutputFile);
+        var bar = new ProgressBar(progress, total);
+        var all = new List<Simulation.Statistics>();
+        var results = new BlockingCollection<(TrialResult? result, Worker from)>();
+        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
+        try
+        {
+            foreach (var worker in workers)
+                worker.ready.Wait();
+            var watch = Stopwatch.StartNew();
+            foreach (var worker in workers)
+            {
+                for (int k = 0; k < Queued && trials.Count > 0; k++)
+                    worker.Send(trials.Dequeue(), o.seed);
+            }
+            for (int done = 0; done < total;)
+            {
+                var (result, from) = results.Take();
+                if (result == null)
+                {
+                    progress.WriteLine();
+                    progress.WriteLine($"a worker ended before its trials were done: {from.Error}");
+                    return 1;
+                }
+                foreach (var report in result.reports)
+                    SimulationUtil.Report(report[0], report[1]);
+                var records = result.Records().ToList();
+                // The summary tells trials apart by their guid; the trial's number makes one the same wherever it ran.
+                var trialGuid = new Guid(result.trial, 0, 0, new byte[8]);
+                foreach (var record in records)
+                    record.trialGuid = trialGuid;
+                all.AddRange(records);
+                table.Append(result, records);
+                bar.Show(++done);
+                if (trials.Count > 0)
+                    from.Send(trials.Dequeue(), o.seed);
+            }
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
+        }
+        finally
+        {
+            foreach (var worker in workers)
+                worker.Stop();
+        }
+        progress.WriteLine();
+        output.Write(Simulation.Summarise(all));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", total, all.Count, Percent(all), o.OutputFile));
+        return 0;
+    }
+
+    static int Refuse(TextWriter progress, string reason)
+    {
+        progress.WriteLine(reason);
+        return 2;
+    }
+
+    /// <summary>
+    /// A scenario whose trials follow from each other plays them in this process, in order, until it decides
+    /// the last; each still gets its row as it finishes.
+    /// </summary>
+    static int RunInProcess(SimulateOptions o, SimulationScenarioBase scenario, HeadlessHost host, TextWriter output, TextWriter progress, out Figures figures)
+    {
+        Match.suppressReopenMetaGameForTesting = true;
+        var table = new TrialTable(o.OutputFile);
+        var bar = new ProgressBar(progress, o.trials);
+        var watch = Stopwatch.StartNew();
+        var simulation = Simulation.StartSimulation(host, Settings(scenario, o.continues, o.trials), scenario);
+        int done = 0;
+        IReadOnlyList<Simulation.Statistics> all;
+        try
+        {
+            all = simulation.Run(o.seed, (trial, seed, records) =>
+            {
+                table.Append(new TrialResult { trial = trial, seed = seed }, records);
+                bar.Show(++done);
+            });
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+        figures = new Figures(done, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
+        progress.WriteLine();
+        output.Write(Simulation.Summarise(all));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", done, all.Count, Percent([.. all]), o.OutputFile));
+        return 0;
+    }
+
+    static string Percent(List<Simulation.Statistics> records)
+        => records.Count == 0 ? "no rounds won" : string.Format(CultureInfo.InvariantCulture, "{0:F1}% of rounds won", records.Sum(r => r.win) * 100.0 / records.Count);
+
+    /// <summary>One worker process and the thread that reads its answers.</summary>
+    sealed class Worker
+    {
+        readonly Process process;
+        readonly System.Text.StringBuilder errors = new();
+
+        /// <summary>Set once the worker has loaded the game data, or has ended without.</summary>
+        public readonly ManualResetEventSlim ready = new();
+
+        Worker(Process process) => this.process = process;
+
+        public string Error
+        {
+            get
+            {
+                lock (errors)
+                    return errors.Length == 0 ? $"exit code {(process.HasExited ? process.ExitCode : -1)}" : errors.ToString().Trim();
+            }
+        }
+
+        public static Worker Start(SimulateOptions o, BlockingCollection<(TrialResult?, Worker)> results)
+        {
+            var (file, prefix) = WorkerCommand();
+            var start = new ProcessStartInfo(file)
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var arg in prefix.Concat(SimulationWorker.Arguments(o)))
+                start.ArgumentList.Add(arg);
+            // A worker plays on one thread; a collector of its own running beside it would take a core from another worker.
+            start.Environment["DOTNET_gcConcurrent"] = "0";
+            var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start"));
+            worker.process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data != null)
+                    lock (worker.errors)
+                        worker.errors.AppendLine(e.Data);
+            };
+            worker.process.BeginErrorReadLine();
+            var reader = new Thread(() =>
+            {
+                while (worker.process.StandardOutput.ReadLine() is { } line)
+                {
+                    if (line == SimulationWorker.Ready)
+                        worker.ready.Set();
+                    else if (TrialResult.FromLine(line) is { } result)
+                        results.Add((result, worker));
+                }
+                worker.ready.Set();
+                results.Add((null, worker));
+            }) { IsBackground = true, Name = "simulation worker" };
+            reader.Start();
+            return worker;
+        }
+
+        public void Send(int trial, int firstSeed)
+        {
+            process.StandardInput.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}", trial, unchecked(firstSeed + trial)));
+            process.StandardInput.Flush();
+        }
+
+        /// <summary>Closes the worker's input, which ends it once its trial is done, or ends it at once if it lingers.</summary>
+        public void Stop()
+        {
+            try
+            {
+                process.StandardInput.Close();
+                if (!process.WaitForExit(10_000))
+                    process.Kill();
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            process.Dispose();
+            ready.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// How to start this program again as a worker: its own executable, or the .NET host with this assembly when
+    /// the process is the host itself or another program that loaded it (a test, the bench).
+    /// </summary>
+    static (string file, string[] prefix) WorkerCommand()
+    {
+        string assembly = typeof(SimulationRun).Assembly.Location;
+        string? self = Environment.ProcessPath;
+        string appHost = Path.Combine(Path.GetDirectoryName(assembly)!, Path.GetFileNameWithoutExtension(assembly));
+        if (self != null && Path.GetFullPath(self) == Path.GetFullPath(appHost))
+            return (self, []);
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet")
+            return (self, [assembly]);
+        return (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", [assembly]);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
+
+namespace App.Simulate;
+
+/// <summary>
+/// A worker process of a run: plays the trials its run sends on its input, one line "TRIAL SEED" each, and
+/// answers each with its result line; it ends when its input does.
+/// </summary>
+public static class SimulationWorker
+{
+    public const string Option = "--simulate-worker";
+
+    /// <summary>The line a worker prints once it is ready to play.</summary>
+    public const string Ready = "READY";
+
+    /// <summary>The worker's arguments after its option: the scenario, the continues per bout and the scenario's argument text.</summary>
+    public static string[] Arguments(SimulateOptions o) => [Option, o.scenario, o.continues.ToString(CultureInfo.InvariantCulture), o.args];
+
+    public static int Serve(IReadOnlyList<string> args, TextReader input, TextWriter output)
+    {
+        if (args.Count != 3)
+        {
+            Console.Error.WriteLine($"{Option} SCENARIO CONTINUES ARGS");
+            return 2;
+        }
+        EngineLog.echoToConsole = false;
+        using var host = new HeadlessHost();
+        MetaGame.LoadStandalone();
+        Match.suppressReopenMetaGameForTesting = true;
+        if (SimulationRun.MakeScenario(args[0], args[2], out string error) is not { } scenario)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        var reports = new List<string[]>();
+        SimulationUtil.writeTables = false;
+        SimulationUtil.reportSink = (file, text) => reports.Add([file, text]);
+        var simulation = Simulation.StartSimulation(host, SimulationRun.Settings(scenario, int.Parse(args[1], CultureInfo.InvariantCulture), int.MaxValue), scenario);
+        output.WriteLine(Ready);
+        output.Flush();
+        try
+        {
+            while (input.ReadLine() is { } line)
+            {
+                var parts = line.Split(' ');
+                int trial = int.Parse(parts[0], CultureInfo.InvariantCulture), seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                reports.Clear();
+                var records = simulation.PlayTrial(seed, trial);
+                // The run keeps the records; a worker that kept them too would grow with every trial it plays.
+                simulation.allResults.Clear();
+                output.WriteLine(TrialResult.Of(trial, seed, records, reports).ToLine());
+                output.Flush();
+            }
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+            SimulationUtil.reportSink = null;
+        }
+        return 0;
+    }
+}

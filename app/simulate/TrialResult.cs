@@ -1,0 +1,48 @@
+using System.Text.Json;
+using RingFling.Bout.Tools;
+using RingFling.Data.Bout.Campaign;
+
+namespace App.Simulate;
+
+/// <summary>What a worker sends back for one trial: its number and seed, its round records and the reports it made.</summary>
+public sealed class TrialResult
+{
+    /// <summary>Marks a worker's result lines among anything else it may print.</summary>
+    public const string Prefix = "TRIAL ";
+
+    public int trial;
+    public int seed;
+    public List<Round> rounds = [];
+
+    /// <summary>Each report as its file and its text, for the run to write.</summary>
+    public List<string[]> reports = [];
+
+    /// <summary>A round record with its round by number, as the game data of either process finds it.</summary>
+    public sealed class Round
+    {
+        public int match, bout, round;
+        public Simulation.Statistics stats = new();
+    }
+
+    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
+
+    public string ToLine() => Prefix + JsonSerializer.Serialize(this, json);
+
+    public static TrialResult? FromLine(string line)
+        => line.StartsWith(Prefix, StringComparison.Ordinal) ? JsonSerializer.Deserialize<TrialResult>(line[Prefix.Length..], json) : null;
+
+    public static TrialResult Of(int trial, int seed, IEnumerable<Simulation.Statistics> records, IEnumerable<string[]> reports) => new()
+    {
+        trial = trial,
+        seed = seed,
+        rounds = records.Select(r => new Round { match = r.def?.match ?? 0, bout = r.def?.bout ?? 0, round = r.def?.round ?? 0, stats = r }).ToList(),
+        reports = reports.ToList(),
+    };
+
+    /// <summary>The records with their rounds found again in this process's game data.</summary>
+    public IEnumerable<Simulation.Statistics> Records() => rounds.Select(r =>
+    {
+        r.stats.def = BoutDef.Find(r.match, r.bout)?.rounds.FirstOrDefault(d => d.round == r.round);
+        return r.stats;
+    });
+}

@@ -1,0 +1,73 @@
+using Ko8;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Bout.Tools;
+
+/// <summary>
+/// The account a simulated trial plays on: the wrestlers owned, the selected squad, the money, and which
+/// wrestlers the bouts knocked out. Each trial starts from a copy of the run's, so trials share nothing.
+/// </summary>
+public sealed class SimulationAccount
+{
+    public readonly List<WrestlerCard> wrestlers = [];
+    public TagTeamCard selectedTagTeam = new(0);
+    public int cash;
+    public int gold;
+
+    /// <summary>Cards the trial's bouts knocked out and no recovery brought back yet.</summary>
+    public readonly HashSet<int> knockedOut = [];
+
+    public SimulationAccount Copy()
+    {
+        var copy = new SimulationAccount { cash = cash, gold = gold };
+        foreach (var card in wrestlers)
+            copy.wrestlers.Add(new WrestlerCard(card, true));
+        copy.selectedTagTeam = new TagTeamCard(0);
+        for (int slot = 0; slot < selectedTagTeam.wrestlers.Length; slot++)
+            copy.selectedTagTeam.SetWrestler(slot, selectedTagTeam.wrestlers[slot] is { } card ? copy.wrestlers.Find(c => c.id == card.id) : null);
+        copy.knockedOut.UnionWith(knockedOut);
+        return copy;
+    }
+
+    public bool IsKnockedOut(WrestlerCard card) => knockedOut.Contains(card.id);
+
+    /// <summary>Makes the settings' wrestlers at the settings' levels the account's squad; without both, nothing changes.</summary>
+    public void ResetTeam(SimulationSettings settings)
+    {
+        if (settings.wrestlerIds is { } ids && settings.wrestlerLevels is { } levels)
+            ResetTeam(ids, levels);
+    }
+
+    /// <summary>
+    /// The account holds exactly these wrestlers at these levels, the first three its squad in order. An id that
+    /// names no wrestler, or fewer than a squad, leaves the account as it is.
+    /// </summary>
+    public void ResetTeam(IReadOnlyList<string> ids, IReadOnlyList<int> levels)
+    {
+        foreach (var id in ids)
+        {
+            if (WrestlerDef.FindById(id.Trim(), false) == null)
+            {
+                Debug.LogWarningf("Failed to find wrestler: {0}", id);
+                return;
+            }
+        }
+        if (ids.Count < TagTeamCard.TEAM_SIZE || levels.Count < ids.Count)
+            return;
+        var team = SimulationScenarioBase.ScenarioContext.MakeTeam(ids, levels);
+        wrestlers.Clear();
+        knockedOut.Clear();
+        wrestlers.AddRange(team.wrestlers.OfType<WrestlerCard>());
+        selectedTagTeam = team;
+    }
+
+    /// <summary>The bout's knock-outs stay with the cards until they are recovered.</summary>
+    public void AfterBout(BoutMetaState? meta)
+    {
+        if (meta == null)
+            return;
+        foreach (var card in meta.knockedOutWrestlers)
+            knockedOut.Add(card.id);
+    }
+}
