@@ -150,6 +150,7 @@ public static class CommandNames
     public const string GRANT_AD_DAILY_REWARD = "grant ad daily reward";
     public const string RESET_DAILY_REWARDS = "reset daily rewards";
     public const string CALCARD_COLLECT_ITEM = "calcard collect item";
+    public const string ANALYTICS = "analytics";
 
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
@@ -175,6 +176,7 @@ public static class CommandNames
         FETCH_COMBINED_SCORES, LIST_MEMBER_RANKINGS,
         UPDATE_DAILY_REWARD, UPDATE_DAILY_DELIVERY, SELECT_DAILY_REWARD, PURCHASE_DAILY_REWARD, GRANT_AD_DAILY_REWARD, RESET_DAILY_REWARDS,
         CALCARD_COLLECT_ITEM,
+        ANALYTICS,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         .. SocialCommands.all,
     ];
