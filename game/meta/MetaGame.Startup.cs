@@ -73,6 +73,7 @@ public partial class MetaGame
         Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Infof("MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now);
         ready = true;
+        FollowVerboseAnalytics();
         playerProfile?.Subscribe();
         ConnectTimedChecks();
         SyncEvents(LogLiveEvents);

@@ -16,8 +16,9 @@ public interface IAnalyticsPlayer
     IReadOnlyDictionary<string, string> abTestsAnalytics { get; }
     int currentAccessPasses { get; }
     int refillContracts { get; }
-    int arenaLeagueId { get; }
-    int arenaSeasonId { get; }
+    /// <summary>The arena league and season the player is in; 0 while the player has none.</summary>
+    int arenaLeagueId => 0;
+    int arenaSeasonId => 0;
 
     /// <summary>When the profile was created or last reset (epoch milliseconds).</summary>
     long createOrResetTime { get; }
