@@ -69,6 +69,8 @@ public sealed partial class LocalGameServer
         var chatMembers = Social.SocialHandlers.Register(commands, this, store, tables, economyData, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!, () => router.clock());
         chat = CreateChat(chatMembers, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!);
         Adverts.AdHandlers.Register(commands, tables, features.loot, () => router.clock(), chance);
+        commands.Register(new Analytics.AnalyticsCollector());
+        commands.accountDeleting.Add(Analytics.AnalyticsCollector.Forget);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 
@@ -212,6 +213,7 @@ public partial class Match
         bool tutorial = BoutProgress.Exists && BoutProgress.instance.boutDef?.type == BoutType.Tutorial;
         (tutorial ? onContinueTutorialAudio : onContinueAudio)?.Play();
         _result = ArenaMetaState.ResultType.InProgress;
+        MetaAnalytics.OnPlayerRetry();
         _gamesMaster!.Continue(() =>
         {
             EnsureNextMoveForPlayer();

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
@@ -39,6 +40,8 @@ public partial class MetaGame
                 if (profile?.FindWrestlerById(reply.ids[i]) is { } card)
                     won.Add(new GachaWrestlerCard(card, i < reply.alreadyOwned.Count && reply.alreadyOwned[i] == 1));
             }
+            MetaAnalytics.OnGachaDone(pack, multi, won.Select(w => w.wrestler.def.id), reply.chargedCurrency, reply.chargedAmount);
+            MetaAnalytics.OnBuyItem(pack.GetSku(multi), reply.chargedCurrency, reply.chargedAmount, null);
             cb(true, won, reply.chargedCurrency, reply.chargedAmount, null);
         });
 

@@ -75,6 +75,7 @@ public partial class MetaGame
         ready = true;
         FollowVerboseAnalytics();
         playerProfile?.Subscribe();
+        Data.Analytics.MetaAnalytics.OnMetagameInitialised(TextDef.lang);
         ConnectTimedChecks();
         SyncEvents(LogLiveEvents);
         yield return null;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.UI.Text;
 
 namespace RingFling.Social;
@@ -41,6 +42,18 @@ public sealed partial class Friends
         return true;
     }
 
+    /// <summary>The server's error code for an id that names no player.</summary>
+    public const string PLAYER_NOT_FOUND = "playernotfound";
+
+    /// <summary>A friend the server added is reported with how it came; an id that names nobody, as tried.</summary>
+    static void ReportFriendAdded(string friendId, string? errCode, string channel)
+    {
+        if (errCode == null)
+            MetaAnalytics.OnFriendAdd(friendId, channel);
+        else if (errCode == PLAYER_NOT_FOUND)
+            MetaAnalytics.OnFriendAddBadId(friendId);
+    }
+
     public void AddFriend(Dataset? userData, string friendID, bool sendRequestBack, FriendCallResponse? callback)
         => Run<ErrCodeReply>(userData, new AddFriendRequest { friendID = friendID, sendRequestBack = sendRequestBack, message = MiniSerializeWrestler() }, (error, reply) =>
         {
@@ -48,6 +61,7 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, true));
+            ReportFriendAdded(friendID, reply.errCode, MetaAnalytics.FriendChannelById);
             Debug.Log("friend added");
             callback?.Invoke("");
         });
@@ -57,10 +71,12 @@ public sealed partial class Friends
         {
             friendID = friendID,
             campaign = campaign == "None" ? MetaGameData.meta?.friendPyramidActiveCampaign ?? "" : campaign,
-        }, (error, _) =>
+        }, (error, reply) =>
         {
             if (Failed(error, callback))
                 return;
+            if (reply.errCode == null)
+                MetaAnalytics.OnFriendAdd(friendID, MetaAnalytics.FriendChannelAutoAdd);
             Debug.Log("auto friend added");
             callback?.Invoke("");
         });
@@ -72,6 +88,7 @@ public sealed partial class Friends
                 return;
             if (int.TryParse(friendID, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 FriendsListDictionary.Remove(id);
+            MetaAnalytics.OnFriendRemove(friendID, "", 0);
             Debug.Log("friend removed");
             callback?.Invoke("");
         });
@@ -83,6 +100,8 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, false));
+            if (reply.errCode == PLAYER_NOT_FOUND)
+                MetaAnalytics.OnFriendAddBadId(friendID);
             Debug.Log("Friends: sent a friend request ");
             callback?.Invoke("");
         });
@@ -94,6 +113,7 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, false));
+            ReportFriendAdded(friendID.ToString(CultureInfo.InvariantCulture), reply.errCode, MetaAnalytics.FriendChannelAddBack);
             callback?.Invoke("");
         });
 

@@ -9,7 +9,7 @@ public sealed partial class MetaAnalytics
     public const string ExtraDoubleGold = "doubleGold";
 
     public static void ReportInGameCommerce(bool purchase, string productId, string name, AnalyticsProduct spent, AnalyticsProduct received,
-        IReadOnlyDictionary<string, object>? info)
+        IReadOnlyDictionary<string, object?>? info)
     {
         var payload = PlayerPayload();
         GetPlayerState(payload, PlayerState.All);
@@ -22,13 +22,13 @@ public sealed partial class MetaAnalytics
         SendEvent(TRANSACTION, payload);
     }
 
-    static void AddVendorInfo(Dictionary<string, object> payload, IReadOnlyDictionary<string, object>? info)
+    static void AddVendorInfo(Dictionary<string, object> payload, IReadOnlyDictionary<string, object?>? info)
     {
         TryAddString(payload, info, ExtraVendorStoreSetItemId, "vendor_store_set_item_id");
         TryAddString(payload, info, ExtraVendorStoreSetId, "vendor_store_set_id");
     }
 
-    public static void TryAddString(Dictionary<string, object> payload, IReadOnlyDictionary<string, object>? info, string infoName, string payloadKey)
+    public static void TryAddString(Dictionary<string, object> payload, IReadOnlyDictionary<string, object?>? info, string infoName, string payloadKey)
     {
         if (info != null && info.TryGetValue(infoName, out var value))
             payload[payloadKey] = AnalyticsValues.Text(value);
@@ -76,7 +76,7 @@ public sealed partial class MetaAnalytics
     }
 
     /// <summary>A real-money purchase ended: "purchaseDone" with a valid receipt, else "purchaseCancel".</summary>
-    public static void OnPurchase(string id, AnalyticsReceipt? receipt, string productId, string currency, double price, IReadOnlyDictionary<string, object>? info)
+    public static void OnPurchase(string id, AnalyticsReceipt? receipt, string productId, string currency, double price, IReadOnlyDictionary<string, object?>? info)
     {
         if (receipt is { error: true })
             SendError(receipt.errorText, "");
@@ -90,7 +90,7 @@ public sealed partial class MetaAnalytics
     /// "inappPurchase" with revenue, delivered directly: neither suppression nor sampling holds it back, but consent
     /// does. A product known neither to the receipt nor to the store is reported with unknown goods.
     /// </summary>
-    public static void ReportRealWorldPurchase(AnalyticsReceipt receipt, string productId, string currency, double price, IReadOnlyDictionary<string, object>? info)
+    public static void ReportRealWorldPurchase(AnalyticsReceipt receipt, string productId, string currency, double price, IReadOnlyDictionary<string, object?>? info)
     {
         var payload = PlayerPayload();
         GetPlayerState(payload, PlayerState.All);

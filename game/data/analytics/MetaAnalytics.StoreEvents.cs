@@ -5,20 +5,20 @@ namespace RingFling.Data.Analytics;
 
 public sealed partial class MetaAnalytics
 {
-    public static void OnBuyItem(StoreItemDef? item, IReadOnlyDictionary<string, object>? info)
+    public static void OnBuyItem(StoreItemDef? item, IReadOnlyDictionary<string, object?>? info)
     {
         if (item != null)
             OnBuyItem(item.sku, "", item.amount, item.currency, item.cost, info);
     }
 
-    public static void OnBuyItem(StoreItemDef? item, string costType, int costAmount, IReadOnlyDictionary<string, object>? info)
+    public static void OnBuyItem(StoreItemDef? item, string costType, int costAmount, IReadOnlyDictionary<string, object?>? info)
     {
         if (item != null)
             OnBuyItem(item.sku, "", item.amount, costType, costAmount, info);
     }
 
     /// <summary>A purchase with game currency, after the server confirmed it.</summary>
-    public static void OnBuyItem(string productId, string itemName, int itemAmount, string costType, int costAmount, IReadOnlyDictionary<string, object>? info)
+    public static void OnBuyItem(string productId, string itemName, int itemAmount, string costType, int costAmount, IReadOnlyDictionary<string, object?>? info)
     {
         var spent = new AnalyticsProduct().AddVirtualCurrency(costType, "", costAmount);
         var received = new AnalyticsProduct();
