@@ -22,9 +22,15 @@ public partial class MetaGame
         var runtime = EngineRuntime.current;
         runtime.services.Set<IAnalyticsHost>(new MetaGameAnalyticsHost());
         runtime.services.Set<IDeepLinkActions>(new FriendLinkActions());
-        MetaAnalytics.sinks.Add(new AnalyticsFileSink());
-        MetaAnalytics.sinks.Add(new AnalyticsLinkSink(() => meta?.userData));
+        if (MetaAnalytics.sinks.all.Count == 0)
+        {
+            MetaAnalytics.sinks.Add(new AnalyticsFileSink());
+            MetaAnalytics.sinks.Add(new AnalyticsLinkSink(() => meta?.userData));
+        }
         sendError = MetaAnalytics.SendError;
+        // Errors are reported from the first frame on, not only once the app's focus has changed.
+        EngineLog.messageReceived -= HandleLog;
+        EngineLog.messageReceived += HandleLog;
         analytics = GetComponent<MetaAnalytics>() ?? gameObject.AddComponent<MetaAnalytics>();
     }
 
