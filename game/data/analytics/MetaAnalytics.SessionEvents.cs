@@ -5,7 +5,7 @@ namespace RingFling.Data.Analytics;
 public sealed partial class MetaAnalytics
 {
     /// <summary>Once the server session is known; without "playerid" and player state.</summary>
-    static void OnAppStart()
+    public static void OnAppStart()
     {
         var payload = NewPayload();
         payload.Add(ParamPerkIds, PerkIdsText());
