@@ -34,5 +34,10 @@ internal sealed class AnalyticsLayerFixture : IDisposable
         MetaGameData.boutMetaState = bout;
     }
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        // A case may have switched the player; the next test starts without one.
+        Dataset.ResetStaticsForTests();
+        data.Dispose();
+    }
 }
