@@ -61,7 +61,8 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, true));
-            ReportFriendAdded(friendID, reply.errCode, MetaAnalytics.FriendChannelById);
+            // Sending a request back is the player's own entry of an id; without it the player accepts another's request.
+            ReportFriendAdded(friendID, reply.errCode, sendRequestBack ? MetaAnalytics.FriendChannelById : MetaAnalytics.FriendChannelAddBack);
             Debug.Log("friend added");
             callback?.Invoke("");
         });
