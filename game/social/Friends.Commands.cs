@@ -42,15 +42,12 @@ public sealed partial class Friends
         return true;
     }
 
-    /// <summary>The server's error code for an id that names no player.</summary>
-    public const string PLAYER_NOT_FOUND = "playernotfound";
-
     /// <summary>A friend the server added is reported with how it came; an id that names nobody, as tried.</summary>
     static void ReportFriendAdded(string friendId, string? errCode, string channel)
     {
         if (errCode == null)
             MetaAnalytics.OnFriendAdd(friendId, channel);
-        else if (errCode == PLAYER_NOT_FOUND)
+        else if (errCode == ErrCodeReply.PLAYER_NOT_FOUND)
             MetaAnalytics.OnFriendAddBadId(friendId);
     }
 
@@ -101,7 +98,7 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, false));
-            if (reply.errCode == PLAYER_NOT_FOUND)
+            if (reply.errCode == ErrCodeReply.PLAYER_NOT_FOUND)
                 MetaAnalytics.OnFriendAddBadId(friendID);
             Debug.Log("Friends: sent a friend request ");
             callback?.Invoke("");
