@@ -4,7 +4,7 @@ namespace RingFling.Data.Analytics;
 
 public sealed partial class MetaAnalytics
 {
-    static readonly int[] ProgressSteps = [20, 40, 60, 80, 100];
+    static readonly IReadOnlyList<int> ProgressSteps = [20, 40, 60, 80, 100];
 
     public static void DownloadStart()
     {

@@ -4,7 +4,7 @@ namespace RingFling.Data.Analytics;
 
 public sealed partial class MetaAnalytics
 {
-    static readonly (TutorialGate gate, int order)[] GateOrder =
+    static readonly IReadOnlyList<(TutorialGate gate, int order)> GateOrder =
     [
         (TutorialGate.Skip, 0), (TutorialGate.Bout1Played, 100), (TutorialGate.Gacha, 200), (TutorialGate.SwapWrestlers, 300),
         (TutorialGate.Bout2Played, 600), (TutorialGate.SecondGacha, 700), (TutorialGate.SecondSwapWrestlers, 800),
