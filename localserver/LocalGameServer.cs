@@ -73,6 +73,8 @@ public sealed partial class LocalGameServer
         commands.Register(new Support.SupportDeskHandler(() => router.clock()));
         commands.Register(new Accounts.PlatformAccountsHandler(() => this.settings.receiptKey.Value, () => this.settings.acceptDebugCommands));
         commands.accountDeleting.Add(Accounts.PlatformAccountsHandler.Forget);
+        commands.Register(new Analytics.AnalyticsCollector());
+        commands.accountDeleting.Add(Analytics.AnalyticsCollector.Forget);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>

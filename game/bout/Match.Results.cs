@@ -110,6 +110,8 @@ public partial class Match
             }
             return true;
         }, "TaskWhile"), "UnknownEvent");
+        if (MetaGameData.boutMetaState is BoutMetaState reported && BoutProgress.Exists && BoutProgress.instance.playerTeam is { MaxHitPoints: > 0 } team)
+            reported.playerHealthPercent = (int)MathF.Round(100f * team.HitPoints / team.MaxHitPoints);
         Debug.Logf("({0}): Calling OnBoutFinished, connected={1}", name, connected);
         MetaGameBoutView.current.OnBoutFinished(_result, _resultCause, mvp?.realPlayerCard, results, showMessageKey, error =>
         {

@@ -4,6 +4,7 @@ using RingFling.Bout.Progress;
 using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 
@@ -238,6 +239,7 @@ public partial class Match
         bool tutorial = BoutProgress.Exists && BoutProgress.instance.boutDef?.type == BoutType.Tutorial;
         (tutorial ? onContinueTutorialAudio : onContinueAudio)?.Play();
         _result = ArenaMetaState.ResultType.InProgress;
+        MetaAnalytics.OnPlayerRetry();
         _gamesMaster!.Continue(() =>
         {
             EnsureNextMoveForPlayer();

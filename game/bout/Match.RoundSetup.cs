@@ -101,6 +101,8 @@ public partial class Match
         SetupAbilities();
         if (normalMode && BoutProgress.Exists)
             Presentation.LightingController.SendEvent(RoundStartLightingEvent(BoutProgress.instance.roundNumber, BoutProgress.instance.HaveNextRound()));
+        if (normalMode)
+            ReportRoundStart();
         events.OnSetupComplete();
     }
 

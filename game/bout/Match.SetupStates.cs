@@ -5,6 +5,7 @@ using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Tools;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
@@ -180,6 +181,7 @@ public partial class Match
         _result = ArenaMetaState.ResultType.AwaitContinue;
         if (boutMetaState != null)
             boutMetaState.endTime = TimeHelper.now;
+        MetaAnalytics.OnPlayerDeath();
         boutEndLose?.Play();
         EventUtils.CallAfter(delayBeforeContinueDialog, true, ShowContinueDialog, "MatchFSM-ContinueDlg");
     }

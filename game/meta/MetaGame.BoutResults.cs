@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
@@ -108,7 +109,9 @@ public partial class MetaGame
                     cb(null, [], changes);
                     return;
                 }
+                bool matchWasCompleted = state.match?.completed == true;
                 var entry = ApplyRoundEnd(state, reply, profile, oldLevel, oldXp, oldGold, oldCash, oldMaxWrestlers, oldArena, participants, participantXp);
+                ReportBoutEnd(state, profile, oldLevel, !matchWasCompleted && state.match?.completed == true, isAsyncPvp);
                 if (isAsyncPvp)
                 {
                     cb(null, [], changes);
@@ -118,6 +121,18 @@ public partial class MetaGame
                 // The end-of-round screens show the bout's board, which the bout's start began to fetch.
                 EventUtils.CallWhen(() => state.haveScores, () => cb(null, [], changes), "MetaGame-BoutHasScores");
             });
+    }
+
+    /// <summary>A level gained comes first, then the bout's end, then the arena's.</summary>
+    static void ReportBoutEnd(BoutMetaState state, Profile.PlayerProfile? profile, int oldLevel, bool matchCompletedNow, bool isAsyncPvp)
+    {
+        if (profile != null && profile.level > oldLevel)
+            MetaAnalytics.OnLevelUp(oldLevel, profile.level);
+        if (state.earnedBelt is { } belt)
+            MetaAnalytics.OnGetReward(belt, "bout reward", belt.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        MetaAnalytics.OnBoutFinished(matchCompletedNow);
+        if (isAsyncPvp)
+            MetaAnalytics.OnArenaMatchEnd();
     }
 
     /// <summary>Applies the reply to the bout's state; the player's rank entry for the bout, none without a profile.</summary>

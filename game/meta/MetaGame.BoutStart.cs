@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Data.Analytics;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Pvp.Transport;
 using RingFling.Data.Bout.Campaign;
@@ -113,8 +114,10 @@ public partial class MetaGame
             roomId = state.roomId,
             first = WrestlerDetailsOf(0, tagTeam?.wrestlers[0]),
         };
+        var asked = System.Diagnostics.Stopwatch.StartNew();
         userData.Execute<RoundBeginReply>(request, (error, reply, _) =>
         {
+            long responseTime = asked.ElapsedMilliseconds;
             if (reply.oldMultiplayerPoints is { } mp)
                 state.oldMultiplayerPoints = mp;
             if (reply.cookie.Length > 0)
@@ -139,8 +142,17 @@ public partial class MetaGame
                 if (messenger != null)
                     messenger.autoreconnect = false;
             }, "TaskWhen");
+            ReportBoutStarted(bout, responseTime);
             cb?.Invoke(null, [], []);
         });
+    }
+
+    /// <summary>The player's first PvP bout is the one started with no PvP points yet.</summary>
+    void ReportBoutStarted(BoutDef bout, long responseTime)
+    {
+        MetaAnalytics.OnBoutStarted(responseTime, bout.type == BoutType.PvP && playerProfile?.multiplayerPoints == 0);
+        if (bout.type == BoutType.AsyncPvP)
+            MetaAnalytics.OnArenaMatchStarted();
     }
 
     /// <summary>A real-time PvP bout: without a team, the PvP squad (a friendly bout before match 4 is unlocked uses the friends' one, when given).</summary>

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
@@ -43,6 +44,8 @@ public partial class MetaGame
             // A developer's forced card replaces the whole draw, shown as new.
             if (DebugMenu.TakeForcedGachaWrestler() is { } forced)
                 won = [new GachaWrestlerCard(forced, false)];
+            MetaAnalytics.OnGachaDone(pack, multi, won.Select(w => w.wrestler.def.id), reply.chargedCurrency, reply.chargedAmount);
+            MetaAnalytics.OnBuyItem(pack.GetSku(multi), reply.chargedCurrency, reply.chargedAmount, null);
             cb(true, won, reply.chargedCurrency, reply.chargedAmount, null);
         });
 

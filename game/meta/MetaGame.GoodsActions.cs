@@ -1,9 +1,11 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Inbox;
+using RingFling.Data.Meta.Store;
 
 namespace RingFling.Meta;
 
@@ -57,6 +59,9 @@ public partial class MetaGame
             {
                 int paid = (playerProfile?.freeContinues ?? 0) > 0 || watchedAd ? 0 : cost;
                 Ko8.Debug.Logf("MetaGame: comeback bought for {0} {1}", paid, comebackCurrency);
+                MetaAnalytics.OnBuyItem(StoreItemDef.FindBySku(SKU_COMEBACK), comebackCurrency, paid, null);
+                if (watchedAd)
+                    MetaAnalytics.OnAdvertResolve(nameof(Ads.AdType.RewardedVideo), Ads.PlacementID.RV_FirstContinue, false, null);
             }
             if (messenger != null)
                 messenger.autoreconnect = autoreconnect;

@@ -73,9 +73,11 @@ public partial class MetaGame
         Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Infof("MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now);
         ready = true;
+        FollowVerboseAnalytics();
         playerProfile?.Subscribe();
         CreatePlatformAccounts();
         FollowSocialLogin();
+        Data.Analytics.MetaAnalytics.OnMetagameInitialised(TextDef.lang);
         ConnectTimedChecks();
         SyncEvents(LogLiveEvents);
         yield return null;

@@ -39,6 +39,8 @@ public partial class MetaGame
         RunPlayerAction<DroppedReply>(request, true, false, "buy sku failed, err={0}", (error, reply) =>
         {
             ShowStoreDrops(item, error == null ? reply.dropped : []);
+            if (error == null)
+                ReportStorePurchase(item, amountMultiplier, additionalPurchaseInfo);
             cb(error == null);
         });
     }
@@ -70,6 +72,7 @@ public partial class MetaGame
             return;
         }
         purchaseInProgress = true;
+        ReportPurchasePrompt(skuId);
         iap.Purchase(skuId, payload, (receipt, reply) =>
         {
             purchaseInProgress = false;
@@ -80,6 +83,7 @@ public partial class MetaGame
             else if (sku.storeCategory == StoreCategory.Category.SpecialOffers)
                 ShowStoreDrops(sku, reply?.dropped ?? []);
             Ko8.Debug.Infof("MetaGame: {0} {1} ({2} {3})", done ? "purchaseDone" : "purchaseCancel", skuId, currency, price);
+            ReportPurchaseEnd(skuId, receipt, done, currency, price, additionalPurchaseInfo);
             finish(done);
         });
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
@@ -23,16 +24,20 @@ public partial class MetaGame
     public sealed record SoldWrestlerAnalytic(int wrestlerId, string wrestlerDefId, int level, int sellPrice);
 
     public void UpgradeAbilitySlot(string currency, int amount, WrestlerCard w, int slot, MetaCallback cb)
-        => RunPlayerAction(new UpgradeAbilityRequest { card = w.id, slot = slot.ToString(CultureInfo.InvariantCulture) },
+    {
+        int levelBefore = slot is >= 0 and < WrestlerCard.MAX_ABILITY_LEVELS ? w.GetAbilityLevel(slot) : 0;
+        RunPlayerAction(new UpgradeAbilityRequest { card = w.id, slot = slot.ToString(CultureInfo.InvariantCulture) },
             true, false, "ability slot leveled failed, err={0}", error =>
             {
                 if (error == null)
                 {
                     Ko8.Debug.Logf("ability slot leveled ({0} {1})", amount, currency);
                     UpdateHeroDataIfLoaned(w);
+                    ReportAbilityUpgrade(w, slot, levelBefore + 1, currency, amount);
                 }
                 cb(error == null);
             });
+    }
 
     public void SellWrestlers(WrestlerCard[] wrestlers, MetaCallback cb)
     {
@@ -49,6 +54,8 @@ public partial class MetaGame
             {
                 var unsold = UnsoldWrestlers(reply);
                 Ko8.Debug.Logf("wrestlers sold: {0}", sold.Count(s => !unsold.Contains(s.wrestlerId)));
+                foreach (var card in sold.Where(s => !unsold.Contains(s.wrestlerId)))
+                    MetaAnalytics.OnSellWrestler(card.wrestlerDefId, card.level, card.sellPrice);
             }
             cb(error == null);
         });
@@ -59,16 +66,20 @@ public partial class MetaGame
         => reply.unsold.Select(t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0).Where(id => id > 0).ToHashSet();
 
     public void FuseWrestlers(string currency, int amount, WrestlerCard w, List<WrestlerCard> coaches, string type, MetaCallback cb)
-        => RunPlayerAction(new FuseWrestlerRequest { card = w.id, coaches = coaches.Select(c => c.id).ToList(), type = type }, true, true, null, error =>
+    {
+        var before = w.Duplicate();
+        RunPlayerAction(new FuseWrestlerRequest { card = w.id, coaches = coaches.Select(c => c.id).ToList(), type = type }, true, true, null, error =>
             {
                 if (error == null)
                 {
+                    MetaAnalytics.OnFusion(before, w, coaches, type, currency, amount);
                     if (type == FUSION_TYPE_XP)
                         UpdateHeroDataIfLoaned(w);
                     Ko8.Debug.Log("wrestler fused");
                 }
                 cb(error == null);
             });
+    }
 
     /// <summary>A virtual belt stands for filling its stat with owned belts: the belts a copy of the card would take are sent.</summary>
     public void EquipBelt(WrestlerCard wrestler, BeltDef belt, MetaCallback cb)
@@ -84,6 +95,7 @@ public partial class MetaGame
             {
                 Ko8.Debug.Log("belt equipped");
                 UpdateHeroDataIfLoaned(wrestler);
+                ReportEquipBelt(wrestler, belt);
             }
             cb(error == null);
         });
@@ -103,6 +115,7 @@ public partial class MetaGame
                 {
                     Ko8.Debug.Log("gear equipped");
                     UpdateHeroDataIfLoaned(wrestler);
+                    ReportEquipGear(wrestler, gear);
                 }
                 cb(error == null);
             });
@@ -112,7 +125,10 @@ public partial class MetaGame
         => RunPlayerAction(new SellGearRequest { gear = gear.id, quantity = quantity }, true, true, "selling gear failed, err={0}", error =>
             {
                 if (error == null)
+                {
                     Ko8.Debug.Log("gear sold");
+                    MetaAnalytics.OnSellItem(MetaAnalytics.EquipType.Gear, gear.itemId, 1, "cash", gear.salePrice * quantity);
+                }
                 cb(error == null);
             });
 
@@ -120,10 +136,14 @@ public partial class MetaGame
     public void RecoverFromKnockout(string sku, string currency, int cost, WrestlerCard wrestler, BoutDef? bout, MetaCallback cb)
     {
         DefaultDialogContainer?.ShowDialog("InProgress", false);
+        MetaAnalytics.OnRecoverWrestler(wrestler, bout, currency, cost);
         RunPlayerAction(new RecoverFromKnockoutRequest { card = wrestler.id, cost = cost }, true, false, "wrestler recover failed, err={0}", error =>
             {
                 if (error == null)
+                {
                     Ko8.Debug.Logf("wrestler recovered ({0}, {1} {2})", sku, cost, currency);
+                    ReportRecovery(currency, cost);
+                }
                 cb(error == null);
                 DefaultDialogContainer?.HideDialog("InProgress", false);
             });

@@ -107,6 +107,7 @@ public partial class MetaGame : MetaGameData
         player = GetComponent<PlayerProfile>();
         MetaGameData.tutorial ??= new MetaTutorial();
         MetaGameViews.Register(EngineRuntime.current);
+        CreateAnalytics();
         EngineObject.DontDestroyOnLoad(gameObject);
     }
 

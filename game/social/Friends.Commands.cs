@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.UI.Text;
 
 namespace RingFling.Social;
@@ -41,6 +42,15 @@ public sealed partial class Friends
         return true;
     }
 
+    /// <summary>A friend the server added is reported with how it came; an id that names nobody, as tried.</summary>
+    static void ReportFriendAdded(string friendId, string? errCode, string channel)
+    {
+        if (errCode == null)
+            MetaAnalytics.OnFriendAdd(friendId, channel);
+        else if (errCode == ErrCodeReply.PLAYER_NOT_FOUND)
+            MetaAnalytics.OnFriendAddBadId(friendId);
+    }
+
     public void AddFriend(Dataset? userData, string friendID, bool sendRequestBack, FriendCallResponse? callback)
         => Run<ErrCodeReply>(userData, new AddFriendRequest { friendID = friendID, sendRequestBack = sendRequestBack, message = MiniSerializeWrestler() }, (error, reply) =>
         {
@@ -48,6 +58,8 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, true));
+            // Sending a request back is the player's own entry of an id; without it the player accepts another's request.
+            ReportFriendAdded(friendID, reply.errCode, sendRequestBack ? MetaAnalytics.FriendChannelById : MetaAnalytics.FriendChannelAddBack);
             Debug.Log("friend added");
             callback?.Invoke("");
         });
@@ -57,10 +69,12 @@ public sealed partial class Friends
         {
             friendID = friendID,
             campaign = campaign == "None" ? MetaGameData.meta?.friendPyramidActiveCampaign ?? "" : campaign,
-        }, (error, _) =>
+        }, (error, reply) =>
         {
             if (Failed(error, callback))
                 return;
+            if (reply.errCode == null)
+                MetaAnalytics.OnFriendAdd(friendID, MetaAnalytics.FriendChannelAutoAdd);
             Debug.Log("auto friend added");
             callback?.Invoke("");
         });
@@ -72,6 +86,7 @@ public sealed partial class Friends
                 return;
             if (int.TryParse(friendID, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 FriendsListDictionary.Remove(id);
+            MetaAnalytics.OnFriendRemove(friendID, "", 0);
             Debug.Log("friend removed");
             callback?.Invoke("");
         });
@@ -83,6 +98,8 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, false));
+            if (reply.errCode == ErrCodeReply.PLAYER_NOT_FOUND)
+                MetaAnalytics.OnFriendAddBadId(friendID);
             Debug.Log("Friends: sent a friend request ");
             callback?.Invoke("");
         });
@@ -94,6 +111,7 @@ public sealed partial class Friends
                 return;
             if (reply.errCode != null)
                 showRefusal(GetServerTextCard(reply.errCode, false));
+            ReportFriendAdded(friendID.ToString(CultureInfo.InvariantCulture), reply.errCode, MetaAnalytics.FriendChannelAddBack);
             callback?.Invoke("");
         });
 

@@ -9,7 +9,7 @@ namespace LocalServer.Social;
 /// </summary>
 public sealed class FriendHandler(IUserDirectory directory, PlayerNumbers numbers, MadeUpPlayers madeUp, SocialLimits limits) : ICommandHandler
 {
-    public const string NOT_FOUND = "playernotfound", SELF = "friendisyou", ALREADY = "friendalready", LIST_FULL = "friendlistfull",
+    public const string NOT_FOUND = ErrCodeReply.PLAYER_NOT_FOUND, SELF = "friendisyou", ALREADY = "friendalready", LIST_FULL = "friendlistfull",
         THEIR_LIST_FULL = "friendtheirlistfull", TOO_MANY_REQUESTS = "friendtoomanyrequests", NO_REQUEST = "friendnorequest", NOT_FRIEND = "friendnotfriend";
 
     public IReadOnlyCollection<string> commands { get; } =

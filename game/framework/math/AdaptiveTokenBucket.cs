@@ -43,11 +43,11 @@ public sealed class AdaptiveTokenBucket
         lastAddTime = now;
     }
 
-    /// <summary>Whether one more send is allowed now; spends a token when it is. Exactly one token left is not enough.</summary>
+    /// <summary>Whether one more send is allowed now; spends a token when it is, so a full bucket lets its size through in a burst.</summary>
     public bool MaySend()
     {
         UpdateTokensForElapsedTime();
-        if (tokensInBucket <= 1f)
+        if (tokensInBucket < 1f)
             return false;
         tokensInBucket -= 1f;
         if (tokensInBucket < 1f)

@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta.Server;
@@ -32,7 +33,12 @@ public sealed partial class PlayerChallenges
             cb?.Invoke(false);
             return;
         }
-        Run(new AcceptChallengeRequest { id = challengeId }, true, "accept challenge failed, err={0}", error => cb?.Invoke(error == null));
+        Run(new AcceptChallengeRequest { id = challengeId }, true, "accept challenge failed, err={0}", error =>
+        {
+            if (error == null)
+                MetaAnalytics.OnAcceptChallenge(challengeId);
+            cb?.Invoke(error == null);
+        });
     }
 
     public void Collect(string challengeId, Action<List<MetaDrop>?>? onComplete) => CollectRewards(challengeId, onComplete);
@@ -46,8 +52,22 @@ public sealed partial class PlayerChallenges
             return;
         }
         Engine.StoredSettings.DeleteKey(SEEN_SETTING_PREFIX + challengeId);
-        Run<DroppedReply>(new CollectChallengeRequest { id = challengeId }, true, "collect challenge failed, err={0}",
-            (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+        Run<DroppedReply>(new CollectChallengeRequest { id = challengeId }, true, "collect challenge failed, err={0}", (error, reply) =>
+        {
+            var drops = error == null ? MetaCommands.LootTableDrops(reply.dropped) : null;
+            if (drops != null)
+                ReportCollected(challengeId, drops);
+            cb?.Invoke(drops);
+        });
+    }
+
+    /// <summary>The collection, then its rewards: a frenzy's or a reward ladder's challenge pays a frenzy reward.</summary>
+    static void ReportCollected(string challengeId, List<MetaDrop> drops)
+    {
+        MetaAnalytics.OnCollectChallenge(challengeId);
+        var trigger = ChallengeDef.FindById(challengeId)?.activationTrigger;
+        var reason = trigger is ChallengeDef.Trigger.Frenzy or ChallengeDef.Trigger.RewardLadder ? "frenzyreward" : "challenge";
+        MetaAnalytics.OnGetRewards(drops, reason, challengeId, "");
     }
 
     /// <summary>Asks the server for new daily and weekly challenges, once daily challenges are unlocked, and keeps the reset times it reports.</summary>

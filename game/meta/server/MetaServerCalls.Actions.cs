@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -166,6 +167,7 @@ public sealed partial class MetaServerCalls
             Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", reply.cash, reply.gold,
                 state.dropped.Count > 0 ? state.dropped.Count.ToString(CultureInfo.InvariantCulture) : "none",
                 state.earnedBelt?.id.ToString(CultureInfo.InvariantCulture) ?? "none");
+            MetaAnalytics.OnQuickWin();
             cb(null, [], []);
         }, true);
     }
@@ -227,6 +229,7 @@ public sealed partial class MetaServerCalls
                 _ => null,
             },
         };
+        var (oldId, oldLevel) = (wrestler.def.id, wrestler.level);
         Run<PromoteWrestlerReply>(request, (error, reply, _) =>
         {
             if (error != null)
@@ -236,7 +239,9 @@ public sealed partial class MetaServerCalls
                 return;
             }
             Ko8.Debug.Log("wrestler promoted");
-            cb(true, reply.card is { } id ? MetaGame.playerProfile?.FindWrestlerById(id) : null);
+            var promoted = reply.card is { } id ? MetaGame.playerProfile?.FindWrestlerById(id) : null;
+            MetaAnalytics.OnPromoteWrestler(oldId, oldLevel, promoted?.def.id ?? "");
+            cb(true, promoted);
         }, true);
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
 using RingFling.Meta.Challenges;
@@ -117,8 +118,8 @@ public sealed partial class MetaTutorial : ITutorialGates
     /// <summary>Notes the first sight of the gate's guidance in this run, from which its clearing time is measured.</summary>
     public void EncounterGate(TutorialGate gate)
     {
-        if (gate != TutorialGate.AlwaysTrigger)
-            startTimes.TryAdd(gate, gameTime());
+        if (gate != TutorialGate.AlwaysTrigger && startTimes.TryAdd(gate, gameTime()))
+            MetaAnalytics.OnTutorialGateEncountered(gate);
     }
 
     public void ClearGate(string gate, Action? callback)
@@ -173,6 +174,7 @@ public sealed partial class MetaTutorial : ITutorialGates
         clearPending.Remove(gate);
         cleared.Add(name);
         Debug.Infof("({0}): ClearGate cleared gate={1} after {2:0.#} s", nameof(MetaTutorial), name, gameTime() - start);
+        MetaAnalytics.OnTutorialGateCleared(gate, gameTime() - start);
         if (gate == TutorialGate.PartingWords
             && MetaGame.meta?.unlockReqBouts.GetValueOrDefault(PlayerChallenges.DAILY_REQUIREMENT)?.ReadableString == "1-1")
             MetaGame.playerProfile?.challenges.CheckForDailyChallenges(true, null);

@@ -1,5 +1,6 @@
 using Ads;
 using RingFling.Bout.Presentation.Eor;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 
 namespace RingFling.Screens.Ads;
@@ -23,7 +24,11 @@ public sealed class EorInterstitialLink : IEorInterstitial
     {
         if (ads is not { } a || followed.ContainsKey(listener))
             return;
-        AdStateCallback callback = (state, _) => listener(Signal(state));
+        AdStateCallback callback = (state, _) =>
+        {
+            Report(state);
+            listener(Signal(state));
+        };
         followed[listener] = callback;
         a.OnInterstitialStateChanged += callback;
     }
@@ -36,6 +41,15 @@ public sealed class EorInterstitialLink : IEorInterstitial
     }
 
     public void ShowRemoveAdsNotice() => VideoAdDialogs.ShowRemoveInterstitialAdsInfoToast();
+
+    /// <summary>The post-match advert opening is its impression; its closing resolves it, watched.</summary>
+    static void Report(AdState state)
+    {
+        if (state == AdState.Open)
+            MetaAnalytics.OnAdvertImpression(nameof(AdType.Interstitial), PlacementID.IS_PostMatch);
+        else if (state == AdState.Closed)
+            MetaAnalytics.OnAdvertResolve(nameof(AdType.Interstitial), PlacementID.IS_PostMatch, false, null);
+    }
 
     static EorAdSignal Signal(AdState state) => state switch
     {

@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Notifications;
 using RingFling.Data.Meta.HouseAds;
@@ -85,6 +86,7 @@ public static class GachaPurchaseHelper
             faded = true;
             Both();
         }, ScreenManager.ScreenSwapFadeTime);
+        MetaAnalytics.OnGachaPrompt(pack, multi);
         meta.GetGacha(pack, multi, (success, pulled, currency, amount, error) =>
         {
             result = (success, pulled, currency, amount, error);

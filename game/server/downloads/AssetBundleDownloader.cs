@@ -154,10 +154,16 @@ public sealed class AssetBundleDownloader
                 SetLastHash(id, hash);
             }
             var cached = isManifest ? null : BundleCache.Read(url, version);
+            var analytics = cached == null ? EngineRuntime.current.services.Get<IAssetBundleAnalytics>() : null;
+            if (!isManifest)
+                analytics?.OnBundleRequested(id);
+            analytics?.OnBundleStartDownload(id);
+            long started = Environment.TickCount64;
             Task<byte[]>? fetch = cached == null ? Fetch(url) : null;
             if (fetch != null)
                 yield return new WaitUntil(() => fetch.IsCompleted);
             byte[]? bytes = cached ?? (fetch!.IsCompletedSuccessfully ? fetch.Result : null);
+            analytics?.OnBundleEndDownload(id, DownloadError(bytes, fetch), (ulong)(bytes?.Length ?? 0), Environment.TickCount64 - started);
             if (bytes == null)
             {
                 Debug.LogWarningf("Error downloading bundle {0}: {1}", id, fetch?.Exception?.GetBaseException().Message ?? "no bundle");
@@ -193,6 +199,14 @@ public sealed class AssetBundleDownloader
     }
 
     static void Fail(string format, string id, int bytes) => Debug.LogWarningf(format, id, bytes);
+
+    /// <summary>How a tracked download ended, as analytics names it: empty when bytes came, else why none did.</summary>
+    static string DownloadError(byte[]? bytes, Task<byte[]>? fetch) => bytes switch
+    {
+        null => fetch?.Exception?.GetBaseException().Message ?? "No assets in bundle",
+        { Length: 0 } => "Empty bundle",
+        _ => "",
+    };
 
     /// <summary>The bytes of an https address, or of a file under the content folder for a file address.</summary>
     Task<byte[]> Fetch(string url)

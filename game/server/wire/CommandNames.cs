@@ -150,6 +150,7 @@ public static class CommandNames
     public const string GRANT_AD_DAILY_REWARD = "grant ad daily reward";
     public const string RESET_DAILY_REWARDS = "reset daily rewards";
     public const string CALCARD_COLLECT_ITEM = "calcard collect item";
+    public const string ANALYTICS = "analytics";
 
     // The support desk's requests and their conversations.
     public const string SUPPORT_LIST_REQUESTS = "support list requests";
@@ -185,6 +186,7 @@ public static class CommandNames
         UPDATE_DAILY_REWARD, UPDATE_DAILY_DELIVERY, SELECT_DAILY_REWARD, PURCHASE_DAILY_REWARD, GRANT_AD_DAILY_REWARD, RESET_DAILY_REWARDS,
         CALCARD_COLLECT_ITEM,
         SUPPORT_LIST_REQUESTS, SUPPORT_CREATE_REQUEST, SUPPORT_ADD_COMMENT, SET_DEFAULT_GPS_ID, SET_DEFAULT_GC_ID,
+        ANALYTICS,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         .. SocialCommands.all,
         .. ArenaCommands.all,

@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
 
@@ -108,6 +109,7 @@ public class Dialog : Component, IPointerDownHandler
         if (!MetaGameData.ready)
             return;
         Debug.Log("Show Dialog " + AnalyticsName);
+        MetaAnalytics.OnOpenModal(AnalyticsName);
         if (!storedOrig && AnimateTransform is { } part)
         {
             (origScale, origPosition) = (part.localScale, part.localPosition);
@@ -130,6 +132,8 @@ public class Dialog : Component, IPointerDownHandler
         open.shown.Remove(this);
         HandleBackCount(false);
         Debug.Log("Hide Dialog " + AnalyticsName);
+        if (MetaGameData.ready)
+            MetaAnalytics.OnCloseModal(AnalyticsName);
         if (animatingOutCoroutine != null)
         {
             StopRoutine(animatingOutCoroutine);

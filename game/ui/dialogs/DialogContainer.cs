@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Data.Analytics;
 
 namespace RingFling.UI.Dialogs;
 
@@ -55,6 +56,9 @@ public class DialogContainer : Component
         }
         dialog.SetActive(true);
         dialogsUI?.SetActive(true);
+        // A dialog reports itself under its analytics name; anything else shown here is reported by its id.
+        if (withAnalytics && dialog.GetComponentInChildren<Dialog>(true) == null)
+            MetaAnalytics.OnOpenModal(id.ToLowerInvariant());
         return dialog;
     }
 
@@ -71,6 +75,10 @@ public class DialogContainer : Component
         if (dialog.GetComponentInChildren<Dialog>(true) is { } d)
             d.Hide();
         else
+        {
             dialog.SetActive(false);
+            if (withAnalytics)
+                MetaAnalytics.OnCloseModal(id.ToLowerInvariant());
+        }
     }
 }

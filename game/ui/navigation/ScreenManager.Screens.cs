@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.UI.Widgets;
 
 namespace RingFling.UI.Navigation;
@@ -31,6 +32,7 @@ public sealed partial class ScreenManager
         while (loadingScreen.Length > 0)
             yield return null;
         loadingScreen = id;
+        MetaAnalytics.OnEnterScreen(id);
         var root = FindScreen(id);
         if (root == null)
         {

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -127,6 +128,7 @@ public sealed partial class ScreenManager
         _ = ThemeManager;
         EngineRuntime.current.services.Get<IFrameNotes>()?.Note("screen " + id);
         onTabLoad?.Invoke(id);
+        MetaAnalytics.OnEnterScreen(id);
         var previous = currentTabId;
         if (previous.Length > 0 && previous != id && tabs.TryGetValue(previous, out var old) && old.gameObject != null)
         {

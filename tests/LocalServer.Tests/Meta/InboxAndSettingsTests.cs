@@ -116,7 +116,7 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         var dialogs = ScreenManager.instance!.dialogManager!;
         foreach (var (code, answer) in new[] { ("TURNBUCKLE-TOKENS", "codeok"), ("TURNBUCKLE-TOKENS", "codeused") })
         {
-            StoredSettings.SetString(PromoRedeemDialog.PROMO_KEY, code);
+            StoredSettings.SetString(PromoRedeemDialog.PROMO_KEY, new RingFling.Data.Analytics.DeepLinks.PromoData(code, "").ToJson());
             dialogs.ShowPromoRedeemDialog(PromoRedeemDialog.PendingPromo, "");
             var dialog = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
             Assert.Equal(code, dialog.codeText!.textComponent!.text);

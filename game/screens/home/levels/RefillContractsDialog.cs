@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.Screens.Store;
 using RingFling.Screens.Widgets;
@@ -72,6 +73,7 @@ public sealed class RefillContractsDialog : Dialog
             if (!ok)
                 return;
             Ko8.Debug.Logf("RefillContractsDialog: refill used with {0} passes left", left);
+            MetaAnalytics.OnAccessPassRefillUsed(MetaGame.playerProfile?.CurrentAccessPasses() ?? left);
             Refresh();
             onRefillUsed?.Invoke();
         });

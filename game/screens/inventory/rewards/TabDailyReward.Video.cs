@@ -1,6 +1,7 @@
 using Ads;
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Ads;
@@ -26,9 +27,11 @@ public sealed partial class TabDailyReward
         if (watchAdOrBuyDialog == null || !VideoPickPossible())
             return false;
         Ko8.Debug.Log("Ads: impression RewardedVideo " + PlacementID.RV_ExtraSponsorReward);
+        MetaAnalytics.OnAdvertImpression(nameof(AdType.RewardedVideo), PlacementID.RV_ExtraSponsorReward);
         watchAdOrBuyDialog.Show(sku, OnConfirmBuy, () => MetaGame.AdsService?.ShowRewardedVideo(PlacementID.RV_ExtraSponsorReward, true), () =>
         {
             Ko8.Debug.Log("Ads: resolve RewardedVideo " + PlacementID.RV_ExtraSponsorReward + " declined");
+            MetaAnalytics.OnAdvertResolve(nameof(AdType.RewardedVideo), PlacementID.RV_ExtraSponsorReward, true, null);
             showingBuyDialog = false;
         });
         return true;
@@ -66,6 +69,7 @@ public sealed partial class TabDailyReward
                 return;
             }
             Ko8.Debug.Log("Ads: resolve RewardedVideo " + PlacementID.RV_ExtraSponsorReward + " rewarded");
+            MetaAnalytics.OnAdvertResolve(nameof(AdType.RewardedVideo), PlacementID.RV_ExtraSponsorReward, false, drops);
             RevealReward(reward, amount, drops);
             RefreshPrice();
         });

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using RingFling.Data.Analytics;
 
 namespace RingFling.Screens.Inventory.Settings;
 
@@ -12,6 +13,13 @@ public static partial class PromoCodes
 
     /// <summary>Letters, digits and "-", 1 to 50 of them.</summary>
     public static bool RedeemCodeInputIsValid(string? input) => input != null && CodePattern().IsMatch(input);
+
+    /// <summary>A code the server accepted is reported; other answers are not.</summary>
+    public static void ReportAnswer(string code, string answer)
+    {
+        if (answer == CODE_OK)
+            MetaAnalytics.OnRedeemPromocode(code);
+    }
 
     /// <summary>"CODE-OK" reads as "codeok": the answer lower-cased without its dashes.</summary>
     public static string RedeemResponseToLoctextKey(string answer) => answer.Replace("-", "", StringComparison.Ordinal).ToLowerInvariant();

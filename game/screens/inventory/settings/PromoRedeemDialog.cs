@@ -1,5 +1,7 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
+using RingFling.Data.Analytics.DeepLinks;
 using RingFling.Meta;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
@@ -17,7 +19,7 @@ public sealed class PromoRedeemDialog : Dialog
     public const string NAME = "PromoRedeemDialog";
 
     /// <summary>The promotion a link left on this device, kept until it has been claimed.</summary>
-    public const string PROMO_KEY = "afdeeplink:promo";
+    public const string PROMO_KEY = AppsFlyerDeepLinkHandler.PPREF_AF_PROMO;
 
     public LocTextMPro? codeText;
 
@@ -26,9 +28,9 @@ public sealed class PromoRedeemDialog : Dialog
     public bool waitingServerResponse { get; private set; }
 
     /// <summary>The code a link left here, or empty.</summary>
-    public static string PendingPromo => StoredSettings.GetString(PROMO_KEY, "");
+    public static string PendingPromo => MetaAnalytics.DeepLinkHandler.GetPromoData()?.code ?? "";
 
-    public static void ResetPromoData() => StoredSettings.DeleteKey(PROMO_KEY);
+    public static void ResetPromoData() => MetaAnalytics.DeepLinkHandler.ResetPromoData();
 
     /// <summary>The link's category travels with the code; nothing here reads it.</summary>
     public void Show(string promoCode, string category)
@@ -50,6 +52,7 @@ public sealed class PromoRedeemDialog : Dialog
             Hide();
             if (success)
                 server.RefreshQueue();
+            PromoCodes.ReportAnswer(code, answer);
             var dialogs = ScreenManager.instance?.dialogManager;
             dialogs?.ShowDefaultDialog1Button(null, TextDef.Card(PromoCodes.RedeemResponseToLoctextKey(answer)), dialogs.HideDefaultDialog);
             ResetPromoData();
@@ -59,10 +62,10 @@ public sealed class PromoRedeemDialog : Dialog
     /// <summary>Offers a link's code from home once the player is past the tutorial's end and no popup is in the way.</summary>
     public static void OfferPending(DialogManager dialogs)
     {
-        var promo = PendingPromo;
-        if (promo.Length == 0 || MetaGame.tutorial?.IsGateCleared("PartingWords") != true || dialogs.AreDialogsActive())
+        var promo = MetaAnalytics.DeepLinkHandler.GetPromoData();
+        if (promo == null || MetaGame.tutorial?.IsGateCleared("PartingWords") != true || dialogs.AreDialogsActive())
             return;
-        dialogs.ShowPromoRedeemDialog(promo, "");
+        dialogs.ShowPromoRedeemDialog(promo.code, promo.extraData);
     }
 }
 

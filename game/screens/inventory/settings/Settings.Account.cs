@@ -1,12 +1,13 @@
+using Engine;
 using Engine.UI;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Consent;
 using RingFling.Meta;
 using RingFling.Screens.Platform.Support;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
-using Engine;
 
 namespace RingFling.Screens.Inventory.Settings;
 
@@ -47,6 +48,7 @@ public sealed partial class Settings
     public void OptOutOffers()
     {
         GDPRHelper.instance.OptOut(!GDPRHelper.OptedOut);
+        MetaAnalytics.OnOptOutOffersChanged(GDPRHelper.OptedOut);
         UpdateAccountEntries();
     }
 

@@ -176,6 +176,7 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         {
             waitingForCodeRedeemResponse = false;
             dialogs.HideInputDialog();
+            PromoCodes.ReportAnswer(code, answer);
             dialogs.ShowDefaultDialog1Button(null, TextDef.Card(PromoCodes.RedeemResponseToLoctextKey(answer)), dialogs.HideDefaultDialog);
             if (success)
                 server.RefreshQueue();

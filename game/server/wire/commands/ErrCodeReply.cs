@@ -5,6 +5,9 @@ public sealed class ErrCodeReply : IWireMessage
 {
     public const string ERR_CODE = "errCode";
 
+    /// <summary>The code of a friend's id that names no player.</summary>
+    public const string PLAYER_NOT_FOUND = "playernotfound";
+
     public string? errCode;
 
     public void Write(Json json)

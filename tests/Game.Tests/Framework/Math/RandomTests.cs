@@ -176,13 +176,15 @@ public sealed class RandomTests : HostedTest
     {
         var now = new DateTime(2024, 1, 1, 12, 0, 0);
         var bucket = new AdaptiveTokenBucket(10, 1f, 8f, () => now);
-        Assert.Equal(9, Enumerable.Range(0, 12).Count(_ => bucket.MaySend()));
-        Assert.Equal(1f, bucket.addTokenPeriod);
-        now = now.AddSeconds(0.5);
-        Assert.True(bucket.MaySend());
+        Assert.Equal(10, Enumerable.Range(0, 12).Count(_ => bucket.MaySend()));
         Assert.Equal(2f, bucket.addTokenPeriod);
+        now = now.AddSeconds(1);
         Assert.False(bucket.MaySend());
-        now = now.AddSeconds(3);
+        now = now.AddSeconds(1);
+        Assert.True(bucket.MaySend());
+        Assert.Equal(4f, bucket.addTokenPeriod);
+        Assert.False(bucket.MaySend());
+        now = now.AddSeconds(4);
         Assert.True(bucket.MaySend());
         Assert.False(bucket.MaySend());
         now = now.AddSeconds(100);
