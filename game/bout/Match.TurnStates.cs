@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta;
 
 namespace RingFling.Bout;
@@ -137,6 +138,8 @@ public partial class Match
             new Pvp.GoSkippedData().Send();
         if (team.expiredTurnCount < MetaGameData.loaded.pvpConcedeTurns)
         {
+            if (isPvP)
+                MetaAnalytics.OnPvPTurnTimeout(active.isRemote ? MetaGameBoutView.current.pvpWithUserId : Dataset.userUniqueId, team.expiredTurnCount);
             events.OnTurnComplete(active);
             Fire(FSMTrigger.GoSkipped);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Bout.Pvp;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta;
 
 namespace RingFling.Social;
@@ -65,6 +66,7 @@ public sealed partial class Friends
             FriendVsFriendRespond(true, friend.PlayerID, arena, requestTimestampForWaitingFriend, settings, DismissReason.None);
             return;
         }
+        MetaAnalytics.OnFriendMatchSent(Text(friend.PlayerID));
         Debug.Log("Send friend MM");
         var request = new FriendMatchRequest
         {
@@ -89,6 +91,7 @@ public sealed partial class Friends
             callback?.Invoke(false);
             return;
         }
+        MetaAnalytics.OnFriendMatchCancel(Text(friend.PlayerID));
         Debug.Log("Send friend MM cancel");
         Run<EmptyReply>(userData, new FriendCancelRequest { friendID = Text(friend.PlayerID), requestTimestamp = requestTimestamp }, (error, _) =>
         {
@@ -107,7 +110,12 @@ public sealed partial class Friends
         if (friendID == friendWaitingForYou)
             friendWaitingForYou = NOT_SET;
         if (accept)
+        {
+            MetaAnalytics.OnFriendMatchAccept(Text(friendID));
             StartMatch(friendID, arena, requestTimestamp, settings);
+        }
+        else
+            MetaAnalytics.OnFriendMatchDismiss(Text(friendID), reason.ToString());
         var request = new FriendRespondRequest { friendID = Text(friendID), accept = accept, arena = arena, reason = (int)reason, requestTimestamp = requestTimestamp };
         Run<EmptyReply>(null, request, (error, _) =>
         {

@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 
 namespace RingFling.Bout.Pvp;
 
@@ -46,11 +47,16 @@ public sealed class DisconnectionHandler : Component
         Debug.Logf("DisconnectionHandler({0}): HandleConnectionStatusChange local={1}, isConnected={2}, disconnectDialog.active={3}, state={4}",
             name, local, isConnected, dialogShown, bout?.replayController?.State.ToString() ?? "");
         if (isConnected)
-            accumulatedActualDisconnectTime += now - lastActualDisconnectTime;
+        {
+            float away = now - lastActualDisconnectTime;
+            accumulatedActualDisconnectTime += away;
+            MetaAnalytics.OnPvPConnectionStatusChange(userId, "connected", (long)MathF.Round(away * 1000f));
+        }
         else
         {
             lastActualDisconnectTime = now;
             WasDisconnected = true;
+            MetaAnalytics.OnPvPConnectionStatusChange(userId, "disconnected", 0);
         }
     }
 

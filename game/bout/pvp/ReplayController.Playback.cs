@@ -4,6 +4,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data.Analytics;
 
 namespace RingFling.Bout.Pvp;
 
@@ -74,6 +75,7 @@ public partial class ReplayController
 
     void StartPlaybackEntry()
     {
+        lastStallChange = Time.realtimeSinceStartup;
         replayContext!.ReplayNextFrame();
         SetupPhysicsForReplay();
         Arena.instance?.speechBubbleController?.CloseAllBubbles();
@@ -139,9 +141,22 @@ public partial class ReplayController
         if (replayContext != null)
             replayContext.bufferFrames += BUFFER_FRAME_INCREMENT;
         Debug.Logf("({0}): Stalled, bufferFrames={1}", name, bufferFrames);
+        ReportStallChange(true);
     }
 
-    static void StalledExit() => Arena.instance?.SetTimeScale(Match.StandardTimeRate, false);
+    void StalledExit()
+    {
+        Arena.instance?.SetTimeScale(Match.StandardTimeRate, false);
+        ReportStallChange(false);
+    }
+
+    /// <summary>A stall's report carries the time since the previous change, or since the turn's playback began.</summary>
+    void ReportStallChange(bool start)
+    {
+        float now = Time.realtimeSinceStartup;
+        MetaAnalytics.OnPvPStall(start, (long)MathF.Round((now - lastStallChange) * 1000f), bufferFrames);
+        lastStallChange = now;
+    }
 
     void FinalizePlaybackEntry()
     {

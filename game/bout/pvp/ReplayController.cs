@@ -50,6 +50,9 @@ public partial class ReplayController : Component
     int lastFlushFrame = -1;
     Vector2 lastFlingVector;
     public int bufferFrames = BUFFER_FRAME_INCREMENT;
+
+    /// <summary>When playback last stalled or resumed (real seconds).</summary>
+    float lastStallChange;
     TransmissionHeader? transmissionHeader;
     TurnHeader? turnHeader;
     HandshakeSessionData? handOfferedToUs;

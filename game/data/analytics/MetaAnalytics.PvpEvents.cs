@@ -2,6 +2,12 @@ namespace RingFling.Data.Analytics;
 
 public sealed partial class MetaAnalytics
 {
+    /// <summary>Causes of a failed search: a bot stood in when the search timed out; the player withdrew it.</summary>
+    public const string PvpCauseBotTime = "bottime", PvpCauseCancel = "cancel";
+
+    /// <summary>The cause of a friend match whose players could not be brought together.</summary>
+    public const string FriendMatchCauseAssemble = "assemble";
+
     static int MultiplayerPoints() => (MetaGameData.player as IAnalyticsPlayer)?.multiplayerPoints ?? 0;
 
     static void SendWithState(string id, Dictionary<string, object> payload)

@@ -27,4 +27,8 @@ public sealed partial class PlayerProfile : IAnalyticsPlayer
     long IAnalyticsPlayer.msSinceLastSession => userData?.msSinceLastSession ?? 0;
 
     int IAnalyticsPlayer.isDeveloper => userData?.dev == true ? 1 : 0;
+
+    int IAnalyticsPlayer.arenaLeagueId => arenaMode.leagueId;
+
+    int IAnalyticsPlayer.arenaSeasonId => arenaMode.seasonId;
 }

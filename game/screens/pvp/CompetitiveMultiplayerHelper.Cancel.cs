@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.UI.Text;
 
@@ -15,6 +16,8 @@ public sealed partial class CompetitiveMultiplayerHelper
         {
             CloseCancelDialog();
             Debug.Log("Matchmaking: OnCancelClicked");
+            if (!matchmakeResolved)
+                MetaAnalytics.OnPvPMatchFailed(MetaAnalytics.PvpCauseCancel, waitSinceClick);
             SubscribeReconnect(false);
             CancelMatchmaking(false, null);
         }, CloseCancelDialog, TextDef.Card("yes"), TextDef.Card("no"));

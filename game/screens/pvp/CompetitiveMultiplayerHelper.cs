@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Pvp;
@@ -112,7 +113,18 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
             OnMatchmakeFail("", tokenSeq);
             return;
         }
+        ReportBotStandIn(bot);
         PlayBout(bot.id, currentBout, false, false, MatchSettingsOf(currentBout!));
+    }
+
+    long waitSinceClick => TimeHelper.clientTime - matchmakeClickTime;
+
+    /// <summary>A bot that ends the search is reported as the search's time-out, then as the match it made.</summary>
+    void ReportBotStandIn(BotDef bot)
+    {
+        long wait = waitSinceClick;
+        MetaAnalytics.OnPvPMatchFailed(MetaAnalytics.PvpCauseBotTime, wait);
+        MetaAnalytics.OnPvPMatchMade(bot.id, (bot.minFans + bot.maxFans) / 2, wait);
     }
 
     /// <summary>The ranked room: the one the server made for the pair, else the name both players compute alike.</summary>
@@ -146,6 +158,7 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
         }
         Debug.Logf("Matchmaking: Success for token={0}! Starting game with {1}; time={2}, matchmakeClickTime={3}", token, enemyID, TimeHelper.clientTime, matchmakeClickTime);
         matchmakeResolved = true;
+        MetaAnalytics.OnPvPMatchMade(enemyID, trophies, waitSinceClick);
         findingMatchDialog?.ShowMatchFound();
         if (cancelDialogOpened)
             CloseCancelDialog();
@@ -187,6 +200,7 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
         if (!wasResolved && !barred && random() < (MetaGameData.meta?.botProbability ?? 0) && FindBot() is { } bot)
         {
             playingBot = true;
+            ReportBotStandIn(bot);
             findingMatchDialog?.ShowMatchFound();
             Debug.Log("Matchmaking: Disconnect");
             Photon.Disconnect(() =>
@@ -198,6 +212,8 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
             });
             return;
         }
+        if (!wasResolved)
+            MetaAnalytics.OnPvPMatchFailed(err, waitSinceClick);
         matchmakeClickTime = 0;
         HideFindingMatchDialog();
         float failedAt = Time.realtimeSinceStartup;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Bout.Pvp;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta;
 using RingFling.Meta;
@@ -150,17 +151,31 @@ public sealed partial class FriendMultiplayerHelper : MultiplayerHelper, IFriend
             if (assembled)
             {
                 Debug.Log("FriendMultiplayerHelper - Players are ready!");
+                MetaAnalytics.OnFriendMatchMade(Text(friendID), arena, waitSinceAsked);
                 PlayBout(them, bout, true, isStables, matchSettings);
             }
             else
             {
-                FailedToStartMatch();
-                DisconnectPhoton(friendID);
+                ReportAssembleFailed(friendID);
                 ShowPhotonConnectionErrorPopup();
                 Debug.LogWarning("FriendMultiplayerHelper - Failed to StartPVPAgainst: " + err);
             }
             startingMatch = false;
         });
+    }
+
+    static string Text(int friendID) => friendID.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Since the player challenged; one who accepted asked when the real-time connection began.</summary>
+    long waitSinceAsked => TimeHelper.clientTime - (matchmakeClickTime > 0 ? matchmakeClickTime : photonStartTime);
+
+    /// <summary>The match could not be set up: its real-time connection is closed, then the failure reported.</summary>
+    void ReportAssembleFailed(int friendID)
+    {
+        long wait = waitSinceAsked;
+        FailedToStartMatch();
+        DisconnectPhoton(friendID);
+        MetaAnalytics.OnFriendMatchFailed(MetaAnalytics.FriendMatchCauseAssemble, Text(friendID), wait);
     }
 
     public void SetStartingMatch()
@@ -229,8 +244,7 @@ public sealed partial class FriendMultiplayerHelper : MultiplayerHelper, IFriend
         {
             Debug.Logf("/({0}): FriendMultiplayerHelper - reached friendMMPhotonTimeout", Dataset.userUniqueId);
             photonStartTime = 0;
-            FailedToStartMatch();
-            DisconnectPhoton(friendConnectingToID);
+            ReportAssembleFailed(friendConnectingToID);
             ShowPhotonConnectionErrorPopup();
         }
         if (waitingForResponse && now - matchmakeClickTime >= (meta?.friendMMTimeout ?? 30000))

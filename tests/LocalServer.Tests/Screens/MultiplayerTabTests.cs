@@ -1,3 +1,5 @@
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.Screens.Pvp;
 using RingFling.UI.Navigation;
@@ -171,6 +173,10 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.False(seeking.gameObject.activeSelf);
         Assert.True(tab.mpHelper.matchmakeCanceled);
         Assert.Empty(rig.env.errors);
+        // The withdrawal is the search's one failure: the server's late answer to it is not another.
+        var failed = Assert.Single(Written(MetaAnalytics.PVP_MATCH_FAILED));
+        Assert.Equal("cancel", failed.properties["match_result_cause"].GetString());
+        Assert.Empty(Written(MetaAnalytics.PVP_MATCH_MADE));
         // Both animators know the triggers the tab and the dialog pull.
         Assert.DoesNotContain(rig.env.allLines, l => l.Contains("parameter '", StringComparison.Ordinal));
     }
@@ -195,7 +201,14 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.Empty(rig.server.matchmaker.seekers);
         Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+        // The bot standing in is the search's time-out first, then the match made against it.
+        var reports = AnalyticsRecords.Read(rig.env.folder).Where(r => r.name is MetaAnalytics.PVP_MATCH_FAILED or MetaAnalytics.PVP_MATCH_MADE).ToList();
+        Assert.Equal([MetaAnalytics.PVP_MATCH_FAILED, MetaAnalytics.PVP_MATCH_MADE], reports.Select(r => r.name));
+        Assert.Equal("bottime", reports[0].properties["match_result_cause"].GetString());
+        Assert.True(RingFling.Data.Bout.Campaign.BotDef.IsBot(reports[1].properties["other_playerid"].GetString()!));
     }
+
+    List<AnalyticsRecords.Record> Written(string eventName) => AnalyticsRecords.Read(rig.env.folder).Where(r => r.name == eventName).ToList();
 
     [Fact]
     public void A_reconnection_during_a_search_starts_it_over_without_telling_the_player_it_failed()

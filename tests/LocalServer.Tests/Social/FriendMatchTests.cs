@@ -1,7 +1,9 @@
 using Engine;
 using Ko8;
 using LocalServer.Social;
+using LocalServer.Tests.Analytics;
 using RingFling.Bout.Pvp;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta;
 using RingFling.Social;
 
@@ -181,6 +183,34 @@ public sealed class FriendMatchTests : IDisposable
         Assert.Equal(DismissReason.ExplicitDismiss, helper.declined[0]);
         Assert.Null(model.waitingForFriend);
     }
+
+    [Fact]
+    public void Each_step_of_a_challenge_is_reported_with_the_other_player_and_a_dismissal_with_its_reason()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        var challenger = ModelOf(a);
+        bool? sent = null;
+        challenger.FriendVsFriendMatchmake(a.user, new PlayerPublicProfile { PlayerID = b.number }, 7000, new PvPMatchSettings { arena = 1 }, ok => sent = ok);
+        Assert.True(rig.StepUntil(() => sent == true));
+        challenger.CancelMatchmake(a.user, 7000, null);
+
+        var challenged = ModelOf(b);
+        rig.Error(a, Challenge(b));
+        Assert.True(rig.StepUntil(() => challenged.friendWaitingForYou == a.number));
+        challenged.CancelPendingRequest();
+        rig.Error(a, Challenge(b, 2000));
+        Assert.True(rig.StepUntil(() => challenged.friendWaitingForYou == a.number));
+        challenged.FriendVsFriendRespond(true, a.number, 1, 2000, null, DismissReason.None);
+
+        string Other(string eventName) => Assert.Single(sink.Of(eventName)).properties["other_playerid"].GetString()!;
+        Assert.Equal(Text(b.number), Other(MetaAnalytics.FRIEND_MATCH_SENT));
+        Assert.Equal(Text(b.number), Other(MetaAnalytics.FRIEND_MATCH_CANCEL));
+        Assert.Equal(Text(a.number), Other(MetaAnalytics.FRIEND_MATCH_ACCEPT));
+        var dismiss = Assert.Single(sink.Of(MetaAnalytics.FRIEND_MATCH_DISMISS));
+        Assert.Equal((Text(a.number), "ExplicitDismiss"), (dismiss.properties["other_playerid"].GetString(), dismiss.properties["reason"].GetString()));
+    }
+
+    static string Text(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     sealed class Helper : IFriendMatchHelper
     {

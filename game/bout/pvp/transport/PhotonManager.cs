@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Pvp.Transport;
@@ -33,7 +34,11 @@ public sealed partial class PhotonManager : Component, IRawDataTransport, IRoomS
     public bool attemptingToReconnect;
 
     /// <summary>Reports a list of the stream growing past its threshold (name, size).</summary>
-    public Action<string, long> onBufferSize = static (name, size) => Debug.LogWarningf("PhotonManager: {0} is {1}", name, size);
+    public Action<string, long> onBufferSize = static (name, size) =>
+    {
+        Debug.LogWarningf("PhotonManager: {0} is {1}", name, size);
+        MetaAnalytics.OnBufferSize(name, (int)Math.Min(size, int.MaxValue));
+    };
 
     public AdaptiveTokenBucket connectionAttemptRateLimitingBucket = new(10, 1f, 2f);
 

@@ -1,7 +1,9 @@
 using System.IO;
+using Game.Tests.Data.Analytics;
 using RingFling.Bout;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Tools;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 using S = RingFling.Bout.Pvp.ReplayController.FSMState;
 
@@ -295,6 +297,36 @@ public class ReplayControllerTests
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted || match.playerQuit, 40f));
         Assert.Equal((ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
         Assert.Contains(transport.sent.SelectMany(Records).OfType<GoodbyeHeader>(), g => g.disconnect);
+    }
+
+    [Fact]
+    public void A_peer_that_drops_and_returns_is_reported_away_then_back_with_the_time_it_was_gone()
+    {
+        using var f = new BoutFixture();
+        var sink = ConsentedSink();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+
+        transport!.onStatus!(false, false);
+        f.StepUntil(() => false, 1f);
+        transport.onStatus!(false, true);
+
+        var changes = sink.lines.Where(l => l.name == MetaAnalytics.PVP_CONNECTION_STATUS_CHANGE).ToList();
+        Assert.Equal(2, changes.Count);
+        Assert.All(changes, c => Assert.Equal(MetaGame.pvpWithUserId, MemorySink.Property(c, "other_playerid").GetString()));
+        Assert.Equal(("disconnected", 0L), (MemorySink.Property(changes[0], "status").GetString(), MemorySink.Property(changes[0], "duration").GetInt64()));
+        Assert.Equal("connected", MemorySink.Property(changes[1], "status").GetString());
+        Assert.InRange(MemorySink.Property(changes[1], "duration").GetInt64(), 1, long.MaxValue);
+    }
+
+    /// <summary>A sink of memory behind accepted terms, so the bout's analytics reports are kept.</summary>
+    static MemorySink ConsentedSink()
+    {
+        Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+        var sink = new MemorySink();
+        MetaAnalytics.sinks.Add(sink);
+        return sink;
     }
 
     [Fact]

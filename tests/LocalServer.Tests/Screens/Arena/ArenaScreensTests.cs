@@ -1,3 +1,5 @@
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.Screens.Pvp;
 using RingFling.Screens.Pvp.Arena;
@@ -105,7 +107,17 @@ public sealed class ArenaScreensTests : IDisposable
         rig.AwaitTab(AsyncPvpMatchmaking.ID);
         Assert.True(MetaGame.meta!.HasEnoughAsyncPvpTickets());
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+
+        // The pack's purchase is reported, and the player's league as the arena model holds it once entered.
+        var written = AnalyticsRecords.Read(rig.env.folder);
+        Assert.Contains(written, r => r.name == MetaAnalytics.TRANSACTION);
+        var league = written.Select(r => r.properties.GetValueOrDefault(LEAGUE_KEY, r.userProperties.GetValueOrDefault(LEAGUE_KEY)))
+            .Last(v => v.ValueKind == System.Text.Json.JsonValueKind.Number);
+        Assert.Equal(MetaGame.playerProfile!.arenaMode.leagueId, league.GetInt32());
+        Assert.NotEqual(0, league.GetInt32());
     }
+
+    const string LEAGUE_KEY = "arena_league_level";
 
     [Fact]
     public void The_log_lists_the_seasons_duels_newest_first_with_grades_and_a_failed_rematch_says_so()
