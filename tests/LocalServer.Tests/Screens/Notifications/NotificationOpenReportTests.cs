@@ -44,6 +44,9 @@ public sealed class NotificationOpenReportTests : MetaGameTest
             opening = new NotificationOpening(1, true, "local", "free_gift", "A gift", "Your gift is ready"),
         };
         host.runtime.services.Set<INotificationDevice>(device);
+        // The helper's reading of the activity outlives an engine; this app starts fresh.
+        NotificationHelper.haveCheckedIfOpenedFromNotification = false;
+        NotificationHelper.intentNumberForNotificationInfo = 0;
         DesktopNotificationDevice.permission = NotificationPermission.Granted;
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
