@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Data.Analytics;
 using RingFling.Data.Analytics.DeepLinks;
+using RingFling.Data.Meta.Notifications;
 using RingFling.UI.Text;
 
 namespace RingFling.Meta;
@@ -22,6 +23,8 @@ public partial class MetaGame
         var runtime = EngineRuntime.current;
         runtime.services.Set<IAnalyticsHost>(new MetaGameAnalyticsHost());
         runtime.services.Set<IDeepLinkActions>(new FriendLinkActions());
+        runtime.services.Set<INotificationAnalytics>(new NotificationReports());
+        AnalyticsState.current.notificationsEnabled = NotificationDef.AreNotificationsEnabled;
         if (MetaAnalytics.sinks.all.Count == 0)
         {
             MetaAnalytics.sinks.Add(new AnalyticsFileSink());
@@ -60,5 +63,19 @@ public partial class MetaGame
         }
 
         public void AddAutoFriend(string campaign, string friendId) => Social.Friends.instance.AddAutoFriend(campaign, friendId, null);
+    }
+
+    /// <summary>Matches followed, reminders set and the permission prompts' answers, reported by their events.</summary>
+    sealed class NotificationReports : INotificationAnalytics
+    {
+        public const string MATCH_NOTIFY_ID = "match";
+
+        public void OnMatchSubscribe(int matchId, bool subscribed) => MetaAnalytics.instance?.OnNotificationSubscribe(true, MATCH_NOTIFY_ID, matchId, subscribed);
+
+        public void OnAlarmSet(string payload, double delaySeconds) => MetaAnalytics.instance?.OnNotificationAlarmSet(payload, delaySeconds, true);
+
+        public void OnAlertOptIn(string? notifyId, bool success, string response) => MetaAnalytics.OnAlertOptIn(notifyId ?? "", success, response);
+
+        public void OnTrackingOptIn(bool success, string response) => MetaAnalytics.OnTrackingOptIn(success, response);
     }
 }

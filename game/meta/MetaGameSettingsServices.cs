@@ -1,5 +1,6 @@
 using Engine.UI;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Notifications;
 
@@ -17,8 +18,7 @@ public sealed class MetaGameSettingsServices : ISettingsServices
     public IEnumerable<INotificationChannel> notificationChannels => MetaGame.meta?.notificationChannels.Values ?? Enumerable.Empty<NotificationChannelDef>();
 
     public void OnNotificationSubscribe(bool localNotification, string notificationId, int matchId, bool enabled)
-    {
-    }
+        => MetaAnalytics.instance?.OnNotificationSubscribe(localNotification, notificationId, matchId, enabled);
 
     public void ShowPromptIfNecessary(string promptId, string notifyId) => NotificationPromptDef.ShowPromptIfNecessary(promptId, notifyId);
 

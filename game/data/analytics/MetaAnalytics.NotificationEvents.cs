@@ -1,7 +1,15 @@
+using Ko8;
+
 namespace RingFling.Data.Analytics;
 
 public sealed partial class MetaAnalytics
 {
+    /// <summary>The device told of a later opening; its notification is read back from the helper.</summary>
+    static void OnDeviceOpening(bool isPush, bool isLaunch) => ReadDeviceOpening();
+
+    static void ReadDeviceOpening() => NotificationOpened(NotificationHelper.openedNotificationIsLocal, NotificationHelper.openedNotificationPayload,
+        NotificationHelper.openedNotificationTitle, NotificationHelper.openedNotificationText);
+
     public void OnNotificationOpen()
     {
         var opened = state.openedNotification;

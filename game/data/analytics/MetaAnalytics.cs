@@ -52,6 +52,7 @@ public sealed partial class MetaAnalytics : Component
     protected override void OnDestroy()
     {
         Dataset.onNewUser -= OnDatasetNewUser;
+        NotificationHelper.onNotificationOpen -= OnDeviceOpening;
         if (state.instance == this)
             state.instance = null;
     }
@@ -83,8 +84,12 @@ public sealed partial class MetaAnalytics : Component
             yield return null;
         state.sessionID = session;
         OnAppStart();
+        if (NotificationHelper.openedFromNotification)
+            ReadDeviceOpening();
         if (state.openedNotification != null)
             OnNotificationOpen();
+        NotificationHelper.onNotificationOpen -= OnDeviceOpening;
+        NotificationHelper.onNotificationOpen += OnDeviceOpening;
         initialisationComplete = true;
     }
 

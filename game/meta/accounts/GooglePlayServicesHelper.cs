@@ -5,6 +5,7 @@ using Engine;
 using Engine.Platform;
 
 using Ko8;
+using RingFling.Data.Analytics;
 
 namespace RingFling.Meta.Accounts;
 
@@ -152,6 +153,7 @@ public sealed partial class GooglePlayServicesHelper : Component
         {
             attempt.error ??= attempt.code.Length == 0 ? "No server code" : "Not authenticated";
             Debug.Logf("GPGS: sign-in bailed out, authenticated={0}, error={1}", Authenticated, attempt.error);
+            ReportLoginAttempt(attempt.error);
             UserData?.Sync();
             attempt.cb(false);
             return;
@@ -159,6 +161,7 @@ public sealed partial class GooglePlayServicesHelper : Component
         UserData!.Execute<EmptyReply>(new PlayGamesLoginRequest { gpsid = GetLocalUserId(), gpsname = GetLocalUserName(), code = attempt.code, lastUid = LastUid },
             (error, _, _) =>
             {
+                ReportLoginAttempt(error);
                 if (error != null)
                 {
                     Debug.LogWarning("GPGS: the server refused the sign-in: " + error);
@@ -170,6 +173,9 @@ public sealed partial class GooglePlayServicesHelper : Component
                 SaveGame(attempt.cb);
             });
     }
+
+    void ReportLoginAttempt(string? error)
+        => MetaAnalytics.platformAnalyticsHandler.OnPlatformLoginAttempt(PLATFORM, error == null, GetLocalUserId(), GetLocalUserName(), error);
 
     /// <summary>The profile the newest saved game of this game names; a first match counts whatever its date, a later one only when it is newer.</summary>
     public string LastUid

@@ -68,6 +68,7 @@ public sealed partial class MetaServerCalls
         {
             if (error != null)
                 Ko8.Debug.LogError("Subscribe newsletter error: " + error);
+            MetaAnalytics.OnNewsletterSubscribed(error);
             cb?.Invoke(Missing(error));
         }, false);
 

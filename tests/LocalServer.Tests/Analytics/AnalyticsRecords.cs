@@ -24,6 +24,10 @@ internal static class AnalyticsRecords
         return records;
     }
 
+    /// <summary>The analytics events of that name written so far, oldest first.</summary>
+    public static List<Record> Named(string configFolder, string name)
+        => Read(configFolder).Where(r => r.service == AnalyticsLine.ANALYTICS && r.name == name).ToList();
+
     public static Record Parse(string line)
     {
         using var doc = JsonDocument.Parse(line);

@@ -1,3 +1,5 @@
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using Engine;
 using Engine.Platform;
 using Ko8;
@@ -65,6 +67,9 @@ public sealed class PlatformSignInTests : IDisposable
         rig.Press(settings, "SignIn");
         Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog is { gameObject.activeSelf: true, message.key.Length: > 0 } d && d.message.key == said));
         Assert.Equal(outcome == LocalGameServicesOutcome.Success, gps.Authenticated);
+        var login = AnalyticsRecords.Named(rig.env.folder, MetaAnalytics.GAME_PLATFORM_LOGIN)[^1];
+        Assert.Equal((GooglePlayServicesHelper.PLATFORM, outcome == LocalGameServicesOutcome.Success), (login.properties["game_platform_name"].GetString(), login.properties["success"].GetBoolean()));
+        Assert.Equal(outcome == LocalGameServicesOutcome.Success, login.properties["error"].GetString()!.Length == 0);
         // Any sign-in turns the automatic one on again.
         Assert.False(StoredSettings.HasKey(GooglePlayServicesHelper.AutoSignInKey));
         rig.Press(rig.dialogs.popupDialog!.gameObject, "Continue");

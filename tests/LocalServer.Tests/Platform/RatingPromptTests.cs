@@ -1,3 +1,5 @@
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using Engine;
 using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
@@ -40,6 +42,9 @@ public sealed class RatingPromptTests : IDisposable
 
         rig.Press(Prompt.gameObject, button);
         Assert.False(Prompt.isShowing);
+        var shown = Assert.Single(AnalyticsRecords.Named(rig.env.folder, MetaAnalytics.RATINGS_SHOWN));
+        Assert.Equal(("gacha", 1, button.ToLowerInvariant() == "later" ? "decline" : button.ToLowerInvariant()),
+            (shown.properties["trigger_id"].GetString(), shown.properties["total_count"].GetInt32(), shown.properties["response"].GetString()));
         Assert.Equal(button == "Rate" ? 1 : 0, rig.host.browser.opened.Count);
         if (key.Length > 0)
             Assert.Equal(closesForGood, StoredSettings.GetInt(key, 0));

@@ -1,3 +1,5 @@
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using Engine;
 using Ko8;
 using LocalServer.Support;
@@ -109,6 +111,10 @@ public sealed class SupportDeskScreenTests : IDisposable
         Assert.True(rig.StepUntil(() => view.requests!.activeSelf && view.list!.childCount == 1));
         Assert.False(view.helpCentre!.activeSelf);
         Assert.Equal(0, ZendeskHelper.unreadMessages);
+        // Both openings were reported; the count is a user property, delivered as it changes: the agent's reply the second time.
+        var opened = AnalyticsRecords.Named(rig.env.folder, MetaAnalytics.SHOW_TICKET_REQUEST_LIST);
+        Assert.Equal(2, opened.Count);
+        Assert.Equal(1, opened[1].userProperties["support_unread_tickets"].GetInt32());
         ZendeskHelper.GetNewMessageCount(counts.Add);
         Assert.True(rig.StepUntil(() => counts.Count == 4));
         Assert.Equal(0, counts[3]);

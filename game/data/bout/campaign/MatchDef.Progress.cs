@@ -50,6 +50,7 @@ public sealed partial class MatchDef
     public void Subscribe(bool subscribe)
     {
         (MetaGameData.player as IPlayerProgress)?.SubscribeForMatch(this, subscribe);
+        Meta.Notifications.NotificationAnalytics.current.OnMatchSubscribe(matchId, subscribe);
         if (subscribe)
             Meta.Notifications.NotificationPromptDef.ShowPromptIfNecessary("match_subscribe", "scheduled_match/(" + matchId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")");
     }

@@ -76,6 +76,7 @@ public sealed partial class NotificationDef : MetaGameData.MetaDef
             return;
         }
         NotificationHelper.SetLocalNotification(param, channelParms);
+        NotificationAnalytics.current.OnAlarmSet(param.payload, param.secondsFromNow);
     }
 
     /// <summary>Whether the device lets the app show notifications.</summary>

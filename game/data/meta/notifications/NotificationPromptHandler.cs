@@ -5,7 +5,7 @@ namespace RingFling.Data.Meta.Notifications;
 /// <summary>
 /// A notification prompt: ruled out while the device already lets the app show notifications; otherwise the game
 /// asks, and a "yes" leads the player on to the device's notification settings, where this platform lets them be
-/// switched on. A "no" only closes the question.
+/// switched on. A "no" only closes the question and is reported as the player's refusal.
 /// </summary>
 public sealed class NotificationPromptHandler(NotificationPromptDef prompt) : OSPermissionPromptHandler(prompt)
 {
@@ -36,10 +36,12 @@ public sealed class NotificationPromptHandler(NotificationPromptDef prompt) : OS
         long now = TimeHelper.now;
         NotificationPromptDef.CooldownAnyPromptTimestamp = now;
         prompt.CooldownThisPromptTimestamp = now;
-        dialogs.ShowTwoButtons(TITLE, prompt.promptTextKey, promptArgs, "yes", "no", () => OnPlayerOptInSelected(notifyId), static () => { });
+        dialogs.ShowTwoButtons(TITLE, prompt.promptTextKey, promptArgs, "yes", "no", () => OnPlayerOptInSelected(notifyId), () => OnPlayerOptOutSelected(notifyId));
     }
 
     public void OnPlayerOptInSelected(string? notifyId) => DirectToOSNotificationSettings();
+
+    public void OnPlayerOptOutSelected(string? notifyId) => NotificationAnalytics.current.OnAlertOptIn(notifyId, true, "no");
 
     public void DirectToOSNotificationSettings()
     {
@@ -54,6 +56,7 @@ public sealed class NotificationPromptHandler(NotificationPromptDef prompt) : OS
     public override void PlayerOptedInSuccessfully(string? notifyId)
     {
         Log("NotificationPromptHandler: PlayerOptedInSuccessfully " + notifyId);
+        NotificationAnalytics.current.OnAlertOptIn(notifyId, true, "yes");
         if (dialogs.OnSettingsScreen)
             return;
         dialogs.ShowTwoButtons(TITLE, "notifdialog_configsettings", [], "notifdialog_responseshowme", "ok", dialogs.RedirectToSettingsScreen, static () => { });
@@ -62,6 +65,7 @@ public sealed class NotificationPromptHandler(NotificationPromptDef prompt) : OS
     public override void PlayerOptInWasUnsuccessful(string? notifyId)
     {
         Log("NotificationPromptHandler: PlayerOptInWasUnsuccessful");
+        NotificationAnalytics.current.OnAlertOptIn(notifyId, false, "yes");
         CooldownOSFailTimestamp = TimeHelper.now;
         DirectToOSNotificationSettings();
     }

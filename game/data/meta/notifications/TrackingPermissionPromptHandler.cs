@@ -50,13 +50,19 @@ public sealed class TrackingPermissionPromptHandler(NotificationPromptDef prompt
         appPromptResponse = "no";
         if (MetaGameData.meta?.IsFeatureEnabled("showSystemATTPromptOnNegativeResponse") == true)
             Debug.LogError("Not expecting this path for Android!");
+        else
+            NotificationAnalytics.current.OnTrackingOptIn(true, "no");
     }
 
     public override void TriggerOSPrompt() { }
 
-    public override void PlayerOptedInSuccessfully(string? notifyId) { }
+    public override void PlayerOptedInSuccessfully(string? notifyId) => NotificationAnalytics.current.OnTrackingOptIn(true, appPromptResponse);
 
-    public override void PlayerOptInWasUnsuccessful(string? notifyId) => CooldownOSFailTimestamp = TimeHelper.now;
+    public override void PlayerOptInWasUnsuccessful(string? notifyId)
+    {
+        NotificationAnalytics.current.OnTrackingOptIn(false, appPromptResponse);
+        CooldownOSFailTimestamp = TimeHelper.now;
+    }
 
     /// <summary>Written whatever the build drops: a tracking answer is rare and worth its line.</summary>
     public override void Log(string text) => Debug.InfoAlways(text);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.Screens.HouseAds;
 using RingFling.UI.Text;
@@ -97,7 +98,11 @@ public sealed class RatingsService : Component
 
     public void OnNever() => ReportAndroidShown("never");
 
-    public void ReportAndroidShown(string userClickedButton) => Ko8.Debug.Log("Ratings popup return value: " + userClickedButton);
+    public void ReportAndroidShown(string userClickedButton)
+    {
+        Ko8.Debug.Log("Ratings popup return value: " + userClickedButton);
+        MetaAnalytics.OnRatingsPopupShown(triggerID, MetaGame.playerProfile?.ratingPromptShown ?? 0, userClickedButton);
+    }
 
     public void ClearLocalSettings()
     {

@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -17,6 +18,7 @@ public static class SupportUtils
             return;
         }
         int count = ZendeskHelper.unreadMessages;
+        MetaAnalytics.OnShowTicketRequestList(count);
         if (count < 1)
             ZendeskHelper.ShowHelpCenter();
         else

@@ -1,6 +1,8 @@
 using Engine;
 using Ko8;
+using LocalServer.Tests.Analytics;
 using LocalServer.Tests.Meta;
+using RingFling.Data.Analytics;
 using RingFling.Data;
 using RingFling.Meta;
 using RingFling.Screens.Tools;
@@ -30,6 +32,10 @@ public sealed class LocalNotificationFocusTests : MetaGameTest
         Assert.DoesNotContain("day_after_install", away);
         Assert.DoesNotContain("winback_day", away);
         Assert.True(MetaGame.localNotificationsSet);
+        // Each reminder set is reported, with its delay in whole minutes.
+        var reported = AnalyticsRecords.Named(env.folder, MetaAnalytics.NOTIFICATION_ALERT_SET);
+        Assert.Equal(away, reported.Select(r => r.properties["notify_payload"].GetString()));
+        Assert.All(reported, r => Assert.Equal("local", r.properties["notify_type"].GetString()));
 
         // A second loss of focus and a pause before the return schedule nothing more.
         host.runtime.SendApplicationFocus(false);

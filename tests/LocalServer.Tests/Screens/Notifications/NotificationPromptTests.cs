@@ -1,6 +1,8 @@
 using Engine;
 using Ko8;
+using LocalServer.Tests.Analytics;
 using LocalServer.Tests.Meta;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Notifications;
 using RingFling.Meta;
 using RingFling.Screens.Inventory.Settings;
@@ -64,6 +66,8 @@ public sealed class NotificationPromptTests : MetaGameTest
         PressButton(rig, "no");
         Assert.False(popup.isShowing);
         Assert.Equal(0, device.settingsOpened);
+        var refused = Assert.Single(AnalyticsRecords.Named(env.folder, MetaAnalytics.ALERT_OPT_IN));
+        Assert.Equal(("wrestlers", true, "no"), (refused.properties["notify_id"].GetString(), refused.properties["success"].GetBoolean(), refused.properties["response"].GetString()));
 
         AnswerYesThen(rig, "ok");
         Assert.False(popup.isShowing);
@@ -100,6 +104,8 @@ public sealed class NotificationPromptTests : MetaGameTest
         Assert.True(wrestlers.tickImage!.activeSelf);
         AwaitPopup(rig, "notif_prompt_toggle");
         PressButton(rig, "no");
+        var switched = AnalyticsRecords.Named(env.folder, MetaAnalytics.NOTIFICATION_SUBSCRIBE);
+        Assert.Equal([("wrestlers", -1, false), ("wrestlers", -1, true)], switched.Select(r => (r.properties["notify_id"].GetString(), r.properties["match_id"].GetInt32(), r.properties["notify_status"].GetBoolean())));
 
         rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
