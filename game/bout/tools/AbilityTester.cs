@@ -6,9 +6,9 @@ using RingFling.Data.Bout.Campaign;
 namespace RingFling.Bout.Tools;
 
 /// <summary>
-/// Compares abilities: every play-bouts specification is replayed with each ability under test given to the
+/// Compares abilities: every play-bouts entry is replayed with each ability under test given to the
 /// squad's last wrestlers, <see cref="PlayBouts.numRepetitions"/> times each, without continues, and one row of
-/// wins, knock-outs and continues goes to "simulation-abilities.csv" per ability and specification.
+/// wins, knock-outs and continues goes to "simulation-abilities.csv" per ability and bout entry.
 /// </summary>
 public sealed class AbilityTester : PlayBouts
 {
@@ -57,7 +57,7 @@ public sealed class AbilityTester : PlayBouts
                 SimulationUtil.ReportError("({0}): No ability definition for entry {1} of the abilities under test", this, abilityIdx);
         }
 
-        /// <summary>Repetitions innermost, then abilities, then specifications.</summary>
+        /// <summary>Repetitions innermost, then abilities, then bout entries.</summary>
         public override void NextBout(Action<BoutDef?> onComplete)
         {
             if (++repetitionNumber == scenario.numRepetitions)

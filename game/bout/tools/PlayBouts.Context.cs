@@ -8,13 +8,13 @@ namespace RingFling.Bout.Tools;
 
 public partial class PlayBouts
 {
-    /// <summary>A run's position in the list of specifications, and its answers: the specification's squad, continues and levels.</summary>
+    /// <summary>A run's position in the list of bout entries, and its answers: the entry's squad, continues and levels.</summary>
     public class PlayBoutsScenarioContext : ScenarioContext
     {
         protected BoutDef? bout;
         protected int boutIdx;
 
-        /// <summary>Repetitions of the current specification completed before the bout being played.</summary>
+        /// <summary>Repetitions of the current bout entry completed before the bout being played.</summary>
         protected int repetitionNumber;
         protected readonly PlayBouts scenario;
         protected readonly CSVWriter csv = new();
@@ -77,11 +77,11 @@ public partial class PlayBouts
         {
             bout = GetBoutDefForCurrentBout();
             if (bout == null)
-                SimulationUtil.ReportError("({0}): Specification {1} names no bout", this, boutIdx);
+                SimulationUtil.ReportError("({0}): Bout entry {1} names no bout", this, boutIdx);
             FixTeam();
         }
 
-        /// <summary>The specification's wrestlers at its levels become the trial's squad.</summary>
+        /// <summary>The entry's wrestlers at its levels become the trial's squad.</summary>
         protected void FixTeam()
         {
             if (Simulation.instance is { } sim)
@@ -89,7 +89,7 @@ public partial class PlayBouts
             Debug.Logf("({0}): scenario.bouts[boutIdx].match={1}, scenario.bouts[boutIdx].bout={2}, boutIdx={3}, bout={4}", this, Spec.match, Spec.bout, boutIdx, bout);
         }
 
-        /// <summary>Every trial plays the whole list from its first specification.</summary>
+        /// <summary>Every trial plays the whole list from its first bout entry.</summary>
         public override void StartTrial(Action onComplete)
         {
             (boutIdx, repetitionNumber, winCount) = (scenario.startIdx, 0, 0);

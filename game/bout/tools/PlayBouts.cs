@@ -4,7 +4,7 @@ namespace RingFling.Bout.Tools;
 
 /// <summary>
 /// Replays a fixed list of bouts with fixed squads, each <see cref="numRepetitions"/> times in a row, writes a
-/// row per bout and judges each specification's win-percentage assertions after its last repetition.
+/// row per bout and judges each entry's win-percentage assertions after its last repetition.
 /// </summary>
 public partial class PlayBouts : SimulationScenarioBase
 {
@@ -15,7 +15,7 @@ public partial class PlayBouts : SimulationScenarioBase
     public int numRepetitions = 10;
     public int startIdx;
 
-    /// <summary>One past the last specification played; negative: the end of the list.</summary>
+    /// <summary>One past the last bout entry played; negative: the end of the list.</summary>
     public int endIdx = -1;
     public BoutSpec[] bouts = [];
 
@@ -44,7 +44,7 @@ public partial class PlayBouts : SimulationScenarioBase
 
     public sealed record Assertion(AssertionVariable variable, AssertionRelation relation, float value);
 
-    /// <summary>One bout to replay; a value left out is taken from the nearest earlier specification that has one.</summary>
+    /// <summary>One bout to replay; a value left out is taken from the nearest earlier bout entry that has one.</summary>
     public sealed class BoutSpec
     {
         public string testId = "";
@@ -52,7 +52,7 @@ public partial class PlayBouts : SimulationScenarioBase
         /// <summary>The bout's match number; negative: <see cref="bout"/> is the bout's reference id.</summary>
         public int match;
 
-        /// <summary>The bout's number within its match (or its reference id); −1: the earlier specification's bout.</summary>
+        /// <summary>The bout's number within its match (or its reference id); −1: the earlier entry's bout.</summary>
         public int bout;
         public string[] wrestlers = [];
         public int[] wrestlerLevels = [];

@@ -3,8 +3,8 @@ using Ko8;
 namespace RingFling.Bout.Tools;
 
 /// <summary>
-/// Replays the play-bouts specifications without judging their assertions, continuing up to the run's limit,
-/// and writes one row of wins, knock-outs and continues per specification. A run of it is a single trial.
+/// Replays the play-bouts entries without judging their assertions, continuing up to the run's limit,
+/// and writes one row of wins, knock-outs and continues per bout entry. A run of it is a single trial.
 /// </summary>
 public sealed class ScenarioTestHarness : PlayBouts
 {

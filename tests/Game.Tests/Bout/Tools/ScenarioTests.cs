@@ -162,7 +162,7 @@ public class ScenarioTests
     }
 
     [Fact]
-    public void The_harness_writes_a_row_per_specification_to_its_own_file_and_ends_after_one_trial()
+    public void The_harness_writes_a_row_per_bout_entry_to_its_own_file_and_ends_after_one_trial()
     {
         using var f = new BoutFixture();
         var folder = Directory.CreateTempSubdirectory("harness-").FullName;
@@ -236,7 +236,7 @@ public class ScenarioTests
     }
 
     [Fact]
-    public void The_ability_tester_writes_a_row_per_ability_and_specification_to_its_own_file()
+    public void The_ability_tester_writes_a_row_per_ability_and_bout_entry_to_its_own_file()
     {
         using var f = new BoutFixture();
         var folder = Directory.CreateTempSubdirectory("tester-").FullName;
