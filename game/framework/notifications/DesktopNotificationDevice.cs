@@ -92,7 +92,7 @@ public sealed class DesktopNotificationDevice : INotificationDevice
         if (pending.Count == 0)
             return;
         long now = clock();
-        if (!pending.Exists(a => a.dueAt <= now))
+        if (!AnyDue(now))
             return;
         var due = pending.FindAll(a => a.dueAt <= now);
         pending.RemoveAll(a => a.dueAt <= now);
@@ -106,5 +106,16 @@ public sealed class DesktopNotificationDevice : INotificationDevice
             else
                 Debug.Logf("NotificationHelper: '{0}' not shown: the app may not show notifications", alarm.payload);
         }
+    }
+
+    // Asked every frame: a plain loop, so a frame with nothing due allocates nothing.
+    bool AnyDue(long now)
+    {
+        foreach (var alarm in pending)
+        {
+            if (alarm.dueAt <= now)
+                return true;
+        }
+        return false;
     }
 }
