@@ -165,4 +165,40 @@ public sealed class SwapAndFollowTests : HostedTest
         host.Step(8, 0.02f);
         Assert.True(animator.GetBool("cheer"));
     }
+
+    [Fact]
+    public void An_outline_swap_lasts_while_its_object_is_active()
+    {
+        var outline = new GameObject("button").AddComponent<RingFling.UI.Widgets.Outline>();
+        outline.effectColor = Color.blue;
+        outline.effectDistance = new Vector2(1f, 1f);
+        var highlight = new GameObject("highlight");
+        highlight.SetActive(false);
+        var swap = highlight.AddComponent<RingFling.UI.Widgets.OutlineSwapper>();
+        swap.target = outline;
+        swap.setDistance = true;
+        swap.distance = new Vector2(4f, 3f);
+        highlight.SetActive(true);
+        Assert.Equal((Color.blue, new Vector2(4f, 3f)), (outline.effectColor, outline.effectDistance));
+        highlight.SetActive(false);
+        Assert.Equal((Color.blue, new Vector2(1f, 1f)), (outline.effectColor, outline.effectDistance));
+    }
+
+    [Fact]
+    public void The_auto_camera_narrows_its_view_in_steps_and_springs_back()
+    {
+        var camera = new GameObject("camera");
+        var view = camera.AddComponent<Camera2D>();
+        var auto = camera.AddComponent<AutoFovCamera>();
+        var seen = new List<(float fov, float zoom)>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Step(1, 0.01f);
+            seen.Add((MathF.Round(auto.currentFov), MathF.Round(view.zoom, 3)));
+            host.Step(300, 0.01f);
+        }
+        float zoom45 = MathF.Round(MathF.Tan(MathF.PI / 6f) / MathF.Tan(MathF.PI / 8f), 3);
+        float zoom30 = MathF.Round(MathF.Tan(MathF.PI / 6f) / MathF.Tan(MathF.PI / 12f), 3);
+        Assert.Equal([(60f, 1f), (45f, zoom45), (30f, zoom30), (60f, 1f)], seen);
+    }
 }
