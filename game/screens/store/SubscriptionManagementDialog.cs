@@ -54,6 +54,15 @@ public sealed class SubscriptionManagementDialog : Dialog
     public static bool PurchasedFromAnotherStore(SubscriptionDef def)
         => MetaGame.meta?.iap?.Subscriptions.QueryActiveProduct(def.sku, true) is { Store: not Ko8.IAPSubscriptions.AppStore.Google };
 
+    /// <summary>The text key naming the store where the subscription's active product was bought.</summary>
+    public static string PlatformStoreNameKey(SubscriptionDef def)
+        => MetaGame.meta?.iap?.Subscriptions.QueryActiveProduct(def.sku, true)?.Store switch
+        {
+            Ko8.IAPSubscriptions.AppStore.Apple => "appstore",
+            Ko8.IAPSubscriptions.AppStore.Google => "playstore",
+            _ => "platformstore",
+        };
+
     public void ManageButtonPressed()
     {
         if (subscriptionDef?.GetSku() is { } sku)

@@ -100,6 +100,34 @@ public sealed class SubscriptionRoadTests : StoreScreenTest
     }
 
     [Theory]
+    [InlineData(RingFling.Data.Sections.SubscriptionSection.STORE_GOOGLE, true, "the app store")]
+    [InlineData(RingFling.Data.Sections.SubscriptionSection.STORE_APPLE, false, "the phone maker's app store")]
+    public void Deleting_the_profile_with_a_held_membership_leads_to_where_it_is_managed(string boughtIn, bool manageHere, string storeName)
+    {
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            u.Set("subscription_9", RingFling.Data.Sections.SubscriptionSection.STORE, boughtIn, true);
+            u.Set("subscription_9", RingFling.Data.Sections.SubscriptionSection.PRODUCT_ID, SUB, true);
+            u.Set("subscription_9", RingFling.Data.Sections.SubscriptionSection.EXPIRE_DATE, Ko8.TimeHelper.now + 86_400_000L, true);
+        });
+        Assert.True(rig.StepUntil(() => MetaGame.meta!.iap!.Subscriptions.QueryActiveProduct(SUB, true) != null, 600));
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        RingFling.Screens.Inventory.Settings.DeleteProfileDialogs.ShowDeleteProfile(dialogs);
+        var dialog = dialogs.GetLoadedDialog<RingFling.Screens.Inventory.Settings.DeleteProfileDialog>(RingFling.Screens.Inventory.Settings.DeleteProfileDialog.NAME)!;
+        Settle();
+        Assert.Contains(storeName, dialog.description!.Text);
+        Assert.Equal((manageHere, !manageHere), (dialog.manageButton!.activeSelf, dialog.otherStoreManageText!.gameObject.activeSelf));
+        if (manageHere)
+        {
+            host.Press("Manage", dialog.gameObject);
+            Assert.Equal(new Uri("https://store.example.com/account/subscriptions?sku=se.tarvo.qrw.sub.ringside&package=se.tarvo.qrw"), host.browser.opened.Last());
+        }
+        host.Press("Close", dialog.gameObject);
+        Settle();
+        Assert.False(dialog.gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData("se.tarvo.qrw.sub.ringside", "https://store.example.com/account/subscriptions?sku=se.tarvo.qrw.sub.ringside&package=se.tarvo.qrw")]
     [InlineData("a&b=c d", "https://store.example.com/account/subscriptions?sku=a%26b%3Dc%20d&package=se.tarvo.qrw")]
     public void The_management_address_escapes_the_product_so_it_cannot_add_to_the_query(string sku, string address)

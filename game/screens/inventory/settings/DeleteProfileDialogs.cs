@@ -1,7 +1,10 @@
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Data;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -14,15 +17,35 @@ public sealed class DeleteProfileDialog : Dialog
 {
     public const string NAME = "DeleteProfileDialog";
 
-    public LocTextMPro? description;
+    public LocTextMPro? description, otherStoreManageText;
     public GameObject? manageButton;
+
+    /// <summary>The held subscription the player should cancel before the account goes, or null.</summary>
+    public SubscriptionDef? subscriptionDef { get; private set; }
 
     public override void Show(Callback? onBackButton, Callback? onHide)
     {
         base.Show(onBackButton ?? Hide, onHide);
-        description?.Set("profiledeleteexplanation", "platformstore", TextDef.NoTransCard(DeviceHelper.GetPlatformStoreName().Text));
-        // This client manages no store subscriptions: a player with one is told to cancel it in the store first.
-        manageButton?.SetActive(false);
+        subscriptionDef = null;
+        var storeName = DeviceHelper.GetPlatformStoreName();
+        bool elsewhere = false;
+        if (SubscriptionDef.GetAvailableSubscriptions() is [var first, ..] && MetaGame.meta?.iap?.Subscriptions.QueryActiveProduct(first.sku, true) != null)
+        {
+            subscriptionDef = first;
+            storeName = TextDef.Card(SubscriptionManagementDialog.PlatformStoreNameKey(first));
+            elsewhere = SubscriptionManagementDialog.PurchasedFromAnotherStore(first);
+        }
+        description?.Set("profiledeleteexplanation", "platformstore", TextDef.NoTransCard(storeName.Text));
+        manageButton?.SetActive(subscriptionDef != null && !elsewhere && MetaGameData.meta?.showSubscriptionManageButton == true);
+        otherStoreManageText?.gameObject.SetActive(subscriptionDef != null && elsewhere);
+        if (subscriptionDef != null && elsewhere)
+            otherStoreManageText?.Set(TextDef.Card("managesubscription_otherdevice_apple"));
+    }
+
+    public void ManageButtonPressed()
+    {
+        if (subscriptionDef?.GetSku() is { } sku)
+            SubscriptionManagementDialog.ShowStoreManageSubscriptionPage(sku);
     }
 
     public void DeleteButtonPressed()

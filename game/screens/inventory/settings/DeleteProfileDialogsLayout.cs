@@ -23,7 +23,8 @@ public static class DeleteProfileDialogsLayout
             [
                 new LabelNode<LocTextMPro>("Title", "profiledeletetitle") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(520f, 44f), fontSize = 28f, color = CodeLayout.Gold },
                 new LabelNode<LocTextMPro>("Description", "") { fill = new Padding(24f, 24f, 80f, 110f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(d => d.description = t) },
-                new ButtonNode("Manage", "managesubscription", () => { }) { anchor = Anchors.Bottom, position = new Vector2(0f, 130f), size = new Vector2(260f, 48f), active = false, with = go => wire.Add(d => d.manageButton = go) },
+                new ButtonNode("Manage", "managesubscription", () => dialog!.ManageButtonPressed()) { anchor = Anchors.Bottom, position = new Vector2(0f, 130f), size = new Vector2(260f, 48f), active = false, with = go => wire.Add(d => d.manageButton = go) },
+                new LabelNode<LocTextMPro>("OtherStore", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 130f), size = new Vector2(520f, 48f), fontSize = 18f, wordWrap = true, active = false, bind = t => wire.Add(d => d.otherStoreManageText = t) },
                 new ButtonNode("Delete", "profiledelete", () => dialog!.DeleteButtonPressed()) { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight },
                 new ButtonNode("Close", "close", () => dialog!.Hide()) { anchor = Anchors.Bottom, position = new Vector2(-120f, 50f), size = new Vector2(200f, 60f) },
             ],
