@@ -69,6 +69,12 @@ public static class Program
 
     static int RunWindow(string scene, AppOptions options)
     {
+        // What the engine catches it logs, and the crash reporter takes it from there; this is for the rest.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception exception)
+                Ko8.CrashReporter.Notify(exception);
+        };
         var windowOptions = new WindowOptions { screenshotPath = options.screenshotPath, screenshotAfterSeconds = options.screenshotAfter };
         if (options.portrait)
             windowOptions = windowOptions.AsPortrait();

@@ -18,6 +18,8 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     public bool completedBoutBefore;
     public readonly List<IWrestlerStats> opponentParticipants = [];
     public BoutDef bout;
+
+    public int boutRefId => bout.refId;
     public MatchDef? match;
     public string roundUID { get; set; }
     public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeAlliances;

@@ -37,6 +37,7 @@ public partial class Match
             return;
         }
         shownHud = pvp ? pvpHud : single ? singlePlayerStarsHUD : async ? asyncPvpHud : infiniteHUD;
+        Ko8.CrashReporter.context = pvp ? "matchpvp" : single ? "matchsp" : async ? "matchasyncpvp" : "matchinf";
         float scale = hiddenState ? 0f : 1f;
         if (shownHud != null)
             shownHud.transform.localScale = new System.Numerics.Vector2(scale);

@@ -11,6 +11,7 @@ public partial class Match
     {
         if (!MetaGameData.ready)
             return;
+        CrashReporter.context = "match";
         _resultCause = ArenaMetaState.ResultCause.Natural;
         Debug.Logf("({0}): Match awakening...", name);
         replayController ??= GetComponent<Pvp.ReplayController>();

@@ -117,6 +117,7 @@ public partial class Match
         {
             done = true;
             Debug.Logf("({0}): OnBoutFinished callback - close dialogs", name);
+            EndOfBoutBreadcrumb("ReportResults");
             connectionErrorDialog?.SetActive(false);
             maintenanceDialog?.SetActive(false);
             forceUpgradeDialog?.SetActive(false);

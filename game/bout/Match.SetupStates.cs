@@ -245,6 +245,7 @@ public partial class Match
         // A test that drives the bout itself has already taken it apart.
         if (_activeWrestler == null && integrationTestRunning)
             return;
+        EndOfBoutBreadcrumb("complete state");
         Debug.Logf("MatchStateMachine: Complete activeWrestler={0}", _activeWrestler);
         // Completing ends the bout's progress; the closing story is the bout's all the same.
         var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
@@ -264,6 +265,7 @@ public partial class Match
             ResultStingerDismissed();
         EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
         {
+            EndOfBoutBreadcrumb("stinger dismissed");
             var callbacks = onBoutCompleteOneShot;
             onBoutCompleteOneShot = null;
             callbacks?.Invoke();
@@ -282,10 +284,16 @@ public partial class Match
     {
         if (suppressReopenMetaGameForTesting)
             return;
+        EndOfBoutBreadcrumb("fading");
         ScreenFader.instance.FadeToBlack(() =>
         {
             Arena.instance?.SetTimeScale(1f, evenIfSimulating);
+            EndOfBoutBreadcrumb("ReopenMetaGame");
             MetaGameBoutView.current.ReopenMetaGame();
         });
     }
+
+    /// <summary>One step of the bout's end, for a crash report to show how far the way back got.</summary>
+    static void EndOfBoutBreadcrumb(string step)
+        => CrashReporter.LeaveBreadcrumb(string.Format(System.Globalization.CultureInfo.InvariantCulture, "End bout({0}) {1}", step, boutMetaState?.bout.refId));
 }

@@ -93,6 +93,8 @@ public partial class MetaGame
         userData.Execute<RoundEndReply>(RoundEndOf(state, result, resultCause, mvp, withUserId, isPvp, isAsyncPvp, flings, wrestlerResults),
             (error, reply, changes) =>
             {
+                CrashReporter.LeaveBreadcrumb(string.Format(CultureInfo.InvariantCulture, "End bout {0}", state.bout.refId));
+                CrashReporter.context = isPvp && !isAsyncPvp ? "matchpvpdone" : isAsyncPvp ? "matchasyncpvpdone" : "matchspdone";
                 AllowConnectionErrors(false);
                 state.resultApplied = true;
                 state.resultError = error;
@@ -167,6 +169,7 @@ public partial class MetaGame
             state.earnedBelt = BeltDef.FindById(reply.beltId);
         if (reply.fastWinBonus > 0)
             state.earnedFastWinCash = reply.fastWinBonus;
+        CrashReporter.LeaveBreadcrumb(string.Format(CultureInfo.InvariantCulture, "End bout(extract ranks) {0}", state.bout.refId));
         (state.oldLbRank, state.newLbRank) = reply.rankDeltas;
         (state.oldTimedLbRank, state.newTimedLbRank) = reply.rankDeltasTimed;
         if (reply.newArena.HasValue && profile != null)
@@ -192,6 +195,7 @@ public partial class MetaGame
         Ko8.Debug.Infof("MetaGame: {8} earned XP {0}, levels {1}, wrestler slots {2}, cash {6}, gold {7}, dropped {9}, lbrank: {10}->{11}",
             state.earnedPlayerXp, state.earnedPlayerLevels, state.earnedWrestlerSlots, 0, 0, 0, state.earnedCash, state.earnedGold,
             state.bout.ReadableString, MetaServerCalls.DescribeDrops(state.dropped), state.oldLbRank, state.newLbRank);
+        CrashReporter.LeaveBreadcrumb(string.Format(CultureInfo.InvariantCulture, "End bout(OnBoutFinished) {0}", state.bout.refId));
         return entry;
     }
 

@@ -37,6 +37,18 @@ public partial class MetaGame
     }
 
     /// <summary>
+    /// The crash reporter's filter: until the launch is complete a report goes as it is; after, the errors the
+    /// server's patterns silence are taken out, and a report left with none is not sent.
+    /// </summary>
+    public static bool FilterCrashReport(CrashReport report)
+    {
+        if (!CrashReporter.launchCompleted)
+            return true;
+        report.errors.RemoveAll(e => IsErrorFilteredOut(e.Line, e.Stack));
+        return report.errors.Count > 0;
+    }
+
+    /// <summary>
     /// True when a filter pattern matches the full report. Nothing is filtered before the meta-game is ready. A
     /// pattern that is not a valid expression, or that takes too long, matches nothing.
     /// </summary>

@@ -20,11 +20,12 @@ public partial class MetaGame
 
     /// <summary>
     /// The start-up: the log filters, the terms, the notices, the player's "profile" and "friends" sections, the
-    /// game data, then ready. Of the platform services the purchases and the ads take part (crash reports and expansion files have none).
+    /// game data, then ready. Of the platform services the crash reports, the purchases and the ads take part (expansion files have none).
     /// A game-data load that stops ends the start-up with a clear error instead of waiting for ever.
     /// </summary>
     IEnumerator StartupRoutine()
     {
+        StartCrashReporter();
         Status("startupmetagamestart", -1f, 0.03f);
         LogCollector.FilterLogRegexps.Clear();
         LogCollector.FilterLogRegexps.Add(new Regex(@"^AsyncUploadManager: Failed to close file archive.*", RegexOptions.None, PATTERN_TIMEOUT));
@@ -47,6 +48,7 @@ public partial class MetaGame
         while (userData == null || userData.GetSection(ProfileSection.NAME) == null || userData.GetSection(FriendsSection.NAME) == null)
             yield return null;
         Ko8.Debug.Info("MetaGame: user profile is ready!");
+        IdentifyToCrashReporter();
         MetaGameData.meta = this;
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
@@ -73,6 +75,7 @@ public partial class MetaGame
         Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Infof("MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now);
         ready = true;
+        CrashReporter.MarkLaunchCompleted();
         FollowVerboseAnalytics();
         playerProfile?.Subscribe();
         CreatePlatformAccounts();
@@ -95,6 +98,28 @@ public partial class MetaGame
         ResetAgeVerificationWhenAsked();
         Status("", 1f, 0f);
     }
+
+    /// <summary>Where this platform's crash reports go; the tests give their own.</summary>
+    public static ICrashReportSink crashReportSink = CrashReportFolder.ForThisUser();
+
+    static void StartCrashReporter()
+    {
+        CrashReporter.Start(BUILD_VERSION, ["NullReferenceException"], FilterCrashReport, crashReportSink);
+        CrashReporter.context = "startup";
+    }
+
+    /// <summary>
+    /// The player and the session the reports belong to. The session id would let whoever reads a report resume
+    /// the session, so the report carries a fingerprint of it, enough to find the session in the server's logs.
+    /// </summary>
+    void IdentifyToCrashReporter()
+    {
+        CrashReporter.SetUser(Dataset.userUniqueId);
+        CrashReporter.AddMetadata("session", "sessionid", SessionFingerprint(messenger?.sessionId ?? ""));
+    }
+
+    public static string SessionFingerprint(string sessionId)
+        => sessionId.Length == 0 ? "" : Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(sessionId)))[..16];
 
     /// <summary>The "filter logs" constants join the log collector's ignored patterns; a pattern that does not compile is left out.</summary>
     static void AddFilterLogPatterns()

@@ -108,7 +108,7 @@ public class Dialog : Component, IPointerDownHandler
             open.backTakenFrame = Time.frameCount;
         if (!MetaGameData.ready)
             return;
-        Debug.Log("Show Dialog " + AnalyticsName);
+        CrashReporter.LeaveBreadcrumb("Show Dialog " + AnalyticsName);
         MetaAnalytics.OnOpenModal(AnalyticsName);
         if (!storedOrig && AnimateTransform is { } part)
         {
@@ -131,7 +131,7 @@ public class Dialog : Component, IPointerDownHandler
     {
         open.shown.Remove(this);
         HandleBackCount(false);
-        Debug.Log("Hide Dialog " + AnalyticsName);
+        CrashReporter.LeaveBreadcrumb("Hide Dialog " + AnalyticsName);
         if (MetaGameData.ready)
             MetaAnalytics.OnCloseModal(AnalyticsName);
         if (animatingOutCoroutine != null)

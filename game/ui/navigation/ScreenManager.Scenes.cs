@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Ko8;
@@ -97,7 +98,9 @@ public sealed partial class ScreenManager
     /// <summary>Back to the meta-game in place of every scene, opening <paramref name="context"/>, the screen or the way to the bout.</summary>
     public static void ShowMetaGame(TabBase.TabContext? context, string? returnScreen, BoutDef? returnBout)
     {
-        Debug.Log(MetaGameData.boutMetaState != null ? "End bout(ShowMetaGame)" : "ShowMetaGame (not from bout end)");
+        CrashReporter.LeaveBreadcrumb(MetaGameData.boutMetaState?.boutRefId is { } refId
+            ? string.Format(CultureInfo.InvariantCulture, "End bout(ShowMetaGame) {0}", refId)
+            : "ShowMetaGame (not from bout end)");
         returnScreenId = returnScreen ?? "";
         returnBoutDef = returnBout;
         returnContext = context;

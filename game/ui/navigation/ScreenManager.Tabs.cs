@@ -49,7 +49,8 @@ public sealed partial class ScreenManager
             ScreenFader.instance.FadeFromBlack();
             return false;
         }
-        Debug.Logf("ShowTab {0}", context);
+        CrashReporter.context = context.ToString() ?? "";
+        CrashReporter.LeaveBreadcrumb("ShowTab " + context);
         if (CurrentTab is { } current)
         {
             var msg = new EventShowTab(context);

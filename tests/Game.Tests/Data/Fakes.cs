@@ -54,6 +54,7 @@ internal sealed class FakeBoutState : IBoutMetaState
     public bool inProgress { get; set; } = true;
     public bool isPvPBout { get; set; }
     public TagTeamCard? startTagTeam { get; set; }
+    public int boutRefId { get; set; }
 }
 
 internal sealed class FakeRunningBout : IRunningBout

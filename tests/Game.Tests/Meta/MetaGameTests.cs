@@ -85,6 +85,37 @@ public sealed class MetaGameTests : IDisposable
     }
 
     [Fact]
+    public void ACrashReportLosesTheErrorsTheServerSilencesOnceTheLaunchIsComplete()
+    {
+        MetaGame.ready = true;
+        MetaGame.AddDynamicConstant(MetaGame.ERROR_FILTER_GROUP, "a", "TimeoutException: late.*\\n\\nRing\\.Wait$");
+        CrashReport Report() => new()
+        {
+            errors = [new CrashError("TimeoutException", "late", ["Ring.Wait"]), new CrashError("IOException", "disk", null)],
+            appVersion = MetaGame.BUILD_VERSION, context = "", user = "", time = DateTime.UtcNow,
+            metadata = new Dictionary<string, IReadOnlyDictionary<string, string>>(), breadcrumbs = [],
+        };
+        try
+        {
+            var early = Report();
+            Assert.True(MetaGame.FilterCrashReport(early));
+            Assert.Equal(2, early.errors.Count);
+            CrashReporter.MarkLaunchCompleted();
+            var late = Report();
+            Assert.True(MetaGame.FilterCrashReport(late));
+            Assert.Equal(["IOException"], late.errors.Select(e => e.errorClass));
+            Assert.Equal("<NULL>", late.errors[0].Stack);
+            var silenced = Report();
+            silenced.errors.RemoveAt(1);
+            Assert.False(MetaGame.FilterCrashReport(silenced));
+        }
+        finally
+        {
+            CrashReporter.ResetForTests();
+        }
+    }
+
+    [Fact]
     public void AConnectionLossShowsOnlyWhileAServerActionRunsAndInProgressNests()
     {
         var root = new GameObject("root");

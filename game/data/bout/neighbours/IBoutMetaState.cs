@@ -12,4 +12,7 @@ public interface IBoutMetaState
 
     /// <summary>The squad that entered the bout, or none.</summary>
     TagTeamCard? startTagTeam { get; }
+
+    /// <summary>The reference id of the bout being played, which the crash reports' end-of-bout steps name.</summary>
+    int boutRefId { get; }
 }
