@@ -24,6 +24,9 @@ public interface IMetaGameBoutView
     /// <summary>The public profiles of friends and stablemates as last fetched.</summary>
     IEnumerable<PlayerPublicProfile> cachedFriendProfiles { get; }
 
+    /// <summary>Asks the friends service for the friends' profiles, so the bout's friend menu has them when it opens.</summary>
+    void FetchFriendProfiles();
+
     /// <summary>Hands the bout's result in; <paramref name="callback"/> gets the server's error, empty when the result was granted.</summary>
     void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
         IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback);

@@ -30,6 +30,10 @@ public static class MetaGameBoutView
 
         public IEnumerable<PlayerPublicProfile> cachedFriendProfiles => [];
 
+        public void FetchFriendProfiles()
+        {
+        }
+
         public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
             IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
         {

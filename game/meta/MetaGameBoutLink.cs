@@ -19,6 +19,8 @@ public sealed class MetaGameBoutLink : IMetaGameBoutView
 
     public IEnumerable<PlayerPublicProfile> cachedFriendProfiles => Friends.instance.LocallyCachedProfiles.Values;
 
+    public void FetchFriendProfiles() => Friends.instance.GetFriendsProfiles(null);
+
     public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
         IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
         => MetaGame.OnBoutFinished(result, cause, mvp, wrestlerResults, messageKey, callback);

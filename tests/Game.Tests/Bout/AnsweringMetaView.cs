@@ -21,6 +21,10 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
 
     public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => [];
 
+    public int friendFetches { get; private set; }
+
+    public void FetchFriendProfiles() => friendFetches++;
+
     public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
         IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback) => callback("");
 

@@ -501,6 +501,8 @@ public class RoundFrameTests
 
         public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => inner.cachedFriendProfiles;
 
+        public void FetchFriendProfiles() => inner.FetchFriendProfiles();
+
         public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, RingFling.Data.Bout.Cards.WrestlerCard? mvp,
             IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
             => this.callback = callback;

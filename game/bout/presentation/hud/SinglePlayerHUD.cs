@@ -15,9 +15,6 @@ public sealed class SinglePlayerHUD : Component
     public PhoneFriendButton? phoneFriendButton;
     public GameObject? phoneFriendButtonLock;
 
-    /// <summary>Asks the friends service for the friends' profiles, so the friend menu is ready.</summary>
-    public Action? fetchFriends;
-
     /// <summary>Switches the bout's friend menu on.</summary>
     public Action? showFriendMenu;
 
@@ -44,7 +41,7 @@ public sealed class SinglePlayerHUD : Component
             phoneFriendButtonLock.SetActive(false);
         }
         if (PhoneFriendUnlocked)
-            fetchFriends?.Invoke();
+            MetaGameBoutView.current.FetchFriendProfiles();
     }
 
     public void Refresh(Match match)

@@ -112,6 +112,29 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void With_call_a_friend_open_the_bout_asks_for_the_friends_profiles(bool unlocked, int fetches)
+    {
+        using var f = new BoutFixture();
+        var view = new AnsweringMetaView();
+        f.host.runtime.services.Set<RingFling.Bout.IMetaGameBoutView>(view);
+        if (unlocked)
+            Engine.StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey("phone friend"), 1);
+        try
+        {
+            f.StartArena();
+            // The window's HUD wakes with its call-a-friend controls once the bout is built.
+            new GameObject("Flings").AddComponent<SinglePlayerHUD>();
+            Assert.Equal(fetches, view.friendFetches);
+        }
+        finally
+        {
+            RingFling.Data.Bout.Campaign.FeatureUnlocks.ClearReq("phone friend");
+        }
+    }
+
+    [Theory]
     [InlineData(4, 5, true)]
     [InlineData(5, 5, false)]
     [InlineData(6, 5, false)]
