@@ -86,6 +86,15 @@ public sealed class LoopbackNoticeTests : IDisposable
         Assert.Equal(new[] { true, false }, notices);
     }
 
+    [Fact]
+    public async Task ClosingAConnectionWhoseSocketIsAlreadyGoneLeavesNothingClosing()
+    {
+        await using var server = new LoopbackServer(env);
+        var connection = new WebSocketConnection(server.host.address, true);
+        connection.Close();
+        Assert.False(connection.IsClosing());
+    }
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("{\"id\":\"count\",\"index\":")]

@@ -204,7 +204,10 @@ public sealed class WebSocketConnection : ServerConnection
         clientClosing = true;
         if (async)
         {
-            asyncIsClosingTimeoutAt = Engine.Time.realtimeSinceStartup + AsyncIsClosingTimeoutPeriod;
+            // With no socket there is nothing to wait for: a deadline set now would outlive it and, once passed,
+            // take down whichever socket the next connection opened.
+            if (socket is not null)
+                asyncIsClosingTimeoutAt = Engine.Time.realtimeSinceStartup + AsyncIsClosingTimeoutPeriod;
             _ = Task.Run(async () =>
             {
                 try
