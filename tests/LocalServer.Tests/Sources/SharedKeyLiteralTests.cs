@@ -26,6 +26,8 @@ public sealed partial class SharedKeyLiteralTests
         ["newsletter"] = "the server's own stored value, never sent; the client's is a house ad's target",
         ["round"] = "a column of the simulator's result table, a file of the developer's, never sent",
         ["timestamp"] = "a column of the simulator's report tables, files of the developer's, never sent",
+        ["message"] = "a member of the crash reports' files, written on the device, never sent",
+        ["session"] = "a metadata section of the crash reports' files, written on the device, never sent",
     };
 
     [Fact]
