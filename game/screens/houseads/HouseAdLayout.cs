@@ -226,11 +226,17 @@ public class HouseAdLayout : Component
         // Input is held only while a purchase runs: held over the confirmation, it would leave the player no way
         // to answer it, nor back out.
         if (!item.isIap && ScreenManager.instance?.currentTabId != "store" && item.cost != 0)
-            handler.BuyStoreItemWithConfirmation(item, houseAdDef, TextDef.Card(houseAdDef.GetTextLineKeys()[0].Split(',')[0]), done, gameObject, null, true);
+            handler.BuyStoreItemWithConfirmation(item, houseAdDef, ConfirmationTitle(houseAdDef), done, gameObject, null, true);
         else
         {
+            if (item.sku == HouseAdDialog.DYNAMIC_SUPERSTAR)
+                Ko8.Debug.Infof("Dynamic superstar: Action: Purchase HAID: {0} hasWrestlerDef: {1}", houseAdDef.id, houseAdDef.wrestlerDef != null);
             ScreenManager.BlockAll(true);
             handler.BuyStoreItem(item, houseAdDef, done, gameObject, null, true);
         }
     }
+
+    /// <summary>The ad's first line names the offer; an ad without lines (a calendar card's) leaves the popup the item's own name.</summary>
+    static TextCard? ConfirmationTitle(HouseAdDef houseAdDef)
+        => houseAdDef.GetTextLineKeys() is [{ } first, ..] && first.Trim().Length > 0 ? TextDef.Card(first.Split(',')[0].Trim()) : null;
 }
