@@ -107,8 +107,8 @@ public sealed class EorLeavingTests : IDisposable
     {
         Register(null);
         var ad = AddAd(8, triggers);
+        State("2-1", won, true);
         var eor = EorLayout.Build();
-        eor.roundResultWon = won;
         Assert.Equal(offered ? ad : null, eor.EorHouseAd());
     }
 
