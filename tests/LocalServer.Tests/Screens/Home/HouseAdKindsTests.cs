@@ -1,5 +1,7 @@
 using LocalServer.Bouts;
 using LocalServer.Calendar;
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Home.Challenges;
@@ -71,6 +73,7 @@ public sealed class HouseAdKindsTests : HomeRoadTest
     [Fact]
     public void A_run_out_calendar_card_is_bought_again_from_its_banner_s_popup_and_starts_over()
     {
+        using var sink = new MemoryAnalyticsSink();
         // The week is over and every day collected: the card, which may be bought again, is on sale.
         var card = CalendarCardSection.Of(CalendarCardRules.STARTER_INSTANCE);
         List<string> days = [.. Enumerable.Range(1, 7).Select(d => "cci_tw_" + d)];
@@ -89,6 +92,9 @@ public sealed class HouseAdKindsTests : HomeRoadTest
         Assert.True(layout.allCollected!.activeSelf);
         Assert.True(popup.buttons.purchaseButton!.activeSelf);
         Assert.Equal("60", popup.buttons.purchaseText!.Text);
+        // Opened from its banner, the popup is reported as a manual showing at home.
+        var shown = Assert.Single(sink.Of(MetaAnalytics.SHOW_POPUP));
+        Assert.Equal((CalendarAd, "manual", "Home"), (shown.properties["qrwAdId"].GetInt32(), shown.properties["reason"].GetString(), shown.properties[MetaAnalytics.ParamUILocation].GetString()));
 
         rig.Press("Purchase", popup.gameObject);
         Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance != null, 120), "no confirmation");
@@ -103,6 +109,10 @@ public sealed class HouseAdKindsTests : HomeRoadTest
             Assert.Equal(440, user.GetInt(ServerPlayer.PROFILE, "cash"));
             Assert.Empty(user.GetStrList(card, CalendarCardSection.COLLECTED));
         }
+
+        // The card's change rebuilt home's banners, each reported with its look.
+        Assert.Contains(sink.Of(MetaAnalytics.AD_SHOW_CUSTOM), r => r.properties["qrwAdId"].GetInt32() == CalendarAd
+            && r.properties["qrwAdVariant"].GetString() == PromoBannerHandler.LOOK_CALCARD);
 
         // Held again with days to collect, its popup only closes.
         rig.Press(Banner(CalendarAd));
