@@ -45,7 +45,7 @@ public static class GearFinderSources
     public static bool SpecialOfferHasGear(HouseAdDef ad, GearDef gear)
         => ad.storeDef is { storeCategory: StoreCategory.Category.SpecialOffers }
             && ItemSetDef.GetFeaturedItems(MetaGameData.meta?.lootTableContents ?? [], ad.lootTableId ?? "", -1, false)
-                .Any(set => set.Item.GetContentType() == OwnableGoods.InventoryContentType.Gear && GearDef.FindByStringId(set.Item.itemId, false)?.gearId == gear.gearId);
+                .Any(set => set.Item.GetContentType() == OwnableGoods.InventoryContentType.Gear && GearDef.FindByStringId(set.Item.itemId, true)?.gearId == gear.gearId);
 
     /// <summary>Each bag that drops a wanted piece, once per piece: a store bag with its store item, or an arena's bag.</summary>
     public static List<(DuffelBagDef bag, StoreItemDef? item)> DuffelBags(IReadOnlyList<GearDef> required)
