@@ -30,7 +30,7 @@ public sealed class HouseAdScene : Component
     static void CollectTheWeek(ServerPlayer player)
     {
         var card = CalendarCardSection.Of(CalendarCardRules.STARTER_INSTANCE);
-        List<string> days = [.. (MetaGame.meta?.calendarCardItems.Values ?? []).Where(i => i.calendarCardId == "cc_trainingweek").Select(i => i.id)];
+        List<string> days = [.. (MetaGame.meta?.calendarCardItems.Values ?? Enumerable.Empty<RingFling.Data.Meta.Calendar.CalendarCardItemDef>()).Where(i => i.calendarCardId == "cc_trainingweek").Select(i => i.id)];
         player.user.Set(card, CalendarCardSection.TRIGGERED, days, true);
         player.user.Set(card, CalendarCardSection.COLLECTED, new List<string>(days), true);
     }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Data.Meta.Store;
 using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
@@ -172,7 +173,7 @@ public class HouseAdLayout : Component
                 b.purchaseText?.Set("free");
             else
             {
-                b.purchaseCurrency?.gameObject.SetActive(true);
+                b.purchaseCurrency?.gameObject.SetActive(PictureDef.Show(b.purchaseCurrency, PictureKind.Currency, item.currency));
                 b.purchaseText?.Set(TextDef.NoTransCard(item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             }
         }
