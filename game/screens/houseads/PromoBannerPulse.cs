@@ -1,24 +1,9 @@
-using System.Numerics;
-using Engine;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.HouseAds;
 
-/// <summary>The "subtle pulse" banner look's breathing: a slight swell and back, slow enough not to pull the eye from the ring.</summary>
-public sealed class PromoBannerPulse : Component
+/// <summary>The "subtle pulse" banner look's breathing: slighter and slower than a call to act, not to pull the eye from the ring.</summary>
+public sealed class PromoBannerPulse : SwellPulse
 {
-    public float period = 2.4f, swell = 0.035f;
-
-    float shownAt;
-
-    protected override void OnEnable() => shownAt = Time.realtimeSinceStartup;
-
-    // A banner hidden mid-swell comes back at its own size.
-    protected override void OnDisable() => transform.localScale = Vector2.One;
-
-    protected override void Update()
-    {
-        float wave = MathF.Sin((Time.realtimeSinceStartup - shownAt) / period * MathF.PI);
-        float s = 1f + swell * wave * wave;
-        transform.localScale = new Vector2(s, s);
-    }
+    public PromoBannerPulse() => (period, swell) = (2.4f, 0.035f);
 }

@@ -83,14 +83,7 @@ public sealed class ContinueGameDialog : Component
             && MetaGame.playerProfile is { continuesUsed: 0 }
             && MetaGame.AdsService?.IsAdPlacementAvailable(AdType.RewardedVideo, PlacementID.RV_FirstContinue, false) == true;
 
-    void FollowAds(bool follow)
-    {
-        if (MetaGame.AdsService is not { } ads)
-            return;
-        ads.OnRewardedVideoStateChanged -= OnAdStateChanged;
-        if (follow)
-            ads.OnRewardedVideoStateChanged += OnAdStateChanged;
-    }
+    void FollowAds(bool follow) => MetaGame.AdsService.FollowRewardedVideos(OnAdStateChanged, follow);
 
     public void OnWatchAd()
     {
