@@ -92,6 +92,9 @@ public sealed class RoundBeginHandler : ICommandHandler
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var pairing = bout.isRealTimePvp && !request.friendly ? matchmaking.TakePairing(user.uid, request.withUserId, request.roomId) : PvpPairing.None;
         new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly, pairing).Save(user);
+        // Comeback prices climb with the continues of this bout only; a new bout starts from the first price.
+        if (user.GetInt(ServerPlayer.PROFILE, ProfileSection.CONTINUES_USED) != 0)
+            user.Set(ServerPlayer.PROFILE, ProfileSection.CONTINUES_USED, 0, true);
         foreach (var rule in featureRules)
             rule.OnRoundBegun(user, request, bout);
         user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, ProfileSection.MULTIPLAYER_POINTS) });

@@ -8,7 +8,8 @@ using RingFling.Data.Sections;
 namespace LocalServer.Calendar;
 
 /// <summary>
-/// The player's calendar cards on the server: a new player is given the starter card once, each card's items
+/// The player's calendar cards on the server: a new player is given the starter card once, a card is sold as the
+/// store sells it (again once it has run out, when it may be), each card's items
 /// trigger on the server's own clock from the moment it was applied, and a triggered item is paid once, from the
 /// server's own loot tables, when the player collects it.
 /// </summary>
@@ -36,8 +37,13 @@ public sealed class CalendarCardRules(MetaGameData tables, ServerLoot loot, Func
         if (user.store.GetInt(given, 0) != 0 || !tables.calendarCards.ContainsKey(starterCard))
             return;
         user.store.SetInt(given, 1);
-        var section = CalendarCardSection.Of(STARTER_INSTANCE);
-        user.Set(section, CalendarCardSection.CARD_ID, starterCard, true);
+        ApplyCard(user, STARTER_INSTANCE, starterCard);
+    }
+
+    void ApplyCard(UserContext user, int instanceId, string cardId)
+    {
+        var section = CalendarCardSection.Of(instanceId);
+        user.Set(section, CalendarCardSection.CARD_ID, cardId, true);
         user.Set(section, CalendarCardSection.APPLICATION_TS, now, true);
         user.Set(section, CalendarCardSection.TRIGGERED, new List<string>(), true);
         user.Set(section, CalendarCardSection.COLLECTED, new List<string>(), true);
@@ -70,6 +76,34 @@ public sealed class CalendarCardRules(MetaGameData tables, ServerLoot loot, Func
         triggered.AddRange(due);
         user.Set(section, CalendarCardSection.TRIGGERED, triggered, true);
     }
+
+    /// <summary>
+    /// Whether the player may buy the card: one the server knows that the player does not hold, or holds with every
+    /// item collected when the card may be bought again.
+    /// </summary>
+    public bool CanSell(UserContext user, string cardId)
+    {
+        if (!tables.calendarCards.TryGetValue(cardId, out var card))
+            return false;
+        if (InstanceOf(user, cardId) is not { } held)
+            return true;
+        var collected = user.GetStrList(CalendarCardSection.Of(held), CalendarCardSection.COLLECTED);
+        return card.repurchase > 0 && Items(cardId).All(i => collected.Contains(i.id));
+    }
+
+    /// <summary>
+    /// Applies a bought card from now on. A card bought again starts over in the instance it ran out in, so the
+    /// player holds one instance of each card; a new one never takes the starter card's id, which may still be due.
+    /// </summary>
+    public void Sell(UserContext user, string cardId)
+    {
+        int id = InstanceOf(user, cardId) ?? InstanceIds(user).Append(STARTER_INSTANCE).Max() + 1;
+        ApplyCard(user, id, cardId);
+        Trigger(user, id);
+    }
+
+    int? InstanceOf(UserContext user, string cardId)
+        => InstanceIds(user).Order().Cast<int?>().FirstOrDefault(id => user.GetStr(CalendarCardSection.Of(id!.Value), CalendarCardSection.CARD_ID) == cardId);
 
     /// <summary>Pays a triggered, uncollected item of a card the player holds; the refusal's error code otherwise.</summary>
     public string? Collect(UserContext user, int instanceId, string itemId, List<object> dropped)

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Calendar;
 using RingFling.Data;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
@@ -9,11 +10,12 @@ namespace LocalServer.Economy;
 
 /// <summary>
 /// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, arena tickets, gold), a vendor's item, a duffel bag or special offer
-/// (its drops drawn here and listed in "dropped") or more lockers for its price in a game
+/// (its drops drawn here and listed in "dropped"), a calendar card (its key the card's id) or more lockers for its price in a game
 /// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
 /// server does not grant here, are refused before anything is charged.
 /// </summary>
-public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent, StoreBagDrops bags) : EconomyHandler(data, clock)
+public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent, StoreBagDrops bags, CalendarCardRules cards)
+    : EconomyHandler(data, clock)
 {
     public const string IAP_CURRENCY = CurrencyIds.REAL_MONEY;
 
@@ -25,12 +27,17 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
         bool consumable = IsConsumable(item), vendor = IsVendorItem(item), bag = StoreBagDrops.IsDuffelBag(item) || StoreBagDrops.IsSpecialOffer(item);
+        bool card = IsCalendarCard(item);
         if (item.currency is "" or IAP_CURRENCY
-            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item) : IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item)))
+            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item)
+                : card || IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item)))
             return BadRequest;
-        // A bag's drops are drawn one purchase at a time.
-        if (bag && request.amountMultiplier != 1)
+        // A bag's drops are drawn one purchase at a time; a card is held once.
+        if ((bag || card) && request.amountMultiplier != 1)
             return BadRequest;
+        // A card still running, or one that is not sold again, is not charged for twice.
+        if (card && !cards.CanSell(p.user, item.key))
+            return ErrorCodes.ERR_ALREADY_CLAIMED;
         var vendorItem = vendor ? VendorPurchase.Find(p, item, request.payload) : null;
         if (vendor && (vendorItem == null || request.amountMultiplier != 1))
             return BadRequest;
@@ -46,6 +53,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         var dropped = new List<object>();
         if (bag)
             dropped = bags.Grant(p, item);
+        else if (card)
+            cards.Sell(p.user, item.key);
         else if (vendorItem != null)
             VendorPurchase.Grant(p, item, vendorItem);
         else if (consumable)
@@ -59,6 +68,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
     }
 
     static bool IsVendorItem(EconomyData.StoreItem item) => item.category.Equals("Vendors", StringComparison.OrdinalIgnoreCase);
+
+    static bool IsCalendarCard(EconomyData.StoreItem item) => item.category.Equals("CalendarCards", StringComparison.OrdinalIgnoreCase);
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
 

@@ -6,15 +6,17 @@ using RingFling.Data.Meta.Goods;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// The goods of a duffel bag or a special offer bought in the store, drawn here and never by the client: a duffel bag
+/// The goods of a duffel bag, a special offer or a deal bought in the store, drawn here and never by the client: a duffel bag
 /// (the store item's key is the bag's id) drops from each of its groups with the group's chance, one row by weighting;
-/// a special offer (its key a loot table) pays its loot table. The drops go back in the reply's "dropped".
+/// a special offer or a deal (its key a loot table) pays its loot table. The drops go back in the reply's "dropped".
 /// </summary>
 public sealed class StoreBagDrops(MetaGameData tables, ServerLoot loot, Random random)
 {
     public static bool IsDuffelBag(EconomyData.StoreItem item) => item.category.Equals("DuffelBags", StringComparison.OrdinalIgnoreCase);
 
-    public static bool IsSpecialOffer(EconomyData.StoreItem item) => item.category.Equals("SpecialOffers", StringComparison.OrdinalIgnoreCase);
+    /// <summary>A special offer, or a deal of a deal board: either's key is the loot table it pays.</summary>
+    public static bool IsSpecialOffer(EconomyData.StoreItem item)
+        => item.category.Equals("SpecialOffers", StringComparison.OrdinalIgnoreCase) || item.category.Equals("Deals", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Whether this server can hand out the item's goods.</summary>
     public bool Sells(EconomyData.StoreItem item) => IsDuffelBag(item) ? Bag(item) != null : IsSpecialOffer(item) && loot.Has(item.key);

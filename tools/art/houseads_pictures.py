@@ -208,3 +208,4 @@ if __name__ == '__main__':
     ringside_pass(600, 300).save('ha_ringside_pass')
     crate(600, 200, 'WAREHOUSE DEAL', 5, (90, 70, 50), (40, 30, 20)).save('ha_deal_warehouse')
     crate(600, 200, 'MONTHLY DEAL', 5, (50, 80, 110), (20, 30, 50)).save('ha_deal_monthly')
+    crate(600, 300, 'ROOKIE BUNDLE', 6, (60, 120, 70), (20, 50, 30)).save('ha_rookie_bundle')

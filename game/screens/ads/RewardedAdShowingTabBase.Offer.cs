@@ -1,6 +1,7 @@
 using Ads;
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
@@ -17,6 +18,7 @@ public abstract partial class RewardedAdShowingTabBase<T>
         isHandlingVideoOffer = true;
         rewardedThisOffer = false;
         lastShownVideoAdsDialogTime = Time.realtimeSinceStartup;
+        MetaAnalytics.OnAdvertImpression(nameof(AdType.RewardedVideo), placementID);
         bool answered = false;
         var shown = VideoAdDialogs.ShowVideoOfferDialog(placementID, () =>
         {
@@ -32,6 +34,7 @@ public abstract partial class RewardedAdShowingTabBase<T>
                 return;
             answered = true;
             Ko8.Debug.Log("Ads " + screenName + ": User declined placementID=" + placementID + ", nextTab=" + (this.nextTab?.tabId ?? ""));
+            MetaAnalytics.OnAdvertResolve(nameof(AdType.RewardedVideo), placementID, true, null);
             Decline();
         });
         if (!shown)
@@ -84,7 +87,10 @@ public abstract partial class RewardedAdShowingTabBase<T>
                 EventUtils.CallNextFrame(() =>
                 {
                     if (this && isHandlingVideoOffer && !rewardedThisOffer && currentPlacementId == placementId)
+                    {
+                        MetaAnalytics.OnAdvertResolve(nameof(AdType.RewardedVideo), placementId, true, null);
                         Decline();
+                    }
                 }, EarlyCloseTag);
                 break;
         }
@@ -113,6 +119,7 @@ public abstract partial class RewardedAdShowingTabBase<T>
         server.AdVideoWatched(placementID, ads?.RewardedViewId ?? "", drops =>
         {
             MetaGame.meta?.HideInProgressDialog();
+            MetaAnalytics.OnAdvertResolve(nameof(AdType.RewardedVideo), placementID, false, drops);
             if (!this)
                 return;
             if (ScreenManager.instance?.dialogManager == null)

@@ -1,4 +1,5 @@
 using Ads;
+using RingFling.Data.Analytics;
 using RingFling.Meta;
 
 namespace RingFling.Screens.Ads;
@@ -12,6 +13,9 @@ public abstract partial class RewardedAdShowingTabBase<T>
             return;
         switch (state)
         {
+            case AdState.Open:
+                MetaAnalytics.OnAdvertImpression(nameof(AdType.Offerwall), placementId);
+                break;
             case AdState.Closed:
                 if (MetaGame.meta?.metaServer is not { } server)
                 {
@@ -21,6 +25,7 @@ public abstract partial class RewardedAdShowingTabBase<T>
                 server.ClaimOfferwallReward(placementId, ads?.GetOfferwallReward() ?? 0, drops =>
                 {
                     ads?.ResetOfferwallReward();
+                    MetaAnalytics.OnAdvertResolve(nameof(AdType.Offerwall), placementId, drops.Count == 0, drops);
                     isHandlingOfferwall = false;
                     if (this && drops.Count > 0)
                         VideoAdDialogs.ShowVideoAdOfferRewardDialog(drops, null);

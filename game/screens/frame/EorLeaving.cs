@@ -4,6 +4,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 using RingFling.Meta.Tutorial.Conditions;
 using RingFling.Screens.Dialogs;
@@ -67,6 +68,8 @@ public sealed class EorLeaving : IEorLeaving
     static List<LockRestrictionDef>? ChallengesTutorialUnlock() => MetaGameData.meta?.lockRestrictions.GetValueOrDefault(CHALLENGES_UNLOCKED);
 
     static bool Known(string key) => TextDef.VerifyKey(key, "unlock", typeof(EorLeaving), false);
+
+    public void ShowHouseAd(HouseAdDef ad) => HouseAds.HouseAdDialog.ShowHouseAd(ad, "auto", "eor");
 
     public void ClearHouseAdCooloff() => HouseAds.HouseAdDialog.OverrideHouseadCooldown();
 

@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.HouseAds;
@@ -17,6 +18,9 @@ public sealed partial class HouseAdDialog
 {
     public const string DIALOG = "HouseAdDialog", DIALOG_DEAL = "HouseAdDialogDeal", DIALOG_CALENDAR_CARD = "HouseAdDialogCalendarCard";
     public const string LAYOUT_CALENDAR_CARDS = "ha_calendar_cards";
+
+    /// <summary>The offers made for the wrestler a house ad features, whose showings and purchases are logged.</summary>
+    public const string DYNAMIC_SUPERSTAR = "se.tarvo.qrw.promopacksdynamicsuperstar", DYNAMIC_PRO = "se.tarvo.qrw.promopacksdynamicpro";
 
     /// <summary>The dialog ids in their order of preference: the first whose layouts include the ad's shows it.</summary>
     public static readonly string[] houseAdDialogs = [DIALOG, DIALOG_DEAL, DIALOG_CALENDAR_CARD];
@@ -172,6 +176,7 @@ public sealed partial class HouseAdDialog
             return;
         ResetLastShownTime();
         Ko8.Debug.Logf("House ad {0} shown ({1}, {2})", def.id, reason, uiLocation);
+        MetaAnalytics.OnShowHouseAdPopup(def, reason, uiLocation);
         if (reason == "auto" || def.layoutName == LAYOUT_CALENDAR_CARDS)
             def.MarkAsSeen();
     }
@@ -182,6 +187,14 @@ public sealed partial class HouseAdDialog
         seenHouseAds.Add(def.id);
         if (ScreenManager.instance?.dialogManager is not { } manager)
             return;
+        if (def.storeDef is { } item)
+        {
+            if (item.sku is DYNAMIC_SUPERSTAR or DYNAMIC_PRO)
+                Ko8.Debug.Infof("Dynamic superstar: Action: Showdialog HAID: {0} hasWrestlerDef: {1}", def.id, def.wrestlerDef != null);
+            // The price is in a game currency: the player sees what they hold of it beside the offer.
+            if (!item.isIap)
+                manager.ShowCustomCurrencyPanel([item.currency], true);
+        }
         // Only the popups this build makes are asked; an ad of a layout none has shows in the first with its first layout.
         var id = houseAdDialogs.Where(UI.Dialogs.DialogBuilders.current.names.Contains)
             .FirstOrDefault(n => manager.Loaded<HouseAdDialog>(n) is { } d && d.GetActiveLayout(def.layoutName, false) != null) ?? DIALOG;
@@ -194,6 +207,7 @@ public sealed partial class HouseAdDialog
     {
         if (!IsShowingHouseAd || ScreenManager.instance?.dialogManager is not { } manager)
             return;
+        manager.HideCustomCurrencyPanel(true);
         foreach (var id in houseAdDialogs)
         {
             if (manager.FindDialog(id, false) is { activeSelf: true })

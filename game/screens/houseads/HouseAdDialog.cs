@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
@@ -172,6 +173,7 @@ public sealed partial class HouseAdDialog : Dialog
             HouseAdHelper.neighbours?.ShowDrafts();
             return;
         }
+        MetaAnalytics.OnGachaPrompt(pack);
         Ko8.Debug.Logf("({0}): attempt gacha", this);
         ScreenHelper.disableBackCount++;
         ScreenManager.BlockAll(true);

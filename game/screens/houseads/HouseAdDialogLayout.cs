@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
+using RingFling.Data.Sections;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -40,8 +42,18 @@ public static class HouseAdDialogLayout
         children.AddRange(
         [
             DialogTemplate.Accept("Action", "gotit", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.actionButton = go), t => wire.Add(d => d.buttons.actionText = t)),
-            DialogTemplate.Accept("Purchase", "buy", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.purchaseButton = go), t => wire.Add(d => d.buttons.purchaseText = t)),
-            DialogTemplate.Accept("Gacha", "", () => dialog!.OnAction(), go => wire.Add(d => d.buttons.gachaButton = go), t => wire.Add(d => d.buttons.gachaPriceText = t)),
+            DialogTemplate.Accept("Purchase", "buy", () => dialog!.OnAction(), go =>
+            {
+                wire.Add(d => d.buttons.purchaseButton = go);
+                var icon = PriceIcon(go, "Currency").GetComponent<Image>();
+                wire.Add(d => d.buttons.purchaseCurrency = icon);
+            }, t => wire.Add(d => d.buttons.purchaseText = t)),
+            DialogTemplate.Accept("Gacha", "", () => dialog!.OnAction(), go =>
+            {
+                wire.Add(d => d.buttons.gachaButton = go);
+                var (cash, gold) = (PriceIcon(go, "Cash", CurrencyIds.CASH), PriceIcon(go, "Gold", CurrencyIds.GOLD));
+                wire.Add(d => (d.buttons.gachaCashIcon, d.buttons.gachaGoldIcon) = (cash, gold));
+            }, t => wire.Add(d => d.buttons.gachaPriceText = t)),
             DialogTemplate.Decline("Close", "close", () => dialog!.OnClose(), go => wire.Add(d => d.buttons.closeButton = go)),
         ]);
         new PanelNode("popup", CodeLayout.Panel) { anchor = Anchors.Center, size = size, children = children }.Build(root.transform);
@@ -52,6 +64,16 @@ public static class HouseAdDialogLayout
         foreach (var w in wire)
             w(dialog);
         return dialog;
+    }
+
+    /// <summary>A price's currency beside a button's text, hidden until the button's ad sets it up.</summary>
+    static GameObject PriceIcon(GameObject button, string name, string? currency = null)
+    {
+        var icon = new PanelNode(name, Color.white) { anchor = Anchors.Left, position = new Vector2(34f, 0f), size = new Vector2(36f, 36f), raycastTarget = false, active = false }
+            .Build(button.transform);
+        if (currency != null)
+            PictureDef.Show(icon.GetComponent<Image>(), PictureKind.Currency, currency);
+        return icon;
     }
 
     /// <summary>The plain layout: the picture and up to four lines of text.</summary>

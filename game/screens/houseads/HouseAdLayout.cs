@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Data.Meta.Store;
 using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
@@ -172,7 +173,7 @@ public class HouseAdLayout : Component
                 b.purchaseText?.Set("free");
             else
             {
-                b.purchaseCurrency?.gameObject.SetActive(true);
+                b.purchaseCurrency?.gameObject.SetActive(PictureDef.Show(b.purchaseCurrency, PictureKind.Currency, item.currency));
                 b.purchaseText?.Set(TextDef.NoTransCard(item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             }
         }
@@ -226,11 +227,17 @@ public class HouseAdLayout : Component
         // Input is held only while a purchase runs: held over the confirmation, it would leave the player no way
         // to answer it, nor back out.
         if (!item.isIap && ScreenManager.instance?.currentTabId != "store" && item.cost != 0)
-            handler.BuyStoreItemWithConfirmation(item, houseAdDef, TextDef.Card(houseAdDef.GetTextLineKeys()[0].Split(',')[0]), done, gameObject, null, true);
+            handler.BuyStoreItemWithConfirmation(item, houseAdDef, ConfirmationTitle(houseAdDef), done, gameObject, null, true);
         else
         {
+            if (item.sku == HouseAdDialog.DYNAMIC_SUPERSTAR)
+                Ko8.Debug.Infof("Dynamic superstar: Action: Purchase HAID: {0} hasWrestlerDef: {1}", houseAdDef.id, houseAdDef.wrestlerDef != null);
             ScreenManager.BlockAll(true);
             handler.BuyStoreItem(item, houseAdDef, done, gameObject, null, true);
         }
     }
+
+    /// <summary>The ad's first line names the offer; an ad without lines (a calendar card's) leaves the popup the item's own name.</summary>
+    static TextCard? ConfirmationTitle(HouseAdDef houseAdDef)
+        => houseAdDef.GetTextLineKeys() is [{ } first, ..] && first.Trim().Length > 0 ? TextDef.Card(first.Split(',')[0].Trim()) : null;
 }

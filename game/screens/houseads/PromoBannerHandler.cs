@@ -1,3 +1,4 @@
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 
@@ -32,7 +33,7 @@ public sealed class PromoBannerHandler : HouseAdHelper
             if (!look)
                 return;
             look.Configure(sprite, houseAdDef, () => offerDoneCb?.Invoke(bannerIdx));
-            Ko8.Debug.Logf("Promo banner of house ad {0} shown as {1}", houseAdDef.id, look.gameObject.name);
+            MetaAnalytics.OnShowPromoBanner(houseAdDef, look.gameObject.name);
         });
     }
 

@@ -9,7 +9,7 @@ namespace RingFling.Screens.HouseAds;
 
 /// <summary>
 /// The standard adaptor's banner template: a picture button with its timer strip, in its looks: the plain one, a
-/// wrestler offer's with the wrestler's portrait, and a calendar card's with its badge and glow.
+/// wrestler offer's with the wrestler's portrait, one that breathes gently, and a calendar card's with its badge and glow.
 /// </summary>
 public static class PromoBannerLayout
 {
@@ -35,6 +35,7 @@ public static class PromoBannerLayout
                 look.wrestler = portrait.gameObject.AddComponent<WrestlerContainer>();
                 look.wrestler.avatar = portrait.GetComponent<Image>();
             });
+        Look<PromoBanner>(root.transform, PromoBannerHandler.LOOK_SUBTLE_PULSE, [], (_, go) => go.AddComponent<PromoBannerPulse>());
         Look<CalCardPromoBanner>(root.transform, PromoBannerHandler.LOOK_CALCARD,
             [new PanelNode("Attract", Glow) { fill = default, raycastTarget = false, active = false }],
             (look, go) => look.attractParticle = go.transform.Find("Attract")!.gameObject);

@@ -75,8 +75,8 @@ public sealed class StorePurchaseHandler(IStoreDialogs? storeDialogs = null)
             string shownName = def.name.Text;
             if (houseAdDef != null)
             {
-                if (houseAdDef.GetTextLineKeys() is [var first, ..])
-                    shownName = TextDef.Card(first).Text;
+                if (houseAdDef.GetTextLineKeys() is [var first, ..] && first.Trim().Length > 0)
+                    shownName = TextDef.Card(first.Split(',')[0].Trim()).Text;
                 MetaGame.meta?.metaServer?.OnHouseAdConversion(houseAdDef.id);
             }
             dialogs.PlayHideInProgressFlyerDialog(showSuccessFlyer ? TextDef.Card("purchasesuccess", "0", TextDef.NoTransCard(shownName)) : null);

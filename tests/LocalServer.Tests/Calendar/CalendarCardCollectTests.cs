@@ -5,7 +5,10 @@ using RingFling.Data.Sections;
 
 namespace LocalServer.Tests.Calendar;
 
-/// <summary>The starter calendar card on the local server: given once, each day's item paid once, and only once the server's clock reaches its day.</summary>
+/// <summary>
+/// The calendar cards on the local server: the starter card given once, each day's item paid once and only once the
+/// server's clock reaches its day, and a card sold for its store price only when the player has none running.
+/// </summary>
 public sealed class CalendarCardCollectTests
 {
     const long Day = 86_400_000L;
@@ -55,5 +58,57 @@ public sealed class CalendarCardCollectTests
         rig.user.DeleteSection(Card);
         Touch(rig);
         Assert.False(rig.user.HasSection(Card));
+    }
+
+    const string CardSku = "se.tarvo.qrw.calendarcard.trainingweek";
+
+    static string Buy(int multiplier = 1) => multiplier == 1 ? $"{{\"sku\":\"{CardSku}\"}}" : $"{{\"sku\":\"{CardSku}\",\"amountMultiplier\":{multiplier}}}";
+
+    /// <summary>A week later, every day collected.</summary>
+    static void CollectTheWeek(EconomyRig rig)
+    {
+        rig.now += 7 * Day;
+        for (int day = 1; day <= 7; day++)
+            Assert.Null(EconomyRig.Error(rig.Run(CommandNames.CALCARD_COLLECT_ITEM, Collect("cci_tw_" + day))));
+    }
+
+    [Fact]
+    public void ACardIsSoldOnlyOnceTheRunningOneIsCollectedAndThenStartsOverOnce()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        rig.Seed("profile", "cash", 500);
+        var running = rig.Dump();
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy())));
+        Assert.Equal(running, rig.Dump());
+
+        CollectTheWeek(rig);
+        int cash = rig.Cash;
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy(2))));
+        var bought = rig.Run(CommandNames.BUY_SKU, Buy());
+        Assert.Null(EconomyRig.Error(bought));
+        Assert.Equal(cash - 60, rig.Cash);
+        // The card starts over in the same instance, from the purchase on.
+        Assert.Equal(rig.now, rig.user.GetLong(Card, CalendarCardSection.APPLICATION_TS));
+        Assert.Equal(["cci_tw_1"], rig.user.GetStrList(Card, CalendarCardSection.TRIGGERED));
+        Assert.Empty(rig.user.GetStrList(Card, CalendarCardSection.COLLECTED));
+        var afterBuy = rig.Dump();
+        rig.Resend(CommandNames.BUY_SKU, Buy());
+        Assert.Equal(afterBuy, rig.Dump());
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy())));
+        Assert.Equal(cash - 60, rig.Cash);
+    }
+
+    [Fact]
+    public void APlayerWithoutTheCardGetsANewInstanceBesideTheStartersId()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        rig.user.DeleteSection(Card);
+        rig.Seed("profile", "cash", 100);
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy())));
+        var bought = CalendarCardSection.Of(CalendarCardRules.STARTER_INSTANCE + 1);
+        Assert.Equal("cc_trainingweek", rig.user.GetStr(bought, CalendarCardSection.CARD_ID));
+        Assert.Equal(40, rig.Cash);
     }
 }

@@ -98,16 +98,25 @@ public sealed class EconomyRuleTests
     }
 
     [Fact]
-    public void Comebacks_cost_more_each_time_unless_an_ad_was_watched()
+    public void Comebacks_cost_more_each_time_in_a_bout_unless_a_paid_video_came_before_its_first()
     {
         using var rig = new EconomyRig();
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, "{\"refid\":101,\"isPvp\":false,\"w\":1}")));
+        const string begin = "{\"refid\":101,\"isPvp\":false,\"w\":1}", paid = "{\"refId\":101,\"watchedAd\":0}", watched = "{\"refId\":101,\"watchedAd\":1}";
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
 
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, "{\"refId\":101,\"watchedAd\":0}")));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, paid)));
         Assert.Equal(15, rig.Gold);
-        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, "{\"refId\":101,\"watchedAd\":0}")));
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, "{\"refId\":101,\"watchedAd\":1}")));
-        Assert.Equal((15, 2), (rig.Gold, rig.Int("profile", "conts")));
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, paid)));
+        // The video is offered before a bout's first continue only.
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, watched)));
+
+        // A new bout starts from the first price again, and its video must be one the server paid.
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
+        Assert.Equal(0, rig.Int("profile", "conts"));
+        Assert.Equal(ErrorCodes.ERR_NO_AD_VIEW, EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, watched)));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.AD_VIDEO_WATCHED, "{\"placement\":\"RV_FirstContinue\",\"view\":\"v1\"}")));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.MAKE_A_COMEBACK, watched)));
+        Assert.Equal((15, 1), (rig.Gold, rig.Int("profile", "conts")));
     }
 
     [Fact]

@@ -170,6 +170,42 @@ public sealed partial class InfoCardTests
         }
     }
 
+    [Fact]
+    public void A_special_offer_holding_the_piece_is_listed_with_its_price_and_opens_in_its_house_ad()
+    {
+        // The rookie bundle's offer, sold in the store as well, features the piece among its goods.
+        var offer = MetaGame.meta!.houseAds[10];
+        var triggers = offer.triggerPointArr;
+        var pack = MetaGame.meta.lootTableContents[offer.lootTableId!];
+        var piece = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, GearDef.FindByIntId(2)!.gearId, 1);
+        piece.isFeatured = true;
+        offer.triggerPointArr = ["dialog", "store"];
+        pack.Add(piece);
+        Seed(u => u.Set("profile", "cash", 100, true));
+        try
+        {
+            Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.cash == 100, 300));
+            Assert.Equal([offer], GearFinderSources.SpecialOffers([GearDef.FindByIntId(2)!]));
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(2)!]);
+            var finder = OpenedFinder();
+            var result = finder.resultItems[0];
+            Assert.True(result.priceGroup!.activeSelf);
+            Assert.Equal("40", result.price!.Text);
+            rig.Press(result.button!);
+            Assert.True(rig.StepUntil(() => RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd, 300), "no house ad");
+            Assert.Same(offer, RingFling.Screens.HouseAds.HouseAdDialog.houseAdDef);
+            rig.Back();
+            Assert.True(rig.StepUntil(() => !RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd, 300), "the house ad stays");
+            BackToCard();
+        }
+        finally
+        {
+            offer.triggerPointArr = triggers;
+            pack.Remove(piece);
+        }
+    }
+
     GearFinder OpenedFinder()
     {
         Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() is { resultItems: not null } f && f.noGear != null && !ScreenFader.instance.isFading, 600), "no gear finder");

@@ -106,8 +106,7 @@ public sealed class OfficeScreensTests : StoreScreenTest
         Assert.Equal("se.tarvo.qrw.deal.monthly", deal.storeItem!.itemDef!.sku);
 
         // The deal opens in its popup, which lists what it holds; its purchase goes to the server through the
-        // store's confirmation. The local server does not sell loot-table offers for a game currency, so it
-        // refuses, and nothing is charged.
+        // store's confirmation, which charges its price once and pays its goods, and the popup closes.
         var before = Stored();
         rig.Press("Buy", deal.gameObject);
         var popup = DealPopup();
@@ -115,14 +114,12 @@ public sealed class OfficeScreensTests : StoreScreenTest
         Assert.NotEmpty(popup.GetComponentsInChildren<RingFling.Screens.Store.BundleItem>(false));
         rig.Press("Purchase", popup.gameObject);
         rig.Press("Ok", Confirmation().gameObject);
-        Assert.True(rig.StepUntil(() => env.errors.Any(e => e.Contains("buy sku failed", StringComparison.Ordinal)), 300));
+        Assert.True(rig.StepUntil(() => Stored().cash < before.cash && !HouseAdDialog.IsShowingHouseAd, 600), "the deal was not bought");
         Settle();
-        Assert.Equal(before, Stored());
-        Assert.False(deal.soldOut!.activeSelf);
-        env.ClearErrors();
-        Back();
-        Back();
-        Assert.False(HouseAdDialog.IsShowingHouseAd);
+        var after = Stored();
+        // 250 cash, less the 10 cash of the pack's goods, and its 200 gold.
+        Assert.Equal((before.cash - 240, before.gold + 200), (after.cash, after.gold));
+        Assert.True(rig.StepUntil(() => !ScreenManager.instance!.dialogManager!.AreDialogsActive(), 600), "a dialog stays");
         Back();
         Shown<TabOffice>();
         Assert.Empty(env.errors);

@@ -31,6 +31,9 @@ public partial class EorSequence
             done();
     }
 
+    /// <summary>The end of round's own house ad, for a win or a loss as the ad asks; none in preview mode.</summary>
+    public HouseAdDef? EorHouseAd() => debugMode ? null : HouseAdDef.GetActiveEORHouseAds(roundResultWon).FirstOrDefault();
+
     /// <summary>A house ad that calls the player home after the end of round and has never been seen.</summary>
     static HouseAdDef? ForceHomeHouseAd() => HouseAdDef.GetActiveForceHomeAfterEORHouseAds().FirstOrDefault(a => a.timesSeen == 0);
 

@@ -379,7 +379,11 @@ public partial class EorSequence : Component
         // The bout is over: its controller may be gone, so the tutorial is told directly.
         MetaGameData.tutorial?.OnTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
         onReady?.Invoke();
-        if (!TutorialScreen.IsActive())
+        if (TutorialScreen.IsActive())
+            return;
+        if (EorHouseAd() is { } ad)
+            exits?.ShowHouseAd(ad);
+        else
             OfferUnlockMessage();
     }
 

@@ -1,4 +1,5 @@
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.HouseAds;
 
 namespace RingFling.Bout.Presentation.Eor;
 
@@ -17,6 +18,9 @@ public interface IEorLeaving
 
     /// <summary>A tutorial step waits for the player at home: a prize it points at was won, or the challenges open to the player.</summary>
     bool TutorialWantsHome();
+
+    /// <summary>Shows the end of round's own house ad over the results.</summary>
+    void ShowHouseAd(HouseAdDef ad);
 
     /// <summary>Home is about to show the house ad the round sends the player there with: no cool-off may hold it back.</summary>
     void ClearHouseAdCooloff();

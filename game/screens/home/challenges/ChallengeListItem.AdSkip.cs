@@ -11,14 +11,7 @@ public sealed partial class ChallengeListItem
 
     static bool SkipVideoAvailable() => MetaGame.AdsService?.IsAdPlacementAvailable(AdType.RewardedVideo, PlacementID.RV_SkipTimer, true) == true;
 
-    void FollowAds(bool follow)
-    {
-        if (MetaGame.AdsService is not { } ads)
-            return;
-        ads.OnRewardedVideoStateChanged -= OnAdStateChanged;
-        if (follow)
-            ads.OnRewardedVideoStateChanged += OnAdStateChanged;
-    }
+    void FollowAds(bool follow) => MetaGame.AdsService.FollowRewardedVideos(OnAdStateChanged, follow);
 
     public void OnSkipCooldownAdPressed()
     {

@@ -37,14 +37,7 @@ public sealed partial class TabDailyReward
         return true;
     }
 
-    void FollowVideos(bool follow)
-    {
-        if (MetaGame.AdsService is not { } ads)
-            return;
-        ads.OnRewardedVideoStateChanged -= OnAdStateChanged;
-        if (follow)
-            ads.OnRewardedVideoStateChanged += OnAdStateChanged;
-    }
+    void FollowVideos(bool follow) => MetaGame.AdsService.FollowRewardedVideos(OnAdStateChanged, follow);
 
     public void OnAdStateChanged(AdState state, string placementId)
     {

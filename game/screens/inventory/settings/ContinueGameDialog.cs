@@ -1,6 +1,8 @@
+using Ads;
 using Engine;
 using Engine.UI;
 using RingFling.Bout;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Store;
@@ -11,9 +13,10 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Inventory.Settings;
 
 /// <summary>
-/// The comeback offered when the player's side loses a round: for free with a free continue the server granted, or
-/// at the bout's comeback price; or give up, which ends the bout as lost. The server decides what the comeback costs;
-/// the client sends no price. This client has no ad network, so the video offer is never made.
+/// The comeback offered when the player's side loses a round: for free with a free continue the server granted, for
+/// a rewarded video before the bout's first continue, or at the bout's comeback price; or give up, which ends the
+/// bout as lost. The server decides what the comeback costs; the client sends no price, and a video counts only as
+/// a showing the server paid.
 /// </summary>
 public sealed class ContinueGameDialog : Component
 {
@@ -68,7 +71,40 @@ public sealed class ContinueGameDialog : Component
         }
         errorPopup?.SetActive(false);
         inProgress?.SetActive(false);
-        ApplyLayout(MetaGame.playerProfile is { freeContinues: > 0 } ? Layout.Free : Layout.Purchase);
+        FollowAds(true);
+        ApplyLayout(MetaGame.playerProfile is { freeContinues: > 0 } ? Layout.Free : VideoOffered() ? Layout.WatchAd : Layout.Purchase);
+    }
+
+    protected override void OnDisable() => FollowAds(false);
+
+    /// <summary>The video before the bout's first continue, while ads are on and no video of this dialog has failed.</summary>
+    bool VideoOffered()
+        => Data.MetaGameData.meta?.allowWatchAdForContinue == true && Ko8.GameSettings.instance.AdOffersEnabled && !adWatchFailed
+            && MetaGame.playerProfile is { continuesUsed: 0 }
+            && MetaGame.AdsService?.IsAdPlacementAvailable(AdType.RewardedVideo, PlacementID.RV_FirstContinue, false) == true;
+
+    void FollowAds(bool follow) => MetaGame.AdsService.FollowRewardedVideos(OnAdStateChanged, follow);
+
+    public void OnWatchAd()
+    {
+        continueSelectedAudio?.Play();
+        MetaGame.AdsService?.ShowRewardedVideo(PlacementID.RV_FirstContinue, false);
+    }
+
+    public void OnAdStateChanged(AdState state, string placementId)
+    {
+        if (placementId != PlacementID.RV_FirstContinue || !gameObject.activeSelf)
+            return;
+        switch (state)
+        {
+            case AdState.Failed:
+                adWatchFailed = true;
+                ShowError(() => ApplyLayout(Layout.Purchase));
+                break;
+            case AdState.Rewarded:
+                BuyComeback(true);
+                break;
+        }
     }
 
     public void ApplyLayout(Layout chosen)
@@ -87,6 +123,8 @@ public sealed class ContinueGameDialog : Component
         currencyIcon?.gameObject.SetActive(chosen == Layout.Purchase);
         cost?.gameObject.SetActive(chosen == Layout.Purchase);
         adWatchOfferActive = chosen == Layout.WatchAd;
+        if (adWatchOfferActive)
+            MetaAnalytics.OnAdvertImpression(nameof(AdType.RewardedVideo), PlacementID.RV_FirstContinue);
     }
 
     /// <summary>Continue: free at once, else after the comeback's store confirmation, which shows the bout's price rather than the item's.</summary>
@@ -180,6 +218,8 @@ public sealed class ContinueGameDialog : Component
         adWatchFailed = false;
         playerHeader?.SetActive(false);
         match?.OnDismissContinue();
+        if (adWatchOfferActive)
+            MetaAnalytics.OnAdvertResolve(nameof(AdType.RewardedVideo), PlacementID.RV_FirstContinue, true, null);
     }
 
     protected override void Update()

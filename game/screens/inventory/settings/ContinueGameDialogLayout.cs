@@ -33,7 +33,7 @@ public static class ContinueGameDialogLayout
             new LabelNode<LocTextMPro>("Currency", "") { anchor = Anchors.Center, position = new Vector2(60f, 0f), size = new Vector2(120f, 44f), fontSize = 26f, color = CodeLayout.Gold, bind = t => d.currencyIcon = t },
             new ButtonNode("GiveUp", "continuegiveup", d.OnDismiss) { anchor = Anchors.Bottom, position = new Vector2(-130f, 60f), size = new Vector2(220f, 64f), color = CodeLayout.Slot, bind = b => d.giveUpButton = b, label = t => d.giveUpText = t },
             new ButtonNode("Accept", "continue", d.OnAccept) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), color = TabLayout.Fight, bind = b => d.acceptButton = b },
-            new ButtonNode("WatchAd", "continuewatchad", () => { }) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), active = false, bind = b => d.watchAdButton = b },
+            new ButtonNode("WatchAd", "continuewatchad", d.OnWatchAd) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), active = false, bind = b => d.watchAdButton = b },
             new LabelNode<LocTextMPro>("InProgress", "noticeinprogress") { anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(400f, 30f), fontSize = 20f, active = false, with = go => d.inProgress = go },
         ],
         [

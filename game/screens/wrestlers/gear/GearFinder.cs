@@ -4,9 +4,12 @@ using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.HouseAds;
 using RingFling.Screens.Pvp;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -118,8 +121,9 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
                 case "specialevents": AddSpecialEvents(matches); break;
                 case "duffelbags": AddDuffelBags(); break;
                 case "championships": AddChampionships(matches); break;
-                // The store's offers and the vendors have no screen to lead to yet.
-                case "specialoffers" or "vendors": break;
+                case "specialoffers": AddSpecialOffers(); break;
+                // The vendors have no screen to lead to yet.
+                case "vendors": break;
                 default: Ko8.Debug.LogErrorf("Category {0} not found in gear finder sorting.", category); break;
             }
         }
@@ -160,6 +164,27 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
                 else
                     item.OnSubscribe();
             });
+        }
+    }
+
+    /// <summary>An offer the player can pay for opens in its house-ad popup; one out of reach tells what the player lacks.</summary>
+    void AddSpecialOffers()
+    {
+        foreach (var ad in GearFinderSources.SpecialOffers(requiredGear))
+        {
+            var offer = ad.storeDef!;
+            var item = Add(specialOfferTemplate);
+            bool affordable = StorePurchaseHandler.HasEnoughCurrency(offer);
+            var keys = ad.GetTextLineKeys();
+            item.SetButton(null, keys.Length > 0 && keys[0].Length > 0 ? TextDef.Card(keys[0]) : TextDef.NoTransCard(offer.name.Text), () =>
+            {
+                if (affordable)
+                    HouseAdDialog.ShowHouseAdDialog(ad);
+                else
+                    StorePurchaseHandler.ShowOutOfCurrencyDialog(offer.currency);
+            }, false, null);
+            item.contentHolder?.gameObject.SetActive(PictureDef.Show(item.contentImage, PictureKind.Store, offer.storeIcon));
+            item.SetCost(offer);
         }
     }
 

@@ -44,6 +44,7 @@ public static class GearFinderLayout
         tab.specialLevelsTemplate = SpecialLevels(templates);
         tab.championshipTemplate = Row<GearFinderResultItem>(templates, "Championship", null, true);
         tab.arenaDuffelTemplate = Row<GearFinderResultItem>(templates, "ArenaDuffel", null, true);
+        tab.specialOfferTemplate = SpecialOffer(templates);
         // One bag picture for every arena: the arenas' bags are told apart by their text, not their look.
         var bag = Sprite.Load(PictureDef.Folder + "/" + GoodsIcons.KindPicture("duffelid") + ".png");
         int arenas = MetaGameData.meta?.duffelBags.Select(b => b.arena).DefaultIfEmpty(0).Max() ?? 0;
@@ -74,6 +75,25 @@ public static class GearFinderLayout
         item.button = go.AddComponent<Button>();
         item.button.onClick.AddListener(item.OnPress);
         TabLayout.Height(go, ROW_HEIGHT);
+        return item;
+    }
+
+    static GearFinderResultItem SpecialOffer(Transform parent)
+    {
+        var item = Row<GearFinderResultItem>(parent, "SpecialOffer",
+        [
+            new RectNode("Price")
+            {
+                anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, 0f), size = new Vector2(200f, 40f),
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(90f, 40f), fontSize = 26f, alignment = TextAnchor.MiddleRight, color = CodeLayout.Gold },
+                    new LabelNode<LocTextMPro>("Currency", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(100f, 40f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                ],
+            },
+        ], true);
+        var price = item.transform.Find("Price")!;
+        (item.priceGroup, item.price, item.priceCurrency) = (price.gameObject, price.Find("Amount")!.GetComponent<LocTextMPro>(), price.Find("Currency")!.GetComponent<LocTextMPro>());
         return item;
     }
 

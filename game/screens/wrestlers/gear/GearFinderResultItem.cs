@@ -1,5 +1,7 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data;
+using RingFling.Data.Meta.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -12,6 +14,10 @@ public class GearFinderResultItem : UpdateManagerItem
     public delegate void Callback();
 
     public LocTextMPro? title, description;
+
+    /// <summary>A bought source's price: the group, its amount and its currency.</summary>
+    public GameObject? priceGroup;
+    public LocTextMPro? price, priceCurrency;
     public Image? contentHolder, contentImage;
     public Button? button;
     public UIStateCustomizer? stateCustomizer;
@@ -31,6 +37,19 @@ public class GearFinderResultItem : UpdateManagerItem
             contentImage.sprite = contentSprite;
         UpdateDisabledState(isDisabled);
         accessible = !isDisabled;
+    }
+
+    /// <summary>A price in a game currency; one paid in real money is the platform store's to show.</summary>
+    public void SetCost(StoreItemDef item)
+    {
+        priceGroup?.SetActive(!item.isIap);
+        if (item.isIap)
+            return;
+        price?.Set(TextDef.NoTransCard(item.cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        bool known = MetaGameData.meta?.currencies.ContainsKey(item.currency) == true;
+        priceCurrency?.gameObject.SetActive(known);
+        if (known)
+            priceCurrency?.Set(item.currency);
     }
 
     public void UpdateDisabledState(bool isDisabled)

@@ -2,13 +2,14 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
 /// <summary>
-/// Where the wanted gear comes from: the searches of the gear finder over the game data, each in the order the
-/// finder lists its results. With no gear wanted only the timed special events are listed.
+/// Where the wanted gear comes from: the searches of the gear finder over the game data and the house ads' offers,
+/// each in the order the finder lists its results. With no gear wanted only the timed special events are listed.
 /// </summary>
 public static class GearFinderSources
 {
@@ -36,6 +37,15 @@ public static class GearFinderSources
         }
         return found;
     }
+
+    /// <summary>Each house ad selling a special offer whose featured goods hold a wanted piece, once per piece it holds.</summary>
+    public static List<HouseAdDef> SpecialOffers(IReadOnlyList<GearDef> required)
+        => required.SelectMany(gear => HouseAdDef.GetActiveStoreOffer().Where(ad => SpecialOfferHasGear(ad, gear))).ToList();
+
+    public static bool SpecialOfferHasGear(HouseAdDef ad, GearDef gear)
+        => ad.storeDef is { storeCategory: StoreCategory.Category.SpecialOffers }
+            && ItemSetDef.GetFeaturedItems(MetaGameData.meta?.lootTableContents ?? [], ad.lootTableId ?? "", -1, false)
+                .Any(set => set.Item.GetContentType() == OwnableGoods.InventoryContentType.Gear && GearDef.FindByStringId(set.Item.itemId, true)?.gearId == gear.gearId);
 
     /// <summary>Each bag that drops a wanted piece, once per piece: a store bag with its store item, or an arena's bag.</summary>
     public static List<(DuffelBagDef bag, StoreItemDef? item)> DuffelBags(IReadOnlyList<GearDef> required)

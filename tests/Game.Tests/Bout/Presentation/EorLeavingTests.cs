@@ -25,6 +25,10 @@ public sealed class EorLeavingTests : IDisposable
 
         public bool TutorialWantsHome() => tutorialHome;
 
+        public void ShowHouseAd(HouseAdDef ad)
+        {
+        }
+
         public void ClearHouseAdCooloff()
         {
         }
@@ -84,14 +88,35 @@ public sealed class EorLeavingTests : IDisposable
         Assert.True(EorSequence.HasUnlockedFeature());
     }
 
+    HouseAdDef AddAd(int id, string triggers)
+    {
+        var ds = new DataSection("ha2_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
+        ds.GetOrCreate("attrs").Set(DataType.List, Parse.Tree("[{\"id\":\"offertriggerpoint\",\"value\":\"" + triggers + "\"}]", 0)[0].value, false);
+        var ad = new HouseAdDef(id, ds);
+        f.data.game.houseAds[id] = ad;
+        return ad;
+    }
+
+    [Theory]
+    [InlineData("eorlose", false, true)]
+    [InlineData("eorlose", true, false)]
+    [InlineData("eorwin", true, true)]
+    [InlineData("eor", false, true)]
+    [InlineData("dialog,home", false, false)]
+    public void The_end_of_round_offers_its_own_house_ad_for_the_result_it_asks_for(string triggers, bool won, bool offered)
+    {
+        Register(null);
+        var ad = AddAd(8, triggers);
+        State("2-1", won, true);
+        var eor = EorLayout.Build();
+        Assert.Equal(offered ? ad : null, eor.EorHouseAd());
+    }
+
     [Fact]
     public void An_unseen_house_ad_that_calls_home_after_the_bout_goes_there_with_it_and_a_seen_one_does_not()
     {
         Register(null);
-        var ds = new DataSection("ha2_7", null);
-        ds.GetOrCreate("attrs").Set(DataType.List, Parse.Tree("[{\"id\":\"offertriggerpoint\",\"value\":\"eorforcehome\"}]", 0)[0].value, false);
-        var ad = new HouseAdDef(7, ds);
-        f.data.game.houseAds[7] = ad;
+        var ad = AddAd(7, "eorforcehome");
         var state = State("2-1", true, true);
 
         Assert.Equal("home", Leave(state, out var shown));

@@ -1,8 +1,13 @@
+using LocalServer.Bouts;
 using LocalServer.Calendar;
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
+using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.HouseAds;
+using RingFling.Screens.Store;
 using RingFling.Screens.Store.Calendar;
 using RingFling.UI.Text;
 using RingFling.UI.Navigation;
@@ -60,6 +65,59 @@ public sealed class HouseAdKindsTests : HomeRoadTest
             ?.GetComponentInChildren<CalCardPromoBanner>(false) is { } rebuilt && rebuilt != look && rebuilt.timeLeftText!.Text != "Day 1"
             && !rebuilt.pipBanner!.gameObject.activeSelf, 300));
 
+        rig.Press("Action", popup.gameObject);
+        Closed(popup);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_run_out_calendar_card_is_bought_again_from_its_banner_s_popup_and_starts_over()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        // The week is over and every day collected: the card, which may be bought again, is on sale.
+        var card = CalendarCardSection.Of(CalendarCardRules.STARTER_INSTANCE);
+        List<string> days = [.. Enumerable.Range(1, 7).Select(d => "cci_tw_" + d)];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            u.Set(card, CalendarCardSection.TRIGGERED, days, true);
+            u.Set(card, CalendarCardSection.COLLECTED, new List<string>(days), true);
+            u.Set(ServerPlayer.PROFILE, "cash", 500, true);
+        });
+        var cards = MetaGame.playerProfile!.calendarCardInfo;
+        Assert.True(rig.StepUntil(() => cards.FindInstanceOfCard("cc_trainingweek") is { HaveUncollected: false } && MetaGame.playerProfile!.cash == 500, 300));
+
+        rig.Press(Banner(CalendarAd));
+        var popup = AwaitPopup(HouseAdDialog.DIALOG_CALENDAR_CARD);
+        var layout = Assert.IsType<HouseAdLayoutCalendarCard>(popup.activeLayout);
+        Assert.True(layout.allCollected!.activeSelf);
+        Assert.True(popup.buttons.purchaseButton!.activeSelf);
+        Assert.Equal("60", popup.buttons.purchaseText!.Text);
+        // Opened from its banner, the popup is reported as a manual showing at home.
+        var shown = Assert.Single(sink.Of(MetaAnalytics.SHOW_POPUP));
+        Assert.Equal((CalendarAd, "manual", "Home"), (shown.properties["qrwAdId"].GetInt32(), shown.properties["reason"].GetString(), shown.properties[MetaAnalytics.ParamUILocation].GetString()));
+
+        rig.Press("Purchase", popup.gameObject);
+        Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance != null, 120), "no confirmation");
+        rig.StepUntil(() => false, 40);
+        rig.Press("Ok", StoreConfirmationPopup.instance!.gameObject);
+        // Bought, the card starts over with its first day to collect, and the popup closes.
+        Assert.True(rig.StepUntil(() => cards.FindInstanceOfCard("cc_trainingweek") is { HaveUncollected: true } && MetaGame.playerProfile!.cash == 440, 300));
+        Closed(popup);
+        lock (rig.server.sync)
+        {
+            var user = (UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId];
+            Assert.Equal(440, user.GetInt(ServerPlayer.PROFILE, "cash"));
+            Assert.Empty(user.GetStrList(card, CalendarCardSection.COLLECTED));
+        }
+
+        // The card's change rebuilt home's banners, each reported with its look.
+        Assert.Contains(sink.Of(MetaAnalytics.AD_SHOW_CUSTOM), r => r.properties["qrwAdId"].GetInt32() == CalendarAd
+            && r.properties["qrwAdVariant"].GetString() == PromoBannerHandler.LOOK_CALCARD);
+
+        // Held again with days to collect, its popup only closes.
+        rig.Press(Banner(CalendarAd));
+        popup = AwaitPopup(HouseAdDialog.DIALOG_CALENDAR_CARD);
+        Assert.False(popup.buttons.purchaseButton!.activeSelf);
         rig.Press("Action", popup.gameObject);
         Closed(popup);
         Assert.Empty(env.errors);
