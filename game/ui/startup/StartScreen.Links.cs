@@ -58,7 +58,6 @@ public sealed partial class StartScreen
 
     void FollowSocialLogin(bool follow)
     {
-        fbLogin?.SetActive(MetaGameData.IsFacebookLoginEnabled());
         if (MetaGame.meta?.facebook is not { } facebook)
             return;
         facebook.onLoginError -= OnFbLoginError;

@@ -114,6 +114,7 @@ public sealed partial class StartScreen : TabWithContext<StartScreen.Ctxt>
         if (!alreadyIniatialized)
             return;
         CheckSurveyState();
+        fbLogin?.SetActive(MetaGameData.IsFacebookLoginEnabled());
         buildNr?.gameObject.SetActive(true);
         ShowBuildNr();
         shownUserId = Dataset.userUniqueId;
