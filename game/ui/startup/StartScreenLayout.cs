@@ -68,7 +68,7 @@ public static class StartScreenLayout
             },
             new ButtonNode("Support", "startsupport", s.OnSupport)
             {
-                anchor = Anchors.BottomLeft, position = new Vector2(460f, 40f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot,
+                anchor = Anchors.BottomLeft, position = new Vector2(100f, 96f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot,
                 with = go => s.support = go,
             },
             new LabelNode<LocText>("BuildNr", "") { anchor = Anchors.BottomRight, position = new Vector2(-170f, 30f), size = new Vector2(320f, 30f), fontSize = 16f, color = Faint, alignment = TextAnchor.MiddleRight, bind = t => s.buildNr = t },
