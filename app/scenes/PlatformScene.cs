@@ -14,7 +14,8 @@ namespace App.Scenes;
 /// and the scene opens the service: "road-support" the support desk's help centre, "road-support-requests" the
 /// player's requests after writing one; "road-rating" closes a draft's reveal of a high-tiered wrestler, after which the
 /// rating prompt asks; "road-settings-platform" shows the settings' community section with the sign-in; "road-social" and
-/// "road-share" switch the social stand-in on for their run and show the social tab and the share offer.
+/// "road-share" switch the social stand-in on for their run and show the social tab and the share offer;
+/// "road-start-social" goes back from home to the start screen with the social stand-in on and asks for the social terms.
 /// </summary>
 public sealed class PlatformScene : Component
 {
@@ -34,6 +35,9 @@ public sealed class PlatformScene : Component
 
         /// <summary>The offer to share a new wrestler over the settings, with the social stand-in on.</summary>
         ShareOffer = 5,
+
+        /// <summary>The start screen with its support link and, the social stand-in on, its log-in asking for the social terms.</summary>
+        StartSocial = 6,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -44,6 +48,7 @@ public sealed class PlatformScene : Component
         yield return ("road-settings-platform", _ => Start(Stop.SettingsSocial));
         yield return ("road-social", _ => Start(Stop.SocialTab));
         yield return ("road-share", _ => Start(Stop.ShareOffer));
+        yield return ("road-start-social", _ => Start(Stop.StartSocial));
     }
 
     public Stop stop;
@@ -56,7 +61,7 @@ public sealed class PlatformScene : Component
         var go = new GameObject("PlatformScene");
         DontDestroyOnLoad(go);
         go.AddComponent<PlatformScene>().stop = stop;
-        if (stop is Stop.SocialTab or Stop.ShareOffer)
+        if (stop is Stop.SocialTab or Stop.ShareOffer or Stop.StartSocial)
         {
             // A scene to look at the social screens takes a development build's part for its own run.
             RingFling.Data.Bout.Constants.SocialLoginSwitch.current.developmentBuild = true;
@@ -100,6 +105,22 @@ public sealed class PlatformScene : Component
         if (ScreenManager.blockAll || (waited += Time.unscaledDeltaTime) < 0.5f)
             return;
         waited = 0f;
+        if (stop == Stop.StartSocial)
+        {
+            // The road sends the player on from the start screen; the scene goes back to it from home.
+            if (stage == 0 && BoutRoad.instance?.clicker.isStopped == true && Tab<Home>() != null)
+            {
+                stage = 1;
+                ScreenManager.instance?.ShowTab(new RingFling.UI.Startup.StartScreen.Ctxt(), null, false, true, false);
+            }
+            else if (stage == 1 && Tab<RingFling.UI.Startup.StartScreen>() is { ready: true } start)
+            {
+                stage = 2;
+                start.Refresh();
+                start.OnLogin();
+            }
+            return;
+        }
         if (stage == 0 && BoutRoad.instance?.clicker.isStopped == true && Tab<Home>() is { } home)
         {
             stage = stop == Stop.Rating ? 10 : 1;

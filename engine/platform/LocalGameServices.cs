@@ -7,7 +7,8 @@ namespace Engine.Platform;
 /// <summary>
 /// The platform game services of this machine: one local user (made once, kept in the stored settings), its sign-in,
 /// its one-time server authorisation codes, and its saved games as files of a folder in the config folder. Each
-/// operation answers its callback exactly once; in development builds the sign-in answers as <see cref="outcome"/> says.
+/// operation answers its callback exactly once; in development builds the sign-in answers as <see cref="outcome"/> says,
+/// which may be never, or the services may be missing altogether.
 /// </summary>
 public sealed class LocalGameServices
 {
@@ -29,7 +30,7 @@ public sealed class LocalGameServices
         this.developmentBuild = developmentBuild ?? (static () => false);
     }
 
-    public bool servicesInstalled => true;
+    public bool servicesInstalled => outcome != LocalGameServicesOutcome.ServicesMissing;
 
     public bool gamesSupported => true;
 
@@ -65,6 +66,8 @@ public sealed class LocalGameServices
     {
         var result = outcome;
         authenticated = result == LocalGameServicesOutcome.Success;
+        if (result == LocalGameServicesOutcome.NoAnswer)
+            return;
         cb(authenticated, result == LocalGameServicesOutcome.Success ? SUCCESS_STATUS : result == LocalGameServicesOutcome.Cancel ? "Canceled" : "InternalError");
     }
 

@@ -10,4 +10,10 @@ public enum LocalGameServicesOutcome
 
     /// <summary>The sign-in reports an error.</summary>
     Failure = 2,
+
+    /// <summary>The device has no game services at all.</summary>
+    ServicesMissing = 3,
+
+    /// <summary>The sign-in never answers, as a hung platform service would; the game gives up after its time-out.</summary>
+    NoAnswer = 4,
 }

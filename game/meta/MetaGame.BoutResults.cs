@@ -5,6 +5,8 @@ using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 using RingFling.UI.Navigation;
 
@@ -125,11 +127,19 @@ public partial class MetaGame
             });
     }
 
-    /// <summary>A level gained comes first, then the bout's end, then the arena's.</summary>
+    /// <summary>
+    /// A level gained comes first (with the gold it paid beyond the bout's own reward), then the bout's end, then
+    /// the arena's.
+    /// </summary>
     static void ReportBoutEnd(BoutMetaState state, Profile.PlayerProfile? profile, int oldLevel, bool matchCompletedNow, bool isAsyncPvp)
     {
         if (profile != null && profile.level > oldLevel)
+        {
+            int boutGold = state.bout.goldReward;
+            if (state.earnedGold > boutGold)
+                MetaAnalytics.OnGetReward(OwnableGoods.Currency(CurrencyIds.GOLD, state.earnedGold - boutGold), "player rank up", "");
             MetaAnalytics.OnLevelUp(oldLevel, profile.level);
+        }
         if (state.earnedBelt is { } belt)
             MetaAnalytics.OnGetReward(belt, "bout reward", belt.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         MetaAnalytics.OnBoutFinished(matchCompletedNow);

@@ -1,5 +1,8 @@
 using Ko8;
+using RingFling.Data.Analytics;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
@@ -15,6 +18,8 @@ namespace RingFling.Meta;
 public partial class MetaGame
 {
     public const string DAILY_REWARDS_GATE = "DailyRewards";
+
+    const string DAILY_REWARD_REASON = "get daily";
 
     /// <summary>The profile's timed checks call the daily-reward and delivery top-ups and the housekeeping report.</summary>
     void ConnectTimedChecks()
@@ -106,13 +111,23 @@ public partial class MetaGame
 
     public void PurchaseDailyReward(int index, string sponsorRewardSku, RewardCallback? cb)
         => RunPlayerAction<DailyRewardReply>(new PurchaseDailyRewardRequest { index = index, sku = sponsorRewardSku }, true, false, null,
-            (e, r) => HandleRewardResponse(e, r, cb));
+            (e, r) =>
+            {
+                HandleRewardResponse(e, r, cb);
+                if (e == null)
+                    MetaAnalytics.OnBuyItem(StoreItemDef.FindBySku(sponsorRewardSku), null);
+            });
 
     public void GrantAdDailyReward(int index, RewardCallback? cb)
         => RunPlayerAction<DailyRewardReply>(new GrantAdDailyRewardRequest { index = index }, true, false, null, (e, r) => HandleRewardResponse(e, r, cb));
 
     public void ResetDailyRewards(MetaCallback? cb)
-        => RunPlayerAction(new BareRequest(CommandNames.RESET_DAILY_REWARDS), true, false, null, error => cb?.Invoke(error == null));
+        => RunPlayerAction(new BareRequest(CommandNames.RESET_DAILY_REWARDS), true, false, null, error =>
+        {
+            if (error == null)
+                MetaAnalytics.OnBuyItem(StoreItemDef.FindBySku(SKU_DAILY_RESET), dailyRewardResetCurrency, dailyRewardResetCost, null);
+            cb?.Invoke(error == null);
+        });
 
     /// <summary>The pick's reward code and amount; a loot-table code ("tablid…") carries its drops instead of an amount.</summary>
     static void HandleRewardResponse(string? error, DailyRewardReply reply, RewardCallback? cb)
@@ -126,10 +141,33 @@ public partial class MetaGame
         {
             if (reply.dropped == null)
                 Ko8.Debug.LogErrorf("Reward was a lootdrop with id: {0} but nothing seems to be dropped", reply.reward);
-            cb?.Invoke(true, reply.reward, 0, reply.dropped == null ? [] : MetaCommands.LootTableDrops(reply.dropped));
+            var drops = reply.dropped == null ? [] : MetaCommands.LootTableDrops(reply.dropped);
+            ReportDailyReward(reply.reward, 0, drops);
+            cb?.Invoke(true, reply.reward, 0, drops);
             return;
         }
+        ReportDailyReward(reply.reward, reply.amount, []);
         cb?.Invoke(true, reply.reward, reply.amount, []);
+    }
+
+    /// <summary>A pick's reward code as the goods it gave: cash, gold, a wrestler, a loot table's drops or a consumable.</summary>
+    static void ReportDailyReward(string code, int amount, List<MetaDrop> drops)
+    {
+        if (code.StartsWith(DailyRewardBoard.LOOT_PREFIX, StringComparison.Ordinal))
+        {
+            if (drops.Count > 0)
+                MetaAnalytics.OnGetRewards(drops, DAILY_REWARD_REASON, "", "");
+            return;
+        }
+        IOwnableGoods? goods = code switch
+        {
+            DailyRewardBoard.CASH_CODE => OwnableGoods.Currency(CurrencyIds.CASH, amount),
+            DailyRewardBoard.GOLD_CODE => OwnableGoods.Currency(CurrencyIds.GOLD, amount),
+            _ when code.StartsWith(DailyRewardBoard.WRESTLER_CODE) => WrestlerDef.FindById(code[1..], true),
+            _ => new OwnableGoods(OwnableGoods.InventoryContentType.Consumable, code, amount),
+        };
+        if (goods != null)
+            MetaAnalytics.OnGetReward(goods, DAILY_REWARD_REASON, "");
     }
 
     /// <summary>Writes the live events the player sees, with their timers, to the log: what runs, what is coming and when.</summary>

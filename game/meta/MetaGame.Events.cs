@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta.Profile;
@@ -14,6 +16,8 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
+    const string PREMIUM_REWARD_REASON = "premiumreward";
+
     GuardFlag syncingFrenzyEvents, syncingRewardLadderEvents, housekeeping;
     long lastHousekeepingMs = long.MinValue / 2;
 
@@ -101,7 +105,13 @@ public partial class MetaGame
 
     public void CollectRewardLadderReward(int eventId, int rewardIndex, bool premium, Action<List<MetaDrop>?>? cb)
         => RunPlayerAction<DroppedReply>(new CollectRewardLadderRewardRequest { eventId = eventId, rewardIndex = rewardIndex, premium = premium },
-            true, true, "collect reward failed, err={0}", (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+            true, true, "collect reward failed, err={0}", (error, reply) =>
+            {
+                var drops = error == null ? MetaCommands.LootTableDrops(reply.dropped) : null;
+                if (drops != null)
+                    MetaAnalytics.OnGetRewards(drops, premium ? PREMIUM_REWARD_REASON : "frenzyreward", eventId.ToString(CultureInfo.InvariantCulture), "");
+                cb?.Invoke(drops);
+            });
 
     /// <summary>
     /// A premium reward comes back as duffel-bag drops; a tier whose premium reward is a loot table comes back as
@@ -109,7 +119,13 @@ public partial class MetaGame
     /// </summary>
     public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?>? cb)
         => RunPlayerAction<DroppedReply>(new CollectFrenzyPremiumRewardRequest { challengeId = challengeId }, true, true, "collect premium reward failed, err={0}",
-            (error, reply) => cb?.Invoke(error == null ? MetaCommands.DuffelDrops(reply.dropped, ItemSetDef.FindLootTableDropById) : null));
+            (error, reply) =>
+            {
+                var drops = error == null ? MetaCommands.DuffelDrops(reply.dropped, ItemSetDef.FindLootTableDropById) : null;
+                if (drops != null)
+                    MetaAnalytics.OnGetRewards(drops, PREMIUM_REWARD_REASON, challengeId ?? "", "");
+                cb?.Invoke(drops);
+            });
 
     /// <summary>
     /// The periodic report: at most once a housekeeping period, one at a time, only while connected and between

@@ -32,7 +32,9 @@ public partial class MetaGame
                 return;
             }
             var drops = Server.MetaCommands.DuffelDrops(reply.dropped);
-            Ko8.Debug.Logf("MetaGame: {0} reward: {1}", isAsyncPvp ? "asyncpvppunchcard" : "punchcard", Server.MetaServerCalls.DescribeDrops(drops));
+            var reason = isAsyncPvp ? "asyncpvppunchcard" : "punchcard";
+            Ko8.Debug.Logf("MetaGame: {0} reward: {1}", reason, Server.MetaServerCalls.DescribeDrops(drops));
+            MetaAnalytics.OnGetRewards(drops, reason, "", "");
             cb(drops);
         });
 
@@ -76,7 +78,10 @@ public partial class MetaGame
         => RunPlayerAction(new BuyPassiveIncomeRequest { income = def.id }, true, true, null, error =>
         {
             if (error == null)
+            {
                 Ko8.Debug.Logf("MetaGame: passive income {0} bought for {1} {2}", def.id, def.cost, def.costType);
+                MetaAnalytics.OnBuyItem(StoreItemDef.FindBySku(SKU_PASSIVE_INCOME), def.costType, def.cost, null);
+            }
             cb(error == null);
         });
 
@@ -102,7 +107,10 @@ public partial class MetaGame
         => RunPlayerAction(new BareRequest(CommandNames.REFILL_ABILITY_POINTS), false, false, null, error =>
         {
             if (error == null)
+            {
                 Ko8.Debug.Logf("MetaGame: ability points refilled ({0}, {1} {2})", sku, amount, currency);
+                MetaAnalytics.OnBuyItem(StoreItemDef.FindBySku(sku), currency, amount, null);
+            }
             cb(error == null);
         });
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
@@ -60,7 +61,9 @@ public partial class MetaGame
                 Ko8.Debug.LogWarningf("ClaimAnyOutstandingRewards: no reward source for board {0}", board.name);
                 continue;
             }
-            results.Add(new LeaderboardDef.ClaimResult(source, MetaCommands.LootTableDrops(board.dropped), board.rank, 0));
+            var drops = MetaCommands.LootTableDrops(board.dropped);
+            MetaAnalytics.OnGetRewards(drops, "leaderboard", board.name, "");
+            results.Add(new LeaderboardDef.ClaimResult(source, drops, board.rank, 0));
         }
         return results;
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Meta.Server;
 using RingFling.Data.Meta.Store;
 
@@ -38,28 +39,35 @@ public partial class MetaGame
         var request = new BuySkuRequest { sku = skuId, payload = payload, amountMultiplier = Math.Max(1, amountMultiplier) };
         RunPlayerAction<DroppedReply>(request, true, false, "buy sku failed, err={0}", (error, reply) =>
         {
-            ShowStoreDrops(item, error == null ? reply.dropped : []);
             if (error == null)
                 ReportStorePurchase(item, amountMultiplier, additionalPurchaseInfo);
+            ShowStoreDrops(item, error == null ? reply.dropped : null);
             cb(error == null);
         });
     }
 
     /// <summary>
-    /// What a duffel bag or a special offer dropped: a duffel bag's drops open in the reveal; a failed purchase
-    /// dropped nothing and opens none.
+    /// What a duffel bag or a special offer dropped: a duffel bag's drops open in the reveal. A failed purchase
+    /// (no drops at all) dropped nothing, so it opens none and reports no reward.
     /// </summary>
-    static void ShowStoreDrops(StoreItemDef item, IReadOnlyList<object> dropped)
+    static void ShowStoreDrops(StoreItemDef item, IReadOnlyList<object>? dropped)
     {
         if (item.storeCategory == StoreCategory.Category.DuffelBags)
         {
-            var drops = MetaCommands.DuffelDrops(dropped);
+            var drops = MetaCommands.DuffelDrops(dropped ?? []);
             Ko8.Debug.Infof("BuySKU: {0} dropped {1}", item.sku, MetaServerCalls.DescribeDrops(drops));
+            if (dropped != null)
+                MetaAnalytics.OnGetRewards(drops, "buy duffel", "", item.sku);
             if (drops.Count > 0)
                 EngineRuntime.current.services.Get<IStoreDropsView>()?.ShowDuffelBagRewards(drops);
         }
         else if (item.storeCategory == StoreCategory.Category.SpecialOffers)
-            Ko8.Debug.Infof("BuySKU: {0} dropped {1}", item.sku, MetaServerCalls.DescribeDrops(MetaCommands.LootTableDrops(dropped)));
+        {
+            var drops = MetaCommands.LootTableDrops(dropped ?? []);
+            Ko8.Debug.Infof("BuySKU: {0} dropped {1}", item.sku, MetaServerCalls.DescribeDrops(drops));
+            if (dropped != null)
+                MetaAnalytics.OnGetRewards(drops, "buy promopack", "", item.sku);
+        }
     }
 
     /// <summary>The real-money branch of <see cref="BuySKU"/>: the purchase service's answer, whatever it is, ends the purchase in flight.</summary>

@@ -39,6 +39,9 @@ public sealed class FacebookHelper
 
     public bool IsLoginInProgress => loginInProgress != null;
 
+    /// <summary>A log-in went through and no log-out has followed.</summary>
+    public bool IsLoggedIn { get; private set; }
+
     public bool IsLogOutInProgress => isLogginOutInProgress;
 
     /// <summary>How the stand-in answers; always off outside development builds.</summary>
@@ -62,6 +65,7 @@ public sealed class FacebookHelper
         switch (outcome)
         {
             case SocialOutcome.Success:
+                IsLoggedIn = true;
                 onLogin();
                 break;
             case SocialOutcome.Cancel:
@@ -75,9 +79,7 @@ public sealed class FacebookHelper
         cb?.Invoke();
     }
 
-    public void Logout()
-    {
-    }
+    public void Logout() => IsLoggedIn = false;
 
     public void CancelLogin()
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta;
 using RingFling.Data.Sections;
 
@@ -85,6 +86,7 @@ public sealed partial class PlayerChallenges
             {
                 Ko8.Debug.Logf("PlayerChallenges: challenge {0} offered", id);
                 onTriggered?.Invoke(def);
+                MetaAnalytics.OnChallengeTrigger(id);
             }
         }
         foreach (var (id, progress) in active.ToList())
@@ -102,6 +104,7 @@ public sealed partial class PlayerChallenges
     void Progressed(ChallengeDef def, int oldCount)
     {
         Ko8.Debug.Logf("Showing regular toast: challengeId={0}, oldCount={1}, taskCount={2}, Progress={3}", def.challengeId, oldCount, def.taskCount, def.Progress);
+        MetaAnalytics.OnProgressChallenge(def.challengeId, oldCount, def.Progress);
         onProgressed?.Invoke(def, oldCount);
     }
 

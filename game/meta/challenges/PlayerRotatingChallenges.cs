@@ -1,8 +1,10 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Data.Sections;
 using RingFling.Meta.Server;
 
@@ -216,6 +218,8 @@ public sealed partial class PlayerRotatingChallenges
             (error, reply) =>
             {
                 bool success = error == null && reply.value;
+                if (success && StoreItemDef.FindBySku(SKU_SWAP) is { } item)
+                    MetaAnalytics.OnBuyItem(item, "gold", item.cost, null);
                 Ko8.Debug.Logf("SwapChallenge callback: slotIndex={0} success={1}", slotIndex, success);
                 cb?.Invoke(success);
             });
@@ -223,5 +227,11 @@ public sealed partial class PlayerRotatingChallenges
 
     public void CollectChallenge(int slotIndex, string challengeId, Action<List<MetaDrop>?>? cb)
         => Run<DroppedReply>(new CollectRotatingChallengeRequest { slotIndex = slotIndex, challengeId = challengeId }, true, "collect rotating challenge failed, err={0}",
-            (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+            (error, reply) =>
+            {
+                var drops = error == null ? MetaCommands.LootTableDrops(reply.dropped) : null;
+                if (drops != null)
+                    MetaAnalytics.OnGetRewards(drops, "rotatingchallenge", challengeId, "");
+                cb?.Invoke(drops);
+            });
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
@@ -51,7 +52,10 @@ public sealed class InventoryCategory : Component
         backButton?.SetActive(standalone);
         specialBanner?.SetActive(false);
         if (standalone)
+        {
+            MetaAnalytics.OnOpenModal("inventory_" + preset.ToString().ToLowerInvariant());
             scrollhelper?.ActivateScrollModeCheck(true);
+        }
         this.viewArea = viewArea ?? viewport;
         IEnumerator? filling = null;
         switch (preset)

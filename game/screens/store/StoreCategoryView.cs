@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Store;
@@ -75,6 +76,8 @@ public sealed partial class StoreCategoryView : Component
         if (area != null)
             viewArea = area;
         backButton?.gameObject.SetActive(standalone);
+        if (standalone)
+            MetaAnalytics.OnEnterScreen("store_" + category.ToString().ToLowerInvariant());
         infoParent?.SetActive(false);
         title?.Set(TextDef.Card(TitleKey(category)));
         ClearEntries();

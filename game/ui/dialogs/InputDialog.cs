@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Dialogs;
@@ -11,6 +12,9 @@ namespace RingFling.UI.Dialogs;
 /// </summary>
 public sealed class InputDialog : ModalPanel
 {
+    /// <summary>The panel is no dialog of the framework's, so it names itself to the analytics when it shows and hides.</summary>
+    public const string ANALYTICS_NAME = "inputdialog";
+
     public delegate void AcceptCallback(string text);
 
     public delegate void CancelCallback();
@@ -68,6 +72,8 @@ public sealed class InputDialog : ModalPanel
             input.contentType = contentType;
             input.text = defaultValue;
         }
+        if (!gameObject.activeSelf)
+            MetaAnalytics.OnOpenModal(ANALYTICS_NAME);
         gameObject.SetActive(true);
         (acceptCallback, denyCallback) = (onAccept, onDeny);
         buttonGroup1?.SetActive(isOneButton);
@@ -92,6 +98,8 @@ public sealed class InputDialog : ModalPanel
 
     public void Hide()
     {
+        if (gameObject.activeSelf)
+            MetaAnalytics.OnCloseModal(ANALYTICS_NAME);
         gameObject.SetActive(false);
         optionalBackground?.gameObject.SetActive(false);
     }

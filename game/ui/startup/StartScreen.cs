@@ -2,6 +2,9 @@ using System.Collections;
 using Engine;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Campaign;
@@ -20,7 +23,7 @@ namespace RingFling.UI.Startup;
 /// the first tab and then sends the player on, into the tutorial's next step or home. It carries the start
 /// screen's own buttons and the build and player line; the back key here asks before the app quits.
 /// </summary>
-public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
+public sealed partial class StartScreen : TabWithContext<StartScreen.Ctxt>
 {
     public sealed class Ctxt() : TabContext(ScreenManager.START_SCREEN);
 
@@ -90,7 +93,14 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         ShowBuildNr();
         shownUserId = Dataset.userUniqueId;
         substatus?.gameObject.SetActive(false);
+        FollowSocialLogin(true);
         Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        FollowSocialLogin(false);
     }
 
     void ShowBuildNr()
@@ -104,6 +114,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         if (!alreadyIniatialized)
             return;
         CheckSurveyState();
+        fbLogin?.SetActive(MetaGameData.IsFacebookLoginEnabled());
         buildNr?.gameObject.SetActive(true);
         ShowBuildNr();
         shownUserId = Dataset.userUniqueId;
@@ -391,6 +402,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
             BrowserLink.Open(meta.surveyDef.url);
             surveyPopupPrompt?.SetActive(false);
             surveyPopupThanks?.SetActive(true);
+            MetaAnalytics.OnGetReward(OwnableGoods.Currency(CurrencyIds.GOLD, meta.surveyDef.reward1), "survey", meta.surveyDef.url);
         });
     }
 

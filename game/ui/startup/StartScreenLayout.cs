@@ -9,9 +9,9 @@ using RingFling.UI.Widgets;
 namespace RingFling.UI.Startup;
 
 /// <summary>
-/// The start screen's tab: the title, its buttons (play, language, settings and, in development builds, the
-/// developer tools), the news link, the build and player line, the status lines of a slow start, the panel that
-/// covers it until it is set up, and the language chooser.
+/// The start screen's tab: the title, its buttons (play, language, settings, the social log-in while it is on and,
+/// in development builds, the developer tools), the news and support links, the build and player line, the status
+/// lines of a slow start, the panel that covers it until it is set up, and the language chooser.
 /// </summary>
 public static class StartScreenLayout
 {
@@ -42,12 +42,13 @@ public static class StartScreenLayout
             new LabelNode<LocTextMPro>("Tagline", "starttagline") { anchor = new Vector2(0.5f, 0.635f), size = new Vector2(620f, 40f), fontSize = 24f, color = Faint },
             new StackNode("Buttons")
             {
-                anchor = new Vector2(0.5f, 0.36f), size = new Vector2(340f, 300f), spacing = 14f,
+                anchor = new Vector2(0.5f, 0.35f), size = new Vector2(340f, 366f), spacing = 14f,
                 children =
                 [
                     new ButtonNode("Play", "startplay", s.OnPlay) { size = new Vector2(320f, 64f), fontSize = 32f, color = new Color(0.85f, 0.35f, 0.2f), with = go => s.play = go },
                     new ButtonNode("Language", "startlanguage", s.OpenLanguageDialog) { size = new Vector2(320f, 52f), with = go => s.language = go },
                     new ButtonNode("Settings", "startsettings", s.OpenSettings) { size = new Vector2(320f, 52f), with = go => s.settings = go },
+                    new ButtonNode("SocialLogin", "startsociallogin", s.OnLogin) { size = new Vector2(320f, 52f), active = false, with = go => s.fbLogin = go },
                     new ButtonNode("DevTools", "startdevtools", s.OnOpenDevTools)
                     {
                         size = new Vector2(320f, 52f), color = CodeLayout.Slot, active = Ko8.Debug.isDebugBuild, with = go => s.devTools = go,
@@ -64,6 +65,11 @@ public static class StartScreenLayout
             {
                 anchor = Anchors.BottomLeft, position = new Vector2(280f, 40f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot,
                 active = false, with = go => s.surveyButton = go,
+            },
+            new ButtonNode("Support", "startsupport", s.OnSupport)
+            {
+                anchor = Anchors.BottomLeft, position = new Vector2(100f, 96f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot,
+                with = go => s.support = go,
             },
             new LabelNode<LocText>("BuildNr", "") { anchor = Anchors.BottomRight, position = new Vector2(-170f, 30f), size = new Vector2(320f, 30f), fontSize = 16f, color = Faint, alignment = TextAnchor.MiddleRight, bind = t => s.buildNr = t },
             new LabelNode<LocText>("AbTest", "") { anchor = Anchors.TopLeft, position = new Vector2(120f, -20f), size = new Vector2(220f, 24f), fontSize = 14f, active = false, bind = t => s.abTest = t },

@@ -35,6 +35,9 @@ public sealed class NewsletterReportTests : IDisposable
         Assert.True(rig.StepUntil(() => Reported().Count == 1), "no newssubscribed");
         Assert.Equal(refused, Reported()[0].properties.ContainsKey("error"));
         Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog is { gameObject.activeSelf: true }));
+        // The input panel names itself to the analytics as it shows and as it goes.
+        ReportedEvent[] modal = [new(MetaAnalytics.OPEN_MODAL, ("UILocation", "inputdialog")), new(MetaAnalytics.CLOSE_MODAL, ("UILocation", "inputdialog"))];
+        Assert.True(rig.StepUntil(() => ReportedEvent.Missing(rig.env.folder, modal).Length == 0), ReportedEvent.Missing(rig.env.folder, modal));
         rig.Press(rig.dialogs.popupDialog!.gameObject, "Continue");
         rig.Back();
         rig.AwaitTab(ScreenManager.START_SCREEN);

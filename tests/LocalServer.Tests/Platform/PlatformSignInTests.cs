@@ -48,10 +48,12 @@ public sealed class PlatformSignInTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LocalGameServicesOutcome.Success, "signinok")]
-    [InlineData(LocalGameServicesOutcome.Cancel, "signinfailed")]
-    [InlineData(LocalGameServicesOutcome.Failure, "signinfailed")]
-    public void The_settings_sign_in_says_how_it_went_and_sign_out_keeps_the_next_start_from_signing_in(LocalGameServicesOutcome outcome, string said)
+    [InlineData(LocalGameServicesOutcome.Success, "signinok", "")]
+    [InlineData(LocalGameServicesOutcome.Cancel, "signinfailed", "Error authenticating")]
+    [InlineData(LocalGameServicesOutcome.Failure, "signinfailed", "Error authenticating")]
+    [InlineData(LocalGameServicesOutcome.ServicesMissing, "signinfailed", "Play Services not installed")]
+    [InlineData(LocalGameServicesOutcome.NoAnswer, "signinfailed", "Timeout authenticating")]
+    public void The_settings_sign_in_says_how_it_went_and_sign_out_keeps_the_next_start_from_signing_in(LocalGameServicesOutcome outcome, string said, string error)
     {
         var gps = AwaitHelper();
         rig.Press(rig.Tab(ScreenManager.START_SCREEN), "Settings");
@@ -65,11 +67,16 @@ public sealed class PlatformSignInTests : IDisposable
         gps.services = new LocalGameServices(developmentBuild: static () => true);
         StoredSettings.SetInt(LocalGameServices.OUTCOME_SETTING, (int)outcome);
         rig.Press(settings, "SignIn");
-        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog is { gameObject.activeSelf: true, message.key.Length: > 0 } d && d.message.key == said));
+        // A sign-in that never answers is given up after its time-out of game time: the frames run until the popup says
+        // so, and what waited behind the paused dataset meanwhile has had its answer.
+        int frames = (int)(GooglePlayServicesHelper.TIMEOUT / FrameRig.FRAME) + 600;
+        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog is { gameObject.activeSelf: true, message.key.Length: > 0 } d && d.message.key == said
+            && !rig.dialogs.IsDialogShown("InProgress"), frames));
         Assert.Equal(outcome == LocalGameServicesOutcome.Success, gps.Authenticated);
+        Assert.False(gps.Authenticating);
         var login = AnalyticsRecords.Named(rig.env.folder, MetaAnalytics.GAME_PLATFORM_LOGIN)[^1];
         Assert.Equal((GooglePlayServicesHelper.PLATFORM, outcome == LocalGameServicesOutcome.Success), (login.properties["game_platform_name"].GetString(), login.properties["success"].GetBoolean()));
-        Assert.Equal(outcome == LocalGameServicesOutcome.Success, login.properties["error"].GetString()!.Length == 0);
+        Assert.Equal(error, login.properties["error"].GetString());
         // Any sign-in turns the automatic one on again.
         Assert.False(StoredSettings.HasKey(GooglePlayServicesHelper.AutoSignInKey));
         rig.Press(rig.dialogs.popupDialog!.gameObject, "Continue");

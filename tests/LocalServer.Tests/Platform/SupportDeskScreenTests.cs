@@ -227,4 +227,22 @@ public sealed class SupportDeskScreenTests : IDisposable
     }
 
     static string TokenOf() => Friends.defaultUserData()!.token[..6];
+
+    [Fact]
+    public void A_desk_that_keeps_failing_is_started_again_each_round_reports_its_failure_once_and_leaves_its_screen_to_the_back_key()
+    {
+        // The switch of a development build, which a test build answers to as well.
+        LocalSupportDesk.outcomeSwitch.developmentBuild = true;
+        StoredSettings.SetInt(LocalSupportDesk.OUTCOME_SETTING, (int)SupportDeskOutcome.Failure);
+        var settings = OpenSettingsHelp();
+        rig.Press(settings.gameObject, "Support");
+        Assert.True(rig.StepUntil(() => SupportDesk.view is { helpCentre.activeSelf: true }), "the help centre never opened");
+        Assert.Single(rig.env.errors, e => e.Contains("ZendeskHelper::Initialize failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains("ZendeskHelper::Initialized", StringComparison.Ordinal));
+        Assert.False(ZendeskHelper.zendeskInitialized);
+        rig.Back();
+        Assert.False(SupportDesk.view!.helpCentre!.activeSelf);
+        Assert.Equal(0, ScreenHelper.disableBackCount);
+        rig.env.ClearErrors();
+    }
 }

@@ -37,12 +37,28 @@ public sealed class ReactivationActionTests : MetaGameTest
             Assert.True(rig.StepUntil(() => rig.Current<WrestlerReveal>() is { wrestler: not null }, 600), "the reveal shows no card");
             Assert.Equal("110", rig.Current<WrestlerReveal>()!.wrestler!.def.id);
             Assert.Equal(cards + 1, MetaGame.playerProfile.wrestlers.Count);
+            var taken = new Analytics.ReportedEvent(RingFling.Data.Analytics.MetaAnalytics.REACTIVATION_DECISION, ("acceptedReactivation", "true"), ("wrestler_id", "110"));
+            Assert.True(rig.StepUntil(() => Analytics.ReportedEvent.Missing(env.folder, [taken]).Length == 0, 120), "the decision was not reported");
         }
         else
         {
             rig.StepUntil(() => false, 60);
             Assert.NotEqual(WrestlerReveal.ID, ScreenManager.instance!.currentTabId);
+            Assert.Empty(Analytics.AnalyticsRecords.Named(env.folder, RingFling.Data.Analytics.MetaAnalytics.REACTIVATION_DECISION));
             env.ClearErrors();
         }
+    }
+
+    [Fact]
+    public void Turning_the_offer_down_is_reported_with_no_wrestler()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && !ScreenManager.blockAll, 3000));
+        var step = new GameObject("Step").AddComponent<TutorialHelper>();
+        new GameObject("Reject").AddComponent<ReactivationRejectAction>().Perform(step);
+        var declined = new Analytics.ReportedEvent(RingFling.Data.Analytics.MetaAnalytics.REACTIVATION_DECISION, ("acceptedReactivation", "false"), ("wrestler_id", "-1"));
+        Assert.True(rig.StepUntil(() => Analytics.ReportedEvent.Missing(env.folder, [declined]).Length == 0, 120), "the decision was not reported");
+        env.ClearErrors();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Inbox;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
@@ -138,13 +139,25 @@ public sealed class RewardInbox : TabWithContext<RewardInbox.Ctxt>
             suspendRefresh--;
             if (failed)
                 ShowExpired();
-            else if (row)
+            else
             {
-                row.SetClaimed(true, true, def);
-                ClaimSound(InboxText.LastItemKey(def))?.Play();
+                ReportClaim(def);
+                if (row)
+                {
+                    row.SetClaimed(true, true, def);
+                    ClaimSound(InboxText.LastItemKey(def))?.Play();
+                    row.ReportAnalyticsGrantReward();
+                }
             }
             meta.HideInProgressDialog();
         });
+    }
+
+    /// <summary>One report for every entry of the message's items, before the rewards the row shows.</summary>
+    static void ReportClaim(MessageDef def)
+    {
+        foreach (var (key, amount) in def.items)
+            MetaAnalytics.OnInboxRewardReceived(def.category, def.text ?? "", def.receivedTime, key.ToLowerInvariant(), amount);
     }
 
     void ShowExpired()

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Inbox;
 using RingFling.UI.Navigation;
@@ -130,6 +131,31 @@ public sealed class RewardInboxMessage : Component
         tile.SetDropReward(goods, false, null, false);
         tile.SetAmountText(amount, int.MaxValue);
         rewardItems.Add(tile);
+    }
+
+    /// <summary>Each reward the row shows is reported alone, under the reason its message's category gives.</summary>
+    public void ReportAnalyticsGrantReward()
+    {
+        if (messageDef is not { } def)
+            return;
+        var reason = def.category switch
+        {
+            "stablechallenge" => "stablechallenge",
+            "frenzyreward" => "frenzyreward",
+            "frenzyrewardpremium" => "premiumreward",
+            _ => "inbox",
+        };
+        foreach (var widget in rewardItems)
+        {
+            var goods = widget switch
+            {
+                DuffelRewardWidget { SingleReward: { } set } => set.Item,
+                DropReward { currentDrop: { } drop } => drop,
+                _ => null,
+            };
+            if (goods != null)
+                MetaAnalytics.OnGetRewards([goods], reason, def.text ?? "", "");
+        }
     }
 
     public void SetClaimed(bool claimed, bool claimedNow, MessageDef? def)

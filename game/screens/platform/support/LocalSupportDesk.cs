@@ -25,8 +25,16 @@ public sealed class LocalSupportDesk : Component, ISupportDeskService
 
     bool starting;
 
+    /// <summary>Whether the development switch is read: held by the running game, so a test may take a development build's part.</summary>
+    public sealed class OutcomeSwitch
+    {
+        public bool developmentBuild = Ko8.Debug.isDebugBuild;
+    }
+
+    public static OutcomeSwitch outcomeSwitch => EngineRuntime.current.services.GetOrAdd(() => new OutcomeSwitch());
+
     public static SupportDeskOutcome outcome
-        => Ko8.Debug.isDebugBuild && Enum.IsDefined((SupportDeskOutcome)StoredSettings.GetInt(OUTCOME_SETTING, 0)) ? (SupportDeskOutcome)StoredSettings.GetInt(OUTCOME_SETTING, 0) : SupportDeskOutcome.Success;
+        => outcomeSwitch.developmentBuild && Enum.IsDefined((SupportDeskOutcome)StoredSettings.GetInt(OUTCOME_SETTING, 0)) ? (SupportDeskOutcome)StoredSettings.GetInt(OUTCOME_SETTING, 0) : SupportDeskOutcome.Success;
 
     public void SetAnonymousIdentity(string email, string name)
     {

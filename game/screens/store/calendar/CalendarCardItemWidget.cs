@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Calendar;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
@@ -56,6 +57,7 @@ public sealed class CalendarCardItemWidget : Component
                 MetaGame.dialogs?.ShowSomethingWentWrong();
                 return;
             }
+            MetaAnalytics.OnGetRewards(drops, "calcard", item.id, "");
             // The row may have been rebuilt meanwhile: the reply goes to the widget now showing this item.
             var receiver = !isDestroyed ? this : card?.FindItemWidget(item.id);
             receiver?.AcceptReward(drops);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Inventory.Rewards;
@@ -43,6 +44,7 @@ public sealed class ReactivationAcceptAction : TutorialAction
             if (!ok || MetaGame.playerProfile?.reactivator.ReactivationWrestlerDef is not { } def)
                 return;
             ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(new WrestlerCard(null, def, false)), null, false, true, false);
+            MetaAnalytics.OnReactivationDecision(true, def.id);
         });
     }
 }
@@ -55,6 +57,7 @@ public sealed class ReactivationRejectAction : TutorialAction
         TutorialScreen.BlockAll(false, false);
         MetaGame.tutorial?.ClearGate(helper.gate, false, null);
         TutorialStepRunner.instance?.Skip(null);
+        MetaAnalytics.OnReactivationDecision(false, "-1");
     }
 }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Pictures;
@@ -108,7 +109,9 @@ public sealed class WrestlerpediaDetail : Component
     {
         var profile = MetaGame.playerProfile;
         everOwned = profile?.HasEverOwned(w) == true;
-        Ko8.Debug.Logf("Wrestlerpedia: viewing {0} (owned {1}, ever {2})", w.id, profile?.HasWrestler(w) == true, everOwned);
+        bool ownedNow = profile?.HasWrestler(w) == true;
+        Ko8.Debug.Logf("Wrestlerpedia: viewing {0} (owned {1}, ever {2})", w.id, ownedNow, everOwned);
+        MetaAnalytics.OnViewWrestler(w.id, ownedNow, everOwned);
         CloseAbilityInfo();
         isDirty = false;
         if (background != null)

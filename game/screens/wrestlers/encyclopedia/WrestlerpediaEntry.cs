@@ -1,5 +1,8 @@
 using Engine;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -70,6 +73,7 @@ public sealed class WrestlerpediaEntry : Component
         claimRewardButton?.SetActive(false);
         UIAudio.instance?.claimedGoldReward?.Play();
         Ko8.Debug.Logf("Wrestlerpedia: {0} gold for {1}", gold, characterID);
+        MetaAnalytics.OnGetReward(OwnableGoods.Currency(CurrencyIds.GOLD, gold), "wrestlerpedia reward", characterID);
     }
 
     public void OnWrestlerClicked(WrestlerDef def) => wrestlerpedia?.OpenDetail(def);

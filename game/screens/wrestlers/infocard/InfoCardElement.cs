@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Analytics;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -88,6 +89,7 @@ public sealed class InfoCardElement : Component
     /// <summary>Shows the one tab and hands it the card and the controller's actions.</summary>
     public void SetTab(InfoCardTabController.TabType tab)
     {
+        MetaAnalytics.OnEnterScreen(InfoCardTabController.ID + tab.ToString().ToLowerInvariant());
         for (int i = 0; i < tabs.Length; i++)
         {
             if (tabs[i] is not { } component || !component)
