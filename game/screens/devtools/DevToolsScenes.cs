@@ -1,5 +1,6 @@
 #if DEBUG
 using Engine;
+using RingFling.Bout.Tools;
 using RingFling.Tools.DevTools;
 using RingFling.UI.Navigation;
 
@@ -16,6 +17,9 @@ public static class DevToolsScenes
         SceneManager.Register(ScreenManager.TabScene(ScreenManager.DEBUG_TAB), _ => DebugMenuLayout.Build());
         DebugMenuEntries.AddPage(LOCKED_FEATURES, "devtoolslockedfeatures", DebugPagesLayout.LockedFeatures);
         DebugMenuEntries.AddPage(HOUSE_ADS, "devtoolshouseads", DebugPagesLayout.HouseAds);
+        SceneManager.Register(ScreenManager.TabScene(SimulationMenuScreen.ID), _ => SimulationMenuLayout.Build());
+        DebugMenuEntries.AddEntry(SimulationMenu.debugMenuEntry.name, SimulationMenu.debugMenuEntry.textKey,
+            _ => ScreenManager.instance?.ShowTab(new SimulationMenuScreen.Ctxt(), null, false, true, false));
         SceneManager.sceneLoaded -= AddErrorReporter;
         SceneManager.sceneLoaded += AddErrorReporter;
     }
