@@ -21,6 +21,7 @@ public sealed class DevToolsScene : Component
         yield return (Name, _ => Start(null));
         foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES, DevToolsScenes.HOUSE_ADS })
             yield return (Name + "/" + page, _ => Start(page));
+        yield return (Name + "/" + SimulationMenuScreen.ID, _ => Start(SimulationMenuScreen.ID));
     }
 
     string? page;
@@ -45,7 +46,11 @@ public sealed class DevToolsScene : Component
         }
         if (page != null && ScreenManager.instance?.GetCurrentTab<DebugMenu>() is { } menu)
         {
-            menu.OpenPage(page);
+            // An entry of its own opens its screen; a page opens in the tab.
+            if (DebugMenuEntries.all.FirstOrDefault(e => e.name == page) is { open: { } open })
+                open(menu);
+            else
+                menu.OpenPage(page);
             page = null;
         }
     }

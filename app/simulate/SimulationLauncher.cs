@@ -12,11 +12,16 @@ namespace App.Simulate;
 /// processes, so the window draws on while it plays. Its progress line is read as it is redrawn, its summary when
 /// it ends; the settings travel as the menu's stored table in a scratch file.
 /// </summary>
-public sealed partial class SimulationLauncher : ISimulationLauncher
+public sealed partial class SimulationLauncher(string folder) : ISimulationLauncher
 {
+    /// <summary>Runs write their tables to the working directory, as a run from the command line does.</summary>
+    public SimulationLauncher() : this(Directory.GetCurrentDirectory())
+    {
+    }
+
     public SimulationLaunch Start(SimulationSettings settings)
     {
-        string table = Path.GetFullPath($"simulation-trials-{settings.scenario}.csv");
+        string table = Path.Combine(Path.GetFullPath(folder), $"simulation-trials-{settings.scenario}.csv");
         string settingsFile = Path.Combine(Path.GetTempPath(), $"ringfling-simstg-{Guid.NewGuid():N}.csv");
         File.WriteAllText(settingsFile, SimulationMenu.SettingsToCSV(settings).ToString());
         var launch = new SimulationLaunch(settings.numTrials, table);
