@@ -19,7 +19,7 @@ public sealed class DevToolsScene : Component
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return (Name, _ => Start(null));
-        foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES, DevToolsScenes.HOUSE_ADS })
+        foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES, DevToolsScenes.HOUSE_ADS, DevToolsScenes.PROFILES })
             yield return (Name + "/" + page, _ => Start(page));
         yield return (Name + "/" + SimulationMenuScreen.ID, _ => Start(SimulationMenuScreen.ID));
     }
