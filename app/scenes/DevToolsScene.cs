@@ -21,7 +21,8 @@ public sealed class DevToolsScene : Component
         yield return (Name, _ => Start(null));
         foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES, DevToolsScenes.HOUSE_ADS, DevToolsScenes.PROFILES })
             yield return (Name + "/" + page, _ => Start(page));
-        yield return (Name + "/" + SimulationMenuScreen.ID, _ => Start(SimulationMenuScreen.ID));
+        foreach (var screen in new[] { SimulationMenuScreen.ID, VisualiseMenu.ID, ExportArtScreen.ID })
+            yield return (Name + "/" + screen, _ => Start(screen));
     }
 
     string? page;

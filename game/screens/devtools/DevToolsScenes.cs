@@ -22,6 +22,10 @@ public static class DevToolsScenes
         SceneManager.Register(ScreenManager.TabScene(SimulationMenuScreen.ID), _ => SimulationMenuLayout.Build());
         DebugMenuEntries.AddEntry(SimulationMenu.debugMenuEntry.name, SimulationMenu.debugMenuEntry.textKey,
             _ => ScreenManager.instance?.ShowTab(new SimulationMenuScreen.Ctxt(), null, false, true, false));
+        SceneManager.Register(ScreenManager.TabScene(VisualiseMenu.ID), _ => VisualiseLayout.Build());
+        DebugMenuEntries.AddEntry(VisualiseMenu.ID, "devtoolsvisualise", _ => ScreenManager.instance?.ShowTab(new VisualiseMenu.Ctxt(), null, false, true, false));
+        SceneManager.Register(ScreenManager.TabScene(ExportArtScreen.ID), _ => VisualiseLayout.ExportArt());
+        DebugMenuEntries.AddEntry(ExportArtScreen.ID, "devtoolsexportart", _ => ScreenManager.instance?.ShowTab(new ExportArtScreen.Ctxt(), null, false, true, false));
         SceneManager.sceneLoaded -= AddErrorReporter;
         SceneManager.sceneLoaded += AddErrorReporter;
     }
