@@ -1,5 +1,4 @@
 #if DEBUG
-using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Meta;
@@ -125,19 +124,19 @@ public sealed class ProfilesScreen : Component, IDebugPage
 
     public void OnClose() => GetComponentInParent<DebugMenu>()?.ClosePage();
 
-    /// <summary>How long ago, each count rounded: days from two on, else hours from two, else minutes from two, else "just now".</summary>
+    /// <summary>How long ago, each count rounded before it is judged: two days or more, else two hours or more, else two minutes or more, else "just now".</summary>
     public static TextCard Age(long milliseconds)
     {
         var age = TimeSpan.FromMilliseconds(Math.Max(milliseconds, 0));
-        if (age.TotalDays >= 2)
+        if (Round(age.TotalDays) >= 2)
             return TextDef.Card("devtoolsprofiledays", "COUNT", Round(age.TotalDays));
-        if (age.TotalHours >= 2)
+        if (Round(age.TotalHours) >= 2)
             return TextDef.Card("devtoolsprofilehours", "COUNT", Round(age.TotalHours));
-        if (age.TotalMinutes >= 2)
+        if (Round(age.TotalMinutes) >= 2)
             return TextDef.Card("devtoolsprofilemins", "COUNT", Round(age.TotalMinutes));
         return TextDef.Card("devtoolsprofilejustnow");
     }
 
-    static string Round(double v) => Math.Round(v, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
+    static long Round(double v) => (long)Math.Round(v, MidpointRounding.AwayFromZero);
 }
 #endif

@@ -76,6 +76,14 @@ public sealed class ProfilesScreenTests : IDisposable
         Assert.Empty(rig.env.errors);
     }
 
+    [Theory]
+    [InlineData(70_000L, "just now")]
+    [InlineData(90 * 60_000L, "2 hours ago")]
+    [InlineData(5 * 60_000L, "5 mins ago")]
+    [InlineData(60 * 3_600_000L, "3 days ago")]
+    public void A_sign_in_is_shown_as_its_age_each_count_rounded(long ago, string shown)
+        => Assert.Equal(shown, ProfilesScreen.Age(ago).Text);
+
     [Fact]
     public void The_account_in_use_is_not_switched_to_and_the_back_key_closes_the_result_then_the_panel_then_the_tab()
     {
