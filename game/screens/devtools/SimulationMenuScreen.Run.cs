@@ -72,7 +72,7 @@ public sealed partial class SimulationMenuScreen
             return;
         }
         Ko8.Debug.Infof("(SimulationMenu): simulating {0} over {1} trials", settings.scenario, settings.numTrials);
-        running = launcher.Start(settings);
+        EngineRuntime.current.services.Set(launcher.Start(settings));
         ShowRun();
     }
 

@@ -52,13 +52,11 @@ public sealed partial class SimulationMenuScreen : TabWithContext<SimulationMenu
     /// <summary>The slot whose wrestler is being picked.</summary>
     public int currentSlot;
 
-    /// <summary>The run this screen started; it plays on while the screen is closed.</summary>
-    public static SimulationLaunch? running { get; private set; }
+    /// <summary>The run this screen started, kept by the running engine: it plays on while the screen is closed.</summary>
+    public static SimulationLaunch? running => EngineRuntime.current.services.Get<SimulationLaunch>();
 
     /// <summary>While the controls are filled from stored settings, their change handlers store nothing.</summary>
     bool applying;
-
-    public static void ResetForTests() => running = null;
 
     protected override void Start()
     {

@@ -36,7 +36,6 @@ public sealed class SimulationMenuTests : IDisposable
     public SimulationMenuTests()
     {
         DebugMenuEntries.ResetForTests();
-        SimulationMenuScreen.ResetForTests();
         SimulationMenu.ClearPreferences();
         DevToolsScenes.Register();
         rig.host.runtime.services.Set<ISimulationLauncher>(launcher);
@@ -50,7 +49,6 @@ public sealed class SimulationMenuTests : IDisposable
     public void Dispose()
     {
         DebugMenuEntries.ResetForTests();
-        SimulationMenuScreen.ResetForTests();
         rig.Dispose();
     }
 
