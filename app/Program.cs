@@ -45,6 +45,9 @@ public static class Program
             using var host = new HeadlessHost();
             bool quit = false;
             host.runtime.services.Set<RingFling.UI.Navigation.IAppQuitter>(new AppQuitter(() => quit = true));
+#if DEBUG
+            host.runtime.services.Set<RingFling.Bout.Tools.ISimulationLauncher>(new Simulate.SimulationLauncher());
+#endif
             AppScenes.RegisterAll();
             // The text table first: scenes fill their texts while they are built, and it loads with the game data.
             RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);
@@ -90,6 +93,9 @@ public static class Program
         using (host)
         {
             host.runtime.services.Set<RingFling.UI.Navigation.IAppQuitter>(new AppQuitter(() => host.quitRequested = true));
+#if DEBUG
+            host.runtime.services.Set<RingFling.Bout.Tools.ISimulationLauncher>(new Simulate.SimulationLauncher());
+#endif
             // The window's runs only: a headless run is a smoke test or a bench and pays its own compiling.
             AppBoot.StartCompilingAhead();
             AppScenes.RegisterAll();

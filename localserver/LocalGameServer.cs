@@ -73,6 +73,7 @@ public sealed partial class LocalGameServer
         commands.Register(new Support.SupportDeskHandler(() => router.clock()));
         commands.Register(new Accounts.PlatformAccountsHandler(() => this.settings.receiptKey.Value, () => this.settings.acceptDebugCommands));
         commands.accountDeleting.Add(Accounts.PlatformAccountsHandler.Forget);
+        commands.Register(new Accounts.LinkedUsersHandler(this, () => this.settings.acceptDebugCommands));
         commands.Register(new Analytics.AnalyticsCollector());
         commands.accountDeleting.Add(Analytics.AnalyticsCollector.Forget);
     }
@@ -411,6 +412,7 @@ public sealed partial class LocalGameServer
         var user = NewUserContext(token);
         Unregistered(uid, user);
         session.authorized.Add(uid);
+        Accounts.LinkedUsers.SignedIn(store, session, uid, created: true);
         router.log.Info("[local]new user made");
         return user;
     }
@@ -429,6 +431,10 @@ public sealed partial class LocalGameServer
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
         if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
             session.clientVersion = version;
+        if (ServerMessenger.FindMember(payload, "devid") is { token: ParseToken.Str, value: string { Length: <= 128 } device })
+            session.deviceId = device;
+        if (ServerMessenger.FindMember(payload, "build") is { token: ParseToken.Str, value: string { Length: <= 32 } build })
+            session.clientBuild = build;
         var previous = session.sessionId;
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {

@@ -41,7 +41,8 @@ public sealed class UserContext : StubContext
     public static readonly IReadOnlyList<string> ServerKeys =
         [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY,
             Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY, Social.PlayerNumbers.NUMBER_KEY, Social.LastSeen.KEY,
-            Support.SupportDeskHandler.KEY, Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID, .. Arena.ArenaStore.PlayerKeys];
+            Support.SupportDeskHandler.KEY, Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID, .. Arena.ArenaStore.PlayerKeys,
+            .. Accounts.LinkedUsers.PlayerKeys];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
     public static string ServerKey(string uid, string name) => uid + ":" + name;
@@ -112,8 +113,8 @@ public sealed class UserContext : StubContext
             return false;
         var expected = store.GetString(TokenHashKey(uid), "");
         bool ok = expected.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(expected), Encoding.ASCII.GetBytes(HashToken(token)));
-        if (ok)
-            client.authorized.Add(uid);
+        if (ok && client.authorized.Add(uid))
+            Accounts.LinkedUsers.SignedIn(store, client, uid, created: false);
         return ok;
     }
 

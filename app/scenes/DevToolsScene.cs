@@ -19,8 +19,10 @@ public sealed class DevToolsScene : Component
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return (Name, _ => Start(null));
-        foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES, DevToolsScenes.HOUSE_ADS })
+        foreach (var page in new[] { DevToolsScenes.LOCKED_FEATURES, DevToolsScenes.HOUSE_ADS, DevToolsScenes.PROFILES })
             yield return (Name + "/" + page, _ => Start(page));
+        foreach (var screen in new[] { SimulationMenuScreen.ID, VisualiseMenu.ID, ExportArtScreen.ID })
+            yield return (Name + "/" + screen, _ => Start(screen));
     }
 
     string? page;
@@ -45,7 +47,11 @@ public sealed class DevToolsScene : Component
         }
         if (page != null && ScreenManager.instance?.GetCurrentTab<DebugMenu>() is { } menu)
         {
-            menu.OpenPage(page);
+            // An entry of its own opens its screen; a page opens in the tab.
+            if (DebugMenuEntries.all.FirstOrDefault(e => e.name == page) is { open: { } open })
+                open(menu);
+            else
+                menu.OpenPage(page);
             page = null;
         }
     }

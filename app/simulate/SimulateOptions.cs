@@ -4,12 +4,12 @@ namespace App.Simulate;
 
 /// <summary>
 /// The command line of a simulation run: <c>--simulate SCENARIO [--trials N] [--workers N] [--shard I/N]
-/// [--seed S] [--continues N] [--args "key=value;..."] [--out FILE]</c>.
+/// [--seed S] [--continues N] [--args "key=value;..."] [--settings FILE] [--out FILE]</c>.
 /// </summary>
 public sealed record SimulateOptions
 {
     public const string Usage =
-        "usage: ringfling --simulate SCENARIO [--trials N] [--workers N] [--shard I/N] [--seed S] [--continues N] [--args \"key=value;...\"] [--out FILE.csv]";
+        "usage: ringfling --simulate SCENARIO [--trials N] [--workers N] [--shard I/N] [--seed S] [--continues N] [--args \"key=value;...\"] [--settings FILE] [--out FILE.csv]";
 
     public string scenario { get; init; } = "";
     public int trials { get; init; } = 100;
@@ -22,6 +22,9 @@ public sealed record SimulateOptions
     public int continues { get; init; } = 2;
     public string args { get; init; } = "";
     public string? output { get; init; }
+
+    /// <summary>A stored settings table of the simulation menu's: the squad, its levels, the bout range and the ability columns.</summary>
+    public string settingsFile { get; init; } = "";
 
     /// <summary>The table's file: named by the scenario and, for a shard, its number, so shards on one disk do not meet.</summary>
     public string OutputFile => output ?? (shardCount == 1 ? $"simulation-trials-{scenario}.csv" : $"simulation-trials-{scenario}-shard{shardIndex}of{shardCount}.csv");
@@ -68,6 +71,9 @@ public sealed record SimulateOptions
                     break;
                 case "--args":
                     options = options with { args = value };
+                    break;
+                case "--settings":
+                    options = options with { settingsFile = value };
                     break;
                 case "--out":
                     options = options with { output = value };

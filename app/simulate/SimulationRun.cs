@@ -42,15 +42,20 @@ public static class SimulationRun
         return scenario;
     }
 
-    /// <summary>A command-line run's settings: the starting squad, which the scenarios that play the run's own squad take.</summary>
-    public static SimulationSettings Settings(SimulationScenarioBase scenario, int continues, int trials) => new()
+    /// <summary>
+    /// A command-line run's settings: the squad, levels, bout range and ability columns of the settings table when
+    /// one is named, else the starting squad; the scenario, continues and trials are the command line's.
+    /// </summary>
+    public static SimulationSettings Settings(SimulationScenarioBase scenario, int continues, int trials, string settingsFile = "")
     {
-        scenario = scenario.name,
-        maxContinues = continues,
-        numTrials = trials,
-        wrestlerIds = [.. SimulationScenarios.startingSquad],
-        wrestlerLevels = [.. SimulationScenarios.startingLevels],
-    };
+        var settings = settingsFile.Length > 0 ? SimulationMenu.LoadSettingsFromCSV(File.ReadAllText(settingsFile)) : new SimulationSettings
+        {
+            wrestlerIds = [.. SimulationScenarios.startingSquad],
+            wrestlerLevels = [.. SimulationScenarios.startingLevels],
+        };
+        (settings.scenario, settings.maxContinues, settings.numTrials) = (scenario.name, continues, trials);
+        return settings;
+    }
 
     /// <summary>How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last trial back.</summary>
     public readonly record struct Figures(int trials, int bouts, double seconds);
@@ -71,7 +76,9 @@ public static class SimulationRun
             progress.WriteLine(error);
             return 2;
         }
-        if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials)).TrialsStandAlone)
+        if (o.settingsFile.Length > 0 && !File.Exists(o.settingsFile))
+            return Refuse(progress, $"no settings table {o.settingsFile}");
+        if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials, o.settingsFile)).TrialsStandAlone)
             return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
                 : RunInProcess(o, scenario, host, output, progress, out figures);
         var trials = new Queue<int>(o.ShardTrials());
@@ -142,7 +149,7 @@ public static class SimulationRun
         var table = new TrialTable(o.OutputFile);
         var bar = new ProgressBar(progress, o.trials);
         var watch = Stopwatch.StartNew();
-        var simulation = Simulation.StartSimulation(host, Settings(scenario, o.continues, o.trials), scenario);
+        var simulation = Simulation.StartSimulation(host, Settings(scenario, o.continues, o.trials, o.settingsFile), scenario);
         int done = 0;
         IReadOnlyList<Simulation.Statistics> all;
         try
@@ -252,7 +259,7 @@ public static class SimulationRun
     /// How to start this program again as a worker: its own executable, or the .NET host with this assembly when
     /// the process is the host itself or another program that loaded it (a test, the bench).
     /// </summary>
-    static (string file, string[] prefix) WorkerCommand()
+    public static (string file, string[] prefix) WorkerCommand()
     {
         string assembly = typeof(SimulationRun).Assembly.Location;
         string? self = Environment.ProcessPath;

@@ -17,14 +17,14 @@ public static class SimulationWorker
     /// <summary>The line a worker prints once it is ready to play.</summary>
     public const string Ready = "READY";
 
-    /// <summary>The worker's arguments after its option: the scenario, the continues per bout and the scenario's argument text.</summary>
-    public static string[] Arguments(SimulateOptions o) => [Option, o.scenario, o.continues.ToString(CultureInfo.InvariantCulture), o.args];
+    /// <summary>The worker's arguments after its option: the scenario, the continues per bout, the scenario's argument text and the settings table (empty for none).</summary>
+    public static string[] Arguments(SimulateOptions o) => [Option, o.scenario, o.continues.ToString(CultureInfo.InvariantCulture), o.args, o.settingsFile];
 
     public static int Serve(IReadOnlyList<string> args, TextReader input, TextWriter output)
     {
-        if (args.Count != 3)
+        if (args.Count != 4)
         {
-            Console.Error.WriteLine($"{Option} SCENARIO CONTINUES ARGS");
+            Console.Error.WriteLine($"{Option} SCENARIO CONTINUES ARGS SETTINGS");
             return 2;
         }
         EngineLog.echoToConsole = false;
@@ -39,7 +39,7 @@ public static class SimulationWorker
         var reports = new List<string[]>();
         SimulationUtil.writeTables = false;
         SimulationUtil.reportSink = (file, text) => reports.Add([file, text]);
-        var simulation = Simulation.StartSimulation(host, SimulationRun.Settings(scenario, int.Parse(args[1], CultureInfo.InvariantCulture), int.MaxValue), scenario);
+        var simulation = Simulation.StartSimulation(host, SimulationRun.Settings(scenario, int.Parse(args[1], CultureInfo.InvariantCulture), int.MaxValue, args[3]), scenario);
         output.WriteLine(Ready);
         output.Flush();
         try

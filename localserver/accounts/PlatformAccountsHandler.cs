@@ -11,7 +11,7 @@ namespace LocalServer.Accounts;
 /// device there: the reply names that profile and a new token of it. "ko8setdefgpsid" and "ko8setdefgcid" make the
 /// asking profile the one its account opens, when the profile the device had before proves, by its token, that the
 /// account was this device's. "ko8gettoken" hands out a token of a profile of the same platform account, and in
-/// development builds one of the asking profile itself.
+/// development builds one of the asking profile itself or of a profile its device signed in to.
 /// </summary>
 public sealed class PlatformAccountsHandler(Func<byte[]> key, Func<bool> developmentCommands) : ICommandHandler
 {
@@ -70,7 +70,9 @@ public sealed class PlatformAccountsHandler(Func<byte[]> key, Func<bool> develop
         bool own = userId == user.uid && developmentCommands();
         var platformId = PlatformIdOf(user, user.uid, GPS_ID);
         bool sameAccount = userId != user.uid && platformId.Length > 0 && Exists(user, userId) && PlatformIdOf(user, userId, GPS_ID) == platformId;
-        if (!own && !sameAccount)
+        // The developer tools' profiles panel switches among the accounts its device signed in to.
+        bool sameDevice = userId != user.uid && developmentCommands() && LinkedUsers.UserIds(user.store, user.session?.deviceId ?? "").Contains(userId);
+        if (!own && !sameAccount && !sameDevice)
             return ErrorCodes.ERR_NOT_AUTHORIZED;
         user.Reply(new GetTokenReply { token = NewToken(user, userId) });
         return null;

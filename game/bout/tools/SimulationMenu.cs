@@ -6,15 +6,15 @@ namespace RingFling.Bout.Tools;
 
 /// <summary>
 /// What the developer menu's simulation entry works with: the scenarios, the settings it keeps on the device
-/// as a one-row table under "simstg", and a run started from them in this process.
+/// as a one-row table under "simstg".
 /// </summary>
 public static class SimulationMenu
 {
     public const string profileSettingsShortId = "simstg";
     public const string profileTeamShortId = "sim";
 
-    /// <summary>The entry the developer menu lists: its label and what choosing it does.</summary>
-    public static readonly (string label, Action<HeadlessHost> run) debugMenuEntry = ("Simulation", host => RunStoredSettings(host));
+    /// <summary>The entry the developer menu lists: its name and its button's text key; it opens the simulation screen.</summary>
+    public static readonly (string name, string textKey) debugMenuEntry = ("simulation", "simmenuentry");
 
     public static IReadOnlyList<SimulationScenarioBase> AllScenarios => SimulationScenarios.AllScenarios();
 
@@ -101,28 +101,5 @@ public static class SimulationMenu
         StoredSettings.DeleteKey(profileSettingsShortId);
         StoredSettings.DeleteKey(profileTeamShortId);
         StoredSettings.Save();
-    }
-
-    /// <summary>
-    /// Runs the stored settings' scenario over their trials on this host, its summary to the log. A name that
-    /// names no scenario is reported and runs nothing.
-    /// </summary>
-    public static IReadOnlyList<Simulation.Statistics> RunStoredSettings(HeadlessHost host)
-    {
-        var settings = LoadSettings();
-        if (GetScenario(settings.scenario) is not { } scenario)
-        {
-            SimulationUtil.ReportError("Simulation {0} not found (or wasn't simulation)", settings.scenario);
-            return [];
-        }
-        var simulation = Simulation.StartSimulation(host, settings, scenario);
-        try
-        {
-            return simulation.Run(1);
-        }
-        finally
-        {
-            simulation.SelfDestruct();
-        }
     }
 }

@@ -108,7 +108,7 @@ public static class DebugPagesLayout
     const int ERRORS_SORTING_ORDER = 900;
 
     /// <summary>A page: its backdrop below the title bar, a row of buttons at its top and a scrolling list below them.</summary>
-    static PanelNode Page(string name, IReadOnlyList<RectNode> buttons, Action<Transform> list) => new(name, TabLayout.Backdrop)
+    public static PanelNode Page(string name, IReadOnlyList<RectNode> buttons, Action<Transform> list) => new(name, TabLayout.Backdrop)
     {
         fill = new Padding(0f, 0f, TabLayout.TITLE_BAR_HEIGHT, 0f),
         children =

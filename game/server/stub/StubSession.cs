@@ -51,6 +51,9 @@ public sealed class StubSession
     /// <summary>The client's version, as its handshake names it; empty before one.</summary>
     public string clientVersion = "";
 
+    /// <summary>The device and the build, as the handshake names them; empty before one.</summary>
+    public string deviceId = "", clientBuild = "";
+
     /// <summary>The client's public address, as it reported it with "ko8ip"; empty before.</summary>
     public string publicIp = "";
 

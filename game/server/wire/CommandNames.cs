@@ -117,6 +117,10 @@ public static class CommandNames
     public const string DEBUG_RESTORE_USER = "debug restore user";
     public const string LIST_SNAPSHOTS = "ko8 list snapshots";
 
+    // The developer tools' profiles panel: the accounts this device signed in to, and one's figures.
+    public const string GET_LINKED_USERS = "ko8 get linked users";
+    public const string GET_LINKED_USER_STATS = "get linked user stats";
+
     // Challenges and rotating challenges.
     public const string ACCEPT_CHALLENGE = "accept challenge";
     public const string COLLECT_CHALLENGE = "collect challenge";
@@ -188,6 +192,7 @@ public static class CommandNames
         SUPPORT_LIST_REQUESTS, SUPPORT_CREATE_REQUEST, SUPPORT_ADD_COMMENT, SET_DEFAULT_GPS_ID, SET_DEFAULT_GC_ID,
         ANALYTICS,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
+        GET_LINKED_USERS, GET_LINKED_USER_STATS,
         .. SocialCommands.all,
         .. ArenaCommands.all,
     ];

@@ -1,8 +1,10 @@
+using System.Collections;
+using System.Globalization;
 using Engine;
 
 namespace RingFling.UI.Text;
 
-/// <summary>Translates every localized text of the loaded scenes again, one frame after it is asked to.</summary>
+/// <summary>Translates every localized text of the loaded scenes again, walking each scene object by object, a frame after it is asked to.</summary>
 public sealed class TranslateTool : Component
 {
     public static TranslateTool? instance { get; private set; }
@@ -14,6 +16,14 @@ public sealed class TranslateTool : Component
         if (ReferenceEquals(instance, this))
             instance = null;
     }
+
+    /// <summary>Whether the walk logs each object it passes; read from the feature switch as each walk starts.</summary>
+    public static bool loggingEnabled;
+
+    /// <summary>The developer's language button, hidden while the tool is on.</summary>
+    public GameObject? debugLanguageButton;
+
+    protected override void OnEnable() => debugLanguageButton?.SetActive(false);
 
     /// <summary>The position in the language list of the language the developer last stepped to.</summary>
     public int currentDebugLanguageIndex;
@@ -34,39 +44,76 @@ public sealed class TranslateTool : Component
     [Ko8.DebugMenuAction(Text = "Next language", Category = "Texts")]
     public static void NextLanguage() => instance?.ToggleLanguages();
 
-    /// <summary>On the next frame, every text under every root of every loaded scene and under the extra roots.</summary>
-    public void ReTranslate(IReadOnlyList<Transform>? additionalTransformRoots)
-        => Ko8.EventUtils.CallNextFrame(() =>
-        {
-            RetranslateNow(null);
-            if (additionalTransformRoots != null)
-                RetranslateNow(additionalTransformRoots);
-        }, "TranslateTool-ReTranslate");
+    /// <summary>
+    /// Every text of the loaded scenes and of the extra roots, translated again over two frames: the first reads
+    /// whether the walk is logged (the "verbosetranslate" switch), the second walks.
+    /// </summary>
+    public void ReTranslate(IReadOnlyList<Transform>? additionalTransformRoots) => StartRoutine(Walk(additionalTransformRoots));
 
-    static IEnumerable<GameObject> LoadedRoots()
+    IEnumerator Walk(IReadOnlyList<Transform>? additionalTransformRoots)
     {
-        for (int i = 0; i < SceneManager.sceneCount; i++)
-        {
-            foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
-                yield return root;
-        }
-        if (SceneManager.GetSceneByName("DontDestroyOnLoad") is { } kept)
-        {
-            foreach (var root in kept.GetRootGameObjects())
-                yield return root;
-        }
+        loggingEnabled = RingFling.Data.MetaGameData.meta?.IsFeatureEnabled("verbosetranslate") == true;
+        yield return null;
+        RetranslateNow(additionalTransformRoots);
     }
 
-    /// <summary>Every text under the given roots now; without roots, under every root of every loaded scene.</summary>
-    public static void RetranslateNow(IReadOnlyList<Transform>? roots)
+    static IEnumerable<Scene> LoadedScenes()
     {
-        var verbose = RingFling.Data.MetaGameData.meta?.IsFeatureEnabled("verbosetranslate") == true;
-        foreach (var root in roots?.Select(t => t.gameObject) ?? LoadedRoots())
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+            yield return SceneManager.GetSceneAt(i);
+        if (SceneManager.GetSceneByName("DontDestroyOnLoad") is { } kept)
+            yield return kept;
+    }
+
+    /// <summary>
+    /// Every text under every root of every loaded scene, then under the extra roots, now; each object is logged as
+    /// it is walked while <see cref="loggingEnabled"/>. Plain log lines carry no stack trace here, so the walk's
+    /// lines need none switched off.
+    /// </summary>
+    public static void RetranslateNow(IReadOnlyList<Transform>? additionalTransformRoots)
+    {
+        foreach (var scene in LoadedScenes())
         {
-            if (verbose)
-                Ko8.Debug.InfoAlways("TranslateTool: retranslating under " + root.name);
-            foreach (var text in root.GetComponentsInChildren<LocalizedText>(true))
-                text.Retranslate();
+            Log("TRANSLATE: scene: " + scene.name);
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                Log(string.Format(CultureInfo.InvariantCulture, "TRANSLATE: root: {0}", root.name));
+                Walk(root.transform, 0);
+            }
         }
+        foreach (var root in additionalTransformRoots ?? [])
+        {
+            Log(string.Format(CultureInfo.InvariantCulture, "TRANSLATE: additional root: {0}", root.name));
+            Walk(root, 0);
+        }
+        Log("TRANSLATE: translated to: " + TextDef.lang);
+    }
+
+    /// <summary>The object's texts translated again, then its children's, each line marked by its depth.</summary>
+    static void Walk(Transform t, int depth)
+    {
+        string marker = "-".PadLeft(depth + 2);
+        Log(string.Format(CultureInfo.InvariantCulture, "{0} TRANSLATE: {1} {2}", marker, depth, t.gameObject.name));
+        if (t.GetComponent<LocText>() is { } text)
+        {
+            Log(string.Format(CultureInfo.InvariantCulture, "{0} TRANSLATE: Loctext! {1}, old lang={2}, disableTranslation={3}", marker, t.gameObject.name, text.lang, text.disableTranslation));
+            text.Retranslate();
+            Log(string.Format(CultureInfo.InvariantCulture, "{0} TRANSLATE: Loctext! {1}, new lang={2}", marker, t.gameObject.name, text.lang));
+        }
+        if (t.GetComponent<LocTextMPro>() is { } rich)
+        {
+            Log(string.Format(CultureInfo.InvariantCulture, "{0} TRANSLATE: locTextMPro! {1}, old lang={2}, old text={3}, disableTranslation={4}", marker, t.gameObject.name, rich.lang,
+                rich.textComponent?.text, rich.disableTranslation));
+            rich.Retranslate();
+            Log(string.Format(CultureInfo.InvariantCulture, "{0} TRANSLATE: locTextMPro! {1}, new lang={2}, new text={3}", marker, t.gameObject.name, rich.lang, rich.textComponent?.text));
+        }
+        for (int i = 0; i < t.childCount; i++)
+            Walk(t.GetChild(i), depth + 1);
+    }
+
+    static void Log(string line)
+    {
+        if (loggingEnabled)
+            Ko8.Debug.InfoAlways(line);
     }
 }

@@ -17,6 +17,7 @@ public sealed class DevelopmentBuildOnlyTests
         Assert.Equal(development, typeof(DebugMenu).Assembly.GetType("RingFling.Tools.DevTools.DebugMenuEntries") != null);
         Assert.Equal(development, typeof(Settings).Assembly.GetTypes().Any(t => t.Namespace == "RingFling.Screens.DevTools"));
         Assert.Equal(development, AppScenes.IsKnown(DevToolsSceneName));
+        Assert.All(new[] { "simulation", "profiles", "visualise", "exportart" }, screen => Assert.Equal(development, AppScenes.IsKnown(DevToolsSceneName + "/" + screen)));
     }
 
     const string DevToolsSceneName = "devtools";

@@ -114,8 +114,15 @@ public sealed partial class HouseAdDef
         opened = map[Key];
     }
 
+    /// <summary>A local ad's counts live on the device: the server's section takes ads of its own ids only.</summary>
     public void ResetSeen()
     {
+        if (id < 0)
+        {
+            timesSeen = 0;
+            SaveLocalUserStats();
+            return;
+        }
         if (StatsSection is not { } ds)
             return;
         var seen = IntMap(ds, HouseAdSection.SEEN);
@@ -126,6 +133,12 @@ public sealed partial class HouseAdDef
 
     public void ResetOpened()
     {
+        if (id < 0)
+        {
+            opened = 0;
+            SaveLocalUserStats();
+            return;
+        }
         if (StatsSection is not { } ds)
             return;
         var map = IntMap(ds, HouseAdSection.OPENED);

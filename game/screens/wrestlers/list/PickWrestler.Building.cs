@@ -154,13 +154,18 @@ public sealed partial class PickWrestler
         scrollView.verticalNormalizedPosition = 1f;
     }
 
+    /// <summary>The cards of every definition, made once per list for a picker over all of them.</summary>
+    List<WrestlerCard>? definitionCards;
+
     /// <summary>
     /// The player's cards in the list's order; with a context filter, only the cards it lists, one per stack
     /// key standing for the stack, whose size is counted.
     /// </summary>
     public List<WrestlerCard> DetermineWrestlersToShow()
     {
-        var all = MetaGame.playerProfile?.wrestlers ?? [];
+        IReadOnlyList<WrestlerCard> all = Context?.allDefinitions == true
+            ? definitionCards ??= [.. Data.MetaGameData.GetWrestlers().Values.Select(d => new WrestlerCard(null, d, true))]
+            : MetaGame.playerProfile?.wrestlers ?? [];
         var sorted = PickWrestlerFilter.SortedCopy(all, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler,
             filter?.GetCurrentInvertedState() ?? defaultFilter.inverted);
         if (Context?.filterCallback is not { } listed)

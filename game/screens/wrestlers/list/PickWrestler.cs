@@ -72,6 +72,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public bool showKO = true;
         public OnFilterChangedCallback? filterChangedCallback;
         public FilterSelection? initialFilter;
+
+        /// <summary>Lists a new card of every wrestler definition, owned by nobody, in place of the player's cards.</summary>
+        public bool allDefinitions;
     }
 
     /// <summary>The live list, for the screens and finders that look into it.</summary>

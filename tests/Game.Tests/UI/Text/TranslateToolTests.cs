@@ -38,6 +38,40 @@ public sealed class TranslateToolTests : WidgetFixture
         Assert.NotEqual("Developer tools", label.text);
     }
 
+    [Fact]
+    public void A_logged_walk_writes_each_object_by_its_depth_and_each_text_before_and_after_and_an_unlogged_one_nothing()
+    {
+        TextDef.Init("en");
+        TextDef.LoadAll("en");
+        var extra = new GameObject("Extra");
+        var label = new LabelNode<LocTextMPro>("Label", "devtoolstitle").Build(extra.transform);
+        var lines = new List<string>();
+        void Collect(string text, string stack, LogType type, EngineObject? context) => lines.Add(text);
+        EngineLog.messageReceived += Collect;
+        try
+        {
+            TranslateTool.loggingEnabled = true;
+            TranslateTool.RetranslateNow([extra.transform]);
+            Assert.Contains(lines, l => l.Contains("TRANSLATE: scene: ", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith("TRANSLATE: additional root: Extra", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith(" - TRANSLATE: 0 Extra", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith("  - TRANSLATE: 1 Label", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.EndsWith("  - TRANSLATE: locTextMPro! Label, new lang=en, new text=Developer tools", StringComparison.Ordinal));
+            Assert.EndsWith("TRANSLATE: translated to: en", lines[^1], StringComparison.Ordinal);
+
+            lines.Clear();
+            TranslateTool.loggingEnabled = false;
+            TranslateTool.RetranslateNow([extra.transform]);
+            Assert.DoesNotContain(lines, l => l.Contains("TRANSLATE", StringComparison.Ordinal));
+            Assert.Equal("Developer tools", label.GetComponent<Engine.UI.Text>()!.text);
+        }
+        finally
+        {
+            EngineLog.messageReceived -= Collect;
+            TranslateTool.loggingEnabled = false;
+        }
+    }
+
     public override void Dispose()
     {
         base.Dispose();
