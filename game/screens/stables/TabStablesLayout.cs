@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Screens.Home.Events;
 using RingFling.Social;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -18,6 +19,11 @@ public static class TabStablesLayout
     static float ToggleWidth => CanvasNode.portrait ? 200f : 260f;
 
     static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
+
+    /// <summary>The running stable events take a column on the right, or in a portrait window a band along the foot.</summary>
+    const float EVENTS_WIDTH = 640f, EVENTS_HEIGHT = 700f;
+
+    static Padding PagesPadding => CanvasNode.portrait ? new Padding(0f, 0f, HEADER + TABS + 10f, EVENTS_HEIGHT + 10f) : new Padding(0f, EVENTS_WIDTH + 10f, HEADER + TABS + 10f, 0f);
 
     /// <summary>The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private matches.</summary>
     public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper)
@@ -38,9 +44,10 @@ public static class TabStablesLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -HEADER), size = new Vector2(0f, TABS),
                 with = go => Toggles(go, main),
             },
+            new RectNode("StableEvents") { with = go => Events(go, root) },
             new RectNode("Pages")
             {
-                fill = new Padding(0f, 0f, HEADER + TABS + 10f, 0f),
+                fill = PagesPadding,
                 children =
                 [
                     new RectNode("ChatPage") { fill = default, with = go => ChatPage(go, main) },
@@ -56,6 +63,20 @@ public static class TabStablesLayout
         popup.friendMpHelper = matchHelper(root);
         main.membersPage!.memberPopup = popup;
         return tab;
+    }
+
+    static void Events(GameObject holder, GameObject root)
+    {
+        var rect = holder.GetComponent<UIRect>()!;
+        if (CanvasNode.portrait)
+            (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, EVENTS_HEIGHT));
+        else
+            (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(0f, -(HEADER + TABS + 10f) / 2f), new Vector2(EVENTS_WIDTH, -(HEADER + TABS + 10f)));
+        ScrollView? scroll = null;
+        ScrollColumn.Node("Scroll", 10f, s => scroll = s).Build(holder.transform);
+        var controller = root.AddComponent<StableEventController>();
+        controller.stableEventsRoot = scroll!.content!.transform;
+        controller.eventUIPrefabs = LiveEventDialogLayout.StableEventTemplates();
     }
 
     static void ChatPage(GameObject holder, StablesMainPage main)
