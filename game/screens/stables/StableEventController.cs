@@ -12,6 +12,9 @@ public sealed class StableEventController : Component
     public IReadOnlyList<LiveEventTemplate> eventUIPrefabs = [];
     public Transform? stableEventsRoot;
     public readonly List<LiveEventUI> uis = [];
+
+    /// <summary>Blocks show their panels at first; in a narrow band they start folded to their headers.</summary>
+    public bool openBlocks = true;
     readonly List<LiveEventUI> expired = [];
     float nextTick;
 
@@ -31,7 +34,7 @@ public sealed class StableEventController : Component
             return;
         LiveEventUI.PopulateEventUIs(QRWEventDef.GetVisibleEvents(true), stableEventsRoot, eventUIPrefabs, (_, block) =>
         {
-            block.content.gameObject.SetActive(true);
+            block.content.gameObject.SetActive(openBlocks);
             block.onTapHeader += Toggle;
             uis.Add(block);
             Debug.Logf("StableEventController: Added UI {0}, we now have {1}", block.QrwEventDef, uis.Count);

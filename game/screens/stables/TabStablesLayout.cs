@@ -21,7 +21,7 @@ public static class TabStablesLayout
     static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
 
     /// <summary>The running stable events take a column on the right, or in a portrait window a band along the foot.</summary>
-    const float EVENTS_WIDTH = 640f, EVENTS_HEIGHT = 700f;
+    const float EVENTS_WIDTH = 640f, EVENTS_HEIGHT = 360f;
 
     static Padding PagesPadding => CanvasNode.portrait ? new Padding(0f, 0f, HEADER + TABS + 10f, EVENTS_HEIGHT + 10f) : new Padding(0f, EVENTS_WIDTH + 10f, HEADER + TABS + 10f, 0f);
 
@@ -77,6 +77,7 @@ public static class TabStablesLayout
         var controller = root.AddComponent<StableEventController>();
         controller.stableEventsRoot = scroll!.content!.transform;
         controller.eventUIPrefabs = LiveEventDialogLayout.StableEventTemplates();
+        controller.openBlocks = !CanvasNode.portrait;
     }
 
     static void ChatPage(GameObject holder, StablesMainPage main)

@@ -95,11 +95,11 @@ public static class LiveEventDialogLayout
             return content;
         }));
 
-    /// <summary>The button beside the play button that opens the event's board.</summary>
-    static void BoardButton(Transform panel, Action onClick)
+    /// <summary>The button that opens the event's board: beside the play button, or in its place in a panel without one.</summary>
+    static void BoardButton(Transform panel, Action onClick, float right = -232f)
         => new ButtonNode("Leaderboard", "leaderboardbutton", onClick)
         {
-            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-232f, 12f), size = new Vector2(200f, 56f), fontSize = 22f, color = CodeLayout.Slot,
+            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(right, 12f), size = new Vector2(200f, 56f), fontSize = 22f, color = CodeLayout.Slot,
         }.Build(panel);
 
     /// <summary>The longer text under the header.</summary>
@@ -242,10 +242,10 @@ public static class LiveEventDialogLayout
         content.eventDescription = Line("Description", -38f, 28f, 18f, Color.white);
         content.eventLongDescription = Line("LongDescription", -68f, 64f, 16f, Color.white);
         content.featuredText = Line("Featured", -134f, 28f, 18f, CodeLayout.Gold);
-        content.noScoresText = Line("Entry", -164f, 28f, 18f, Color.white);
+        content.noScoresText = Line("Entry", -164f, 28f, 18f, Color.white, 250f);
         content.closingText = new LabelNode<LocTextMPro>("Closing", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(16f, 14f), size = new Vector2(260f, 40f), fontSize = 18f, alignment = TextAnchor.MiddleLeft }
             .Build(panel).GetComponent<LocTextMPro>();
-        BoardButton(panel, content.OnPress);
+        BoardButton(panel, content.OnPress, -16f);
         return content;
     }
 
