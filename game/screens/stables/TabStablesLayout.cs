@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using RingFling.Screens.Home.Events;
 using RingFling.Social;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -25,8 +24,11 @@ public static class TabStablesLayout
 
     static Padding PagesPadding => CanvasNode.portrait ? new Padding(0f, 0f, HEADER + TABS + 10f, EVENTS_HEIGHT + 10f) : new Padding(0f, EVENTS_WIDTH + 10f, HEADER + TABS + 10f, 0f);
 
-    /// <summary>The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private matches.</summary>
-    public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper)
+    /// <summary>
+    /// The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private
+    /// matches, and the running stable events that <paramref name="stableEvents"/> puts into the place it is given.
+    /// </summary>
+    public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper, Action<GameObject, Transform> stableEvents)
     {
         var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
         var tab = root.AddComponent<TabStables>();
@@ -44,7 +46,7 @@ public static class TabStablesLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -HEADER), size = new Vector2(0f, TABS),
                 with = go => Toggles(go, main),
             },
-            new RectNode("StableEvents") { with = go => Events(go, root) },
+            new RectNode("StableEvents") { with = go => Events(go, root, stableEvents) },
             new RectNode("Pages")
             {
                 fill = PagesPadding,
@@ -65,19 +67,14 @@ public static class TabStablesLayout
         return tab;
     }
 
-    static void Events(GameObject holder, GameObject root)
+    static void Events(GameObject holder, GameObject root, Action<GameObject, Transform> stableEvents)
     {
         var rect = holder.GetComponent<UIRect>()!;
         if (CanvasNode.portrait)
             (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, EVENTS_HEIGHT));
         else
             (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(0f, -(HEADER + TABS + 10f) / 2f), new Vector2(EVENTS_WIDTH, -(HEADER + TABS + 10f)));
-        ScrollView? scroll = null;
-        ScrollColumn.Node("Scroll", 10f, s => scroll = s).Build(holder.transform);
-        var controller = root.AddComponent<StableEventController>();
-        controller.stableEventsRoot = scroll!.content!.transform;
-        controller.eventUIPrefabs = LiveEventDialogLayout.StableEventTemplates();
-        controller.openBlocks = !CanvasNode.portrait;
+        stableEvents(root, holder.transform);
     }
 
     static void ChatPage(GameObject holder, StablesMainPage main)

@@ -1,10 +1,9 @@
 using Engine;
 using Ko8;
 using RingFling.Data.Meta.Events;
-using RingFling.Screens.Home.Events;
 using RingFling.UI.Navigation;
 
-namespace RingFling.Screens.Stables;
+namespace RingFling.Screens.Home.Events;
 
 /// <summary>The running stable events on the stables screen: a block each when the screen loads, an ended one taken away within a second.</summary>
 public sealed class StableEventController : Component
