@@ -11,8 +11,6 @@ namespace LocalServer.StableEvents;
 /// </summary>
 public static class StableTargetCollections
 {
-    public const string EVENT_DATA = "eventData", CHALLENGE_DATA = "challengeData", COLLECTED = "collected";
-
     static string Key(string uid) => uid + ":stabletargets";
 
     /// <summary>"event:challenge:target" to when it was collected.</summary>
@@ -48,12 +46,12 @@ public static class StableTargetCollections
         {
             var parts = name.Split(':');
             if (events.GetValueOrDefault(parts[0]) is not Dictionary<string, object?> e)
-                events[parts[0]] = e = new(StringComparer.Ordinal) { [CHALLENGE_DATA] = new Dictionary<string, object?>(StringComparer.Ordinal) };
-            var challenges = (Dictionary<string, object?>)e[CHALLENGE_DATA]!;
+                events[parts[0]] = e = new(StringComparer.Ordinal) { [FriendsSection.CHALLENGE_DATA] = new Dictionary<string, object?>(StringComparer.Ordinal) };
+            var challenges = (Dictionary<string, object?>)e[FriendsSection.CHALLENGE_DATA]!;
             if (challenges.GetValueOrDefault(parts[1]) is not Dictionary<string, object?> targets)
                 challenges[parts[1]] = targets = new(StringComparer.Ordinal);
-            targets[parts[2]] = new Dictionary<string, object?>(StringComparer.Ordinal) { [COLLECTED] = at };
+            targets[parts[2]] = new Dictionary<string, object?>(StringComparer.Ordinal) { [FriendsSection.COLLECTED] = at };
         }
-        user.Send(FriendsSection.CLAN, EVENT_DATA, events);
+        user.Send(FriendsSection.CLAN, FriendsSection.EVENT_DATA, events);
     }
 }

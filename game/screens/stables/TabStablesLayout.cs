@@ -32,6 +32,8 @@ public static class TabStablesLayout
     {
         var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
         var tab = root.AddComponent<TabStables>();
+        // The rank icons are pictures of the content's resources, found by their names.
+        tab.assetsHolder = root.AddComponent<Ko8.AssetsHolder>();
         var main = new RectNode("MainPage") { fill = default }.Build(null).AddComponent<StablesMainPage>();
         tab.mainPage = main;
         var body = TabLayout.Body(

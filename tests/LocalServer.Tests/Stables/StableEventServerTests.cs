@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Sections;
 using LocalServer.Bouts;
 using LocalServer.Events;
 using LocalServer.Social;
@@ -94,7 +95,7 @@ public sealed class StableEventServerTests : IDisposable
         var dropped = rig.Run<DroppedReply>(P(0), Collect(0));
         Assert.NotEmpty(dropped.dropped);
         string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(rig.StepUntil(() => P(0).user.GetSection("clan")?["eventData"][Decimal(challenge.id)]["challengeData"][Decimal(index)]["0"]["collected"].Get(0L) == now),
+        Assert.True(rig.StepUntil(() => P(0).user.GetSection(FriendsSection.CLAN)?[FriendsSection.EVENT_DATA][Decimal(challenge.id)][FriendsSection.CHALLENGE_DATA][Decimal(index)]["0"][FriendsSection.COLLECTED].Get(0L) == now),
             "the collection never reached the clan section");
         foreach (var (who, request, error) in new (int, StableChallengeCollectRequest, string)[]
         {

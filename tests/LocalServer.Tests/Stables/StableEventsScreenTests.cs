@@ -6,7 +6,10 @@ using RingFling.Screens.Stables;
 
 namespace LocalServer.Tests.Stables;
 
-/// <summary>The stables screen lists the running stable events: each block folds by its header, and the arena's board opens from its panel and goes back.</summary>
+/// <summary>
+/// The stables screen lists the running stable events: each block folds by its header, and the arena's board opens
+/// from its panel and goes back; the members' rows carry their rank's icon.
+/// </summary>
 public sealed class StableEventsScreenTests : StablesRoadTest
 {
     [Fact]
@@ -20,6 +23,11 @@ public sealed class StableEventsScreenTests : StablesRoadTest
             Step(() => done, "no reply to the refresh");
         }
         var stables = Found("Event Crew");
+        Press(stables.mainPage!.membersToggle!);
+        Step(() => Rows(stables.mainPage.membersPage!.memberItemTemplate!).Count == 1, "the founder is not listed");
+        var own = Row(stables, RingFling.Social.SocialPlayer.ownId());
+        Assert.True(Shown(own.rankImage) && own.rankImage!.sprite != null, "the owner's row shows no rank icon");
+        Press(stables.mainPage.chatToggle!);
         var events = stables.GetComponent<StableEventController>()!;
         Step(() => events.uis.Count == 2, "the stable events are not listed: " + string.Join(" | ", events.uis.Select(u => u.QrwEventDef?.ToString())) + " / visible " + string.Join(" | ", QRWEventDef.GetVisibleEvents(true)) + " / " + string.Join(" | ", env.errors));
         Assert.Contains(events.uis, ui => ui.QrwEventDef is StableChallengeEventDef);

@@ -33,14 +33,8 @@ public sealed class StableArenaEventContent : LiveEventContent
 
     public override void Setup(QRWEventDef def)
     {
-        if (def is not StableArenaEventDef arena)
-        {
-            if (def == null)
-                Debug.LogError("Attempt to set up stable event content with null event");
-            else
-                Debug.LogErrorf("Attempt to set up stable event content with non-stable event {0}", def.id);
+        if (AsStableEvent<StableArenaEventDef>(def) is not { } arena)
             return;
-        }
         eventDef = arena;
         eventName?.Set(arena.titlekey);
         gameObject.SetActive(true);
