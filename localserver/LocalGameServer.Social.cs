@@ -10,6 +10,11 @@ public sealed partial class LocalGameServer : Social.IUserDirectory
     /// <summary>The stables as the server keeps them, for tests that set a stable up as they need it.</summary>
     internal Social.StableStore stables => new(store);
 
+    internal Social.PlayerNumbers playerNumbers => new(store);
+
+    /// <summary>The rule by which members' bouts count for the stable events, for tests that end a round of their own.</summary>
+    internal Bouts.IRoundEndRule stableEventRule { get; private set; } = null!;
+
     public UserContext? Find(string uid)
     {
         if (router.contexts.GetValueOrDefault(uid) is UserContext user)

@@ -59,7 +59,8 @@ public sealed partial class LocalGameServer
             DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
         var arenaRounds = Arena.ArenaHandlers.Register(commands, this, store, tables, () => router.clock(), chance);
-        BoutHandlers.Register(commands, rules, [.. features.roundEndRules, arenaRounds], matchmaking, features.InfiniteLimitsOf, [arenaRounds]);
+        stableEventRule = StableEvents.StableEventHandlers.Register(commands, store, features.calendar, features.loot, gameData, () => router.clock(), chance);
+        BoutHandlers.Register(commands, rules, [.. features.roundEndRules, arenaRounds, stableEventRule], matchmaking, features.InfiniteLimitsOf, [arenaRounds]);
         var houseAds = HouseAds.HouseAdHandlers.Register(commands, contentFolder, () => router.clock());
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"), houseAds.Has);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,

@@ -5,8 +5,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// The rich-text subset of UI texts: &lt;color=#RRGGBB&gt; (or #RRGGBBAA), &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt;,
-/// &lt;size=+N&gt; and &lt;size=-N&gt;, &lt;voffset=N&gt; with their closing tags, and &lt;sprite=N&gt;; the layout tags
-/// &lt;align&gt;, &lt;margin&gt;, &lt;mark&gt;, &lt;space&gt; and &lt;line-height&gt; are dropped. Anything else
+/// &lt;size=+N&gt; and &lt;size=-N&gt;, &lt;voffset=N&gt; and &lt;align="left|center|right"&gt; with their closing tags,
+/// and &lt;sprite=N&gt;; the other layout tags &lt;margin&gt;, &lt;mark&gt;, &lt;space&gt; and &lt;line-height&gt; are dropped. Anything else
 /// in angle brackets is shown as it stands. "&amp;lt;" and "&amp;amp;" stand for "&lt;" and "&amp;", which is
 /// how <see cref="Escape"/> makes text from outside (a player's name) show literally.
 /// </summary>
@@ -25,14 +25,16 @@ public static class RichText
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         var offsets = new Stack<float>();
+        var aligns = new Stack<int>();
         int bold = 0, italic = 0;
+        int Align() => aligns.Count > 0 ? aligns.Peek() : -1;
         var sb = new StringBuilder();
         void Flush()
         {
             if (sb.Length == 0)
                 return;
             runs.Add(new RichTextRun(sb.ToString(), colors.Count > 0 ? colors.Peek() : null, bold > 0, italic > 0,
-                sizes.Count > 0 ? sizes.Peek() : baseSize, offsets.Count > 0 ? offsets.Peek() : 0f));
+                sizes.Count > 0 ? sizes.Peek() : baseSize, offsets.Count > 0 ? offsets.Peek() : 0f, -1, Align()));
             sb.Clear();
         }
         int i = 0;
@@ -66,9 +68,11 @@ public static class RichText
                             case 'S': sizes.TryPop(out _); break;
                             case 'v': offsets.Push(apply.value); break;
                             case 'V': offsets.TryPop(out _); break;
+                            case 'a': aligns.Push((int)apply.value); break;
+                            case 'A': aligns.TryPop(out _); break;
                             case 'p':
                                 runs.Add(new RichTextRun(string.Empty, colors.Count > 0 ? colors.Peek() : null, bold > 0, italic > 0, size,
-                                    offsets.Count > 0 ? offsets.Peek() : 0f, (int)apply.value));
+                                    offsets.Count > 0 ? offsets.Peek() : 0f, (int)apply.value, Align()));
                                 break;
                         }
                         i = end + 1;
@@ -104,6 +108,12 @@ public static class RichText
             case "/color": apply.kind = 'C'; return true;
             case "/size": apply.kind = 'S'; return true;
             case "/voffset": apply.kind = 'V'; return true;
+            case "/align": apply.kind = 'A'; return true;
+        }
+        if (tag.StartsWith("align=", StringComparison.Ordinal) && tag.AsSpan(6).Trim('"') is var side && Array.IndexOf(Sides, side.ToString()) is >= 0 and var at)
+        {
+            apply = ('a', default, at);
+            return true;
         }
         if (IsLayoutTag(tag))
         {
@@ -140,16 +150,20 @@ public static class RichText
         return false;
     }
 
+    /// <summary>The alignments by their number: left, centre, right.</summary>
+    static readonly string[] Sides = ["left", "center", "right"];
+
     static readonly string[] LayoutTags = ["align", "margin", "mark", "space", "line-height"];
 
     /// <summary>
-    /// Alignment, margins, highlights, spaces and line heights, which rich text from elsewhere carries: this renderer
-    /// lays lines out by the text's own settings, so it drops them rather than show them.
+    /// Margins, highlights, spaces, line heights and alignments other than left, centre and right, which rich text
+    /// from elsewhere carries: this renderer lays lines out by the text's own settings there, so it drops them
+    /// rather than show them.
     /// </summary>
     static bool IsLayoutTag(string tag)
     {
         if (tag.StartsWith('/'))
-            return tag[1..] is "align" or "margin" or "mark" or "line-height";
+            return tag[1..] is "margin" or "mark" or "line-height";
         int eq = tag.IndexOf('=');
         return eq > 0 && LayoutTags.Contains(tag[..eq]);
     }

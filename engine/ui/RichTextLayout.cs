@@ -24,6 +24,8 @@ internal static class RichTextLayout
             {
                 if (x > 0f && x + run.size > maxWidth)
                     Break();
+                if (line.pieces.Count == 0)
+                    line.align = run.align;
                 line.pieces.Add((run, string.Empty, x, run.size));
                 x += run.size;
                 line.height = MathF.Max(line.height, run.size * lineSpacing);
@@ -68,6 +70,8 @@ internal static class RichTextLayout
     static void AddPiece(TextLine line, RichTextRun run, string text, float x, float width, float lineSpacing)
     {
         var n = line.pieces.Count;
+        if (n == 0)
+            line.align = run.align;
         if (n > 0 && line.pieces[n - 1].run == run && line.pieces[n - 1].x + line.pieces[n - 1].width == x)
         {
             var last = line.pieces[n - 1];

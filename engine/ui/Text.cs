@@ -152,7 +152,7 @@ public sealed class Text : Graphic, ILayoutElement
         var f = DrawFont;
         foreach (var line in lines)
         {
-            float x = col switch { 0 => r.x, 1 => r.x + (r.width - line.width) / 2f, _ => r.xMax - line.width };
+            float x = (line.align >= 0 ? line.align : col) switch { 0 => r.x, 1 => r.x + (r.width - line.width) / 2f, _ => r.xMax - line.width };
             foreach (var (run, s, px, pw) in line.pieces)
             {
                 float top = y - (line.height - run.size * spacing) - (run.size * (spacing - 1f) / 2f) + run.verticalOffset;

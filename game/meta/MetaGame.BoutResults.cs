@@ -5,6 +5,7 @@ using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Sections;
 using RingFling.Meta.Server;
@@ -165,7 +166,11 @@ public partial class MetaGame
         if (reply.stars is { } stars)
             (state.oldStars, state.performanceStars, state.newStars) = stars;
         if (reply.stableArena is { } points)
+        {
             (state.stableArenaBase, state.stableArenaTotal, state.stableArenaMultiplier) = points;
+            if (profile?.stable is { } stable && StableArenaEventDef.GetCurrentActiveEvent(true) is { } arena)
+                stable.AddProgress(arena.id, -1, RingFling.Social.SocialPlayer.ownId(), points.total);
+        }
         state.earnedAbilityCash = reply.cashBonusAbility;
         state.earnedWrestlerXp.Clear();
         for (int i = 0; i < participants.Count; i++)

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 
 namespace RingFling.Social;
 
@@ -16,15 +17,33 @@ public sealed partial class MetaStables
                 target.rank = StableRank.Owner;
             if (stable.GetMyMember() is { } me)
                 me.rank = StableRank.Officer;
+            MetaAnalytics.OnStableAdjustRank(SocialPlayer.stableId(), uid, nameof(StableRank.Owner), stable.numMembers, "transferto");
+            MetaAnalytics.OnStableAdjustRank(SocialPlayer.stableId(), SocialPlayer.ownId(), nameof(StableRank.Officer), stable.numMembers, "transferfrom");
         });
 
+    /// <summary>The stable as it was when the command went out: the reply may already have taken it from the profile.</summary>
     public void LeaveStable(bool forProfileDelete, Action<StableError> cb)
-        => RunMapped(new LeaveStableRequest { forProfileDelete = forProfileDelete }, cb);
+    {
+        var (uid, count, rank) = (current?.uid ?? "", current?.numMembers ?? 0, current?.GetMyMember()?.rank ?? StableRank.None);
+        RunMapped(new LeaveStableRequest { forProfileDelete = forProfileDelete }, cb,
+            () => MetaAnalytics.OnStableLeave(uid, SocialPlayer.ownId(), rank.ToString(), count - 1));
+    }
 
-    public void DisbandStable(Action<StableError> cb) => RunMapped(new BareRequest(SocialCommands.CLANS_DISBAND), cb);
+    public void DisbandStable(Action<StableError> cb)
+    {
+        string id = SocialPlayer.stableId();
+        RunMapped(new BareRequest(SocialCommands.CLANS_DISBAND), cb, () => MetaAnalytics.OnStableDisband(id));
+    }
 
     public void KickOutMember(string uid, bool ban, Action<StableError> cb)
-        => RunMapped(new KickStableMemberRequest { targetMemberId = uid, flag = ban }, cb, () => current?.RemoveMember(uid));
+    {
+        var (stableUid, count, rank) = (current?.uid ?? "", current?.numMembers ?? 0, current?.GetMemberRank(uid) ?? StableRank.None);
+        RunMapped(new KickStableMemberRequest { targetMemberId = uid, flag = ban }, cb, () =>
+        {
+            current?.RemoveMember(uid);
+            MetaAnalytics.OnStableLeave(stableUid, uid, rank.ToString(), count - 1);
+        });
+    }
 
     /// <summary>Promoting an applicant makes a rookie at the end of the members; promoting a member an officer; demoting a rookie.</summary>
     public void PromoteMember(string uid, bool promote, bool applicant, Action<StableError> cb)
@@ -35,6 +54,7 @@ public sealed partial class MetaStables
             target.rank = promote && !applicant ? StableRank.Officer : StableRank.Rookie;
             if (applicant && stable.applicants.Remove(target))
                 stable.members.Add(target);
+            MetaAnalytics.OnStableAdjustRank(SocialPlayer.stableId(), uid, target.rank.ToString(), stable.numMembers, promote ? "promotion" : "demotion");
         });
 
     public void UpdateSettings(string name, string tag, string description, bool isPrivate, Action<StableError> cb)

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Store;
 
 namespace RingFling.Social;
@@ -74,9 +75,19 @@ public sealed partial class MetaStables(IStablesHost meta)
 
     /// <summary>Any error text is an internal error here, whatever the code.</summary>
     public void JoinStable(Stable stable, Action<StableError> cb)
-        => Run<ErrCodeReply>(new JoinStableRequest { clanId = stable.uid }, true,
-            (error, reply) => cb(string.IsNullOrEmpty(error) ? Stable.MapError(reply) : StableError.InternalError));
+        => Run<ErrCodeReply>(new JoinStableRequest { clanId = stable.uid }, true, (error, reply) =>
+        {
+            var result = string.IsNullOrEmpty(error) ? Stable.MapError(reply) : StableError.InternalError;
+            if (result == StableError.Ok)
+                MetaAnalytics.OnStableJoin(stable.uid, (stable.priv ? StableRank.Applicant : StableRank.Rookie).ToString(), stable.numMembers + 1);
+            cb(result);
+        });
 
+    /// <summary>The founding is a purchase of the stable's store item, reported as one before the founding itself.</summary>
     public void CreateStable(string name, string tag, string descr, bool priv, Action<StableError> cb)
-        => RunMapped(new CreateStableRequest { name = name, tag = tag, desc = descr, isPrivate = priv }, cb);
+        => RunMapped(new CreateStableRequest { name = name, tag = tag, desc = descr, isPrivate = priv }, cb, () =>
+        {
+            MetaAnalytics.OnBuyItem(StableCreateSku, null);
+            MetaAnalytics.OnStableCreate(SocialPlayer.stableId(), priv);
+        });
 }

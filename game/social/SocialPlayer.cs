@@ -9,6 +9,9 @@ public static class SocialPlayer
 {
     public static Func<string> ownId = DefaultOwnId;
     public static Func<Stable?> currentStable = static () => null;
+
+    /// <summary>The id of the player's stable as the profile holds it, which a creation's reply sets before the stable itself arrives.</summary>
+    public static Func<string> stableId = static () => currentStable()?.uid ?? "";
     public static Func<string> gymName = static () => "";
     public static Func<int> pvpArena = static () => 0;
     public static Func<bool> allowsFights = static () => true;
@@ -20,6 +23,7 @@ public static class SocialPlayer
     {
         ownId = DefaultOwnId;
         currentStable = static () => null;
+        stableId = static () => currentStable()?.uid ?? "";
         gymName = static () => "";
         pvpArena = static () => 0;
         allowsFights = static () => true;

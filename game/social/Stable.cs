@@ -73,6 +73,21 @@ public sealed partial class Stable
     public int GetChallengePlayerProgress(int eventId, int challengeIndex, string playerId)
         => challengeData?.GetValueOrDefault(eventId)?.GetValueOrDefault(challengeIndex)?.playerProgress.GetValueOrDefault(playerId) ?? 0;
 
+    /// <summary>
+    /// Counts the points a bout of the player's just earned the stable on an event entry, as the server has counted
+    /// them, so the screens show them before the stable is fetched again.
+    /// </summary>
+    public void AddProgress(int eventId, int challengeIndex, string playerId, int amount)
+    {
+        challengeData ??= [];
+        if (!challengeData.TryGetValue(eventId, out var entries))
+            challengeData[eventId] = entries = [];
+        if (!entries.TryGetValue(challengeIndex, out var entry))
+            entries[challengeIndex] = entry = new ChallengeData();
+        entry.progress += amount;
+        entry.playerProgress[playerId] = entry.playerProgress.GetValueOrDefault(playerId) + amount;
+    }
+
     /// <summary>The first visible stable event, when it is one.</summary>
     public static StableEventDef? GetCurrentStableEvent() => QRWEventDef.GetVisibleEvents(true).FirstOrDefault() as StableEventDef;
 

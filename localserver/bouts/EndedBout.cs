@@ -10,6 +10,9 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed record EndedBout(ServerBout bout, OpenRound round, bool won, int flings, InfiniteLimits? infinite, int hitPointsCeiling)
 {
+    /// <summary>The stable arena's points the bout earned (its base, the total and the multiplier), for the reply; none when no arena counted it.</summary>
+    public (int baseScore, int total, int multiplier)? stableArena { get; set; }
+
     /// <summary>The player's turns: one for each fling, and the one the bout ended in.</summary>
     public int playerTurns => flings + 1;
 

@@ -70,10 +70,11 @@ public sealed class RoundEndHandler : ICommandHandler
         if (won)
             rewards.GrantWin(bout, Participants(request, player, round, bout), request.flings);
         rewards.KnockOut(request.knockedOut, rules.clock());
+        EndedBout? ended = null;
         if (!request.annulled && !request.friendly)
         {
             var infinite = bout.isInfinite ? infiniteLimits(request.infiniteEventId) : null;
-            var ended = new EndedBout(bout, round, won, request.flings, infinite, rules.data.hitPointsCeiling);
+            ended = new EndedBout(bout, round, won, request.flings, infinite, rules.data.hitPointsCeiling);
             foreach (var rule in roundEndRules)
                 rule.OnRoundEnd(user, request, ended);
         }
@@ -82,6 +83,7 @@ public sealed class RoundEndHandler : ICommandHandler
             stars = (rewards.oldStars, won && !bout.isPvp ? bout.StarsForFlings(request.flings) : 0, rewards.newStars),
             dropped = rewards.dropped,
             beltId = rewards.beltId,
+            stableArena = ended?.stableArena,
         };
         round.End(user, reply);
         user.Reply(reply);

@@ -86,7 +86,7 @@ public sealed class ChallengeRules : IRoundEndRule
         foreach (var (id, amount) in request.challengeProgress)
         {
             if (defs.Find(id) is { } c && BoutCounts(c, bout))
-                state.Progress(c, Math.Min(amount, CountedAtMost(c, ended)), at);
+                state.Progress(c, Math.Min(amount, CountedAtMost(c.task, ended)), at);
         }
         if (ended.won)
         {
@@ -104,7 +104,7 @@ public sealed class ChallengeRules : IRoundEndRule
     /// tasks only in their kind of bout), one multiple knock-out a fling, and each of the squad's abilities used on each
     /// wrestler in the ring once a turn; nothing for a task the server counts itself, such as a win.
     /// </summary>
-    static int CountedAtMost(ServerChallenge c, EndedBout ended) => c.task switch
+    public static int CountedAtMost(string task, EndedBout ended) => task switch
     {
         "KOWrestler" => ended.opponents,
         "KOWrestlerPvp" => ended.bout.isRealTimePvp ? ended.opponents : 0,

@@ -8,8 +8,8 @@ namespace LocalServer.Events;
 /// The calendar the local server ships: a frenzy every three days (two chains taking turns), a reward ladder a
 /// week, a seasonal event with its special match every four weeks, an infinite event a week, a wrestler release
 /// every two weeks and a championship leaderboard a week, each offset from the others so they change at different
-/// hours, and the alliances of the alliance sheet a week at a time, its events taking turns. Stable and PvP-season
-/// events have no calendar until stables and PvP seasons exist.
+/// hours, the alliances of the alliance sheet a week at a time, its events taking turns, and a stable arena and a
+/// stable challenge a week. PvP-season events have no calendar until PvP seasons exist.
 /// </summary>
 public static partial class ShippedCalendar
 {
@@ -32,6 +32,7 @@ public static partial class ShippedCalendar
         new Series(INFINITE, 4, 7 * DAY_MS, 3 * DAY_MS + 6 * HOUR_MS, DAY_MS, Infinite),
         new Series(WRESTLER_RELEASE, 5, 14 * DAY_MS, 5 * DAY_MS + 8 * HOUR_MS, 2 * DAY_MS, WrestlerRelease),
         new Series(CHAMPIONSHIP, 6, 7 * DAY_MS, 4 * DAY_MS + 10 * HOUR_MS, DAY_MS, Championship),
+        .. Stables(),
     ]);
 
     /// <summary>The challenge chain of a frenzy cycle; chains take turns.</summary>

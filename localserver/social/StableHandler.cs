@@ -297,6 +297,8 @@ public sealed class StableHandler(IUserDirectory directory, PlayerNumbers number
         maxMembers = s.maxMembers,
         members = [.. s.members.Select(m => new StableRecord.Member(m.uid, m.rank, m.joinTs, Nick(m.uid)))],
         banned = new(s.banned, StringComparer.Ordinal),
+        challenges = s.events.ToDictionary(e => e.Key,
+            e => e.Value.ToDictionary(i => i.Key, i => (i.Value.progress, (IReadOnlyDictionary<string, int>)i.Value.players), StringComparer.Ordinal), StringComparer.Ordinal),
     };
 
     string Nick(string number) => new PlayerNames(directory, numbers, madeUp).Of(number);

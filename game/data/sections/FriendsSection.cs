@@ -18,6 +18,9 @@ public static class FriendsSection
     /// <summary>The section of the player's stable, and its stable id.</summary>
     public const string CLAN = "clan", CLAN_ID = "cId";
 
+    /// <summary>In the stable's section, the player's stable-event data: per event "challengeData", per challenge and target when it was "collected".</summary>
+    public const string EVENT_DATA = "eventData", CHALLENGE_DATA = "challengeData", COLLECTED = "collected";
+
     /// <summary>The section of the wrestler the player lends to friends: its card id under "id".</summary>
     public const string LOAN = "wloan";
 }

@@ -6,8 +6,8 @@ using RingFling.Meta.Server;
 namespace RingFling.Meta.Events;
 
 /// <summary>
-/// The live events' view of the player and the server, over the running meta-game and its profile. Stables and
-/// house ads come with their own parts of the game; until then the player is in no stable and no house ad runs.
+/// The live events' view of the player and the server, over the running meta-game and its profile and the
+/// player's stable. House ads come with their own part of the game; until then no house ad runs.
 /// </summary>
 public sealed class EventServices : IEventServices
 {
@@ -27,11 +27,12 @@ public sealed class EventServices : IEventServices
 
     public bool isInStable => profile?.IsInStable == true;
 
-    public bool isStableApplicant => false;
+    public bool isStableApplicant => profile?.stable?.GetMyMember()?.IsApplicant == true;
 
-    public int StableChallengeProgress(int eventId, int challengeIndex) => 0;
+    public int StableChallengeProgress(int eventId, int challengeIndex) => profile?.stable?.GetChallengeProgress(eventId, challengeIndex) ?? 0;
 
-    public float StableMemberProgress(int eventId, int challengeIndex, string memberUid) => 0f;
+    public float StableMemberProgress(int eventId, int challengeIndex, string memberUid)
+        => profile?.stable?.GetChallengePlayerProgress(eventId, challengeIndex, memberUid) ?? 0;
 
     public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex)
         => profile?.StableTargetCollectionTime(eventId, challengeIndex, targetIndex) ?? 0;

@@ -14,6 +14,7 @@ public sealed partial class PlayerProfile
         SetSectionOwner(SectionMatch.Name, FriendsSection.NAME, friends.LoadFriendsSection, null);
         SetSectionOwner(SectionMatch.Name, FriendsSection.LOAN, friends.LoadLoanSection, null);
         SocialPlayer.currentStable = () => stable;
+        SocialPlayer.stableId = () => stableId;
         SocialPlayer.gymName = () => GymName ?? "";
         SocialPlayer.pvpArena = () => mpArena;
         SocialPlayer.allowsFights = () => allowFights;

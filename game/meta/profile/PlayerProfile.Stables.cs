@@ -29,7 +29,7 @@ public sealed partial class PlayerProfile
             ds.Get("lastKnownChat", out long lastChat, 0L);
             stable.lastKnownChat = lastChat;
         }
-        clanEventData = ds["eventData"];
+        clanEventData = ds[RingFling.Data.Sections.FriendsSection.EVENT_DATA];
     }
 
     /// <summary>When a target of a stable challenge event was collected, milliseconds; 0 when the event data does not say.</summary>
@@ -37,7 +37,7 @@ public sealed partial class PlayerProfile
     {
         if (clanEventData == null)
             return 0;
-        var collected = clanEventData[Decimal(eventId)]["challengeData"][Decimal(challengeIndex)][Decimal(targetIndex)]["collected"];
+        var collected = clanEventData[Decimal(eventId)][RingFling.Data.Sections.FriendsSection.CHALLENGE_DATA][Decimal(challengeIndex)][Decimal(targetIndex)][RingFling.Data.Sections.FriendsSection.COLLECTED];
         return collected.Get(0L);
     }
 

@@ -100,7 +100,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
         Pvp.Arena.ArenaScenes.Register();
         SceneManager.Register(ScreenManager.TabScene(Home.Friends.TabFriends.ID), _ => Home.Friends.TabFriendsLayout.Build());
-        Stables.StablesScenes.Register(root => Pvp.FriendMultiplayerHelper.AddTo(root, true));
+        Stables.StablesScenes.Register(root => Pvp.FriendMultiplayerHelper.AddTo(root, true), Home.Events.StableEventsLayout.Build);
         DialogBuilders.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade());
         DialogBuilders.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());

@@ -19,11 +19,21 @@ public static class TabStablesLayout
 
     static float ToggleGap => CanvasNode.portrait ? 215f : 290f;
 
-    /// <summary>The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private matches.</summary>
-    public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper)
+    /// <summary>The running stable events take a column on the right, or in a portrait window a band along the foot.</summary>
+    const float EVENTS_WIDTH = 640f, EVENTS_HEIGHT = 360f;
+
+    static Padding PagesPadding => CanvasNode.portrait ? new Padding(0f, 0f, HEADER + TABS + 10f, EVENTS_HEIGHT + 10f) : new Padding(0f, EVENTS_WIDTH + 10f, HEADER + TABS + 10f, 0f);
+
+    /// <summary>
+    /// The screen, with the friend-match helper <paramref name="matchHelper"/> adds to its root for the private
+    /// matches, and the running stable events that <paramref name="stableEvents"/> puts into the place it is given.
+    /// </summary>
+    public static TabStables Build(Func<GameObject, IFriendMatchHelper> matchHelper, Action<GameObject, Transform> stableEvents)
     {
         var root = TabLayout.Root(TabStables.ID, "stablestitle", out _);
         var tab = root.AddComponent<TabStables>();
+        // The rank icons are pictures of the content's resources, found by their names.
+        tab.assetsHolder = root.AddComponent<Ko8.AssetsHolder>();
         var main = new RectNode("MainPage") { fill = default }.Build(null).AddComponent<StablesMainPage>();
         tab.mainPage = main;
         var body = TabLayout.Body(
@@ -38,9 +48,10 @@ public static class TabStablesLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -HEADER), size = new Vector2(0f, TABS),
                 with = go => Toggles(go, main),
             },
+            new RectNode("StableEvents") { with = go => Events(go, root, stableEvents) },
             new RectNode("Pages")
             {
-                fill = new Padding(0f, 0f, HEADER + TABS + 10f, 0f),
+                fill = PagesPadding,
                 children =
                 [
                     new RectNode("ChatPage") { fill = default, with = go => ChatPage(go, main) },
@@ -56,6 +67,16 @@ public static class TabStablesLayout
         popup.friendMpHelper = matchHelper(root);
         main.membersPage!.memberPopup = popup;
         return tab;
+    }
+
+    static void Events(GameObject holder, GameObject root, Action<GameObject, Transform> stableEvents)
+    {
+        var rect = holder.GetComponent<UIRect>()!;
+        if (CanvasNode.portrait)
+            (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, EVENTS_HEIGHT));
+        else
+            (rect.anchorMin, rect.anchorMax, rect.pivot, rect.anchoredPosition, rect.sizeDelta) = (new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), new Vector2(0f, -(HEADER + TABS + 10f) / 2f), new Vector2(EVENTS_WIDTH, -(HEADER + TABS + 10f)));
+        stableEvents(root, holder.transform);
     }
 
     static void ChatPage(GameObject holder, StablesMainPage main)

@@ -317,4 +317,22 @@ public class EventTests
         // Layout tags from elsewhere are dropped; the same names without their values are text.
         Assert.Equal("ab.c<align><space>", RichText.Strip("<align=\"center\"><margin=90px>a</margin><mark=#ffffccaa>b<space=1em>.</mark><line-height=0%>c</align><align><space>"));
     }
+
+    [Theory]
+    [InlineData("<align=\"right\">a</align>b", new[] { 2, -1 })]
+    [InlineData("<align=center>a<align=\"left\">b</align>c</align>d", new[] { 1, 0, 1, -1 })]
+    [InlineData("<align=\"justified\">a</align>b", new[] { -1, -1 })]
+    public void RichTextAlignsTheLinesItsAlignTagsBegin(string text, int[] aligns)
+    {
+        Assert.Equal(aligns, RichText.Parse(text, 20f).Select(r => r.align));
+        Assert.DoesNotContain("align", RichText.Strip(text));
+    }
+
+    [Fact]
+    public void ALineTakesTheAlignmentOfItsFirstPieceAndANewLineUnderAnAlignTagKeepsIt()
+    {
+        var lines = new List<TextLine>();
+        RichTextLayout.Build(RichText.Parse("<align=\"right\">mine\nstill mine</align>\ntheirs <align=center>late</align>", 20f), float.PositiveInfinity, 1f, (s, r) => s.Length * 10f, lines);
+        Assert.Equal(new[] { 2, 2, -1 }, lines.Select(l => l.align));
+    }
 }

@@ -24,6 +24,8 @@ public sealed class LiveEventRoadTests : MetaGameTest
         [ShippedCalendar.WRESTLER_RELEASE] = meta.wrestlerReleaseEvents,
         [ShippedCalendar.CHAMPIONSHIP] = meta.championshipLeaderboardEvents,
         [ShippedCalendar.ALLIANCES] = meta.allianceLiveEvents,
+        [ShippedCalendar.STABLE_ARENA] = meta.stableArenaEvents,
+        [ShippedCalendar.STABLE_CHALLENGE] = meta.stableChallengeEvents,
     };
 
     [Fact]

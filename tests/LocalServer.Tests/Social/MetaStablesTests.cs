@@ -1,4 +1,6 @@
 using Ko8;
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
 using RingFling.Social;
 
 namespace LocalServer.Tests.Social;
@@ -100,5 +102,55 @@ public sealed class MetaStablesTests : IDisposable
         Assert.True(rig.StepUntil(() => found != null));
         Assert.Contains(found!, s => s.name == "Turnbuckle Union" && s.members.Count == 6 && s.Owner != null);
         Assert.Contains(found!, s => s.name == "Late Bell Club" && s.priv);
+    }
+
+    [Fact]
+    public void Each_stable_change_is_reported_once_with_the_stable_the_rank_and_the_count_it_leaves()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        SocialPlayer.stableId = () => P(0).stableId;
+        Assert.Equal(StableError.Ok, Wait(cb => stables.CreateStable("Corner Crew", "CC", "", true, cb)));
+        string id = P(0).stableId;
+        foreach (var i in new[] { 1, 2 })
+            Assert.Null(rig.Refusal(P(i), new JoinStableRequest { clanId = id }));
+        mine = Fetch();
+        Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, true, true, cb)));
+        Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, true, false, cb)));
+        Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, false, false, cb)));
+        int before = mine.numMembers;
+        Assert.Equal(StableError.Ok, Wait(cb => stables.KickOutMember(P(2).id, false, cb)));
+        Assert.Equal(StableError.Ok, Wait(cb => stables.TransferOwnership(P(1).id, cb)));
+
+        var create = Assert.Single(sink.Of(MetaAnalytics.STABLE_CREATE));
+        Assert.Equal((id, true), (create.properties["stableId"].GetString(), create.properties["isPrivate"].GetBoolean()));
+        var ranks = sink.Of(MetaAnalytics.STABLE_ADJUST_RANK)
+            .Select(r => (r.properties["playerid"].GetString(), r.properties["stableRank"].GetString(), r.properties["stableAdjustRankType"].GetString())).ToList();
+        Assert.Equal(
+        [
+            (P(1).id, "Rookie", "promotion"), (P(1).id, "Officer", "promotion"), (P(1).id, "Rookie", "demotion"),
+            (P(1).id, "Owner", "transferto"), (P(0).id, "Officer", "transferfrom"),
+        ], ranks);
+        var kick = Assert.Single(sink.Of(MetaAnalytics.STABLE_LEAVE));
+        Assert.Equal((P(2).id, "Applicant", before - 1L), (kick.properties["playerid"].GetString(), kick.properties["stableRank"].GetString(), kick.properties["stableMemberCount"].GetInt64()));
+
+        Assert.Equal(StableError.Ok, Wait(cb => stables.LeaveStable(false, cb)));
+        var leave = sink.Of(MetaAnalytics.STABLE_LEAVE)[^1];
+        Assert.Equal((P(0).id, "Officer"), (leave.properties["playerid"].GetString(), leave.properties["stableRank"].GetString()));
+    }
+
+    [Fact]
+    public void Joining_reports_the_rank_the_stable_gives_and_a_refused_join_reports_nothing()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        List<Stable>? found = null;
+        stables.FindStablesByScore(20, list => found = list);
+        Assert.True(rig.StepUntil(() => found != null));
+        var open = found!.First(s => !s.priv);
+        var closed = found!.First(s => s.priv);
+        Assert.Equal(StableError.Ok, Wait(cb => stables.JoinStable(closed, cb)));
+        Assert.NotEqual(StableError.Ok, Wait(cb => stables.JoinStable(open, cb)));
+        var join = Assert.Single(sink.Of(MetaAnalytics.STABLE_JOIN));
+        Assert.Equal((closed.uid, "Applicant", (long)closed.numMembers + 1),
+            (join.properties["stableId"].GetString(), join.properties["stableRank"].GetString(), join.properties["stableMemberCount"].GetInt64()));
     }
 }

@@ -35,6 +35,18 @@ public abstract class LiveEventContent : Component
 
     public abstract void Setup(QRWEventDef eventDef);
 
+    /// <summary>The event as the stable panel's own kind; none, with the stable panels' error, for no event or another kind.</summary>
+    protected static T? AsStableEvent<T>(QRWEventDef? def) where T : StableEventDef
+    {
+        if (def is T stable)
+            return stable;
+        if (def == null)
+            Debug.LogError("Attempt to set up stable event content with null event");
+        else
+            Debug.LogErrorf("Attempt to set up stable event content with non-stable event {0}", def.id);
+        return null;
+    }
+
     public abstract bool CanHandleEvent(QRWEventDef eventDef);
 
     public abstract QRWEventDef? QrwEventDef { get; }

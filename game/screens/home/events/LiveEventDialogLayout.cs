@@ -54,7 +54,7 @@ public static class LiveEventDialogLayout
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>((panel, content) => BoardButton(panel, content.OnLeaderboardButtonPress)),
-            new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
+            .. StableEventTemplates(),
             new(e => e is AllianceLiveEventDef, parent => Block(parent, AllianceEventLayout.PANEL_HEIGHT, AllianceEventLayout.Build)),
         ];
         return dialog;
@@ -95,11 +95,11 @@ public static class LiveEventDialogLayout
             return content;
         }));
 
-    /// <summary>The button beside the play button that opens the event's board.</summary>
-    static void BoardButton(Transform panel, Action onClick)
+    /// <summary>The button that opens the event's board: beside the play button, or in its place in a panel without one.</summary>
+    static void BoardButton(Transform panel, Action onClick, float right = -232f)
         => new ButtonNode("Leaderboard", "leaderboardbutton", onClick)
         {
-            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-232f, 12f), size = new Vector2(200f, 56f), fontSize = 22f, color = CodeLayout.Slot,
+            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(right, 12f), size = new Vector2(200f, 56f), fontSize = 22f, color = CodeLayout.Slot,
         }.Build(panel);
 
     /// <summary>The longer text under the header.</summary>
@@ -216,6 +216,38 @@ public static class LiveEventDialogLayout
     static LiveEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
         => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-276f, 44f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
+
+    /// <summary>The blocks of the stables' own events, which the stables screen lists too.</summary>
+    public static LiveEventTemplate[] StableEventTemplates() =>
+    [
+        new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
+        new(e => e is StableArenaEventDef, parent => Block(parent, ARENA_HEIGHT, StableArena)),
+    ];
+
+    const float ARENA_HEIGHT = 250f;
+
+    /// <summary>The stable arena panel: what it asks and whom it features, where the stable stands, the times left, and its board.</summary>
+    static LiveEventContent StableArena(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<StableArenaEventContent>();
+        LocTextMPro Line(string name, float y, float height, float fontSize, Color color, float right = 32f)
+            => new LabelNode<LocTextMPro>(name, "")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-right, height),
+                fontSize = fontSize, color = color, alignment = TextAnchor.MiddleLeft, wordWrap = true,
+            }.Build(panel).GetComponent<LocTextMPro>()!;
+        content.eventName = Line("Name", -6f, 30f, 22f, CodeLayout.Gold, 300f);
+        content.expiryText = new LabelNode<LocTextMPro>("Expiry", "") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(260f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleRight }
+            .Build(panel).GetComponent<LocTextMPro>();
+        content.eventDescription = Line("Description", -38f, 28f, 18f, Color.white);
+        content.eventLongDescription = Line("LongDescription", -68f, 64f, 16f, Color.white);
+        content.featuredText = Line("Featured", -134f, 28f, 18f, CodeLayout.Gold);
+        content.noScoresText = Line("Entry", -164f, 28f, 18f, Color.white, 250f);
+        content.closingText = new LabelNode<LocTextMPro>("Closing", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(16f, 14f), size = new Vector2(260f, 40f), fontSize = 18f, alignment = TextAnchor.MiddleLeft }
+            .Build(panel).GetComponent<LocTextMPro>();
+        BoardButton(panel, content.OnPress, -16f);
+        return content;
+    }
 
     /// <summary>The stable challenge panel: the time left, the collection bar, and the stable's challenges under it.</summary>
     static LiveEventContent StableChallenge(Transform panel)

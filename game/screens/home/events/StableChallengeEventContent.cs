@@ -24,14 +24,8 @@ public sealed class StableChallengeEventContent : LiveEventContent, ChallengeCol
 
     public override void Setup(QRWEventDef def)
     {
-        if (def is not StableChallengeEventDef stable)
-        {
-            if (def == null)
-                Debug.LogError("Attempt to set up stable event content with null event");
-            else
-                Debug.LogErrorf("Attempt to set up stable event content with non-stable event {0}", def.id);
+        if (AsStableEvent<StableChallengeEventDef>(def) is not { } stable)
             return;
-        }
         eventDef = stable;
         gameObject.SetActive(true);
         challengeList?.RefreshList(ChallengeList.STABLE, stable.id);

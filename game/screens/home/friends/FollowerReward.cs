@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Pictures;
@@ -183,6 +184,11 @@ public sealed class FollowerReward : Component
             return;
         }
         meta.RunPlayerAction<DroppedReply>(new BuySkuRequest { sku = storeItem.sku }, true, false, "buy sku failed, err={0}",
-            (error, reply) => callback(error == null, error == null ? Meta.Server.MetaCommands.LootTableDrops(reply.dropped) : []));
+            (error, reply) =>
+            {
+                if (error == null)
+                    MetaAnalytics.OnBuyItem(storeItem, null);
+                callback(error == null, error == null ? Meta.Server.MetaCommands.LootTableDrops(reply.dropped) : []);
+            });
     }
 }

@@ -117,14 +117,27 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
 
     void OnFriendsChanged(string? error, Dictionary<int, Data.Meta.PlayerPublicProfile>? profiles) => LoadFriendsProfiles();
 
+    /// <summary>A fetch of the profiles is out: the list's change it announces must not start another.</summary>
+    bool fetchingProfiles;
+
+    /// <summary>
+    /// Fetches the friends' and stablemates' profiles once when none are cached. A player alone in a stable has
+    /// nobody to fetch, and the fetch announces the empty list at once: that announcement ends here, not in a
+    /// fetch of its own.
+    /// </summary>
     void LoadFriendsProfiles()
     {
         var friends = RingFling.Social.Friends.instance;
         if (friends.FriendsListDictionary.Count == 0 && SocialPlayer.currentStable() == null)
             return;
-        if (friends.LocallyCachedProfiles.Count > 0)
+        if (friends.LocallyCachedProfiles.Count > 0 || fetchingProfiles)
             return;
-        friends.GetFriendsProfiles(_ => Refresh());
+        fetchingProfiles = true;
+        friends.GetFriendsProfiles(_ =>
+        {
+            fetchingProfiles = false;
+            Refresh();
+        });
     }
 
     protected override void Update()

@@ -1,0 +1,49 @@
+using Engine.UI;
+using RingFling.Data.Meta.Events;
+using RingFling.Screens.Home.Events;
+using RingFling.Screens.Home.Leaderboards;
+using RingFling.Screens.Stables;
+
+namespace LocalServer.Tests.Stables;
+
+/// <summary>
+/// The stables screen lists the running stable events: each block folds by its header, and the arena's board opens
+/// from its panel and goes back; the members' rows carry their rank's icon.
+/// </summary>
+public sealed class StableEventsScreenTests : StablesRoadTest
+{
+    [Fact]
+    public void A_founder_sees_the_arena_and_the_challenge_folds_a_block_and_opens_the_stables_board()
+    {
+        // A reply carries a few event sections; asking again brings the rest of the calendar.
+        for (int i = 0; i < 10 && (StableArenaEventDef.GetCurrentActiveEvent(true) == null || StableChallengeEventDef.GetCurrentActiveEvent(true) == null); i++)
+        {
+            bool done = false;
+            RingFling.Meta.MetaGame.meta!.userData!.Execute<Ko8.EmptyReply>(new Ko8.BareRequest(Ko8.CommandNames.REFRESH_QUEUE), (_, _, _) => done = true);
+            Step(() => done, "no reply to the refresh");
+        }
+        var stables = Found("Event Crew");
+        Press(stables.mainPage!.membersToggle!);
+        Step(() => Rows(stables.mainPage.membersPage!.memberItemTemplate!).Count == 1, "the founder is not listed");
+        var own = Row(stables, RingFling.Social.SocialPlayer.ownId());
+        Assert.True(Shown(own.rankImage) && own.rankImage!.sprite != null, "the owner's row shows no rank icon");
+        Press(stables.mainPage.chatToggle!);
+        var events = stables.GetComponent<StableEventController>()!;
+        Step(() => events.uis.Count == 2, "the stable events are not listed: " + string.Join(" | ", events.uis.Select(u => u.QrwEventDef?.ToString())) + " / visible " + string.Join(" | ", QRWEventDef.GetVisibleEvents(true)) + " / " + string.Join(" | ", env.errors));
+        Assert.Contains(events.uis, ui => ui.QrwEventDef is StableChallengeEventDef);
+        var arena = events.uis.Single(ui => ui.QrwEventDef is StableArenaEventDef);
+        var content = (StableArenaEventContent)arena.content;
+        Step(() => content.noScoresText!.key == "stablearenaplaytoenter", "the arena panel does not ask the stable to enter: " + content.noScoresText!.key);
+
+        Press(arena.header!.GetComponent<Button>()!);
+        Assert.False(Shown(content));
+        Press(arena.header!.GetComponent<Button>()!);
+        Assert.True(Shown(content));
+
+        Press(content, "Leaderboard");
+        var board = Await<LeaderboardTab>();
+        Step(() => !board.refreshInProgress && board.leaderboardPanel!.rows.Count(r => r.gameObject.activeSelf) >= 3, "the stables' board shows no made-up stables");
+        host.Press("Back");
+        Await<TabStables>();
+    }
+}
