@@ -58,7 +58,7 @@ public sealed partial class LocalGameServer
         features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
-        var arenaRounds = Arena.ArenaHandlers.Register(commands, this, store, tables, () => router.clock(), chance);
+        var arenaRounds = Arena.ArenaHandlers.Register(commands, this, store, tables, features.boards, () => router.clock(), chance);
         BoutHandlers.Register(commands, rules, [.. features.roundEndRules, arenaRounds], matchmaking, features.InfiniteLimitsOf, [arenaRounds]);
         var houseAds = HouseAds.HouseAdHandlers.Register(commands, contentFolder, () => router.clock());
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"), houseAds.Has);

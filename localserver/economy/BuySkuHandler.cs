@@ -9,7 +9,7 @@ namespace LocalServer.Economy;
 
 /// <summary>
 /// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, arena tickets, gold), a vendor's item, a duffel bag or special offer
-/// (its drops drawn here and listed in "dropped") or more lockers for its price in a game
+/// (its drops drawn here and listed in "dropped"), a new draw of arena opponents or more lockers for its price in a game
 /// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
 /// server does not grant here, are refused before anything is charged.
 /// </summary>
@@ -26,10 +26,11 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             return ErrorCodes.ERR_UNKNOWN_ITEM;
         bool consumable = IsConsumable(item), vendor = IsVendorItem(item), bag = StoreBagDrops.IsDuffelBag(item) || StoreBagDrops.IsSpecialOffer(item);
         if (item.currency is "" or IAP_CURRENCY
-            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item) : IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item)))
+            || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item)
+                : IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item) || IsOpponentRefresh(item)))
             return BadRequest;
-        // A bag's drops are drawn one purchase at a time.
-        if (bag && request.amountMultiplier != 1)
+        // A bag's drops are drawn one purchase at a time, and so is a new draw of arena opponents.
+        if ((bag || IsOpponentRefresh(item)) && request.amountMultiplier != 1)
             return BadRequest;
         var vendorItem = vendor ? VendorPurchase.Find(p, item, request.payload) : null;
         if (vendor && (vendorItem == null || request.amountMultiplier != 1))
@@ -50,6 +51,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             VendorPurchase.Grant(p, item, vendorItem);
         else if (consumable)
             p.AddToMap(ProfileSection.CONSUMABLES, item.key, item.amount * request.amountMultiplier);
+        else if (IsOpponentRefresh(item))
+            new Arena.ArenaStore(p.user.store).Offer(p.user.uid, []);
         else if (IsLockers(item))
             p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
         else
@@ -61,6 +64,10 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
     static bool IsVendorItem(EconomyData.StoreItem item) => item.category.Equals("Vendors", StringComparison.OrdinalIgnoreCase);
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A new draw of arena opponents: the standing offer is let go, so the next fetch draws anew.</summary>
+    static bool IsOpponentRefresh(EconomyData.StoreItem item)
+        => item.key == RingFling.Data.Meta.Arena.ArenaSection.REFRESH_OPPONENTS_KEY && item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase);
 
     const string LOCKER_SIZE = ProfileSection.MAX_WRESTLERS;
 

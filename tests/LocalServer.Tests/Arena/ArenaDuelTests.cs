@@ -87,8 +87,9 @@ public sealed class ArenaDuelTests : IDisposable
         var off = new List<int>();
         attacker.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.OFFENSIVE_SQUAD, off);
         Assert.Equal(Cards(attacker).Take(2).Append(0), off);
-        // A full stock of tickets, as a new player has, loses one to the bout.
+        // A full stock of tickets, as a new player has, loses one to the bout; the stock stored is the one counted.
         int full = RingFling.Data.Meta.Goods.CurrencyDef.FindById(RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET)!.regenerateMax;
+        Assert.Equal(full, Tickets(attacker));
         var cookie = rig.Run<RoundBeginReply>(attacker, Begin(defender.id)).cookie;
         Assert.Equal(full - 1, Tickets(attacker));
         boutClock += 60_000;

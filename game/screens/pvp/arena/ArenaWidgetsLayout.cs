@@ -7,7 +7,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Pvp.Arena;
 
-/// <summary>The arena's widgets: the ticket panel and an opponent's entry.</summary>
+/// <summary>The arena's widgets: the ticket panel, the standing on the season's board and an opponent's entry.</summary>
 public static class ArenaWidgetsLayout
 {
     /// <summary>The tickets held, the wait for the next and the way to buy more.</summary>
@@ -38,6 +38,31 @@ public static class ArenaWidgetsLayout
                     ],
                 },
                 new ButtonNode("Buy", "arena_buy", () => panel?.OnBuyButton()) { anchor = Anchors.Right, position = new Vector2(-70f, 0f), size = new Vector2(120f, 48f), fontSize = 20f, color = CodeLayout.Slot },
+            ],
+        };
+    }
+
+    /// <summary>The player's score on the season's board and the next prize; pressing it opens the board.</summary>
+    public static RectNode LeaderboardWidget(Vector2 anchor, Vector2 position)
+    {
+        AsyncPvpLeaderboardWidget? widget = null;
+        return new PanelNode("Standing", CodeLayout.Slot)
+        {
+            anchor = anchor, position = position, size = new Vector2(600f, 56f),
+            with = go =>
+            {
+                widget = go.AddComponent<AsyncPvpLeaderboardWidget>();
+                widget.scoreText = Label(go, "Score");
+                widget.rewardText = Label(go, "Prize");
+                widget.nextReward = DropRewardLayout.Tile(go.transform.Find("Tile")!, "NextReward", 44f, pressable: false);
+            },
+            children =
+            [
+                new LabelNode<LocTextMPro>("Caption", "arena_seasonscore") { anchor = Anchors.Left, position = new Vector2(90f, 0f), size = new Vector2(160f, 30f), fontSize = 18f },
+                new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Left, position = new Vector2(210f, 0f), size = new Vector2(80f, 36f), fontSize = 26f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Prize", "") { anchor = Anchors.Center, position = new Vector2(20f, 0f), size = new Vector2(130f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleRight },
+                new RectNode("Tile") { anchor = Anchors.Center, position = new Vector2(115f, 0f), size = new Vector2(44f, 44f) },
+                new ButtonNode("Board", "arena_board", () => widget?.OnLeaderboardButton()) { anchor = Anchors.Right, position = new Vector2(-70f, 0f), size = new Vector2(120f, 44f), fontSize = 18f, color = CodeLayout.Panel },
             ],
         };
     }
