@@ -42,27 +42,27 @@ public static class ArenaWidgetsLayout
         };
     }
 
-    /// <summary>The player's score on the season's board and the next prize; pressing it opens the board.</summary>
+    /// <summary>The player's score on the season's board, the next prize and the way to the board.</summary>
     public static RectNode LeaderboardWidget(Vector2 anchor, Vector2 position)
     {
         AsyncPvpLeaderboardWidget? widget = null;
-        return new PanelNode("Standing", CodeLayout.Slot)
+        return new RectNode("Standing")
         {
-            anchor = anchor, position = position, size = new Vector2(600f, 56f),
+            anchor = anchor, position = position, size = new Vector2(300f, 72f),
             with = go =>
             {
                 widget = go.AddComponent<AsyncPvpLeaderboardWidget>();
                 widget.scoreText = Label(go, "Score");
                 widget.rewardText = Label(go, "Prize");
-                widget.nextReward = DropRewardLayout.Tile(go.transform.Find("Tile")!, "NextReward", 44f, pressable: false);
+                widget.nextReward = DropRewardLayout.Tile(go.transform.Find("Tile")!, "NextReward", 40f, pressable: false);
             },
             children =
             [
-                new LabelNode<LocTextMPro>("Caption", "arena_seasonscore") { anchor = Anchors.Left, position = new Vector2(90f, 0f), size = new Vector2(160f, 30f), fontSize = 18f },
-                new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Left, position = new Vector2(210f, 0f), size = new Vector2(80f, 36f), fontSize = 26f, color = CodeLayout.Gold },
-                new LabelNode<LocTextMPro>("Prize", "") { anchor = Anchors.Center, position = new Vector2(20f, 0f), size = new Vector2(130f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleRight },
-                new RectNode("Tile") { anchor = Anchors.Center, position = new Vector2(115f, 0f), size = new Vector2(44f, 44f) },
-                new ButtonNode("Board", "arena_board", () => widget?.OnLeaderboardButton()) { anchor = Anchors.Right, position = new Vector2(-70f, 0f), size = new Vector2(120f, 44f), fontSize = 18f, color = CodeLayout.Panel },
+                new LabelNode<LocTextMPro>("Caption", "arena_seasonscore") { anchor = Anchors.TopLeft, position = new Vector2(55f, -14f), size = new Vector2(110f, 22f), fontSize = 14f },
+                new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Left, position = new Vector2(55f, -10f), size = new Vector2(110f, 34f), fontSize = 26f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Prize", "") { anchor = Anchors.Top, position = new Vector2(10f, -14f), size = new Vector2(90f, 22f), fontSize = 14f },
+                new RectNode("Tile") { anchor = Anchors.Center, position = new Vector2(10f, -8f), size = new Vector2(40f, 40f) },
+                new ButtonNode("Board", "arena_board", () => widget?.OnLeaderboardButton()) { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 48f), fontSize = 18f, color = CodeLayout.Slot },
             ],
         };
     }

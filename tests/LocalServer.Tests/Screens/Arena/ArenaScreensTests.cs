@@ -1,3 +1,4 @@
+using Ko8;
 using LocalServer.Tests.Analytics;
 using RingFling.Data.Analytics;
 using RingFling.Meta;
@@ -38,6 +39,20 @@ public sealed class ArenaScreensTests : IDisposable
         Assert.Equal("arenaleague_1", tab.leagueName!.key);
         Assert.Equal("arenaruleset_match6000_desc", tab.matchTypeText!.key);
         Assert.True(tab.fightButton!.interactable);
+        // The season's ruleset switches an ability off, and says so.
+        Assert.True(tab.disabledAbilities!.gameObject.activeSelf);
+        Assert.Equal(["patchup"], tab.disabledAbilities.shown.Select(a => a?.id));
+        // No duel yet: no place on the league's board, and the prize the lowest tier pays.
+        var standing = rig.Tab(AsyncPvpTab.ID).GetComponentInChildren<AsyncPvpLeaderboardWidget>()!;
+        Assert.True(rig.StepUntil(() => standing.scoreText!.Text == "-" && standing.nextReward!.gameObject.activeSelf), "the standing did not show");
+        Assert.Equal("nextprize", standing.rewardText!.key);
+        foreach (var button in new[] { "Badge", "Board" })
+        {
+            rig.Press(rig.Tab(AsyncPvpTab.ID), button);
+            rig.AwaitTab(RingFling.Screens.Home.Leaderboards.LeaderboardTab.ID);
+            rig.Press(rig.screens.titleObject!, "Back");
+            rig.AwaitTab(AsyncPvpTab.ID);
+        }
 
         rig.Press(rig.Tab(AsyncPvpTab.ID), "HowTo");
         Assert.True(tab.instructionDialog!.gameObject.activeSelf);
@@ -64,6 +79,19 @@ public sealed class ArenaScreensTests : IDisposable
         rig.Press(rig.screens.titleObject!, "Back");
         Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void Going_away_in_an_entered_season_sets_its_two_reminders()
+    {
+        var device = new DesktopNotificationDevice(new PendingAlarmFile(Path.Combine(rig.env.folder, "pending.json")), new LogNotifier(), () => 0);
+        rig.host.runtime.services.Set<INotificationDevice>(device);
+        var season = MetaGame.playerProfile!.arenaMode.currentSeason;
+        rig.host.runtime.SendApplicationFocus(false);
+        rig.Steps(3);
+        var pending = device.Pending.Select(a => a.payload).ToList();
+        Assert.Contains("asyncpvp_season_started", pending);
+        Assert.Equal((season.end - Ko8.TimeHelper.nowDT).TotalSeconds > 86_400 + 30, pending.Contains("asyncpvp_season_ending"));
     }
 
     [Fact]
@@ -94,6 +122,10 @@ public sealed class ArenaScreensTests : IDisposable
     {
         rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "tickets", RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET, 0));
         Assert.True(rig.StepUntil(() => MetaGame.meta!.HasEnoughAsyncPvpTickets() == false));
+        // The tab opened without tickets asks whether to be told when they are back.
+        rig.screens.ShowTab(new AsyncPvpTab.Ctxt(), null, false, false, true);
+        rig.AwaitTab(AsyncPvpTab.ID);
+        Assert.True(rig.StepUntil(() => rig.env.allLines.Any(l => l.EndsWith("ShowPromptIfNecessary: last_energy/leaguetickets", StringComparison.Ordinal))), "no prompt was asked for");
 
         rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
         var tickets = rig.dialogs.GetLoadedDialog<BuyAsyncPvpTicketsDialog>(BuyAsyncPvpTicketsDialog.NAME)!;
