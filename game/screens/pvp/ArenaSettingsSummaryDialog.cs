@@ -61,7 +61,9 @@ public sealed class ArenaSettingsSummaryDialog : Dialog, IBoutSettingsSummary
         winsLossPanel?.SetActive(shown);
         if (!shown)
             return;
-        player?.Set(TextDef.NoTransCard(RichText.Escape(MetaGame.playerProfile?.DisplayNameWithStable ?? "")));
+        string me = MetaGame.playerProfile?.DisplayNameWithStable ?? "";
+        // A player who has not chosen a name yet is still somebody.
+        player?.Set(me.Length > 0 ? TextDef.NoTransCard(RichText.Escape(me)) : TextDef.Card("pvpsummary_you"));
         opponent?.Set(TextDef.NoTransCard(RichText.Escape(them)));
         bool numbers = (won != 0 || lost != 0) && PastResults.IsEnabled;
         wins?.gameObject.SetActive(numbers);
