@@ -104,6 +104,19 @@ public sealed class ArenaScreensTests : IDisposable
         // A new server has no other player's squad: all three are bots.
         Assert.All(screen.entriesItems, e => Assert.True(e.playerInfo!.IsBot));
 
+        // A new draw is bought at its price through the store's confirmation, and the entries are drawn again.
+        int price = RingFling.Data.Meta.Store.StoreItemDef.FindBySku(AsyncPvpMatchmaking.REFRESH_OPPONENTS_SKU)!.cost;
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.refreshCost!.Text);
+        int gold = MetaGame.playerProfile!.gold;
+        var shown = screen.entriesItems[0].playerInfo;
+        rig.Press(rig.Tab(AsyncPvpMatchmaking.ID), "Refresh");
+        var confirm = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+        Assert.True(confirm.isShowing);
+        Assert.Equal(AsyncPvpMatchmaking.REFRESH_OPPONENTS_SKU, confirm.storeDef!.sku);
+        rig.Press(confirm.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gold == gold - price && !ReferenceEquals(shown, screen.entriesItems[0].playerInfo)), "no new draw was bought");
+        Assert.All(screen.entriesItems, e => Assert.True(e.gameObject.activeSelf));
+
         rig.Press(screen.entriesItems[0].gameObject, "FightOpponent");
         rig.AwaitTab(SquadSelection.ID);
         Assert.Same(screen.entriesItems[0].playerInfo, RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncPvpOpponentProfile);
