@@ -12,11 +12,12 @@ public static class ArenaSettingsSummaryLayout
 
     public static ArenaSettingsSummaryDialog Build(Transform parent)
     {
-        var root = new PanelNode(NAME, new Color(0f, 0f, 0f, 0.45f)) { fill = default, active = false }.Build(parent);
+        // It tells, over the arena's first moments, and takes no presses from the bout beneath.
+        var root = new PanelNode(NAME, new Color(0f, 0f, 0f, 0.45f)) { fill = default, active = false, raycastTarget = false }.Build(parent);
         var dialog = root.AddComponent<ArenaSettingsSummaryDialog>();
         new PanelNode("popup", CodeLayout.Panel)
         {
-            size = new Vector2(580f, 340f),
+            size = new Vector2(580f, 340f), raycastTarget = false,
             children =
             [
                 new LabelNode<LocTextMPro>("Title", "pvpsummary_title") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(540f, 40f), fontSize = 30f, color = CodeLayout.Gold },

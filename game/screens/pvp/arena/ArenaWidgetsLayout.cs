@@ -99,7 +99,7 @@ public static class ArenaWidgetsLayout
                 new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, position = new Vector2(170f, -24f), size = new Vector2(200f, 30f), fontSize = 22f },
                 new LabelNode<LocTextMPro>("Power", "") { anchor = Anchors.TopLeft, position = new Vector2(330f, -24f), size = new Vector2(100f, 30f), fontSize = 20f, color = CodeLayout.Gold },
                 Pair("Score", "arena_score", new Vector2(-60f, -22f)),
-                Pair("Rank", "arena_rank", new Vector2(-180f, -22f)),
+                RankButton(() => entry?.OnLeaderboardButton()),
                 Wrestler(0), Wrestler(1), Wrestler(2),
                 new LabelNode<LocTextMPro>("Bonus", "arena_bonus") { anchor = Anchors.BottomLeft, position = new Vector2(340f, 30f), size = new Vector2(80f, 26f), fontSize = 16f, color = CodeLayout.Gold },
                 Pair("Target", "arena_flingtarget", new Vector2(-230f, 56f), Anchors.BottomRight),
@@ -117,6 +117,17 @@ public static class ArenaWidgetsLayout
         [
             new LabelNode<LocTextMPro>("Label", key) { anchor = Anchors.Left, position = new Vector2(-20f, 0f), size = new Vector2(90f, 30f), fontSize = 16f, alignment = TextAnchor.MiddleRight },
             new LabelNode<LocTextMPro>("Value", "") { anchor = Anchors.Right, position = new Vector2(-10f, 0f), size = new Vector2(60f, 30f), fontSize = 20f },
+        ],
+    };
+
+    /// <summary>The opponent's rank, pressed for the board it is a place on.</summary>
+    static RectNode RankButton(Action press) => new ButtonNode("Rank", "", press)
+    {
+        anchor = Anchors.TopRight, position = new Vector2(-180f, -22f), size = new Vector2(110f, 36f), color = CodeLayout.Slot,
+        children =
+        [
+            new LabelNode<LocTextMPro>("Label", "arena_rank") { anchor = Anchors.Left, position = new Vector2(-15f, 0f), size = new Vector2(90f, 30f), fontSize = 16f, alignment = TextAnchor.MiddleRight },
+            new LabelNode<LocTextMPro>("Value", "") { anchor = Anchors.Right, position = new Vector2(-15f, 0f), size = new Vector2(60f, 30f), fontSize = 20f },
         ],
     };
 

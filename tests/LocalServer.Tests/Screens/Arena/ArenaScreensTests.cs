@@ -117,6 +117,16 @@ public sealed class ArenaScreensTests : IDisposable
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gold == gold - price && !ReferenceEquals(shown, screen.entriesItems[0].playerInfo)), "no new draw was bought");
         Assert.All(screen.entriesItems, e => Assert.True(e.gameObject.activeSelf));
 
+        // A ranked opponent shows its rank, which leads to the board it is a place on.
+        var ranked = screen.entriesItems[1];
+        ranked.playerInfo!.AsyncPvpRank = 4;
+        ranked.Configure(ranked.playerInfo, AsyncPvpMatchmaking.OnFightButton);
+        Assert.True(ranked.rankGroup!.activeSelf);
+        rig.Press(ranked.gameObject, "Rank");
+        rig.AwaitTab(RingFling.Screens.Home.Leaderboards.LeaderboardTab.ID);
+        rig.Press(rig.screens.titleObject!, "Back");
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
+
         rig.Press(screen.entriesItems[0].gameObject, "FightOpponent");
         rig.AwaitTab(SquadSelection.ID);
         Assert.Same(screen.entriesItems[0].playerInfo, RingFling.Bout.Pvp.AsyncPvpMatchmaking.asyncPvpOpponentProfile);
