@@ -58,7 +58,7 @@ public sealed partial class LocalGameServer
         features = new LiveFeatures(tables, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData), router.log);
         gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
-        var arenaRounds = Arena.ArenaHandlers.Register(commands, this, store, tables, () => router.clock(), chance);
+        var arenaRounds = Arena.ArenaHandlers.Register(commands, this, store, tables, features.boards, () => router.clock(), chance);
         stableEventRule = StableEvents.StableEventHandlers.Register(commands, store, features.calendar, features.loot, gameData, () => router.clock(), chance);
         BoutHandlers.Register(commands, rules, [.. features.roundEndRules, arenaRounds, stableEventRule], matchmaking, features.InfiniteLimitsOf, [arenaRounds]);
         var houseAds = HouseAds.HouseAdHandlers.Register(commands, contentFolder, () => router.clock());

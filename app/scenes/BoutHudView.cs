@@ -222,14 +222,21 @@ public sealed class BoutHudView : Component
     {
         string round = match.CurrentRound >= 0 ? string.Format(CultureInfo.InvariantCulture, "Round {0}  ·  Turn {1}  ·  ", match.CurrentRound + 1, match.turnNumber) : "";
         Wrestler? active = match.activeWrestler;
-        string whose = match.State switch
-        {
-            Match.FSMState.PlayerMove => "Your move",
-            Match.FSMState.Complete => "Bout over",
-            _ when active != null && (active.isAI || active.isRemote) => "Opponent's move",
-            _ when active != null => "Your fling",
-            _ => "Get ready",
-        };
-        return round + whose;
+        bool? opponentActs = active == null ? null : active.isAI || active.isRemote;
+        return round + Whose(match.State, match.result, match.isPvP || match.isAsyncPvP, opponentActs);
     }
+
+    /// <summary>
+    /// Whose go the strip names. Once the round has its verdict the last fling's side is no longer anyone's go: the
+    /// winner of a versus bout sees it over as the loser does, while its win stinger plays.
+    /// </summary>
+    public static string Whose(Match.FSMState state, ArenaMetaState.ResultType result, bool versus, bool? opponentActs) => state switch
+    {
+        Match.FSMState.Complete => "Bout over",
+        _ when result is ArenaMetaState.ResultType.Win or ArenaMetaState.ResultType.Lose => versus ? "Bout over" : "Round over",
+        Match.FSMState.PlayerMove => "Your move",
+        _ when opponentActs == true => "Opponent's move",
+        _ when opponentActs == false => "Your fling",
+        _ => "Get ready",
+    };
 }

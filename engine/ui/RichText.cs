@@ -4,7 +4,7 @@ using System.Text;
 namespace Engine.UI;
 
 /// <summary>
-/// The rich-text subset of UI texts: &lt;color=#RRGGBB&gt; (or #RRGGBBAA), &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt;,
+/// The rich-text subset of UI texts: &lt;color=#RRGGBB&gt; (or #RRGGBBAA, #RGB, #RGBA), &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt;,
 /// &lt;size=+N&gt; and &lt;size=-N&gt;, &lt;voffset=N&gt; and &lt;align="left|center|right"&gt; with their closing tags,
 /// and &lt;sprite=N&gt;; the other layout tags &lt;margin&gt;, &lt;mark&gt;, &lt;space&gt; and &lt;line-height&gt; are dropped. Anything else
 /// in angle brackets is shown as it stands. "&amp;lt;" and "&amp;amp;" stand for "&lt;" and "&amp;", which is
@@ -168,9 +168,17 @@ public static class RichText
         return eq > 0 && LayoutTags.Contains(tag[..eq]);
     }
 
-    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA", or the short forms "#RGB" and "#RGBA", each digit doubled.</summary>
     public static bool TryColor(ReadOnlySpan<char> hex, out Color color)
     {
+        if (hex.Length is 4 or 5 && hex[0] == '#')
+        {
+            Span<char> full = stackalloc char[1 + 2 * (hex.Length - 1)];
+            full[0] = '#';
+            for (int i = 1; i < hex.Length; i++)
+                full[2 * i - 1] = full[2 * i] = hex[i];
+            return TryColor(full, out color);
+        }
         color = default;
         if (hex.Length is not (7 or 9) || hex[0] != '#'
             || !uint.TryParse(hex[1..], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v))

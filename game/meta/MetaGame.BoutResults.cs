@@ -71,7 +71,7 @@ public partial class MetaGame
         int oldLevel = profile?.level ?? 0, oldXp = profile?.xp ?? 0, oldGold = profile?.gold ?? 0, oldCash = profile?.cash ?? 0;
         int oldMaxWrestlers = profile?.maxWrestlers ?? 0, oldArena = profile?.mpArena ?? 0;
         if (isPvp && !isAsyncPvp && withUserId is { Length: > 0 } && !BotDef.IsBot(withUserId))
-            pastResults.RecordResultAgainst(withUserId, state.win);
+            pastResults.RecordResultAgainst(Social.Friends.instance.PlayerIdOf(withUserId), state.win);
         if (isAsyncPvp)
             state.asyncPvpEndScore = calculatePlayerMatchScore(state.win, state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0,
                 OpponentSquadPower(state));

@@ -59,10 +59,12 @@ public partial class MetaGame
         SetLeagueTicketsNotification();
         SetFreeGiftNotification();
         SetDuffelTimerNotification();
+        SetArenaLastDayNotification();
         SetSTUEGachaReadyNotification();
         SetScheduledGachaReadyNotification();
         SetEarlyStopNotification();
         SetDayAfterInstall();
+        SetAsyncpvpSeasonStarted();
         SetLeaderboard();
         SetLeagueDuffelCooldownElapsed();
         SetLiveEventStart();

@@ -95,6 +95,29 @@ public partial class MetaGame
         Schedule("duffel_cooldown_elapsed", seconds);
     }
 
+    /// <summary>A day before the season ends, for a player who entered it and has more than that day left.</summary>
+    public static void SetArenaLastDayNotification()
+    {
+        if (meta?.IsFeatureEnabled("duelLastDayNotification") != true || playerProfile?.arenaMode is not { } arena || !arena.HasEnteredSeason())
+            return;
+        long secondsToEnd = (long)(arena.currentSeason.end - TimeHelper.nowDT).TotalSeconds;
+        if (secondsToEnd <= DAY_MS / 1000)
+            return;
+        long seconds = secondsToEnd - DAY_MS / 1000;
+        Ko8.Debug.Logf("scheduling asyncpvp_season_ending notification in {0} seconds", seconds);
+        Schedule("asyncpvp_season_ending", seconds);
+    }
+
+    /// <summary>When fights of the current season close, which is when the next season's fights can begin.</summary>
+    public static void SetAsyncpvpSeasonStarted()
+    {
+        long seconds = (long)(playerProfile?.arenaMode.CurrentSeasonTimeLeftWithCutoff().TotalSeconds ?? 0);
+        if (seconds < 1)
+            return;
+        Ko8.Debug.Logf("scheduling asyncpvp_season_started notification in {0} seconds", seconds);
+        Schedule("asyncpvp_season_started", seconds);
+    }
+
     public static void SetSTUEGachaReadyNotification()
     {
         long at = playerProfile?.freeGachaTimestamp ?? 0;

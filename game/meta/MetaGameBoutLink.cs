@@ -29,7 +29,7 @@ public sealed class MetaGameBoutLink : IMetaGameBoutView
 
     public void HeroUsed(string friendId, string wrestlerId) => MetaGame.meta?.metaServer?.HeroUsed(friendId, wrestlerId);
 
-    public (int wins, int losses) WinsLossesAgainst(string userId) => MetaGame.meta?.pastResults.GetWinsLossesAgainst(userId) ?? (0, 0);
+    public (int wins, int losses) WinsLossesAgainst(string userId) => MetaGame.meta?.pastResults.GetWinsLossesAgainst(Friends.instance.PlayerIdOf(userId)) ?? (0, 0);
 
     public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
@@ -13,9 +12,6 @@ public sealed partial class ServerLeaderboardHandler
 {
     public const string pvpBoardName = FetchCombinedScoresRequest.PVP_BOARD;
 
-    /// <summary>The board of the current asynchronous PvP season: one per arena the player fights in.</summary>
-    const string ASYNC_BOARD_FORMAT = "arena_{0}_{1}";
-
     public delegate void PvPTrophiesScoresCombinedCallback(bool success, List<PvPTrophiesRankEntry> globalScores, List<PvPTrophiesRankEntry> friendScores,
         List<PvPTrophiesRankEntry> seasonScores, PvPTrophiesRankEntry? ownScore, PvPTrophiesRankEntry? ownSeasonScore);
 
@@ -24,11 +20,14 @@ public sealed partial class ServerLeaderboardHandler
     /// <summary>The server said timed rankings are paused: the timed boards are off meanwhile.</summary>
     public bool TimedRankingsPaused => _timedRankingsPaused;
 
-    /// <summary>The board name of the async PvP season the player is in now.</summary>
-    public static string AsyncPvpBoardName
-        => string.Format(CultureInfo.InvariantCulture, ASYNC_BOARD_FORMAT, profile?.mpArena ?? 0, PvPSeasonEventDef.GetCurrentActivePvPSeason(true)?.id ?? 0);
+    /// <summary>The board of the arena season the player is in now: one per league and season.</summary>
+    public static string AsyncPvpBoardName => profile?.arenaMode.GetCurrentSeasonLeaderboardKey() ?? "";
 
     public void FetchCombinedAsyncPvPScores(PvPTrophiesScoresCombinedCallback cb) => FetchCombinedPvPScores(cb, true);
+
+    /// <summary>The player's own entry on the arena season's board, none when the player has no place on it; the board has no timed part.</summary>
+    public void FetchOwnAsyncPvpScore(Action<bool, PvPTrophiesRankEntry?, PvPTrophiesRankEntry?> cb)
+        => FetchCombinedPvPScores((success, _, _, _, own, ownSeason) => cb(success, own, ownSeason), true);
 
     /// <summary>The head, the friends' board, the season's board and the player's own rows of the live or the async PvP board.</summary>
     public void FetchCombinedPvPScores(PvPTrophiesScoresCombinedCallback cb, bool isAsyncPvp)

@@ -27,6 +27,20 @@ public sealed partial class Friends
     /// <summary>The account by which the real-time bout knows a friend; the friend's number when no push told it.</summary>
     public string AccountOf(int friendID) => accounts.GetValueOrDefault(friendID) ?? Text(friendID);
 
+    /// <summary>
+    /// The number a friend is known by on this device for the account a real-time bout knew them by; any other
+    /// id stays as it is.
+    /// </summary>
+    public string PlayerIdOf(string account)
+    {
+        foreach (var (number, known) in accounts)
+        {
+            if (known == account)
+                return Text(number);
+        }
+        return account;
+    }
+
     /// <summary>The helper that proposed the current match or that will start it.</summary>
     public IFriendMatchHelper? activeMpHelper { get; set; }
 

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Social;
+using RingFling.Data.Meta.Arena;
 using RingFling.Data.Sections;
 
 namespace LocalServer.Arena;
@@ -22,6 +23,10 @@ public sealed class ArenaOpponents(IUserDirectory directory, PlayerNumbers numbe
             team = cards,
         };
     }
+
+    /// <summary>The league a player fights in; none for an account that is gone.</summary>
+    public int? League(string uid)
+        => directory.Find(uid) is { } user ? Math.Clamp(user.GetInt(ArenaSection.NAME, ArenaSection.PLAYER_LEAGUE), ArenaLeague.Bronze, ArenaLeague.Diamond) : null;
 
     /// <summary>The account of an opponent's player number; none for a number no account has.</summary>
     public string? Account(string number) => PlayerNumbers.Parse(number) is { } n ? numbers.Account(n) : null;

@@ -10,8 +10,8 @@ namespace LocalServer.Arena;
 /// An arena bout at the server. It opens only in an entered season before its cut-off, against a player the server
 /// offered or a bot, and a rematch only of a lost defence against that player not rematched before. Its accepted end
 /// (once: a resent end reaches no rule) scores the attacker by the server's flings and writes the duel into both
-/// players' logs: the defender loses the attacker's base score for a lost defence and earns the defence score for a
-/// won one.
+/// players' logs and their places on their leagues' season boards: the defender loses the attacker's base score for a
+/// lost defence and earns the defence score for a won one.
 /// </summary>
 public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, PlayerNumbers numbers, ServerConstants constants) : IRoundBeginRule, IRoundEndRule
 {
@@ -65,6 +65,7 @@ public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, Play
         long now = arena.clock();
         string attackerNumber = PlayerNumbers.Text(numbers.Of(user.uid));
         arena.Store(user).AddScore(user.uid, season, score.GetTotalScore());
+        arena.boards.Stand(arena.Store(user), user.uid, player.league, season);
         arena.Store(user).Log(user.uid).Add(season, new ArenaLogEntry
         {
             timeStamp = now, opponentId = opponent.Length == 0 ? "" : PlayerNumbers.Text(numbers.Of(opponent)), opponentNick = nick,
@@ -74,6 +75,8 @@ public sealed class ArenaRoundRule(ArenaContext arena, MetaGameData tables, Play
             return;
         int defenderPoints = ended.won ? -score.baseScore : arena.seasons.defenceWinScore;
         arena.Store(user).AddScore(opponent, season, defenderPoints);
+        if (arena.opponents.League(opponent) is { } defenderLeague)
+            arena.boards.Stand(arena.Store(user), opponent, defenderLeague, season);
         arena.Store(user).Log(opponent).Add(season, new ArenaLogEntry
         {
             timeStamp = now, opponentId = attackerNumber, opponentNick = user.GetStr(RingFling.Data.Sections.ProfileSection.NAME, RingFling.Data.Sections.ProfileSection.NICK),

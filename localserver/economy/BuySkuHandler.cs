@@ -10,7 +10,7 @@ namespace LocalServer.Economy;
 
 /// <summary>
 /// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, arena tickets, gold), a vendor's item, a duffel bag or special offer
-/// (its drops drawn here and listed in "dropped"), a calendar card (its key the card's id) or more lockers for its price in a game
+/// (its drops drawn here and listed in "dropped"), a calendar card (its key the card's id), a new draw of arena opponents or more lockers for its price in a game
 /// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
 /// server does not grant here, are refused before anything is charged.
 /// </summary>
@@ -30,10 +30,10 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         bool card = IsCalendarCard(item);
         if (item.currency is "" or IAP_CURRENCY
             || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item)
-                : card || IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item)))
+                : card || IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item) || IsOpponentRefresh(item)))
             return BadRequest;
-        // A bag's drops are drawn one purchase at a time; a card is held once.
-        if ((bag || card) && request.amountMultiplier != 1)
+        // A bag's drops are drawn one purchase at a time, and so is a new draw of arena opponents; a card is held once.
+        if ((bag || card || IsOpponentRefresh(item)) && request.amountMultiplier != 1)
             return BadRequest;
         // A card still running, or one that is not sold again, is not charged for twice.
         if (card && !cards.CanSell(p.user, item.key))
@@ -59,6 +59,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             VendorPurchase.Grant(p, item, vendorItem);
         else if (consumable)
             p.AddToMap(ProfileSection.CONSUMABLES, item.key, item.amount * request.amountMultiplier);
+        else if (IsOpponentRefresh(item))
+            new Arena.ArenaStore(p.user.store).Offer(p.user.uid, []);
         else if (IsLockers(item))
             p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
         else
@@ -72,6 +74,10 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
     static bool IsCalendarCard(EconomyData.StoreItem item) => item.category.Equals("CalendarCards", StringComparison.OrdinalIgnoreCase);
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>A new draw of arena opponents: the standing offer is let go, so the next fetch draws anew.</summary>
+    static bool IsOpponentRefresh(EconomyData.StoreItem item)
+        => item.key == RingFling.Data.Meta.Arena.ArenaSection.REFRESH_OPPONENTS_KEY && item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase);
 
     const string LOCKER_SIZE = ProfileSection.MAX_WRESTLERS;
 

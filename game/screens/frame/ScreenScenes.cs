@@ -162,6 +162,7 @@ public static class ScreenScenes
         var steps = overlay.gameObject.AddComponent<Tutorial.TutorialStepRunner>();
         steps.tutorialExplanationPopup = Tutorial.TutorialExplanationPopupLayout.Build((overlay.overlay ?? overlay.gameObject).transform);
         overlay.gameObject.AddComponent<Tutorial.FirstRun.TutorialEventRelay>();
+        overlay.arenaSettingsSummaryDialog = Pvp.ArenaSettingsSummaryLayout.Build(overlay.transform);
     }
 
     /// <summary>The end-of-round screen over the meta-game, after a bout.</summary>

@@ -4,7 +4,8 @@ namespace RingFling.Screens.Pvp;
 
 /// <summary>
 /// Developer switches, set from outside while the dialog is up (a debug tool or a debugger): each acts once on
-/// the head-to-head record against <see cref="debugShowSummaryPlayerId"/> and turns itself off.
+/// the head-to-head record against <see cref="debugShowSummaryPlayerId"/>, or, in a development build, shows the
+/// settings summary for the controls' rules against that player, and turns itself off.
 /// </summary>
 public sealed partial class FriendMatchSettingsDialog
 {
@@ -26,5 +27,22 @@ public sealed partial class FriendMatchSettingsDialog
         if (_debugReadWinLossHistory || _debugResetWinLossHistory || _debugRecordWin || _debugRecordLoss)
             (debugWins, debugLosses) = results.GetWinsLossesAgainst(debugShowSummaryPlayerId);
         _debugReadWinLossHistory = _debugResetWinLossHistory = _debugRecordWin = _debugRecordLoss = false;
+        ShowSummaryIfAsked();
     }
+
+    partial void ShowSummaryIfAsked();
+
+#if DEBUG
+    /// <summary>A development build's look at the settings summary a bout with the controls' rules would show against that player.</summary>
+    public bool _debugShowSummary;
+
+    partial void ShowSummaryIfAsked()
+    {
+        if (!_debugShowSummary)
+            return;
+        _debugShowSummary = false;
+        CopyUIToReturnSettings();
+        (UI.Navigation.TutorialScreen.instance?.arenaSettingsSummaryDialog as ArenaSettingsSummaryDialog)?.Show(returnSettings, debugShowSummaryPlayerId);
+    }
+#endif
 }

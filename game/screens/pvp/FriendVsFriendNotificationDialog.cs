@@ -34,8 +34,9 @@ public sealed class FriendVsFriendNotificationDialog : Dialog
     {
         Show(OnDismiss, null);
         (timeoutTimestamp, this.requestTimestamp, challengerID, this.arena, this.settings) = (timestamp, requestTimestamp, friendID, arena, settings);
-        title?.Set("friendchallenged", "0", TextDef.NoTransCard(friendName));
-        body?.Set("notificationdesc", "0", TextDef.NoTransCard(friendName));
+        var name = Bout.Presentation.Menus.FriendChallengeNotification.NameOf(friendName);
+        title?.Set("friendchallenged", "0", name);
+        body?.Set("notificationdesc", "0", name);
         UIAudio.instance?.challengeProgressDialogReveal?.Play();
     }
 
@@ -45,8 +46,11 @@ public sealed class FriendVsFriendNotificationDialog : Dialog
 
     public void TimedOut() => Respond(false, DismissReason.None);
 
+    /// <summary>One answer per challenge: a second press while the toast closes answers nothing.</summary>
     void Respond(bool accept, DismissReason reason)
     {
+        if (isClosing || !gameObject.activeSelf)
+            return;
         Social.Friends.instance.FriendVsFriendRespond(accept, challengerID, arena, requestTimestamp, settings, reason);
         timeoutTimestamp = NOT_SET;
         Hide();

@@ -62,7 +62,8 @@ public sealed partial class ScreenManager
 
     /// <summary>
     /// Leaves the meta-game for the arena on the next frame, in place of every scene. A bout forgets the back
-    /// stack; an explore run keeps it, without its top, for the way back.
+    /// stack; an explore run keeps it, without its top, for the way back. A real-time bout's settings summary stays
+    /// up over the load.
     /// </summary>
     public static void ShowMiniGame(bool exploreMode, string? withUserId)
     {
@@ -75,6 +76,8 @@ public sealed partial class ScreenManager
         }
         else
             savedStack = new List<TabMeta>();
+        var summary = MetaGameData.boutMetaState?.isPvPBout == true ? TutorialScreen.instance?.arenaSettingsSummaryDialog : null;
+        summary?.ShowForOpeningBout(withUserId);
         bool async = MetaGameData.meta?.IsFeatureEnabled("asyncMinigameLoad") == true;
         // In a window the arena is built in one frame and woken in the next: each of them is a frame the player sees.
         bool spread = !async && EngineRuntime.current.services.Get<IGameHost>() is { isHeadless: false };
@@ -85,12 +88,17 @@ public sealed partial class ScreenManager
             {
                 var load = SceneManager.LoadSceneAsync(ARENA_SCENE);
                 load.wakeOnNextFrame = spread;
-                load.completed += _ => TutorialScreen.BlockAll(false, false);
+                load.completed += _ =>
+                {
+                    TutorialScreen.BlockAll(false, false);
+                    summary?.Hide();
+                };
             }
             else
             {
                 SceneManager.LoadScene(ARENA_SCENE);
                 TutorialScreen.BlockAll(false, false);
+                summary?.Hide();
             }
         }, async ? "ScreenMgr-UnblockTutorial" : "ScreenMgr-LoadArena");
     }

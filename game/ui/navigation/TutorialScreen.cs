@@ -43,6 +43,9 @@ public sealed partial class TutorialScreen : Component
     /// <summary>Input stays blocked after a step until the next one runs.</summary>
     public bool waitingForNextHelper;
 
+    /// <summary>The settings summary a real-time bout shows while its arena loads.</summary>
+    public IBoutSettingsSummary? arenaSettingsSummaryDialog;
+
     /// <summary>The explanation popup's own button, the control of a step that only explains.</summary>
     public Button? explanationButton;
 

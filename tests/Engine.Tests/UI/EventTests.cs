@@ -312,6 +312,10 @@ public class EventTests
         Assert.Equal(26f, runs[3].size);
         Assert.Equal(2, runs[4].sprite);
         Assert.Equal(4f, runs[5].verticalOffset);
+        // The short colour forms double each digit.
+        Assert.Equal(new Color(1f, 0.8f, 0f, 1f), RichText.Parse("<color=#fc0>x</color>", 20f)[0].color);
+        Assert.Equal(new Color(1f, 1f, 1f, 0f), RichText.Parse("<color=#fff0>x</color>", 20f)[0].color);
+        Assert.Equal("<color=#ff>x", RichText.Strip("<color=#ff>x"));
         string name = "<b>Bo&lt;</b>";
         Assert.Equal(name, RichText.Strip(RichText.Escape(name)));
         // Layout tags from elsewhere are dropped; the same names without their values are text.

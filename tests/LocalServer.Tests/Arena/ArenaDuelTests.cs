@@ -87,8 +87,9 @@ public sealed class ArenaDuelTests : IDisposable
         var off = new List<int>();
         attacker.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.OFFENSIVE_SQUAD, off);
         Assert.Equal(Cards(attacker).Take(2).Append(0), off);
-        // A full stock of tickets, as a new player has, loses one to the bout.
+        // A full stock of tickets, as a new player has, loses one to the bout; the stock stored is the one counted.
         int full = RingFling.Data.Meta.Goods.CurrencyDef.FindById(RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET)!.regenerateMax;
+        Assert.Equal(full, Tickets(attacker));
         var cookie = rig.Run<RoundBeginReply>(attacker, Begin(defender.id)).cookie;
         Assert.Equal(full - 1, Tickets(attacker));
         boutClock += 60_000;
@@ -100,6 +101,10 @@ public sealed class ArenaDuelTests : IDisposable
         rig.Run<RoundEndReply>(attacker, end);
         rig.Run<RoundEndReply>(attacker, end);
         Assert.Equal(full - 1, Tickets(attacker));
+
+        // Each stands on the season board of their league with the score the arena keeps of them.
+        Assert.Equal(43, OwnBoardScore(attacker));
+        Assert.Equal(0, OwnBoardScore(defender));
 
         var attack = Assert.Single(LogOf(attacker).entries.Values);
         Assert.Equal((false, true, defender.id, 43, 5), (attack.defensive, attack.win, attack.opponentId, attack.score, attack.flings));
@@ -116,6 +121,17 @@ public sealed class ArenaDuelTests : IDisposable
         defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.REMATCHED, rematched);
         Assert.Equal([defence.id], rematched);
         Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(defender, rematch));
+    }
+
+    /// <summary>The player's own score on their league's board of the running season; none when they have no place on it.</summary>
+    long? OwnBoardScore(SocialRig.Player p)
+    {
+        var arena = p.user.GetSection(ArenaSection.NAME)!;
+        arena.Get(ArenaSection.SEASON_ID, out int season, 0);
+        arena.Get(ArenaSection.PLAYER_LEAGUE, out int league, 0);
+        string board = ArenaSection.LeaderboardKey(ArenaLeague.ShortName(league), season);
+        var reply = rig.Run<FetchCombinedScoresReply>(p, new FetchCombinedScoresRequest { boardNames = [board], count = 10 });
+        return reply.named[board].blocks.TryGetValue(FetchCombinedScoresReply.OWN, out var own) && own.scores.Count > 0 ? own.scores[0].score : null;
     }
 
     static RoundBeginRequest Begin(string opponent, int rematchOf = -1)

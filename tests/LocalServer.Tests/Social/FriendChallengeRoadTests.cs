@@ -125,6 +125,12 @@ public sealed class FriendChallengeRoadTests : IDisposable
         Assert.Equal(Friends.NOT_SET, b.model.friendWaitingForYou);
         // The room and the bout know each peer by its account, which the server stamped on the challenge and the answer.
         Assert.Equal((b.player.user.uniqueId, a.player.user.uniqueId), (a.model.AccountOf(b.player.number), b.model.AccountOf(a.player.number)));
+        // The bout's result against that account is the friend's: kept under the number the friend list reads.
+        Assert.Equal(b.player.id, a.model.PlayerIdOf(b.player.user.uniqueId));
+        Assert.Equal("0123456789abcdef", a.model.PlayerIdOf("0123456789abcdef"));
+        var results = new RingFling.Meta.Pvp.PastResults(RingFling.Meta.Pvp.PastResults.FileName, -1);
+        results.RecordResultAgainst(a.model.PlayerIdOf(b.player.user.uniqueId), true);
+        Assert.Equal((1, 0), results.GetWinsLossesAgainst(b.player.number));
 
         // An answer sent again reaches the challenger once: the friend's next command, a challenge of its own, is
         // heard after anything the resent answer would have caused.

@@ -15,12 +15,18 @@ public sealed class FriendChallengeNotification : Component
     /// <summary>Names the friend; a second challenge while the banner shows only changes the name and keeps its time.</summary>
     public void Init(string friendName)
     {
-        description?.Set("friendchallenged", "0", TextDef.NoTransCard(RichText.Escape(friendName)));
+        description?.Set("friendchallenged", "0", NameOf(friendName));
         if (gameObject.activeSelf)
             return;
         gameObject.SetActive(true);
         StartRoutine(HideLater());
     }
+
+    public const string UNNAMED_KEY = "pvpfriend_unnamed";
+
+    /// <summary>The challenger as shown: their name as typed, or "a friend" for one who has not chosen a name yet.</summary>
+    public static TextCard NameOf(string friendName)
+        => string.IsNullOrWhiteSpace(friendName) ? TextDef.Card(UNNAMED_KEY) : TextDef.NoTransCard(RichText.Escape(friendName));
 
     IEnumerator HideLater()
     {

@@ -10,6 +10,9 @@ public static class ArenaSection
 {
     public const string NAME = "arenamode";
 
+    /// <summary>The store item that buys a new draw of opponents, and the goods it grants: the standing offer let go.</summary>
+    public const string REFRESH_OPPONENTS_SKU = "se.tarvo.qrw.asyncpvpopponentrefresh", REFRESH_OPPONENTS_KEY = "asyncpvpopponentrefresh";
+
     public const string SEASON_ID = "ssId";
     public const string SEASON_RULESET = "ssRuleset";
     public const string SEASON_START = "ssStart";

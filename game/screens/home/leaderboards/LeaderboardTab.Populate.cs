@@ -59,7 +59,10 @@ public sealed partial class LeaderboardTab
             return data.LeaderboardRewardSource;
         if (context is { isAsyncPvp: true })
         {
-            Ko8.Debug.LogWarningf("[LeaderboardTab] No reward definitions found (Async Pvp SeasonId={0})", ServerLeaderboardHandler.AsyncPvpBoardName);
+            var arena = MetaGame.playerProfile?.arenaMode;
+            if (arena is { currentSeason.id: > 0 } && arena.currentSeason.GetLeaderboardRewardSource(arena.leagueId) is { } source)
+                return source;
+            Ko8.Debug.LogWarningf("[LeaderboardTab] No reward definitions found (Async Pvp SeasonId={0})", arena?.currentSeason.id ?? 0);
             return null;
         }
         if (context?.boutDef is not { } bout)

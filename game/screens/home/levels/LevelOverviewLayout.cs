@@ -121,22 +121,7 @@ public static class LevelOverviewLayout
                 anchor = Anchors.Bottom, position = new Vector2(0f, 122f), size = new Vector2(560f, 36f), active = false, with = go => tab.restrictionPanel = go,
                 children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(4f), fontSize = 18f, bind = t => tab.restrictionDescription = t }],
             },
-            new RectNode("DisabledAbilities")
-            {
-                anchor = Anchors.Bottom, position = new Vector2(0f, 160f), size = new Vector2(560f, 28f), active = false,
-                with = go =>
-                {
-                    var widget = go.AddComponent<DisabledAbilitiesWidget>();
-                    var layout = go.AddComponent<HorizontalLayout>();
-                    layout.spacing = 6f;
-                    layout.childAlignment = TextAnchor.MiddleCenter;
-                    layout.childControlWidth = layout.childControlHeight = false;
-                    layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-                    widget.list = go.transform;
-                    widget.abilityTemplate = (parent, ability) => new LabelNode<LocTextMPro>("Ability", "") { size = new Vector2(130f, 26f), fontSize = 16f, color = new Color(1f, 0.55f, 0.45f), bind = t => t.Set(DisabledAbilitiesWidget.NameOf(ability)) }.Build(parent);
-                    tab.disabledAbilitiesWidget = widget;
-                },
-            },
+            DisabledAbilitiesLayout.Row(Anchors.Bottom, new Vector2(0f, 160f), new Vector2(560f, 28f), w => tab.disabledAbilitiesWidget = w),
             Passes(tab),
             new PanelNode("Belt", CodeLayout.Slot)
             {

@@ -7,7 +7,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Pvp.Arena;
 
-/// <summary>The arena's widgets: the ticket panel and an opponent's entry.</summary>
+/// <summary>The arena's widgets: the ticket panel, the standing on the season's board and an opponent's entry.</summary>
 public static class ArenaWidgetsLayout
 {
     /// <summary>The tickets held, the wait for the next and the way to buy more.</summary>
@@ -38,6 +38,31 @@ public static class ArenaWidgetsLayout
                     ],
                 },
                 new ButtonNode("Buy", "arena_buy", () => panel?.OnBuyButton()) { anchor = Anchors.Right, position = new Vector2(-70f, 0f), size = new Vector2(120f, 48f), fontSize = 20f, color = CodeLayout.Slot },
+            ],
+        };
+    }
+
+    /// <summary>The player's score on the season's board, the next prize and the way to the board.</summary>
+    public static RectNode LeaderboardWidget(Vector2 anchor, Vector2 position)
+    {
+        AsyncPvpLeaderboardWidget? widget = null;
+        return new RectNode("Standing")
+        {
+            anchor = anchor, position = position, size = new Vector2(300f, 72f),
+            with = go =>
+            {
+                widget = go.AddComponent<AsyncPvpLeaderboardWidget>();
+                widget.scoreText = Label(go, "Score");
+                widget.rewardText = Label(go, "Prize");
+                widget.nextReward = DropRewardLayout.Tile(go.transform.Find("Tile")!, "NextReward", 40f, pressable: false);
+            },
+            children =
+            [
+                new LabelNode<LocTextMPro>("Caption", "arena_seasonscore") { anchor = Anchors.TopLeft, position = new Vector2(55f, -14f), size = new Vector2(110f, 22f), fontSize = 14f },
+                new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Left, position = new Vector2(55f, -10f), size = new Vector2(110f, 34f), fontSize = 26f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Prize", "") { anchor = Anchors.Top, position = new Vector2(10f, -14f), size = new Vector2(90f, 22f), fontSize = 14f },
+                new RectNode("Tile") { anchor = Anchors.Center, position = new Vector2(10f, -8f), size = new Vector2(40f, 40f) },
+                new ButtonNode("Board", "arena_board", () => widget?.OnLeaderboardButton()) { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 48f), fontSize = 18f, color = CodeLayout.Slot },
             ],
         };
     }
@@ -74,7 +99,7 @@ public static class ArenaWidgetsLayout
                 new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, position = new Vector2(170f, -24f), size = new Vector2(200f, 30f), fontSize = 22f },
                 new LabelNode<LocTextMPro>("Power", "") { anchor = Anchors.TopLeft, position = new Vector2(330f, -24f), size = new Vector2(100f, 30f), fontSize = 20f, color = CodeLayout.Gold },
                 Pair("Score", "arena_score", new Vector2(-60f, -22f)),
-                Pair("Rank", "arena_rank", new Vector2(-180f, -22f)),
+                RankButton(() => entry?.OnLeaderboardButton()),
                 Wrestler(0), Wrestler(1), Wrestler(2),
                 new LabelNode<LocTextMPro>("Bonus", "arena_bonus") { anchor = Anchors.BottomLeft, position = new Vector2(340f, 30f), size = new Vector2(80f, 26f), fontSize = 16f, color = CodeLayout.Gold },
                 Pair("Target", "arena_flingtarget", new Vector2(-230f, 56f), Anchors.BottomRight),
@@ -92,6 +117,17 @@ public static class ArenaWidgetsLayout
         [
             new LabelNode<LocTextMPro>("Label", key) { anchor = Anchors.Left, position = new Vector2(-20f, 0f), size = new Vector2(90f, 30f), fontSize = 16f, alignment = TextAnchor.MiddleRight },
             new LabelNode<LocTextMPro>("Value", "") { anchor = Anchors.Right, position = new Vector2(-10f, 0f), size = new Vector2(60f, 30f), fontSize = 20f },
+        ],
+    };
+
+    /// <summary>The opponent's rank, pressed for the board it is a place on.</summary>
+    static RectNode RankButton(Action press) => new ButtonNode("Rank", "", press)
+    {
+        anchor = Anchors.TopRight, position = new Vector2(-180f, -22f), size = new Vector2(110f, 36f), color = CodeLayout.Slot,
+        children =
+        [
+            new LabelNode<LocTextMPro>("Label", "arena_rank") { anchor = Anchors.Left, position = new Vector2(-15f, 0f), size = new Vector2(90f, 30f), fontSize = 16f, alignment = TextAnchor.MiddleRight },
+            new LabelNode<LocTextMPro>("Value", "") { anchor = Anchors.Right, position = new Vector2(-15f, 0f), size = new Vector2(60f, 30f), fontSize = 20f },
         ],
     };
 

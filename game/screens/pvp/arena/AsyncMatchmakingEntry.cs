@@ -65,6 +65,8 @@ public sealed class AsyncMatchmakingEntry : Component
             arena.offTeam.combinedPowerWithBonus, opponentPower) > 1f;
     }
 
+    public void OnLeaderboardButton() => Home.Leaderboards.LeaderboardTab.ShowAsyncPvPTrophiesBoard();
+
     public void OnFightButton()
     {
         if (_onFightButton is not { } fight || _playerInfo is not { } profile)

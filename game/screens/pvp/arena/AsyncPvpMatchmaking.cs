@@ -1,21 +1,38 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.Arena;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Meta.Arena;
+using RingFling.Screens.Store;
+using RingFling.UI.Widgets;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 
 namespace RingFling.Screens.Pvp.Arena;
 
-/// <summary>The arena's opponents: three entries, the server's candidates and then bots, each leading to squad selection for a bout of the season's match.</summary>
+/// <summary>
+/// The arena's opponents: three entries, the server's candidates and then bots, each leading to squad selection for a
+/// bout of the season's match; a new draw is bought from the store.
+/// </summary>
 public sealed class AsyncPvpMatchmaking : TabWithContext<AsyncPvpMatchmaking.Ctxt>
 {
     public const string ID = "asyncpvpmatchmaking";
     public const int ENTRIES_AMOUNT = AsyncPvpOpponents.ENTRIES_AMOUNT;
 
+    /// <summary>The store item that buys a new draw of opponents.</summary>
+    public const string REFRESH_OPPONENTS_SKU = ArenaSection.REFRESH_OPPONENTS_SKU;
+
     public sealed class Ctxt() : TabContext(ID);
 
     public AsyncMatchmakingEntry[] entriesItems = [];
+    public Image? refreshCurrencyIcon;
+    public LocTextMPro? refreshCost;
 
     /// <summary>The entries are fetched once per screen object; a later visit shows the same ones.</summary>
     public bool hasBeenUpdated;
@@ -33,6 +50,18 @@ public sealed class AsyncPvpMatchmaking : TabWithContext<AsyncPvpMatchmaking.Ctx
             return;
         hasBeenUpdated = true;
         UpdateEntries();
+        if (StoreItemDef.FindBySku(REFRESH_OPPONENTS_SKU) is not { } refresh)
+            return;
+        if (refreshCurrencyIcon != null && CurrencyDef.FindById(refresh.currency) is { } currency && EngineRuntime.current.services.Get<IGoodsIcons>() is { } icons)
+            icons.SetIconOn(currency, refreshCurrencyIcon);
+        refreshCost?.Set(TextDef.NoTransCard(refresh.cost.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Buys a new draw of opponents through the store's confirmation; once bought, the entries are fetched again.</summary>
+    public void OnRefreshEntriesButton()
+    {
+        if (StoreItemDef.FindBySku(REFRESH_OPPONENTS_SKU) is { } refresh)
+            ScreenManager.instance?.dialogManager?.ShowContextualStoreConfirmtionPopup(refresh, UpdateEntries);
     }
 
     void UpdateEntries()

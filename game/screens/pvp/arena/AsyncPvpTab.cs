@@ -6,9 +6,12 @@ using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Notifications;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Meta.Arena;
+using RingFling.Screens.Home.Leaderboards;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Dialogs;
@@ -21,7 +24,7 @@ namespace RingFling.Screens.Pvp.Arena;
 /// <summary>
 /// The arena's home: the player's name, picture, league and badge, the season's ruleset, the defensive squad or the
 /// new-season notice, and the fight button with its season and ticket states; it leads to the opponents, the
-/// defensive-squad editor, the instructions and the activity log.
+/// defensive-squad editor, the leaderboard, the instructions and the activity log.
 /// </summary>
 public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManagerItem
 {
@@ -40,6 +43,7 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
     public PvpArenaActivityLogDialog? activityLogDialog;
     public WrestlerContainer? leftWrestler, centerWrestler, rightWrestler;
     public Button? fightButton;
+    public DisabledAbilitiesWidget? disabledAbilities;
     public GameObject? fightButtonSeasonActiveGroup, fightButtonSeasonClosedGroup, fightButtonRegularCostGroup, fightButtonFreeEntryPerkGroup;
 
     /// <summary>Seconds until the league and the fight button are drawn again; the first frame draws at once.</summary>
@@ -69,6 +73,7 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
     {
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         activityLogDialog?.gameObject.SetActive(false);
+        disabledAbilities?.gameObject.SetActive(false);
         int prevLeague = arena?.leagueId ?? 0;
         if (MetaGame.meta is not { } meta)
             return;
@@ -99,6 +104,8 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
         UpdateDefensiveTeamUI();
         UpdateFightButton();
         UpdateRuleset();
+        if (MetaGame.playerProfile?.GetCurrency(CURRENCY_ID) < 1)
+            NotificationPromptDef.ShowPromptIfNecessary("last_energy", "leaguetickets", "0", TextDef.Card("ticket_asyncname"));
         ShowAnimation(prevLeague, prevLeague + promotion);
     }
 
@@ -141,10 +148,12 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
 
     void UpdateRuleset()
     {
-        if (arena?.currentSeason.ruleset is not { } ruleset)
+        if (arena is not { currentSeason.ruleset: { } ruleset } a)
             return;
         matchTypeText?.Set(ruleset.descriptionKey);
         restrictionsText?.Set(ruleset.restrictionsKey);
+        if (MatchDef.Find(a.currentSeason.matchId) is { } match)
+            disabledAbilities?.Setup(match, ruleset.disabledAbilityIds);
     }
 
     void ShowAnimation(int from, int to)
@@ -180,6 +189,12 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
         PickWrestler.restrictedBoutDef = bout;
         PickWrestler.OpenEditAsyncPvpTeam(AsyncPvpTeamRole.Defensive, card => !card.def.isCoach && bout?.CanWrestlerPlay(card) != false,
             SquadSelection.EditTeamDisabledFilter);
+    }
+
+    public void OnShowLeaderboard()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        LeaderboardTab.ShowAsyncPvPTrophiesBoard();
     }
 
     public void OnInstructionButtonPressed()

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -12,7 +13,8 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Pvp.Arena;
 
 /// <summary>
-/// The arena tab: the player and the instructions and log at the top, the league badge, the season's ruleset, the
+/// The arena tab: the player and the instructions and log at the top, the league badge (the way to the leaderboard)
+/// beside the standing on the season's board, the season's ruleset and the abilities it switches off, the
 /// defensive squad (or the new-season notice) with its editor, the tickets, and the fight button at the foot; the
 /// activity log and the instructions lie over it. Everything keeps within a portrait window's 640 pixels.
 /// </summary>
@@ -52,18 +54,20 @@ public static class AsyncPvpTabLayout
                 anchor = new Vector2(0.5f, 0.75f), size = new Vector2(600f, 80f),
                 children =
                 [
-                    new PanelNode("Badge", Color.white) { anchor = Anchors.Left, position = new Vector2(50f, 0f), size = new Vector2(64f, 64f), with = go => t.leagueBadge = go.GetComponent<Image>() },
-                    new LabelNode<LocTextMPro>("LeagueName", "") { anchor = Anchors.Center, position = new Vector2(-30f, 0f), size = new Vector2(300f, 44f), fontSize = 32f, color = CodeLayout.Gold, bind = l => t.leagueName = l },
-                    new LabelNode<LocTextMPro>("TestSeason", "arena_testseason") { anchor = Anchors.Right, position = new Vector2(-80f, 0f), size = new Vector2(140f, 30f), fontSize = 18f, active = false, with = go => t.testSeasonLabel = go },
+                    new ButtonNode("Badge", "", t.OnShowLeaderboard) { anchor = Anchors.Left, position = new Vector2(50f, 0f), size = new Vector2(64f, 64f), color = Color.white, with = go => t.leagueBadge = go.GetComponent<Image>() },
+                    new LabelNode<LocTextMPro>("LeagueName", "") { anchor = Anchors.Left, position = new Vector2(195f, 6f), size = new Vector2(150f, 40f), fontSize = 28f, color = CodeLayout.Gold, bind = l => t.leagueName = l },
+                    new LabelNode<LocTextMPro>("TestSeason", "arena_testseason") { anchor = Anchors.Left, position = new Vector2(195f, -26f), size = new Vector2(150f, 20f), fontSize = 14f, active = false, with = go => t.testSeasonLabel = go },
+                    ArenaWidgetsLayout.LeaderboardWidget(Anchors.Right, new Vector2(-152f, 0f)),
                 ],
             },
             new PanelNode("Ruleset", CodeLayout.Slot)
             {
-                anchor = new Vector2(0.5f, 0.61f), size = new Vector2(600f, 100f),
+                anchor = new Vector2(0.5f, 0.61f), size = new Vector2(600f, 118f),
                 children =
                 [
-                    new LabelNode<LocTextMPro>("MatchType", "") { anchor = Anchors.Top, position = new Vector2(0f, -24f), size = new Vector2(560f, 36f), fontSize = 24f, bind = l => t.matchTypeText = l },
-                    new LabelNode<LocTextMPro>("Restrictions", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 30f), size = new Vector2(560f, 48f), fontSize = 18f, wordWrap = true, bind = l => t.restrictionsText = l },
+                    new LabelNode<LocTextMPro>("MatchType", "") { anchor = Anchors.Top, position = new Vector2(0f, -20f), size = new Vector2(560f, 34f), fontSize = 24f, bind = l => t.matchTypeText = l },
+                    new LabelNode<LocTextMPro>("Restrictions", "") { anchor = Anchors.Top, position = new Vector2(0f, -60f), size = new Vector2(560f, 44f), fontSize = 18f, wordWrap = true, bind = l => t.restrictionsText = l },
+                    DisabledAbilitiesLayout.Row(Anchors.Bottom, new Vector2(0f, 15f), new Vector2(560f, 26f), w => t.disabledAbilities = w),
                 ],
             },
             new RectNode("Defence")

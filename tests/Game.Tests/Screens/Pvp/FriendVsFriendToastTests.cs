@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.UI.Widgets;
 using Ko8;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Pvp;
 using RingFling.UI.Dialogs;
@@ -49,6 +50,29 @@ public sealed class FriendVsFriendToastTests : IDisposable
         ui.Press(toast, "Accept");
         Assert.True(Answered("accept=True, friendID=7, arena=2, requestTimestamp=1000, reason=None"));
         Assert.False(manager.IsShowingFriendVsFriendToast());
+    }
+
+    [Fact]
+    public void A_challenger_without_a_name_is_called_a_friend_and_an_accept_pressed_again_while_closing_answers_nothing()
+    {
+        manager.ShowFriendVsFriendToast(" ", 7, 2, FriendVsFriendNotificationDialog.NOT_SET, 1000L, null);
+        ui.host.Step();
+        Assert.Equal(FriendChallengeNotification.UNNAMED_KEY, FriendChallengeNotification.NameOf(" ").key);
+        Assert.Equal("Rowdy", FriendChallengeNotification.NameOf("Rowdy").Text);
+        var toast = manager.FriendVsFriendDialog()!;
+        // Half a second of closing curves, as a laid-out dialog has: the buttons stay under the finger meanwhile.
+        AnimationCurveHolder Hold(float from, float to)
+        {
+            var holder = toast.gameObject.AddComponent<AnimationCurveHolder>();
+            holder.curve = Engine.Animation.Curve.Linear(0f, from, 0.5f, to);
+            return holder;
+        }
+        (toast.animateOutScaleX, toast.animateOutScaleY, toast.animateOutPositionX, toast.animateOutPositionY) = (Hold(1f, 0.95f), Hold(1f, 0.95f), Hold(0f, 0f), Hold(0f, 0f));
+        ui.Press(toast, "Accept");
+        Assert.True(toast.isClosing);
+        ui.Press(toast, "Accept");
+        ui.Press(toast, "Dismiss");
+        Assert.Single(ui.log.lines, l => l.text.Contains("FriendVsFriendRespond Send friend respond ", StringComparison.Ordinal));
     }
 
     [Fact]

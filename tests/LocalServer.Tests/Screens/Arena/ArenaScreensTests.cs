@@ -1,3 +1,4 @@
+using Ko8;
 using LocalServer.Tests.Analytics;
 using RingFling.Data.Analytics;
 using RingFling.Meta;
@@ -38,6 +39,20 @@ public sealed class ArenaScreensTests : IDisposable
         Assert.Equal("arenaleague_1", tab.leagueName!.key);
         Assert.Equal("arenaruleset_match6000_desc", tab.matchTypeText!.key);
         Assert.True(tab.fightButton!.interactable);
+        // The season's ruleset switches an ability off, and says so.
+        Assert.True(tab.disabledAbilities!.gameObject.activeSelf);
+        Assert.Equal(["patchup"], tab.disabledAbilities.shown.Select(a => a?.id));
+        // No duel yet: no place on the league's board, and the prize the lowest tier pays.
+        var standing = rig.Tab(AsyncPvpTab.ID).GetComponentInChildren<AsyncPvpLeaderboardWidget>()!;
+        Assert.True(rig.StepUntil(() => standing.scoreText!.Text == "-" && standing.nextReward!.gameObject.activeSelf), "the standing did not show");
+        Assert.Equal("nextprize", standing.rewardText!.key);
+        foreach (var button in new[] { "Badge", "Board" })
+        {
+            rig.Press(rig.Tab(AsyncPvpTab.ID), button);
+            rig.AwaitTab(RingFling.Screens.Home.Leaderboards.LeaderboardTab.ID);
+            rig.Press(rig.screens.titleObject!, "Back");
+            rig.AwaitTab(AsyncPvpTab.ID);
+        }
 
         rig.Press(rig.Tab(AsyncPvpTab.ID), "HowTo");
         Assert.True(tab.instructionDialog!.gameObject.activeSelf);
@@ -67,6 +82,19 @@ public sealed class ArenaScreensTests : IDisposable
     }
 
     [Fact]
+    public void Going_away_in_an_entered_season_sets_its_two_reminders()
+    {
+        var device = new DesktopNotificationDevice(new PendingAlarmFile(Path.Combine(rig.env.folder, "pending.json")), new LogNotifier(), () => 0);
+        rig.host.runtime.services.Set<INotificationDevice>(device);
+        var season = MetaGame.playerProfile!.arenaMode.currentSeason;
+        rig.host.runtime.SendApplicationFocus(false);
+        rig.Steps(3);
+        var pending = device.Pending.Select(a => a.payload).ToList();
+        Assert.Contains("asyncpvp_season_started", pending);
+        Assert.Equal((season.end - Ko8.TimeHelper.nowDT).TotalSeconds > 86_400 + 30, pending.Contains("asyncpvp_season_ending"));
+    }
+
+    [Fact]
     public void Fight_offers_three_opponents_and_one_leads_to_squad_selection_for_an_arena_bout()
     {
         rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
@@ -75,6 +103,29 @@ public sealed class ArenaScreensTests : IDisposable
         Assert.True(rig.StepUntil(() => screen.entriesItems.All(e => e.gameObject.activeSelf)), "the three opponents did not show");
         // A new server has no other player's squad: all three are bots.
         Assert.All(screen.entriesItems, e => Assert.True(e.playerInfo!.IsBot));
+
+        // A new draw is bought at its price through the store's confirmation, and the entries are drawn again.
+        int price = RingFling.Data.Meta.Store.StoreItemDef.FindBySku(AsyncPvpMatchmaking.REFRESH_OPPONENTS_SKU)!.cost;
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.refreshCost!.Text);
+        int gold = MetaGame.playerProfile!.gold;
+        var shown = screen.entriesItems[0].playerInfo;
+        rig.Press(rig.Tab(AsyncPvpMatchmaking.ID), "Refresh");
+        var confirm = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+        Assert.True(confirm.isShowing);
+        Assert.Equal(AsyncPvpMatchmaking.REFRESH_OPPONENTS_SKU, confirm.storeDef!.sku);
+        rig.Press(confirm.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gold == gold - price && !ReferenceEquals(shown, screen.entriesItems[0].playerInfo)), "no new draw was bought");
+        Assert.All(screen.entriesItems, e => Assert.True(e.gameObject.activeSelf));
+
+        // A ranked opponent shows its rank, which leads to the board it is a place on.
+        var ranked = screen.entriesItems[1];
+        ranked.playerInfo!.AsyncPvpRank = 4;
+        ranked.Configure(ranked.playerInfo, AsyncPvpMatchmaking.OnFightButton);
+        Assert.True(ranked.rankGroup!.activeSelf);
+        rig.Press(ranked.gameObject, "Rank");
+        rig.AwaitTab(RingFling.Screens.Home.Leaderboards.LeaderboardTab.ID);
+        rig.Press(rig.screens.titleObject!, "Back");
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
 
         rig.Press(screen.entriesItems[0].gameObject, "FightOpponent");
         rig.AwaitTab(SquadSelection.ID);
@@ -94,6 +145,10 @@ public sealed class ArenaScreensTests : IDisposable
     {
         rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "tickets", RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET, 0));
         Assert.True(rig.StepUntil(() => MetaGame.meta!.HasEnoughAsyncPvpTickets() == false));
+        // The tab opened without tickets asks whether to be told when they are back.
+        rig.screens.ShowTab(new AsyncPvpTab.Ctxt(), null, false, false, true);
+        rig.AwaitTab(AsyncPvpTab.ID);
+        Assert.True(rig.StepUntil(() => rig.env.allLines.Any(l => l.EndsWith("ShowPromptIfNecessary: last_energy/leaguetickets", StringComparison.Ordinal))), "no prompt was asked for");
 
         rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
         var tickets = rig.dialogs.GetLoadedDialog<BuyAsyncPvpTicketsDialog>(BuyAsyncPvpTicketsDialog.NAME)!;
