@@ -102,6 +102,8 @@ public static class SimulationRun
                 }
                 foreach (var report in result.reports)
                     SimulationUtil.Report(report[0], report[1]);
+                foreach (var row in result.tableRows)
+                    SimulationUtil.AppendRow(row[0], row[1]);
                 var records = result.Records().ToList();
                 // The summary tells trials apart by their guid; the trial's number makes one the same wherever it ran.
                 var trialGuid = new Guid(result.trial, 0, 0, new byte[8]);

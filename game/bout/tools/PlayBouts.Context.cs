@@ -196,14 +196,14 @@ public partial class PlayBouts
         static object? At<T>(T[] values, int i) => i < values.Length ? values[i] : null;
 
         /// <summary>Wins, continues and the player's knock-outs over the repetitions that one row reports.</summary>
-        protected sealed class Tally
+        protected class Tally
         {
             public int winCount;
             public int numContinues;
             public int knockouts;
 
             /// <summary>Counts a bout in; whether it was won.</summary>
-            public bool Add(List<Simulation.Statistics> boutResults, object context, int repetitionNumber)
+            public virtual bool Add(List<Simulation.Statistics> boutResults, object context, int repetitionNumber)
             {
                 bool won = boutResults[^1].win != 0;
                 if (won)
@@ -217,7 +217,7 @@ public partial class PlayBouts
             }
 
             /// <summary>The row's counting columns, and a fresh count for the next row.</summary>
-            public void ReportTo(CSVWriter table)
+            public virtual void ReportTo(CSVWriter table)
             {
                 table.Set("knockouts", knockouts);
                 table.Set("numContinues", numContinues);

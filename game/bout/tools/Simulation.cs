@@ -183,6 +183,7 @@ public sealed partial class Simulation
         if (instance != this)
             return;
         instance = null;
+        scenarioContext.EndRun();
         ArenaBase.simulating = false;
         Wrestlers.Wrestler.setupRules = null;
     }
