@@ -142,18 +142,26 @@ public sealed partial class Simulation
         while (true)
         {
             SimulateBout(account.selectedTagTeam);
-            bool trialOver = scenarioContext.IsTrialFinished;
-            if (trialOver)
-            {
-                Debug.Logf("/({0}): Simulation trial is finished!", nameof(Simulation));
-                trialsFinished++;
-            }
+            bool trialOver = FinishTrialIfOver(false);
             scenarioContext.ReportBoutResult(boutResults);
-            if (trialOver)
+            // A bout's result may end the trial too (a search's first fast win on its last bout): it is counted then.
+            if (FinishTrialIfOver(trialOver))
                 break;
             NextBout();
         }
         return allResults.GetRange(first, allResults.Count - first);
+    }
+
+    /// <summary>Whether the trial is over; counts it the first time it is found so.</summary>
+    bool FinishTrialIfOver(bool counted)
+    {
+        if (counted)
+            return true;
+        if (!scenarioContext.IsTrialFinished)
+            return false;
+        Debug.Logf("/({0}): Simulation trial is finished!", nameof(Simulation));
+        trialsFinished++;
+        return true;
     }
 
     /// <summary>The run is over: its last trial has finished, by the scenario's say or by the count of trials.</summary>

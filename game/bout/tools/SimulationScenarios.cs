@@ -22,6 +22,7 @@ public static class SimulationScenarios
         },
         new FindWinnableBoutPowerScenario { numBoutsPerTrial = 3, endBoutIdx = FirstBouts.Length - 1 },
         WithFirstBouts(new MovementTypeTester { numRepetitions = 2, movementTypes = ["LightweightBump", "StandardBump"] }, showmanSquad),
+        new FindFastFlingsScenario { numBoutsPerTrial = 3, endBoutIdx = FirstBouts.Length - 1, wrestlerLevels = startingLevels },
     ];
 
     /// <summary>Three tier-1 wrestlers of one stats profile that has both a light and a standard mover.</summary>
