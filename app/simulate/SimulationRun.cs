@@ -52,8 +52,14 @@ public static class SimulationRun
         wrestlerLevels = [.. SimulationScenarios.startingLevels],
     };
 
-    /// <summary>How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last trial back.</summary>
-    public readonly record struct Figures(int trials, int bouts, double seconds);
+    /// <summary>
+    /// How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last
+    /// trial back; and what the time went on: the workers' start-up until all were ready, their processor seconds
+    /// over the trials, the share of worker time left idle at the end while the last trials finished, and the
+    /// bytes allocated and seconds spent on fresh hosts by the trials.
+    /// </summary>
+    public readonly record struct Figures(int trials, int bouts, double seconds, double startupSeconds = 0, double cpuSeconds = 0,
+        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0);
 
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
@@ -80,12 +86,16 @@ public static class SimulationRun
         var bar = new ProgressBar(progress, total);
         var all = new List<Simulation.Statistics>();
         var results = new BlockingCollection<(TrialResult? result, Worker from)>();
+        var startup = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
         try
         {
             foreach (var worker in workers)
                 worker.ready.Wait();
+            double startupSeconds = startup.Elapsed.TotalSeconds;
+            var cpuAtStart = workers.Select(w => w.ProcessorSeconds).ToList();
             var watch = Stopwatch.StartNew();
+            (long allocated, double hostSeconds) = (0, 0);
             foreach (var worker in workers)
             {
                 for (int k = 0; k < Queued && trials.Count > 0; k++)
@@ -112,10 +122,16 @@ public static class SimulationRun
                 all.AddRange(records);
                 table.Append(result, records);
                 bar.Show(++done);
+                (allocated, hostSeconds) = (allocated + result.allocatedBytes, hostSeconds + result.hostSeconds);
+                from.lastResultSeconds = watch.Elapsed.TotalSeconds;
+                from.cpuAtLastResult = from.ProcessorSeconds;
                 if (trials.Count > 0)
                     from.Send(trials.Dequeue(), o.seed);
             }
-            figures = new Figures(total, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
+            double seconds = watch.Elapsed.TotalSeconds;
+            double idle = workers.Sum(w => seconds - w.lastResultSeconds) / (workers.Count * seconds);
+            double cpu = workers.Select((w, i) => w.cpuAtLastResult - cpuAtStart[i]).Sum();
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds);
         }
         finally
         {
@@ -180,6 +196,25 @@ public static class SimulationRun
 
         Worker(Process process) => this.process = process;
 
+        /// <summary>Seconds into the run when the worker's last trial came back, and its processor seconds then.</summary>
+        public double lastResultSeconds, cpuAtLastResult;
+
+        /// <summary>The processor seconds the worker process has used so far; 0 once it has ended.</summary>
+        public double ProcessorSeconds
+        {
+            get
+            {
+                try
+                {
+                    return process.TotalProcessorTime.TotalSeconds;
+                }
+                catch (InvalidOperationException)
+                {
+                    return 0;
+                }
+            }
+        }
+
         public string Error
         {
             get
@@ -202,7 +237,8 @@ public static class SimulationRun
             foreach (var arg in prefix.Concat(SimulationWorker.Arguments(o)))
                 start.ArgumentList.Add(arg);
             // A worker plays on one thread; a collector of its own running beside it would take a core from another worker.
-            start.Environment["DOTNET_gcConcurrent"] = "0";
+            // A setting the run was started with stands, so that the collector's modes can be compared.
+            start.Environment.TryAdd("DOTNET_gcConcurrent", "0");
             var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start"));
             worker.process.ErrorDataReceived += (_, e) =>
             {

@@ -52,10 +52,14 @@ public static class SimulationWorker
                 int trial = int.Parse(parts[0], CultureInfo.InvariantCulture), seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
                 reports.Clear();
                 tableRows.Clear();
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                double hostBefore = simulation.hostSeconds;
                 var records = simulation.PlayTrial(seed, trial);
                 // The run keeps the records; a worker that kept them too would grow with every trial it plays.
                 simulation.allResults.Clear();
-                output.WriteLine(TrialResult.Of(trial, seed, records, reports, tableRows).ToLine());
+                var result = TrialResult.Of(trial, seed, records, reports, tableRows);
+                (result.allocatedBytes, result.hostSeconds) = (GC.GetAllocatedBytesForCurrentThread() - allocated, simulation.hostSeconds - hostBefore);
+                output.WriteLine(result.ToLine());
                 output.Flush();
             }
         }

@@ -12,6 +12,12 @@ public sealed class TrialResult
 
     public int trial;
     public int seed;
+
+    /// <summary>Bytes the worker allocated while it played the trial: how hard the trial works the memory it shares with the other workers.</summary>
+    public long allocatedBytes;
+
+    /// <summary>Seconds the worker spent making and letting go of the trial's fresh host.</summary>
+    public double hostSeconds;
     public List<Round> rounds = [];
 
     /// <summary>Each report as its file and its text, for the run to write.</summary>

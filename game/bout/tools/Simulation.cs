@@ -117,7 +117,9 @@ public sealed partial class Simulation
     public List<Statistics> PlayTrial(int seed, int? trial = null)
     {
         var previous = EngineRuntime.current;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var trialHost = new HeadlessHost();
+        hostSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         (var runHost, host) = (host, trialHost);
         try
         {
@@ -125,13 +127,18 @@ public sealed partial class Simulation
         }
         finally
         {
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
             EngineRuntime.current = trialHost.runtime;
             trialHost.Dispose();
             // The engine that was running before the trial goes on as it was: a tool or a test may still use it.
             EngineRuntime.current = previous;
             host = runHost;
+            hostSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
     }
+
+    /// <summary>Seconds spent making and letting go of the trials' fresh hosts, summed over the run's trials in this process.</summary>
+    public double hostSeconds;
 
     List<Statistics> PlayTrialOnHost(int seed, int? trial)
     {

@@ -78,4 +78,84 @@ public class TesterScenarioTests
         Assert.Equal(11, MovementTypeTester.MovementTypeTesterScenarioContext.DamageDone(record));
         Assert.Equal(5, MovementTypeTester.MovementTypeTesterScenarioContext.DamageTaken(record));
     }
+
+    static List<Simulation.Statistics> Bout(RingFling.Data.Bout.Campaign.BoutDef bout, bool won)
+        => [.. bout.rounds.Select(r => new Simulation.Statistics(r, BoutFixture.Squad()) { win = won ? 1 : 0 })];
+
+    [Fact]
+    public void The_fast_flings_search_grows_the_squad_after_losses_and_reports_the_improved_squads_best_win_once()
+    {
+        using var f = new BoutFixture();
+        var folder = Directory.CreateTempSubdirectory("fast-").FullName;
+        SimulationUtil.outputDirectory = folder;
+        var bouts = MetaGameData.GetBouts();
+        var skipped = bouts[1].type;
+        bouts[1].type = RingFling.Data.Bout.Campaign.BoutType.PvP;
+        try
+        {
+            var scenario = new FindFastFlingsScenario { numBoutsPerTrial = 2, wrestlerLevels = [1, 1, 1], endBoutIdx = 2 };
+            var context = scenario.MakeContext(new SimulationSettings());
+            var bout = context.CurrentBout()!;
+            context.StartTrial(() => { });
+            foreach (bool won in new[] { false, false, true })
+            {
+                context.ReportBoutResult(Bout(bout, won));
+                Assert.False(context.IsTrialFinished);
+                context.NextBout(_ => { });
+            }
+            context.ReportBoutResult(Bout(bout, true));
+
+            Assert.True(context.IsTrialFinished);
+            var lines = File.ReadAllLines(Path.Combine(folder, FindFastFlingsScenario.FastFlingsFile));
+            Assert.Equal("timestamp,boutIndex,match,bout,bestFlings,success,minWinTeam,improvedTeam,numBoutsWithImprovedTeam", lines[0]);
+            Assert.Equal(2, lines.Length);
+            var row = lines[1].Split(',');
+            Assert.Equal(["0", "1", "1", "0", "1"], row[1..6]);
+            Assert.Equal("1", row[8]);
+            // Two losses raise the target twice a step each: the winning squad is levelled past the starting one,
+            // and the improved squad past the winner.
+            Assert.DoesNotContain("/1|", row[6]);
+            Assert.NotEqual(row[6], row[7]);
+
+            // The PvP bout after the first is skipped; the end bout ends the run after its trial.
+            Assert.True(context.DecideLastTrial(out bool isLast));
+            Assert.False(isLast);
+            Assert.Same(bouts[2], context.CurrentBout());
+            Assert.True(context.DecideLastTrial(out isLast));
+            Assert.True(isLast);
+        }
+        finally
+        {
+            bouts[1].type = skipped;
+            SimulationUtil.outputDirectory = "";
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_fast_flings_trial_that_cannot_grow_its_squad_ends_with_no_win_recorded()
+    {
+        using var f = new BoutFixture();
+        var folder = Directory.CreateTempSubdirectory("fast-").FullName;
+        SimulationUtil.outputDirectory = folder;
+        try
+        {
+            var scenario = new FindFastFlingsScenario { numBoutsPerTrial = 2, wrestlerLevels = [1, 1, 1], initialPowerIncrease = 1_000_000 };
+            var context = scenario.MakeContext(new SimulationSettings());
+            var bout = context.CurrentBout()!;
+            context.StartTrial(() => { });
+            context.ReportBoutResult(Bout(bout, false));
+            context.NextBout(_ => { });
+            Assert.True(context.IsTrialFinished);
+            context.ReportBoutResult(Bout(bout, false));
+
+            var row = File.ReadAllLines(Path.Combine(folder, FindFastFlingsScenario.FastFlingsFile))[1].Split(',');
+            Assert.Equal(["2147483647", "0"], row[4..6]);
+        }
+        finally
+        {
+            SimulationUtil.outputDirectory = "";
+            Directory.Delete(folder, true);
+        }
+    }
 }
