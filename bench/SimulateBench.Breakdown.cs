@@ -12,10 +12,11 @@ public sealed partial class SimulateBench
         public double BoutsPerSecond => figures.bouts / figures.seconds;
 
         public string Line(string label) => string.Format(CultureInfo.InvariantCulture,
-            "{0}: {1:F1} bouts/s, {2:F2} per worker; cpu {3:F3} s/trial, wall {4:F3} worker-s/trial; start-up {5:F2} s; idle at the end {6:P1}; " +
-            "{7:F1} MB allocated/trial; fresh host {8:F1} ms/trial; load {9}",
-            label, BoutsPerSecond, BoutsPerSecond / workers, figures.cpuSeconds / figures.trials, figures.seconds * workers / figures.trials,
-            figures.startupSeconds, figures.idleTailShare, figures.allocatedBytes / 1e6 / figures.trials, figures.hostSeconds * 1000 / figures.trials, load);
+            "{0}: {1:F1} bouts/s, {2:F2} per worker; cpu {3:F3} s/trial of which recompiling {4:F3}, wall {5:F3} worker-s/trial; start-up {6:F2} s; " +
+            "idle at the end {7:P1}; {8:F1} MB allocated/trial; fresh host {9:F1} ms/trial; the run's own cpu {10:F2} s; load {11}",
+            label, BoutsPerSecond, BoutsPerSecond / workers, figures.cpuSeconds / figures.trials, figures.jitSeconds / figures.trials,
+            figures.seconds * workers / figures.trials, figures.startupSeconds, figures.idleTailShare, figures.allocatedBytes / 1e6 / figures.trials,
+            figures.hostSeconds * 1000 / figures.trials, figures.parentCpuSeconds, load);
     }
 
     /// <summary>The collector's settings compared on every core, each against the run's own (workstation, not concurrent).</summary>
@@ -23,25 +24,26 @@ public sealed partial class SimulateBench
     [
         ("gc-concurrent", "DOTNET_gcConcurrent", "1"),
         ("gc-server", "DOTNET_gcServer", "1"),
-        ("gc-gen0-256k", "DOTNET_GCgen0size", "40000"),
     ];
 
-    static void Breakdown(TextWriter output, string folder, Measured one, Measured all, int cores)
+    static void Breakdown(TextWriter output, string folder, int cores)
     {
+        var one = Measure(folder, 1, ShortTrialsPerWorker);
         output.WriteLine(one.Line("sim-workers-1"));
-        foreach (int n in new[] { 2, 4, 8 }.Where(n => n < cores))
+        Measured all = one;
+        foreach (int n in new[] { 2, 4, 8, cores }.Where(n => n <= cores).Distinct())
         {
-            var m = Measure(folder, n);
+            var m = Measure(folder, n, ShortTrialsPerWorker);
             output.WriteLine(m.Line($"sim-workers-{n}") + string.Format(CultureInfo.InvariantCulture, "; scaling {0:F2}", m.BoutsPerSecond / one.BoutsPerSecond / n));
+            all = m;
         }
-        output.WriteLine(all.Line($"sim-workers-{cores}"));
         foreach (var (label, variable, value) in collectorModes)
         {
             string? before = Environment.GetEnvironmentVariable(variable);
             Environment.SetEnvironmentVariable(variable, value);
             try
             {
-                var m = Measure(folder, cores);
+                var m = Measure(folder, cores, ShortTrialsPerWorker);
                 output.WriteLine(m.Line($"sim-{label}-{cores}") + string.Format(CultureInfo.InvariantCulture, "; {0:F2} of the run's own", m.BoutsPerSecond / all.BoutsPerSecond));
             }
             finally

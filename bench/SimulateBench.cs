@@ -16,8 +16,15 @@ public sealed partial class SimulateBench : IBenchmark
 {
     public string name => "simulate";
 
-    /// <summary>Trials each worker plays in either run.</summary>
-    const int TrialsPerWorker = 12;
+    /// <summary>
+    /// Trials each worker plays in either run of the headline figures: enough that a worker's first seconds, while
+    /// its runtime still recompiles the hot code on a second thread, are a small part of its run, as in a run of
+    /// a thousand trials.
+    /// </summary>
+    const int TrialsPerWorker = 40;
+
+    /// <summary>Trials each worker plays in the breakdown's runs: short ones, which show the warm-up's share.</summary>
+    const int ShortTrialsPerWorker = 12;
 
     public void Run(TextWriter output)
     {
@@ -25,12 +32,14 @@ public sealed partial class SimulateBench : IBenchmark
         string folder = Directory.CreateTempSubdirectory("simulate-bench-").FullName;
         try
         {
-            var one = Measure(folder, 1);
-            var all = Measure(folder, cores);
+            var one = Measure(folder, 1, TrialsPerWorker);
+            var all = Measure(folder, cores, TrialsPerWorker);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-1: {0:F1} bouts/s", one.BoutsPerSecond));
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-all: {0:F1} bouts/s on {1} workers", all.BoutsPerSecond, cores));
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-scaling: {0:F2} at load {1}", all.BoutsPerSecond / one.BoutsPerSecond / cores, LoadAverage()));
-            Breakdown(output, folder, one, all, cores);
+            output.WriteLine(one.Line("sim-workers-1-long"));
+            output.WriteLine(all.Line($"sim-workers-{cores}-long"));
+            Breakdown(output, folder, cores);
         }
         finally
         {
@@ -38,10 +47,10 @@ public sealed partial class SimulateBench : IBenchmark
         }
     }
 
-    /// <summary>One run with that many workers and <see cref="TrialsPerWorker"/> trials each, and the load average when it ended.</summary>
-    static Measured Measure(string folder, int workers)
+    /// <summary>One run with that many workers and trials each, and the load average when it ended.</summary>
+    static Measured Measure(string folder, int workers, int trialsPerWorker)
     {
-        string[] args = ["play-bouts", "--trials", (TrialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
+        string[] args = ["play-bouts", "--trials", (trialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
             "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv")];
         if (!SimulateOptions.TryParse(args, out var options, out var error))
             throw new InvalidOperationException(error);

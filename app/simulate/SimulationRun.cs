@@ -56,10 +56,11 @@ public static class SimulationRun
     /// How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last
     /// trial back; and what the time went on: the workers' start-up until all were ready, their processor seconds
     /// over the trials, the share of worker time left idle at the end while the last trials finished, and the
-    /// bytes allocated and seconds spent on fresh hosts by the trials.
+    /// bytes allocated and seconds spent on fresh hosts by the trials; the processor seconds the workers' runtimes
+    /// spent recompiling hot code on a thread beside the trials' (where the system shows it), and the run's own.
     /// </summary>
     public readonly record struct Figures(int trials, int bouts, double seconds, double startupSeconds = 0, double cpuSeconds = 0,
-        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0);
+        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0, double jitSeconds = 0, double parentCpuSeconds = 0);
 
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
@@ -94,6 +95,8 @@ public static class SimulationRun
                 worker.ready.Wait();
             double startupSeconds = startup.Elapsed.TotalSeconds;
             var cpuAtStart = workers.Select(w => w.ProcessorSeconds).ToList();
+            var jitAtStart = workers.Select(w => w.JitSeconds).ToList();
+            double parentAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
             var watch = Stopwatch.StartNew();
             (long allocated, double hostSeconds) = (0, 0);
             foreach (var worker in workers)
@@ -125,13 +128,16 @@ public static class SimulationRun
                 (allocated, hostSeconds) = (allocated + result.allocatedBytes, hostSeconds + result.hostSeconds);
                 from.lastResultSeconds = watch.Elapsed.TotalSeconds;
                 from.cpuAtLastResult = from.ProcessorSeconds;
+                from.jitAtLastResult = from.JitSeconds;
                 if (trials.Count > 0)
                     from.Send(trials.Dequeue(), o.seed);
             }
             double seconds = watch.Elapsed.TotalSeconds;
             double idle = workers.Sum(w => seconds - w.lastResultSeconds) / (workers.Count * seconds);
             double cpu = workers.Select((w, i) => w.cpuAtLastResult - cpuAtStart[i]).Sum();
-            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds);
+            double jit = workers.Select((w, i) => w.jitAtLastResult - jitAtStart[i]).Sum();
+            double parent = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - parentAtStart;
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds, jit, parent);
         }
         finally
         {
@@ -196,8 +202,37 @@ public static class SimulationRun
 
         Worker(Process process) => this.process = process;
 
-        /// <summary>Seconds into the run when the worker's last trial came back, and its processor seconds then.</summary>
-        public double lastResultSeconds, cpuAtLastResult;
+        /// <summary>Seconds into the run when the worker's last trial came back, and its processor and recompiling seconds then.</summary>
+        public double lastResultSeconds, cpuAtLastResult, jitAtLastResult;
+
+        /// <summary>
+        /// The processor seconds of the runtime's thread that recompiles hot code, optimised, beside the trials'
+        /// thread; 0 where the system does not show a process's threads.
+        /// </summary>
+        public double JitSeconds => ThreadSeconds(".NET Tiered Com");
+
+        double ThreadSeconds(string name)
+        {
+            try
+            {
+                double ticks = 0;
+                foreach (var task in Directory.EnumerateDirectories($"/proc/{process.Id}/task"))
+                {
+                    string stat = File.ReadAllText(Path.Combine(task, "stat"));
+                    int open = stat.IndexOf('(', StringComparison.Ordinal), close = stat.LastIndexOf(')');
+                    if (open < 0 || close < open || stat[(open + 1)..close] != name)
+                        continue;
+                    // After the name: state, then 10 more fields before the user and system times.
+                    var fields = stat[(close + 2)..].Split(' ');
+                    ticks += double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture);
+                }
+                return ticks / 100.0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or IndexOutOfRangeException)
+            {
+                return 0;
+            }
+        }
 
         /// <summary>The processor seconds the worker process has used so far; 0 once it has ended.</summary>
         public double ProcessorSeconds
