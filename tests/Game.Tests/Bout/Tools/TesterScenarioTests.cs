@@ -158,4 +158,17 @@ public class TesterScenarioTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Recommended_squads_are_the_three_most_suitable_of_each_tier_for_each_entry_that_names_a_bout()
+    {
+        using var f = new BoutFixture();
+        var scenario = new PlayBouts { bouts = [new PlayBouts.BoutSpec { match = 1, bout = 2 }, new PlayBouts.BoutSpec { match = 1, bout = -1 }] };
+
+        var lines = scenario.RecommendTeams();
+
+        Assert.Equal(5, lines.Count);
+        Assert.StartsWith("/(PlayBouts): index=0, match=1, bout=2, tier=1, wrestlers=", lines[0]);
+        Assert.All(lines, l => Assert.Equal(3, l[(l.LastIndexOf('=') + 1)..].Split(',').Length));
+    }
 }
