@@ -234,6 +234,8 @@ public sealed partial class Simulation
     {
         if (scenarioContext.EnsureBestTeam())
             EnsureBestTeamSelected();
+        if (scenarioContext.PromoteWhenPossible)
+            PromoteIfPossible();
         var bout = scenarioContext.CurrentBout();
         Debug.Logf("Simulation ({0}): PlayBout: {1}, team: {2}", nameof(Simulation), bout, team.Summary());
         if (bout == null)
