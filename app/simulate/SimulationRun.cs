@@ -15,7 +15,11 @@ namespace App.Simulate;
 /// </summary>
 public static class SimulationRun
 {
-    /// <summary>Trials sent to a worker ahead of the one it plays, so that it never waits for the next.</summary>
+    /// <summary>
+    /// Trials a worker holds at most: the one it plays and one ahead, so that it never waits for the next. A trial
+    /// goes ahead only while more trials are left than there are workers: near the end a trial queued behind
+    /// another would leave a worker with nothing to do while its neighbour still had two to play.
+    /// </summary>
     const int Queued = 2;
 
     /// <summary>The scenario by name, configured with the argument text; none, with the reason, when it cannot be.</summary>
@@ -100,10 +104,7 @@ public static class SimulationRun
             var watch = Stopwatch.StartNew();
             (long allocated, double hostSeconds) = (0, 0);
             foreach (var worker in workers)
-            {
-                for (int k = 0; k < Queued && trials.Count > 0; k++)
-                    worker.Send(trials.Dequeue(), o.seed);
-            }
+                SendAhead(worker, trials, workers.Count, o.seed);
             for (int done = 0; done < total;)
             {
                 var (result, from) = results.Take();
@@ -129,8 +130,8 @@ public static class SimulationRun
                 from.lastResultSeconds = watch.Elapsed.TotalSeconds;
                 from.cpuAtLastResult = from.ProcessorSeconds;
                 from.jitAtLastResult = from.JitSeconds;
-                if (trials.Count > 0)
-                    from.Send(trials.Dequeue(), o.seed);
+                from.inFlight--;
+                SendAhead(from, trials, workers.Count, o.seed);
             }
             double seconds = watch.Elapsed.TotalSeconds;
             double idle = workers.Sum(w => seconds - w.lastResultSeconds) / (workers.Count * seconds);
@@ -148,6 +149,13 @@ public static class SimulationRun
         output.Write(Simulation.Summarise(all));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", total, all.Count, Percent(all), o.OutputFile));
         return 0;
+    }
+
+    /// <summary>Gives the worker a trial when it has none, and one more ahead while plenty are left.</summary>
+    static void SendAhead(Worker worker, Queue<int> trials, int workerCount, int firstSeed)
+    {
+        while (trials.Count > 0 && (worker.inFlight == 0 || (worker.inFlight < Queued && trials.Count > workerCount)))
+            worker.Send(trials.Dequeue(), firstSeed);
     }
 
     static int Refuse(TextWriter progress, string reason)
@@ -211,11 +219,16 @@ public static class SimulationRun
         /// </summary>
         public double JitSeconds => ThreadSeconds(".NET Tiered Com");
 
+        /// <summary>
+        /// The largest time seen of each thread by its id: the runtime ends its recompiling thread once it has been
+        /// idle a few seconds and starts another when there is work again, and an ended thread's time would vanish.
+        /// </summary>
+        readonly Dictionary<string, double> threadTicks = new(StringComparer.Ordinal);
+
         double ThreadSeconds(string name)
         {
             try
             {
-                double ticks = 0;
                 foreach (var task in Directory.EnumerateDirectories($"/proc/{process.Id}/task"))
                 {
                     string stat = File.ReadAllText(Path.Combine(task, "stat"));
@@ -224,14 +237,15 @@ public static class SimulationRun
                         continue;
                     // After the name: state, then 10 more fields before the user and system times.
                     var fields = stat[(close + 2)..].Split(' ');
-                    ticks += double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture);
+                    double ticks = double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture);
+                    threadTicks[task] = Math.Max(ticks, threadTicks.GetValueOrDefault(task));
                 }
-                return ticks / 100.0;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or IndexOutOfRangeException)
             {
-                return 0;
+                // A thread that ended while it was read, or a system without the listing: what was seen stands.
             }
+            return threadTicks.Values.Sum() / 100.0;
         }
 
         /// <summary>The processor seconds the worker process has used so far; 0 once it has ended.</summary>
@@ -298,8 +312,12 @@ public static class SimulationRun
             return worker;
         }
 
+        /// <summary>Trials sent to the worker whose results have not come back.</summary>
+        public int inFlight;
+
         public void Send(int trial, int firstSeed)
         {
+            inFlight++;
             process.StandardInput.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}", trial, unchecked(firstSeed + trial)));
             process.StandardInput.Flush();
         }
