@@ -37,17 +37,8 @@ public sealed partial class FindFastFlingsScenario
         /// <summary>One pass of growing; false when nothing could be levelled, promoted or swapped.</summary>
         bool Grow(TagTeamCard tagTeam)
         {
-            bool levelled = false;
-            foreach (var w in tagTeam.wrestlers.OfType<WrestlerCard>().Where(w => w.level < w.maxLevel))
-            {
-                int before = w.level;
-                w.xp = w.levelsCurve.GetXPForLevel(before + 1);
-                if (w.level != before + 1)
-                    Debug.LogErrorf("/({0}): Levelling didn't work!", this);
-                Debug.LogWarningf("/({0}): FindFastFlingsScenario Levelled w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, w, w.power, w.xp, w.level, w.def.tier);
-                levelled = true;
-            }
-            if (levelled)
+            if (FindWinnableBoutPowerScenario.FindWinnableBoutPowerScenarioContext.LevelEachOnce(tagTeam, this, w =>
+                    Debug.LogWarningf("/({0}): FindFastFlingsScenario Levelled w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, w, w.power, w.xp, w.level, w.def.tier)))
                 return true;
             if (FindWinnableBoutPowerScenario.FindWinnableBoutPowerScenarioContext.Promote(tagTeam) is { } promoted)
             {

@@ -68,16 +68,8 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
             squadAtItsStrongest = false;
             while (team.combinedPower < squadPower)
             {
-                bool levelled = false;
-                foreach (var w in team.wrestlers.OfType<WrestlerCard>().Where(w => w.level < w.maxLevel))
-                {
-                    int before = w.level;
-                    w.xp = w.levelsCurve.GetXPForLevel(before + 1);
-                    if (w.level != before + 1)
-                        Debug.LogErrorf("/({0}): Levelling didn't work!", this);
-                    Debug.Logf("/({0}): Levelled w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, w, w.power, w.xp, w.level, w.def.tier);
-                    levelled = true;
-                }
+                bool levelled = LevelEachOnce(team, this, w =>
+                    Debug.Logf("/({0}): Levelled w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, w, w.power, w.xp, w.level, w.def.tier));
                 if (!levelled)
                 {
                     if (Promote(team) is not { } promoted)
@@ -92,6 +84,22 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
             }
             Debug.Logf("/({0}): Found team tagTeam={1}, tagTeam.combinedPower={2}, requested squadPower={3}", this, team.Summary(), team.combinedPower, squadPower);
             return team;
+        }
+
+        /// <summary>Every card below its top level goes up one level, each told to <paramref name="onLevelled"/>; false when none could.</summary>
+        internal static bool LevelEachOnce(TagTeamCard team, object context, Action<WrestlerCard> onLevelled)
+        {
+            bool levelled = false;
+            foreach (var w in team.wrestlers.OfType<WrestlerCard>().Where(w => w.level < w.maxLevel))
+            {
+                int before = w.level;
+                w.xp = w.levelsCurve.GetXPForLevel(before + 1);
+                if (w.level != before + 1)
+                    Debug.LogErrorf("/({0}): Levelling didn't work!", context);
+                onLevelled(w);
+                levelled = true;
+            }
+            return levelled;
         }
 
         /// <summary>The first card below its top tier becomes a level-1 card of its first promotion, which is the answer; none when no card can be.</summary>
