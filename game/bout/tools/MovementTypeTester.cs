@@ -64,7 +64,11 @@ public sealed class MovementTypeTester : PlayBouts
             base.StartTrial(onComplete);
         }
 
-        public override void EndRun() => roleBonuses.Restore();
+        public override void EndRun()
+        {
+            roleBonuses.Restore();
+            base.EndRun();
+        }
 
         /// <summary>
         /// The entry's wrestlers, each swapped for the first definition in id order of its tier and stats profile

@@ -91,6 +91,9 @@ public partial class PlayBouts : SimulationScenarioBase
         public Assertion[] assertions = [];
         public float aiHealthMultiplier = 1f;
 
+        /// <summary>A wrestler table loaded over the definitions before the entry is set up; empty: none.</summary>
+        public string alternateWrestlersCsv = "";
+
         /// <summary>
         /// The bout: <paramref name="deflt"/> when none is named, by reference id for a negative match, else by
         /// the match's and the bout's own numbers, as the bouts' sheet numbers them.

@@ -171,4 +171,25 @@ public class TesterScenarioTests
         Assert.StartsWith("/(PlayBouts): index=0, match=1, bout=2, tier=1, wrestlers=", lines[0]);
         Assert.All(lines, l => Assert.Equal(3, l[(l.LastIndexOf('=') + 1)..].Split(',').Length));
     }
+
+    [Fact]
+    public void An_entrys_wrestler_table_is_loaded_over_the_definitions_for_the_run_and_the_games_own_come_back_at_its_end()
+    {
+        using var f = new BoutFixture();
+        var def = MetaGameData.GetWrestlers()["100"];
+        int hp = def.hp;
+        var scenario = new PlayBouts
+        {
+            numRepetitions = 1,
+            bouts = [new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1], alternateWrestlersCsv = "wrestlers" }],
+        };
+        def.hp = 1;
+
+        var lines = RunAndRead(f, scenario, PlayBouts.PlayBoutsFile, out _);
+
+        // The entry's table (here the game's own sheet) was read over the changed definition, and the run's end read the game's own again.
+        Assert.Equal(hp, def.hp);
+        var header = lines[0].Split(',');
+        Assert.Equal("\"wrestlers\"", lines[1].Split(',')[Array.IndexOf(header, "wrestlerData")]);
+    }
 }
