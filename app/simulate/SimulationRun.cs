@@ -69,7 +69,24 @@ public static class SimulationRun
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
 
+    /// <summary>
+    /// The run, and afterwards the process as it was: a program that runs several (a test, the bench) finds the
+    /// simulator's folder and the bout's return to the meta-game as they were before this one.
+    /// </summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
+    {
+        var (folder, suppressReopen) = (SimulationUtil.outputDirectory, Match.suppressReopenMetaGameForTesting);
+        try
+        {
+            return RunShard(o, output, progress, out figures);
+        }
+        finally
+        {
+            (SimulationUtil.outputDirectory, Match.suppressReopenMetaGameForTesting) = (folder, suppressReopen);
+        }
+    }
+
+    static int RunShard(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
     {
         figures = default;
         EngineLog.echoToConsole = false;
