@@ -8,14 +8,23 @@ namespace Bench;
 /// worker process, then with a worker on every core and as many trials per worker; the scaling is their ratio
 /// over the core count, 1 when every core adds a whole worker's speed. Timed from the moment every worker has
 /// loaded its data, so the figure is the trials' and not the processes' start-up. The machine's load is printed
-/// beside it, as other work shares the cores.
+/// beside it, as other work shares the cores. Beside the figure, what the time goes on at 1, 2, 4, 8 and every
+/// worker, how the collector's modes compare on every core, and how far the machine itself scales plain
+/// arithmetic and memory streaming over its cores, measured in the same sitting.
 /// </summary>
-public sealed class SimulateBench : IBenchmark
+public sealed partial class SimulateBench : IBenchmark
 {
     public string name => "simulate";
 
-    /// <summary>Trials each worker plays in either run.</summary>
-    const int TrialsPerWorker = 12;
+    /// <summary>
+    /// Trials each worker plays in either run of the headline figures: enough that a worker's first seconds, while
+    /// its runtime still recompiles the hot code on a second thread, are a small part of its run, as in a run of
+    /// a thousand trials.
+    /// </summary>
+    const int TrialsPerWorker = 40;
+
+    /// <summary>Trials each worker plays in the breakdown's runs: short ones, which show the warm-up's share.</summary>
+    const int ShortTrialsPerWorker = 12;
 
     public void Run(TextWriter output)
     {
@@ -23,11 +32,14 @@ public sealed class SimulateBench : IBenchmark
         string folder = Directory.CreateTempSubdirectory("simulate-bench-").FullName;
         try
         {
-            double one = BoutsPerSecond(folder, 1);
-            double all = BoutsPerSecond(folder, cores);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-1: {0:F1} bouts/s", one));
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-all: {0:F1} bouts/s on {1} workers", all, cores));
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-scaling: {0:F2} at load {1}", all / one / cores, LoadAverage()));
+            var one = Measure(folder, 1, TrialsPerWorker);
+            var all = Measure(folder, cores, TrialsPerWorker);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-1: {0:F1} bouts/s", one.BoutsPerSecond));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-all: {0:F1} bouts/s on {1} workers", all.BoutsPerSecond, cores));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-scaling: {0:F2} at load {1}", all.BoutsPerSecond / one.BoutsPerSecond / cores, LoadAverage()));
+            output.WriteLine(one.Line("sim-workers-1-long"));
+            output.WriteLine(all.Line($"sim-workers-{cores}-long"));
+            Breakdown(output, folder, cores);
         }
         finally
         {
@@ -35,15 +47,16 @@ public sealed class SimulateBench : IBenchmark
         }
     }
 
-    static double BoutsPerSecond(string folder, int workers)
+    /// <summary>One run with that many workers and trials each, and the load average when it ended.</summary>
+    static Measured Measure(string folder, int workers, int trialsPerWorker)
     {
-        string[] args = ["play-bouts", "--trials", (TrialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
-            "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}.csv")];
+        string[] args = ["play-bouts", "--trials", (trialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
+            "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv")];
         if (!SimulateOptions.TryParse(args, out var options, out var error))
             throw new InvalidOperationException(error);
         if (SimulationRun.Run(options, TextWriter.Null, TextWriter.Null, out var figures) != 0)
             throw new InvalidOperationException("the simulation run failed");
-        return figures.bouts / figures.seconds;
+        return new Measured(workers, figures, LoadAverage());
     }
 
     static string LoadAverage()

@@ -15,7 +15,11 @@ namespace App.Simulate;
 /// </summary>
 public static class SimulationRun
 {
-    /// <summary>Trials sent to a worker ahead of the one it plays, so that it never waits for the next.</summary>
+    /// <summary>
+    /// Trials a worker holds at most: the one it plays and one ahead, so that it never waits for the next. A trial
+    /// goes ahead only while more trials are left than there are workers: near the end a trial queued behind
+    /// another would leave a worker with nothing to do while its neighbour still had two to play.
+    /// </summary>
     const int Queued = 2;
 
     /// <summary>The scenario by name, configured with the argument text; none, with the reason, when it cannot be.</summary>
@@ -57,13 +61,37 @@ public static class SimulationRun
         return settings;
     }
 
-    /// <summary>How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last trial back.</summary>
-    public readonly record struct Figures(int trials, int bouts, double seconds);
+    /// <summary>
+    /// How fast a run played: its bouts and the seconds from the first trial sent, every worker ready, to the last
+    /// trial back; and what the time went on: the workers' start-up until all were ready, their processor seconds
+    /// over the trials, the share of worker time left idle at the end while the last trials finished, and the
+    /// bytes allocated and seconds spent on fresh hosts by the trials; the processor seconds the workers' runtimes
+    /// spent recompiling hot code on a thread beside the trials' (where the system shows it), and the run's own.
+    /// </summary>
+    public readonly record struct Figures(int trials, int bouts, double seconds, double startupSeconds = 0, double cpuSeconds = 0,
+        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0, double jitSeconds = 0, double parentCpuSeconds = 0);
 
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
 
+    /// <summary>
+    /// The run, and afterwards the process as it was: a program that runs several (a test, the bench) finds the
+    /// simulator's folder and the bout's return to the meta-game as they were before this one.
+    /// </summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
+    {
+        var (folder, suppressReopen) = (SimulationUtil.outputDirectory, Match.suppressReopenMetaGameForTesting);
+        try
+        {
+            return RunShard(o, output, progress, out figures);
+        }
+        finally
+        {
+            (SimulationUtil.outputDirectory, Match.suppressReopenMetaGameForTesting) = (folder, suppressReopen);
+        }
+    }
+
+    static int RunShard(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
     {
         figures = default;
         EngineLog.echoToConsole = false;
@@ -87,17 +115,20 @@ public static class SimulationRun
         var bar = new ProgressBar(progress, total);
         var all = new List<Simulation.Statistics>();
         var results = new BlockingCollection<(TrialResult? result, Worker from)>();
+        var startup = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
         try
         {
             foreach (var worker in workers)
                 worker.ready.Wait();
+            double startupSeconds = startup.Elapsed.TotalSeconds;
+            var cpuAtStart = workers.Select(w => w.ProcessorSeconds).ToList();
+            var jitAtStart = workers.Select(w => w.JitSeconds).ToList();
+            double parentAtStart = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
             var watch = Stopwatch.StartNew();
+            (long allocated, double hostSeconds) = (0, 0);
             foreach (var worker in workers)
-            {
-                for (int k = 0; k < Queued && trials.Count > 0; k++)
-                    worker.Send(trials.Dequeue(), o.seed);
-            }
+                SendAhead(worker, trials, workers.Count, o.seed);
             for (int done = 0; done < total;)
             {
                 var (result, from) = results.Take();
@@ -109,6 +140,8 @@ public static class SimulationRun
                 }
                 foreach (var report in result.reports)
                     SimulationUtil.Report(report[0], report[1]);
+                foreach (var row in result.tableRows)
+                    SimulationUtil.AppendRow(row[0], row[1]);
                 var records = result.Records().ToList();
                 // The summary tells trials apart by their guid; the trial's number makes one the same wherever it ran.
                 var trialGuid = new Guid(result.trial, 0, 0, new byte[8]);
@@ -117,10 +150,19 @@ public static class SimulationRun
                 all.AddRange(records);
                 table.Append(result, records);
                 bar.Show(++done);
-                if (trials.Count > 0)
-                    from.Send(trials.Dequeue(), o.seed);
+                (allocated, hostSeconds) = (allocated + result.allocatedBytes, hostSeconds + result.hostSeconds);
+                from.lastResultSeconds = watch.Elapsed.TotalSeconds;
+                from.cpuAtLastResult = from.ProcessorSeconds;
+                from.jitAtLastResult = from.JitSeconds;
+                from.inFlight--;
+                SendAhead(from, trials, workers.Count, o.seed);
             }
-            figures = new Figures(total, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
+            double seconds = watch.Elapsed.TotalSeconds;
+            double idle = workers.Sum(w => seconds - w.lastResultSeconds) / (workers.Count * seconds);
+            double cpu = workers.Select((w, i) => w.cpuAtLastResult - cpuAtStart[i]).Sum();
+            double jit = workers.Select((w, i) => w.jitAtLastResult - jitAtStart[i]).Sum();
+            double parent = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - parentAtStart;
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds, jit, parent);
         }
         finally
         {
@@ -131,6 +173,13 @@ public static class SimulationRun
         output.Write(Simulation.Summarise(all));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", total, all.Count, Percent(all), o.OutputFile));
         return 0;
+    }
+
+    /// <summary>Gives the worker a trial when it has none, and one more ahead while plenty are left.</summary>
+    static void SendAhead(Worker worker, Queue<int> trials, int workerCount, int firstSeed)
+    {
+        while (trials.Count > 0 && (worker.inFlight == 0 || (worker.inFlight < Queued && trials.Count > workerCount)))
+            worker.Send(trials.Dequeue(), firstSeed);
     }
 
     static int Refuse(TextWriter progress, string reason)
@@ -185,6 +234,60 @@ public static class SimulationRun
 
         Worker(Process process) => this.process = process;
 
+        /// <summary>Seconds into the run when the worker's last trial came back, and its processor and recompiling seconds then.</summary>
+        public double lastResultSeconds, cpuAtLastResult, jitAtLastResult;
+
+        /// <summary>
+        /// The processor seconds of the runtime's thread that recompiles hot code, optimised, beside the trials'
+        /// thread; 0 where the system does not show a process's threads.
+        /// </summary>
+        public double JitSeconds => ThreadSeconds(".NET Tiered Com");
+
+        /// <summary>
+        /// The largest time seen of each thread by its id: the runtime ends its recompiling thread once it has been
+        /// idle a few seconds and starts another when there is work again, and an ended thread's time would vanish.
+        /// </summary>
+        readonly Dictionary<string, double> threadTicks = new(StringComparer.Ordinal);
+
+        double ThreadSeconds(string name)
+        {
+            try
+            {
+                foreach (var task in Directory.EnumerateDirectories($"/proc/{process.Id}/task"))
+                {
+                    string stat = File.ReadAllText(Path.Combine(task, "stat"));
+                    int open = stat.IndexOf('(', StringComparison.Ordinal), close = stat.LastIndexOf(')');
+                    if (open < 0 || close < open || stat[(open + 1)..close] != name)
+                        continue;
+                    // After the name: state, then 10 more fields before the user and system times.
+                    var fields = stat[(close + 2)..].Split(' ');
+                    double ticks = double.Parse(fields[11], CultureInfo.InvariantCulture) + double.Parse(fields[12], CultureInfo.InvariantCulture);
+                    threadTicks[task] = Math.Max(ticks, threadTicks.GetValueOrDefault(task));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or IndexOutOfRangeException)
+            {
+                // A thread that ended while it was read, or a system without the listing: what was seen stands.
+            }
+            return threadTicks.Values.Sum() / 100.0;
+        }
+
+        /// <summary>The processor seconds the worker process has used so far; 0 once it has ended.</summary>
+        public double ProcessorSeconds
+        {
+            get
+            {
+                try
+                {
+                    return process.TotalProcessorTime.TotalSeconds;
+                }
+                catch (InvalidOperationException)
+                {
+                    return 0;
+                }
+            }
+        }
+
         public string Error
         {
             get
@@ -207,7 +310,8 @@ public static class SimulationRun
             foreach (var arg in prefix.Concat(SimulationWorker.Arguments(o)))
                 start.ArgumentList.Add(arg);
             // A worker plays on one thread; a collector of its own running beside it would take a core from another worker.
-            start.Environment["DOTNET_gcConcurrent"] = "0";
+            // A setting the run was started with stands, so that the collector's modes can be compared.
+            start.Environment.TryAdd("DOTNET_gcConcurrent", "0");
             var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start"));
             worker.process.ErrorDataReceived += (_, e) =>
             {
@@ -232,8 +336,12 @@ public static class SimulationRun
             return worker;
         }
 
+        /// <summary>Trials sent to the worker whose results have not come back.</summary>
+        public int inFlight;
+
         public void Send(int trial, int firstSeed)
         {
+            inFlight++;
             process.StandardInput.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}", trial, unchecked(firstSeed + trial)));
             process.StandardInput.Flush();
         }

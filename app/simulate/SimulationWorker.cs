@@ -37,8 +37,10 @@ public static class SimulationWorker
             return 2;
         }
         var reports = new List<string[]>();
+        var tableRows = new List<string[]>();
         SimulationUtil.writeTables = false;
         SimulationUtil.reportSink = (file, text) => reports.Add([file, text]);
+        SimulationUtil.tableRowSink = (file, row) => tableRows.Add([file, row]);
         var simulation = Simulation.StartSimulation(host, SimulationRun.Settings(scenario, int.Parse(args[1], CultureInfo.InvariantCulture), int.MaxValue, args[3]), scenario);
         output.WriteLine(Ready);
         output.Flush();
@@ -49,10 +51,15 @@ public static class SimulationWorker
                 var parts = line.Split(' ');
                 int trial = int.Parse(parts[0], CultureInfo.InvariantCulture), seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
                 reports.Clear();
+                tableRows.Clear();
+                long allocated = GC.GetAllocatedBytesForCurrentThread();
+                double hostBefore = simulation.hostSeconds;
                 var records = simulation.PlayTrial(seed, trial);
                 // The run keeps the records; a worker that kept them too would grow with every trial it plays.
                 simulation.allResults.Clear();
-                output.WriteLine(TrialResult.Of(trial, seed, records, reports).ToLine());
+                var result = TrialResult.Of(trial, seed, records, reports, tableRows);
+                (result.allocatedBytes, result.hostSeconds) = (GC.GetAllocatedBytesForCurrentThread() - allocated, simulation.hostSeconds - hostBefore);
+                output.WriteLine(result.ToLine());
                 output.Flush();
             }
         }
@@ -60,6 +67,7 @@ public static class SimulationWorker
         {
             simulation.SelfDestruct();
             SimulationUtil.reportSink = null;
+            SimulationUtil.tableRowSink = null;
         }
         return 0;
     }

@@ -12,10 +12,19 @@ public sealed class TrialResult
 
     public int trial;
     public int seed;
+
+    /// <summary>Bytes the worker allocated while it played the trial: how hard the trial works the memory it shares with the other workers.</summary>
+    public long allocatedBytes;
+
+    /// <summary>Seconds the worker spent making and letting go of the trial's fresh host.</summary>
+    public double hostSeconds;
     public List<Round> rounds = [];
 
     /// <summary>Each report as its file and its text, for the run to write.</summary>
     public List<string[]> reports = [];
+
+    /// <summary>The rows the scenario added to its own tables, each as its file and the row with its header, in order.</summary>
+    public List<string[]> tableRows = [];
 
     /// <summary>A round record with its round by number, as the game data of either process finds it.</summary>
     public sealed class Round
@@ -31,8 +40,9 @@ public sealed class TrialResult
     public static TrialResult? FromLine(string line)
         => line.StartsWith(Prefix, StringComparison.Ordinal) ? JsonSerializer.Deserialize<TrialResult>(line[Prefix.Length..], json) : null;
 
-    public static TrialResult Of(int trial, int seed, IEnumerable<Simulation.Statistics> records, IEnumerable<string[]> reports) => new()
+    public static TrialResult Of(int trial, int seed, IEnumerable<Simulation.Statistics> records, IEnumerable<string[]> reports, IEnumerable<string[]> tableRows) => new()
     {
+        tableRows = tableRows.ToList(),
         trial = trial,
         seed = seed,
         rounds = records.Select(r => new Round { match = r.def?.match ?? 0, bout = r.def?.bout ?? 0, round = r.def?.round ?? 0, stats = r }).ToList(),

@@ -68,21 +68,17 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
             squadAtItsStrongest = false;
             while (team.combinedPower < squadPower)
             {
-                bool levelled = false;
-                foreach (var w in team.wrestlers.OfType<WrestlerCard>().Where(w => w.level < w.maxLevel))
+                bool levelled = LevelEachOnce(team, this, w =>
+                    Debug.Logf("/({0}): Levelled w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, w, w.power, w.xp, w.level, w.def.tier));
+                if (!levelled)
                 {
-                    int before = w.level;
-                    w.xp = w.levelsCurve.GetXPForLevel(before + 1);
-                    if (w.level != before + 1)
-                        Debug.LogErrorf("/({0}): Levelling didn't work!", this);
-                    Debug.Logf("/({0}): Levelled w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, w, w.power, w.xp, w.level, w.def.tier);
-                    levelled = true;
-                }
-                if (!levelled && !Promote(team))
-                {
-                    Debug.LogErrorf("/({0}): Cannot advance / promote any wrestlers", this);
-                    squadAtItsStrongest = true;
-                    break;
+                    if (Promote(team) is not { } promoted)
+                    {
+                        Debug.LogErrorf("/({0}): Cannot advance / promote any wrestlers", this);
+                        squadAtItsStrongest = true;
+                        break;
+                    }
+                    Debug.Logf("/({0}): Tiered w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, promoted, promoted.power, promoted.xp, promoted.level, promoted.def.tier);
                 }
                 Debug.Logf("/({0}): New power tagTeam.combinedPower={1}, squadPower={2}", this, team.combinedPower, squadPower);
             }
@@ -90,8 +86,24 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
             return team;
         }
 
-        /// <summary>The first card below its top tier becomes a level-1 card of its first promotion; false when none can be.</summary>
-        bool Promote(TagTeamCard team)
+        /// <summary>Every card below its top level goes up one level, each told to <paramref name="onLevelled"/>; false when none could.</summary>
+        internal static bool LevelEachOnce(TagTeamCard team, object context, Action<WrestlerCard> onLevelled)
+        {
+            bool levelled = false;
+            foreach (var w in team.wrestlers.OfType<WrestlerCard>().Where(w => w.level < w.maxLevel))
+            {
+                int before = w.level;
+                w.xp = w.levelsCurve.GetXPForLevel(before + 1);
+                if (w.level != before + 1)
+                    Debug.LogErrorf("/({0}): Levelling didn't work!", context);
+                onLevelled(w);
+                levelled = true;
+            }
+            return levelled;
+        }
+
+        /// <summary>The first card below its top tier becomes a level-1 card of its first promotion, which is the answer; none when no card can be.</summary>
+        internal static WrestlerCard? Promote(TagTeamCard team)
         {
             for (int slot = 0; slot < team.wrestlers.Length; slot++)
             {
@@ -102,10 +114,9 @@ public class FindWinnableBoutPowerScenario : SimulationScenarioBase
                     continue;
                 var promoted = new WrestlerCard(null, next, true) { id = w.id };
                 team.SetWrestler(slot, promoted);
-                Debug.Logf("/({0}): Tiered w={1}, power={2}, xp={3}, w.level={4}, w.tier={5}", this, promoted, promoted.power, promoted.xp, promoted.level, next.tier);
-                return true;
+                return promoted;
             }
-            return false;
+            return null;
         }
 
         public override void StartTrial(Action onComplete)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
 
@@ -76,6 +77,7 @@ public partial class PlayBouts
         protected void SetupNewBout()
         {
             bout = GetBoutDefForCurrentBout();
+            LoadWrestlersOfEntry();
             if (bout == null)
                 SimulationUtil.ReportError("({0}): Bout entry {1} names no bout", this, boutIdx);
             FixTeam();
@@ -89,13 +91,53 @@ public partial class PlayBouts
             Debug.Logf("({0}): scenario.bouts[boutIdx].match={1}, scenario.bouts[boutIdx].bout={2}, boutIdx={3}, bout={4}", this, Spec.match, Spec.bout, boutIdx, bout);
         }
 
-        /// <summary>Every trial plays the whole list from its first bout entry.</summary>
+        /// <summary>
+        /// Every trial plays the whole list from its first bout entry, on the game's own wrestler definitions
+        /// with the first entry's table over them.
+        /// </summary>
         public override void StartTrial(Action onComplete)
         {
             (boutIdx, repetitionNumber, winCount) = (scenario.startIdx, 0, 0);
             bout = GetBoutDefForCurrentBout();
+            RestoreWrestlers();
+            LoadWrestlersOfEntry();
             onComplete();
         }
+
+        /// <summary>The table the game's wrestler definitions come from.</summary>
+        const string DefaultWrestlersTable = "wrestlers";
+
+        /// <summary>Whether an entry's table was loaded over the definitions since they were last the game's own.</summary>
+        bool alternateLoaded;
+
+        /// <summary>
+        /// Loads the entry's wrestler table over the definitions; they stay so for the entries after it in the
+        /// trial. Only while the run plays: a context made to be asked something changes nothing.
+        /// </summary>
+        void LoadWrestlersOfEntry()
+        {
+            if (Simulation.instance == null || MetaGameData.meta is not { } meta || boutIdx < 0 || boutIdx >= scenario.bouts.Length)
+                return;
+            string table = Spec.alternateWrestlersCsv;
+            if (table.Length == 0)
+                return;
+            meta.ReloadWrestlerDefs(table);
+            alternateLoaded = true;
+        }
+
+        /// <summary>
+        /// The game's own definitions back, at the start of every trial and when the run ends: a trial follows
+        /// from its seed alone, whatever ran before it in the process, and what runs after the run plays the game's data.
+        /// </summary>
+        void RestoreWrestlers()
+        {
+            if (!alternateLoaded || MetaGameData.meta is not { } meta)
+                return;
+            meta.ReloadWrestlerDefs(DefaultWrestlersTable);
+            alternateLoaded = false;
+        }
+
+        public override void EndRun() => RestoreWrestlers();
 
         public override void StartBout(Action onComplete)
         {
@@ -196,14 +238,14 @@ public partial class PlayBouts
         static object? At<T>(T[] values, int i) => i < values.Length ? values[i] : null;
 
         /// <summary>Wins, continues and the player's knock-outs over the repetitions that one row reports.</summary>
-        protected sealed class Tally
+        protected class Tally
         {
             public int winCount;
             public int numContinues;
             public int knockouts;
 
             /// <summary>Counts a bout in; whether it was won.</summary>
-            public bool Add(List<Simulation.Statistics> boutResults, object context, int repetitionNumber)
+            public virtual bool Add(List<Simulation.Statistics> boutResults, object context, int repetitionNumber)
             {
                 bool won = boutResults[^1].win != 0;
                 if (won)
@@ -217,7 +259,7 @@ public partial class PlayBouts
             }
 
             /// <summary>The row's counting columns, and a fresh count for the next row.</summary>
-            public void ReportTo(CSVWriter table)
+            public virtual void ReportTo(CSVWriter table)
             {
                 table.Set("knockouts", knockouts);
                 table.Set("numContinues", numContinues);
@@ -282,7 +324,7 @@ public partial class PlayBouts
             csv.Set("match", bout?.matchId ?? 0);
             csv.Set("bout", bout?.boutId ?? 0);
             csv.Set("win", won ? 1 : 0);
-            csv.Set("wrestlerData", "");
+            csv.Set("wrestlerData", Spec.alternateWrestlersCsv);
             csv.Set("abilityLevel", GetAbilityLevelForCurrentBout());
             csv.Set("wrestlers", TeamSummary(GetWrestlersForCurrentBout(), GetWrestlerLevelsForCurrentBout()));
             if (Spec.assertions.Length > 0)

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Ko8;
+using RingFling.Bout.Wrestlers.Selectors;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 
 namespace RingFling.Bout.Tools;
@@ -31,6 +35,30 @@ public partial class PlayBouts : SimulationScenarioBase
 
     public override ScenarioContext MakeContext(SimulationSettings settings) => new PlayBoutsScenarioContext(this);
 
+    /// <summary>
+    /// For the author of the bout entries: the three most suitable wrestlers of each tier for each entry's bout,
+    /// logged and answered a line each. An entry that names no bout of its own has nothing to grade against and is left out.
+    /// </summary>
+    public IReadOnlyList<string> RecommendTeams()
+    {
+        var lines = new List<string>();
+        for (int i = 0; i < bouts.Length; i++)
+        {
+            if (bouts[i].FindBoutDef(null) is not { } b)
+                continue;
+            for (int tier = 1; tier <= 5; tier++)
+            {
+                var ids = MetaGameData.GetWrestlers().Values.Where(d => d.tier == tier)
+                    .OrderByDescending(b.GradeWrestlerForSuitability).Take(3).Select(d => d.id);
+                string line = string.Format(CultureInfo.InvariantCulture, "/({0}): index={1}, match={2}, bout={3}, tier={4}, wrestlers={5}",
+                    this, i, bouts[i].match, bouts[i].bout, tier, string.Join(",", ids));
+                Debug.Log(line);
+                lines.Add(line);
+            }
+        }
+        return lines;
+    }
+
     public enum AssertionVariable
     {
         WinPercent = 0,
@@ -62,6 +90,9 @@ public partial class PlayBouts : SimulationScenarioBase
         public int abilityLevel = 1;
         public Assertion[] assertions = [];
         public float aiHealthMultiplier = 1f;
+
+        /// <summary>A wrestler table loaded over the definitions before the entry is set up; empty: none.</summary>
+        public string alternateWrestlersCsv = "";
 
         /// <summary>
         /// The bout: <paramref name="deflt"/> when none is named, by reference id for a negative match, else by

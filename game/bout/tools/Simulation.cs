@@ -117,7 +117,9 @@ public sealed partial class Simulation
     public List<Statistics> PlayTrial(int seed, int? trial = null)
     {
         var previous = EngineRuntime.current;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var trialHost = new HeadlessHost();
+        hostSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         (var runHost, host) = (host, trialHost);
         try
         {
@@ -125,13 +127,18 @@ public sealed partial class Simulation
         }
         finally
         {
+            start = System.Diagnostics.Stopwatch.GetTimestamp();
             EngineRuntime.current = trialHost.runtime;
             trialHost.Dispose();
             // The engine that was running before the trial goes on as it was: a tool or a test may still use it.
             EngineRuntime.current = previous;
             host = runHost;
+            hostSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         }
     }
+
+    /// <summary>Seconds spent making and letting go of the trials' fresh hosts, summed over the run's trials in this process.</summary>
+    public double hostSeconds;
 
     List<Statistics> PlayTrialOnHost(int seed, int? trial)
     {
@@ -142,18 +149,26 @@ public sealed partial class Simulation
         while (true)
         {
             SimulateBout(account.selectedTagTeam);
-            bool trialOver = scenarioContext.IsTrialFinished;
-            if (trialOver)
-            {
-                Debug.Logf("/({0}): Simulation trial is finished!", nameof(Simulation));
-                trialsFinished++;
-            }
+            bool trialOver = FinishTrialIfOver(false);
             scenarioContext.ReportBoutResult(boutResults);
-            if (trialOver)
+            // A bout's result may end the trial too (a search's first fast win on its last bout): it is counted then.
+            if (FinishTrialIfOver(trialOver))
                 break;
             NextBout();
         }
         return allResults.GetRange(first, allResults.Count - first);
+    }
+
+    /// <summary>Whether the trial is over; counts it the first time it is found so.</summary>
+    bool FinishTrialIfOver(bool counted)
+    {
+        if (counted)
+            return true;
+        if (!scenarioContext.IsTrialFinished)
+            return false;
+        Debug.Logf("/({0}): Simulation trial is finished!", nameof(Simulation));
+        trialsFinished++;
+        return true;
     }
 
     /// <summary>The run is over: its last trial has finished, by the scenario's say or by the count of trials.</summary>
@@ -183,6 +198,7 @@ public sealed partial class Simulation
         if (instance != this)
             return;
         instance = null;
+        scenarioContext.EndRun();
         ArenaBase.simulating = false;
         Wrestlers.Wrestler.setupRules = null;
     }
@@ -218,6 +234,8 @@ public sealed partial class Simulation
     {
         if (scenarioContext.EnsureBestTeam())
             EnsureBestTeamSelected();
+        if (scenarioContext.PromoteWhenPossible)
+            PromoteIfPossible();
         var bout = scenarioContext.CurrentBout();
         Debug.Logf("Simulation ({0}): PlayBout: {1}, team: {2}", nameof(Simulation), bout, team.Summary());
         if (bout == null)

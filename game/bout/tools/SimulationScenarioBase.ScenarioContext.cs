@@ -65,6 +65,11 @@ public abstract partial class SimulationScenarioBase
             return false;
         }
 
+        /// <summary>The run is over: whatever the scenario changed for its run goes back as it was.</summary>
+        public virtual void EndRun()
+        {
+        }
+
         public virtual bool PromoteWhenPossible => true;
 
         public virtual bool DoContinue(Match match, int continuesInBoutSoFar) => true;

@@ -21,7 +21,12 @@ public static class SimulationScenarios
             boutDetails = [.. FirstBouts.Select(b => new BoutDifficultyScenario.BoutDetails { matchId = 1, boutId = b, wrestlerIds = startingSquad, wrestlerLevels = startingLevels })],
         },
         new FindWinnableBoutPowerScenario { numBoutsPerTrial = 3, endBoutIdx = FirstBouts.Length - 1 },
+        WithFirstBouts(new MovementTypeTester { numRepetitions = 2, movementTypes = ["LightweightBump", "StandardBump"] }, showmanSquad),
+        new FindFastFlingsScenario { numBoutsPerTrial = 3, endBoutIdx = FirstBouts.Length - 1, wrestlerLevels = startingLevels },
     ];
+
+    /// <summary>Three tier-1 wrestlers of one stats profile that has both a light and a standard mover.</summary>
+    static string[] showmanSquad => ["130", "396", "397"];
 
     public static SimulationScenarioBase? GetScenario(string name)
         => AllScenarios().FirstOrDefault(s => Key(s.name) == Key(name));
@@ -32,7 +37,7 @@ public static class SimulationScenarios
     static int[] FirstBouts => [1, 2, 3];
 
     /// <summary>The first match's opening bouts in turn, with the starting squad and the run's continues.</summary>
-    static T WithFirstBouts<T>(T scenario) where T : PlayBouts
+    static T WithFirstBouts<T>(T scenario, string[]? squad = null) where T : PlayBouts
     {
         scenario.bouts =
         [
@@ -41,7 +46,7 @@ public static class SimulationScenarios
                 testId = "1-" + b,
                 match = 1,
                 bout = b,
-                wrestlers = i == 0 ? startingSquad : [],
+                wrestlers = i == 0 ? squad ?? startingSquad : [],
                 wrestlerLevels = i == 0 ? startingLevels : [],
                 numContinues = -1,
             }),
