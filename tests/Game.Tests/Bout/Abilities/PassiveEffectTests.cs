@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Passive;
 using RingFling.Data.Bout.Constants;
 
@@ -199,4 +200,126 @@ public class PassiveEffectTests
 
     static RingFling.Bout.Abilities.CountCookieSnapshot Snapshot(int goes)
         => new(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry(), 0), -1, null, "gosLeftToSkip", goes);
+
+    /// <summary>An effect of the kind on an object named "Fx"; a composite holds it on an object of its own, "Inner".</summary>
+    static (PassiveEffect outer, PassiveEffect inner) Effect(string kind)
+    {
+        var owner = GameObject.CreateTemplate("Fx");
+        PassiveEffect Add(GameObject o) => kind switch
+        {
+            "damage" or "composite" => o.AddComponent<DamagePassiveEffect>(),
+            "level" or "turns" => o.AddComponent<GrantTemporaryAbilityPassiveEffect>(),
+            "hype" => o.AddComponent<HypePassiveEffect>(),
+            _ => o.AddComponent<StunPassiveEffect>(),
+        };
+        if (kind != "composite")
+        {
+            var effect = Add(owner);
+            if (effect is DamagePassiveEffect damage)
+                damage.damager = Damager(owner);
+            return (effect, effect);
+        }
+        var inner = (DamagePassiveEffect)Add(GameObject.CreateTemplate("Inner"));
+        inner.damager = Damager(inner.gameObject);
+        var composite = owner.AddComponent<CompositePassiveEffect>();
+        composite.composed = [inner];
+        return (composite, inner);
+    }
+
+    static RingFling.Bout.Attacks.Gimmicks.NonAttackDamagerComponent Damager(GameObject on)
+    {
+        var damager = on.AddComponent<RingFling.Bout.Attacks.Gimmicks.NonAttackDamagerComponent>();
+        RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(on, new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Cheat", 0f, 1f));
+        return damager;
+    }
+
+    static float Setting(PassiveEffect e) => e switch
+    {
+        DamagePassiveEffect d => d.damager!.flatDamage,
+        GrantTemporaryAbilityPassiveEffect g => g.abilityLevel * 100 + g.persistTurns,
+        HypePassiveEffect h => h.maxHypeLevel,
+        StunPassiveEffect s => s.stunChance,
+        _ => float.NaN,
+    };
+
+    // Each kind reads its own gimmick keys and its own tuning keys under its object's name; a composite hands both to what it holds.
+    [Theory]
+    [InlineData("damage", "fx(damage=75)", 75f, "Fx.damage", 20f)]
+    [InlineData("composite", "fx(damage=75)", 75f, "Inner.damage", 20f)]
+    [InlineData("level", "fx(abilityLevel=3;persistTurns=4)", 304f, "Fx.level", 2004f)]
+    [InlineData("turns", "fx(abilityLevel=3;persistTurns=4)", 304f, "Fx.turns", 320f)]
+    [InlineData("hype", "fx(maxHypeLevel=3)", 3f, "Fx.maxHypeLevel", 20f)]
+    [InlineData("stun", "fx(stunChance=0.5)", 0.5f, "Fx.damage", 20f)]
+    public void Each_kind_is_configured_by_its_gimmick_keys_and_tuned_under_its_name(string kind, string spec, float configured, string tuningKey, float tuned)
+    {
+        using var kit = new WrestlerKit();
+        var (effect, inner) = Effect(kind);
+        effect.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig(spec));
+        Assert.Equal(configured, Setting(inner), 4);
+        effect.Tune(Constants(("Other" + tuningKey[tuningKey.IndexOf('.')..], "9")));
+        Assert.Equal(configured, Setting(inner), 4);
+        effect.Tune(Constants((tuningKey, "20")));
+        Assert.Equal(tuned, Setting(inner), 4);
+    }
+
+    [Fact]
+    public void The_hype_glow_sits_on_the_puck_at_its_size_burns_brighter_each_level_and_goes_a_second_after_the_turn()
+    {
+        using var kit = new WrestlerKit();
+        var hype = GameObject.CreateTemplate("Hype").AddComponent<HypePassiveEffect>();
+        hype.Initialise();
+        var w = kit.MakeRow(20, false, ("id", "907"));
+        hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        var cookie = hype.CookieOf(w);
+        var glow = cookie.sys!;
+
+        Assert.Equal(10f + 49f * 2, glow.emissionRate, 3);
+        Assert.Equal(w.puckSizeWithRim * 0.008f, glow.transform.localScale.X, 5);
+        Assert.Same(w.puck != null ? w.puck.transform : w.transform, glow.transform.parent);
+
+        w.onSelectedChanged?.Invoke(w, false);
+        kit.host.StepSeconds(0.9f);
+        Assert.NotNull(cookie.sys);
+        kit.host.StepSeconds(0.2f);
+        Assert.Null(cookie.sys);
+    }
+
+    [Fact]
+    public void A_wrestler_that_cannot_skip_a_go_is_left_alone_by_a_stun_without_its_sound()
+    {
+        using var kit = new WrestlerKit();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var stun = GameObject.CreateTemplate("Stunner").AddComponent<StunPassiveEffect>();
+        stun.audioSequence = stun.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var w = kit.MakeRow(20, false, ("id", "908"));
+        w.AddCookie(new Unskippable(w, stun));
+
+        stun.TriggerEffect(w, System.Numerics.Vector2.Zero);
+
+        Assert.Equal((0, 0), (w.turnsToMiss, stun.audioSequence.timesPlayed));
+        Assert.Null(w.FindCookie<StunPassiveEffect.StunPassiveEffectCookie>());
+    }
+
+    [Fact]
+    public void A_spawn_effect_reads_its_pickup_ids_without_blanks_and_with_none_does_nothing_at_all()
+    {
+        using var kit = new WrestlerKit();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var box = GameObject.CreateTemplate("Box").AddComponent<SpawnPickupPassiveEffect>();
+        box.audioSequence = box.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var w = kit.MakeRow(20, false, ("id", "909"));
+        box.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("box(other=1)"));
+        Assert.Equal(["berzerkersbrew", "boost", "chair", "damage", "grenade", "health", "hype"], box.pickups);
+
+        box.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("box(pickups= health ,,boost)"));
+        Assert.Equal(["health", "boost"], box.pickups);
+        box.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Equal(1, box.audioSequence.timesPlayed);
+
+        box.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("box(pickups= , )"));
+        Assert.Empty(box.pickups);
+        box.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Equal(1, box.audioSequence.timesPlayed);
+    }
 }

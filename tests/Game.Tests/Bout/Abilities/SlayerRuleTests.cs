@@ -150,16 +150,6 @@ public class SlayerRuleTests
         Assert.Equal(eligible, context.EligibleForBump());
     }
 
-    /// <summary>A cookie that keeps its wrestler from being made to skip a go.</summary>
-    sealed class Unskippable(Wrestler holder, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(holder, cutter)
-    {
-        public override bool PreventTurnSkip(Wrestler? attacker) => true;
-        public override string ToString() => "[Unskippable]";
-        public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context) => null;
-        public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data) { }
-        public override void CeaseToHaveEverExisted() { }
-    }
-
     [Fact]
     public void A_bump_stuns_no_team_mate_no_protected_enemy_and_nobody_once_the_stuns_are_spent()
     {

@@ -194,20 +194,10 @@ public class TieUpTests
         Assert.Equal(1, enemy.turnsToMiss);
 
         var shielded = kit.MakeRow(20, true, ("id", "9752"));
-        shielded.AddCookie(new NoSkipping(shielded, context.ability));
+        shielded.AddCookie(new Unskippable(shielded, context.ability));
         context.numTiesLeftInTurn = 1f;
         context.TriggerBumpEffect(shielded);
         Assert.Equal((0, 1f), (shielded.turnsToMiss, context.numTiesLeftInTurn));
-    }
-
-    /// <summary>A mark that keeps its wrestler from being made to skip a turn.</summary>
-    sealed class NoSkipping(Wrestler w, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(w, cutter)
-    {
-        public override bool PreventTurnSkip(Wrestler? attacker) => true;
-        public override string ToString() => "NoSkipping";
-        public override RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Bout.Pvp.RecordingContext context) => null;
-        public override void UpdateFromSerializable(RingFling.Bout.Pvp.ReplayContext context, RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData data) { }
-        public override void CeaseToHaveEverExisted() { }
     }
 
     [Fact]

@@ -1,7 +1,13 @@
+using Game.Tests.Bout.Pvp;
 using RingFling.Bout;
+using RingFling.Bout.Abilities;
 using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.AddStrategies;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Fling;
 
@@ -39,5 +45,130 @@ public class AddStrategyTests
         Assert.Null(PvPAddStrategy.InstantiateStrategy((PvPAddStrategy.Strategy)7, ""));
         Assert.True(f.data.Logged("Unrecognised strategy 7"));
         Assert.IsType<WaitAndSeePvPAddStrategy>(PvPAddStrategy.InstantiateStrategy(PvPAddStrategy.Strategy.WaitAndSee, ""));
+    }
+
+    /// <summary>A hurt active wrestler with its countdown move ready holds the bot's add back while its side is still strong.</summary>
+    [Theory]
+    [InlineData(0.4f, 0, 3001, false)]
+    [InlineData(0.5f, 0, 3001, true)]
+    [InlineData(0.4f, 2, 3001, true)]
+    [InlineData(0.4f, 0, 3000, true)]
+    public void A_ready_sensible_countdown_of_a_hurt_wrestler_on_a_strong_side_is_used_before_an_add(float health, int charge, int sideHitPoints, bool adds)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var side = player.team!;
+        player.health.SetHitPointsNoReadability((int)(player.health.HPMax * health));
+        var mate = side.Wrestlers.First(w => w != player);
+        mate.health.SetHitPointsNoReadability(mate.hitPoints + sideHitPoints - side.HitPoints);
+        player.SetCharge(charge, null, false, true);
+        Assert.True(player.hasCountdownAttack);
+        Assert.True(player.countdownAbilityContext!.IsUsingCountdownSensible());
+        Assert.Equal(sideHitPoints, side.HitPoints);
+
+        Assert.Equal(adds, new TraditionalPvPAddStrategy().DoAdd(match, null!, new BotDef { primaryAddChances = [1f] }, 0, 1));
+        Assert.Equal(!adds, f.data.Logged("Not adding to ensure countdown gets used."));
+    }
+
+    /// <summary>The first add of a turn draws on the first-add chances, every later one on the later-add chances.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_turn_s_first_add_and_its_later_adds_use_their_own_chances(int idxWithinTurn, bool adds)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var bot = new BotDef { primaryAddChances = [1f], secondaryAddChances = [0f] };
+
+        Assert.Equal(adds, new TraditionalPvPAddStrategy().DoAdd(match, null!, bot, idxWithinTurn, 1));
+        Assert.False(new TraditionalPvPAddStrategy().DoAdd(match, null!, new BotDef { primaryAddChances = [] }, 0, 1));
+    }
+
+    // With the defaults the bot may be two stars behind at 55 % health or more and ten ahead at 25 % or less,
+    // the allowance growing in between; two equal health marks switch from one allowance to the other at the mark.
+    [Theory]
+    [InlineData("", 1f, -3, true)]
+    [InlineData("", 1f, -2, false)]
+    [InlineData("", 0.1f, 9, true)]
+    [InlineData("", 0.1f, 10, false)]
+    [InlineData("", 0.4f, 3, true)]
+    [InlineData("", 0.4f, 5, false)]
+    [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 0.4f, 4, true)]
+    [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 1f, -6, true)]
+    [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 1f, -5, false)]
+    public void A_wait_and_see_bot_adds_only_while_it_has_spent_fewer_stars_than_its_health_allows(string parameter, float health, int starsAhead, bool adds)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RealTimeAtFirstMove(f);
+        foreach (var w in gm.RemoteTeam!.Wrestlers)
+            w.health.SetHitPointsNoReadability(Math.Max(1, (int)MathF.Round(w.health.HPMax * health)));
+        gm.LocalTeam!.TotalStarsAdded = 10;
+        gm.RemoteTeam.TotalStarsAdded = 10 + starsAhead;
+
+        Assert.Equal(adds, new WaitAndSeePvPAddStrategy(parameter).DoAdd(match, gm, new BotDef { primaryAddChances = [1f] }, 0, 1));
+    }
+
+    [Fact]
+    public void The_traditional_bot_adds_its_admitted_card_that_suits_the_player_s_side_best_and_the_team_bot_its_first_admitted_one()
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RealTimeAtFirstMove(f);
+        var replay = match.replayController!;
+        PvpOpponents.Bot();
+        replay.Bot!.primaryAddChances = [1f];
+        var fielded = gm.RemoteTeam!.Wrestlers[0].startTeamCard!;
+        var weak = new WrestlerCard(null, WrestlerDef.FindById("100", true), true) { id = 91 };
+        var strong = new WrestlerCard(null, WrestlerDef.FindById("100", true), true) { id = 92, level = 20 };
+        replay.botCards = [fielded, weak, strong];
+        var strategy = new TraditionalPvPAddStrategy();
+
+        Assert.Same(strong, strategy.GetWrestlerCardToAdd(match, gm, 0));
+        Assert.Equal([weak, strong], strategy.botWrestlerScores.Keys.OrderBy(c => c.id));
+        Assert.True(strategy.botWrestlerScores[strong] > strategy.botWrestlerScores[weak]);
+        Assert.Same(weak, new TeamBotPvPAddStrategy().GetWrestlerCardToAdd(match, gm, 0));
+        Assert.Same(fielded, new TeamBotPvPAddStrategy().GetStartWrestler([fielded, weak]));
+    }
+
+    [Fact]
+    public void With_no_card_of_its_own_admitted_a_bot_of_the_shared_gym_adds_a_filler_and_one_without_it_adds_nobody()
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RealTimeAtFirstMove(f);
+        var replay = match.replayController!;
+        PvpOpponents.Bot();
+        var bot = replay.Bot!;
+        bot.primaryAddChances = [1f];
+        replay.botCards = [gm.RemoteTeam!.Wrestlers[0].startTeamCard!];
+        var strategy = new TraditionalPvPAddStrategy();
+
+        bot.useSharedGym = true;
+        var filler = strategy.GetWrestlerCardToAdd(match, gm, 0);
+        Assert.NotNull(filler);
+        Assert.Contains(RingFling.Data.MetaGameData.meta!.botFillerWrestlerSpecs, s => s.def == filler!.def);
+
+        bot.useSharedGym = false;
+        Assert.Null(strategy.GetWrestlerCardToAdd(match, gm, 0));
+        Assert.True(f.data.Logged("No appropriate wrestlers could be added"));
+    }
+
+    [Fact]
+    public void A_card_scores_its_grade_against_the_opponents_times_its_power_per_tier_and_nothing_at_tier_zero()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        var card = new WrestlerCard(null, WrestlerDef.FindById("110", true), true) { level = 5 };
+        float grade = card.def.GradeWrestlerForSuitability(player.team!.GetWrestlerDefEnumerator());
+
+        Assert.Equal(grade * (card.power / card.def.tier), TraditionalPvPAddStrategy.ScoreForAppropriateness(card, player.team), 3);
+        Assert.NotEqual(0f, grade * (card.power / card.def.tier));
+        card.def.tier = 0;
+        Assert.Equal(0f, TraditionalPvPAddStrategy.ScoreForAppropriateness(card, player.team));
+    }
+
+    static (Match match, PvPGamesMaster gm) RealTimeAtFirstMove(BoutFixture f)
+    {
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        return (match, (PvPGamesMaster)match.gamesMaster!);
     }
 }

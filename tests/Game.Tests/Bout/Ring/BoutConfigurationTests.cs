@@ -118,4 +118,38 @@ public class BoutConfigurationTests
         arena.ConfigureForBout(BoutFixture.FirstBout);
         Assert.Equal(0.5f, group.volume);
     }
+
+    /// <summary>A value of the field's type that differs from its "leave alone" value.</summary>
+    static object SetValue(System.Reflection.FieldInfo field) => field.FieldType switch
+    {
+        { IsArray: true } t => Array.CreateInstance(t.GetElementType()!, 1),
+        var t when t == typeof(Color) => new Color(0.5f, 0.25f, 0.75f),
+        var t when t == typeof(float) => 3.5f,
+        var t when t == typeof(string) => "arena",
+        var t when t == typeof(BoutConfiguration.Ignorabool) => BoutConfiguration.Ignorabool.False,
+        var t when t == typeof(GameObject) => GameObject.CreateTemplate(field.Name),
+        var t => System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(t),
+    };
+
+    [Fact]
+    public void Every_field_a_layer_sets_replaces_the_one_below_and_a_copy_keeps_every_field_but_the_fallback()
+    {
+        using var f = new BoutFixture();
+        var fields = typeof(BoutConfiguration).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(i => i.Name != nameof(BoutConfiguration.fallback) && i.DeclaringType == typeof(BoutConfiguration)).ToArray();
+        var layer = Layer(c => c.fallback = Layer());
+        foreach (var field in fields)
+            field.SetValue(layer, SetValue(field));
+
+        var config = Layer();
+        config.ApplyLayer(layer, 0);
+        var copy = Layer();
+        config.CopyTo(copy);
+
+        Assert.Equal(27, fields.Length);
+        Assert.All(fields, i => Assert.Equal((i.Name, i.GetValue(layer)), (i.Name, i.GetValue(config))));
+        Assert.All(fields, i => Assert.Equal((i.Name, i.GetValue(layer)), (i.Name, i.GetValue(copy))));
+        Assert.Null(copy.fallback);
+        Assert.False(copy.DoShowTrackingSpotlight);
+    }
 }
