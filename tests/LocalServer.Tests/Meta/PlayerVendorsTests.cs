@@ -149,7 +149,9 @@ public sealed class PlayerVendorsTests : IDisposable
 
         Assert.True(vendors.CheckVendorStoreRefresh());
         Assert.True(vendors.refreshing == refreshed, because);
-        client.StepUntil(() => !vendors.refreshing);
+        Assert.True(client.StepUntil(() => !vendors.refreshing));
+        // Frames while a request is out do not count: whatever else was asked has been answered by then.
+        client.StepUntil(() => false, maxFrames: 20);
         Assert.Equal(runs + (refreshed ? 1 : 0), refreshes.runs);
     }
 
@@ -212,8 +214,12 @@ public sealed class PlayerVendorsTests : IDisposable
         vendors.purchaseHistory[0] = "1800000000000/pw_2/pawn_weekly";
         Assert.Equal(1700000000000L, vendors.PurchaseHistoryDeconstructed[0].time);
 
+        // Shorter: split anew.
+        vendors.purchaseHistory.RemoveAt(1);
+        Assert.Equal([(1800000000000L, "pw_2", "pawn_weekly")], vendors.PurchaseHistoryDeconstructed);
+
         // An entry that names no purchase the client can count is left out of the split list.
-        vendors.purchaseHistory.AddRange(["1700000002000/bd_a_2", "soon/bd_a_2/x"]);
+        vendors.purchaseHistory.AddRange(["1700000001000/bd_a_1/", "1700000002000/bd_a_2", "soon/bd_a_2/x"]);
         Assert.Equal(["pw_2", "bd_a_1"], vendors.PurchaseHistoryDeconstructed.Select(p => p.itemId));
 
         // A reload replaces the history, and the next read splits the new one.
