@@ -39,8 +39,29 @@ public sealed class AdClipDialog : Dialog
 
     static void OnShowing(LocalAdShowing showing)
     {
-        if (ScreenManager.instance?.dialogManager?.Loaded<AdClipDialog>(NAME) is { } clip)
-            clip.Play(showing);
+        var clip = Bout.Match.instance != null ? OverTheRing() : ScreenManager.instance?.dialogManager?.Loaded<AdClipDialog>(NAME);
+        clip?.Play(showing);
+    }
+
+    /// <summary>The canvas a bout's clip stands on, over the ring and every dialog of the bout.</summary>
+    public const string ARENA_CANVAS = "AdClipCanvas";
+
+    const int ArenaSortingOrder = 90;
+
+    /// <summary>
+    /// A bout has none of the meta-game's dialogs, so a video played in it (the continue's) gets a clip of its own
+    /// over the ring, made at the first video and gone with the arena.
+    /// </summary>
+    static AdClipDialog OverTheRing()
+    {
+        if (EngineObject.FindObjectsOfType<AdClipDialog>(true).FirstOrDefault(c => c.transform.parent?.name == ARENA_CANVAS) is { } made)
+            return made;
+        var canvas = UI.Widgets.CodeLayout.OverlayCanvas(ARENA_CANVAS, ArenaSortingOrder, true);
+        var clip = AdClipLayout.Build();
+        clip.transform.SetParent(canvas.transform, false);
+        UI.Widgets.RectTransformUtils.FillParent(clip.GetComponent<Engine.UI.UIRect>()!);
+        clip.gameObject.SetActive(false);
+        return clip;
     }
 
     public void Play(LocalAdShowing showing)

@@ -10,6 +10,7 @@ using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Sections;
 using RingFling.Meta;
+using RingFling.Screens.Ads;
 using RingFling.Screens.Inventory.Settings;
 
 namespace LocalServer.Tests.Screens.Ads;
@@ -45,6 +46,9 @@ public sealed class ContinueVideoTests : AdScreenTest
         Assert.Single(sink.Of(MetaAnalytics.ADVERT_IMPRESSION), r => r.properties["advert_id"].GetString() == PlacementID.RV_FirstContinue.ToLowerInvariant());
         rig.StepUntil(() => false, 5);
         rig.Press(offer.watchAdButton!);
+        // The bout has no meta-game dialogs: the clip plays over the ring.
+        Assert.True(rig.StepUntil(() => EngineObject.FindObjectOfType<AdClipDialog>() is { isActiveAndEnabled: true } clip
+            && clip.transform.parent?.name == AdClipDialog.ARENA_CANVAS, 120), "no clip over the ring");
 
         if (continued)
         {
