@@ -19,29 +19,41 @@ public sealed class AnalyticsSinks
 
     public void Remove(IAnalyticsSink sink) => sinks.Remove(sink);
 
+    // Each call is guarded in place: a delegate per sink would allocate on every event and, for the flush, every frame.
     public void Write(AnalyticsLine line)
     {
         foreach (var sink in sinks)
-            Guard(sink, () => sink.Write(line));
+        {
+            try
+            {
+                sink.Write(line);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Failed(sink, e);
+            }
+        }
     }
 
     public void Flush()
     {
         foreach (var sink in sinks)
-            Guard(sink, sink.Flush);
+        {
+            try
+            {
+                sink.Flush();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Failed(sink, e);
+            }
+        }
     }
 
-    void Guard(IAnalyticsSink sink, Action action)
+    void Failed(IAnalyticsSink sink, Exception e)
     {
-        try
-        {
-            action();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Only the first failure is told: a sink that stays broken would otherwise fill the log on every event.
-            if (warned.Add(sink))
-                Ko8.Debug.LogWarningf("(MetaAnalytics): the {0} sink failed and drops its events: {1}", sink.name, e.Message);
-        }
+        // Only the first failure is told: a sink that stays broken would otherwise fill the log on every event.
+        if (warned.Add(sink))
+            Ko8.Debug.LogWarningf("(MetaAnalytics): the {0} sink failed and drops its events: {1}", sink.name, e.Message);
     }
 }
