@@ -1,11 +1,9 @@
 namespace Ko8;
 
-/// <summary>What a breadcrumb records; the game leaves only manual ones, the reporter's own are of the other kinds.</summary>
+/// <summary>The kind of a breadcrumb; the game leaves manual ones only, named so because crash services have others.</summary>
 public enum BreadcrumbType
 {
     Manual = 0,
-    Navigation = 1,
-    Error = 2,
 }
 
 /// <summary>One step the player's session took, kept so a report shows what led up to it.</summary>

@@ -22,7 +22,7 @@ public static partial class CrashReporter
     static Func<CrashReport, bool>? onError;
     static string version = "", where = "", who = "";
 
-    public static bool started { get; private set; }
+    static bool started;
 
     /// <summary>Set once the game has finished starting; the game's error filter passes everything before that.</summary>
     public static bool launchCompleted { get; private set; }
