@@ -29,6 +29,8 @@ public sealed class CrashReportRoadTests : IDisposable
     {
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
+        // The reporter's breadcrumbs outlive a test: an earlier bout's steps must not answer for this one's.
+        CrashReporter.ResetForTests();
         MetaGame.crashReportSink = recorder;
     }
 

@@ -63,7 +63,8 @@ public sealed class LiveEventRoadTests : MetaGameTest
     public void ABoutsKnockOutsReachTheServerAsChallengeProgressAndItsWinOffersTheCareerChallenges()
     {
         using var host = new HeadlessHost();
-        var profile = MetaRoadTests.Boot(host, env, out var server);
+        // A moment when the frenzy's chain with knock-out challenges runs: the calendar turns every three days.
+        var profile = MetaRoadTests.Boot(host, env, out var server, startingAt: new DateTimeOffset(2026, 12, 29, 22, 0, 0, TimeSpan.Zero));
         var challenges = profile.challenges;
         Assert.True(MetaRoadTests.StepUntil(host, () => challenges.activeIds.Any(), 600));
         var knockOuts = challenges.activeIds.Where(id => ChallengeDef.FindById(id)?.task == ChallengeDef.Task.KOWrestler).ToList();

@@ -144,9 +144,11 @@ public sealed class MetaRoadTests : MetaGameTest
     }
 
     /// <summary>A started meta-game whose arena gets a scripted player.</summary>
-    internal static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
+    internal static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server, DateTimeOffset? startingAt = null)
     {
         server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
+        if (startingAt is { } at)
+            ScreenRig.StartClockAt(server, at);
         Start(server.CreateInProcessConnection());
         Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
         return MetaGame.playerProfile!;

@@ -12,11 +12,17 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The app's screens on a headless host against the in-process local server, with a clicker that presses their buttons.</summary>
 internal sealed class ScreenRig
 {
-    /// <summary>The road on the headless host; with <paramref name="random"/> the server's draws repeat from run to run.</summary>
-    public ScreenRig(HeadlessHost host, TestEnvironment env, RoadClicker.Step stopAt, Random? random = null)
+    /// <summary>
+    /// The road on the headless host; with <paramref name="random"/> the server's draws repeat from run to run, and
+    /// with <paramref name="startingAt"/> its clock starts at that moment (and runs on), so the calendar's live events
+    /// stand as they stood then, whatever day the test runs.
+    /// </summary>
+    public ScreenRig(HeadlessHost host, TestEnvironment env, RoadClicker.Step stopAt, Random? random = null, DateTimeOffset? startingAt = null)
     {
         this.host = host;
         server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, random: random, settings: LocalServerSettings.InProcess());
+        if (startingAt is { } at)
+            StartClockAt(server, at);
         LocalServerBoot.Start(server.CreateInProcessConnection());
         MetaGameViews.Register(host.runtime);
         ScreenScenes.Register();
@@ -25,6 +31,14 @@ internal sealed class ScreenRig
         clicker = RoadClicker.Ensure();
         clicker.settleFrames = 3;
         clicker.stopAt = stopAt;
+    }
+
+    /// <summary>The server's clock shifted so that it reads <paramref name="at"/> now; it runs on from there.</summary>
+    internal static void StartClockAt(LocalGameServer server, DateTimeOffset at)
+    {
+        var real = server.router.clock;
+        long shift = at.ToUnixTimeMilliseconds() - real();
+        server.router.clock = () => real() + shift;
     }
 
     public readonly HeadlessHost host;

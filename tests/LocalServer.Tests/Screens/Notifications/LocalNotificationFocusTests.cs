@@ -19,7 +19,8 @@ public sealed class LocalNotificationFocusTests : MetaGameTest
         long clock = 1_000_000;
         var device = new DesktopNotificationDevice(new PendingAlarmFile(Path.Combine(env.folder, "pending.json")), new LogNotifier(), () => clock);
         host.runtime.services.Set<INotificationDevice>(device);
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        // A moment when a live event is still to start: the calendar's reminders depend on where it stands.
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home, startingAt: new DateTimeOffset(2026, 12, 29, 22, 0, 0, TimeSpan.Zero));
         rig.AwaitHome();
         // Installed two days ago: every win-back row may be set, the day-after reminder is past.
         MetaGameData.AppInstallTimestamp = TimeHelper.now - 2 * 86_400_000L;
