@@ -17,8 +17,13 @@ public class MutableStaticsTests
     [InlineData("Game.Screens")]
     public void Every_class_wide_state_of_a_game_project_is_on_its_list_with_a_reason_and_the_list_names_no_other(string project)
     {
-        var listed = Listed(project);
+        var listed = Listed(project, out var developmentOnly);
         var found = MutableStatics.Of(Assembly.Load(project));
+#if !DEBUG
+        // A release build has none of the development tools, so their members are neither found nor gone.
+        foreach (var member in developmentOnly)
+            listed.Remove(member);
+#endif
         var unlisted = found.Where(s => !listed.ContainsKey(s)).ToList();
         var gone = listed.Keys.Where(s => !found.Contains(s)).ToList();
         Assert.True(unlisted.Count == 0, $"class-wide state not on Statics/{project}.txt (make it the bout's or the object's own, pass a screen's input as an argument of its opening, or add it there with its reason): " + string.Join(", ", unlisted));
@@ -34,18 +39,30 @@ public class MutableStaticsTests
         Assert.Equal(new[] { "counter", "current", "seen", "table" }, found.Select(s => s[prefix.Length..]).Order(StringComparer.Ordinal));
     }
 
-    /// <summary>The project's list: member to reason, from lines of the form "member: reason"; "#" starts a comment line.</summary>
-    static Dictionary<string, string> Listed(string project)
+    /// <summary>
+    /// The project's list: member to reason, from lines of the form "member: reason"; "#" starts a comment line, and
+    /// the members after a line "[development builds]" exist only in a development build.
+    /// </summary>
+    static Dictionary<string, string> Listed(string project, out List<string> developmentOnly)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Statics", project + ".txt");
         var listed = new Dictionary<string, string>(StringComparer.Ordinal);
+        developmentOnly = [];
+        bool inDevelopmentSection = false;
         foreach (var line in File.ReadAllLines(path))
         {
             if (line.Length == 0 || line.StartsWith('#'))
                 continue;
+            if (line == "[development builds]")
+            {
+                inDevelopmentSection = true;
+                continue;
+            }
             int colon = line.IndexOf(':');
             Assert.True(colon > 0, $"Statics/{project}.txt: '{line}' is not 'member: reason'");
             Assert.True(listed.TryAdd(line[..colon].Trim(), line[(colon + 1)..].Trim()), $"Statics/{project}.txt lists {line[..colon]} twice");
+            if (inDevelopmentSection)
+                developmentOnly.Add(line[..colon].Trim());
         }
         return listed;
     }
