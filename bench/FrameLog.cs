@@ -7,13 +7,18 @@ namespace Bench;
 public sealed class FrameLog
 {
     /// <summary>
-    /// A frame: whole, the game's own part (of which building the draw list, compiling code on first use and pausing
-    /// for collections), and the wait on the display that followed it.
+    /// A frame: whole, the game's own part (of which building the draw list, compiling code on first use, pausing
+    /// for collections and the machine running something else while the game was ready), and the wait on the display
+    /// that followed it.
     /// </summary>
     public sealed record Frame(int index, double seconds, double wholeMs, double gameMs, double drawMs, double displayMs, double jitMs, double pauseMs,
-        string scene, string collected, string events);
+        double waitedMs, string scene, string collected, string events)
+    {
+        /// <summary>The game's own part less the machine's delays: what the game's work took on a processor of its own.</summary>
+        public double workMs => gameMs - waitedMs;
+    }
 
-    const int Columns = 11;
+    const int Columns = 12;
 
     public readonly List<Frame> frames = new();
 
@@ -40,7 +45,7 @@ public sealed class FrameLog
             if (cells.Length < Columns || lines[i].StartsWith(FrameTimeLog.Header, StringComparison.Ordinal))
                 continue;
             double Ms(int cell) => double.Parse(cells[cell], inv);
-            frames.Add(new Frame(int.Parse(cells[0], inv), Ms(1), Ms(2), Ms(3), Ms(4), Ms(5), Ms(6), Ms(7), cells[8], cells[9], cells[10]));
+            frames.Add(new Frame(int.Parse(cells[0], inv), Ms(1), Ms(2), Ms(3), Ms(4), Ms(5), Ms(6), Ms(7), Ms(8), cells[9], cells[10], cells[11]));
         }
     }
 
@@ -90,6 +95,8 @@ public sealed class FrameLog
             parts.Add(string.Create(inv, $"jit {f.jitMs:F1}"));
         if (f.pauseMs >= 1)
             parts.Add(string.Create(inv, $"gc pause {f.pauseMs:F1}{(f.collected == "-" ? "" : " " + f.collected)}"));
+        if (f.waitedMs >= 1)
+            parts.Add(string.Create(inv, $"machine {f.waitedMs:F1}"));
         if (f.events.Length > 0)
             parts.Add(f.events);
         parts.Add(string.Create(inv, $"#{f.index} at {f.seconds:F1} s, {f.scene}"));

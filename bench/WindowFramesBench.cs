@@ -143,6 +143,10 @@ public sealed class WindowFramesBench : IBenchmark
         double p99 = FrameLog.Percentile(game, 0.99), max = game[^1];
         string verdict = last < DefaultBouts ? $"not judged: {last} of {DefaultBouts} bouts" : p99 <= GoalP99Ms && max <= LimitMs ? "met" : "missed";
         output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 1 to {last}, the game's own part after the first screen: p99 {p99:F1} ms (goal {GoalP99Ms:0} ms), longest {max:F1} ms (limit {LimitMs:0} ms), {game.Count(g => g > LimitMs)} of {game.Count} frames over the limit: {verdict}"));
+        // Judged on the whole game part; beside it, the same less the time the machine kept the ready game waiting, so a
+        // run on a busy machine still tells the game's long frames from the machine's.
+        var work = all.Select(f => f.workMs).Order().ToList();
+        output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 1 to {last}, less the machine's delays: p99 {FrameLog.Percentile(work, 0.99):F1} ms, longest {work[^1]:F1} ms, {work.Count(g => g > LimitMs)} of {work.Count} frames over the limit"));
     }
 
     static void ReportLaterLaunch(TextWriter output, FrameLog log, string ended)

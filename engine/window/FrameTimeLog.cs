@@ -9,7 +9,8 @@ namespace Engine.Window;
 /// (reading the input, the updates, and building the picture's draw list, all before anything is shown) and then
 /// the wait on the display (handing the picture over, the swap, and the frame cap's wait), which a slow renderer
 /// or a busy machine lengthens whatever the game does. Of the game's part it says what the runtime took from it:
-/// compiling code on first use and pausing for collections. Then the scene in front, the oldest generation
+/// compiling code on first use and pausing for collections, and the machine's: the time the game's thread was ready
+/// to run but the system ran something else (a busy machine's doing, not the game's). Then the scene in front, the oldest generation
 /// collected, and the scenes that loaded in it and the notes the game left (<see cref="Note"/>). Opened only when
 /// <see cref="Variable"/> names a file, so a window without it pays nothing.
 /// </summary>
@@ -18,12 +19,13 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
     public const string Variable = "RINGFLING_FRAME_LOG";
 
     /// <summary>The columns, in the file's first line.</summary>
-    public const string Header = "frame\tseconds\tframe_ms\tgame_ms\tdraw_ms\tdisplay_ms\tjit_ms\tpause_ms\tscene\tgc\tevents";
+    public const string Header = "frame\tseconds\tframe_ms\tgame_ms\tdraw_ms\tdisplay_ms\tjit_ms\tpause_ms\twaited_ms\tscene\tgc\tevents";
 
     readonly StreamWriter writer;
     readonly List<string> events = new();
     readonly long started = Stopwatch.GetTimestamp();
-    long frameStart, drawStart, drawEnd, gameEnd;
+    readonly ThreadWaits waits = new();
+    long frameStart, drawStart, drawEnd, gameEnd, waitedAtStart, waitedInGame;
     TimeSpan jitAtStart, pauseAtStart, jitInGame, pauseInGame;
     int frame, gen0, gen1, gen2;
 
@@ -47,6 +49,7 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
         drawStart = drawEnd = frameStart;
         jitAtStart = JitInfo.GetCompilationTime(currentThread: true);
         pauseAtStart = GC.GetTotalPauseDuration();
+        waitedAtStart = waits.Nanoseconds();
     }
 
     /// <summary>Marks the building of the picture's draw list, within the game's part.</summary>
@@ -60,6 +63,7 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
         gameEnd = Stopwatch.GetTimestamp();
         jitInGame = JitInfo.GetCompilationTime(currentThread: true) - jitAtStart;
         pauseInGame = GC.GetTotalPauseDuration() - pauseAtStart;
+        waitedInGame = waits.Nanoseconds() - waitedAtStart;
     }
 
     public void EndFrame()
@@ -73,6 +77,7 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
         Number(Stopwatch.GetElapsedTime(gameEnd, end).TotalMilliseconds, "F2");
         Number(jitInGame.TotalMilliseconds, "F2");
         Number(pauseInGame.TotalMilliseconds, "F2");
+        Number(waitedInGame / 1e6, "F2");
         writer.Write(SceneManager.GetActiveScene().name);
         writer.Write('\t');
         writer.Write(Collected());
@@ -115,5 +120,6 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
         writer.Dispose();
+        waits.Dispose();
     }
 }

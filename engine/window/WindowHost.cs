@@ -92,14 +92,17 @@ public sealed class WindowHost : IGameHost
     public void Run()
     {
         long last = Stopwatch.GetTimestamp();
+        int framesRun = 0;
         while (!quitRequested && !Rl.WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
             RunFrame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
+            framesRun++;
             while (asked.TryDequeue(out var wanted))
                 SaveScreenshot(wanted);
-            if (options.screenshotPath is { } path && runtime.time.realtimeSinceStartup >= options.screenshotAfterSeconds)
+            // Never the first frame: it builds the scene, and on a busy machine it alone can outlast the wait asked for.
+            if (options.screenshotPath is { } path && framesRun > 1 && runtime.time.realtimeSinceStartup >= options.screenshotAfterSeconds)
             {
                 SaveScreenshot(path);
                 quitRequested = true;
