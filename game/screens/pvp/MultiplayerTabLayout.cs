@@ -96,9 +96,10 @@ public static class MultiplayerTabLayout
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot, active = false,
                 with = go => t.demoteButton = go,
             },
+            // Under how-to-play: lower down it would cover the arena's button in a landscape window.
             new ButtonNode("Alliances", "", t.ShowAlliances)
             {
-                anchor = new Vector2(0.5f, 0.04f), size = new Vector2(400f, 40f), fontSize = 20f, color = CodeLayout.Panel, active = false,
+                anchor = Anchors.TopRight, position = new Vector2(-140f, -160f), size = new Vector2(240f, 40f), fontSize = 18f, color = CodeLayout.Panel, active = false,
                 with = go => t.alliancesPanel = go,
                 label = l => t.alliancesLabel = l,
             },
