@@ -82,8 +82,10 @@ public sealed partial class MultiplayerTab
         if (text == null)
             return;
         text.Set(TextDef.NoTransCard("+" + amount.ToString(CultureInfo.InvariantCulture)));
-        if (text.textComponent is { } t)
-            t.color = amount != 0 ? hasRewardColor : noRewardColor;
+        if (text.textComponent is not { } t)
+            return;
+        t.color = amount != 0 ? hasRewardColor : noRewardColor;
+        t.outlineColor = t.outlineColor with { a = amount != 0 ? 1f : noRewardColor.a };
     }
 
     void ShowArenaAnimation(int prev, int next)

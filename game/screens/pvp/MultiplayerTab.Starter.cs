@@ -41,11 +41,18 @@ public sealed partial class MultiplayerTab
             return;
         if (card.knockedOut)
         {
-            Engine.EngineRuntime.current.services.Get<IRevives>()?.Revive(card, currentBout, Refresh);
+            Store.Revives.ShowReviveConfirmation(card, currentBout, Refresh, () =>
+            {
+                if (ScreenManager.instance?.dialogManager is { } dialogs)
+                    Store.StoreDialogs.HideStoreConfirmationPopup(dialogs);
+                OpenInfoCard(card);
+            });
             return;
         }
-        Wrestlers.InfoCard.InfoCardTabController.Open(card, [card], PickWrestler.inspectionFilter);
+        OpenInfoCard(card);
     }
+
+    static void OpenInfoCard(WrestlerCard card) => Wrestlers.InfoCard.InfoCardTabController.Open(card, [card], PickWrestler.inspectionFilter);
 
     void Refresh()
     {

@@ -11,6 +11,7 @@ using RingFling.Meta;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Screens.Pvp;
@@ -30,7 +31,7 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     public GameObject? downloadSpinner, demoteButton, alliancesPanel;
     public LocTextMPro? alliancesLabel;
     public Animator? arenaAnimationController;
-    public Color hasRewardColor = Color.white, noRewardColor = new(0.55f, 0.55f, 0.6f);
+    public Color hasRewardColor = Color.white, noRewardColor = new(0.55f, 0.55f, 0.6f, 0.75f);
     public CompetitiveMultiplayerHelper? mpHelper;
     public Button? matchmakeButton;
     public Sprite? matchmakeButtonEnabled, matchmakeButtonDisabled;
@@ -217,6 +218,21 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     {
         if (arenaListDialog?.GetComponent<PvpMatchListDialog>() is { } list)
             list.Show(list.OnClose, null);
+    }
+
+    /// <summary>The live board of the real-time arenas' trophies.</summary>
+    public void OnShowLeaderboard()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        Home.Leaderboards.LeaderboardTab.ShowPvPTrophiesBoard();
+    }
+
+    /// <summary>The live-event dialog of the alliance events running now, as the panel announces them.</summary>
+    public void ShowAlliances()
+    {
+        var active = AllianceEventDef.GetActiveEvents(true);
+        var listed = MetaGameData.meta?.allianceLiveEvents.Where(e => active.Contains(e.alliance)).ToList<QRWEventDef>() ?? [];
+        Home.Events.LiveEventDialog.ShowLiveEventDialog(listed, null, null);
     }
 
     /// <summary>The asynchronous arena, where the player fights other players' stored squads.</summary>

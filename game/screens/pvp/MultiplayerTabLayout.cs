@@ -51,9 +51,10 @@ public static class MultiplayerTabLayout
                     ArenaArt(),
                     new PanelNode("ArenaImage", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(560f, 180f), with = go => t.arenaImage = go.GetComponent<Image>() },
                     new LabelNode<LocTextMPro>("ArenaName", "") { anchor = Anchors.Top, position = new Vector2(0f, -230f), size = new Vector2(560f, 44f), fontSize = 32f, color = CodeLayout.Gold, bind = l => t.arenaName = l },
-                    new LabelNode<LocTextMPro>("XpReward", "") { anchor = Anchors.Bottom, position = new Vector2(-120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.xpReward = l },
-                    new LabelNode<LocTextMPro>("CashReward", "") { anchor = Anchors.Bottom, position = new Vector2(120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.cashReward = l },
+                    new LabelNode<LocTextMPro>("XpReward", "") { anchor = Anchors.Bottom, position = new Vector2(-120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.xpReward = Outlined(l) },
+                    new LabelNode<LocTextMPro>("CashReward", "") { anchor = Anchors.Bottom, position = new Vector2(120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.cashReward = Outlined(l) },
                     new RectNode("Spinner") { anchor = Anchors.Center, size = new Vector2(60f, 60f), active = false, with = go => t.downloadSpinner = go },
+                    new ButtonNode("Leaderboard", "leaderboardbutton", t.OnShowLeaderboard) { anchor = Anchors.TopLeft, position = new Vector2(75f, -24f), size = new Vector2(130f, 36f), fontSize = 18f, color = CodeLayout.Slot },
                     new ButtonNode("Arenas", "pvparenas_open", t.OnOpenArenaDialog) { anchor = Anchors.TopRight, position = new Vector2(-75f, -24f), size = new Vector2(130f, 36f), fontSize = 18f, color = CodeLayout.Slot },
                 ],
             },
@@ -95,14 +96,25 @@ public static class MultiplayerTabLayout
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot, active = false,
                 with = go => t.demoteButton = go,
             },
-            new PanelNode("Alliances", CodeLayout.Panel)
+            // Under how-to-play: lower down it would cover the arena's button in a landscape window.
+            new ButtonNode("Alliances", "", t.ShowAlliances)
             {
-                anchor = new Vector2(0.5f, 0.04f), size = new Vector2(400f, 40f), active = false,
+                anchor = Anchors.TopRight, position = new Vector2(-140f, -160f), size = new Vector2(240f, 40f), fontSize = 18f, color = CodeLayout.Panel, active = false,
                 with = go => t.alliancesPanel = go,
-                children = [new LabelNode<LocTextMPro>("Label", "") { fill = default, fontSize = 20f, bind = l => t.alliancesLabel = l }],
+                label = l => t.alliancesLabel = l,
             },
         ],
     };
+
+    static readonly Color RewardRim = new(0.05f, 0.03f, 0.08f);
+
+    /// <summary>A reward's figure with its dark rim; the tab dims the rim with the figure when there is no reward.</summary>
+    static LocTextMPro Outlined(LocTextMPro label)
+    {
+        if (label.textComponent is { } text)
+            (text.outlineColor, text.outlineWidth) = (RewardRim, 2f);
+        return label;
+    }
 
     static readonly Color Crowd = new(0.2f, 0.13f, 0.27f), Apron = new(0.55f, 0.16f, 0.2f), Mat = new(0.86f, 0.83f, 0.74f), Post = new(0.75f, 0.77f, 0.8f);
     static readonly Color RopeTop = new(0.9f, 0.25f, 0.25f), RopeMiddle = Color.white, RopeBottom = new(0.3f, 0.45f, 0.85f);

@@ -16,6 +16,7 @@ internal sealed class FakeGear : IGearDef
     public float[] bonus { get; init; } = [];
     public Func<WrestlerDef, int, bool> wearable { get; init; } = (_, _) => true;
     public bool foundInGame { get; init; } = true;
+    public bool dropsInBout { get; set; }
     public IReadOnlyList<(AbilityDef ability, int level)> abilities { get; init; } = [];
 
     public float GetBonus(int index) => bonus[index];

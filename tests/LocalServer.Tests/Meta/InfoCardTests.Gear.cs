@@ -206,6 +206,43 @@ public sealed partial class InfoCardTests
         }
     }
 
+    [Fact]
+    public void Each_vendor_selling_the_piece_today_is_listed_in_the_vendors_order_and_opens_on_its_own_wares()
+    {
+        OpenCard(0);
+        // The vendors' wares are drawn at the server when the player first asks for them.
+        MetaGame.playerProfile!.vendors.RefreshItemSets(null);
+        Assert.True(rig.StepUntil(() => RingFling.Data.Meta.Vendors.VendorStoreDef.GetActiveStores().Count > 1, 300), "the vendors have no wares");
+        var stores = RingFling.Data.Meta.Vendors.VendorStoreDef.GetActiveStores().OrderBy(s => s.tabOrder).ToList();
+        // The last vendor's wares, which every vendor sells: the vendors' screen shows the last only when asked to.
+        var vendor = stores[^1];
+        var wares = vendor.GetActiveSet()!.GetItems().First(i => i.sku != null).sku!;
+        var pack = MetaGame.meta!.lootTableContents[wares.key];
+        var gear = GearDef.FindByIntId(2)!;
+        var piece = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1);
+        piece.isFeatured = true;
+        pack.Insert(0, piece);
+        try
+        {
+            var selling = stores.Where(s => s.CurrentlyOffersGear([gear])).ToList();
+            Assert.Contains(vendor, selling);
+            GearFinder.OpenWithRequiredGear([gear]);
+            var finder = OpenedFinder();
+            var results = finder.resultItems.Where(r => r.gameObject.name == "Vendor").ToList();
+            Assert.Equal(selling.Select(s => s.tabTextKey), results.Select(r => r.description!.key));
+            rig.Press(results[^1].button!);
+            Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Store.TabVendors>()?.displayingStore is not null, 600), "no vendor shown");
+            Assert.Same(vendor, rig.Current<RingFling.Screens.Store.TabVendors>()!.displayingStore);
+            rig.Back();
+            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToCard();
+        }
+        finally
+        {
+            pack.Remove(piece);
+        }
+    }
+
     GearFinder OpenedFinder()
     {
         Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() is { resultItems: not null } f && f.noGear != null && !ScreenFader.instance.isFading, 600), "no gear finder");

@@ -137,6 +137,64 @@ public sealed class MultiplayerTabTests : IDisposable
     }
 
     [Fact]
+    public void The_leaderboard_and_the_running_alliances_open_from_the_tab_and_a_missing_reward_dims_its_rim()
+    {
+        AwaitArena();
+        var bout = MultiplayerTab.currentBout!;
+        int xp = bout._xpReward;
+        try
+        {
+            bout._xpReward = 0;
+            rig.Press(rig.Tab(MultiplayerTab.ID), "Leaderboard");
+            Assert.True(rig.StepUntil(() => rig.screens.currentTabId == RingFling.Screens.Home.Leaderboards.LeaderboardTab.ID));
+            rig.Back();
+            Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID && tab.xpReward!.textComponent!.text == "+0"));
+        }
+        finally
+        {
+            bout._xpReward = xp;
+        }
+        var (none, some) = (tab.xpReward!.textComponent!, tab.cashReward!.textComponent!);
+        Assert.True(none.outlineWidth > 0 && some.outlineWidth > 0);
+        Assert.True(tab.noRewardColor.a < 1f);
+        Assert.Equal(tab.noRewardColor.a, none.outlineColor.a);
+        Assert.Equal(1f, some.outlineColor.a);
+
+        Assert.True(rig.StepUntil(() => tab.alliancesPanel!.activeSelf), "no alliance event runs");
+        Assert.Equal("alliancsesandgrudgesheading", tab.alliancesLabel!.key);
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Alliances");
+        var dialog = rig.dialogs.GetLoadedDialog<RingFling.Screens.Home.Events.LiveEventDialog>(RingFling.Screens.Home.Events.LiveEventDialog.NAME);
+        Assert.True(rig.StepUntil(() => dialog is { gameObject.activeSelf: true } || (dialog = rig.dialogs.GetLoadedDialog<RingFling.Screens.Home.Events.LiveEventDialog>(RingFling.Screens.Home.Events.LiveEventDialog.NAME)) is { gameObject.activeSelf: true }));
+        Assert.IsType<RingFling.Data.Meta.Events.AllianceLiveEventDef>(Assert.Single(dialog!.blocks).QrwEventDef);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void A_knocked_out_starter_offers_its_revive_whose_info_button_opens_the_starters_card()
+    {
+        AwaitArena();
+        ChooseStarter();
+        var starter = MetaGame.playerProfile!.GetMpStartingWrestler()!;
+        Assert.True(rig.StepUntil(() => tab.startingWrestler!.selectedCard is not null));
+        starter.knockOutTime = Ko8.TimeHelper.now - 60_000L;
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StartingWrestler");
+
+        var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance;
+        Assert.NotNull(confirmation);
+        rig.Press(confirmation.gameObject, "Other");
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID));
+        Assert.False(confirmation.isShowing);
+        Assert.Equal(starter.id, MetaGame.inspectingWrestler!.id);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
     public void Edit_squad_opens_the_squad_editor_and_back_returns_to_the_tab()
     {
         AwaitArena();

@@ -139,8 +139,12 @@ public sealed partial class BoutDef : MetaGameData.MetaDef
         {
             foreach (var set in ItemSetDef.FindByRefId(reference, ItemSetDef.DefaultDropGroup))
             {
-                if (set.weighting != 0 && !possibleDrops.Any(d => d.Item.itemType == set.Item.itemType && d.Item.itemId == set.Item.itemId))
-                    possibleDrops.Add(set);
+                if (set.weighting == 0 || possibleDrops.Any(d => d.Item.itemType == set.Item.itemType && d.Item.itemId == set.Item.itemId))
+                    continue;
+                possibleDrops.Add(set);
+                // The gear finder and the generated squads offer only gear the player can come by.
+                if (set.GearDrop is { } gear)
+                    gear.dropsInBout = true;
             }
         }
     }

@@ -30,6 +30,9 @@ public interface IGearDef
     /// <summary>Whether the piece may be worn by the wrestler, in the slot unless it is <see cref="WrestlerCard.ARBITRARY_SLOT"/>.</summary>
     bool CanBeEquippedOnWrestler(WrestlerDef def, int slot = WrestlerCard.ARBITRARY_SLOT);
 
+    /// <summary>Some bout drops the piece; the bouts' loading marks it.</summary>
+    bool dropsInBout { get; set; }
+
     /// <summary>The piece drops in bouts, is in an active duffel bag or is sold by an active vendor.</summary>
     bool CanBeFoundInGame();
 }

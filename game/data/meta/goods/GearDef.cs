@@ -33,7 +33,7 @@ public sealed partial class GearDef : MetaGameData.MetaDef, IGearDef, IOwnableGo
     public readonly int signatureSlot = SIGNATURE_SLOT;
 
     /// <summary>Some bout drops the piece; set by the bouts' loading.</summary>
-    public bool dropsInBout;
+    public bool dropsInBout { get; set; }
     List<WrestlerRestriction>? wrestlerRestrictions;
 
     int IGearDef.id => id;

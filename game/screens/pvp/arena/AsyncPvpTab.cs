@@ -6,6 +6,7 @@ using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Arena;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Notifications;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
@@ -36,7 +37,7 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
     public Animator? arenaAnimationController;
     public GameObject? defensiveTeamGroup, newSeasonGroup, testSeasonLabel;
     public LocTextMPro? playerName, matchTypeText;
-    public Image? fbAvatar, leagueBadge;
+    public Image? fbAvatar, leagueBadge, matchImage;
     public Sprite? anonymousAvatar;
     public LocTextMPro? leagueName, restrictionsText, defensiveTeamPowerText;
     public InstructionDialog? instructionDialog;
@@ -50,6 +51,12 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
     float currenttime = -1f;
 
     static ArenaProfileInfo? arena => MetaGame.playerProfile?.arenaMode;
+
+    /// <summary>The folder of the arena's pictures on the content server; empty when none is configured.</summary>
+    public static string S3ASYNCPVP => ContentAddress.Pvp;
+
+    /// <summary>The ruleset whose picture stands in when a season's own does not come.</summary>
+    public const string DEFAULT_RULESET = "default";
 
     protected override void Start()
     {
@@ -152,8 +159,34 @@ public sealed class AsyncPvpTab : TabWithContext<AsyncPvpTab.Ctxt>, IUpdateManag
             return;
         matchTypeText?.Set(ruleset.descriptionKey);
         restrictionsText?.Set(ruleset.restrictionsKey);
+        RefreshMatchImage(ruleset.rulesetId);
         if (MatchDef.Find(a.currentSeason.matchId) is { } match)
             disabledAbilities?.Setup(match, ruleset.disabledAbilityIds);
+    }
+
+    /// <summary>The ruleset's picture, else the default ruleset's; with neither the picture stays as it is.</summary>
+    void RefreshMatchImage(string rulesetId)
+        => LoadMatchImage(rulesetId, () =>
+        {
+            if (rulesetId != DEFAULT_RULESET)
+                LoadMatchImage(DEFAULT_RULESET, null);
+        });
+
+    void LoadMatchImage(string rulesetId, Action? failed)
+    {
+        // The name comes from the tuned sheet: a plain path under the folder, never an address of its own.
+        if (ArenaRulesetDef.FindById(rulesetId) is not { } row || S3ASYNCPVP.Length == 0 || !ContentAddress.IsSafeName(row.imageUrl) || row.imageUrl.Length == 0)
+        {
+            failed?.Invoke();
+            return;
+        }
+        SpriteDownloader.LoadImageFromUrl(this, S3ASYNCPVP + row.imageUrl, (ok, sprite) =>
+        {
+            if (!ok)
+                failed?.Invoke();
+            else if (matchImage != null)
+                (matchImage.sprite, matchImage.enabled) = (sprite, true);
+        }, "", SpriteDownloader.WEEK_IN_MINUTES);
     }
 
     void ShowAnimation(int from, int to)

@@ -65,6 +65,8 @@ public static class AsyncPvpTabLayout
                 anchor = new Vector2(0.5f, 0.61f), size = new Vector2(600f, 118f),
                 children =
                 [
+                    // The ruleset's picture lies under its texts, filling the panel once it has come.
+                    new PanelNode("MatchImage", Color.white) { fill = default, raycastTarget = false, with = go => (t.matchImage = go.GetComponent<Image>()!).enabled = false },
                     new LabelNode<LocTextMPro>("MatchType", "") { anchor = Anchors.Top, position = new Vector2(0f, -20f), size = new Vector2(560f, 34f), fontSize = 24f, bind = l => t.matchTypeText = l },
                     new LabelNode<LocTextMPro>("Restrictions", "") { anchor = Anchors.Top, position = new Vector2(0f, -60f), size = new Vector2(560f, 44f), fontSize = 18f, wordWrap = true, bind = l => t.restrictionsText = l },
                     DisabledAbilitiesLayout.Row(Anchors.Bottom, new Vector2(0f, 15f), new Vector2(560f, 26f), w => t.disabledAbilities = w),

@@ -5,6 +5,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Pictures;
+using RingFling.Data.Meta.Vendors;
 using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.HouseAds;
@@ -122,8 +123,7 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
                 case "duffelbags": AddDuffelBags(); break;
                 case "championships": AddChampionships(matches); break;
                 case "specialoffers": AddSpecialOffers(); break;
-                // The vendors have no screen to lead to yet.
-                case "vendors": break;
+                case "vendors": AddVendors(); break;
                 default: Ko8.Debug.LogErrorf("Category {0} not found in gear finder sorting.", category); break;
             }
         }
@@ -198,6 +198,19 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
             var item = Add(arenaDuffelTemplate);
             item.SetButton(null, TextDef.Card("arenaduffel"), () => ScreenManager.instance?.ShowTab(new MultiplayerTab.Ctxt(), null, false, true, false),
                 false, bag.arena >= 1 && bag.arena <= arenaDuffels.Length ? arenaDuffels[bag.arena - 1] : null);
+        }
+    }
+
+    /// <summary>Each vendor whose wares today hold one of the pieces, in the vendors' own order; a tap opens that vendor.</summary>
+    void AddVendors()
+    {
+        if (requiredGear.Count == 0)
+            return;
+        foreach (var vendor in VendorStoreDef.GetActiveStores().OrderBy(s => s.tabOrder).Where(s => s.CurrentlyOffersGear(requiredGear)))
+        {
+            var item = Add(vendorsTemplate);
+            item.SetButton(TextDef.Card("vendors"), TextDef.Card(vendor.tabTextKey),
+                () => ScreenManager.instance?.ShowTab(new TabVendors.Ctxt(vendor), null, false, true, false), false, null);
         }
     }
 

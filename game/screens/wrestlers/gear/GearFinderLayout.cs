@@ -44,6 +44,7 @@ public static class GearFinderLayout
         tab.specialLevelsTemplate = SpecialLevels(templates);
         tab.championshipTemplate = Row<GearFinderResultItem>(templates, "Championship", null, true);
         tab.arenaDuffelTemplate = Row<GearFinderResultItem>(templates, "ArenaDuffel", null, true);
+        tab.vendorsTemplate = Row<GearFinderResultItem>(templates, "Vendor", null, false);
         tab.specialOfferTemplate = SpecialOffer(templates);
         // One bag picture for every arena: the arenas' bags are told apart by their text, not their look.
         var bag = Sprite.Load(PictureDef.Folder + "/" + GoodsIcons.KindPicture("duffelid") + ".png");

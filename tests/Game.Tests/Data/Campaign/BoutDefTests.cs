@@ -352,6 +352,8 @@ public class BoutDefTests
         f.host.runtime.services.Set<ILiveEventLookups>(events);
 
         Assert.Single(bout.possibleDrops);
+        Assert.True(boots.dropsInBout, "the bout's drop did not mark its gear");
+        Assert.False(gloves.dropsInBout, "a drop of no weight marked its gear");
         Assert.True(bout.CanDropGear(31, true, false));
         Assert.False(bout.CanDropGear(32, true, false));
         Assert.True(bout.CanDropGear(32, false, true));

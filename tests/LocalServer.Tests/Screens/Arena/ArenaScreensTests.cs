@@ -32,6 +32,33 @@ public sealed class ArenaScreensTests : IDisposable
     AsyncPvpTab tab => rig.screens.GetCurrentTab<AsyncPvpTab>()!;
 
     [Fact]
+    public void A_ruleset_picture_that_does_not_come_gives_way_to_the_default_rulesets()
+    {
+        Assert.False(tab.matchImage!.enabled, "a picture shows without a content server");
+        // A content server that refuses every connection, and the default ruleset's picture already in the cache.
+        Engine.StoredSettings.SetString(RingFling.Data.Meta.HouseAds.ContentAddress.BASE_SETTING, "https://127.0.0.1:1/");
+        var fallback = AsyncPvpTab.S3ASYNCPVP + RingFling.Data.Meta.Arena.ArenaRulesetDef.FindById(AsyncPvpTab.DEFAULT_RULESET)!.imageUrl;
+        var png = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 3, 0, 0, 0, 2 }.CopyTo(png, 0);
+        Assert.NotNull(SpriteDownloader.AddTextureToCache(fallback, png, SpriteDownloader.FileFormat.PNG, 60));
+        try
+        {
+            rig.Press(rig.screens.titleObject!, "Back");
+            rig.AwaitTab(MultiplayerTab.ID);
+            rig.Press(rig.Tab(MultiplayerTab.ID), "Arena");
+            rig.AwaitTab(AsyncPvpTab.ID);
+
+            Assert.True(rig.StepUntil(() => tab.matchImage!.enabled, 900), "no ruleset picture");
+            Assert.Equal((3, 2), (tab.matchImage!.sprite!.texture.width, tab.matchImage.sprite.texture.height));
+            Assert.Contains(rig.env.allLines, l => l.Contains("Texture failed to load: https://127.0.0.1:1/qrw/pvp/arena_match6000.png", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Engine.StoredSettings.DeleteKey(RingFling.Data.Meta.HouseAds.ContentAddress.BASE_SETTING);
+        }
+    }
+
+    [Fact]
     public void The_tab_shows_the_entered_season_and_its_dialogs_open_and_close()
     {
         Assert.True(rig.StepUntil(() => tab.defensiveTeamGroup!.activeSelf));
