@@ -102,6 +102,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     public GameObject? teamSelect;
     public TeamSelect? teamSelector;
 
+    /// <summary>In place of the squad row while an arena squad is edited: which of the two it is.</summary>
+    public GameObject? defensiveIndicator, offensiveIndicator;
+
     public LayoutType layoutType { get; private set; }
     public List<WrestlerCard> filteredCards { get; } = [];
     public Dictionary<string, PickWrestlerAvatarButton> allButtons { get; } = new(StringComparer.Ordinal);
