@@ -64,6 +64,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public SelectionChangedCallback? selectionChangedCallback;
         public bool isInfinite;
 
+        /// <summary>The PvP starter's choice: a beta tester may also choose a wrestler on test, fully upgraded.</summary>
+        public bool forPvPStarter;
+
         /// <summary>The arena squad being edited; none outside the arena's editor.</summary>
         public AsyncPvpTeamRole? asyncPvpTeamRole;
 
