@@ -9,7 +9,7 @@ namespace App.Scenes;
 /// <summary>
 /// The asynchronous arena from home, to be looked at: "road-arena" its tab, "road-arena-opponents" the opponents,
 /// "road-arena-log" the activity log over the tab, "road-arena-tickets" the ticket dialog and "road-arena-list" the
-/// multiplayer tab's list of real-time arenas.
+/// multiplayer tab's list of real-time arenas, "road-arena-defence" the editor of the defending squad.
 /// </summary>
 public sealed class DuelArenaScene : Component
 {
@@ -20,6 +20,7 @@ public sealed class DuelArenaScene : Component
         Log,
         Tickets,
         List,
+        Defence,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -29,6 +30,7 @@ public sealed class DuelArenaScene : Component
         yield return ("road-arena-log", _ => Start(Stop.Log));
         yield return ("road-arena-tickets", _ => Start(Stop.Tickets));
         yield return ("road-arena-list", _ => Start(Stop.List));
+        yield return ("road-arena-defence", _ => Start(Stop.Defence));
     }
 
     Stop stop;
@@ -79,5 +81,7 @@ public sealed class DuelArenaScene : Component
             tab.OnActivityLogButtonPressed();
         else if (stop == Stop.Tickets)
             screens.dialogManager?.ShowBuyAsyncPvpTicketsDialog(RingFling.UI.Text.TextDef.Card("notenoughasynctokens_buynow"), null);
+        else if (stop == Stop.Defence)
+            tab.OnEditTeam();
     }
 }

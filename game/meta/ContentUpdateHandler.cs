@@ -61,11 +61,15 @@ public sealed class ContentUpdateHandler : ContentUpdates
                 => FrenzyEventDef.GetCurrentActiveFrenzyEventUnclaimedRewardsAmount() + RewardLadderEventDef.GetCurrentActiveUnclaimedRewardsAmount(),
             ContentCategory.CATEGORY_UNSEEN_CLAN_CHAT => profile?.HasUnseenStableChat() == true ? 1 : 0,
             ContentCategory.CATEGORY_STABLE_EVENTS => profile?.stable != null && QRWEventDef.GetVisibleEvents(true).Any(e => e.HasUpdate) ? 1 : 0,
-            // The applicants count through the stable's members and ranks, which the stables service does not send yet.
+            ContentCategory.CATEGORY_PENDING_CLAN_APPLICANTS => PendingApplicants(profile?.stable),
             _ => 0,
         };
         return showAmount ? count : Math.Min(count, 1);
     }
+
+    /// <summary>Only those who may take applicants in are told of them.</summary>
+    static int PendingApplicants(Social.Stable? stable)
+        => stable != null && Social.Stable.HavePermission(Social.StablePermission.UpdateSettings) ? stable.applicants.Count : 0;
 
     /// <summary>The player's completed challenges the test accepts; an id without a definition is not counted.</summary>
     static int CompletedChallenges(Func<ChallengeDef, bool> accepts)

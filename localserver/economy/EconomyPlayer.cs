@@ -1,6 +1,7 @@
 using System.Globalization;
 using LocalServer.Bouts;
 using RingFling.Data.Sections;
+using ArenaKeys = RingFling.Data.Meta.Arena.ArenaSection;
 using CardKeys = RingFling.Data.Sections.CardSection;
 
 namespace LocalServer.Economy;
@@ -35,9 +36,10 @@ public sealed class EconomyPlayer
 
     public int CardInt(int cardId, string key) => user.GetInt(CardSection(cardId), key);
 
-    /// <summary>The card stands in one of the squads or the infinite squad; the hero lent to friends may go, and another is lent.</summary>
+    /// <summary>The card stands in one of the squads, the infinite squad or an arena squad; the hero lent to friends may go, and another is lent.</summary>
     public bool IsInUse(int cardId)
-        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, ProfileSection.INFINITE_SQUAD).Contains(cardId);
+        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, ProfileSection.INFINITE_SQUAD).Contains(cardId)
+            || user.GetIntList(ArenaKeys.NAME, ArenaKeys.DEFENSIVE_SQUAD).Contains(cardId) || user.GetIntList(ArenaKeys.NAME, ArenaKeys.OFFENSIVE_SQUAD).Contains(cardId);
 
     public int cardCount => player.cardIds.Count();
 

@@ -183,7 +183,10 @@ public sealed partial class PlayerProfile
             onComplete(card);
         });
 
-    /// <summary>Deletes the account; on success the device's settings are wiped carefully.</summary>
+    /// <summary>
+    /// Deletes the account; on success the device's settings are wiped carefully. The client's own steps go first and
+    /// a failed one does not stop the deletion: it is named to the server ("chatPurge", "clanLeave").
+    /// </summary>
     public void DeleteProfile(MetaGame.MetaCallback cb)
     {
         Ko8.Debug.InfoAlways("PlayerProfile.DeleteProfile");
@@ -194,7 +197,8 @@ public sealed partial class PlayerProfile
             cb(false);
             return;
         }
-        void Delete() => server.DeleteProfile(new Dictionary<string, string>(), success =>
+        var failedClientTasks = new Dictionary<string, string>(StringComparer.Ordinal);
+        void Delete() => server.DeleteProfile(failedClientTasks, success =>
         {
             if (success)
                 PlayerPrefsHandler.ResetPlayerPrefsCarefully();
@@ -203,21 +207,30 @@ public sealed partial class PlayerProfile
         // The stable is left first (handed on when the player owns it), so its members are not left with an owner who is gone.
         void LeaveThenDelete()
         {
+            string stableUid = stable?.uid ?? "";
             if (MetaGame.meta?.metaStables is { } stables)
                 stables.LeaveStableIfAny(true, error =>
                 {
+                    Ko8.Debug.Log("PlayerProfile.DeleteProfile stable left");
                     if (error != Social.StableError.Ok)
-                        Ko8.Debug.LogWarning("PlayerProfile.DeleteProfile: leaving the stable failed: " + error);
+                    {
+                        Ko8.Debug.LogError(error.ToString());
+                        failedClientTasks["clanLeave"] = string.Format(System.Globalization.CultureInfo.InvariantCulture, "clan={0}, err={1}", stableUid, error);
+                    }
                     Delete();
                 });
             else
                 Delete();
         }
-        // The player's chat messages go before anything else; a failed purge is noted and does not stop the deletion.
+        // The player's chat messages go before anything else.
         Social.ChatRoom.PurgeAll(error =>
         {
-            if (error != null)
-                Ko8.Debug.LogWarning("PlayerProfile.DeleteProfile: " + error);
+            Ko8.Debug.Log("PlayerProfile.DeleteProfile chat purged");
+            if (!string.IsNullOrEmpty(error))
+            {
+                Ko8.Debug.LogError(error);
+                failedClientTasks["chatPurge"] = error;
+            }
             LeaveThenDelete();
         });
     }

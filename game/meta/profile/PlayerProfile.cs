@@ -148,7 +148,7 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
 
     public TagTeamCard? arenaOffTeam => arenaMode.offTeam;
 
-    public TagTeamCard? arenaDefTeam => null;
+    public TagTeamCard? arenaDefTeam => arenaMode.defTeam;
 
     /// <summary>The card list exists: the component has woken.</summary>
     public bool ready => cards != null;

@@ -10,7 +10,7 @@ namespace RingFling.Screens.Pvp;
 
 public sealed partial class MultiplayerTab
 {
-    /// <summary>Opens the picker of the starting wrestler: every card but the evo and agent kinds, strongest first.</summary>
+    /// <summary>Opens the picker of the starting wrestler: every card but the evo and agent kinds, strongest first, with a beta tester's wrestlers on test.</summary>
     public void OnWrestlerChange()
     {
         UIAudio.instance?.buttonPress?.Play();
@@ -18,6 +18,7 @@ public sealed partial class MultiplayerTab
         {
             filterCallback = static card => card.def.type is not (WrestlerDef.COACH_TYPE or WrestlerDef.AGENT_TYPE),
             selectionCallback = OnStarterPicked,
+            forPvPStarter = true,
         };
         ScreenManager.instance?.ShowTab(context, root =>
         {

@@ -92,6 +92,32 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
         Assert.Equal(inStable, rig.data.Logged("GetUnseenClanChat stable.lastKnownChat="));
     }
 
+    [Theory]
+    [InlineData(true, StableRank.Owner, 2)]
+    [InlineData(true, StableRank.Officer, 2)]
+    [InlineData(true, StableRank.Rookie, 0)]
+    [InlineData(false, StableRank.Owner, 0)]
+    public void TheApplicantsPipCountsTheStablesApplicantsForThoseWhoMayTakeThemIn(bool inStable, StableRank rank, int pip)
+    {
+        SocialPlayer.ownId = static () => "me";
+        SocialPlayer.currentStable = () => profile.stable;
+        try
+        {
+            if (inStable)
+                profile.stable = new Stable
+                {
+                    uid = "s1",
+                    members = [new StableMember { uid = "me", rank = rank }, new StableMember { uid = "o", rank = StableRank.Owner }],
+                    applicants = [new StableMember { uid = "a1", rank = StableRank.Applicant }, new StableMember { uid = "a2", rank = StableRank.Applicant }],
+                };
+            Assert.Equal(pip, rig.data.game.contentUpdates.GetUpdateCountForCategory(CATEGORY_PENDING_CLAN_APPLICANTS, true));
+        }
+        finally
+        {
+            SocialPlayer.ResetForTests();
+        }
+    }
+
     [Fact]
     public void AChangedOrEndedSubscriptionLooksForADailyDelivery()
     {

@@ -230,6 +230,31 @@ public sealed class TrainingScreenTests : IDisposable
     }
 
     [Fact]
+    public void Wrestlers_of_the_arenas_squads_are_refused_as_material_naming_the_squad_they_stand_in()
+    {
+        var defender = rig.AddWrestler("380");
+        var attacker = rig.AddWrestler("370");
+        var profile = MetaGame.playerProfile!;
+        // On this client only: the arena's squads as its section would name them.
+        profile.arenaMode.defTeam.SetWrestlers(defender, null, null);
+        profile.arenaMode.offTeam.SetWrestlers(attacker, null, null);
+        var training = OpenTraining();
+        TrainingHelper.BaseWrestler = profile.FindWrestlerById(1);
+        training.UpdateUI();
+        rig.Press(training.trainingHelper!.materialSlots[0]);
+        var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
+        var popup = rig.dialogs.popupDialog!;
+        foreach (var (card, key) in new[] { (defender, "cantfusedefteam"), (attacker, "cantfuseoffteam") })
+        {
+            rig.Press(ButtonOf(materials, card));
+            Assert.True(popup.gameObject.activeSelf, key);
+            Assert.Equal(key, popup.message!.key);
+            rig.Press(popup.gameObject, "Continue");
+        }
+        Assert.All(TrainingHelper.Slots, Assert.Null);
+    }
+
+    [Fact]
     public void The_info_cards_fuse_button_starts_training_over_with_its_wrestler()
     {
         var profile = MetaGame.playerProfile!;

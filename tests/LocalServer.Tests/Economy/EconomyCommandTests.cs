@@ -186,6 +186,8 @@ public sealed class EconomyCommandTests
         }),
         new("sell a card of the infinite squad", r => { SpareCard(r); r.Seed("profile", "tinf", new List<int> { 4 }); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}", null,
             (r, reply) => Assert.Equal(("[\"4\"]", 100), (EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText(), r.Int("w_4", "def")))),
+        new("sell a card of the arena's offensive squad", r => { SpareCard(r); r.Seed("arenamode", "plOfTeam", new List<int> { 4, 0, 0 }); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}", null,
+            (r, reply) => Assert.Equal(("[\"4\"]", 100), (EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText(), r.Int("w_4", "def")))),
         new("fuse wrestler", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
         {
             Assert.Equal(400, r.Cash);
@@ -202,6 +204,7 @@ public sealed class EconomyCommandTests
         new("fuse wrestler with another's card", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[9],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("fuse wrestler with one coach of another's", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,9],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("fuse wrestler with one coach from a squad", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,2],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_IN_SQUAD),
+        new("fuse wrestler with a coach defending the arena", r => { SpareCard(r); r.Seed("arenamode", "plDfTeam", new List<int> { 0, 4, 0 }); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_IN_SQUAD),
         new("fuse wrestler into another's card", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":9,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("fuse wrestler into a card of no known wrestler", r => { SpareCard(r); r.Seed("w_5", "def", 99999); }, CommandNames.FUSE_WRESTLER, "{\"id\":5,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         // Ascension takes copies of the card's own wrestler at 1000 gold each, up to ascension level 5.

@@ -275,6 +275,33 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     }
 
     [Fact]
+    public void A_chat_purge_that_fails_does_not_stop_the_deletion_and_is_named_to_the_server()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        RingFling.Social.Friends.defaultUserData()!.GetSection(RingFling.Data.Sections.ProfileSection.NAME)!
+            .Set(RingFling.Data.Sections.ProfileSection.ALL_CHATS, new List<string> { "stable:7" });
+        // With no chat client the purge cannot connect.
+        EngineObject.DestroyImmediate(MetaGame.meta!.chatClient);
+        bool? deleted = null;
+        // The local server notes the failed steps in a plain line.
+        bool infoLogging = Ko8.Debug.infoLoggingEnabled;
+        Ko8.Debug.infoLoggingEnabled = true;
+        try
+        {
+            MetaGame.playerProfile!.DeleteProfile(ok => deleted = ok);
+            Assert.True(rig.StepUntil(() => deleted != null, 600), "the deletion did not answer");
+        }
+        finally
+        {
+            Ko8.Debug.infoLoggingEnabled = infoLogging;
+        }
+        Assert.True(deleted);
+        Assert.Contains(env.allLines, l => l.Contains("PlayerProfile.DeleteProfile chat purged", StringComparison.Ordinal));
+        Assert.Single(env.allLines, l => l.EndsWith("client steps that failed: chatPurge", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_volume_moved_in_the_settings_is_stored_when_the_screen_is_left_and_read_again_at_the_next_start()
     {
         using var host = new HeadlessHost();

@@ -2,6 +2,7 @@ using LocalServer.Tests.Analytics;
 using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.Screens.Pvp;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Screens;
@@ -133,6 +134,37 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.Equal(starter.id, MetaGame.inspectingWrestler!.id);
         rig.Back();
         Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_beta_tester_s_starter_choice_offers_the_wrestlers_on_test_maxed_and_one_chosen_becomes_the_starter(bool betaTester)
+    {
+        AwaitArena();
+        var onTest = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("150", true)!;
+        MetaGame.AddDynamicConstant("testing", "autoMaxPvP", onTest.id);
+        if (betaTester)
+            rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "betaTestGroup", "beta", true));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.IsBetaTesting == betaTester));
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Starter");
+        rig.AwaitTab(PickWrestler.ID);
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SingleSelection }));
+        var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        var button = list.allButtons.Values.SingleOrDefault(b => b.wrestler?.id == -onTest.intId);
+        Assert.Equal(betaTester, button != null);
+        if (button == null)
+        {
+            rig.Back();
+            rig.AwaitTab(MultiplayerTab.ID);
+            return;
+        }
+        Assert.Equal(onTest.maxLevel, button.wrestler!.level);
+        rig.Press(button);
+        rig.AwaitTab(MultiplayerTab.ID);
+        Assert.Equal((onTest.id, -onTest.intId), (MetaGame.playerProfile!.GetMpStartingWrestler()?.def.id, MetaGame.playerProfile.GetMpStartingWrestler()?.id));
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
     }
 

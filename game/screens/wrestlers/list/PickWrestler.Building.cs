@@ -157,6 +157,15 @@ public sealed partial class PickWrestler
     /// <summary>The cards of every definition, made once per list for a picker over all of them.</summary>
     List<WrestlerCard>? definitionCards;
 
+    /// <summary>The player's own cards, and for a beta tester's PvP starter the maxed cards of the wrestlers on test, which the player need not own.</summary>
+    IReadOnlyList<WrestlerCard> PlayersCards()
+    {
+        IReadOnlyList<WrestlerCard> own = MetaGame.playerProfile?.wrestlers ?? [];
+        if (Context?.forPvPStarter != true || MetaGame.playerProfile?.IsBetaTesting != true)
+            return own;
+        return [.. own, .. Data.Meta.Events.WrestlerReleaseEventDef.GetMaxedBetaTestableCards()];
+    }
+
     /// <summary>
     /// The player's cards in the list's order; with a context filter, only the cards it lists, one per stack
     /// key standing for the stack, whose size is counted.
@@ -165,7 +174,7 @@ public sealed partial class PickWrestler
     {
         IReadOnlyList<WrestlerCard> all = Context?.allDefinitions == true
             ? definitionCards ??= [.. Data.MetaGameData.GetWrestlers().Values.Select(d => new WrestlerCard(null, d, true))]
-            : MetaGame.playerProfile?.wrestlers ?? [];
+            : PlayersCards();
         var sorted = PickWrestlerFilter.SortedCopy(all, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler,
             filter?.GetCurrentInvertedState() ?? defaultFilter.inverted);
         if (Context?.filterCallback is not { } listed)

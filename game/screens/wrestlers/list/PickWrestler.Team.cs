@@ -197,12 +197,14 @@ public sealed partial class PickWrestler
         SwitchTeam(index);
     }
 
-    /// <summary>The row shows the squads the player may field, the edited one on; the endless mode's squad has none.</summary>
+    /// <summary>The row shows the squads the player may field, the edited one on; the endless mode's squad has none, an arena squad its name.</summary>
     void ShowTeamRow()
     {
         if (teamSelector == null)
             return;
         teamSelector.gameObject.SetActive(Context?.singleSquad != true);
+        defensiveIndicator?.SetActive(Context?.asyncPvpTeamRole == AsyncPvpTeamRole.Defensive);
+        offensiveIndicator?.SetActive(Context?.asyncPvpTeamRole == AsyncPvpTeamRole.Offensive);
         teamSelector.Configure();
         ignoreToggle = true;
         if (selectedTeam != null && Context?.singleSquad != true)

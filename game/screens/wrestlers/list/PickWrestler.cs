@@ -64,6 +64,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public SelectionChangedCallback? selectionChangedCallback;
         public bool isInfinite;
 
+        /// <summary>The PvP starter's choice: a beta tester may also choose a wrestler on test, fully upgraded.</summary>
+        public bool forPvPStarter;
+
         /// <summary>The arena squad being edited; none outside the arena's editor.</summary>
         public AsyncPvpTeamRole? asyncPvpTeamRole;
 
@@ -101,6 +104,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     public PickWrestlerAvatarButton[] teamButtons = [];
     public GameObject? teamSelect;
     public TeamSelect? teamSelector;
+
+    /// <summary>In place of the squad row while an arena squad is edited: which of the two it is.</summary>
+    public GameObject? defensiveIndicator, offensiveIndicator;
 
     public LayoutType layoutType { get; private set; }
     public List<WrestlerCard> filteredCards { get; } = [];

@@ -55,6 +55,8 @@ public static class PickWrestlerLayout
                         ],
                         with = go => tab.teamSelector = TeamSelectLayout.Add(go, (i, _) => tab.SelectTeam(i)),
                     },
+                    ArenaIndicator("DefensiveIndicator", "pickwrestler_arenadefence", go => tab.defensiveIndicator = go),
+                    ArenaIndicator("OffensiveIndicator", "pickwrestler_arenaoffence", go => tab.offensiveIndicator = go),
                     new RectNode("Slots") { anchor = Anchors.Bottom, position = new Vector2(0f, 80f), size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
                 ],
             },
@@ -107,6 +109,9 @@ public static class PickWrestlerLayout
         SquadFlightLooks.Apply(tab);
         return tab;
     }
+
+    static LabelNode<LocTextMPro> ArenaIndicator(string name, string key, Action<GameObject> keep)
+        => new(name, key) { anchor = Anchors.Top, position = new Vector2(0f, -25f), size = new Vector2(SquadsWidth, 46f), fontSize = 24f, active = false, with = keep };
 
     /// <summary>A wrestler's avatar button as the list shows it; the belt preview shows two of them too.</summary>
     public static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position) => PickWrestlerAvatarButtonLayout.Build(parent, position, Cell);

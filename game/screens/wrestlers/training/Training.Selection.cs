@@ -78,6 +78,10 @@ public sealed partial class Training
             message = TextDef.Card("alreadyselectedfortraining");
         else if (card.isFavorite)
             message = TextDef.Card("cantfuse");
+        else if (card.isInDefensiveTeam)
+            message = TextDef.Card("cantfusedefteam");
+        else if (card.isInOffensiveTeam)
+            message = TextDef.Card("cantfuseoffteam");
         return message != null;
     }
 

@@ -4,6 +4,7 @@ using RingFling.Data.Analytics;
 using RingFling.Meta;
 using RingFling.Screens.Pvp;
 using RingFling.Screens.Pvp.Arena;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 
@@ -164,6 +165,36 @@ public sealed class ArenaScreensTests : IDisposable
         rig.AwaitTab(AsyncPvpMatchmaking.ID);
         rig.Press(rig.screens.titleObject!, "Back");
         rig.AwaitTab(AsyncPvpTab.ID);
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void Each_arena_squad_s_editor_names_the_squad_it_edits_in_place_of_the_squad_row()
+    {
+        PickWrestler AwaitEditor()
+        {
+            rig.AwaitTab(PickWrestler.ID);
+            Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.EditTeam }));
+            return rig.screens.GetCurrentTab<PickWrestler>()!;
+        }
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Edit");
+        var editor = AwaitEditor();
+        Assert.Equal((true, false, false), (editor.defensiveIndicator!.activeSelf, editor.offensiveIndicator!.activeSelf, editor.teamSelector!.gameObject.activeSelf));
+        rig.Back();
+        rig.AwaitTab(AsyncPvpTab.ID);
+
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Fight");
+        rig.AwaitTab(AsyncPvpMatchmaking.ID);
+        var screen = rig.screens.GetCurrentTab<AsyncPvpMatchmaking>()!;
+        Assert.True(rig.StepUntil(() => screen.entriesItems.All(e => e.gameObject.activeSelf)), "the three opponents did not show");
+        rig.Press(screen.entriesItems[0].gameObject, "FightOpponent");
+        rig.AwaitTab(SquadSelection.ID);
+        rig.Press(rig.Tab(SquadSelection.ID), "Edit");
+        editor = AwaitEditor();
+        Assert.Equal((false, true, false), (editor.defensiveIndicator!.activeSelf, editor.offensiveIndicator!.activeSelf, editor.teamSelector!.gameObject.activeSelf));
+        rig.Back();
+        rig.AwaitTab(SquadSelection.ID);
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
     }
 
