@@ -41,7 +41,8 @@ internal sealed class UISystem
     public static UISystem Current()
     {
         var r = EngineRuntime.current;
-        return r.services.GetOrAdd(() => new UISystem(r));
+        // Asked for by every UI component as it is enabled and laid out: found without making a delegate.
+        return r.services.Get<UISystem>() ?? r.services.GetOrAdd(() => new UISystem(r));
     }
 
     public Rect? safeArea { get; set; }

@@ -172,7 +172,17 @@ public partial class Team : Component
     public bool HasActiveAbility(AbilityType type) => wrestlers.Exists(w => IsPresent(w) && !w.dead && w.HasActiveAbility(type));
 
     /// <summary>By list position, reading the list afresh at each step: a wrestler added during the walk is visited.</summary>
-    public void EachWrestler(bool onlyLiving, Action<Wrestler> action) => EachWrestler(onlyLiving, (w, _) => action(w));
+    // Each form walks the list itself: these run every step of a bout, and a wrapping delegate for the shared walk
+    // was made on every call.
+    public void EachWrestler(bool onlyLiving, Action<Wrestler> action)
+    {
+        for (int i = 0; i < wrestlers.Count; i++)
+        {
+            var w = wrestlers[i];
+            if (IsPresent(w) && (!onlyLiving || !w.dead))
+                action(w);
+        }
+    }
 
     public void EachWrestler(bool onlyLiving, Action<Wrestler, int> action)
     {
@@ -184,7 +194,15 @@ public partial class Team : Component
         }
     }
 
-    public void EachWrestler<T>(bool onlyLiving, T context, Action<Wrestler, T> action) => EachWrestler(onlyLiving, (w, _) => action(w, context));
+    public void EachWrestler<T>(bool onlyLiving, T context, Action<Wrestler, T> action)
+    {
+        for (int i = 0; i < wrestlers.Count; i++)
+        {
+            var w = wrestlers[i];
+            if (IsPresent(w) && (!onlyLiving || !w.dead))
+                action(w, context);
+        }
+    }
 
     public void ApplyHeal(int amount)
     {
