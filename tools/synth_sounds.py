@@ -280,6 +280,21 @@ def pip():
     return [math.sin(2 * math.pi * 1760 * i / RATE) * env(i / RATE, 0.002, 0.025) for i in range(n)]
 
 
+def burn():
+    """A short roar of flame with crackles: the pyromaniac's burn."""
+    n = int(0.6 * RATE)
+    out, a = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        a += 0.15 * ((rng.random() * 2 - 1) - a)
+        out.append(a * env(t, 0.03, 0.22))
+    for _ in range(25):
+        start = int(rng.random() * (n - int(0.02 * RATE)))
+        for i in range(int(0.01 * RATE)):
+            out[start + i] += 0.6 * (rng.random() * 2 - 1) * math.exp(-i / RATE * 400) * math.exp(-start / RATE / 0.3)
+    return out
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
@@ -289,5 +304,5 @@ if __name__ == "__main__":
                        ("admire_hide", admire_hide), ("ascension_drumroll", ascension_drumroll),
                        ("ascension_reveal", ascension_reveal), ("ascension_hit_1", lambda: ascension_hit(1.0)),
                        ("ascension_hit_2", lambda: ascension_hit(1.12)), ("ascension_hit_3", lambda: ascension_hit(1.26)),
-                       ("ascension_cheers", ascension_cheers), ("pip", pip)]:
+                       ("ascension_cheers", ascension_cheers), ("pip", pip), ("burn", burn)]:
         write(name, make())

@@ -78,7 +78,8 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     /// <summary>What the local side's turns did, and the other side's; the bout records into them as it goes.</summary>
     public readonly Tools.Simulation.Statistics ourTurnStats = new(), opponentTurnStats = new();
 
-    public BoutMetaState(BoutDef bout, TagTeamCard? tagTeam, string roundUID, IInfiniteEventRules? infiniteEventDef)
+    /// <param name="asyncSeasonRuleset">The ruleset of the player's current asynchronous-PvP season, whose switched-off abilities an asynchronous bout honours.</param>
+    public BoutMetaState(BoutDef bout, TagTeamCard? tagTeam, string roundUID, IInfiniteEventRules? infiniteEventDef, Data.Meta.Arena.ArenaRulesetDef? asyncSeasonRuleset = null)
         : base(tagTeam)
     {
         this.bout = bout;
@@ -101,6 +102,8 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
                     card.consumable = null;
         Debug.Log("Fetch bout scores");
         LeaderboardHelper.UpdateRank(bout, null, null, null, null, () => haveScores = true);
+        if (bout.type == BoutType.AsyncPvP && asyncSeasonRuleset != null)
+            disabledAbilityIds.AddRange(asyncSeasonRuleset.disabledAbilityIds);
         disabledAbilityIds.AddRange(bout.disabledAbilityIds);
         var allianceData = bout.type == BoutType.PvP
             ? AllianceEventDef.GetActiveEvents(true).SelectMany(e => e.allianceData).ToList()

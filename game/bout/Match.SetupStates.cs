@@ -81,6 +81,8 @@ public partial class Match
             _gamesMaster = new LocalPvPGamesMaster(this);
         _gamesMaster ??= new SinglePlayerGamesMaster(this);
         RunOnGamesMasterCreated();
+        // A friendly bout's settings stay up over the load and the handshake; the bout's own choice ends them.
+        TutorialScreen.instance?.arenaSettingsSummaryDialog?.Hide();
     }
 
     void RunOnGamesMasterCreated()

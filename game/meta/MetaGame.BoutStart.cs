@@ -75,7 +75,7 @@ public partial class MetaGame
             }
         }
         var roundId = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Dataset.userUniqueId, TimeHelper.now);
-        var state = new BoutMetaState(bout, tagTeam, roundId, infinite)
+        var state = new BoutMetaState(bout, tagTeam, roundId, infinite, playerProfile?.arenaMode.currentSeason.ruleset)
         {
             friendly = friendly,
             startedViaStables = viaStables,

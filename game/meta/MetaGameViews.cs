@@ -37,6 +37,7 @@ public static class MetaGameViews
         runtime.services.Set<IBoutStateRestrictionParser>(new BoutStateRestrictionParser());
         runtime.services.Set<IArenaGoodsTooltip>(new Bout.Presentation.Menus.ArenaGoodsTooltip());
         runtime.services.Set<Data.Bout.Leaderboards.ILeaderboardServices>(MetaGame.serverLeaderboardHandler);
+        runtime.services.Set<Data.Bout.Leaderboards.IAsyncPvpRankSource>(MetaGame.serverLeaderboardHandler);
         runtime.services.Set<ISettingsServices>(new MetaGameSettingsServices());
         runtime.services.Set<Data.Meta.Notifications.IPermissionPromptDialogs>(new MetaGamePromptDialogs());
     }

@@ -8,7 +8,7 @@ using RingFling.Meta.Server;
 namespace RingFling.Meta;
 
 /// <summary>The PvP boards, the event boards and a bout's friends' board, each fetched in one request.</summary>
-public sealed partial class ServerLeaderboardHandler
+public sealed partial class ServerLeaderboardHandler : IAsyncPvpRankSource
 {
     public const string pvpBoardName = FetchCombinedScoresRequest.PVP_BOARD;
 
@@ -28,6 +28,9 @@ public sealed partial class ServerLeaderboardHandler
     /// <summary>The player's own entry on the arena season's board, none when the player has no place on it; the board has no timed part.</summary>
     public void FetchOwnAsyncPvpScore(Action<bool, PvPTrophiesRankEntry?, PvPTrophiesRankEntry?> cb)
         => FetchCombinedPvPScores((success, _, _, _, own, ownSeason) => cb(success, own, ownSeason), true);
+
+    public void FetchOwnAsyncPvpRank(Action<bool, int?> onFetched)
+        => FetchOwnAsyncPvpScore((success, own, _) => onFetched(success, own == null || own.rank == RankEntryBase.NO_RANK ? null : own.rank));
 
     /// <summary>The head, the friends' board, the season's board and the player's own rows of the live or the async PvP board.</summary>
     public void FetchCombinedPvPScores(PvPTrophiesScoresCombinedCallback cb, bool isAsyncPvp)

@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Events;
 
 namespace RingFling.Bout.Progress;
 
@@ -28,10 +29,10 @@ public partial class BoutProgress
         }
         Match.instance?.lateAddWrestlerQueue?.Initialise(roundDef);
         // Generating the gimmicks seeds the engine generator with the bout's seed, so the state taken next is
-        // the same on both PvP peers. An infinite bout's gimmicks are its event's.
+        // the same on both PvP peers. An infinite bout's gimmicks are its event's; a season's add to a real-time round's.
         infinite = Match.instance?.lateAddWrestlerQueue?.infiniteModeController;
         gimmicks = infinite == null ? roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList() : [];
-        if (infinite?.GetGimmicks() is { Length: > 0 } extra)
+        if ((infinite != null ? infinite.GetGimmicks() : SeasonGimmicks()) is { Length: > 0 } extra)
             gimmicks.AddRange(new ParsedGimmicks(extra, () => Debug.LogErrorf("({0}): additional gimmick json parse failed: {1}", name, extra))
                 .GenerateGimmickConfigurationIds(randomSeed));
         sharedRandomSequenceState = EngineRandom.state;
@@ -51,6 +52,12 @@ public partial class BoutProgress
             rope.KillWrestlers(roundDef.knockout);
         Debug.Logf("({0}): StartNextRound! New round: {1} (config {2})", name, roundNumber, roundConfigurationId);
     }
+
+    /// <summary>A real-time bout in a running PvP season gets the season's gimmicks for its arena on top of the round's.</summary>
+    string? SeasonGimmicks()
+        => Match.instance is { isPvP: true } && PvPSeasonEventDef.GetCurrentActivePvPSeason(true) is { } season
+            ? season.GetGimmicks((boutDef?.boutId ?? 0) - 1)
+            : null;
 
     /// <summary>Replaces the current layout instance with one of <see cref="roundConfigurationId"/>.</summary>
     public void MakeStartingPositions()

@@ -5,6 +5,7 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Bubbles;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Data.Bout.Abilities;
 
@@ -119,6 +120,20 @@ public partial class Wrestler
             PerformInstantAttack(attack, null);
         else
             Debug.LogWarningf("({0}): No {1} attack to test", this, TEST_AOE_ABILITY);
+    }
+
+    public AbilitiesSpeechBubble? ShowSpeechBubbleForDebug() => DebugBubble((bubbles, ability) => bubbles.SpawnSpeechBubble(this, ability, false));
+
+    public AbilitiesSpeechBubble? ShowThoughtBubbleForDebug() => DebugBubble((bubbles, ability) => bubbles.SpawnThoughtBubble(this, ability, false));
+
+    public AbilitiesSpeechBubble? ShowConfirmBubbleForDebug() => DebugBubble((bubbles, ability) => bubbles.SpawnConfirmBubble(this, ability, false));
+
+    /// <summary>One of the arena's bubbles over this wrestler for a random ability of its definition; none without a ring or an ability.</summary>
+    AbilitiesSpeechBubble? DebugBubble(Func<SpeechBubbleController, AbilityDef, AbilitiesSpeechBubble?> spawn)
+    {
+        if (ArenaBase.baseInstance?.speechBubbleController is not { } bubbles || def.abilities.Count == 0)
+            return null;
+        return spawn(bubbles, def.abilities[Engine.EngineRandom.Range(0, def.abilities.Count)]);
     }
 
     /// <summary>Switches the repeat of the last aerial; switched on, it starts the repeat at once.</summary>

@@ -243,6 +243,30 @@ public class BoutProgressTests
         Assert.NotNull(p.roundConfigurationTransform.Find("ai3"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_real_time_round_in_a_pvp_season_adds_the_season_s_gimmicks_for_its_arena(bool realTime)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        var perArena = new string?[bout.boutId + 1];
+        perArena[bout.boutId - 1] = "ropes_tight";
+        perArena[bout.boutId] = "rope_loose";
+        RingFling.Data.MetaGameData.meta!.pvpSeasonEvents.Add(new RingFling.Data.Meta.Events.PvPSeasonEventDef
+        {
+            id = 9002, type = RingFling.Data.Meta.Events.PvPSeasonEventDef.EVENT_TYPE_ID, enabled = true, gimmicksPerArena = perArena,
+            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1), activeTo = Ko8.TimeHelper.nowDT.AddDays(6),
+        });
+        var match = f.StartArena(bout, realTimePvP: realTime);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+
+        var gimmicks = BoutProgress.instance.gimmicks;
+        Assert.Equal(realTime, gimmicks.Contains("ropes_tight"));
+        Assert.DoesNotContain("rope_loose", gimmicks);
+        Assert.False(f.data.log.Has(LogType.Error, "Failed to find gimmick setup"));
+    }
+
     [Fact]
     public void A_round_without_its_layout_or_pickup_rates_logs_them_and_the_bout_still_ends()
     {

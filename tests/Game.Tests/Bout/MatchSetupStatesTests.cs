@@ -29,6 +29,33 @@ public class MatchSetupStatesTests
         Assert.IsType(expected, match.gamesMaster);
     }
 
+    sealed class CountingSummary : RingFling.UI.Navigation.IBoutSettingsSummary
+    {
+        public int hides;
+
+        public void ShowForOpeningBout(string? opponentId) { }
+
+        public void Hide() => hides++;
+    }
+
+    [Fact]
+    public void The_bout_settings_summary_stays_up_through_the_handshake_and_goes_once_the_games_master_is_chosen()
+    {
+        using var f = new BoutFixture();
+        var summary = new CountingSummary();
+        new GameObject("Tutorial").AddComponent<RingFling.UI.Navigation.TutorialScreen>().arenaSettingsSummaryDialog = summary;
+        RingFling.Bout.Tools.MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = Pvp.PvpOpponents.Human(r, handshake: false));
+
+        f.StepUntil(() => false, 2f);
+        Assert.Equal(S.MatchSetup, match.State);
+        Assert.Equal(0, summary.hides);
+
+        transport!.ReceiveHandshake(Pvp.PvpOpponents.CompletedHandshake(true));
+        Assert.True(f.StepUntil(() => match.gamesMaster != null, 10f));
+        Assert.Equal(1, summary.hides);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

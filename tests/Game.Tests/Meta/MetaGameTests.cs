@@ -221,6 +221,26 @@ public sealed class MetaGameTests : IDisposable
     }
 
     [Theory]
+    [InlineData(BoutType.AsyncPvP, "slingshot,stomp,")]
+    [InlineData(BoutType.PvP, "")]
+    public void An_asynchronous_bout_switches_off_the_abilities_of_the_players_season_ruleset_before_the_bout_s_own(BoutType type, string fromSeason)
+    {
+        data.LoadShipped();
+        var root = new GameObject("root");
+        var profile = root.AddComponent<RingFling.Meta.Profile.PlayerProfile>();
+        var meta = root.AddComponent<MetaGame>();
+        MetaGame.player = profile;
+        profile.arenaMode.currentSeason.ruleset = new ArenaRulesetDef { rulesetId = "test", disabledAbilityIds = ["slingshot", "stomp"] };
+        var bout = BoutDef.Find(b => b.type == BoutType.AsyncPvP)!;
+        bout.type = type;
+        Assert.NotEmpty(bout.disabledAbilityIds);
+
+        meta.StartBout(bout, null, false, null, null, isAsyncPvp: type == BoutType.AsyncPvP);
+
+        Assert.Equal(fromSeason + string.Join(",", bout.disabledAbilityIds), string.Join(",", ((BoutMetaState)MetaGame.boutMetaState!).disabledAbilityIds));
+    }
+
+    [Theory]
     [InlineData(BoutType.Infinite, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Natural, "home")]
     [InlineData(BoutType.Training, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Natural, "bout")]
     [InlineData(BoutType.Training, ArenaMetaState.ResultType.Lose, ArenaMetaState.ResultCause.Quit, "home")]

@@ -8,8 +8,8 @@ namespace RingFling.Bout.Abilities.Moves;
 
 /// <summary>
 /// The landing mark of one holder's leaping move: it follows the player's aim while the move is armed and hides
-/// when the fling goes, is cancelled or another wrestler becomes active. Each holder has its own mark, so two
-/// holders of the same move in one bout never move each other's.
+/// when the fling goes, is cancelled or played back, or another wrestler becomes active. Each holder has its own
+/// mark, so two holders of the same move in one bout never move each other's.
 /// </summary>
 public sealed class LandingReticle
 {
@@ -50,6 +50,11 @@ public sealed class LandingReticle
             Hide(holder);
         };
         holder.onFlingCancel += _ => Hide(holder);
+        // A fling played back from the peer or a recording starts without the local aim's end.
+        var replay = Match.instance?.replayController;
+        Action onPlayback = () => Hide(holder);
+        if (replay != null)
+            replay.onFlingAnimationComplete += onPlayback;
         holder.matchEvents.onActiveWrestlerChanged += (_, _) =>
         {
             StopTracking();
@@ -57,6 +62,8 @@ public sealed class LandingReticle
         };
         holder.onDestroy += _ =>
         {
+            if (replay != null)
+                replay.onFlingAnimationComplete -= onPlayback;
             if (reticle)
                 EngineObject.Destroy(reticle!);
         };

@@ -146,7 +146,7 @@ public partial class EorSequence : Component
             Time.timeScale = fastTime;
             Debug.Log("EorSequence timeScale = fastTime");
         }
-        ShowNextScoreElement();
+        StartSeries();
     }
 
     void OnWin()

@@ -16,6 +16,7 @@ public sealed class WrestlerDebugChooser : Component
         "EatMe", "DrinkMe", "Start tracking", "Stop tracking", "TestAnimation", "Fling", "AutoFling", "ActAsAI",
         "AnimateArrow", "RepeatLastFling", "Do Named Boss Attack", "Do Random Boss Attack", "RepeatLastAerial",
         "TestAoE", "Reduce charge", "Increase charge", "Reduce turns to miss", "Increase turns to miss",
+        "Speech bubble", "Thought bubble", "Confirm bubble",
     ];
 
     public Wrestler? wrestler;
@@ -65,6 +66,9 @@ public sealed class WrestlerDebugChooser : Component
             case "Increase charge": w.IncreaseCharge(); break;
             case "Reduce turns to miss": w.ReduceTurnsToMiss(1); break;
             case "Increase turns to miss": w.IncreaseTurnsToMiss(1, false); break;
+            case "Speech bubble": return w.ShowSpeechBubbleForDebug() != null;
+            case "Thought bubble": return w.ShowThoughtBubbleForDebug() != null;
+            case "Confirm bubble": return w.ShowConfirmBubbleForDebug() != null;
             default: return false;
         }
         return true;

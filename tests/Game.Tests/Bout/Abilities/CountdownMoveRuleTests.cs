@@ -204,8 +204,8 @@ public class CountdownMoveRuleTests
     }
 
     /// <summary>
-    /// The landing mark shows only for a non-zero aim of the armed move and hides on a cancelled fling or a new
-    /// active wrestler, and goes with its holder; the jump attack's camera follows its landing from the fling until
+    /// The landing mark shows only for a non-zero aim of the armed move and hides on a cancelled or played-back
+    /// fling or a new active wrestler, and goes with its holder; the jump attack's camera follows its landing from the fling until
     /// the turn moves on.
     /// </summary>
     [Theory]
@@ -233,6 +233,9 @@ public class CountdownMoveRuleTests
         Assert.False(reticle.isShown);
         mover.onPlannedFlingChanged?.Invoke(aim, true);
         mover.matchEvents.onActiveWrestlerChanged?.Invoke(mover, null);
+        Assert.False(reticle.isShown);
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        RingFling.Bout.Match.instance!.replayController!.onFlingAnimationComplete!.Invoke();
         Assert.False(reticle.isShown);
 
         mover.onPlannedFlingChanged?.Invoke(aim, true);

@@ -62,10 +62,13 @@ public class ResistanceTests
     }
 
     [Fact]
-    public void The_pyromaniac_burns_an_opposing_piercer_on_its_own_turn_only_and_never_knocks_it_out()
+    public void The_pyromaniac_burns_an_opposing_piercer_on_its_own_turn_only_with_a_roar_and_never_knocks_it_out()
     {
         using var kit = new WrestlerKit();
+        new Engine.GameObject("Mixer").AddComponent<Ko8.Mixer>();
         var holder = Shipped(kit, "973", "pyromaniac");
+        var roar = ((PyromaniacAbility)AbilityDef.FindById("pyromaniac")!.AbilityPrefab!).burnAudio!;
+        int roared = roar.timesPlayed;
         var piercer = kit.MakeRow(20, true, ("id", "974"), ("movementtype", "PierceBump"));
         var mate = kit.MakeRow(20, false, ("id", "975"), ("movementtype", "PierceBump"));
         var context = (PyromaniacAbility.PyromaniacAbilityContext)holder.abilityContexts[0];
@@ -76,11 +79,13 @@ public class ResistanceTests
         Assert.False(context.CanBurn(mate));
         holder.onBump?.Invoke(holder, piercer);
         Assert.Equal(piercer.health.HPMax, piercer.hitPoints);
+        Assert.Equal(roared, roar.timesPlayed);
 
         kit.bout.activeWrestler = piercer;
         holder.onBump?.Invoke(piercer, holder);
         Assert.Equal(1, piercer.hitPoints);
         Assert.False(piercer.dead);
+        Assert.Equal(roared + 1, roar.timesPlayed);
     }
 
     [Fact]

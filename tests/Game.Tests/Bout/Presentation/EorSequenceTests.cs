@@ -111,6 +111,35 @@ public class EorSequenceTests
         protected override void LateUpdate() => check();
     }
 
+    sealed class Ranks(bool success, int? rank) : RingFling.Data.Bout.Leaderboards.IAsyncPvpRankSource
+    {
+        public int asked;
+
+        public void FetchOwnAsyncPvpRank(Action<bool, int?> onFetched)
+        {
+            asked++;
+            onFetched(success, rank);
+        }
+    }
+
+    [Theory]
+    [InlineData(MatchDef.MatchType.AsyncPvP, true, 7, "7")]
+    [InlineData(MatchDef.MatchType.AsyncPvP, false, 7, "")]
+    [InlineData(MatchDef.MatchType.AsyncPvP, true, null, "")]
+    [InlineData(null, true, 7, null)]
+    public void An_asynchronous_bout_s_rank_panel_shows_the_player_s_own_place_fetched_before_the_series(MatchDef.MatchType? kind, bool success, int? rank, string? shown)
+    {
+        using var rig = new Rig();
+        var ranks = new Ranks(success, rank);
+        rig.f.host.runtime.services.Set<RingFling.Data.Bout.Leaderboards.IAsyncPvpRankSource>(ranks);
+        rig.NewState(2, true, 0, kind);
+        var eor = rig.Play();
+
+        Assert.True(eor.aftermathShown);
+        Assert.Equal(kind == null ? 0 : 1, ranks.asked);
+        Assert.Equal(shown, kind == null ? null : eor.asyncPvpRankPanel!.rankValue!.key);
+    }
+
     [Theory]
     [InlineData(2, true, 2, null, false, "flings,player,wrestlers,drops")]
     [InlineData(2, true, 0, null, false, "flings,player,wrestlers")]

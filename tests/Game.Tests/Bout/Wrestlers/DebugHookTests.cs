@@ -75,6 +75,30 @@ public class DebugHookTests
         Assert.False(boss.IsDoingAutomatedAttack);
     }
 
+    [Theory]
+    [InlineData("Speech bubble")]
+    [InlineData("Thought bubble")]
+    [InlineData("Confirm bubble")]
+    public void Each_bubble_action_opens_its_kind_over_the_wrestler_for_one_of_its_definition_s_abilities(string action)
+    {
+        using var f = Ring(out var w, out _);
+        var chooser = w.gameObject.AddComponent<WrestlerDebugChooser>();
+        chooser.wrestler = w;
+        var bubbles = Arena.instance!.speechBubbleController!;
+
+        Assert.True(chooser.Choose(action));
+
+        var open = action switch
+        {
+            "Speech bubble" => bubbles.openSpeechBubbles,
+            "Thought bubble" => bubbles.openThoughtBubbles,
+            _ => bubbles.openConfirmBubbles,
+        };
+        var bubble = Assert.Single(open);
+        Assert.Same(w, bubble.wrestler);
+        Assert.Contains(bubble.ability, w.def.abilities);
+    }
+
     [Fact]
     public void The_chooser_acts_on_the_active_wrestler_and_refuses_an_unknown_action()
     {
