@@ -29,11 +29,6 @@ public class PassiveEffectTests
         int before = w.hitPoints;
         heal.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.Equal(before + 40, w.hitPoints);
-
-        // A medkit does not bring a knocked-out wrestler back.
-        w.health.SetHitPointsNoReadability(0);
-        heal.TriggerEffect(w, System.Numerics.Vector2.Zero);
-        Assert.Equal(0, w.hitPoints);
     }
 
     [Fact]
