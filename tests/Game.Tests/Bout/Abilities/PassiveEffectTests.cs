@@ -87,9 +87,12 @@ public class PassiveEffectTests
     {
         using var kit = new WrestlerKit();
         Game.Tests.Data.TestRows.Ability("lent", RingFling.Data.Bout.Abilities.AbilityType.Heal, "");
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
         var grant = GameObject.CreateTemplate("Grant").AddComponent<GrantTemporaryAbilityPassiveEffect>();
         grant.abilityId = "lent";
         grant.persistTurns = 1;
+        grant.audioSequence = grant.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        grant.expireAudio = grant.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
         var w = kit.MakeRow(20, false, ("id", "902"));
         var own = kit.MakeRow(20, false, ("id", "903"), ("abilities", "lent"));
 
@@ -97,10 +100,12 @@ public class PassiveEffectTests
         grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.Single(w.abilityContexts);
         Assert.True(w.abilityContexts[0].HideFromPlayer);
+        Assert.Equal(2, grant.audioSequence.timesPlayed);
         w.onSelectedChanged?.Invoke(w, false);
         Assert.True(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
         w.onSelectedChanged?.Invoke(w, false);
         Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+        Assert.Equal(1, grant.expireAudio.timesPlayed);
 
         grant.TriggerEffect(own, System.Numerics.Vector2.Zero);
         Assert.Empty(own.cookies);
@@ -119,6 +124,13 @@ public class PassiveEffectTests
         w.AddAbility(grant.ability!, 0, true);
         counter.CeaseToHaveEverExisted();
         Assert.True(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+
+        // Its expiry sounds only when it takes an ability back, not for one already gone.
+        int expiries = grant.expireAudio.timesPlayed;
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        w.RemoveAbility(grant.ability!);
+        counter.CeaseToHaveEverExisted();
+        Assert.Equal(expiries, grant.expireAudio.timesPlayed);
     }
 
     [Fact]
@@ -127,7 +139,10 @@ public class PassiveEffectTests
         using var kit = new WrestlerKit();
         var hype = GameObject.CreateTemplate("Hype").AddComponent<HypePassiveEffect>();
         hype.maxHypeLevel = 2;
+        var element = new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Hype");
+        hype.damageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(hype.gameObject, element);
         hype.Initialise();
+        Assert.Equal(1.3f, element.atkMultiplier);
         var w = kit.MakeRow(20, false, ("id", "904"));
         for (int i = 0; i < 3; i++)
             hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
@@ -155,14 +170,19 @@ public class PassiveEffectTests
         // A knocked-out wrestler is calmed at once.
         hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.Equal(1, cookie.hypeLevel);
+        Assert.NotNull(cookie.sys);
         w.health.Die();
         Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(cookie.sys);
+        cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(registry), snapshot);
+        Assert.NotNull(cookie.sys);
     }
 
     [Theory]
     [InlineData(1, 3, false)]
     [InlineData(3, 1, true)]
     [InlineData(2, 2, false)]
+    [InlineData(1, 0, true)]
     public void A_restored_stun_breaks_a_grapple_only_when_it_leaves_fewer_goes_than_it_found(int held, int restored, bool breaks)
     {
         using var kit = new WrestlerKit();
@@ -178,6 +198,7 @@ public class PassiveEffectTests
 
         Assert.Equal((restored, restored), (cookie.goes.gosLeftToSkip, w.turnsToMiss));
         Assert.Equal(breaks ? 1 : 0, grappleBreaks);
+        Assert.Equal(restored > 0, cookie.PreventTrip(null));
     }
 
     [Theory]
@@ -210,6 +231,7 @@ public class PassiveEffectTests
             "damage" or "composite" => o.AddComponent<DamagePassiveEffect>(),
             "level" or "turns" => o.AddComponent<GrantTemporaryAbilityPassiveEffect>(),
             "hype" => o.AddComponent<HypePassiveEffect>(),
+            "heal" => o.AddComponent<HealPassiveEffect>(),
             _ => o.AddComponent<StunPassiveEffect>(),
         };
         if (kind != "composite")
@@ -270,10 +292,12 @@ public class PassiveEffectTests
         hype.Initialise();
         var w = kit.MakeRow(20, false, ("id", "907"));
         hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
-        hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
         var cookie = hype.CookieOf(w);
         var glow = cookie.sys!;
+        Assert.Equal(10f + 49f, glow.emissionRate, 3);
+        hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
 
+        Assert.Same(glow, cookie.sys);
         Assert.Equal(10f + 49f * 2, glow.emissionRate, 3);
         Assert.Equal(w.puckSizeWithRim * 0.008f, glow.transform.localScale.X, 5);
         Assert.Same(w.puck != null ? w.puck.transform : w.transform, glow.transform.parent);
@@ -283,6 +307,48 @@ public class PassiveEffectTests
         Assert.NotNull(cookie.sys);
         kit.host.StepSeconds(0.2f);
         Assert.Null(cookie.sys);
+        Assert.False(glow.gameObject.activeSelf);
+
+        // The next turn's hype is spent at that turn's end too.
+        hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        w.onSelectedChanged?.Invoke(w, false);
+        Assert.Equal(0, cookie.hypeLevel);
+    }
+
+    [Fact]
+    public void Every_wrestler_of_the_bout_knocked_out_or_not_gets_its_hype_at_the_start()
+    {
+        using var f = new BoutFixture();
+        var (match, _, opponent) = f.StartAtPlayerMove();
+        opponent.health.dead = true;
+        var hype = GameObject.CreateTemplate("Hype").AddComponent<HypePassiveEffect>();
+        hype.Initialise();
+        var all = new List<RingFling.Bout.Wrestlers.Wrestler>();
+        match.EachWrestler(false, all.Add);
+        Assert.Contains(opponent, all);
+        Assert.All(all, w => Assert.NotNull(w.FindCookie<HypePassiveEffect.HypeCookie>()));
+    }
+
+    // Every kind ends with its own sound, once, whatever it holds.
+    [Theory]
+    [InlineData("damage")]
+    [InlineData("composite")]
+    [InlineData("hype")]
+    [InlineData("stun")]
+    [InlineData("heal")]
+    public void Each_kind_ends_with_its_own_sound_once(string kind)
+    {
+        using var kit = new WrestlerKit();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var (effect, _) = Effect(kind);
+        effect.audioSequence = effect.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        effect.Initialise();
+        var w = kit.MakeRow(20, false, ("id", "911"));
+        w.health.MinHealth();
+
+        effect.TriggerEffect(w, System.Numerics.Vector2.Zero);
+
+        Assert.Equal(1, effect.audioSequence.timesPlayed);
     }
 
     [Fact]

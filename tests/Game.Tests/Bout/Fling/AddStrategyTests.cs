@@ -96,16 +96,19 @@ public class AddStrategyTests
     [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 0.4f, 4, true)]
     [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 1f, -6, true)]
     [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 1f, -5, false)]
+    [InlineData("{\"maxStarDeltaAtHighHealth\": -5, \"maxStarDeltaAtLowHealth\": 5, \"highHealthFraction\": 0.5, \"lowHealthFraction\": 0.5}", 0.5f, 4, true)]
     public void A_wait_and_see_bot_adds_only_while_it_has_spent_fewer_stars_than_its_health_allows(string parameter, float health, int starsAhead, bool adds)
     {
         using var f = new BoutFixture();
         var (match, gm) = RealTimeAtFirstMove(f);
         foreach (var w in gm.RemoteTeam!.Wrestlers)
             w.health.SetHitPointsNoReadability(Math.Max(1, (int)MathF.Round(w.health.HPMax * health)));
+        Assert.True(health != 0.5f || gm.RemoteTeam.HitPoints * 2 == gm.RemoteTeam.MaxHitPoints);
         gm.LocalTeam!.TotalStarsAdded = 10;
         gm.RemoteTeam.TotalStarsAdded = 10 + starsAhead;
 
         Assert.Equal(adds, new WaitAndSeePvPAddStrategy(parameter).DoAdd(match, gm, new BotDef { primaryAddChances = [1f] }, 0, 1));
+        Assert.False(new WaitAndSeePvPAddStrategy(parameter).DoAdd(match, gm, new BotDef { primaryAddChances = [1f] }, 0, 0));
     }
 
     [Fact]
@@ -127,6 +130,71 @@ public class AddStrategyTests
         Assert.True(strategy.botWrestlerScores[strong] > strategy.botWrestlerScores[weak]);
         Assert.Same(weak, new TeamBotPvPAddStrategy().GetWrestlerCardToAdd(match, gm, 0));
         Assert.Same(fielded, new TeamBotPvPAddStrategy().GetStartWrestler([fielded, weak]));
+
+        // A card standing on the player's side only is the bot's to add: only the bot's own side is searched for it.
+        var playersCard = new WrestlerCard(null, WrestlerDef.FindById("120", true), true) { id = 93 };
+        gm.LocalTeam!.Wrestlers[0].startTeamCard = playersCard;
+        replay.botCards = [fielded, playersCard];
+        Assert.Same(playersCard, strategy.GetWrestlerCardToAdd(match, gm, 0));
+        Assert.Equal([playersCard], strategy.botWrestlerScores.Keys);
+        Assert.Same(playersCard, new TeamBotPvPAddStrategy().GetWrestlerCardToAdd(match, gm, 0));
+        replay.botCards = [fielded];
+        Assert.Null(new TeamBotPvPAddStrategy().GetWrestlerCardToAdd(match, gm, 0));
+    }
+
+    /// <summary>A filler is refused when its wrestler already stands on the bot's side, whatever its card, and not for standing on the player's.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_shared_gym_filler_is_refused_whose_wrestler_stands_on_the_bot_s_side(bool onBotSide, bool added)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RealTimeAtFirstMove(f);
+        var replay = match.replayController!;
+        PvpOpponents.Bot();
+        replay.Bot!.primaryAddChances = [1f];
+        replay.Bot.useSharedGym = true;
+        replay.botCards = [gm.RemoteTeam!.Wrestlers[0].startTeamCard!];
+        var playersOnly = WrestlerDef.FindById("120", true)!;
+        Assert.DoesNotContain(gm.RemoteTeam.Wrestlers, w => w.def == playersOnly);
+        gm.LocalTeam!.Wrestlers[0].def = playersOnly;
+        var def = onBotSide ? gm.RemoteTeam.Wrestlers[0].def : playersOnly;
+        RingFling.Data.MetaGameData.meta!.botFillerWrestlerSpecs = [new RoundDef.WrestlerSpec(def.id)];
+
+        Assert.Equal(added, new TraditionalPvPAddStrategy().GetWrestlerCardToAdd(match, gm, 0) != null);
+    }
+
+    /// <summary>The bot's chance is read at the active side's living wrestlers, minions counted and the knocked-out not; a chance that says no adds nobody.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("knocked out")]
+    [InlineData("minion")]
+    public void A_traditional_bot_reads_its_chance_at_the_active_side_s_living_wrestlers_minions_counted(string mate)
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RealTimeAtFirstMove(f);
+        var replay = match.replayController!;
+        PvpOpponents.Bot();
+        var active = match.activeWrestler!;
+        var side = active.team!.Wrestlers;
+        Assert.True(side.Count >= 2);
+        int counted = side.Count;
+        if (mate == "knocked out")
+        {
+            side.First(w => w != active).health.dead = true;
+            counted--;
+        }
+        if (mate == "minion")
+            side.First(w => w != active).MinionOverlord = active;
+        var chances = new float[side.Count + 1];
+        chances[counted - 1] = 1f;
+        replay.Bot!.primaryAddChances = chances;
+        replay.botCards = [gm.RemoteTeam!.Wrestlers[0].startTeamCard!, new WrestlerCard(null, WrestlerDef.FindById("100", true), true) { id = 91 }];
+        var strategy = new TraditionalPvPAddStrategy();
+
+        Assert.NotNull(strategy.GetWrestlerCardToAdd(match, gm, 0));
+        chances[counted - 1] = 0f;
+        Assert.Null(strategy.GetWrestlerCardToAdd(match, gm, 0));
     }
 
     [Fact]
@@ -159,8 +227,11 @@ public class AddStrategyTests
         var card = new WrestlerCard(null, WrestlerDef.FindById("110", true), true) { level = 5 };
         float grade = card.def.GradeWrestlerForSuitability(player.team!.GetWrestlerDefEnumerator());
 
-        Assert.Equal(grade * (card.power / card.def.tier), TraditionalPvPAddStrategy.ScoreForAppropriateness(card, player.team), 3);
-        Assert.NotEqual(0f, grade * (card.power / card.def.tier));
+        card.def.tier = 3;
+        Assert.Equal(grade * (card.power / 3), TraditionalPvPAddStrategy.ScoreForAppropriateness(card, player.team), 3);
+        Assert.NotEqual(0f, grade * (card.power / 3));
+        float alone = card.def.GradeWrestlerForSuitability([]);
+        Assert.Equal(alone * (card.power / 3), TraditionalPvPAddStrategy.ScoreForAppropriateness(card, null), 3);
         card.def.tier = 0;
         Assert.Equal(0f, TraditionalPvPAddStrategy.ScoreForAppropriateness(card, player.team));
     }

@@ -58,6 +58,17 @@ public class BoutConfigurationTests
         config.ApplyLayer(self, 0);
         Assert.Equal(5f, config.cameraSpotRateHigh);
 
+        // The deepest fallback allowed is still taken without a complaint.
+        var deepest = Layer(c => c.cameraSpotRateHigh = 9f);
+        for (int depth = 0; depth < BoutConfiguration.MAX_FALLBACK_DEPTH; depth++)
+        {
+            var below = deepest;
+            deepest = Layer(c => c.fallback = below);
+        }
+        config.ApplyLayer(deepest, 0);
+        Assert.Equal(9f, config.cameraSpotRateHigh);
+        Assert.Empty(f.data.log.Of(LogType.Error));
+
         var a = Layer();
         var b = Layer(c => c.fallback = a);
         a.fallback = b;
@@ -141,8 +152,18 @@ public class BoutConfigurationTests
         foreach (var field in fields)
             field.SetValue(layer, SetValue(field));
 
+        var below = Layer();
+        foreach (var field in fields)
+            field.SetValue(below, SetValue(field));
         var config = Layer();
+        config.ApplyLayer(below, 0);
         config.ApplyLayer(layer, 0);
+        // A layer left at its ignore values, empty lists included, keeps every field.
+        config.ApplyLayer(Layer(c =>
+        {
+            foreach (var field in fields.Where(i => i.FieldType.IsArray))
+                field.SetValue(c, Array.CreateInstance(field.FieldType.GetElementType()!, 0));
+        }), 0);
         var copy = Layer();
         config.CopyTo(copy);
 
