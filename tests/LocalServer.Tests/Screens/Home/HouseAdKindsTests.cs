@@ -159,6 +159,17 @@ public sealed class HouseAdKindsTests : HomeRoadTest
     }
 
     [Fact]
+    public void A_tutorial_step_shown_over_a_house_ad_puts_the_ad_away()
+    {
+        HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
+        var popup = AwaitPopup(HouseAdDialog.DIALOG);
+        var step = new Engine.GameObject("Step").AddComponent<RingFling.Screens.Tutorial.TutorialHelper>();
+        Assert.True(step.Show());
+        Closed(popup);
+        Assert.False(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_subscription_ad_lists_the_perks_of_its_subscription_under_its_texts()
     {
         HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
