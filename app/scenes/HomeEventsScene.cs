@@ -39,6 +39,16 @@ public sealed class HomeEventsScene : Component
         yield return ("duffel-reveal", _ => Open(() => Reveal()));
         yield return ("leaderboard-reward", _ => Open(() => Infinite(e => LeaderboardRewardDialog.Show(e, [.. e.GetRewardsMetaDrops().Take(1)], 0))));
         yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
+        yield return ("liveevents-frenzy", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<FrenzyEventDef>().FirstOrDefault())));
+        yield return ("home-duelseason", _ => Open(DuelSeason));
+    }
+
+    /// <summary>Home with the duels open and the player's season brought up to date, so its time left shows.</summary>
+    static TabBase.TabContext? DuelSeason()
+    {
+        RingFling.UI.Commands.LockButtonHelper.SetReq(Home.DUELS_REQUIREMENT);
+        MetaGame.meta?.SyncAsyncPvpSeason(_ => { });
+        return null;
     }
 
     int bouts;

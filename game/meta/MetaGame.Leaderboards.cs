@@ -42,12 +42,14 @@ public partial class MetaGame
         }
         Ko8.Debug.Log("ClaimAnyOutstandingRewards");
         rewardHeader?.PreventProfileUpdates(true);
-        RunPlayerAction<ClaimLeaderboardsReply>(new BareRequest(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS), true, false, "claim outstanding leaderboards failed, err={0}",
+        // A duel season that ended is closed by its sync, and its board with it: the claim then finds it.
+        SyncAsyncPvpSeason(_ => RunPlayerAction<ClaimLeaderboardsReply>(new BareRequest(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS), true, false,
+            "claim outstanding leaderboards failed, err={0}",
             (error, reply) =>
             {
                 var results = error == null ? ReadClaimResults(reply) : [];
                 EventUtils.Run(ClaimAllRewards(results, onComplete), "Leaderboard-ClaimRewards");
-            });
+            }));
     }
 
     /// <summary>One result per claimed board whose reward source resolves, with the player's place and the drops.</summary>

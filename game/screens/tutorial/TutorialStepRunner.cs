@@ -95,6 +95,8 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
     /// <summary>Shows the overlay and queues the step; false when it is the step already running.</summary>
     public bool Show(TutorialHelper helper)
     {
+        // A step explains what lies under it: no advert stays over it.
+        HouseAds.HouseAdDialog.HideHouseAd();
         overlay.Show();
         if (ReferenceEquals(runningSequence, helper))
             return false;

@@ -16,18 +16,30 @@ public sealed class FrenzyEventContent : TypedEventContent<FrenzyishEventDef>
     public LocTextMPro? unlockPremiumDescription;
     public FrenzyEventRewardsContainer? rewardsContainer;
 
+    /// <summary>What the event grants while it runs; the daily gold of a subscription is not among an event's perks.</summary>
+    public SubscriptionPerksInfoGroup? perksInfoGroup;
+
     protected override string NullEventError => "Attempt to set up frenzy event content with null event";
 
     protected override string OtherEventError => "Attempt to set up frenzy event content with non frenzy event {0}";
 
     public FrenzyishEventDef? frenzyEventDef => eventDef;
 
+    FrenzyishEventDef? previousEvent;
+
     protected override void OnSetup(FrenzyishEventDef e)
     {
-        bool perks = e.perkIds.Count > 0 || e.premiumPerkIds.Count > 0;
-        perksContainer?.SetActive(perks || !e.ProvidesChallenges());
+        if (!ReferenceEquals(e, previousEvent))
+            perksContainer?.SetActive(true);
+        previousEvent = e;
+        if (e.ProvidesPerks())
+            ListPerks(e);
+        else
+            perksContainer?.SetActive(false);
         if (e.ProvidesChallenges())
             rewardsContainer?.Refresh(e);
+        else
+            perksContainer?.SetActive(true);
         RefreshPremiumPurchaseState(e);
         if (e is FrenzyEventDef)
             MetaGame.meta?.CheckFrenzyEventPremiumRewardsInbox(null);
@@ -38,7 +50,12 @@ public sealed class FrenzyEventContent : TypedEventContent<FrenzyishEventDef>
         RefreshPremiumPurchaseState(e);
         if (e.ProvidesChallenges())
             rewardsContainer?.Refresh(e);
+        if (e.ProvidesPerks())
+            ListPerks(e);
     }
+
+    /// <summary>A premium perk shows locked until the premium tier is bought.</summary>
+    void ListPerks(FrenzyishEventDef e) => perksInfoGroup?.SetupPerks(e, false);
 
     void RefreshPremiumPurchaseState(FrenzyishEventDef e)
     {
@@ -72,6 +89,8 @@ public sealed class FrenzyEventContent : TypedEventContent<FrenzyishEventDef>
     {
         if (eventDef is not { } e)
             return;
+        if (e.ProvidesPerks())
+            ListPerks(e);
         unlockPremiumPerksGroup?.SetActive(!e.HasUnlockedPremiumEvent());
         if (e.ProvidesChallenges())
             rewardsContainer?.Refresh(e);

@@ -16,7 +16,7 @@ namespace RingFling.Screens.Home.Events;
 /// <summary>The live-event dialog: a scrolling column of event blocks, each a header over its kind's panel.</summary>
 public static class LiveEventDialogLayout
 {
-    const float HEADER_HEIGHT = 110f, PANEL_HEIGHT = 170f, LADDER_HEIGHT = 360f, RUNG_WIDTH = 150f;
+    const float HEADER_HEIGHT = 110f, PANEL_HEIGHT = 170f, LADDER_HEIGHT = 360f, RUNG_WIDTH = 150f, PERKS_WIDTH = 440f;
     static readonly Color TIME_LEFT_BACKING = new(0f, 0f, 0f, 0.6f);
 
     public static LiveEventDialog Build()
@@ -307,6 +307,12 @@ public static class LiveEventDialogLayout
         }.Build(panel);
         rewards.challengesHolder = ladder!.content!.transform;
         rewards.challengeEntryPrefab = Rung;
+        // What the event grants while it runs, in the band under the ladder beside the play button.
+        content.perksContainer = new RectNode("Perks")
+        {
+            anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(16f, 6f), size = new Vector2(PERKS_WIDTH, 72f),
+            children = [Store.SubscriptionLayouts.PerksList("List", Vector2.Zero, new Vector2(PERKS_WIDTH, 72f), g => content.perksInfoGroup = g)],
+        }.Build(panel);
         PlayButton(panel, content);
         return content;
     }

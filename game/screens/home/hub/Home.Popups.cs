@@ -92,6 +92,7 @@ public sealed partial class Home
     protected override void Update()
     {
         base.Update();
+        UpdateLeaguesGroup();
         if (Time.realtimeSinceStartup < nextCheck)
             return;
         nextCheck = float.MaxValue;

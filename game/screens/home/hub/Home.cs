@@ -106,6 +106,7 @@ public sealed partial class Home : RewardedAdShowingTabBase<Home.Ctxt>
             MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
         ShowSquad();
         ShowTray();
+        RefreshLeaguesGroup();
         contextHouseAdOffered = false;
         RefreshPromos();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
@@ -116,7 +117,11 @@ public sealed partial class Home : RewardedAdShowingTabBase<Home.Ctxt>
                 RefreshPromos();
         });
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
-        CheckTimedLeaderboardRewards(CheckPendingVideoAds);
+        CheckTimedLeaderboardRewards(() =>
+        {
+            CheckPendingVideoAds();
+            OfferTrackingPrompt();
+        });
         LiveEventDialog.OpenOnArrival(context?.openEvent);
         base.OnTabLoaded(tab, context);
     }

@@ -102,7 +102,7 @@ public static class HomeLayout
             Way("Roster", "homeroster", tab.OnRoster, 0, 1),
             Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
             Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
-            Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
+            Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2, [SeasonTimer(tab)]),
             Errand("Inbox", "homeinbox", tab.OnInbox, 0),
             SponsorReward(tab),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
@@ -126,9 +126,18 @@ public static class HomeLayout
     }
 
     /// <summary>One of the ways on below the fights, in two columns (0 left, 1 right) and rows from the top.</summary>
-    static ButtonNode Way(string name, string key, Action press, int column, int row) => new(name, key, press)
+    static ButtonNode Way(string name, string key, Action press, int column, int row, RectNode[]? children = null) => new(name, key, press)
     {
         anchor = Anchors.Center, position = new Vector2(column == 0 ? -150f : 150f, -44f - row * 78f), size = new Vector2(290f, 64f), fontSize = 28f,
+        children = children ?? [],
+    };
+
+    /// <summary>The duel season's time left, in the corner of the way to the duels.</summary>
+    static RectNode SeasonTimer(Home tab) => new("SeasonTimer")
+    {
+        anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(110f, 22f), active = false,
+        with = go => tab.pvpArenaSeasonTimerGroup = go,
+        children = [new LabelNode<LocTextMPro>("Time", "") { fill = default, fontSize = 16f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight, bind = t => tab.leaguesSeasonTimer = t }],
     };
 
     const int ERRANDS = 6;

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Notifications;
 using RingFling.Meta;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -11,6 +12,9 @@ namespace RingFling.Screens.Home.Hub;
 public sealed class PromotionStinger : RevealStinger
 {
     public const string ID = "tabpromotionstinger";
+
+    /// <summary>The permission prompt a finished promotion offers.</summary>
+    public const string TRACKING_PROMPT = "trackingfirstpromotion";
 
     public GameObject? abilityContainer;
 
@@ -36,6 +40,8 @@ public sealed class PromotionStinger : RevealStinger
     }
 
     protected override void OnSwitch() => SetWrestler(newWrestler!);
+
+    protected override void OfferPromptIfDue() => NotificationPromptDef.ShowPromptIfNecessary(TRACKING_PROMPT, null);
 
     public override void OnTap()
     {

@@ -50,11 +50,17 @@ public abstract class RevealStinger : Component
     protected virtual void OnRevealDone()
     {
         tapToContinue?.gameObject.SetActive(true);
+        OfferPromptIfDue();
         if (revealed?.def is { } def && CountsForCollection(def))
             WrestlerpediaRewardUnlockedNotificationDialog.ShowWhenEarned(def.character);
     }
 
     protected virtual bool CountsForCollection(WrestlerDef def) => true;
+
+    /// <summary>A moment the player is pleased is one to ask a permission at; the sheet's cool-downs keep it rare.</summary>
+    protected virtual void OfferPromptIfDue()
+    {
+    }
 
     protected override void OnEnable()
     {

@@ -14,6 +14,14 @@ public sealed class IsGymCondition : TutorialCondition
     public override bool IsMet => PickWrestler.instance is { layoutType: PickWrestler.LayoutType.Gym };
 }
 
+/// <summary>Home shows a banner for the tagged challenges of the tag.</summary>
+public sealed class HaveUnseenTaggedChallengesPromoCondition : TutorialCondition
+{
+    public string challengeTag = "";
+
+    public override bool IsMet => Finders.TaggedChallengesPromoButtonFinder.FindPromo(challengeTag) != null;
+}
+
 /// <summary>The player has made progress toward the feature's unlock but not yet taken it.</summary>
 public sealed class PendingFeatureUnlockCondition : TutorialCondition
 {

@@ -8,6 +8,8 @@ using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.HouseAds;
 using RingFling.Screens.Store;
+using RingFling.Screens.Tutorial.Conditions;
+using RingFling.Screens.Tutorial.Finders;
 using RingFling.Screens.Store.Calendar;
 using RingFling.UI.Text;
 using RingFling.UI.Navigation;
@@ -156,6 +158,48 @@ public sealed class HouseAdKindsTests : HomeRoadTest
         Assert.Equal(seen + 1, ad.timesSeen);
         Assert.DoesNotContain(LiveEventsAd, HouseAdDialog.seenHouseAds);
         Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_tutorial_step_finds_homes_banner_of_the_tagged_challenges_by_its_tag_and_only_on_home()
+    {
+        var finder = new Engine.GameObject("Finder").AddComponent<TaggedChallengesPromoButtonFinder>();
+        var shown = new Engine.GameObject("Condition").AddComponent<HaveUnseenTaggedChallengesPromoCondition>();
+        string tag = MetaGame.meta!.houseAds[TrialsAd].AdaptorArgument;
+        (finder.challengeTag, shown.challengeTag) = (tag, tag);
+        Assert.Null(finder.FindButton());
+        Assert.False(shown.IsMet);
+
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            var state = new LocalServer.Challenges.ServerChallengeState(u);
+            state.active[MetaGame.meta.challenges.Values.First(c => c.category == ChallengeList.CAREER && c.HasTag(tag)).challengeId] = 0;
+            state.Save();
+        });
+        Assert.True(rig.StepUntil(() => ChallengeList.GetCareerChallengeList(tag).Count > 0, 300));
+        home.RefreshPromos();
+        var banner = Banner(TrialsAd);
+        Assert.Same(banner, TaggedChallengesPromoButtonFinder.FindPromo(tag));
+        Assert.Same(banner.GetComponentInChildren<Engine.UI.Button>(), finder.FindButton());
+        Assert.True(shown.IsMet);
+        Assert.Null(TaggedChallengesPromoButtonFinder.FindPromo(tag + "x"));
+
+        new RingFling.Screens.Home.Levels.TabChampionshipSelection.Ctxt().Show();
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.TabChampionshipSelection>() != null, 300));
+        Assert.Null(finder.FindButton());
+        Assert.False(shown.IsMet);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_tutorial_step_shown_over_a_house_ad_puts_the_ad_away()
+    {
+        HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
+        var popup = AwaitPopup(HouseAdDialog.DIALOG);
+        var step = new Engine.GameObject("Step").AddComponent<RingFling.Screens.Tutorial.TutorialHelper>();
+        Assert.True(step.Show());
+        Closed(popup);
+        Assert.False(popup.gameObject.activeSelf);
     }
 
     [Fact]

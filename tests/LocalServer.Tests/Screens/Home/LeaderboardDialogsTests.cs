@@ -72,6 +72,20 @@ public sealed class LeaderboardDialogsTests : HomeScreenTest
         Assert.Empty(env.errors);
     }
 
+    [Fact]
+    public void The_claim_brings_the_duel_season_up_to_date_before_it_asks_for_the_closed_boards()
+    {
+        using var host = new HeadlessHost();
+        var (rig, _, _) = HomeWithAClosedBoard(host);
+        Assert.True(MetaGame.meta!.IsArenaSeasonSyncRequired());
+        Assert.False(MetaGame.playerProfile!.arenaMode.HasEnteredSeason());
+
+        BackHomeToTheClaim(rig);
+        Assert.False(MetaGame.meta.IsArenaSeasonSyncRequired());
+        Assert.True(MetaGame.playerProfile.arenaMode.HasEnteredSeason());
+        Assert.Empty(env.errors);
+    }
+
     /// <summary>Home, with the active infinite event's board entered and closed a minute ago.</summary>
     (ScreenRig rig, InfiniteEventDef infinite, string board) HomeWithAClosedBoard(HeadlessHost host)
     {

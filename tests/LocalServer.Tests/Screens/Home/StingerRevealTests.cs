@@ -48,6 +48,7 @@ public sealed class StingerRevealTests : HomeScreenTest
         Assert.False(Toasting);
         Reveal(rig, stinger, after.def.tier);
         Assert.True(Toasting, "no collection toast");
+        Assert.Contains(env.allLines, l => l.Contains("ShowPromptIfNecessary: " + PromotionStinger.TRACKING_PROMPT + "/", StringComparison.Ordinal));
         Assert.Empty(env.errors);
     }
 
@@ -61,6 +62,8 @@ public sealed class StingerRevealTests : HomeScreenTest
         var stinger = Show<ShardsStinger>(rig, ShardsStinger.ID, s => s.Configure(def));
         Reveal(rig, stinger, 3);
         Assert.False(Toasting);
+        // Only a promotion asks about tracking.
+        Assert.DoesNotContain(env.allLines, l => l.Contains(PromotionStinger.TRACKING_PROMPT, StringComparison.Ordinal));
     }
 
     [Fact]
