@@ -41,7 +41,8 @@ internal sealed class UISystem
     public static UISystem Current()
     {
         var r = EngineRuntime.current;
-        return r.services.GetOrAdd(() => new UISystem(r));
+        // Looked up many times a frame: the maker (a closure over the runtime) is made only when there is none yet.
+        return r.services.Get<UISystem>() ?? r.services.GetOrAdd(() => new UISystem(r));
     }
 
     public Rect? safeArea { get; set; }

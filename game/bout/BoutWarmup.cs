@@ -10,21 +10,26 @@ namespace RingFling.Bout;
 /// </summary>
 public static class BoutWarmup
 {
-    public static Task Start() => Task.Run(() =>
+    public static Task Start() => Task.WhenAll(Task.Run(() => Run(() => TypeWarmup.Calls())), Task.Run(() => Run(() =>
+    {
+        TypeWarmup.Components();
+        Pvp.SerializedData.Initialise();
+        StepStateMachine<Match.FSMState, Match.FSMTrigger>.WarmUp();
+        StepStateMachine<Pvp.ReplayController.FSMState, Pvp.ReplayController.FSMTrigger>.WarmUp();
+        StepStateMachine<Attacks.ThrowOpponent.FSMState, Attacks.ThrowOpponent.FSMTrigger>.WarmUp();
+        TypeWarmup.Collections();
+    })));
+
+    static void Run(Action warmUp)
     {
         try
         {
-            TypeWarmup.Components();
-            Pvp.SerializedData.Initialise();
-            StepStateMachine<Match.FSMState, Match.FSMTrigger>.WarmUp();
-            StepStateMachine<Pvp.ReplayController.FSMState, Pvp.ReplayController.FSMTrigger>.WarmUp();
-            StepStateMachine<Attacks.ThrowOpponent.FSMState, Attacks.ThrowOpponent.FSMTrigger>.WarmUp();
-            TypeWarmup.Collections();
+            warmUp();
         }
         catch (Exception e)
         {
             // A warm-up that fails leaves the first bout as slow as it was, no worse.
             Ko8.Debug.LogWarningf("BoutWarmup: {0}", e.Message);
         }
-    });
+    }
 }
