@@ -105,6 +105,12 @@ internal sealed class SceneRegistry
         {
             return (scene, builder(scene).GetEnumerator());
         }
+        catch (Exception e)
+        {
+            // A builder that fails leaves the scene with what it made, as a failing step does.
+            EngineLog.Exception(e);
+            return (scene, Enumerable.Empty<string>().GetEnumerator());
+        }
         finally
         {
             building.Pop();

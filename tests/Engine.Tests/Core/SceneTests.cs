@@ -159,6 +159,43 @@ public class SceneTests
         Assert.Equal(["first", "second", "third"], op.scene!.GetRootGameObjects().Select(g => g.name));
     }
 
+    /// <summary>A builder that throws, plain or in steps, leaves its scene loaded with what it made, the failure logged.</summary>
+    [Fact]
+    public void ABuilderThatThrowsLeavesItsSceneWithWhatItMade()
+    {
+        using var host = new HeadlessHost();
+        int logged = 0;
+        EngineLog.messageReceived += (_, _, type, _) => { if (type == LogType.Exception) logged++; };
+        SceneManager.Register("broken", _ =>
+        {
+            new GameObject("made");
+            throw new InvalidOperationException("broken builder");
+        });
+        SceneManager.RegisterInSteps("broken-steps", _ => BrokenSteps());
+        try
+        {
+            Assert.Equal(["made"], SceneManager.LoadScene("broken").GetRootGameObjects().Select(g => g.name));
+            var op = SceneManager.LoadSceneAsync("broken-steps");
+            op.wakeOnNextFrame = true;
+            host.Step(3);
+            Assert.True(op.isDone);
+            Assert.Equal(["made"], op.scene!.GetRootGameObjects().Select(g => g.name));
+            Assert.True(GameObject.Find("made")!.activeInHierarchy);
+            Assert.Equal(2, logged);
+        }
+        finally
+        {
+            EngineLog.ResetForTests();
+        }
+    }
+
+    static IEnumerable<string> BrokenSteps()
+    {
+        new GameObject("made");
+        yield return "made";
+        throw new InvalidOperationException("broken step");
+    }
+
     /// <summary>A scene that another load replaces between its steps is built no further and never wakes.</summary>
     [Fact]
     public void ASceneReplacedBetweenItsStepsIsBuiltNoFurther()
