@@ -135,11 +135,22 @@ public static partial class TypeWarmup
             }
         }
 
+        /// <summary>
+        /// Queues a method whose code is made for a value type among its arguments: code over reference types alone is
+        /// shared, and the framework's own image holds most of it; walking it too would spend the bound on it.
+        /// </summary>
         void Add(MethodBase method)
         {
+            var arguments = method.DeclaringType is { IsConstructedGenericType: true } t ? t.GenericTypeArguments : [];
+            if (!arguments.Concat(method.IsGenericMethod ? method.GetGenericArguments() : []).Any(HoldsValueType))
+                return;
             if (found.Count < MostCalls && found.Add(method))
                 waiting.Enqueue(method);
         }
+
+        static bool HoldsValueType(Type type)
+            => type.IsValueType || type.HasElementType && HoldsValueType(type.GetElementType()!)
+                || type.IsConstructedGenericType && type.GenericTypeArguments.Any(HoldsValueType);
 
         /// <summary>Compiles one closed method; false for one that cannot be compiled ahead, which compiles on first use as it did.</summary>
         static bool Prepare(MethodBase method)
