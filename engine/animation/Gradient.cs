@@ -35,14 +35,14 @@ public sealed class Gradient
         float a = 1f;
         if (alphas.Length > 0)
         {
-            int i = Upper(alphas.Length, k => alphas[k].time, time);
+            int i = UpperAlpha(time);
             a = i == 0 ? alphas[0].alpha
                 : i == alphas.Length ? alphas[^1].alpha
                 : Mix(alphas[i - 1].alpha, alphas[i].alpha, alphas[i - 1].time, alphas[i].time, time);
         }
         if (colors.Length == 0)
             return new Color(1f, 1f, 1f, a);
-        int j = Upper(colors.Length, k => colors[k].time, time);
+        int j = UpperColor(time);
         if (j == 0)
             return colors[0].color with { a = a };
         if (j == colors.Length)
@@ -55,11 +55,20 @@ public sealed class Gradient
     static float Mix(float v0, float v1, float t0, float t1, float t)
         => t1 <= t0 ? v1 : v0 + (v1 - v0) * ((t - t0) / (t1 - t0));
 
-    /// <summary>Index of the first key whose time is above <paramref name="t"/>.</summary>
-    static int Upper(int count, Func<int, float> timeAt, float t)
+    // Index of the first key whose time is above t; a loop each, as a gradient is read for every particle of every
+    // frame and a delegate over the keys would be made at each read.
+    int UpperAlpha(float t)
     {
         int i = 0;
-        while (i < count && timeAt(i) <= t)
+        while (i < alphas.Length && alphas[i].time <= t)
+            i++;
+        return i;
+    }
+
+    int UpperColor(float t)
+    {
+        int i = 0;
+        while (i < colors.Length && colors[i].time <= t)
             i++;
         return i;
     }

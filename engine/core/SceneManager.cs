@@ -8,6 +8,12 @@ public static class SceneManager
     /// <summary>Registers a scene; its builder creates the scene's objects when it loads.</summary>
     public static void Register(string name, Action<Scene> builder) => registry.Register(name, builder);
 
+    /// <summary>
+    /// Registers a scene built in steps: each item the builder yields ends a step. A load with
+    /// <see cref="SceneOperation.wakeOnNextFrame"/> builds a step a frame; any other builds them all at once.
+    /// </summary>
+    public static void RegisterInSteps(string name, Func<Scene, IEnumerable<string>> builder) => registry.RegisterInSteps(name, builder);
+
     public static bool IsRegistered(string name) => registry.IsRegistered(name);
 
     /// <summary>The names of every registered scene, the build's scene list, in name order.</summary>

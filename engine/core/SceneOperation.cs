@@ -17,11 +17,14 @@ public sealed class SceneOperation : IRoutineWait
     public bool allowSceneActivation { get; set; } = true;
 
     /// <summary>
-    /// Set before the load starts, the scene is built in one frame and woken in the next, whose fixed steps wait for
-    /// the frame after: a heavy scene's making, its objects' waking and starts, and its first steps cost a frame each
-    /// instead of sharing one or two.
+    /// Set before the load starts, the scene is built in one frame (a step a frame, for a scene registered in steps)
+    /// and woken in the next, whose fixed steps wait for the frame after: a heavy scene's making, its objects' waking
+    /// and starts, and its first steps cost a frame each instead of sharing one or two.
     /// </summary>
     public bool wakeOnNextFrame { get; set; }
+
+    /// <summary>The steps left of a scene built a step a frame (see <see cref="SceneManager.RegisterInSteps"/>).</summary>
+    internal IEnumerator<string>? steps;
 
     /// <summary>The scene that was loaded, once done.</summary>
     public Scene? scene { get; internal set; }

@@ -6,7 +6,7 @@ internal sealed class SceneRegistry
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
     readonly EngineRuntime runtime;
-    readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<Scene, IEnumerable<string>>> builders = new(StringComparer.Ordinal);
     readonly List<Scene> loaded = new();
     readonly List<(SceneOperation op, LoadSceneMode mode, bool unload)> pending = new();
     readonly Scene persistent;
@@ -22,8 +22,11 @@ internal sealed class SceneRegistry
 
     Scene? active;
 
-    /// <summary>The scene new objects go to; an empty "Untitled" scene when nothing is loaded.</summary>
-    public Scene activeScene => active is { isLoaded: true } ? active : active = NewScene("Untitled");
+    /// <summary>A single load's scene being built a step a frame: nothing else is loaded meanwhile.</summary>
+    Scene? stepping;
+
+    /// <summary>The scene new objects go to; the scene being built in steps, or an empty "Untitled" one, when nothing is loaded.</summary>
+    public Scene activeScene => active is { isLoaded: true } ? active : stepping ?? (active = NewScene("Untitled"));
 
     public event Action<Scene, LoadSceneMode>? sceneLoaded;
     public event Action<Scene>? sceneUnloaded;
@@ -33,10 +36,19 @@ internal sealed class SceneRegistry
 
     public Scene GetAt(int index) => loaded[index];
 
-    /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>
+    /// <summary>
+    /// Where a new object goes: the scene being built, else the active scene. An object made between the steps of
+    /// a scene built in steps goes to that scene, and wakes with it.
+    /// </summary>
     public Scene sceneForNewObjects => building.Count > 0 ? building.Peek() : activeScene;
 
-    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public void Register(string name, Action<Scene> builder) => builders[name] = scene =>
+    {
+        builder(scene);
+        return [];
+    };
+
+    public void RegisterInSteps(string name, Func<Scene, IEnumerable<string>> builder) => builders[name] = builder;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -69,6 +81,16 @@ internal sealed class SceneRegistry
     /// <summary>Makes the scene's objects, after unloading every other scene for a single load; nothing of it wakes yet.</summary>
     Scene Build(string name, LoadSceneMode mode)
     {
+        var (scene, steps) = BeginBuild(name, mode);
+        while (BuildStep(scene, steps))
+        {
+        }
+        return scene;
+    }
+
+    /// <summary>Unloads every other scene for a single load and makes the empty scene, whose steps the builder yields.</summary>
+    (Scene scene, IEnumerator<string> steps) BeginBuild(string name, LoadSceneMode mode)
+    {
         if (!builders.TryGetValue(name, out var builder))
             throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
         if (mode == LoadSceneMode.Single)
@@ -81,7 +103,28 @@ internal sealed class SceneRegistry
         building.Push(scene);
         try
         {
-            builder(scene);
+            return (scene, builder(scene).GetEnumerator());
+        }
+        catch (Exception e)
+        {
+            // A builder that fails leaves the scene with what it made, as a failing step does.
+            EngineLog.Exception(e);
+            return (scene, Enumerable.Empty<string>().GetEnumerator());
+        }
+        finally
+        {
+            building.Pop();
+        }
+    }
+
+    /// <summary>Makes one step of the scene's objects; false once the scene is whole, and marked loaded (nothing of it wakes yet).</summary>
+    bool BuildStep(Scene scene, IEnumerator<string> steps)
+    {
+        building.Push(scene);
+        bool more = false;
+        try
+        {
+            more = steps.MoveNext();
         }
         catch (Exception e)
         {
@@ -91,9 +134,12 @@ internal sealed class SceneRegistry
         {
             building.Pop();
         }
+        if (more)
+            return true;
+        steps.Dispose();
         // The whole scene exists before anything in it wakes, so components can find each other in Awake.
         scene.isLoaded = true;
-        return scene;
+        return false;
     }
 
     void Wake(Scene scene, LoadSceneMode mode)
@@ -168,13 +214,31 @@ internal sealed class SceneRegistry
             {
                 if (op.scene is null)
                 {
-                    op.scene = Build(op.sceneName, mode);
-                    // Nothing else is loaded after a single load's build: new objects go to this scene meanwhile.
+                    (op.scene, op.steps) = BeginBuild(op.sceneName, mode);
+                    // Nothing else is loaded after a single load's unloading: new objects go to this scene meanwhile.
                     if (mode == LoadSceneMode.Single)
-                        SetActive(op.scene);
-                    op.progress = 0.9f;
-                    pending.Add((op, mode, false));
-                    continue;
+                        stepping = op.scene;
+                }
+                if (op.steps is { } steps)
+                {
+                    // A scene that another load unloaded meanwhile is built no further.
+                    if (loaded.Contains(op.scene) && BuildStep(op.scene, steps))
+                    {
+                        pending.Add((op, mode, false));
+                        continue;
+                    }
+                    steps.Dispose();
+                    op.steps = null;
+                    if (ReferenceEquals(stepping, op.scene))
+                        stepping = null;
+                    if (op.scene.isLoaded)
+                    {
+                        if (mode == LoadSceneMode.Single)
+                            SetActive(op.scene);
+                        op.progress = 0.9f;
+                        pending.Add((op, mode, false));
+                        continue;
+                    }
                 }
                 // A scene that another load unloaded meanwhile has nothing left to wake.
                 if (op.scene.isLoaded)
@@ -205,6 +269,8 @@ internal sealed class SceneRegistry
             runtime.DestroyNow(root);
         s.isLoaded = false;
         loaded.Remove(s);
+        if (ReferenceEquals(stepping, s))
+            stepping = null;
         if (ReferenceEquals(active, s))
         {
             active = loaded.Count > 0 ? loaded[0] : null;

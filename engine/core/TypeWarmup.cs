@@ -8,7 +8,7 @@ namespace Engine;
 /// calls it overrides, the fields a copy takes), looked up ahead for every component type loaded: met first in
 /// a bout's set-up, each type costs that frame its lookups.
 /// </summary>
-public static class TypeWarmup
+public static partial class TypeWarmup
 {
     /// <summary>Looks up every concrete component type of the assemblies loaded that build on the engine; any thread.</summary>
     public static void Components()

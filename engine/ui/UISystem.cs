@@ -41,7 +41,7 @@ internal sealed class UISystem
     public static UISystem Current()
     {
         var r = EngineRuntime.current;
-        // Asked for by every UI component as it is enabled and laid out: found without making a delegate.
+        // Looked up many times a frame: the maker (a closure over the runtime) is made only when there is none yet.
         return r.services.Get<UISystem>() ?? r.services.GetOrAdd(() => new UISystem(r));
     }
 

@@ -15,17 +15,35 @@ public static class ArenaScene
     /// <summary>Builds the scene with the replay controller set up by <paramref name="transport"/> before the bout wakes.</summary>
     public static Match Build(Action<ReplayController> transport)
     {
+        Match? match = null;
+        foreach (var _ in Steps(transport, built => match = built))
+        {
+        }
+        return match!;
+    }
+
+    /// <summary>
+    /// The scene's objects in steps a frame each can carry (the ring, the pickups, the gimmicks, the hazards and
+    /// the rest, then the bout controller), the same objects in the same order as <see cref="Build(Action{ReplayController})"/>;
+    /// <paramref name="built"/> is given the bout controller after the last step.
+    /// </summary>
+    public static IEnumerable<string> Steps(Action<ReplayController> transport, Action<Match> built)
+    {
         // The scheduler outlives scenes and runs deferred calls in its fixed step. Made before the ring, it
         // steps ahead of the bout's objects in the first bout of a process just as in every later one.
         _ = Ko8.Scheduler.instance;
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
+        yield return "ring";
         var pickups = Attacks.Pickups.PickupSet.Build(arena);
         arena.consumableBoosts = Presentation.ConsumableBoostSet.Build();
+        yield return "pickups";
         Attacks.Gimmicks.GimmickSet.Build(arena);
+        yield return "gimmicks";
         Attacks.Gimmicks.HazardSet.Build(arena);
         Presentation.Bubbles.SpeechBubbleLayout.Build(arena);
         Presentation.TrackingLightLayout.Build(arena.transform);
+        yield return "hazards";
         var go = new GameObject("Match");
         var replay = go.AddComponent<ReplayController>();
         AddDisconnectionHandlers(replay);
@@ -37,7 +55,7 @@ public static class ArenaScene
         match.stingers = Presentation.StingerArt.Build(match);
         match.introducedWrestlerAttack = Attacks.AttackRegistry.instance?.GetAttack(Attacks.DropInAerial.ID);
         Presentation.Hud.MatchHudLayout.Build(match);
-        return match;
+        built(match);
     }
 
     /// <summary>

@@ -20,14 +20,19 @@ public static class MetaGameBoot
     /// <summary>The screens' own parts of each new arena (the continue offer), added after <see cref="onArenaBuilt"/>.</summary>
     public static Action<Match>? dressArena;
 
-    /// <summary>Registers the arena scene that a bout from the meta-game opens.</summary>
-    public static void RegisterArena()
-        => SceneManager.Register(ScreenManager.ARENA_SCENE, _ =>
-        {
-            var match = ArenaScene.Build();
-            onArenaBuilt?.Invoke(match);
-            dressArena?.Invoke(match);
-        });
+    /// <summary>Registers the arena scene that a bout from the meta-game opens; a window builds it over a few frames.</summary>
+    public static void RegisterArena() => SceneManager.RegisterInSteps(ScreenManager.ARENA_SCENE, _ => ArenaSteps());
+
+    static IEnumerable<string> ArenaSteps()
+    {
+        Match? match = null;
+        foreach (var step in ArenaScene.Steps(_ => { }, built => match = built))
+            yield return step;
+        yield return "match";
+        onArenaBuilt?.Invoke(match!);
+        yield return "built";
+        dressArena?.Invoke(match!);
+    }
 
     /// <summary>The meta-game's root, made the first time the meta-game scene loads; it lives on across scenes.</summary>
     public static void EnsureRoot()

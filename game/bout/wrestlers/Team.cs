@@ -172,35 +172,21 @@ public partial class Team : Component
     public bool HasActiveAbility(AbilityType type) => wrestlers.Exists(w => IsPresent(w) && !w.dead && w.HasActiveAbility(type));
 
     /// <summary>By list position, reading the list afresh at each step: a wrestler added during the walk is visited.</summary>
-    // Each form walks the list itself: these run every step of a bout, and a wrapping delegate for the shared walk
-    // was made on every call.
-    public void EachWrestler(bool onlyLiving, Action<Wrestler> action)
-    {
-        for (int i = 0; i < wrestlers.Count; i++)
-        {
-            var w = wrestlers[i];
-            if (IsPresent(w) && (!onlyLiving || !w.dead))
-                action(w);
-        }
-    }
+    public void EachWrestler(bool onlyLiving, Action<Wrestler> action) => EachWrestler(onlyLiving, action, static (w, _, each) => each(w));
 
-    public void EachWrestler(bool onlyLiving, Action<Wrestler, int> action)
-    {
-        for (int i = 0; i < wrestlers.Count; i++)
-        {
-            var w = wrestlers[i];
-            if (IsPresent(w) && (!onlyLiving || !w.dead))
-                action(w, i);
-        }
-    }
+    public void EachWrestler(bool onlyLiving, Action<Wrestler, int> action) => EachWrestler(onlyLiving, action, static (w, i, each) => each(w, i));
 
     public void EachWrestler<T>(bool onlyLiving, T context, Action<Wrestler, T> action)
+        => EachWrestler(onlyLiving, (context, action), static (w, _, c) => c.action(w, c.context));
+
+    // Walked many times a step: the caller's action rides along as a value, so no walk makes a closure of its own.
+    void EachWrestler<T>(bool onlyLiving, T context, Action<Wrestler, int, T> action)
     {
         for (int i = 0; i < wrestlers.Count; i++)
         {
             var w = wrestlers[i];
             if (IsPresent(w) && (!onlyLiving || !w.dead))
-                action(w, context);
+                action(w, i, context);
         }
     }
 

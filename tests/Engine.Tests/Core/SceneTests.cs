@@ -97,6 +97,124 @@ public class SceneTests
         Assert.Equal(2, probe.journal.Count(e => e == "p.FixedUpdate"));
     }
 
+    static IEnumerable<string> ThreeSteps()
+    {
+        new GameObject("first").AddComponent<Probe>().label = "a";
+        yield return "first";
+        new GameObject("second").AddComponent<Probe>().label = "b";
+        yield return "second";
+        new GameObject("third");
+    }
+
+    /// <summary>
+    /// A scene built in steps and woken on the next frame makes a step a frame, with nothing of it awake and nothing
+    /// else loaded meanwhile; an object made elsewhere between its steps goes to it and wakes with it.
+    /// </summary>
+    [Fact]
+    public void ASceneBuiltInStepsMakesAStepAFrameAndWakesWhole()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("before", _ => new GameObject("before-obj"));
+        SceneManager.RegisterInSteps("stepped", _ => ThreeSteps());
+        SceneManager.LoadScene("before");
+        var op = SceneManager.LoadSceneAsync("stepped");
+        op.wakeOnNextFrame = true;
+
+        host.Step();
+        var scene = op.scene!;
+        Assert.Equal(["first"], scene.GetRootGameObjects().Select(g => g.name));
+        Assert.Null(GameObject.Find("before-obj"));
+        Assert.Equal("stepped", SceneManager.GetActiveScene().name);
+        var between = new GameObject("between").AddComponent<Probe>();
+        Assert.Same(scene, between.gameObject.scene);
+        Assert.Empty(between.journal);
+
+        host.Step();
+        Assert.Equal(["first", "between", "second"], scene.GetRootGameObjects().Select(g => g.name));
+        host.Step();
+        Assert.Equal(["first", "between", "second", "third"], scene.GetRootGameObjects().Select(g => g.name));
+        Assert.False(op.isDone);
+        Assert.All(scene.GetRootGameObjects(), g => Assert.False(g.activeInHierarchy));
+        Assert.Equal(1, SceneManager.sceneCount);
+
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate"], between.journal);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate"], GameObject.Find("first")!.GetComponent<Probe>()!.journal);
+    }
+
+    /// <summary>A scene built in steps but loaded at once, or woken with the load, makes all its steps in the one call.</summary>
+    [Fact]
+    public void ASceneBuiltInStepsLoadedAtOnceIsWholeAndAwake()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.RegisterInSteps("stepped", _ => ThreeSteps());
+        var scene = SceneManager.LoadScene("stepped");
+        Assert.Equal(["first", "second", "third"], scene.GetRootGameObjects().Select(g => g.name));
+        Assert.All(scene.GetRootGameObjects(), g => Assert.True(g.activeInHierarchy));
+
+        var op = SceneManager.LoadSceneAsync("stepped");
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(["first", "second", "third"], op.scene!.GetRootGameObjects().Select(g => g.name));
+    }
+
+    /// <summary>A builder that throws, plain or in steps, leaves its scene loaded with what it made, the failure logged.</summary>
+    [Fact]
+    public void ABuilderThatThrowsLeavesItsSceneWithWhatItMade()
+    {
+        using var host = new HeadlessHost();
+        int logged = 0;
+        EngineLog.messageReceived += (_, _, type, _) => { if (type == LogType.Exception) logged++; };
+        SceneManager.Register("broken", _ =>
+        {
+            new GameObject("made");
+            throw new InvalidOperationException("broken builder");
+        });
+        SceneManager.RegisterInSteps("broken-steps", _ => BrokenSteps());
+        try
+        {
+            Assert.Equal(["made"], SceneManager.LoadScene("broken").GetRootGameObjects().Select(g => g.name));
+            var op = SceneManager.LoadSceneAsync("broken-steps");
+            op.wakeOnNextFrame = true;
+            host.Step(3);
+            Assert.True(op.isDone);
+            Assert.Equal(["made"], op.scene!.GetRootGameObjects().Select(g => g.name));
+            Assert.True(GameObject.Find("made")!.activeInHierarchy);
+            Assert.Equal(2, logged);
+        }
+        finally
+        {
+            EngineLog.ResetForTests();
+        }
+    }
+
+    static IEnumerable<string> BrokenSteps()
+    {
+        new GameObject("made");
+        yield return "made";
+        throw new InvalidOperationException("broken step");
+    }
+
+    /// <summary>A scene that another load replaces between its steps is built no further and never wakes.</summary>
+    [Fact]
+    public void ASceneReplacedBetweenItsStepsIsBuiltNoFurther()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.RegisterInSteps("stepped", _ => ThreeSteps());
+        SceneManager.Register("other", _ => new GameObject("other-obj"));
+        var op = SceneManager.LoadSceneAsync("stepped");
+        op.wakeOnNextFrame = true;
+        host.Step();
+        SceneManager.LoadScene("other");
+        host.Step(3);
+        Assert.True(op.isDone);
+        Assert.False(op.scene!.isLoaded);
+        Assert.Null(GameObject.Find("second"));
+        Assert.Equal("other", SceneManager.GetActiveScene().name);
+        Assert.Equal(1, SceneManager.sceneCount);
+    }
+
     [Fact]
     public void HeldLoadStopsAtNinetyPercentUntilAllowed()
     {

@@ -41,4 +41,36 @@ public class TypeWarmupTests
             sum += mark.value;
         return sum;
     }
+
+    /// <summary>
+    /// A query over a value type that a method runs, the iterators, sorter and default comparer behind it included,
+    /// is compiled by the warm-up from the method's IL: running the method afterwards compiles at most the source
+    /// list's count and copy, which the query reaches through the collection interface (some twenty methods without the warm-up).
+    /// </summary>
+    [Fact]
+    public void A_query_a_method_runs_over_a_value_type_is_compiled_ahead_with_what_it_calls()
+    {
+        Assert.True(TypeWarmup.Calls() > 0);
+        // This assembly is not precompiled: its own methods are compiled here, as the game's come precompiled.
+        foreach (var name in new[] { nameof(SortQueued), nameof(At), nameof(ValueOf) })
+            RuntimeHelpers.PrepareMethod(typeof(TypeWarmupTests).GetMethod(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.MethodHandle);
+        var queued = new List<Queued> { new() { at = 3f, value = 1 }, new() { at = 1f, value = 2 }, new() { at = 2f, value = 3 } };
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var sorted = SortQueued(queued);
+        Assert.InRange(JitInfo.GetCompiledMethodCount(currentThread: true) - before, 0, 2);
+        Assert.Equal([2, 3, 1], sorted);
+    }
+
+    struct Queued
+    {
+        public float at;
+        public int value;
+    }
+
+    static float At(Queued q) => q.at;
+
+    static int ValueOf(Queued q) => q.value;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int[] SortQueued(List<Queued> queued) => queued.OrderBy(At).Select(ValueOf).ToArray();
 }
