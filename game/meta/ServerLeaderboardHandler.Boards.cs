@@ -25,10 +25,6 @@ public sealed partial class ServerLeaderboardHandler
 
     public void FetchCombinedAsyncPvPScores(PvPTrophiesScoresCombinedCallback cb) => FetchCombinedPvPScores(cb, true);
 
-    /// <summary>The player's own entry on the arena season's board, none when the player has no place on it; the board has no timed part.</summary>
-    public void FetchOwnAsyncPvpScore(Action<bool, PvPTrophiesRankEntry?, PvPTrophiesRankEntry?> cb)
-        => FetchCombinedPvPScores((success, _, _, _, own, ownSeason) => cb(success, own, ownSeason), true);
-
     /// <summary>The head, the friends' board, the season's board and the player's own rows of the live or the async PvP board.</summary>
     public void FetchCombinedPvPScores(PvPTrophiesScoresCombinedCallback cb, bool isAsyncPvp)
     {

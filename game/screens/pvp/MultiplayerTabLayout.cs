@@ -60,6 +60,7 @@ public static class MultiplayerTabLayout
             new PanelNode("Avatar", Color.white) { anchor = Anchors.Top, position = new Vector2(-250f, -110f), size = new Vector2(40f, 40f), with = go => t.fbAvatar = go.GetComponent<Image>() },
             new LabelNode<LocTextMPro>("PlayerName", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(440f, 36f), fontSize = 24f, bind = l => t.playerName = l },
             new ButtonNode("HowTo", "pvphowtoplay", t.OnInstructionDialog) { anchor = Anchors.TopRight, position = new Vector2(-120f, -110f), size = new Vector2(200f, 44f), fontSize = 20f, color = CodeLayout.Slot },
+            Home.Leaderboards.LeaderboardWidgetLayout.Node(Anchors.Top, new Vector2(0f, -172f)),
             new ButtonNode("Starter", "", t.OnWrestlerChange)
             {
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-85f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,

@@ -43,7 +43,11 @@ public static class LeaderboardLayout
             new RectNode("Board")
             {
                 fill = new Padding(0f, 0f, TAB_HEIGHT + 8f, 0f),
-                with = go => tab.noScoresGo = Board(go, panel),
+                with = go =>
+                {
+                    tab.noScoresGo = Board(go, panel);
+                    (tab.boardArea, tab.boardTop, tab.boardTopUnderPrizes) = (go.GetComponent<UIRect>(), TAB_HEIGHT + 8f, TAB_HEIGHT + PRIZES_HEIGHT + 16f);
+                },
             },
         ]).Build(root.transform);
         helper.backButtonAction = UI.Navigation.ScreenHelper.Action.Back;
@@ -114,6 +118,7 @@ public static class LeaderboardLayout
             with = n => panel.notGoodEnoughContainer = n,
             children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(8f), fontSize = 22f, wordWrap = true, bind = t => panel.notGoodEnoughText = t }],
         }.Build(go.transform);
+        panel.leaderboardTip = LeaderboardToolTipLayout.Build(go.transform);
         new LabelNode<LocTextMPro>("NoScores", "leaderboardnoscores") { anchor = Anchors.Center, size = new Vector2(700f, 60f), fontSize = 28f, active = false, with = e => empty = panel.showOnNoScores = e }
             .Build(go.transform);
         return empty!;
@@ -124,6 +129,7 @@ public static class LeaderboardLayout
         var go = new PanelNode("Row", TabLayout.Row) { anchorMin = Vector2.Zero, anchorMax = Vector2.One, size = new Vector2(0f, ROW_HEIGHT) }.Build(parent);
         var row = go.AddComponent<LeaderboardItem>();
         row.background = go.GetComponent<Image>();
+        go.AddComponent<Button>().onClick.AddListener(row.OnPress);
         new RectNode("Parts")
         {
             fill = default,

@@ -18,7 +18,11 @@ public sealed partial class LeaderboardTab
         source = timed ? DetermineSource() : null;
         if (timed && source != null)
             prizesWidget?.UpdateRewards(source);
-        prizesWidget?.gameObject.SetActive(timed && source != null);
+        bool prizes = timed && source != null;
+        prizesWidget?.gameObject.SetActive(prizes);
+        // The prizes stand between the tabs and the list, never over the list's first rows.
+        if (boardArea != null)
+            boardArea.offsetMax = new System.Numerics.Vector2(boardArea.offsetMax.X, -(prizes ? boardTopUnderPrizes : boardTop));
         updateTimeOut = 0f;
         var type = BoardType(Context, selectedTab);
         // The fill starts next frame, so a tab chosen in this one is not listed twice.
