@@ -15,7 +15,7 @@ namespace RingFling.Screens.Home.Leaderboards;
 /// It fills a few rows a frame, re-using the rows of the last fill, and then scrolls the player's row into view.
 /// Rows are bound from the board as fetched: filling sends nothing.
 /// </summary>
-public sealed class LeaderboardPanel : Component
+public sealed partial class LeaderboardPanel : Component
 {
     /// <summary>Rows made and bound between two frames.</summary>
     public const int ROWS_PER_FRAME = 5;

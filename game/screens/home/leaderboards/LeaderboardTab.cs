@@ -235,7 +235,7 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
             return;
         }
         refreshInProgress = true;
-        PopulateContents();
+        FetchDataAndPopulateContents();
     }
 
     public void OnBack()
