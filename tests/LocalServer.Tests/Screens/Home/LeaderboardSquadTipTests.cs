@@ -82,9 +82,11 @@ public sealed class LeaderboardSquadTipTests : MetaGameTest
         var rig = AtHome(host);
         LeaderboardTab.ShowPvPTrophiesBoard();
         var tab = AwaitBoard(rig, LeaderboardType.PvPTrophiesGlobal);
-        rig.Press(tab.leaderboardPanel!.rows[0]);
+        // The list has scrolled to the player's own row: that one is on the screen to be pressed.
+        var own = tab.leaderboardPanel!.rows.First(r => r.entry!.ours);
+        rig.Press(own);
         Assert.False(tab.leaderboardPanel.leaderboardTip!.gameObject.activeSelf);
-        Assert.Equal("leaderboardfans", tab.leaderboardPanel.rows[0].scoreText!.key);
+        Assert.Equal("leaderboardfans", own.scoreText!.key);
         rig.BackHome();
     }
 
