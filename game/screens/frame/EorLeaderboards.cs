@@ -24,6 +24,9 @@ public sealed class EorLeaderboards(ScreenContexts contexts) : IEorLeaderboards
         screens.ShowTab(contexts.WithWayBackTo(context, destination), null, false, true, false);
     }
 
+    public void FetchOwnAsyncRank(Action<int?> onAnswer)
+        => RingFling.Meta.MetaGame.serverLeaderboardHandler.FetchOwnAsyncPvpScore((success, own, _) => onAnswer(success ? own?.rank : null));
+
     static LeaderboardTab.Ctxt? Board(EorBoard board, BoutDef? bout) => board switch
     {
         EorBoard.Bout when bout != null => new LeaderboardTab.Ctxt(bout, false),

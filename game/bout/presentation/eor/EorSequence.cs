@@ -146,7 +146,17 @@ public partial class EorSequence : Component
             Time.timeScale = fastTime;
             Debug.Log("EorSequence timeScale = fastTime");
         }
-        ShowNextScoreElement();
+        // An arena bout's series waits for the player's own place on the season's board, and starts whatever the answer.
+        if (isAsyncPvp && boards is { } leaderboards)
+            leaderboards.FetchOwnAsyncRank(rank =>
+            {
+                if (!this)
+                    return;
+                asyncPvpPlayerRank = rank;
+                ShowNextScoreElement();
+            });
+        else
+            ShowNextScoreElement();
     }
 
     void OnWin()

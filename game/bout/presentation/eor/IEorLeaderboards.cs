@@ -13,4 +13,7 @@ public enum EorBoard { Bout, PvpTrophies, AsyncPvp, InfiniteEvent, StableArena }
 public interface IEorLeaderboards
 {
     void Show(EorBoard board, BoutDef? bout, string destination);
+
+    /// <summary>The player's own place on the arena season's board, none without one or after a failed fetch.</summary>
+    void FetchOwnAsyncRank(Action<int?> onAnswer) => onAnswer(null);
 }
