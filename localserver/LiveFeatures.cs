@@ -7,6 +7,7 @@ using LocalServer.Events;
 using LocalServer.Leaderboards;
 using LocalServer.Rewards;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Sections;
 using RingFling.Data;
 
@@ -36,7 +37,7 @@ public sealed class LiveFeatures
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", CurrencyIds.GOLD),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
         calendarCards = new CalendarCardRules(tables, loot, clock, random, constants.Text("starter calendar card", ""));
-        boutBoards = new BoutScoreBoards(store, ServerLeaderboards.ContentPlayers(tables));
+        boutBoards = new BoutScoreBoards(store, ServerLeaderboards.ContentPlayers(tables), BotRoster(tables));
         roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock, log), new ChampionshipClearRule(calendar, boards, clock),
             new BoutScoreRule(boutBoards, clock)];
         var combined = new FetchCombinedScoresHandler(boutBoards, boards, new Social.PlayerNumbers(store));
@@ -50,6 +51,7 @@ public sealed class LiveFeatures
             new CollectFrenzyPremiumRewardHandler(events), new EventHousekeepingHandler(),
             new FetchInfiniteEventScoresHandler(calendar, boards),
             new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random), combined, new ListMemberRankingsHandler(boutBoards, boards, combined),
+            new FetchBoutScoresHandler(boutBoards, boards, combined), new FetchBoutsScoresHandler(boutBoards),
             new UpdateDailyRewardHandler(daily), new UpdateDailyDeliveryHandler(), new SelectDailyRewardHandler(daily),
             new PurchaseDailyRewardHandler(daily), new GrantAdDailyRewardHandler(daily), new ResetDailyRewardsHandler(daily),
             new CalendarCardCollectItemHandler(calendarCards),
@@ -82,6 +84,10 @@ public sealed class LiveFeatures
         registry.everyReply.Add(publisher.Publish);
         registry.everyReply.Add(calendarCards.Apply);
     }
+
+    /// <summary>The wrestlers bots field on the bout boards: every released one that fights (no coach), in id order.</summary>
+    static List<int> BotRoster(MetaGameData tables)
+        => [.. tables._wrestlers.Values.Where(static w => w.intId > 0 && !w.isCoach && w.releasedState == WrestlerDef.ReleasedState.Released).Select(static w => w.intId).Order()];
 
     /// <summary>The sections and section kinds only the server writes: a client's copy of them is never taken.</summary>
     public static bool IsServerOwned(string section)

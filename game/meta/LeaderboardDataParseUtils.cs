@@ -1,5 +1,9 @@
+using System.Globalization;
 using Ko8;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
 
 namespace RingFling.Meta;
@@ -24,10 +28,44 @@ public static class LeaderboardDataParseUtils
                 stableName = row.stableName,
                 stableTag = row.stableTag,
                 score = new BoutScore(row.score),
+                team = row.team == null ? [] : Team(row.team),
+                hero = row.team is { HasHero: true } t ? Hero(t) : null,
                 rank = block.offset + counter++,
             });
         }
     }
+
+    /// <summary>
+    /// The row's squad in three slots: a slot holds a card where its definition is known, at the slot's level and
+    /// with its boost; levels and boosts of empty slots are dropped.
+    /// </summary>
+    public static WrestlerCard?[] Team(BoutTeamPayload payload)
+    {
+        var team = new WrestlerCard?[BoutTeamPayload.Slots];
+        for (int i = 0; i < team.Length && i < payload.wdefs.Count; i++)
+        {
+            if (payload.wdefs[i] == 0 || Card(payload.wdefs[i].ToString(CultureInfo.InvariantCulture)) is not { } card)
+                continue;
+            if (i < payload.wlevels.Count)
+                card.level = Math.Max(1, payload.wlevels[i]);
+            if (i < payload.boosts.Count)
+                card.consumable = ConsumableDef.FindById(payload.boosts[i]);
+            team[i] = card;
+        }
+        return team;
+    }
+
+    /// <summary>The friend's wrestler called in, at its level.</summary>
+    static WrestlerCard? Hero(BoutTeamPayload payload)
+    {
+        var hero = Card(payload.heroDef!);
+        if (hero != null && payload.heroLevel > 0)
+            hero.level = payload.heroLevel;
+        return hero;
+    }
+
+    /// <summary>A card of another player's wrestler, seen on a board: none for a definition this game does not know.</summary>
+    static WrestlerCard? Card(string defId) => WrestlerDef.FindById(defId, false) is { } def ? new WrestlerCard(null, def, true) : null;
 
     public static List<BoutRankEntry> BoutEntries(EventScoresReply block)
     {

@@ -27,6 +27,9 @@ public partial class MetaGame
 
     public static event ArenaChangedCallback? arenaChanged;
 
+    /// <summary>Tells whoever listens that the player now stands in another PvP arena, as a fetched board reported.</summary>
+    public static void RaiseArenaChanged(int oldArena, int newArena) => arenaChanged?.Invoke(oldArena, newArena);
+
     /// <summary>The bout controller's report; <paramref name="callback"/> gets the server's error, empty when the result was granted.</summary>
     public static void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
         IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)

@@ -56,11 +56,21 @@ public partial class MetaGame
             knockedOut = state.bout.type == BoutType.Tutorial ? [] : KnockedOutIds(state),
             heroDef = state.friendCalled?.def.id,
             heroLevel = state.friendCalled?.level ?? 0,
+            wdefs = SquadSlots(state, static c => IdNumber(c.def.id)),
+            wlevels = SquadSlots(state, static c => c.level),
+            boosts = SquadSlots(state, static c => IdNumber(c.consumable?.id)),
             challengeProgress = playerProfile?.challenges.TakeClientSideProgress() ?? [],
             infiniteEventId = (state.infiniteEvent as Data.Meta.Events.InfiniteEventDef)?.id ?? 0,
             infiniteScore = state.InfiniteScore(),
         };
     }
+
+    /// <summary>One figure per slot of the squad that entered, 0 for an empty slot.</summary>
+    static List<int> SquadSlots(BoutMetaState state, Func<WrestlerCard, int> figure)
+        => state.startTagTeam?.wrestlers.Take(BoutTeamPayload.Slots).Select(c => c == null ? 0 : figure(c)).ToList() ?? [];
+
+    static int IdNumber(string? id)
+        => int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     static TurnStatistics TurnStatisticsOf(Simulation.Statistics s) => new(
         s.bumpPlayerDamage, s.bumpAiDamage, s.numNormalPlayerFlings, s.numSpecialAttacks, s.tagHits, s.activeToFriendlyBumps,

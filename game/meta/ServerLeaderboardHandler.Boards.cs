@@ -25,10 +25,6 @@ public sealed partial class ServerLeaderboardHandler : IAsyncPvpRankSource
 
     public void FetchCombinedAsyncPvPScores(PvPTrophiesScoresCombinedCallback cb) => FetchCombinedPvPScores(cb, true);
 
-    /// <summary>The player's own entry on the arena season's board, none when the player has no place on it; the board has no timed part.</summary>
-    public void FetchOwnAsyncPvpScore(Action<bool, PvPTrophiesRankEntry?, PvPTrophiesRankEntry?> cb)
-        => FetchCombinedPvPScores((success, _, _, _, own, ownSeason) => cb(success, own, ownSeason), true);
-
     public void FetchOwnAsyncPvpRank(Action<bool, int?> onFetched)
         => FetchOwnAsyncPvpScore((success, own, _) => onFetched(success, own == null || own.rank == RankEntryBase.NO_RANK ? null : own.rank));
 

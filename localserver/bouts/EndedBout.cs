@@ -1,3 +1,4 @@
+using Ko8;
 using LocalServer.Events;
 
 namespace LocalServer.Bouts;
@@ -12,6 +13,9 @@ public sealed record EndedBout(ServerBout bout, OpenRound round, bool won, int f
 {
     /// <summary>The stable arena's points the bout earned (its base, the total and the multiplier), for the reply; none when no arena counted it.</summary>
     public (int baseScore, int total, int multiplier)? stableArena { get; set; }
+
+    /// <summary>The squad the round opened with, as the player's cards stood before the bout paid; what a bout board keeps beside the score.</summary>
+    public BoutTeamPayload entered { get; init; } = new();
 
     /// <summary>The player's turns: one for each fling, and the one the bout ended in.</summary>
     public int playerTurns => flings + 1;

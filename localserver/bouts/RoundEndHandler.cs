@@ -67,6 +67,7 @@ public sealed class RoundEndHandler : ICommandHandler
         int stars = rewards.Stars(bout);
         rewards.oldStars = rewards.newStars = stars;
         bool won = Pays(request, round);
+        var entered = EnteredSquad.Of(rules.data, player, round, request);
         if (won)
             rewards.GrantWin(bout, Participants(request, player, round, bout), request.flings);
         rewards.KnockOut(request.knockedOut, rules.clock());
@@ -74,7 +75,7 @@ public sealed class RoundEndHandler : ICommandHandler
         if (!request.annulled && !request.friendly)
         {
             var infinite = bout.isInfinite ? infiniteLimits(request.infiniteEventId) : null;
-            ended = new EndedBout(bout, round, won, request.flings, infinite, rules.data.hitPointsCeiling);
+            ended = new EndedBout(bout, round, won, request.flings, infinite, rules.data.hitPointsCeiling) { entered = entered };
             foreach (var rule in roundEndRules)
                 rule.OnRoundEnd(user, request, ended);
         }

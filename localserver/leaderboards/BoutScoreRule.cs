@@ -9,6 +9,6 @@ public sealed class BoutScoreRule(BoutScoreBoards boards, Func<long> clock) : IR
     {
         var bout = ended.bout;
         if (ended.won && !bout.isPvp && !bout.isInfinite && request.flings >= 1)
-            boards.Submit(bout.refId, user.uid, BoutScoreBoards.Pack(request.flings, request.power, clock()));
+            boards.Submit(bout.refId, user.uid, BoutScoreBoards.Pack(request.flings, request.power, clock()), ended.entered);
     }
 }

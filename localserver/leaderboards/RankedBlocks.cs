@@ -18,5 +18,5 @@ public static class RankedBlocks
     }
 
     static EventScoresReply Page(IEnumerable<ServerBoardEntry> rows, int count, int offset)
-        => new() { scores = rows.Select(r => new EventScoresReply.Row(r.uid, r.nick, r.score)).ToList(), count = count, offset = offset };
+        => new() { scores = rows.Select(r => new EventScoresReply.Row(r.uid, r.nick, r.score, team: r.team)).ToList(), count = count, offset = offset };
 }

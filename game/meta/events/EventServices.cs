@@ -72,4 +72,7 @@ public sealed class EventServices : IEventServices
         request.count = meta?.globalLeaderboardEntries is > 0 and var entries ? Math.Min(entries, EventScoresRequest.MaxCount) : 100;
         MetaCommands.Run<EventScoresReply>(meta, meta?.userData, request, false, false, null, (error, reply) => onComplete(error == null ? reply : null));
     }
+
+    public void FetchOwnPvPSeasonScore(Action<bool, Data.Meta.Leaderboards.PvPTrophiesRankEntry?> onComplete)
+        => MetaGame.serverLeaderboardHandler.FetchOwnPvPScore((success, _, season) => onComplete(success, season), false);
 }

@@ -58,6 +58,8 @@ public static class MultiplayerTabLayout
                     new ButtonNode("Arenas", "pvparenas_open", t.OnOpenArenaDialog) { anchor = Anchors.TopRight, position = new Vector2(-75f, -24f), size = new Vector2(130f, 36f), fontSize = 18f, color = CodeLayout.Slot },
                 ],
             },
+            // Between the arena and the starter's row, clear of both in a landscape window's 720 pixels of height.
+            Home.Leaderboards.LeaderboardWidgetLayout.Node(new Vector2(0.5f, 0.6f), new Vector2(0f, -191f)),
             new PanelNode("Avatar", Color.white) { anchor = Anchors.Top, position = new Vector2(-250f, -110f), size = new Vector2(40f, 40f), with = go => t.fbAvatar = go.GetComponent<Image>() },
             new LabelNode<LocTextMPro>("PlayerName", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(440f, 36f), fontSize = 24f, bind = l => t.playerName = l },
             new ButtonNode("HowTo", "pvphowtoplay", t.OnInstructionDialog) { anchor = Anchors.TopRight, position = new Vector2(-120f, -110f), size = new Vector2(200f, 44f), fontSize = 20f, color = CodeLayout.Slot },

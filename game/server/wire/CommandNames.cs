@@ -147,6 +147,8 @@ public static class CommandNames
     public const string CLAIM_OUTSTANDING_LEADERBOARDS = "claim outstanding leaderboards";
     public const string FETCH_COMBINED_SCORES = "fetch combined scores";
     public const string LIST_MEMBER_RANKINGS = "list member rankings";
+    public const string FETCH_BOUT_SCORES = "fetch bout scores";
+    public const string FETCH_BOUTS_SCORES = "fetch bouts scores";
     public const string UPDATE_DAILY_REWARD = "update daily reward";
     public const string UPDATE_DAILY_DELIVERY = "update daily delivery";
     public const string SELECT_DAILY_REWARD = "select daily reward";
@@ -193,6 +195,7 @@ public static class CommandNames
         ANALYTICS,
         DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
         GET_LINKED_USERS, GET_LINKED_USER_STATS,
+        FETCH_BOUT_SCORES, FETCH_BOUTS_SCORES,
         .. SocialCommands.all,
         .. ArenaCommands.all,
     ];

@@ -128,6 +128,25 @@ public sealed class WireReader
     public List<int>? OptionalIntList(string key, int maxCount, int min = int.MinValue, int max = int.MaxValue)
         => Has(key) ? IntList(key, maxCount, min, max) : null;
 
+    /// <summary>
+    /// An array read as far as it holds 32-bit whole numbers: any other element (the symbol null among them) reads
+    /// as none; a missing member or one that is no array reads as no elements. Longer arrays still fail.
+    /// </summary>
+    public List<int?> LenientInts(string key, int maxCount)
+    {
+        if (!members.TryGetValue(key, out var node) || node is not { token: ParseToken.Bracket, list: { } items })
+            return [];
+        if (items.Count > maxCount)
+            throw Bad(key, $"an array of at most {maxCount} entries");
+        return items.Select(static i => i is { token: ParseToken.Int, value: long l } && l is >= int.MinValue and <= int.MaxValue ? (int?)l : null).ToList();
+    }
+
+    /// <summary>The member when it is a whole number; none when it is missing or of another kind.</summary>
+    public long? LenientLong(string key) => members.TryGetValue(key, out var node) && node is { token: ParseToken.Int, value: long l } ? l : null;
+
+    /// <summary>The member when it is a 32-bit whole number, else the default.</summary>
+    public int LenientInt(string key, int dflt) => LenientLong(key) is { } l && l is >= int.MinValue and <= int.MaxValue ? (int)l : dflt;
+
     public List<string> TextList(string key, int maxCount, int maxLength)
     {
         var list = new List<string>();

@@ -69,6 +69,18 @@ public sealed class RoundEndRequestTests : IDisposable
     }
 
     [Fact]
+    public void TheSquadThatEnteredGoesSlotBySlotWithAnEmptySlotAsNothing()
+    {
+        var state = StateOf(BoutType.Training);
+        state.startTagTeam!.wrestlers[1]!.level = 14;
+        state.startTagTeam.wrestlers[0]!.consumable = RingFling.Data.Meta.Goods.ConsumableDef.FindById(1);
+        var request = MetaGame.RoundEndOf(state, state.result, state.resultCause, null, null, false, false, 5, [new Result(Card(1), 10)]);
+        Assert.Equal([120, 120, 0], request.wdefs);
+        Assert.Equal([1, 14, 0], request.wlevels);
+        Assert.Equal([1, 0, 0], request.boosts);
+    }
+
+    [Fact]
     public void BothSidesTurnStatisticsAreReported()
     {
         var state = StateOf(BoutType.Training);

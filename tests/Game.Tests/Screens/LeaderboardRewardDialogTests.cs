@@ -4,7 +4,7 @@ using RingFling.UI.Text;
 
 namespace Game.Tests.Screens;
 
-/// <summary>How long ago the reward dialog says a board closed, and a profile's event result row.</summary>
+/// <summary>How long ago the reward dialog says a board closed, and a profile's event and season result rows.</summary>
 public sealed class LeaderboardRewardDialogTests
 {
     const long NOW = 1_800_000_000_000;
@@ -34,5 +34,17 @@ public sealed class LeaderboardRewardDialogTests
         Assert.Equal(shown, row.playerRank!.Text);
         Assert.Equal("1234", row.playerScore!.Text);
         Assert.Equal("2026-03-09", row.eventEndDate!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "1")]
+    [InlineData(-1, "?")]
+    public void A_season_result_shows_its_rank_or_a_question_mark_its_fans_and_its_end_day(long rank, string shown)
+    {
+        var row = LeaderboardDialogsLayout.DressSeasonResult(new Engine.GameObject("season"), 16f);
+        row.Setup(new(new DateTime(2026, 11, 2, 0, 30, 0, DateTimeKind.Utc), rank, 98765));
+        Assert.Equal(shown, row.playerRank!.Text);
+        Assert.Equal("98765", row.playerFans!.Text);
+        Assert.Equal("2026-11-02", row.seasonEndDate!.Text);
     }
 }

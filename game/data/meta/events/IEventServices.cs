@@ -52,6 +52,9 @@ public interface IEventServices
 
     void CollectStableChallenge(StableChallengeEventDef.StableChallengeDef target, Action<List<MetaDrop>?> onComplete);
 
+    /// <summary>The player's own season entry on the live PvP board, none when the player has no place on it; without a server, a failure.</summary>
+    void FetchOwnPvPSeasonScore(Action<bool, Leaderboards.PvPTrophiesRankEntry?> onComplete) => onComplete(false, null);
+
     /// <summary>Fetches an event's board (infinite or stable) as many rows as the tuning says; the reply, or none after a failure.</summary>
     void FetchEventScores(EventScoresRequest request, Action<EventScoresReply?> onComplete);
 }

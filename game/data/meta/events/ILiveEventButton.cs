@@ -28,4 +28,10 @@ public interface ILiveEventButton
 
     /// <summary>Hides the next rank reward that a PvP season shows.</summary>
     void HideNextRewardPvP();
+
+    /// <summary>The PvP season has fetched the player's standing for this button: later refreshes ask nothing more.</summary>
+    bool haveSeasonScore { get; set; }
+
+    /// <summary>Shows the prize of the PvP season's next rank up (its first item at the season's cycle position).</summary>
+    void ShowNextRewardPvP(Leaderboards.LeaderboardRewardDef tier, bool haveTop, int rewardCyclePosition);
 }

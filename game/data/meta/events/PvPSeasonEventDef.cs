@@ -59,6 +59,29 @@ public sealed class PvPSeasonEventDef : QRWEventDef
 
     public int rewardCyclePosition => TimeHelper.GetSimpleWeekNumber(activeFrom);
 
+    /// <summary>Over the plain button, once per button: the prize of the next rank up from the player's own season entry.</summary>
+    public override void Refresh(ILiveEventButton button)
+    {
+        base.Refresh(button);
+        if (!string.IsNullOrEmpty(HomeButtonImage) || button.haveSeasonScore)
+            return;
+        button.HideNextRewardPvP();
+        button.haveSeasonScore = true;
+        if (MetaGameData.eventServices is not { } services)
+            return;
+        services.FetchOwnPvPSeasonScore((success, ownSeason) =>
+        {
+            if (!success)
+            {
+                Debug.LogError("Error fetching own PvP score");
+                return;
+            }
+            var (tier, haveTop) = LeaderboardRewardDef.GetNextLeaderboardReward(GetLeaderboardRewardRefIdForPlayer(), ownSeason);
+            if (tier != null)
+                button.ShowNextRewardPvP(tier, haveTop, rewardCyclePosition);
+        });
+    }
+
     /// <summary>The player's arena in this season; without an entry the current arena, or −1 when not asked for it.</summary>
     public int GetSeasonArenaForPlayer(bool defaultToCurrent)
     {

@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Leaderboards;
 using RingFling.Meta;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -32,7 +33,7 @@ public sealed class ButtonFrenzyEvent : Component, ILiveEventButton
     public GameObject? progressGroup;
     public float perMinuteUpdateTimer = PER_MINUTE, perSecondUpdateTimer;
     public QRWEventDef? qrwEvent;
-    public bool haveSeasonScore;
+    public bool haveSeasonScore { get; set; }
 
     /// <summary>Home's own button follows the player's current event; a copy among the promo banners keeps the one it was given.</summary>
     public bool followsCurrentEvent = true;
@@ -127,4 +128,11 @@ public sealed class ButtonFrenzyEvent : Component, ILiveEventButton
     }
 
     public void HideNextRewardPvP() => nextRewardPvP?.gameObject.SetActive(false);
+
+    /// <summary>The button may be gone by the time the season's standing arrives: then nothing shows.</summary>
+    public void ShowNextRewardPvP(LeaderboardRewardDef tier, bool haveTop, int rewardCyclePosition)
+    {
+        if (this && nextRewardPvP != null)
+            Leaderboards.LeaderboardWidget.SetRankNextReward(nextRewardPvP, null, tier, haveTop, rewardCyclePosition);
+    }
 }

@@ -78,6 +78,16 @@ public static class LeaderboardDialogsLayout
         return row;
     }
 
+    /// <summary>Makes <paramref name="go"/> a season result row: its end, place and final fans.</summary>
+    public static SeasonResultContainer DressSeasonResult(GameObject go, float fontSize)
+    {
+        var row = go.AddComponent<SeasonResultContainer>();
+        row.seasonEndDate = Cell(go.transform, "EndDate", 0f, 0.4f, TextAnchor.MiddleLeft, fontSize);
+        row.playerRank = Cell(go.transform, "Rank", 0.4f, 0.7f, TextAnchor.MiddleCenter, fontSize);
+        row.playerFans = Cell(go.transform, "Fans", 0.7f, 1f, TextAnchor.MiddleRight, fontSize);
+        return row;
+    }
+
     static LocText Cell(Transform row, string name, float from, float to, TextAnchor alignment, float fontSize)
         => new LabelNode<LocText>(name, "") { anchorMin = new Vector2(from, 0f), anchorMax = new Vector2(to, 1f), size = new Vector2(-24f, 0f), fontSize = fontSize, alignment = alignment }.Build(row).GetComponent<LocText>()!;
 

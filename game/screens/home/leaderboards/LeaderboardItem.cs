@@ -15,7 +15,15 @@ public sealed class LeaderboardItem : Component
     public Image? background;
     public Color normal = new(0.18f, 0.21f, 0.32f);
 
+    /// <summary>The row is an arena season's: its scores are the arena's points, not the live board's fans.</summary>
+    public bool arenaScores;
+
     public RankEntryBase? entry { get; private set; }
+
+    /// <summary>What a press of the row does: the list shows a bout row's squad.</summary>
+    public Action<LeaderboardItem>? onPress;
+
+    public void OnPress() => onPress?.Invoke(this);
 
     /// <summary>Whether the row holds an entry.</summary>
     public bool HasItem => entry != null;
@@ -53,7 +61,7 @@ public sealed class LeaderboardItem : Component
                 scoreText?.Set("leaderboardflings", "0", bout.entry.score.flings);
                 break;
             case PvPTrophiesRankEntry pvp:
-                scoreText?.Set("leaderboardfans", "0", pvp.score);
+                scoreText?.Set(arenaScores ? "leaderboardpoints" : "leaderboardfans", "0", pvp.score);
                 break;
             case NonBoutRankEntry other:
                 scoreText?.Set("leaderboardpoints", "0", other.score);

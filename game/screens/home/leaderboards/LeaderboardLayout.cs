@@ -12,7 +12,7 @@ namespace RingFling.Screens.Home.Leaderboards;
 public static class LeaderboardLayout
 {
     public const float ROW_HEIGHT = 84f;
-    const float TAB_HEIGHT = 86f, PRIZES_HEIGHT = 150f, OWN_HEIGHT = ROW_HEIGHT + 8f;
+    const float TAB_HEIGHT = 86f, PRIZES_HEIGHT = 150f, OWN_HEIGHT = ROW_HEIGHT + 8f, PRIZE_COLUMN = 260f;
 
     public static LeaderboardTab Build()
     {
@@ -43,7 +43,11 @@ public static class LeaderboardLayout
             new RectNode("Board")
             {
                 fill = new Padding(0f, 0f, TAB_HEIGHT + 8f, 0f),
-                with = go => tab.noScoresGo = Board(go, panel),
+                with = go =>
+                {
+                    tab.noScoresGo = Board(go, panel);
+                    (tab.boardArea, tab.boardTop, tab.boardTopUnderPrizes) = (go.GetComponent<UIRect>(), TAB_HEIGHT + 8f, TAB_HEIGHT + PRIZES_HEIGHT + 16f);
+                },
             },
         ]).Build(root.transform);
         helper.backButtonAction = UI.Navigation.ScreenHelper.Action.Back;
@@ -85,11 +89,12 @@ public static class LeaderboardLayout
                 (prizes.firstPrize, prizes.secondPrize, prizes.thirdPrize) = (RewardTiles.Drop(tiles.transform), RewardTiles.Drop(tiles.transform), RewardTiles.Drop(tiles.transform));
             },
         }.Build(go.transform);
-        new LabelNode<LocTextMPro>("Grand", "") { anchor = Anchors.Center, position = new Vector2(60f, 24f), size = new Vector2(520f, 40f), fontSize = 22f, bind = t => prizes.grandRewardText = t }
+        // The texts and the button stand in one column at the right, clear of the tiles in a portrait window's width too.
+        new LabelNode<LocTextMPro>("Grand", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-12f, 46f), size = new Vector2(PRIZE_COLUMN, 30f), fontSize = 18f, alignment = TextAnchor.MiddleRight, bind = t => prizes.grandRewardText = t }
             .Build(go.transform);
-        new LabelNode<LocTextMPro>("TimeLeft", "") { anchor = Anchors.Center, position = new Vector2(60f, -24f), size = new Vector2(520f, 34f), fontSize = 20f, color = CodeLayout.Gold, bind = t => tab.tabTimedScheduleText = t }
+        new LabelNode<LocTextMPro>("TimeLeft", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-12f, 14f), size = new Vector2(PRIZE_COLUMN, 26f), fontSize = 16f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight, bind = t => tab.tabTimedScheduleText = t }
             .Build(go.transform);
-        new ButtonNode("SeeAll", "leaderboardseeall", prizes.OnSeeAll) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-12f, 0f), size = new Vector2(200f, 60f), fontSize = 22f }
+        new ButtonNode("SeeAll", "leaderboardseeall", prizes.OnSeeAll) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-12f, -34f), size = new Vector2(200f, 50f), fontSize = 20f }
             .Build(go.transform);
         return prizes;
     }
@@ -114,6 +119,7 @@ public static class LeaderboardLayout
             with = n => panel.notGoodEnoughContainer = n,
             children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(8f), fontSize = 22f, wordWrap = true, bind = t => panel.notGoodEnoughText = t }],
         }.Build(go.transform);
+        panel.leaderboardTip = LeaderboardToolTipLayout.Build(go.transform);
         new LabelNode<LocTextMPro>("NoScores", "leaderboardnoscores") { anchor = Anchors.Center, size = new Vector2(700f, 60f), fontSize = 28f, active = false, with = e => empty = panel.showOnNoScores = e }
             .Build(go.transform);
         return empty!;
@@ -124,6 +130,7 @@ public static class LeaderboardLayout
         var go = new PanelNode("Row", TabLayout.Row) { anchorMin = Vector2.Zero, anchorMax = Vector2.One, size = new Vector2(0f, ROW_HEIGHT) }.Build(parent);
         var row = go.AddComponent<LeaderboardItem>();
         row.background = go.GetComponent<Image>();
+        go.AddComponent<Button>().onClick.AddListener(row.OnPress);
         new RectNode("Parts")
         {
             fill = default,

@@ -15,7 +15,7 @@ namespace RingFling.Screens.Home.Leaderboards;
 /// It fills a few rows a frame, re-using the rows of the last fill, and then scrolls the player's row into view.
 /// Rows are bound from the board as fetched: filling sends nothing.
 /// </summary>
-public sealed class LeaderboardPanel : Component
+public sealed partial class LeaderboardPanel : Component
 {
     /// <summary>Rows made and bound between two frames.</summary>
     public const int ROWS_PER_FRAME = 5;
@@ -24,6 +24,7 @@ public sealed class LeaderboardPanel : Component
     public Func<Transform, LeaderboardItem>? itemTemplate;
     public GameObject? playerOwnScoreContainer;
     public LeaderboardItem? playerOwnScore;
+    public LeaderboardToolTip? leaderboardTip;
     public LocTextMPro? notGoodEnoughText;
     public GameObject? notGoodEnoughContainer;
     public ScrollView? scrollRect;
@@ -39,17 +40,37 @@ public sealed class LeaderboardPanel : Component
     public bool populating => routine != null;
 
     public readonly List<LeaderboardItem> rows = [];
+
+    /// <summary>The fill under way lists an arena season's board.</summary>
+    bool arenaBoard;
     IEnumerator? routine;
 
     protected override void Start()
     {
+        leaderboardTip?.Hide();
         if (clearOnStart)
             ClearList();
     }
 
-    public void Initialize() => TidyUp();
+    /// <summary>Tidies up, then hides the tip whenever the list moves under it.</summary>
+    public void Initialize()
+    {
+        TidyUp();
+        scrollRect?.onValueChanged.AddListener(OnScrolled);
+    }
 
-    public void TidyUp() => ClearList();
+    void OnScrolled(Vector2 _)
+    {
+        if (scrollRect is { velocity: var v } && v != Vector2.Zero)
+            leaderboardTip?.Hide();
+    }
+
+    public void TidyUp()
+    {
+        leaderboardTip?.Hide();
+        ClearList();
+        scrollRect?.onValueChanged.RemoveListener(OnScrolled);
+    }
 
     /// <summary>Removes every row, the last first, and hides the own row.</summary>
     public void ClearList()
@@ -63,6 +84,7 @@ public sealed class LeaderboardPanel : Component
 
     public void PrepareForPopulation()
     {
+        leaderboardTip?.Hide();
         ScrollTo(0f);
         numItems = 0;
         playerOwnScore?.SetItem(null);
@@ -85,6 +107,9 @@ public sealed class LeaderboardPanel : Component
     public IEnumerator PopulateList(LeaderboardType type, RankEntryBase? bottomRankEntry, RankEntryBase? playerScore, IReadOnlyList<RankEntryBase> rankEntries, BoutDef? boutDef)
     {
         abortPopulate = false;
+        arenaBoard = LeaderboardDataUtils.IsAsyncPvpLeaderboard(type);
+        if (playerOwnScore != null)
+            playerOwnScore.arenaScores = arenaBoard;
         playerOwnScore?.SetItem(bottomRankEntry);
         playerOwnScoreContainer?.SetActive(bottomRankEntry != null);
         bool good = LeaderboardDataUtils.IsGoodEnough(type, boutDef, playerScore);
@@ -128,11 +153,20 @@ public sealed class LeaderboardPanel : Component
         {
             row = itemTemplate!(list!);
             row.gameObject.name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.onPress = Press;
             rows.Add(row);
         }
+        row.arenaScores = arenaBoard;
         row.SetItem(score);
         row.gameObject.SetActive(true);
         return row;
+    }
+
+    /// <summary>A bout row shows the squad that set its score; other rows do nothing.</summary>
+    void Press(LeaderboardItem row)
+    {
+        if (row.entry is BoutRankRow bout && leaderboardTip != null && row.gameObject.GetComponent<UIRect>() is { } rect)
+            leaderboardTip.Show(bout.entry, rect);
     }
 
     /// <summary>Removes the rows past this fill's count, left from a longer one.</summary>

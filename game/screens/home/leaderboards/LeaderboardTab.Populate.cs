@@ -9,6 +9,23 @@ namespace RingFling.Screens.Home.Leaderboards;
 
 public sealed partial class LeaderboardTab
 {
+#if !DEBUG
+    Ctxt? Shown => Context;
+#endif
+
+    /// <summary>The board of the context; a development build in its development mode fetches its own first.</summary>
+    void FetchDataAndPopulateContents()
+    {
+#if DEBUG
+        if (debugMode)
+        {
+            FetchDebugData();
+            return;
+        }
+#endif
+        PopulateContents();
+    }
+
     void PopulateContents()
     {
         leaderboardPanel?.PrepareForPopulation();
@@ -18,11 +35,15 @@ public sealed partial class LeaderboardTab
         source = timed ? DetermineSource() : null;
         if (timed && source != null)
             prizesWidget?.UpdateRewards(source);
-        prizesWidget?.gameObject.SetActive(timed && source != null);
+        bool prizes = timed && source != null;
+        prizesWidget?.gameObject.SetActive(prizes);
+        // The prizes stand between the tabs and the list, never over the list's first rows.
+        if (boardArea != null)
+            boardArea.offsetMax = new System.Numerics.Vector2(boardArea.offsetMax.X, -(prizes ? boardTopUnderPrizes : boardTop));
         updateTimeOut = 0f;
-        var type = BoardType(Context, selectedTab);
+        var type = BoardType(Shown, selectedTab);
         // The fill starts next frame, so a tab chosen in this one is not listed twice.
-        routine = Next(PopulateLeaderboard(type, Context?.boutDef));
+        routine = Next(PopulateLeaderboard(type, Shown?.boutDef));
     }
 
     static IEnumerator Next(IEnumerator then)
@@ -54,7 +75,7 @@ public sealed partial class LeaderboardTab
     /// <summary>Who pays the timed board's prizes; none, with a warning, when nothing does.</summary>
     ILeaderboardRewardSource? DetermineSource()
     {
-        var context = Context;
+        var context = Shown;
         if (context?.leaderboardData is { } data)
             return data.LeaderboardRewardSource;
         if (context is { isAsyncPvp: true })
@@ -86,7 +107,7 @@ public sealed partial class LeaderboardTab
             yield break;
         }
         noScoresGo?.SetActive(false);
-        if (Context?.leaderboardData is { } data)
+        if (Shown?.leaderboardData is { } data)
         {
             var own = data.PopulateLeaderboard(panel, type, ok => noScoresGo?.SetActive(!ok));
             while (own.MoveNext())
@@ -132,7 +153,7 @@ public sealed partial class LeaderboardTab
                 rankings.FillBoutRankings(bout);
         }
         PopulateTabLabels(rankings);
-        var (entries, bottom, player) = rankings.GetRankingEntries(type, Context?.previousScore, Context?.previousScoreFriends, LeaderboardPanel.ShownEntries);
+        var (entries, bottom, player) = rankings.GetRankingEntries(type, Shown?.previousScore, Shown?.previousScoreFriends, LeaderboardPanel.ShownEntries);
         panel.StartPopulation(type, bottom, player, entries, bout);
         while (panel.populating)
             yield return null;

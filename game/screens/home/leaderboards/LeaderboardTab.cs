@@ -43,6 +43,10 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
     public LeaderboardPrizeWidget? prizesWidget;
     public LeaderboardPanel? leaderboardPanel;
 
+    /// <summary>The list's area and how far below the screen's top it starts: under the tabs, or under the prizes while they show.</summary>
+    public UIRect? boardArea;
+    public float boardTop, boardTopUnderPrizes;
+
     readonly LeaderboardDataUtils.Rankings boutRankings = new(), pvpRankings = new(), asyncPvpRankings = new();
     readonly List<Toggle?> tabToggles = new(3);
     readonly List<LocTextMPro?> tabLabels = new(3);
@@ -231,7 +235,7 @@ public sealed partial class LeaderboardTab : TabWithContext<LeaderboardTab.Ctxt>
             return;
         }
         refreshInProgress = true;
-        PopulateContents();
+        FetchDataAndPopulateContents();
     }
 
     public void OnBack()

@@ -176,17 +176,31 @@ public sealed class ChampionshipSelection : Component
         EventUtils.CallAfter(delayBeforeFastWin, true, () =>
         {
             if (this && seq == createSeq)
-                CheckFastWins();
+                UpdateFastWin(seq);
         }, FAST_WIN_CALL);
     }
 
-    /// <summary>The player's best scores mark the bouts won fast; the scores are the ones the device keeps.</summary>
-    void CheckFastWins()
+    /// <summary>
+    /// The player's best scores of the listed bouts, fetched once each, mark the bouts won fast; a reply that comes
+    /// after a newer build, or a failed fetch, changes no button.
+    /// </summary>
+    void UpdateFastWin(int seq)
     {
-        foreach (var button in buttons)
-            if (button is { bout: { } b, isActiveAndEnabled: true } && b.IsFastWinScore)
-                button.CheckFastWin(b.PlayerFlings);
-        onFastWinsChecked?.Invoke();
+        var bouts = buttons.Select(b => b.bout).OfType<BoutDef>().ToList();
+        MetaGame.serverLeaderboardHandler.FetchBoutsScores(bouts, (success, scores) =>
+        {
+            if (!this || seq != createSeq)
+                return;
+            if (success && scores.Count > 0)
+            {
+                foreach (var button in buttons)
+                {
+                    if (button is { bout: { } b, isActiveAndEnabled: true } && scores.TryGetValue(b.refId, out var score) && score.flings <= b.fastWinFlings)
+                        button.CheckFastWin(score.flings);
+                }
+            }
+            onFastWinsChecked?.Invoke();
+        }, false);
     }
 
     public void OnBoutSelect(BoutDef def) => ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(def), null, false, true, false);

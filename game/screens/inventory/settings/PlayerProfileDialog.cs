@@ -36,7 +36,7 @@ public sealed class PlayerProfileDialog : Dialog
     /// <summary>The trophies list shows how many the player holds.</summary>
     public LocTextMPro? trophyCount;
     /// <summary>The hidden result line copied once per season, and the row copied once per event, in their lists.</summary>
-    public LocTextMPro? seasonResultTemplate;
+    public Home.Events.SeasonResultContainer? seasonResultTemplate;
     public Home.Events.EventResultContainer? eventResultTemplate;
     public Image? leagueBadge;
     public ScrollView? scrollRect;
@@ -104,9 +104,9 @@ public sealed class PlayerProfileDialog : Dialog
         resultLines = 0;
         if (!arena && !player.HideArenaDetails)
         {
-            var seasons = GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList();
+            var seasons = GetSeasonResults(player);
             var events = GetEventResults(player);
-            Fill(seasonResultTemplate, seasonNoResults, seasons, (line, card) => line.Set(card));
+            Fill(seasonResultTemplate, seasonNoResults, seasons, (row, r) => row.Setup(new Home.Events.SeasonResultContainer.SeasonResult(r.end, r.rank, r.finalFans)));
             Fill(eventResultTemplate, eventNoResults, events, (row, r) => row.Setup(new Home.Events.EventResultContainer.EventResult(r.end, r.rank, r.percentile, r.finalScore)));
             resultLines = Math.Max(seasons.Count, events.Count);
         }

@@ -79,7 +79,7 @@ public static class PlayerProfileDialogLayout
                     ],
                 },
                 Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go,
-                    new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), fontSize = 16f, active = false, bind = t => wire.Add(d => d.seasonResultTemplate = t) }, (d, t) => d.seasonNoResults = t),
+                    new RectNode("Result") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), active = false, with = go => { var row = Home.Events.LeaderboardDialogsLayout.DressSeasonResult(go, 16f); wire.Add(d => d.seasonResultTemplate = row); } }, (d, t) => d.seasonNoResults = t),
                 Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go,
                     new RectNode("Result") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), active = false, with = go => { var row = Home.Events.LeaderboardDialogsLayout.DressEventResult(go, 16f); wire.Add(d => d.eventResultTemplate = row); } }, (d, t) => d.eventNoResults = t),
                 ]),

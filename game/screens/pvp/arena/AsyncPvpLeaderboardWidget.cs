@@ -54,21 +54,7 @@ public sealed class AsyncPvpLeaderboardWidget : Component
         }
         var (reward, haveTop) = LeaderboardRewardDef.GetNextLeaderboardReward(row.leaderboardRewardRefId, own);
         if (reward != null)
-            SetRankNextReward(nextReward, rewardText, reward, haveTop, season.id);
-    }
-
-    /// <summary>The tier's first item in the tile, under "topprize" when the top is held, else "nextprize".</summary>
-    public static void SetRankNextReward(DropReward? tile, LocTextMPro? caption, LeaderboardRewardDef reward, bool haveTop, int rewardCyclePosition)
-    {
-        tile?.gameObject.SetActive(true);
-        caption?.Set(haveTop ? LeaderboardRewardDef.topRewardKey : LeaderboardRewardDef.nextRewardKey);
-        var items = reward.GetRewardItems(rewardCyclePosition);
-        if (items.Count == 0)
-        {
-            Debug.LogWarningf("[SetRankNextReward] No items found (lootTableId={0})", reward.lootTableId);
-            return;
-        }
-        tile?.SetDropReward(items[0].Item, false, null, false);
+            LeaderboardWidget.SetRankNextReward(nextReward, rewardText, reward, haveTop, season.id);
     }
 
     public void OnLeaderboardButton() => LeaderboardTab.ShowAsyncPvPTrophiesBoard();

@@ -21,37 +21,51 @@ public sealed class EventScoresReply : IWireMessage
     public const int MaxRows = EventScoresRequest.MaxCount;
     const int MaxText = 128;
 
-    public sealed record Row(string uid, string nick, long score, string stableName = "", string stableTag = "");
+    /// <summary>One row; a bout board's row carries the squad that set its score.</summary>
+    public sealed record Row(string uid, string nick, long score, string stableName = "", string stableTag = "", BoutTeamPayload? team = null);
 
     public List<Row> scores = [];
     public int count;
     public int offset;
 
-    public void Write(Json json)
+    public void Write(Json json) => Write(json, "");
+
+    /// <summary>The block under keys that start with <paramref name="prefix"/>, as a reply carries a timed block beside its main one.</summary>
+    public void Write(Json json, string prefix)
     {
-        json.Name(SCORES).BeginArray();
+        json.Name(prefix + SCORES).BeginArray();
         foreach (var row in scores)
         {
             json.BeginObject().Name(UID).Value(row.uid).Name(NICK).Value(row.nick).Name(SCORE).Value(row.score);
-            if (row.stableName.Length > 0 || row.stableTag.Length > 0)
-                json.Name(PAYLOAD).BeginObject().Name(CLAN).BeginObject().Name(NAME).Value(row.stableName).Name(TAG).Value(row.stableTag).EndObject().EndObject();
+            bool stable = row.stableName.Length > 0 || row.stableTag.Length > 0;
+            if (stable || row.team != null)
+            {
+                json.Name(PAYLOAD).BeginObject();
+                if (stable)
+                    json.Name(CLAN).BeginObject().Name(NAME).Value(row.stableName).Name(TAG).Value(row.stableTag).EndObject();
+                row.team?.Write(json);
+                json.EndObject();
+            }
             json.EndObject();
         }
-        json.EndArray().Name(COUNT).Value((long)count).Name(OFFSET).Value((long)offset);
+        json.EndArray().Name(prefix + COUNT).Value((long)count).Name(prefix + OFFSET).Value((long)offset);
     }
 
-    public void Read(WireReader reader)
+    public void Read(WireReader reader) => Read(reader, "");
+
+    public void Read(WireReader reader, string prefix)
     {
         scores = [];
-        foreach (var row in reader.Has(SCORES) ? reader.ObjectList(SCORES, MaxRows, 8) : [])
+        foreach (var row in reader.Has(prefix + SCORES) ? reader.ObjectList(prefix + SCORES, MaxRows, 8) : [])
         {
             var uid = row.TryText(UID, MaxText) ?? row.Long(UID).ToString(CultureInfo.InvariantCulture);
-            var clan = row.Has(PAYLOAD) ? row.Object(PAYLOAD, 8) : null;
-            var stable = clan != null && clan.Has(CLAN) ? clan.Object(CLAN, 8) : null;
+            var payload = row.Has(PAYLOAD) ? row.Object(PAYLOAD, 8) : null;
+            var stable = payload != null && payload.Has(CLAN) ? payload.Object(CLAN, 8) : null;
+            var team = payload != null && BoutTeamPayload.In(payload) ? BoutTeamPayload.Read(payload) : null;
             scores.Add(new Row(uid, row.OptionalText(NICK, "", MaxText), row.OptionalLong(SCORE, 0),
-                stable?.OptionalText(NAME, "", MaxText) ?? "", stable?.OptionalText(TAG, "", MaxText) ?? ""));
+                stable?.OptionalText(NAME, "", MaxText) ?? "", stable?.OptionalText(TAG, "", MaxText) ?? "", team));
         }
-        count = reader.OptionalInt(COUNT, scores.Count, 0);
-        offset = reader.OptionalInt(OFFSET, 0, 0);
+        count = reader.OptionalInt(prefix + COUNT, scores.Count, 0);
+        offset = reader.OptionalInt(prefix + OFFSET, 0, 0);
     }
 }

@@ -121,6 +121,9 @@ public sealed class RoundEndRequest : IWireRequest
     public string? heroDef;
     public int heroLevel;
 
+    /// <summary>The squad that entered, slot by slot: definitions, levels and boosts, as a bout board's row shows them.</summary>
+    public List<int> wdefs = [], wlevels = [], boosts = [];
+
     public void Write(Json json)
     {
         json.Name(WIN).Value(win ? 1L : 0L)
@@ -161,6 +164,10 @@ public sealed class RoundEndRequest : IWireRequest
         json.Name(KNOCKED_OUT).ArrayValue(knockedOut.Select(static id => (long)id));
         if (heroDef is not null)
             json.Name(HERO_DEF).Value(heroDef).Name(HERO_LEVEL).Value((long)heroLevel);
+        if (wdefs.Count > 0)
+            json.Name(BoutTeamPayload.WDEFS).ArrayValue(wdefs.Select(static d => (long)d))
+                .Name(BoutTeamPayload.WLEVELS).ArrayValue(wlevels.Select(static l => (long)l))
+                .Name(BoutTeamPayload.BOOSTS).ArrayValue(boosts.Select(static b => (long)b));
         if (challengeProgress.Count > 0)
         {
             json.Name(CHALLENGE_PROGRESS).BeginArray();
@@ -214,5 +221,8 @@ public sealed class RoundEndRequest : IWireRequest
         infiniteScore = reader.OptionalInt(INFINITE_SCORE, 0, 0);
         heroDef = reader.Has(HERO_DEF) ? reader.Text(HERO_DEF, MaxDefIdLength) : null;
         heroLevel = reader.OptionalInt(HERO_LEVEL, 0, 0);
+        wdefs = reader.OptionalIntList(BoutTeamPayload.WDEFS, MaxWrestlers, 0) ?? [];
+        wlevels = reader.OptionalIntList(BoutTeamPayload.WLEVELS, MaxWrestlers, 0) ?? [];
+        boosts = reader.OptionalIntList(BoutTeamPayload.BOOSTS, MaxWrestlers, 0) ?? [];
     }
 }

@@ -54,6 +54,46 @@ public sealed class LeaderboardRankingTests : IDisposable
         Assert.Equal((5, 42, 1), (bouts[0].score.flings, bouts[0].score.power, bouts[0].rank));
     }
 
+    /// <summary>A bout row whose payload the server wrote as the text given, read back as the client reads it.</summary>
+    static BoutRankEntry ReadRow(string payload)
+    {
+        var reply = new EventScoresReply();
+        reply.Read(WireReader.Of(Parse.Tree($"{{\"scores\":[{{\"uid\":\"u\",\"score\":1,\"payload\":{payload}}}],\"count\":1}}")[0].list));
+        return LeaderboardDataParseUtils.BoutEntries(reply)[0];
+    }
+
+    [Fact]
+    public void A_rows_squad_fills_its_slots_by_definition_first_whatever_order_its_keys_come_in()
+    {
+        var entry = ReadRow("{\"boosts\":[1,5,0],\"wlevels\":[4,9,11,60],\"wdefs\":[120,0,120,120],\"heroDef\":\"null\"}");
+        Assert.Equal(3, entry.team.Length);
+        Assert.Null(entry.team[1]);
+        Assert.Equal((4, 11), (entry.team[0]!.level, entry.team[2]!.level));
+        Assert.Equal("1", entry.team[0]!.consumable?.id);
+        Assert.Null(entry.team[2]!.consumable);
+        Assert.Null(entry.hero);
+    }
+
+    [Theory]
+    [InlineData("{\"wdefs\":[120],\"heroDef\":120}", 1)]
+    [InlineData("{\"wdefs\":[120],\"heroDef\":\"120\",\"heroLevel\":17}", 17)]
+    [InlineData("{\"wdefs\":[null,120],\"heroDef\":\"0\"}", 0)]
+    [InlineData("{\"wdefs\":[99999],\"heroDef\":\"99999\"}", 0)]
+    public void A_hero_comes_as_a_number_or_a_text_at_level_one_by_default_and_none_for_0_or_an_unknown_wrestler(string payload, int heroLevel)
+    {
+        var entry = ReadRow(payload);
+        Assert.Equal(heroLevel, entry.hero?.level ?? 0);
+        Assert.DoesNotContain(entry.team, c => c?.def == null && c != null);
+    }
+
+    [Fact]
+    public void A_stable_rows_payload_holds_no_squad()
+    {
+        var entry = ReadRow("{\"clan\":{\"name\":\"Iron\",\"tag\":\"IG\"}}");
+        Assert.Empty(entry.team);
+        Assert.Null(entry.hero);
+    }
+
     BoutRankEntry Row(string uid, int flings, int rank) => new() { uid = uid, gymName = uid, score = new BoutScore(flings, 100, 1), rank = rank, totalScores = 500 };
 
     /// <summary>The bout's board in the profile: the player's row among others of the same flings, at the given place.</summary>

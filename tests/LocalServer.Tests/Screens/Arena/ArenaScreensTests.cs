@@ -2,6 +2,7 @@ using Ko8;
 using LocalServer.Tests.Analytics;
 using RingFling.Data.Analytics;
 using RingFling.Meta;
+using RingFling.Screens.Home.Leaderboards;
 using RingFling.Screens.Pvp;
 using RingFling.Screens.Pvp.Arena;
 using RingFling.Screens.Wrestlers.List;
@@ -57,6 +58,24 @@ public sealed class ArenaScreensTests : IDisposable
         {
             Engine.StoredSettings.DeleteKey(RingFling.Data.Meta.HouseAds.ContentAddress.BASE_SETTING);
         }
+    }
+
+    [Fact]
+    public void The_seasons_board_counts_points_and_lists_its_rows_below_the_prizes()
+    {
+        rig.Press(rig.Tab(AsyncPvpTab.ID), "Board");
+        rig.AwaitTab(LeaderboardTab.ID);
+        var board = rig.screens.GetCurrentTab<LeaderboardTab>()!;
+        Assert.True(rig.StepUntil(() => board is { refreshInProgress: false, shownType: LeaderboardDataUtils.LeaderboardType.AsyncPvpSeasonTimed }), "the season's board did not show");
+        var panel = board.leaderboardPanel!;
+        Assert.NotEmpty(panel.rows);
+        Assert.All(panel.rows, r => Assert.Equal("leaderboardpoints", r.scoreText!.key));
+        Assert.True(board.prizesWidget!.gameObject.activeSelf);
+        float prizesBottom = board.prizesWidget.gameObject.GetComponent<Engine.UI.UIRect>()!.worldRect.y;
+        float listTop = panel.scrollRect!.viewport!.worldRect.yMax;
+        Assert.True(listTop <= prizesBottom, $"the list's top {listTop} reaches above the prizes' bottom {prizesBottom}");
+        rig.Press(rig.screens.titleObject!, "Back");
+        rig.AwaitTab(AsyncPvpTab.ID);
     }
 
     [Fact]

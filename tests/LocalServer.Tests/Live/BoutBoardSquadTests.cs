@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text.Json;
+using Ko8;
+using LocalServer.Leaderboards;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>
+/// A bout board's rows carry the squad that set the score, as the server knows it; a single board's page and the
+/// player's own row come by "fetch bout scores", the own best scores of many bouts by "fetch bouts scores".
+/// </summary>
+public sealed class BoutBoardSquadTests
+{
+    const long FlingsUnit = 10_000_000_000_000;
+
+    /// <summary>Wins bout 101 in the flings given, claiming the squad and hero the client sends.</summary>
+    static void Win(EconomyRig rig, int flings, string claimed = "")
+    {
+        var cookie = EconomyRig.Custom(rig.Run(CommandNames.ROUND_BEGIN, "{\"refid\":101,\"w\":-1}")).GetProperty("cookie").GetString();
+        rig.boutClock += 60_000;
+        var ended = rig.Run(CommandNames.ROUND_END, $"{{\"win\":1,\"refid\":101,\"cookie\":\"{cookie}\",\"flings\":{flings},\"power\":300{claimed}}}");
+        Assert.Null(EconomyRig.Error(ended));
+    }
+
+    static JsonElement Page(EconomyRig rig, string board, int count, bool centred)
+        => EconomyRig.Custom(rig.Run(CommandNames.FETCH_BOUT_SCORES, $"{{\"board\":{board},\"count\":{count},\"centred\":{(centred ? "true" : "false")}}}"));
+
+    static JsonElement OwnRow(EconomyRig rig) => Page(rig, "\"101\"", 1, true).GetProperty("scores")[0];
+
+    static List<int> Ints(JsonElement payload, string key) => payload.GetProperty(key).EnumerateArray().Select(static e => e.GetInt32()).ToList();
+
+    [Fact]
+    public void TheRowShowsTheSquadTheRoundOpenedWithAsItStoodNotTheSquadTheClientClaims()
+    {
+        using var rig = new EconomyRig();
+        var squad = rig.user.GetIntList("profile", "t0").Take(3).ToList();
+        Assert.NotEmpty(squad);
+        rig.Seed("w_" + squad[0], "boost", 5);
+        rig.Seed("w_" + squad[0], "level", 7);
+        var defs = squad.Select(id => rig.Int("w_" + id, "def")).ToList();
+        var levels = squad.Select(id => Math.Max(1, rig.Int("w_" + id, "level"))).ToList();
+        var lent = rig.server.gameData.friendLoans.Values.First();
+
+        Win(rig, 6, $",\"wdefs\":[999,998,997],\"wlevels\":[90,90,90],\"boosts\":[1,1,1],\"heroDef\":\"{lent}\",\"heroLevel\":100000");
+
+        var payload = OwnRow(rig).GetProperty("payload");
+        Assert.Equal(defs, Ints(payload, "wdefs"));
+        Assert.Equal(levels, Ints(payload, "wlevels"));
+        Assert.Equal(5, Ints(payload, "boosts")[0]);
+        Assert.Equal(lent, payload.GetProperty("heroDef").GetString());
+        int maxLevel = rig.server.gameData.wrestlers[int.Parse(lent, CultureInfo.InvariantCulture)].maxLevel;
+        Assert.Equal(maxLevel, payload.GetProperty("heroLevel").GetInt32());
+    }
+
+    [Fact]
+    public void AHeroNoFriendLendsIsDroppedAndAWorseWinKeepsTheBestScoresSquad()
+    {
+        using var rig = new EconomyRig();
+        var first = rig.user.GetIntList("profile", "t0")[0];
+        Win(rig, 4, ",\"heroDef\":\"999999\",\"heroLevel\":3");
+        Assert.False(OwnRow(rig).GetProperty("payload").TryGetProperty("heroDef", out _));
+
+        rig.Seed("w_" + first, "boost", 5);
+        Win(rig, 9);
+        var row = OwnRow(rig);
+        Assert.Equal(4, row.GetProperty("score").GetInt64() / FlingsUnit);
+        Assert.Equal(0, Ints(row.GetProperty("payload"), "boosts")[0]);
+    }
+
+    [Fact]
+    public void TheBotsStandOnABoutBoardWithSquadsOfRealWrestlers()
+    {
+        using var rig = new EconomyRig();
+        var rows = Page(rig, "101", 20, false).GetProperty("scores").EnumerateArray().ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+            Assert.All(Ints(row.GetProperty("payload"), "wdefs"), id => Assert.True(rig.server.gameData.wrestlers.ContainsKey(id), $"bot wrestler {id}"));
+    }
+
+    [Theory]
+    [InlineData("101", 5, false, 0, 5)]        // the head of a bout's board, asked for by number
+    [InlineData("\"101\"", 1, true, -1, 1)]    // the player's own row alone, asked for by the bout's text
+    [InlineData("\"pvpboard\"", 1, true, -1, 1)]
+    public void APageOfABoardIsItsHeadOrThePlayersOwnRow(string board, int count, bool centred, int offset, int rows)
+    {
+        using var rig = new EconomyRig();
+        Win(rig, 5);
+        var page = Page(rig, board, count, centred);
+        var scores = page.GetProperty("scores");
+        Assert.Equal(rows, scores.GetArrayLength());
+        if (offset >= 0)
+            Assert.Equal(offset, page.GetProperty("offset").GetInt32());
+        else
+            Assert.Equal(rig.peer.uid, scores[0].GetProperty("uid").GetString());
+        Assert.False(page.TryGetProperty("tlb_count", out _));
+    }
+
+    [Fact]
+    public void APlayerWithoutAPlaceGetsNoOwnRowAndAnUnknownBoardIsRefused()
+    {
+        using var rig = new EconomyRig();
+        Assert.Equal(0, Page(rig, "\"101\"", 1, true).GetProperty("scores").GetArrayLength());
+        Assert.NotNull(EconomyRig.Error(rig.Run(CommandNames.FETCH_BOUT_SCORES, "{\"board\":\"nosuchboard\",\"count\":1,\"centred\":true}")));
+    }
+
+    [Fact]
+    public void TheBestScoresOfManyBoutsAreOnlyThoseThePlayerHasWon()
+    {
+        using var rig = new EconomyRig();
+        Win(rig, 5);
+        Win(rig, 3);
+        var reply = EconomyRig.Custom(rig.Run(CommandNames.FETCH_BOUTS_SCORES, "{\"boards\":[101,102]}"));
+        var boards = reply.GetProperty("boards");
+        Assert.Equal(3, boards.GetProperty("101").GetInt64() / FlingsUnit);
+        Assert.False(boards.TryGetProperty("102", out _));
+        Assert.Equal(0, reply.GetProperty("timedRakingsPaused").GetInt64());
+        Assert.Empty(EconomyRig.Custom(rig.Run(CommandNames.FETCH_BOUTS_SCORES, "{\"boards\":[]}")).GetProperty("boards").EnumerateObject());
+    }
+
+    [Fact]
+    public void AStoredSquadReadsBackAsItWasWritten()
+    {
+        var team = new BoutTeamPayload { wdefs = [12, 0, 7], wlevels = [3, 0, 40], boosts = [0, 0, 5], heroDef = "31", heroLevel = 9 };
+        var back = StoredTeam.Read(StoredTeam.Write(team))!;
+        Assert.Equal([.. team.wdefs, .. team.wlevels, .. team.boosts], [.. back.wdefs, .. back.wlevels, .. back.boosts]);
+        Assert.Equal((team.heroDef, team.heroLevel), (back.heroDef, back.heroLevel));
+        Assert.Null(StoredTeam.Read("12.x.0"));
+    }
+}
