@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Widgets;
@@ -19,7 +20,7 @@ public static class LeaderboardLayout
         var root = TabLayout.Root(LeaderboardTab.ID, "leaderboardscreentitle", out var helper);
         var tab = root.AddComponent<LeaderboardTab>();
         var panel = root.AddComponent<LeaderboardPanel>();
-        (tab.leaderboardPanel, panel.rowHeight) = (panel, ROW_HEIGHT);
+        (tab.leaderboardPanel, panel.rowHeight, panel.snapToCurve) = (panel, ROW_HEIGHT, Curve.EaseInOut(0f, 0f, 1f, 1f));
         ToggleGroup? group = null;
         TabLayout.Body(
         [

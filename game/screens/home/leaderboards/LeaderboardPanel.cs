@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Leaderboards;
@@ -31,6 +32,9 @@ public sealed partial class LeaderboardPanel : Component
     public GameObject? showOnNoScores;
     public float rowHeight = 84f;
     public int snapToOffset = 200;
+    /// <summary>The shape of the glide to the player's row; without one the list jumps there.</summary>
+    public Curve? snapToCurve;
+    public float snapToDuration = 2f;
     public bool clearOnStart = true;
 
     public int numItems { get; private set; }
@@ -131,8 +135,19 @@ public sealed partial class LeaderboardPanel : Component
         }
         TidyList();
         yield return null;
-        if (playerRow != null && !abortPopulate)
-            ScrollTo(Math.Min(GetYForSnapTo(playerRow), MathF.Max(0f, ContentHeight - ViewportHeight)));
+        if (abortPopulate)
+            yield break;
+        float target = playerRow == null ? 0f : Math.Min(GetYForSnapTo(playerRow), MathF.Max(0f, ContentHeight - ViewportHeight));
+        // A row within the first screen is in sight already: only a longer way is glided.
+        if (snapToCurve != null && target > ViewportHeight)
+        {
+            for (float elapsed = Time.deltaTime; elapsed < snapToDuration && !abortPopulate; elapsed += Time.deltaTime)
+            {
+                ScrollTo(snapToCurve.Evaluate(elapsed / snapToDuration) * target);
+                yield return null;
+            }
+        }
+        ScrollTo(target);
     }
 
     /// <summary>How many places a whole board lists: the tuning table's count, 100 without one.</summary>

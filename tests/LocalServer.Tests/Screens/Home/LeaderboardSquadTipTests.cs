@@ -3,6 +3,8 @@ using Ko8;
 using LocalServer.Leaderboards;
 using LocalServer.Tests.Meta;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data;
+using RingFling.Data.Meta.Leaderboards;
 using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Home.Leaderboards;
@@ -107,5 +109,38 @@ public sealed class LeaderboardSquadTipTests : MetaGameTest
         rig.Back();
         Assert.True(rig.StepUntil(() => rig.Current<MultiplayerTab>() != null && !ScreenManager.blockAll, 600), "the multiplayer tab did not come back");
         Assert.Empty(env.errors);
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_far_own_row_is_glided_to_over_the_snap_duration_or_jumped_to_without_a_curve(bool glide)
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host);
+        LeaderboardTab.ShowPvPTrophiesBoard();
+        var panel = AwaitBoard(rig, LeaderboardType.PvPTrophiesGlobal).leaderboardPanel!;
+        if (!glide)
+            panel.snapToCurve = null;
+        string me = MetaGameData.player!.signedInUserId;
+        var entries = Enumerable.Range(1, 100).Select(r => (RankEntryBase)new PvPTrophiesRankEntry { rank = r, uid = r == 90 ? me : "other" + r, gymName = "P" + r }).ToList();
+        panel.PrepareForPopulation();
+        panel.StartPopulation(LeaderboardType.PvPTrophiesGlobal, null, null, entries, null);
+        var content = panel.scrollRect!.content!;
+        var positions = new List<float>();
+        Assert.True(rig.StepUntil(() =>
+        {
+            positions.Add(content.anchoredPosition.Y);
+            return !panel.populating;
+        }, 600), "the fill did not end");
+        float target = positions[^1];
+        Assert.True(target > panel.scrollRect.viewport!.rect.height, $"the own row's scroll {target} is within the first screen");
+        var between = positions.Where(y => y > 0f && y < target).ToList();
+        if (glide)
+            // Frames on the way, rising (the rig's frames are long: the two seconds take a few of them).
+            Assert.True(between.Count >= 3 && between.SequenceEqual(between.Order()), $"{between.Count} frames between the top and the row");
+        else
+            Assert.Empty(between);
+        Assert.Contains(panel.rows, r => r.entry!.ours);
+        rig.BackHome();
     }
 }
