@@ -4,7 +4,8 @@ namespace Ko8;
 
 /// <summary>
 /// An event board answered: its rows, best first, each with the holder's id (a number or a text), nick, score and
-/// stable (under "payload" → "clan"), the board's size and the place of the first row less one.
+/// stable (its own "stableName" and "stableTag", or under "payload" → "clan" for a stable's or an event's row), the
+/// board's size and the place of the first row less one.
 /// </summary>
 public sealed class EventScoresReply : IWireMessage
 {
@@ -18,6 +19,8 @@ public sealed class EventScoresReply : IWireMessage
     public const string CLAN = "clan";
     public const string NAME = "name";
     public const string TAG = "tag";
+    public const string STABLE_NAME = "stableName";
+    public const string STABLE_TAG = "stableTag";
     public const int MaxRows = EventScoresRequest.MaxCount;
     const int MaxText = 128;
 
@@ -62,8 +65,10 @@ public sealed class EventScoresReply : IWireMessage
             var payload = row.Has(PAYLOAD) ? row.Object(PAYLOAD, 8) : null;
             var stable = payload != null && payload.Has(CLAN) ? payload.Object(CLAN, 8) : null;
             var team = payload != null && BoutTeamPayload.In(payload) ? BoutTeamPayload.Read(payload) : null;
+            // A row's own stable keys name the player's stable; a stable's or an event's row names it in its payload instead.
             scores.Add(new Row(uid, row.OptionalText(NICK, "", MaxText), row.OptionalLong(SCORE, 0),
-                stable?.OptionalText(NAME, "", MaxText) ?? "", stable?.OptionalText(TAG, "", MaxText) ?? "", team));
+                stable?.OptionalText(NAME, "", MaxText) ?? row.OptionalText(STABLE_NAME, "", MaxText),
+                stable?.OptionalText(TAG, "", MaxText) ?? row.OptionalText(STABLE_TAG, "", MaxText), team));
         }
         count = reader.OptionalInt(prefix + COUNT, scores.Count, 0);
         offset = reader.OptionalInt(prefix + OFFSET, 0, 0);

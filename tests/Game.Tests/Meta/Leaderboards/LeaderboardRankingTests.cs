@@ -94,6 +94,18 @@ public sealed class LeaderboardRankingTests : IDisposable
         Assert.Null(entry.hero);
     }
 
+    [Theory]
+    [InlineData("\"stableName\":\"Iron Gym\",\"stableTag\":\"IG\"", "Iron Gym", "IG")]
+    [InlineData("\"stableName\":\"Iron Gym\",\"payload\":{\"clan\":{\"name\":\"Rope Kings\",\"tag\":\"RK\"}}", "Rope Kings", "RK")]
+    [InlineData("\"nick\":\"Rolf\"", "", "")]
+    public void A_rows_stable_is_its_own_keys_or_its_payloads_stable_which_replaces_them(string keys, string name, string tag)
+    {
+        var reply = new EventScoresReply();
+        reply.Read(WireReader.Of(Parse.Tree($"{{\"scores\":[{{\"uid\":\"u\",\"score\":1,{keys}}}],\"count\":1}}")[0].list));
+        var entry = LeaderboardDataParseUtils.BoutEntries(reply)[0];
+        Assert.Equal((name, tag), (entry.stableName, entry.stableTag));
+    }
+
     BoutRankEntry Row(string uid, int flings, int rank) => new() { uid = uid, gymName = uid, score = new BoutScore(flings, 100, 1), rank = rank, totalScores = 500 };
 
     /// <summary>The bout's board in the profile: the player's row among others of the same flings, at the given place.</summary>
