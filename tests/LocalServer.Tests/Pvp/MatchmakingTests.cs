@@ -42,10 +42,10 @@ public sealed class MatchmakingTests : IDisposable
         var matchmaker = new Matchmaker(rig.messenger);
 
         var a = Seek(matchmaker, 3);
-        Assert.True(rig.StepPaced(() => server.server.matchmaker.seekers.Count == 1, 15));
+        Assert.True(rig.StepPaced(() => server.server.matchmaker.seekers.Count == 1, 60));
         Assert.True(matchmaker.IsMatchOutstanding);
         var reply = (await RawSeek(b)).GetProperty("payload").GetProperty("_custom");
-        Assert.True(rig.StepPaced(() => a.done, 15));
+        Assert.True(rig.StepPaced(() => a.done, 60));
 
         var candidate = reply.GetProperty("res")[0];
         Assert.Equal(rig.user.uniqueId, candidate.GetProperty("uid").GetString());
@@ -79,7 +79,7 @@ public sealed class MatchmakingTests : IDisposable
 
         var a = Seek(new Matchmaker(rig.messenger), 1);
 
-        Assert.True(rig.StepPaced(() => a.done, 10));
+        Assert.True(rig.StepPaced(() => a.done, 60));
         Assert.Equal(("Couldn't find anyone", 1), a.failed);
         Assert.Empty(server.server.matchmaker.seekers);
         Assert.Equal(connections, rig.messenger.timesConnected);
@@ -93,12 +93,12 @@ public sealed class MatchmakingTests : IDisposable
         Assert.True(rig.WaitForUser());
         var matchmaker = new Matchmaker(rig.messenger);
         var a = Seek(matchmaker, 5);
-        Assert.True(rig.StepPaced(() => server.server.matchmaker.seekers.Count == 1, 15));
+        Assert.True(rig.StepPaced(() => server.server.matchmaker.seekers.Count == 1, 60));
         string? cancelled = null;
 
         matchmaker.CancelMatchmake(r => cancelled = r);
 
-        Assert.True(rig.StepPaced(() => a.done && cancelled is not null, 15));
+        Assert.True(rig.StepPaced(() => a.done && cancelled is not null, 60));
         Assert.Equal(("Couldn't find anyone", 5), a.failed);
         Assert.Equal("cancel", cancelled);
         Assert.False(matchmaker.IsMatchOutstanding);

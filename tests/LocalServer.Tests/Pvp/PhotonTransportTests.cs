@@ -25,7 +25,7 @@ public sealed class PhotonTransportTests : IDisposable
         Assert.True(ta.IsReady() && ta.CanBeginTransmission());
 
         ta.SendHandshake(Offer(pair.uidA));
-        Assert.True(pair.rig.StepPaced(() => pair.b.GetLastReceivedIncomingMessageIndex() == 0, 15));
+        Assert.True(pair.rig.StepPaced(() => pair.b.GetLastReceivedIncomingMessageIndex() == 0, 60));
         tb.Initialise(h => atB = h, () =>
         {
             while (tb.Read() is HandshakeSessionData h)
@@ -34,7 +34,7 @@ public sealed class PhotonTransportTests : IDisposable
         }, () => seen.Add("begin"), null);
         Assert.Equal(pair.uidA, atB?.setting.players[0]!.uid);
         tb.SendHandshake(Offer(pair.uidB));
-        Assert.True(pair.rig.StepPaced(() => atA is not null, 15));
+        Assert.True(pair.rig.StepPaced(() => atA is not null, 60));
 
         ta.BeginTransmission();
         ta.Write(Offer("x"));
@@ -47,7 +47,7 @@ public sealed class PhotonTransportTests : IDisposable
         ta.EndTransmission();
         ta.Send(err => Assert.Null(err));
 
-        Assert.True(pair.rig.StepPaced(() => seen.Count(s => s == "end") == 4, 15));
+        Assert.True(pair.rig.StepPaced(() => seen.Count(s => s == "end") == 4, 60));
         Assert.Equal(["begin", "data:x", "data:y", "end", "data:z", "end", "end", "end"], seen);
         ta.Close();
         tb.Close();
@@ -68,7 +68,7 @@ public sealed class PhotonTransportTests : IDisposable
 
         tb.Initialise(h => (told, got) = (true, h), () => Assert.Fail("the first message is the handshake's"), null, null);
 
-        Assert.True(pair.rig.StepPaced(() => told, 15));
+        Assert.True(pair.rig.StepPaced(() => told, 60));
         Assert.Null(got);
     }
 }

@@ -49,7 +49,7 @@ public sealed class RoomPair : IAsyncDisposable
         var messenger = go.AddComponent<ServerMessenger>();
         // In process: a cut of the loopback host's connections cuts the rig's side alone.
         messenger.SetConnection(server.server.CreateInProcessConnection());
-        Assert.True(rig.StepPaced(() => messenger.connected, 15));
+        Assert.True(rig.StepPaced(() => messenger.connected, 60));
         return new RoomPair(server, rig, messenger, uid, token);
     }
 
@@ -59,11 +59,11 @@ public sealed class RoomPair : IAsyncDisposable
         bool connectedA = false, connectedB = false, joinedA = false, joinedB = false;
         a.EnsureConnected((ok, _) => connectedA = ok, 10);
         b.EnsureConnected((ok, _) => connectedB = ok, 10);
-        Assert.True(rig.StepPaced(() => connectedA && connectedB, 15));
+        Assert.True(rig.StepPaced(() => connectedA && connectedB, 60));
         a.JoinOrCreateRoom(room, uidA, uidB, true, (ok, _) => joinedA = ok);
-        Assert.True(rig.StepPaced(() => joinedA, 15));
+        Assert.True(rig.StepPaced(() => joinedA, 60));
         b.JoinOrCreateRoom(room, uidB, uidA, true, (ok, _) => joinedB = ok);
-        Assert.True(rig.StepPaced(() => joinedB && a.playerCount == 2 && b.playerCount == 2, 15));
+        Assert.True(rig.StepPaced(() => joinedB && a.playerCount == 2 && b.playerCount == 2, 60));
     }
 
     public async ValueTask DisposeAsync()

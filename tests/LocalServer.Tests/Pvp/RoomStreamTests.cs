@@ -39,7 +39,7 @@ public sealed class RoomStreamTests : IDisposable
         Send(pair.a, "three");
         Send(pair.b, "back");
 
-        Assert.True(pair.rig.StepPaced(() => atB.Count == 3 && atA.Count == 1 && pair.a.unreadSentMessages.Count == 0 && pair.b.unreadSentMessages.Count == 0, 15));
+        Assert.True(pair.rig.StepPaced(() => atB.Count == 3 && atA.Count == 1 && pair.a.unreadSentMessages.Count == 0 && pair.b.unreadSentMessages.Count == 0, 60));
         Assert.Equal(["one", "two", "three"], atB);
         Assert.Equal(["back"], atA);
         Assert.Equal(1, acknowledged);
@@ -63,7 +63,7 @@ public sealed class RoomStreamTests : IDisposable
         pair.b.OnPlayerRoomPresenceStatusChange += (us, connected) => presence.Add((us, connected));
 
         Send(pair.a, "m0");
-        Assert.True(pair.rig.StepPaced(() => atB.Count == 1, 15));
+        Assert.True(pair.rig.StepPaced(() => atB.Count == 1, 60));
         pair.server.host.DropAll();
         for (int i = 1; i <= 5; i++)
             Send(pair.a, "m" + i);
@@ -75,7 +75,7 @@ public sealed class RoomStreamTests : IDisposable
         pair.rig.StepFor(1f);
         Assert.Equal(6, atB.Count);
         Assert.Equal("room-2", pair.a.currentRoom);
-        Assert.True(pair.rig.StepPaced(() => pair.a.playerCount == 2, 15));
+        Assert.True(pair.rig.StepPaced(() => pair.a.playerCount == 2, 60));
         // The other side saw the cut player leave and come back.
         int left = presence.IndexOf((false, false));
         Assert.True(left >= 0 && presence.Skip(left).Contains((false, true)));

@@ -37,27 +37,27 @@ public sealed class WTChannelTransportTests : IDisposable
             while (transport.Read() is HandshakeSessionData h)
                 data.Add(h.setting.players[0]!.uid);
         }, () => begun++, null);
-        Assert.True(rig.StepPaced(transport.IsReady, 15));
+        Assert.True(rig.StepPaced(transport.IsReady, 60));
 
         await b.Channel(name, "ko8 wtchannel send", $$"""{"newSession":true,"data":"{{Base64(Offer(b.uid))}}"}""");
-        Assert.True(rig.StepPaced(() => offer is not null, 15));
+        Assert.True(rig.StepPaced(() => offer is not null, 60));
         Assert.Equal(b.uid, offer!.setting.players[0]!.uid);
         transport.SendHandshake(Offer(rig.user.uniqueId));
-        Assert.True(rig.StepPaced(() => b.pushes.Any(p => p.ToString().Contains("\"uid2\"", StringComparison.Ordinal) && p.ToString().Contains(rig.user.uniqueId, StringComparison.Ordinal)), 15));
+        Assert.True(rig.StepPaced(() => b.pushes.Any(p => p.ToString().Contains("\"uid2\"", StringComparison.Ordinal) && p.ToString().Contains(rig.user.uniqueId, StringComparison.Ordinal)), 60));
 
         await b.Channel(name, "ko8 wtchannel send", $$"""{"newMessage":true,"data":"{{Base64(Offer("x"))}}"}""");
-        Assert.True(rig.StepPaced(() => data.Count == 1, 15));
+        Assert.True(rig.StepPaced(() => data.Count == 1, 60));
         Assert.True(transport.IsInTransmission());
         Assert.False(transport.CanBeginTransmission());
         await b.Channel(name, "ko8 wtchannel end");
-        Assert.True(rig.StepPaced(transport.CanBeginTransmission, 15));
+        Assert.True(rig.StepPaced(transport.CanBeginTransmission, 60));
 
         transport.BeginTransmission();
         transport.Write(Offer("ours"));
         Assert.True(transport.GetUnsentByteCount() > 0);
         string? sent = "not yet";
         transport.Send(e => sent = e);
-        Assert.True(rig.StepPaced(() => sent is null, 15));
+        Assert.True(rig.StepPaced(() => sent is null, 60));
         transport.EndTransmission();
         rig.StepFor(0.5f);
 

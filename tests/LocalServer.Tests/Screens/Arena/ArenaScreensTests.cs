@@ -50,7 +50,14 @@ public sealed class ArenaScreensTests : IDisposable
             rig.Press(rig.Tab(MultiplayerTab.ID), "Arena");
             rig.AwaitTab(AsyncPvpTab.ID);
 
-            Assert.True(rig.StepUntil(() => tab.matchImage!.enabled, 900), "no ruleset picture");
+            // The refused connection is answered on another thread in its own time, however fast the frames run.
+            var giveUp = DateTime.UtcNow.AddMinutes(1);
+            while (!tab.matchImage!.enabled && DateTime.UtcNow < giveUp)
+            {
+                rig.Steps(1);
+                Thread.Sleep(5);
+            }
+            Assert.True(tab.matchImage.enabled, "no ruleset picture");
             Assert.Equal((3, 2), (tab.matchImage!.sprite!.texture.width, tab.matchImage.sprite.texture.height));
             Assert.Contains(rig.env.allLines, l => l.Contains("Texture failed to load: https://127.0.0.1:1/qrw/pvp/arena_match6000.png", StringComparison.Ordinal));
         }
