@@ -11,7 +11,10 @@ namespace RingFling.Bout;
 /// </summary>
 public static class BoutWarmup
 {
-    public static Task Start() => Task.WhenAll(Task.Run(() => Run(() => TypeWarmup.Calls())), Task.Run(() => Run(() =>
+    /// <summary>The process's one warm-up: what it compiles serves every later meta-game of the process, so a second start walks nothing again.</summary>
+    static Task? running;
+
+    public static Task Start() => running ??= Task.WhenAll(Task.Run(() => Run(() => TypeWarmup.Calls())), Task.Run(() => Run(() =>
     {
         TypeWarmup.Components();
         Pvp.SerializedData.Initialise();
