@@ -2,6 +2,7 @@ using System.Globalization;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Inbox;
 using RingFling.Data.Meta.Store;

@@ -1,3 +1,4 @@
+using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Sections;
 
 namespace LocalServer.Economy;

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Meta.Gacha;
 
 namespace LocalServer.Economy;
 
@@ -18,7 +19,7 @@ public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> n
     protected override string? Apply(EconomyPlayer p, string command)
     {
         var request = p.user.Read<GachaRequest>();
-        if (!data.gacha.packs.TryGetValue(request.pack, out var pack) || !pack.active || pack.order < 0)
+        if (data.gacha.Offered(request.pack) is not { } pack)
             return ErrorCodes.ERR_UNKNOWN_ITEM;
         if (!restrictionMet(p.user, pack.lockRestriction))
             return ErrorCodes.ERR_LOCKED;

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 
 namespace RingFling.Bout.Tools;
@@ -33,8 +34,8 @@ public sealed partial class Simulation
         }
     }
 
-    /// <summary>The account's wrestlers that are not knocked out, in its order.</summary>
-    public IEnumerable<WrestlerCard> GetEligibleWrestlers() => account.wrestlers.Where(c => !account.IsKnockedOut(c));
+    /// <summary>The account's wrestlers that are not knocked out, in its order; coaches drawn from packs never fight.</summary>
+    public IEnumerable<WrestlerCard> GetEligibleWrestlers() => account.wrestlers.Where(c => !c.def.isCoach && !account.IsKnockedOut(c));
 
     /// <summary>Puts the three strongest of the wrestlers into the squad's first places, strongest first; true when three were placed.</summary>
     public static bool SwapInBestThree(SimulationAccount account, IEnumerable<WrestlerCard> availableWrestlers)
@@ -57,20 +58,21 @@ public sealed partial class Simulation
     }
 
     /// <summary>
-    /// Ends the wrestler's knock-out for its price in cash, as the price stands right after the bout that knocked
-    /// it out (a simulated bout takes no time on the game's clock); false, with the shortfall logged, when the
-    /// account cannot pay.
+    /// Ends the wrestler's knock-out for its price in the game's recovery currency, as the price stands right after
+    /// the bout that knocked it out (a simulated bout takes no time on the game's clock); false, with the shortfall
+    /// logged, when the account cannot pay.
     /// </summary>
     public static bool RecoverWrestler(SimulationAccount account, WrestlerCard wrestler)
     {
+        string currency = MetaGameData.RecoverCurrency(MetaGameData.meta?.knockoutRecoverCurrency);
         int cost = wrestler.ComputeRecoverCost(0f);
-        if (account.cash < cost)
+        if (!account.HasSufficientCurrency(currency, cost))
         {
-            Debug.LogErrorf("Insufficient funds to recover (have {0}, need {1}, currency={2})!", account.cash, cost, "cash");
+            Debug.LogErrorf("Insufficient funds to recover (have {0}, need {1}, currency={2})!", account.cash, cost, currency);
             return false;
         }
         Debug.Logf("Recovering {0}!", wrestler);
-        account.cash -= cost;
+        account.Pay(currency, cost);
         account.knockedOut.Remove(wrestler.id);
         Debug.Logf("Recovered wrestler {0}!", wrestler);
         return true;

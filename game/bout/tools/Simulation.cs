@@ -154,6 +154,8 @@ public sealed partial class Simulation
             // A bout's result may end the trial too (a search's first fast win on its last bout): it is counted then.
             if (FinishTrialIfOver(trialOver))
                 break;
+            // Only between bouts of one trial: the next trial starts from the run's account, whatever was pulled.
+            GachaIfPossible();
             NextBout();
         }
         return allResults.GetRange(first, allResults.Count - first);

@@ -1,6 +1,7 @@
 using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Sections;
 
 namespace RingFling.Bout.Tools;
 
@@ -18,9 +19,12 @@ public sealed class SimulationAccount
     /// <summary>Cards the trial's bouts knocked out and no recovery brought back yet.</summary>
     public readonly HashSet<int> knockedOut = [];
 
+    /// <summary>Gacha pulls made on the account: each pull's seed follows from the trial's and this count.</summary>
+    public int gachaPulls;
+
     public SimulationAccount Copy()
     {
-        var copy = new SimulationAccount { cash = cash, gold = gold };
+        var copy = new SimulationAccount { cash = cash, gold = gold, gachaPulls = gachaPulls };
         foreach (var card in wrestlers)
             copy.wrestlers.Add(new WrestlerCard(card, true));
         copy.selectedTagTeam = new TagTeamCard(0);
@@ -31,6 +35,38 @@ public sealed class SimulationAccount
     }
 
     public bool IsKnockedOut(WrestlerCard card) => knockedOut.Contains(card.id);
+
+    /// <summary>Whether the account holds at least <paramref name="amount"/> of the currency; it holds only cash and gold.</summary>
+    public bool HasSufficientCurrency(string currency, int amount) => Balance(currency) is { } balance && balance >= amount;
+
+    /// <summary>Takes the amount of a currency the account holds; callers check <see cref="HasSufficientCurrency"/> first.</summary>
+    public void Pay(string currency, int amount)
+    {
+        if (currency == CurrencyIds.CASH)
+            cash -= amount;
+        else if (currency == CurrencyIds.GOLD)
+            gold -= amount;
+        else
+            throw new ArgumentException($"the account holds no {currency}", nameof(currency));
+    }
+
+    int? Balance(string currency) => currency switch
+    {
+        CurrencyIds.CASH => cash,
+        CurrencyIds.GOLD => gold,
+        _ => null,
+    };
+
+    /// <summary>
+    /// A new card of the definition at its first level, numbered after the account's highest card: numbers that
+    /// follow from the account alone come out the same in every process that plays the trial.
+    /// </summary>
+    public WrestlerCard AddCard(WrestlerDef def)
+    {
+        var card = new WrestlerCard(null, def, false) { id = wrestlers.Count == 0 ? 1 : wrestlers.Max(c => c.id) + 1 };
+        wrestlers.Add(card);
+        return card;
+    }
 
     /// <summary>Makes the settings' wrestlers at the settings' levels the account's squad; without both, nothing changes.</summary>
     public void ResetTeam(SimulationSettings settings)

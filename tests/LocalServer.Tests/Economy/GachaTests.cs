@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ko8;
 using LocalServer.Economy;
+using RingFling.Data.Meta.Gacha;
 
 namespace LocalServer.Tests.Economy;
 

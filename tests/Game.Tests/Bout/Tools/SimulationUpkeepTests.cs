@@ -14,7 +14,7 @@ public class SimulationUpkeepTests
     }
 
     [Fact]
-    public void Too_few_fit_wrestlers_recover_the_strongest_first_and_a_recovery_the_account_cannot_pay_ends_the_upkeep()
+    public void Too_few_fit_wrestlers_recover_the_strongest_first_and_a_recovery_the_account_cannot_pay_in_the_recovery_currency_ends_the_upkeep()
     {
         using var f = new BoutFixture();
         var account = new SimulationAccount();
@@ -24,7 +24,7 @@ public class SimulationUpkeepTests
         account.knockedOut.UnionWith([1, 2, 4, 5]);
         int price = strongest.ComputeRecoverCost(0f);
         Assert.True(price > 0 && next.ComputeRecoverCost(0f) > 0);
-        account.cash = price;
+        account.gold = price;
         var simulation = Simulation.StartSimulation(f.host, new SimulationSettings(), new LinearScenario(), account);
         try
         {
@@ -35,7 +35,7 @@ public class SimulationUpkeepTests
             simulation.SelfDestruct();
         }
 
-        Assert.Equal(0, account.cash);
+        Assert.Equal(0, account.gold);
         Assert.Equal([1, 2, 5], account.knockedOut.Order());
         Assert.Same(strongest, account.selectedTagTeam.wrestlers[0]);
         Assert.Same(c, account.selectedTagTeam.wrestlers[1]);

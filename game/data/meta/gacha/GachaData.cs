@@ -1,14 +1,13 @@
 using System.Globalization;
-using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Data.Meta.Gacha;
 
-namespace LocalServer.Economy;
+namespace RingFling.Data.Meta.Gacha;
 
 /// <summary>
 /// The drafts the server draws: each gacha pack with its two store items, its multi-pull size and its guarantee,
 /// the pack's drop rates (a weight per kind of card and tier), and the wrestlers and
-/// coaches a draw may give (released, not limited editions).
+/// coaches a draw may give (released, not limited editions). The bout simulator draws its pulls by the same
+/// tables, so a simulated account gets what the server would give it for the same seed.
 /// </summary>
 public sealed class GachaData
 {
@@ -42,6 +41,9 @@ public sealed class GachaData
 
     /// <summary>The definitions a draw may give, by kind and tier, in sheet order.</summary>
     public readonly Dictionary<(string kind, int tier), List<int>> pool = [];
+
+    /// <summary>The pack when it is one a player may pull: known, active and listed; none otherwise.</summary>
+    public Pack? Offered(int id) => packs.TryGetValue(id, out var pack) && pack.active && pack.order >= 0 ? pack : null;
 
     public static GachaData From(MetaGameData tables)
     {

@@ -1,4 +1,4 @@
-namespace LocalServer.Economy;
+namespace RingFling.Data.Meta.Gacha;
 
 /// <summary>
 /// One pull of a draft, decided by its seed alone: each card's kind and tier by the pack's drop rates, then a

@@ -1,0 +1,147 @@
+using Game.Tests.Data;
+using RingFling.Bout.Tools;
+using RingFling.Data;
+using RingFling.Data.Meta.Gacha;
+
+namespace Game.Tests.Bout.Tools;
+
+/// <summary>
+/// Tutorial pulls between simulated bouts. The shipped sheets hold no tutorial pack, so the pack here is the rookie
+/// draft (5 cards in a multi pull for 1,200 cash, one for 300) under the tutorial pack's id.
+/// </summary>
+public class SimulationGachaTests
+{
+    const int Tutorial = 3, Rookie = 1;
+
+    /// <summary>
+    /// A run on an account of three wrestlers and the cash, the tutorial pack listed first and drawn by the rookie
+    /// draft's rates; with none when <paramref name="drawable"/> is false, so that its pulls draw nothing.
+    /// </summary>
+    static Simulation Start(BoutFixture f, int cash, bool drawable = true, SimulationScenarioBase? scenario = null, SimulationSettings? settings = null)
+    {
+        var rookie = GachaPackDef.FindById(Rookie)!;
+        var tutorial = TestRows.Row<GachaPackDef>(("id", "3"), ("active", "y"), ("namekey", "gacha_tutorial"), ("order", "0"),
+            ("skusingle", rookie.skuSingle), ("skumulti", rookie.skuMulti), ("wrestlercountmulti", "5"),
+            ("guaranteetier", "2"), ("guaranteemaxtier", "3"), ("guaranteecount", "1"), ("guaranteetype", "tier"));
+        MetaGameData.meta!.gachaPacks.Insert(0, tutorial);
+        var tables = GachaData.From(MetaGameData.meta);
+        if (drawable)
+            tables.drops[Tutorial] = tables.drops[Rookie];
+        var account = new SimulationAccount { cash = cash };
+        account.wrestlers.AddRange(BoutFixture.Squad().wrestlers!);
+        var simulation = Simulation.StartSimulation(f.host, settings ?? new SimulationSettings(), scenario ?? new LinearScenario(), account);
+        simulation.gachaData = tables;
+        return simulation;
+    }
+
+    static List<string> Pulled(Simulation simulation)
+    {
+        try
+        {
+            simulation.GachaIfPossible();
+            return simulation.account.wrestlers.Skip(3).Select(c => c.def.id).ToList();
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+    }
+
+    [Fact]
+    public void The_money_goes_on_multi_pulls_while_they_are_affordable_then_on_single_pulls_and_a_seed_draws_the_same_cards()
+    {
+        List<string> first, again;
+        SimulationAccount account;
+        using (var f = new BoutFixture())
+        {
+            var simulation = Start(f, 2 * 1200 + 2 * 300 + 299);
+            account = simulation.account;
+            first = Pulled(simulation);
+        }
+        using (var f = new BoutFixture())
+            again = Pulled(Start(f, 2 * 1200 + 2 * 300 + 299));
+
+        Assert.Equal(299, account.cash);
+        Assert.Equal(2 * 5 + 2, first.Count);
+        Assert.Equal(first, again);
+        Assert.Equal(Enumerable.Range(1, 3 + 12), account.wrestlers.Select(c => c.id).Order());
+        // Each multi pull keeps its pack's promise of a wrestler of tier 2 or more, and the pulls differ.
+        var multis = account.wrestlers.Skip(3).Take(10).Chunk(5).ToList();
+        Assert.All(multis, m => Assert.Contains(m, c => !c.def.isCoach && c.def.tier >= 2));
+        Assert.NotEqual(multis[0].Select(c => c.def.id), multis[1].Select(c => c.def.id));
+    }
+
+    [Fact]
+    public void Drawn_coaches_are_owned_but_never_put_into_the_squad()
+    {
+        using var f = new BoutFixture();
+        var simulation = Start(f, 20 * 1200);
+        var account = simulation.account;
+        Pulled(simulation);
+
+        Assert.Contains(account.wrestlers, c => c.def.isCoach);
+        Assert.True(Simulation.SwapInBestThree(account, simulation.GetEligibleWrestlers()));
+        Assert.DoesNotContain(account.selectedTagTeam.wrestlers, c => c!.def.isCoach);
+    }
+
+    [Theory]
+    [InlineData(299, true, 0, 299)]
+    [InlineData(1199, true, 3, 299)]
+    [InlineData(5000, false, 0, 5000)]
+    public void Pulls_are_made_only_while_affordable_and_a_pull_that_draws_nothing_ends_the_step_unpaid(int cash, bool drawable, int cards, int left)
+    {
+        using var f = new BoutFixture();
+        var simulation = Start(f, cash, drawable);
+        var pulled = Pulled(simulation);
+
+        Assert.Equal((cards, left), (pulled.Count, simulation.account.cash));
+        Assert.Equal(!drawable, f.data.Logged("Gacha failed: False"));
+    }
+
+    [Fact]
+    public void A_scenario_that_does_no_gacha_leaves_the_money_alone()
+    {
+        using var f = new BoutFixture();
+        var playBouts = new PlayBouts { bouts = [new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1] }] };
+        var simulation = Start(f, 5000, scenario: playBouts);
+
+        Assert.Empty(Pulled(simulation));
+        Assert.Equal(5000, simulation.account.cash);
+    }
+
+    /// <summary>The trial's rows from the column after the clock's on: what the play decided.</summary>
+    static List<string> Table(List<Simulation.Statistics> records)
+    {
+        var csv = new Ko8.CSVWriter();
+        foreach (var record in records)
+            record.ReportTo(csv, false);
+        return csv.lines.Select(l => string.Join(",", l.Skip(6).Select(c => c.Value))).ToList();
+    }
+
+    [Fact]
+    public void A_trial_pulls_between_its_bouts_and_the_same_seed_plays_it_the_same_with_the_pulled_wrestlers()
+    {
+        using var f = new BoutFixture();
+        var settings = new SimulationSettings { startMatchId = 1, startBoutId = 1, endMatchId = 1, endBoutId = 2 };
+        var simulation = Start(f, 2 * 1200, settings: settings);
+        try
+        {
+            var rows = Table(simulation.PlayTrial(5));
+            var account = simulation.account;
+            var again = Table(simulation.PlayTrial(5));
+
+            Assert.Equal((0, 3 + 10), (account.cash, account.wrestlers.Count));
+            Assert.Equal(rows, again);
+            Assert.Equal(account.wrestlers.Select(c => c.def.id), simulation.account.wrestlers.Select(c => c.def.id));
+            // The first bout knocked none of its three out, so the second was fought by the three strongest of all,
+            // pulled ones among them, and never a coach.
+            Assert.DoesNotContain(account.knockedOut, id => id <= 3);
+            Assert.Contains(account.selectedTagTeam.wrestlers, c => c!.id > 3);
+            Assert.Equal(account.wrestlers.Where(c => !c.def.isCoach).OrderByDescending(c => c.statsPoints).Take(3), account.selectedTagTeam.wrestlers);
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+    }
+}
