@@ -99,6 +99,17 @@ public class SimulationGachaTests
     }
 
     [Fact]
+    public void A_pull_whose_price_is_nothing_is_never_made()
+    {
+        using var f = new BoutFixture();
+        var simulation = Start(f, 1200);
+        GachaPackDef.FindById(Tutorial)!.GetSku(true)!.cost = 0;
+
+        Assert.Equal(4, Pulled(simulation).Count);
+        Assert.Equal(0, simulation.account.cash);
+    }
+
+    [Fact]
     public void A_scenario_that_does_no_gacha_leaves_the_money_alone()
     {
         using var f = new BoutFixture();
