@@ -211,7 +211,9 @@ public sealed partial class Simulation
         trialSeed = seed;
         boutsInTrial = 0;
         trialGuid = GuidOf(simulationGuid, seed);
+        Debug.Logf("({0}): Pre-restore snapshot cash={1}, gold={2}, wrestler count={3}", nameof(Simulation), account.cash, account.gold, account.wrestlers.Count);
         account = playerProfileSnapshot.Copy();
+        Debug.Logf("({0}): Restored snapshot. cash={1}, gold={2}, wrestler count={3}", nameof(Simulation), account.cash, account.gold, account.wrestlers.Count);
         account.ResetTeam(settings);
         scenarioContext.StartTrial(() => { });
         scenarioContext.StartBout(() => { });
