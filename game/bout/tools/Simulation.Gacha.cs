@@ -18,7 +18,10 @@ public sealed partial class Simulation
         Failed,
     }
 
-    /// <summary>The server's draw tables, read from the game data when a tutorial pack is first pulled: a run without one never reads them.</summary>
+    /// <summary>
+    /// The server's draw tables, read from the game data when a tutorial pack is first pulled: a run without one
+    /// never reads them. Tests set tables of their own, as the shipped sheets have no tutorial pack.
+    /// </summary>
     internal GachaData? gachaData;
 
     /// <summary>
@@ -35,9 +38,6 @@ public sealed partial class Simulation
         }
     }
 
-    /// <summary>Tries the pull of the pack; true when it was tried, whether or not it drew anything.</summary>
-    public bool GachaIfPossible(GachaPackDef gachaPack, bool multi) => Pull(gachaPack, multi) != PullOutcome.NotTried;
-
     PullOutcome PullFirstAffordable()
     {
         foreach (var pack in MetaGameData.meta?.gachaPacks.OfType<GachaPackDef>() ?? [])
@@ -53,6 +53,7 @@ public sealed partial class Simulation
         return PullOutcome.NotTried;
     }
 
+    /// <summary>Tries one pull of the pack: not when it is free or the account cannot pay for it.</summary>
     PullOutcome Pull(GachaPackDef gachaPack, bool multi)
     {
         if (gachaPack.GetSku(multi) is not { cost: > 0 } item)
