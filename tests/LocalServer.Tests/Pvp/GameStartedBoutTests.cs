@@ -1,9 +1,12 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Pvp.Transport;
 using RingFling.Bout.Tools;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Selectors;
 using RingFling.Meta;
 using RingFling.Screens.Pvp;
 using LocalServer.Tests.Meta;
@@ -31,6 +34,7 @@ public sealed class GameStartedBoutTests : IDisposable
         readonly SettingsStore settings;
         public string uid = "";
         public Match? match;
+        public ScriptedPlayer? player;
         public PhotonManager photon = null!;
 
         public Side(ServerConnection connection, string folder)
@@ -48,7 +52,7 @@ public sealed class GameStartedBoutTests : IDisposable
                 MetaRoadTests.Start(connection);
                 MetaGameBoot.onArenaBuilt = built =>
                 {
-                    built.gameObject.AddComponent<ScriptedPlayer>();
+                    player = built.gameObject.AddComponent<ScriptedPlayer>();
                     match = built;
                 };
             });
@@ -90,6 +94,22 @@ public sealed class GameStartedBoutTests : IDisposable
         public string Told()
             => $"{uid}: room {photon.currentRoom} players {photon.playerCount} connected {MetaGame.meta?.messenger?.connected} "
                 + $"replay {string.Join(",", match?.replayController?.Transitions.TakeLast(5) ?? [])} bout {match?.State}";
+
+        /// <summary>Where the side's turn stands: its mover's fling, what the bout waits on, and every wrestler's place and health.</summary>
+        public string Stood()
+        {
+            string told = "no bout";
+            Do(() =>
+            {
+                if (match is not { } m)
+                    return;
+                var wrestlers = new List<string>();
+                m.EachWrestler(false, w => wrestlers.Add($"{w} speed {w.velocity.Length():0.#}"));
+                told = $"{uid}: time scale {Time.timeScale} mover {m.activeWrestler} bump {m.activeWrestler?.bumpInProgress} "
+                    + $"automated moves {m.AnyAutomatedMovesRunning} still {m.IsStasisReached}; {string.Join("; ", wrestlers)}";
+            });
+            return told;
+        }
 
         public void Dispose() => Do(() =>
         {
@@ -168,8 +188,13 @@ public sealed class GameStartedBoutTests : IDisposable
             Assert.True(Step(a, b, () => a.photon.playerCount != 2, 10), "the cut was not noticed");
             Assert.True(Step(a, b, () => Seen(a, b) >= before + 2 && a.photon.playerCount == 2, 90), $"after the cut: turns {Turns(a, b)}, seen {Seen(a, b)}; {a.Told()}; {b.Told()}");
 
+            // Two computer aims against each other can go on for ever: seen, 150 turns with neither wrestler losing
+            // health, both pucks on one rope. The rest of the bout is about the line, so both sides now fling at
+            // full strength straight at the other.
+            a.Do(() => a.player!.selector = new StraightAtOpponent());
+            b.Do(() => b.player!.selector = new StraightAtOpponent());
             Assert.True(Step(a, b, () => a.match!.IsCompletingOrCompleted && b.match!.IsCompletingOrCompleted, 600),
-                $"the bout did not end: {a.Told()}; {b.Told()}");
+                $"the bout did not end: turns {Turns(a, b)}, seen {Seen(a, b)}; {a.Told()}; {b.Told()}\n{a.Stood()}\n{b.Stood()}");
             Assert.Equal(Turns(a, b), Seen(a, b));
             Assert.Equal([ArenaMetaState.ResultType.Win, ArenaMetaState.ResultType.Lose], new[] { a.match!.result, b.match!.result }.Order());
             Assert.NotEqual(ArenaMetaState.ResultCause.Disconnect, a.match.resultCause);
@@ -180,6 +205,29 @@ public sealed class GameStartedBoutTests : IDisposable
             a.Dispose();
             b.Dispose();
             pristine.Restore();
+        }
+    }
+
+    /// <summary>A full-strength fling straight at the nearest living opponent.</summary>
+    sealed class StraightAtOpponent : IFlingSelector
+    {
+        public Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, FlingSelector.TargetEvaluator? targetEvaluator)
+        {
+            Wrestler? nearest = null;
+            Match.instance?.EachWrestler(true, w =>
+            {
+                if (w.team != wrestler.team && (nearest == null || Vector2.Distance(w.position, wrestler.position) < Vector2.Distance(nearest.position, wrestler.position)))
+                    nearest = w;
+            });
+            var toward = nearest == null ? Vector2.UnitY : Vector2.Normalize(nearest.position - wrestler.position);
+            return -toward * Wrestler.MAX_FLING;
+        }
+
+        public bool DecideCountdownAndChooseFling(Wrestler wrestler, IMatchController? match, out bool useCountdown, out Vector2 flingVector)
+        {
+            useCountdown = false;
+            flingVector = FindFlingVectorForBumpAttack(wrestler, null);
+            return true;
         }
     }
 
