@@ -203,6 +203,17 @@ public sealed class HouseAdKindsTests : HomeRoadTest
     }
 
     [Fact]
+    public void Being_sent_on_to_the_alerts_settings_puts_a_house_ad_away()
+    {
+        HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
+        var popup = AwaitPopup(HouseAdDialog.DIALOG);
+        ScreenManager.RedirectToSettingsScreen();
+        Closed(popup);
+        Assert.True(rig.StepUntil(() => ScreenManager.OnSettingsScreen, 300), "not on the settings");
+        Assert.False(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_subscription_ad_lists_the_perks_of_its_subscription_under_its_texts()
     {
         HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
