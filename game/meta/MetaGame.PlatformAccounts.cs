@@ -25,9 +25,10 @@ public partial class MetaGame
         facebook.onFirstLogin += OnFacebookFirstLogin;
     }
 
-    void OnFacebookLogin()
-    {
-    }
+    /// <summary>The social account this player was last seen signed in with; an account switch signs in with it again.</summary>
+    public string lastKnownFacebookID = "";
+
+    void OnFacebookLogin() => lastKnownFacebookID = facebook.userId;
 
     public void OnFacebookFirstLogin(string reward)
     {

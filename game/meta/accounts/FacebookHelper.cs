@@ -28,6 +28,9 @@ public sealed class FacebookHelper
     public string userName = "", userFirstName = "", userLastName = "";
     public object? userPicture;
     public string lastError = "";
+
+    /// <summary>The signed-in social account's id; the stand-in's account is the player's own, named by the player's id.</summary>
+    public string userId = "";
     public FbCallback? loginInProgress;
     public bool isLogginOutInProgress;
 
@@ -66,6 +69,7 @@ public sealed class FacebookHelper
         {
             case SocialOutcome.Success:
                 IsLoggedIn = true;
+                userId = Dataset.userUniqueId;
                 onLogin();
                 break;
             case SocialOutcome.Cancel:

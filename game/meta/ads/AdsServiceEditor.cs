@@ -137,9 +137,7 @@ public sealed class AdsServiceEditor : Component, IAdsService
     {
     }
 
-    public void OnUserAccountSwitched()
-    {
-    }
+    public void OnUserAccountSwitched() => Ko8.Debug.Info("AdsService (Editor): the user account switched");
 
     void SendAdStateChanged(AdType type, AdState state)
     {

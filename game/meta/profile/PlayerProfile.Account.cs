@@ -49,7 +49,7 @@ public sealed partial class PlayerProfile
     /// <summary>Fetches a token for the user id (the server gives one only for the player's own account) and switches to it.</summary>
     public void SwitchAccount(string userId, Dataset.SwitchProfileReason reason, ResultCallback cb)
     {
-        Ko8.Debug.Log("swtching accounts");
+        Ko8.Debug.Logf("swtching accounts from {0} to {1}", Dataset.userUniqueId, userId);
         MetaGame.meta?.ShowInProgressDialog(false);
         Run<GetTokenReply>(new GetTokenRequest { userId = userId }, (error, reply, _) =>
         {
@@ -67,7 +67,7 @@ public sealed partial class PlayerProfile
     public void SwitchAccount(string userId, string token, Dataset.SwitchProfileReason reason, ResultCallback cb)
     {
         MetaGame.meta?.ShowInProgressDialog(false);
-        Ko8.Debug.Info("SwitchAccount");
+        Ko8.Debug.Info("SwitchAccount " + userId + " user " + Dataset.userUniqueId);
         if (userData == null)
         {
             MetaGame.meta?.HideInProgressDialog();
@@ -76,20 +76,22 @@ public sealed partial class PlayerProfile
         }
         userData.SetIdAndToken(userId, token, reason, error =>
         {
-            Ko8.Debug.Info("SwitchAccount SetIdAndToken cb");
+            Ko8.Debug.Info("SwitchAccount SetIdAndToken cb " + userId + " user " + Dataset.userUniqueId);
             MetaGame.meta?.HideInProgressDialog();
             if (error != null || !MetaGame.ready)
                 cb(error == null);
             else
-                OnAccountSwitched(cb);
+                OnAccountSwitched(cb, MetaGame.meta?.lastKnownFacebookID is { Length: > 0 });
         });
+        MetaGame.AdsService?.OnUserAccountSwitched();
     }
 
     /// <summary>
     /// The new account's progress replaces the old one's on the device: the tutorial's flags and the local progress
     /// go, the house ads' statistics are the new player's, and the strongest wrestler becomes the loan for friends.
+    /// A player who was signed in to the social network signs in again, so the new account is linked too.
     /// </summary>
-    public void OnAccountSwitched(ResultCallback cb)
+    public void OnAccountSwitched(ResultCallback cb, bool doFacebookLogin)
     {
         MetaGame.meta?.ShowInProgressDialog(false);
         TutorialScreen.instance?.ClearAllFlags();
@@ -97,8 +99,15 @@ public sealed partial class PlayerProfile
         HouseAdDef.ReloadUserStats();
         if (GetHighestPowerWrestler() is { } strongest && MetaGame.meta?.metaServer is { } server)
             server.ChangeLoanWrestler(strongest, _ => { });
-        MetaGame.meta?.HideInProgressDialog();
-        cb(true);
+        void Done()
+        {
+            MetaGame.meta?.HideInProgressDialog();
+            cb(true);
+        }
+        if (doFacebookLogin && Data.MetaGameData.IsFacebookLoginEnabled() && MetaGame.meta is { } meta)
+            meta.facebook.Login(Done);
+        else
+            Done();
     }
 
     static ILocalProgressScreens? progressScreens => EngineRuntime.current.services.Get<ILocalProgressScreens>();

@@ -16,6 +16,14 @@ public sealed partial class PlayerProfile
 
     public bool IsInStable => stableId.Length > 0 && stable != null;
 
+    /// <summary>The loaded stable's name; empty outside a stable or before it has loaded.</summary>
+    public string StableName => IsInStable ? stable!.name : "";
+
+    public string StableTag => IsInStable ? stable!.tag : "";
+
+    /// <summary>The gym name, with the stable's tag before it while the player's stable is loaded.</summary>
+    public string DisplayNameWithStable => IsInStable ? stable!.GetDisplayName(GymName ?? "") : GymName ?? "";
+
     /// <summary>The stable's event data as the "clan" section last sent it ("eventData"); none before the first.</summary>
     public DataSection.QueryResult? clanEventData;
 

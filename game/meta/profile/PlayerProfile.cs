@@ -158,12 +158,6 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
 
     public bool IsBetaTesting => betaTestGroup.Length > 0;
 
-    public string StableName => "";
-
-    public string StableTag => "";
-
-    public string DisplayNameWithStable => GymName ?? "";
-
     static MetaGame? game => MetaGame.meta;
 
     public int level => game?.levelsPlayer.FromXp(xp) ?? 1;

@@ -145,6 +145,7 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<Bout.Presentation.Eor.IEorLeaderboards>(new EorLeaderboards(contexts));
         EngineRuntime.current.services.Set<UI.Commands.ICommandScreens>(new CommandScreens());
         EngineRuntime.current.services.Set<UI.Startup.IStartScreenLinks>(new Platform.Support.StartScreenSupportLink());
+        EngineRuntime.current.services.Set<UI.Startup.IPendingPromoDialog>(new Inventory.Settings.PendingPromoDialog());
         EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         EngineRuntime.current.services.Set<Store.IStoreNeighbours>(new StoreNeighbours());
         EngineRuntime.current.services.Set<HouseAds.IHouseAdNeighbours>(new HouseAdNeighbours());

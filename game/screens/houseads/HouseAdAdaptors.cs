@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.UI.Commands;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.HouseAds;
 
@@ -8,7 +9,7 @@ namespace RingFling.Screens.HouseAds;
 /// The adaptors by the names ads give, and what the data and the UI commands ask of them. One set per running
 /// engine, as their banner templates belong to it.
 /// </summary>
-public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
+public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands, IHouseAdHider
 {
     readonly Dictionary<string, HouseAdAdaptor> byName = new HouseAdAdaptor[]
         {
@@ -36,4 +37,6 @@ public sealed class HouseAdAdaptors : IHouseAdAdaptors, IHouseAdCommands
     public bool IsShowingHouseAd => HouseAdDialog.IsShowingHouseAd;
 
     public void CheckHouseAds(string uiLocation) => HouseAdDialog.CheckHouseAds(uiLocation, null);
+
+    public void HideHouseAd() => HouseAdDialog.HideHouseAd();
 }

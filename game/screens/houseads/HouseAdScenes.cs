@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.HouseAds;
 
@@ -16,6 +17,7 @@ public static class HouseAdScenes
         var adaptors = HouseAdAdaptors.current;
         EngineRuntime.current.services.Set<IHouseAdAdaptors>(adaptors);
         EngineRuntime.current.services.Set<IHouseAdCommands>(adaptors);
+        EngineRuntime.current.services.Set<IHouseAdHider>(adaptors);
         HouseAdDialog.ResetScheduler();
     }
 }

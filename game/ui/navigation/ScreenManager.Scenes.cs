@@ -230,6 +230,7 @@ public sealed partial class ScreenManager
     public static void RedirectToSettingsScreen()
     {
         Debug.Info("NotificationPromptDef: RedirectToSettingsScreen");
+        EngineRuntime.current.services.Get<IHouseAdHider>()?.HideHouseAd();
         if (OnSettingsScreen)
             return;
         if (instance?.GetComponent<IUICommandRunner>() is { } commands)

@@ -138,6 +138,9 @@ public sealed partial class StartScreen : TabWithContext<StartScreen.Ctxt>
                 }
                 yield return null;
             }
+            // What came due while the app was closed is asked for at once, not at the profile's next timed check.
+            MetaGame.meta?.UpdateDailyReward(null);
+            MetaGame.meta?.UpdateDailyDelivery(null);
             status?.Set("loading");
             PreloadScreens();
             while (MetaGame.playerProfile is not { loaded: true })
@@ -298,11 +301,26 @@ public sealed partial class StartScreen : TabWithContext<StartScreen.Ctxt>
         if (Time.time > nextCheckTime)
         {
             nextCheckTime = Time.time + checkInterval;
-            if (IsPopupAllowed && MetaGame.ready)
-                EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.CheckHouseAds("Start");
+            CheckPendingPromos();
+            CheckHouseAds();
         }
         if (Dataset.userUniqueId != shownUserId)
             Refresh();
+    }
+
+    public void CheckHouseAds()
+    {
+        if (IsPopupAllowed && MetaGame.ready)
+            EngineRuntime.current.services.Get<UI.Commands.IHouseAdCommands>()?.CheckHouseAds("Start");
+    }
+
+    /// <summary>A promotion code a link left here is offered once the tutorial has said its last words.</summary>
+    public void CheckPendingPromos()
+    {
+        if (!IsPopupAllowed || MetaGame.tutorial?.IsGateCleared("PartingWords") != true)
+            return;
+        if (MetaAnalytics.DeepLinkHandler.GetPromoData() is { } promo)
+            EngineRuntime.current.services.Get<IPendingPromoDialog>()?.Show(promo.code, promo.extraData);
     }
 
     /// <summary>Pop-ups of their own may show only once set up, and while no dialog and no language chooser is up.</summary>

@@ -44,6 +44,19 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
             Assert.Equal(1234L, profile.stable.lastKnownChat);
     }
 
+    [Theory]
+    [InlineData("", true, "Iron Den", "IRN", "", "", "Grapplers")]
+    [InlineData("s1", false, "Iron Den", "IRN", "", "", "Grapplers")]
+    [InlineData("s1", true, "Iron Den", "IRN", "Iron Den", "IRN", "[IRN] Grapplers")]
+    [InlineData("s1", true, "Iron Den", "", "Iron Den", "", "[Iro] Grapplers")]
+    public void TheNameWithStableCarriesTheTagOfTheLoadedStableOnly(string stableId, bool loaded, string name, string tag, string stableName, string stableTag, string shown)
+    {
+        profile.GymName = "Grapplers";
+        profile.stableId = stableId;
+        profile.stable = loaded ? new Stable { uid = "s1", name = name, tag = tag } : null;
+        Assert.Equal((stableName, stableTag, shown), (profile.StableName, profile.StableTag, profile.DisplayNameWithStable));
+    }
+
     [Fact]
     public void LeavingAStableDropsItAndTheSameStableIsFetchedAgainOnlyWhenForced()
     {

@@ -92,6 +92,9 @@ public sealed class BackstageRoadTests : HomeRoadTest
 
         Press(results, "Done");
         Await<TabDrafts>();
+        // The draw may bring the wrestler the promotion lesson keeps from training: this player is past that lesson.
+        MetaGame.tutorial!.ClearGate(RingFling.Screens.Wrestlers.PromotionTutorial.GATE, null);
+        Assert.True(rig.StepUntil(() => profile.IsTutorialGateCleared(RingFling.Screens.Wrestlers.PromotionTutorial.GATE), 300));
         Back();
         Press(Await<TabBackstage>(), "Training");
         Press(Await<Training>(), "Base");

@@ -4,7 +4,10 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Bout.Constants;
 using RingFling.Meta;
+using RingFling.Meta.Accounts;
+using Ads;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
@@ -60,7 +63,7 @@ public sealed class AccountOperationsTests : MetaGameTest
         TutorialScreen.instance?.SetFlag("shown", true);
 
         bool? switched = null;
-        profile.OnAccountSwitched(ok => switched = ok);
+        profile.OnAccountSwitched(ok => switched = ok, false);
 
         Assert.True(switched);
         Assert.False(challenge.Seen);
@@ -76,6 +79,36 @@ public sealed class AccountOperationsTests : MetaGameTest
             lock (server.sync)
                 return server.router.contexts[Dataset.userUniqueId].GetInt("profile", "loanw") == strongest.id;
         }, 300));
+        env.ClearErrors();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASwitchTellsTheAdsAndSignsInToTheSocialNetworkAgainOnlyForAPlayerSeenSignedIn(bool seenSignedIn)
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        server.settings.acceptDebugCommands = true;
+        SocialLoginSwitch.current.developmentBuild = true;
+        StoredSettings.SetInt(SocialLoginSwitch.OUTCOME_SETTING, (int)SocialOutcome.Success);
+        var meta = MetaGame.meta!;
+        var ads = new GameObject("Ads").AddComponent<AdsServiceEditor>();
+        ads.userData = meta.userData;
+        meta.UseAdsService(ads);
+        if (seenSignedIn)
+        {
+            meta.facebook.Login(null);
+            Assert.Equal(Dataset.userUniqueId, meta.lastKnownFacebookID);
+            meta.facebook.Logout();
+        }
+
+        bool? switched = null;
+        profile.SwitchAccount(Dataset.userUniqueId, profile.userData!.token, Dataset.SwitchProfileReason.DebugTools, ok => switched = ok);
+        Assert.True(StepUntil(host, () => switched != null, 300));
+        Assert.True(switched);
+        Assert.Equal(seenSignedIn, meta.facebook.IsLoggedIn);
+        Assert.Contains(env.allLines, l => l.Contains("AdsService (Editor): the user account switched", StringComparison.Ordinal));
         env.ClearErrors();
     }
 }

@@ -1,4 +1,5 @@
 using RingFling.Screens.Frame;
+using RingFling.Screens.Inventory.Settings;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
@@ -42,6 +43,39 @@ public sealed class StartScreenTests : IDisposable
         rig.Press(rig.dialogs.popupDialog.gameObject, "Accept");
         Assert.True(rig.quit);
         Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void The_start_up_asks_for_the_daily_reward_before_the_start_screen_is_ready()
+    {
+        var topUps = CountedHandler.Replace(rig.server, Ko8.CommandNames.UPDATE_DAILY_REWARD);
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        var start = rig.Tab(ScreenManager.START_SCREEN).GetComponent<StartScreen>()!;
+        Assert.True(rig.StepUntil(() => start.ready));
+        Assert.True(rig.StepUntil(() => topUps.runs > 0, 120), "no top-up asked at start-up");
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+    }
+
+    [Fact]
+    public void Back_on_the_start_screen_a_code_a_link_left_is_offered_once_the_tutorial_has_said_its_last_words()
+    {
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        Assert.True(rig.StepUntil(() => rig.Tab(ScreenManager.START_SCREEN).GetComponent<StartScreen>()!.ready));
+        rig.AwaitTab(NextBoutTab.ID);
+        Engine.StoredSettings.SetString(PromoRedeemDialog.PROMO_KEY, new RingFling.Data.Analytics.DeepLinks.PromoData("RINGSIDE-WELCOME", "spring").ToJson());
+        PromoRedeemDialog? Offered() => rig.dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME) is { gameObject.activeSelf: true } d ? d : null;
+        rig.Back();
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+
+        // Two checks' time: the tutorial has not ended, so nothing is offered.
+        rig.Steps(660);
+        Assert.Null(Offered());
+        var tutorial = RingFling.Meta.MetaGame.tutorial!;
+        tutorial.ClearGate("PartingWords", null);
+        Assert.True(rig.StepUntil(() => tutorial.IsGateCleared("PartingWords")));
+        Assert.True(rig.StepUntil(() => Offered() != null, 400), "the code was not offered");
+        Assert.Equal("RINGSIDE-WELCOME", Offered()!.code);
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
     }
 
     [Fact]

@@ -2,10 +2,12 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Leaderboards;
 using RingFling.Meta;
+using RingFling.Screens.HouseAds;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -80,12 +82,14 @@ public sealed class ButtonFrenzyEvent : Component, ILiveEventButton
         }
     }
 
-    /// <summary>Opens the live events with this one open.</summary>
+    /// <summary>Opens the live events with this one open; a copy among the promo banners counts as its house ad shown.</summary>
     public void OnLiveEventButtonPressed()
     {
         if (qrwEvent == null)
             return;
         UIAudio.instance?.buttonPress?.Play();
+        if (GetComponentInParent<PromoBannerContainer>() is { houseAdDef: { } ad })
+            MetaAnalytics.OnShowHouseAdPopup(ad, "manual", "Home");
         LiveEventDialog.ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), qrwEvent, null);
     }
 

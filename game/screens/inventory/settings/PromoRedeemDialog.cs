@@ -75,3 +75,9 @@ public static class PromoRedeemDialogs
     public static void ShowPromoRedeemDialog(this DialogManager dialogs, string code, string category)
         => dialogs.Loaded<PromoRedeemDialog>(PromoRedeemDialog.NAME)?.Show(code, category);
 }
+
+/// <summary>The start screen's way to the link's promotion dialog.</summary>
+public sealed class PendingPromoDialog : UI.Startup.IPendingPromoDialog
+{
+    public void Show(string code, string category) => ScreenManager.instance?.dialogManager?.ShowPromoRedeemDialog(code, category);
+}

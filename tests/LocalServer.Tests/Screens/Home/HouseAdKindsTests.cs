@@ -192,6 +192,33 @@ public sealed class HouseAdKindsTests : HomeRoadTest
     }
 
     [Fact]
+    public void A_tap_on_the_live_events_banner_opens_its_event_and_counts_as_its_house_ad_shown_where_home_s_own_button_does_not()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        // The shipped live events' ad shows only as a popup: here it takes a place among home's banners too.
+        MetaGame.meta!.houseAds[LiveEventsAd].triggerPointArr = ["dialog", "home"];
+        home.RefreshPromos();
+        var banner = Banner(LiveEventsAd);
+        var button = banner.GetComponentInChildren<ButtonFrenzyEvent>()!;
+        LiveEventDialog? Open() => ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME) is { gameObject.activeSelf: true } d ? d : null;
+        Assert.True(rig.StepUntil(() => button.content!.activeSelf, 120), "the banner shows no event");
+        rig.Press(button.content!.GetComponent<Engine.UI.Button>()!);
+        Assert.True(rig.StepUntil(() => Open() != null, 300), "no live events");
+        var shown = Assert.Single(sink.Of(MetaAnalytics.SHOW_POPUP));
+        Assert.Equal((LiveEventsAd, "manual", "Home"),
+            (shown.properties["qrwAdId"].GetInt32(), shown.properties["reason"].GetString(), shown.properties[MetaAnalytics.ParamUILocation].GetString()));
+        Back();
+        Assert.True(rig.StepUntil(() => Open() == null, 300));
+
+        var own = home.GetComponentsInChildren<ButtonFrenzyEvent>(false).Single(b => b.followsCurrentEvent);
+        Assert.True(own.content!.activeSelf);
+        rig.Press(own.content.GetComponent<Engine.UI.Button>()!);
+        Assert.True(rig.StepUntil(() => Open() != null, 300));
+        Assert.Single(sink.Of(MetaAnalytics.SHOW_POPUP));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
     public void A_tutorial_step_shown_over_a_house_ad_puts_the_ad_away()
     {
         HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
@@ -199,6 +226,17 @@ public sealed class HouseAdKindsTests : HomeRoadTest
         var step = new Engine.GameObject("Step").AddComponent<RingFling.Screens.Tutorial.TutorialHelper>();
         Assert.True(step.Show());
         Closed(popup);
+        Assert.False(popup.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Being_sent_on_to_the_alerts_settings_puts_a_house_ad_away()
+    {
+        HouseAdDialog.ShowHouseAd(MetaGame.meta!.houseAds[PassAd], "manual", "Home");
+        var popup = AwaitPopup(HouseAdDialog.DIALOG);
+        ScreenManager.RedirectToSettingsScreen();
+        Closed(popup);
+        Assert.True(rig.StepUntil(() => ScreenManager.OnSettingsScreen, 300), "not on the settings");
         Assert.False(popup.gameObject.activeSelf);
     }
 
