@@ -4,7 +4,7 @@ namespace RingFling.Data.Analytics;
 
 public sealed partial class MetaAnalytics
 {
-    static readonly IReadOnlyList<(TutorialGate gate, int order)> GateOrder =
+    static readonly (TutorialGate gate, int order)[] GateOrder =
     [
         (TutorialGate.Skip, 0), (TutorialGate.Bout1Played, 100), (TutorialGate.Gacha, 200), (TutorialGate.SwapWrestlers, 300),
         (TutorialGate.Bout2Played, 600), (TutorialGate.SecondGacha, 700), (TutorialGate.SecondSwapWrestlers, 800),
@@ -13,9 +13,19 @@ public sealed partial class MetaAnalytics
         (TutorialGate.BoutTypeFirstRestriction, 1300), (TutorialGate.BoutTypeFirstChampionShip, 1400), (TutorialGate.BoutTypeFirstDailyevent, 1500),
     ];
 
-    /// <summary>The gate's place in the tutorial; 0 for a gate the table does not hold.</summary>
+    /// <summary>
+    /// The gate's place in the tutorial; 0 for a gate the table does not hold. A look along the few gates: first met
+    /// on the first tutorial step's frame, a dictionary of them would compile its code there.
+    /// </summary>
     public static int TutorialOrder(TutorialGate gate)
-        => (state.gateOrdering ??= GateOrder.ToDictionary(g => g.gate, g => g.order)).GetValueOrDefault(gate);
+    {
+        for (int i = 0; i < GateOrder.Length; i++)
+        {
+            if (GateOrder[i].gate == gate)
+                return GateOrder[i].order;
+        }
+        return 0;
+    }
 
     public static void OnTutorialGateEncountered(TutorialGate gate)
     {
