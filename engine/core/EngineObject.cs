@@ -107,9 +107,7 @@ public abstract class EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => EngineRuntime.current.scenes.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>The first of <see cref="FindObjectsOfType{T}"/>, found without listing the others.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        var all = FindObjectsOfType<T>(includeInactive);
-        return all.Length > 0 ? all[0] : null;
-    }
+        => EngineRuntime.current.scenes.FindObjectOfType<T>(includeInactive);
 }

@@ -213,6 +213,29 @@ public sealed class GameObject : EngineObject
             children[i].gameObject.CollectInChildren(list, includeInactive);
     }
 
+    /// <summary>
+    /// The first component in this tree, in the order <see cref="GetComponentsInChildren{T}(List{T}, bool)"/> lists
+    /// them, that is live and, unless <paramref name="includeInactive"/>, active and enabled.
+    /// </summary>
+    internal T? FirstInChildren<T>(bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeSelf)
+            return null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is T t && !c.isDestroyed && (includeInactive || c.isActiveAndEnabled))
+                return t;
+        }
+        var children = transform.childList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].gameObject.FirstInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {
         for (var t = transform; t is not null; t = t.parent)

@@ -340,6 +340,23 @@ internal sealed class SceneRegistry
         return results.ToArray();
     }
 
+    /// <summary>
+    /// The first component <see cref="FindObjectsOfType{T}"/> would list: a search that stops there, making no lists,
+    /// for the callers that look every frame for something mostly not there.
+    /// </summary>
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var s in AllScenes())
+        {
+            foreach (var root in s.rootList)
+            {
+                if (root.FirstInChildren<T>(includeInactive) is { } found)
+                    return found;
+            }
+        }
+        return null;
+    }
+
     public GameObject? FindActiveObject(string name)
     {
         foreach (var s in AllScenes())

@@ -6,12 +6,17 @@ namespace Engine;
 
 public static partial class TypeWarmup
 {
-    /// <summary>The most generic methods one warm-up compiles: the walk below stops there rather than run on.</summary>
-    const int MostCalls = 40_000;
+    /// <summary>
+    /// The most generic methods one warm-up compiles: the walk below stops there rather than run on. The whole walk
+    /// finds about twice the 40,000 it was once held to; held there, it left the deepest calls of the framework's
+    /// queries and sorts (the first arena's) to compile in the frames that met them.
+    /// </summary>
+    const int MostCalls = 120_000;
 
     /// <summary>
-    /// Compiles the generic code the game's own methods call (queries over its value types, tuples, spans, the
-    /// framework's iterators behind them) and what that code calls in turn, found by reading the methods' IL; any
+    /// Compiles the generic code the game's own methods and the libraries it ships call (queries over its value types,
+    /// tuples, spans, the framework's iterators behind them; the physics library's broad phase over its own proxies,
+    /// which its precompiled image leaves out) and what that code calls in turn, found by reading the methods' IL; any
     /// thread. No precompiled image holds the framework's generic code over the game's types, and a first launch
     /// has no list of what an earlier one compiled: each screen's first show and the first bout's set-up would
     /// otherwise compile hundreds of such methods in their frames. Only compiles: nothing the walk finds runs.
@@ -20,7 +25,7 @@ public static partial class TypeWarmup
     public static int Calls()
     {
         var walk = new CallWalk();
-        foreach (var type in GameAssemblies().SelectMany(TypesOf))
+        foreach (var type in ShippedAssemblies().SelectMany(TypesOf))
         {
             if (type.IsGenericTypeDefinition)
                 continue;

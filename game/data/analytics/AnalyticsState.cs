@@ -27,7 +27,6 @@ public sealed class AnalyticsState
     /// <summary>Ten reports in a burst, then a report per refill; the refill slows while errors keep coming.</summary>
     public AdaptiveTokenBucket rateLimitingBucket = new(10, 0.05f, 2f);
 
-    public Dictionary<TutorialGate, int>? gateOrdering;
     public readonly HashSet<string> userProperties = new(MetaAnalytics.InitialUserProperties, StringComparer.Ordinal);
     public readonly Dictionary<string, object> lastValuesForUserProperties = new(StringComparer.Ordinal);
     public readonly Dictionary<string, object> userPropertiesTmp = new(StringComparer.Ordinal);

@@ -18,10 +18,18 @@ public static class PointerSpot
             return Vector2.Zero;
         var centre = onScreen.center;
         var band = Square(centre, side);
-        var labels = Labels(control).Where(l => l.y < band.yMax && band.y < l.yMax).ToList();
-        if (!labels.Any(l => Overlaps(band, l)))
+        // Plain loops: this runs on a tutorial step's first frame, where queries over the rectangles would compile their code.
+        bool hidden = false;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
+        foreach (var l in Labels(control))
+        {
+            if (!(l.y < band.yMax && band.y < l.yMax))
+                continue;
+            hidden |= Overlaps(band, l);
+            (left, right) = (MathF.Min(left, l.x), MathF.Max(right, l.xMax));
+        }
+        if (!hidden)
             return centre;
-        float left = labels.Min(l => l.x), right = labels.Max(l => l.xMax);
         float roomRight = onScreen.xMax - right, roomLeft = left - onScreen.x;
         // Where the room is short of the hand, the hand keeps to the control's edge and hides as little of the label as it can.
         float x = roomRight >= roomLeft

@@ -102,6 +102,41 @@ public class HierarchyTests
         Assert.Equal(2, EngineObject.FindObjectsOfType<Probe>(includeInactive: true).Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FindingOneGivesTheFirstOfFindingAll(bool includeInactive)
+    {
+        using var host = new HeadlessHost();
+        var hidden = new GameObject("hidden");
+        var underHidden = new GameObject("under hidden");
+        underHidden.transform.SetParent(hidden.transform);
+        underHidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+        var disabled = new GameObject("disabled").AddComponent<Marker>();
+        disabled.enabled = false;
+        var destroyed = new GameObject("destroyed").AddComponent<Marker>();
+        EngineObject.DestroyImmediate(destroyed);
+        var kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        kept.AddComponent<Marker>();
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform);
+        child.AddComponent<Marker>();
+        root.AddComponent<Marker>();
+
+        // Each object taken away in turn: whatever is left, the one found is the first of those listed.
+        foreach (var next in new[] { hidden, disabled.gameObject, root, kept, child, null })
+        {
+            var all = EngineObject.FindObjectsOfType<IMarker>(includeInactive);
+            Assert.Same(all.FirstOrDefault(), EngineObject.FindObjectOfType<IMarker>(includeInactive));
+            if (next != null)
+                EngineObject.DestroyImmediate(next);
+        }
+        Assert.Null(EngineObject.FindObjectOfType<IMarker>(includeInactive));
+    }
+
     interface IMarker { }
 
     sealed class Marker : Component, IMarker { }
