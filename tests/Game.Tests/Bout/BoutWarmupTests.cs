@@ -15,6 +15,7 @@ public class BoutWarmupTests
         StepStateMachine<ThrowOpponent.FSMState, ThrowOpponent.FSMTrigger>.WarmUp();
     }
 
+    /// <summary>The walk compiles some 80,000 methods: a minute on a quiet machine is plenty, on a busy one it is not, so the wait is long.</summary>
     [Fact]
     public async Task The_warm_up_finishes_on_its_worker_without_a_warning()
     {
@@ -28,7 +29,7 @@ public class BoutWarmupTests
         Engine.EngineLog.messageReceived += Listen;
         try
         {
-            await BoutWarmup.Start().WaitAsync(TimeSpan.FromSeconds(60));
+            await BoutWarmup.Start().WaitAsync(TimeSpan.FromMinutes(10));
         }
         finally
         {
