@@ -3,6 +3,7 @@ using Game.Tests.Meta;
 using Game.Tests.UI.Widgets;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
@@ -79,6 +80,26 @@ public sealed class InfoCardRuleTests : IDisposable
         Assert.Equal(InfoCardTabController.TabType.Profile, InfoCardTabController.GetSelectedTab(coach));
         InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Abilities;
         Assert.Equal(InfoCardTabController.TabType.Abilities, InfoCardTabController.GetSelectedTab(Card("100")));
+    }
+
+    [Fact]
+    public void A_card_is_kept_from_sale_by_its_first_reason_a_favourite_a_defender_an_attacker_then_the_promotion_lessons_wrestler()
+    {
+        var meta = RingFling.Meta.MetaGame.meta!;
+        var pupil = Card("100");
+        Assert.Equal(meta.promotionTutorialCharacterId, pupil.def.character);
+        var card = Card(meta._wrestlers.Values.First(d => d.character != pupil.def.character && !d.isCoach).id, id: 7);
+        var arena = rig.profile.arenaMode;
+        (card.isFavorite, arena.defTeam.wrestlers[0], arena.offTeam.wrestlers[0]) = (true, card, card);
+        static string? Reason(WrestlerCard w) => SellRules.CanNotSellReason(w) is { } reason ? reason.key + ":" + reason.args?.GetValueOrDefault("W") : null;
+        Assert.Equal("cantsellwrestler4:" + card.def.nameKey, Reason(card));
+        card.isFavorite = false;
+        Assert.Equal("cantselldefwrestler:" + card.def.nameKey, Reason(card));
+        arena.defTeam.ClearTeam();
+        Assert.Equal("cantselloffwrestler:" + card.def.nameKey, Reason(card));
+        arena.offTeam.ClearTeam();
+        Assert.Null(Reason(card));
+        Assert.Equal("ispromotionwrestler:", Reason(pupil));
     }
 
     [Theory]

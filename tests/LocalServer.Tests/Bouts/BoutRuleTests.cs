@@ -55,6 +55,8 @@ public sealed class BoutRuleTests : BoutServerTest
         // The round stayed open: the bout's real end is taken.
         Assert.Null(rig.End(101, cookie, flings: 1, playedMs: 2000).error);
         Assert.True(rig.ProfileInt("cash") > cash);
+        // A loss without a fling takes no time at all: it is given up at once.
+        Assert.Null(rig.End(101, rig.Begin(101), win: false, flings: 0, playedMs: 0).error);
     }
 
     [Fact]

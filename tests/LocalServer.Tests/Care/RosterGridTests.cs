@@ -55,10 +55,14 @@ public sealed class RosterGridTests : IDisposable
     [InlineData(4, "BtnExpandGym,w,w,w,BtnLocker")]
     [InlineData(5, "BtnAddMoreWrestlers,BtnExpandGym,w,w,w,BtnLocker")]
     [InlineData(-1, "w,w,w")]
+    // A locker of the largest size: room for more, and nothing more to buy.
+    [InlineData(int.MaxValue, "w,w,w,BtnLocker")]
     public void The_roster_offers_more_wrestlers_from_five_empty_lockers_more_lockers_below_the_largest_and_counts_the_empty_ones(int emptyLockers, string cells)
     {
         var list = OpenRoster();
         var profile = MetaGame.playerProfile!;
+        if (emptyLockers == int.MaxValue)
+            emptyLockers = MetaGame.meta!.maxLockers - profile.wrestlers.Count;
         profile.maxWrestlers = emptyLockers < 0 ? -1 : profile.wrestlers.Count + emptyLockers;
         Rebuild(list);
         Assert.Equal(cells, string.Join(",", Cells(list).Select(c => c is PickWrestlerAvatarButton ? "w" : Kind(c))));

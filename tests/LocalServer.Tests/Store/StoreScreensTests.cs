@@ -51,11 +51,18 @@ public sealed class StoreScreensTests : StoreScreenTest
         Assert.True(vendors.timerIndicator!.activeSelf);
         var butcherItems = vendors.itemPanels.Select(p => p.itemDef!.id).ToList();
         Assert.Contains("ba_1", butcherItems);
+        // A vendor's own currency heads the header before gold; a vendor selling for gold shows gold alone.
+        var header = EngineObject.FindObjectOfType<RingFling.Screens.Widgets.CustomCurrencyPanel>(true)!;
+        string[] Shown() => header.curencyItem.Where(i => i.gameObject.activeSelf).Select(i => i.currencyDef!.currencyID).ToArray();
+        Assert.Equal(["beefbucks", "gold"], Shown());
+        Assert.Equal(("vendor_butcher_title", "refreshesin"), (vendors.titleText!.key, vendors.timerText!.key));
 
         host.Press(vendors.vendorPanels[1]);
         Settle();
         Assert.Equal(1, vendors.SelectedVendorIndex);
         Assert.Equal(["pw_1"], vendors.itemPanels.Select(p => p.itemDef!.id));
+        Assert.Equal(["gold"], Shown());
+        Assert.Equal("vendor_pawn_title", vendors.titleText.key);
         Assert.Equal("pawnshop", vendors.vendorPanels[1].GetComponent<RingFling.UI.Commands.UICommandTarget>()!.id);
         host.Press(vendors.vendorPanels[0]);
         Settle();
