@@ -243,6 +243,48 @@ public sealed partial class InfoCardTests
         }
     }
 
+    [Fact]
+    public void A_duffel_bag_dropping_the_piece_shows_as_its_store_item_to_buy_or_as_its_arenas_bag_to_win()
+    {
+        var gear = GearDef.FindByIntId(2)!;
+        var rates = MetaGame.meta!.duffelbagDroprates;
+        // The store's rookie bag (no arena) and the first arena's bag, each given the piece among its drops.
+        var (store, arena) = (rates["duffel_rookie_gold"], rates["duffel_champion_cash"]);
+        var (inStore, inArena) = (ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1), ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1));
+        inStore.weighting = inArena.weighting = 1f;
+        store.Add(inStore);
+        arena.Add(inArena);
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([gear]);
+            var finder = OpenedFinder();
+            var bags = finder.resultItems.Where(r => r.gameObject.name is "StoreDuffel" or "ArenaDuffel").ToList();
+            Assert.Equal(["StoreDuffel", "ArenaDuffel"], bags.Select(r => r.gameObject.name));
+            var rookie = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.duffel.rookie")!;
+            Assert.Equal(rookie.name.Text, bags[0].description!.Text);
+            Assert.Equal("arenaduffel", bags[1].description!.key);
+
+            rig.Press(bags[0].button!);
+            var confirm = RingFling.Screens.Store.StoreConfirmationPopup.instance;
+            Assert.True(rig.StepUntil(() => confirm is { isShowing: true } || (confirm = RingFling.Screens.Store.StoreConfirmationPopup.instance) is { isShowing: true }, 300), "no confirmation");
+            Assert.Same(rookie, confirm!.storeDef);
+            rig.Back();
+            Assert.True(rig.StepUntil(() => !confirm.isShowing, 300), "the confirmation stays");
+
+            rig.Press(bags[1].button!);
+            Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Pvp.MultiplayerTab>() != null, 600), "no multiplayer screen");
+            rig.Back();
+            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToCard();
+        }
+        finally
+        {
+            store.Remove(inStore);
+            arena.Remove(inArena);
+        }
+    }
+
     GearFinder OpenedFinder()
     {
         Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() is { resultItems: not null } f && f.noGear != null && !ScreenFader.instance.isFading, 600), "no gear finder");

@@ -188,16 +188,28 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
         }
     }
 
+    /// <summary>
+    /// A bag the store sells shows as its store item, one an arena gives as the arena's bag. A tap buys a bag of no
+    /// arena (with the store's confirmation) and opens the multiplayer screen for an arena's, whichever way it shows.
+    /// </summary>
     void AddDuffelBags()
     {
         foreach (var (bag, storeItem) in GearFinderSources.DuffelBags(requiredGear))
         {
-            // A store bag is bought in the store, which is not here yet; an arena's bag is won in its arena.
+            GearFinderResultItem.Callback onPress = bag.arena == -1 && storeItem != null
+                ? () => new StorePurchaseHandler().BuyStoreItemWithConfirmation(storeItem, null, null, null, null, null, true)
+                : () => ScreenManager.instance?.ShowTab(new MultiplayerTab.Ctxt(), null, false, true, false);
             if (storeItem != null)
-                continue;
-            var item = Add(arenaDuffelTemplate);
-            item.SetButton(null, TextDef.Card("arenaduffel"), () => ScreenManager.instance?.ShowTab(new MultiplayerTab.Ctxt(), null, false, true, false),
-                false, bag.arena >= 1 && bag.arena <= arenaDuffels.Length ? arenaDuffels[bag.arena - 1] : null);
+            {
+                var item = Add(storeTemplate);
+                item.SetButton(null, TextDef.NoTransCard(storeItem.name.Text), onPress, false, null);
+                item.contentHolder?.gameObject.SetActive(PictureDef.Show(item.contentImage, PictureKind.Store, storeItem.storeIcon));
+            }
+            else
+            {
+                Add(arenaDuffelTemplate).SetButton(null, TextDef.Card("arenaduffel"), onPress, false,
+                    bag.arena >= 1 && bag.arena <= arenaDuffels.Length ? arenaDuffels[bag.arena - 1] : null);
+            }
         }
     }
 

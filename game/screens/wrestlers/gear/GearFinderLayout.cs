@@ -43,6 +43,7 @@ public static class GearFinderLayout
         var templates = tab.templates!.transform;
         tab.specialLevelsTemplate = SpecialLevels(templates);
         tab.championshipTemplate = Row<GearFinderResultItem>(templates, "Championship", null, true);
+        tab.storeTemplate = Row<GearFinderResultItem>(templates, "StoreDuffel", null, true);
         tab.arenaDuffelTemplate = Row<GearFinderResultItem>(templates, "ArenaDuffel", null, true);
         tab.vendorsTemplate = Row<GearFinderResultItem>(templates, "Vendor", null, false);
         tab.specialOfferTemplate = SpecialOffer(templates);
