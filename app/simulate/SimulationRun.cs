@@ -58,6 +58,8 @@ public static class SimulationRun
             wrestlerLevels = [.. SimulationScenarios.startingLevels],
         };
         (settings.scenario, settings.maxContinues, settings.numTrials) = (scenario.name, continues, trials);
+        // The scenario's argument text may ask for the ability columns of the rounds' table too.
+        scenario.Reconfigure("reportAbilitiesDamage", ref settings.reportAbilitiesDamage);
         return settings;
     }
 
