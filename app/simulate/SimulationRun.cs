@@ -58,6 +58,8 @@ public static class SimulationRun
             wrestlerLevels = [.. SimulationScenarios.startingLevels],
         };
         (settings.scenario, settings.maxContinues, settings.numTrials) = (scenario.name, continues, trials);
+        // The scenario's argument text may ask for the ability columns of the rounds' table too.
+        scenario.Reconfigure("reportAbilitiesDamage", ref settings.reportAbilitiesDamage);
         return settings;
     }
 
@@ -114,6 +116,10 @@ public static class SimulationRun
         var table = new TrialTable(o.OutputFile);
         var bar = new ProgressBar(progress, total);
         var all = new List<Simulation.Statistics>();
+        var settings = Settings(scenario, o.continues, o.trials, o.settingsFile);
+        // The round records come back from the workers; the run keeps their one table, under the run's own guid.
+        var simulationGuid = Guid.NewGuid();
+        var rounds = new SimulationResultsFile(settings.name, simulationGuid);
         var results = new BlockingCollection<(TrialResult? result, Worker from)>();
         var startup = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
@@ -146,7 +152,10 @@ public static class SimulationRun
                 // The summary tells trials apart by their guid; the trial's number makes one the same wherever it ran.
                 var trialGuid = new Guid(result.trial, 0, 0, new byte[8]);
                 foreach (var record in records)
-                    record.trialGuid = trialGuid;
+                {
+                    (record.trialGuid, record.simulationGuid) = (trialGuid, simulationGuid);
+                    rounds.Add(record, settings.reportAbilitiesDamage);
+                }
                 all.AddRange(records);
                 table.Append(result, records);
                 bar.Show(++done);

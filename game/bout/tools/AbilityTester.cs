@@ -102,16 +102,16 @@ public sealed class AbilityTester : PlayBouts
 
         public override bool DoContinue(Match match, int continuesInBoutSoFar) => false;
 
-        /// <summary>The squad's last wrestlers get the ability under test, at full health; the computer's keep theirs.</summary>
+        /// <summary>The player's wrestlers start at full health, the squad's last get the ability under test; the computer's keep theirs.</summary>
         public override AbilityDef[] AdjustWrestlerAndAbilities(Wrestler w, AbilityDef[] abilities)
         {
-            if (w.isAI || w.team is not { } team || addAbility is not { } tested)
+            if (w.isAI || w.team is not { } team)
                 return [.. abilities];
             int count = team.GetWrestlerCount(true, true);
             int wIdx = Math.Max(0, team.GetIndexOfWrestler(w));
             w.health.SetHitPointsNoReadability(w.health.HPMax);
             Debug.Logf("/({0}): AdjustWrestlerAndAbilities wIdx={1}", this, wIdx);
-            if (wIdx < count - tester.numWrestlersToGiveAbility)
+            if (addAbility is not { } tested || wIdx < count - tester.numWrestlersToGiveAbility)
                 return [.. abilities];
             if (!tester.blankSlate)
                 return [.. abilities, tested];

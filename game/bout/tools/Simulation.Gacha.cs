@@ -20,7 +20,7 @@ public sealed partial class Simulation
 
     /// <summary>
     /// The server's draw tables, read from the game data when a tutorial pack is first pulled: a run without one
-    /// never reads them. Tests set tables of their own, as the shipped sheets have no tutorial pack.
+    /// never reads them. Tests may set tables of their own.
     /// </summary>
     internal GachaData? gachaData;
 

@@ -89,7 +89,7 @@ public sealed partial class Simulation
         match.OnDismissContinue();
     }
 
-    /// <summary>Reports the round just played: to the bout's list and to the scenario.</summary>
+    /// <summary>Reports the round just played: to the bout's list, the run's results file and the scenario.</summary>
     public void EndRound(RoundDef? def)
     {
         Debug.Logf("/({0}): Simulation EndRound allResults.Count={1}", nameof(Simulation), allResults.Count);
@@ -104,6 +104,7 @@ public sealed partial class Simulation
         if (record.def?.round == 1)
             boutResults.Clear();
         boutResults.Add(record);
+        csv?.Add(record, settings.reportAbilitiesDamage);
         scenarioContext.ReportRoundResult(record);
     }
 }

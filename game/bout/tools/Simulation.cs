@@ -34,6 +34,9 @@ public sealed partial class Simulation
     public readonly List<Statistics> boutResults = [];
     public int trialsFinished;
 
+    /// <summary>The run's table of round records, kept as a file in the simulator's folder; none where another process keeps it.</summary>
+    public readonly SimulationResultsFile? csv;
+
     /// <summary>Continues taken in the current bout; <see cref="SacrificedBout"/> after a bout was given up for taking too long.</summary>
     public int continuesInBout;
     public Guid trialGuid;
@@ -75,6 +78,8 @@ public sealed partial class Simulation
         playerProfileSnapshot = account.Copy();
         this.account = account;
         scenarioContext = scenario.MakeContext(settings);
+        if (SimulationUtil.writeTables)
+            csv = new SimulationResultsFile(settings.name, simulationGuid);
     }
 
     /// <summary>
@@ -89,8 +94,16 @@ public sealed partial class Simulation
         ArenaBase.simulating = true;
         instance = new Simulation(host, settings, scenario, account ?? new SimulationAccount());
         Wrestlers.Wrestler.setupRules = instance.scenarioContext;
+        if (scenario.infoLoggingEnabled)
+            (instance.infoLoggingBefore, Debug.infoLoggingEnabled) = (Debug.infoLoggingEnabled, true);
         return instance;
     }
+
+    /// <summary>
+    /// Whether info lines were written before a scenario that asks for them started the run; none when it did not
+    /// ask. Its bouts then write their info lines too and lay their canvases out, as a watched bout does.
+    /// </summary>
+    bool? infoLoggingBefore;
 
     /// <summary>
     /// Plays the whole run in this process, trial after trial from <paramref name="firstSeed"/> on, and ends it;
@@ -200,6 +213,8 @@ public sealed partial class Simulation
         if (instance != this)
             return;
         instance = null;
+        if (infoLoggingBefore is { } before)
+            Debug.infoLoggingEnabled = before;
         scenarioContext.EndRun();
         ArenaBase.simulating = false;
         Wrestlers.Wrestler.setupRules = null;
@@ -207,6 +222,9 @@ public sealed partial class Simulation
 
     void StartTrial(int seed)
     {
+        // The run goes on after a finished trial: the line that marked its end comes again as the next one starts.
+        if (trialsFinished > 0)
+            Debug.Logf("/({0}): Simulation trial is finished!", nameof(Simulation));
         Debug.Logf("/({0}): Simulation start trial", nameof(Simulation));
         trialSeed = seed;
         boutsInTrial = 0;
@@ -249,7 +267,9 @@ public sealed partial class Simulation
         }
         int seed = unchecked(trialSeed + boutsInTrial++ * 1_000_003);
         // The bout clock is the real limit; the runner's own only keeps a bout whose clock cannot fire from running for ever.
-        var run = lastBout = HeadlessBout.Run(host, bout, team, seed, scenarioContext.MaxTimeForBout + 2 * ForceSacrificeAfter);
+        bool watched = infoLoggingBefore != null;
+        var run = lastBout = HeadlessBout.Run(host, bout, team, seed, scenarioContext.MaxTimeForBout + 2 * ForceSacrificeAfter,
+            log: watched ? LogLevel.Info : LogLevel.Warning, layOut: watched);
         account.AfterBout(run.meta);
         return run;
     }

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Sections;
@@ -22,9 +23,13 @@ public sealed class SimulationAccount
     /// <summary>Gacha pulls made on the account: each pull's seed follows from the trial's and this count.</summary>
     public int gachaPulls;
 
+    /// <summary>The bouts the account has won, by reference id: a bout won before pays its replay rewards.</summary>
+    public readonly HashSet<int> boutsWon = [];
+
     public SimulationAccount Copy()
     {
         var copy = new SimulationAccount { cash = cash, gold = gold, gachaPulls = gachaPulls };
+        copy.boutsWon.UnionWith(boutsWon);
         foreach (var card in wrestlers)
             copy.wrestlers.Add(new WrestlerCard(card, true));
         copy.selectedTagTeam = new TagTeamCard(0);
@@ -98,12 +103,28 @@ public sealed class SimulationAccount
         selectedTagTeam = team;
     }
 
-    /// <summary>The bout's knock-outs stay with the cards until they are recovered.</summary>
+    /// <summary>The bout's knock-outs stay with the cards until they are recovered; a win pays the bout's money.</summary>
     public void AfterBout(BoutMetaState? meta)
     {
         if (meta == null)
             return;
         foreach (var card in meta.knockedOutWrestlers)
             knockedOut.Add(card.id);
+        if (meta.result == ArenaMetaState.ResultType.Win)
+            Earn(meta.bout);
+    }
+
+    /// <summary>
+    /// The gold and cash a won bout pays, as the server grants them: its first-win rewards, or its replay rewards once
+    /// the bout is completed. A bout that grants no keys counts as completed from the start, as it does for a player;
+    /// one that grants keys is completed by its first win.
+    /// </summary>
+    public void Earn(BoutDef bout)
+    {
+        bool replay = bout.KeyDrops.Count == 0 || boutsWon.Contains(bout.refId);
+        var (earnedGold, earnedCash) = replay ? (bout._goldReplayReward, bout._cashReplayReward) : (bout._goldReward, bout._cashReward);
+        (gold, cash) = (gold + earnedGold, cash + earnedCash);
+        boutsWon.Add(bout.refId);
+        Debug.Logf("(Simulation): The bout {0} paid gold={1}, cash={2}; balances gold={3}, cash={4}", bout, earnedGold, earnedCash, gold, cash);
     }
 }

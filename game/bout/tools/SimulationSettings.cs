@@ -3,6 +3,8 @@ namespace RingFling.Bout.Tools;
 /// <summary>The choices of one simulation run: the squad and its levels, the trials, the continues, the bout range and the scenario.</summary>
 public sealed class SimulationSettings
 {
+    /// <summary>The preset's name, which names the run's results file; empty for settings made on the spot.</summary>
+    public string name = "";
     public int[]? wrestlerLevels;
     public int numTrials = 1;
     public int maxContinues = 2;

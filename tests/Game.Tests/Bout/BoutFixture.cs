@@ -16,8 +16,12 @@ internal sealed class BoutFixture : IDisposable
 {
     public readonly GameDataFixture data = new();
 
+    /// <summary>Where the simulator's files go while the fixture lives: a simulated round writes the run's results file.</summary>
+    readonly string simulatorFolder = Directory.CreateTempSubdirectory("simulator-").FullName;
+
     public BoutFixture()
     {
+        SimulationUtil.outputDirectory = simulatorFolder;
         data.LoadShipped();
         MetaGameViews.Register(host.runtime);
         Match.suppressReopenMetaGameForTesting = true;
@@ -95,5 +99,7 @@ internal sealed class BoutFixture : IDisposable
         Match.onNextStartedBoutComplete = null;
         Match.onBoutCompleteOneShot = null;
         data.Dispose();
+        SimulationUtil.outputDirectory = "";
+        Directory.Delete(simulatorFolder, true);
     }
 }

@@ -6,32 +6,48 @@ using RingFling.Data.Meta.Gacha;
 namespace Game.Tests.Bout.Tools;
 
 /// <summary>
-/// Tutorial pulls between simulated bouts. The shipped sheets hold no tutorial pack, so the pack here is the rookie
-/// draft (5 cards in a multi pull for 1,200 cash, one for 300) under the tutorial pack's id.
+/// Tutorial pulls between simulated bouts, of the shipped tutorial pack: the try-out draft, 5 cards in a multi pull
+/// for 400 cash and one for 100, wrestlers of tier 1 and 2 only, a multi pull promising one of tier 2.
 /// </summary>
 public class SimulationGachaTests
 {
     const int Tutorial = 3, Rookie = 1;
 
-    /// <summary>
-    /// A run on an account of three wrestlers and the cash, the tutorial pack listed first and drawn by the rookie
-    /// draft's rates; with none when <paramref name="drawable"/> is false, so that its pulls draw nothing.
-    /// </summary>
-    static Simulation Start(BoutFixture f, int cash, bool drawable = true, SimulationScenarioBase? scenario = null, SimulationSettings? settings = null)
+    public enum Rates
     {
-        var rookie = GachaPackDef.FindById(Rookie)!;
-        var tutorial = TestRows.Row<GachaPackDef>(("id", "3"), ("active", "y"), ("namekey", "gacha_tutorial"), ("order", "0"),
-            ("skusingle", rookie.skuSingle), ("skumulti", rookie.skuMulti), ("wrestlercountmulti", "5"),
-            ("guaranteetier", "2"), ("guaranteemaxtier", "3"), ("guaranteecount", "1"), ("guaranteetype", "tier"));
-        MetaGameData.meta!.gachaPacks.Insert(0, tutorial);
-        var tables = GachaData.From(MetaGameData.meta);
-        if (drawable)
+        Shipped,
+
+        /// <summary>The rookie draft's rates, coaches among them.</summary>
+        Rookie,
+
+        /// <summary>None: every pull of the pack draws nothing.</summary>
+        Nothing,
+    }
+
+    /// <summary>A run on an account of three wrestlers and the cash, the tutorial pack drawn by the rates.</summary>
+    static Simulation Start(BoutFixture f, int cash, Rates rates = Rates.Shipped, SimulationScenarioBase? scenario = null, SimulationSettings? settings = null)
+    {
+        var tables = GachaData.From(MetaGameData.meta!);
+        if (rates == Rates.Rookie)
             tables.drops[Tutorial] = tables.drops[Rookie];
+        else if (rates == Rates.Nothing)
+            tables.drops.Remove(Tutorial);
         var account = new SimulationAccount { cash = cash };
         account.wrestlers.AddRange(BoutFixture.Squad().wrestlers!);
         var simulation = Simulation.StartSimulation(f.host, settings ?? new SimulationSettings(), scenario ?? new LinearScenario(), account);
         simulation.gachaData = tables;
         return simulation;
+    }
+
+    [Fact]
+    public void The_shipped_sheets_sell_the_tutorial_pack_for_cash_by_either_pull()
+    {
+        using var f = new BoutFixture();
+        var pack = GachaPackDef.FindById(Tutorial)!;
+
+        Assert.True(pack.IsTutorialGacha);
+        Assert.Equal([(400, "cash"), (100, "cash")], new[] { pack.GetSku(true)!, pack.GetSku(false)! }.Select(s => (s.cost, s.currency)));
+        Assert.NotNull(GachaData.From(MetaGameData.meta!).Offered(Tutorial));
     }
 
     static List<string> Pulled(Simulation simulation)
@@ -54,14 +70,14 @@ public class SimulationGachaTests
         SimulationAccount account;
         using (var f = new BoutFixture())
         {
-            var simulation = Start(f, 2 * 1200 + 2 * 300 + 299);
+            var simulation = Start(f, 2 * 400 + 2 * 100 + 99);
             account = simulation.account;
             first = Pulled(simulation);
         }
         using (var f = new BoutFixture())
-            again = Pulled(Start(f, 2 * 1200 + 2 * 300 + 299));
+            again = Pulled(Start(f, 2 * 400 + 2 * 100 + 99));
 
-        Assert.Equal(299, account.cash);
+        Assert.Equal(99, account.cash);
         Assert.Equal(2 * 5 + 2, first.Count);
         Assert.Equal(first, again);
         Assert.Equal(Enumerable.Range(1, 3 + 12), account.wrestlers.Select(c => c.id).Order());
@@ -75,7 +91,7 @@ public class SimulationGachaTests
     public void Drawn_coaches_are_owned_but_never_put_into_the_squad()
     {
         using var f = new BoutFixture();
-        var simulation = Start(f, 20 * 1200);
+        var simulation = Start(f, 20 * 400, Rates.Rookie);
         var account = simulation.account;
         Pulled(simulation);
 
@@ -85,13 +101,13 @@ public class SimulationGachaTests
     }
 
     [Theory]
-    [InlineData(299, true, 0, 299)]
-    [InlineData(1199, true, 3, 299)]
+    [InlineData(99, true, 0, 99)]
+    [InlineData(399, true, 3, 99)]
     [InlineData(5000, false, 0, 5000)]
     public void Pulls_are_made_only_while_affordable_and_a_pull_that_draws_nothing_ends_the_step_unpaid(int cash, bool drawable, int cards, int left)
     {
         using var f = new BoutFixture();
-        var simulation = Start(f, cash, drawable);
+        var simulation = Start(f, cash, drawable ? Rates.Shipped : Rates.Nothing);
         var pulled = Pulled(simulation);
 
         Assert.Equal((cards, left), (pulled.Count, simulation.account.cash));
@@ -102,7 +118,7 @@ public class SimulationGachaTests
     public void A_pull_whose_price_is_nothing_is_never_made()
     {
         using var f = new BoutFixture();
-        var simulation = Start(f, 1200);
+        var simulation = Start(f, 400);
         GachaPackDef.FindById(Tutorial)!.GetSku(true)!.cost = 0;
 
         Assert.Equal(4, Pulled(simulation).Count);
@@ -134,14 +150,15 @@ public class SimulationGachaTests
     {
         using var f = new BoutFixture();
         var settings = new SimulationSettings { startMatchId = 1, startBoutId = 1, endMatchId = 1, endBoutId = 2 };
-        var simulation = Start(f, 2 * 1200, settings: settings);
+        var simulation = Start(f, 2 * 400, settings: settings);
         try
         {
             var rows = Table(simulation.PlayTrial(5));
             var account = simulation.account;
             var again = Table(simulation.PlayTrial(5));
 
-            Assert.Equal((0, 3 + 10), (account.cash, account.wrestlers.Count));
+            // The first bout's win paid 150 cash: two multi pulls and one single; the second bout's paid 200.
+            Assert.Equal((800 + 150 - 2 * 400 - 100 + 200, 3 + 11), (account.cash, account.wrestlers.Count));
             Assert.Equal(rows, again);
             Assert.Equal(account.wrestlers.Select(c => c.def.id), simulation.account.wrestlers.Select(c => c.def.id));
             // The first bout knocked none of its three out, so the second was fought by the three strongest of all,

@@ -23,16 +23,95 @@ public class SimulationTests
         }).ToArray(),
     };
 
-    static IReadOnlyList<Simulation.Statistics> Run(BoutFixture f, SimulationScenarioBase scenario, int trials, int seed)
+    /// <summary>The run's records; its results file goes to a scratch folder, which <paramref name="keep"/> gets to look at before it goes.</summary>
+    static IReadOnlyList<Simulation.Statistics> Run(BoutFixture f, SimulationScenarioBase scenario, int trials, int seed, Action<Simulation>? keep = null)
     {
+        string folder = Directory.CreateTempSubdirectory("simresults").FullName;
+        SimulationUtil.outputDirectory = folder;
         var simulation = Simulation.StartSimulation(f.host, Settings(trials), scenario);
         try
         {
-            return simulation.Run(seed);
+            var records = simulation.Run(seed);
+            keep?.Invoke(simulation);
+            return records;
         }
         finally
         {
             simulation.SelfDestruct();
+            SimulationUtil.outputDirectory = "";
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void The_results_file_holds_a_row_per_round_of_the_run_and_each_trials_end_is_logged_again_as_the_next_starts()
+    {
+        using var f = new BoutFixture();
+        string[] lines = [];
+        string name = "";
+        var run = Run(f, Scenario(1, 101, 102), 3, 40, s => (lines, name) = (File.ReadAllLines(s.csv!.path), Path.GetFileName(s.csv.path)));
+
+        Assert.StartsWith("simulation-results--", name);
+        Assert.EndsWith(".csv", name);
+        Assert.Equal(1 + run.Count, lines.Length);
+        var header = lines[0].Split(',');
+        Assert.Equal(["simulationGuid", "trialGuid", "match", "bout", "round"], header[..5]);
+        Assert.All(lines.Skip(1), l => Assert.Equal(header.Length, l.Split(',').Length));
+        Assert.All(lines.Skip(1), l => Assert.Contains(run[0].simulationGuid.ToString("D"), l, StringComparison.Ordinal));
+        Assert.Equal(run.Select(r => $"{r.def!.match},{r.def.bout},{r.def.round}"), lines.Skip(1).Select(l => string.Join(",", l.Split(',')[2..5])));
+        // Once as each trial ends, and once more as the run goes on to the next.
+        Assert.Equal(3 + 2, f.data.log.lines.Count(l => l.text.Contains("Simulation trial is finished!", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_results_file_after_each_round_is_the_whole_table_so_far_and_a_wider_row_widens_its_header()
+    {
+        using var f = new BoutFixture();
+        string folder = Directory.CreateTempSubdirectory("simresults").FullName;
+        SimulationUtil.outputDirectory = folder;
+        try
+        {
+            var file = new SimulationResultsFile("preset", Guid.Empty);
+            var rounds = BoutFixture.FirstBout.rounds;
+            var texts = new List<string>();
+            foreach (bool abilities in new[] { false, false, true, false })
+            {
+                file.Add(new Simulation.Statistics(rounds[0], BoutFixture.Squad()), abilities);
+                Assert.Equal(file.csv.ToString(), File.ReadAllText(file.path));
+                texts.Add(File.ReadAllText(file.path));
+            }
+
+            Assert.Equal(Path.Combine(folder, "simulation-results-preset-00000000-0000-0000-0000-000000000000.csv"), file.path);
+            Assert.Equal([2, 3, 4, 5], texts.Select(t => t.Split('\n').Length));
+            Assert.True(texts[2].Split('\n')[0].Length > texts[1].Split('\n')[0].Length);
+        }
+        finally
+        {
+            SimulationUtil.outputDirectory = "";
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scenario_that_asks_for_info_lines_gets_its_bouts_info_lines_and_the_setting_goes_back_after_the_run(bool infoLogging)
+    {
+        using var f = new BoutFixture();
+        bool before = Ko8.Debug.infoLoggingEnabled;
+        Ko8.Debug.infoLoggingEnabled = false;
+        try
+        {
+            var scenario = Scenario(1, 101);
+            scenario.Configure($"infoLoggingEnabled={infoLogging}");
+            Run(f, scenario, 1, 7);
+
+            Assert.Equal(infoLogging, f.data.Logged("== Match EndRound"));
+            Assert.False(Ko8.Debug.infoLoggingEnabled);
+        }
+        finally
+        {
+            Ko8.Debug.infoLoggingEnabled = before;
         }
     }
 

@@ -120,12 +120,13 @@ public class LockTests
         using var s = new Setup();
         s.player.gold = 30;
         s.f.game.currencies["gold"] = TestRows.Row<CurrencyDef>(("currencyid", "gold"));
-        s.f.game.gachaPacks.Add(new Pack(3, true, TimeSpan.Zero));
-        s.f.game.gachaPacks.Add(new Pack(4, true, TimeSpan.FromHours(1)));
+        // Pack numbers the shipped sheets leave free: a lookup by number finds a shipped pack first.
+        s.f.game.gachaPacks.Add(new Pack(13, true, TimeSpan.Zero));
+        s.f.game.gachaPacks.Add(new Pack(14, true, TimeSpan.FromHours(1)));
         s.Group("rich", "gold//30");
         s.Group("richer", "gold//31");
-        s.Group("free", "FreeGachaAvailable/3");
-        s.Group("later", "FreeGachaAvailable/4");
+        s.Group("free", "FreeGachaAvailable/13");
+        s.Group("later", "FreeGachaAvailable/14");
         s.f.game.lockRestrictions["bypass"] = [TestRows.Row<LockRestrictionDef>(("refid", "bypass"), ("restrictiontype", "AccessPasses"),
             ("restrictionid", "9"), ("costbypassrestriction", "y"))];
 

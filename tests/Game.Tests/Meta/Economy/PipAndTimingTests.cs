@@ -108,7 +108,7 @@ public sealed class PipAndTimingTests : IDisposable
     public void The_shipped_packs_deals_and_vendors_load_with_their_store_items()
     {
         var game = rig.data.game;
-        Assert.Equal(3, game.gachaPacks.Count);
+        Assert.Equal(4, game.gachaPacks.Count);
         Assert.All(game.gachaPacks.OfType<GachaPackDef>(), p => Assert.NotNull(p.GetSku(true)));
         Assert.Equal(2, RingFling.Data.Meta.Vendors.VendorStoreDef.FindById("butcher") is { } b ? b.tabOrder + 1 : 0);
         Assert.Equal(["bd_a_1", "bd_a_2", "ba_1"], RingFling.Data.Meta.Vendors.VendorStoreSetDef.FindById("butcher_daily_a")!.GetItems().Select(i => i.id));
