@@ -76,9 +76,12 @@ public sealed class BoutRuleTests : BoutServerTest
             j["remoteQuit"].Value(1L);
     }
 
+    /// <summary>Whom the server paired a PvP bout with: a player, a bot after a search that found nobody, or nobody.</summary>
+    public enum Paired { None, Human, Bot }
+
     // What a won result pays, by its cause, its flings and its length: a win needs a fling whatever ended it, but for a
-    // PvP win by the opponent's leaving a match the server paired; no win is sooner than a fling takes; PvP pays only
-    // in a match the server paired (null: not a PvP bout).
+    // PvP win by the opponent's leaving a match the server paired with a player; no win is sooner than a fling takes;
+    // PvP pays only in a match the server paired (null: not a PvP bout).
     [Theory]
     [InlineData(101, "Natural", false, 1, 999, null, false)]
     [InlineData(101, "Natural", false, 1, 1_000, null, true)]
@@ -92,27 +95,49 @@ public sealed class BoutRuleTests : BoutServerTest
     [InlineData(101, "Quit", false, 0, 60_000, null, false)]
     [InlineData(101, "Quit", false, 1, 60_000, null, false)]
     [InlineData(101, "Quit", true, 1, 60_000, null, false)]
-    [InlineData(601, "Quit", true, 0, 60_000, false, false)]
-    [InlineData(601, "Quit", true, 1, 60_000, false, false)]
-    [InlineData(601, "Natural", false, 1, 60_000, false, false)]
-    [InlineData(601, "Quit", true, 0, 999, true, false)]
-    [InlineData(601, "Quit", true, 0, 1_000, true, true)]
-    [InlineData(601, "Quit", true, 1, 1_000, true, true)]
-    [InlineData(601, "Disconnect", false, 0, 999, true, false)]
-    [InlineData(601, "Disconnect", false, 0, 1_000, true, true)]
-    [InlineData(601, "Timeout", false, 0, 60_000, true, false)]
-    [InlineData(601, "Natural", false, 0, 60_000, true, false)]
-    [InlineData(601, "Natural", false, 1, 999, true, false)]
-    [InlineData(601, "Natural", false, 1, 1_000, true, true)]
-    public void A_win_pays_by_its_cause_flings_and_length(int refId, string cause, bool remoteQuit, int flings, long playedMs, bool? paired, bool pays)
+    [InlineData(601, "Quit", true, 0, 60_000, Paired.None, false)]
+    [InlineData(601, "Quit", true, 1, 60_000, Paired.None, false)]
+    [InlineData(601, "Natural", false, 1, 60_000, Paired.None, false)]
+    [InlineData(601, "Quit", true, 0, 999, Paired.Human, false)]
+    [InlineData(601, "Quit", true, 0, 1_000, Paired.Human, true)]
+    [InlineData(601, "Quit", true, 1, 1_000, Paired.Human, true)]
+    [InlineData(601, "Disconnect", false, 0, 999, Paired.Human, false)]
+    [InlineData(601, "Disconnect", false, 0, 1_000, Paired.Human, true)]
+    [InlineData(601, "Timeout", false, 0, 60_000, Paired.Human, false)]
+    [InlineData(601, "Natural", false, 0, 60_000, Paired.Human, false)]
+    [InlineData(601, "Natural", false, 1, 999, Paired.Human, false)]
+    [InlineData(601, "Natural", false, 1, 1_000, Paired.Human, true)]
+    [InlineData(601, "Quit", true, 0, 60_000, Paired.Bot, false)]
+    [InlineData(601, "Disconnect", false, 0, 60_000, Paired.Bot, false)]
+    [InlineData(601, "Natural", false, 1, 1_000, Paired.Bot, true)]
+    public void A_win_pays_by_its_cause_flings_and_length(int refId, string cause, bool remoteQuit, int flings, long playedMs, Paired? paired, bool pays)
     {
         int cash = rig.ProfileInt("cash");
-        var cookie = paired is { } inRoom ? rig.BeginPvp(refId, inRoom ? rig.PairedRoom() : "pvpd:made-up") : rig.Begin(refId);
+        var cookie = paired switch
+        {
+            Paired.Human => rig.BeginPvp(refId, rig.PairedRoom()),
+            Paired.Bot => rig.BeginPvp(refId, "pvpd:made-up", rig.BotPairing()),
+            Paired.None => rig.BeginPvp(refId, "pvpd:made-up"),
+            _ => rig.Begin(refId),
+        };
         var (error, values) = rig.End(refId, cookie, flings: flings, playedMs: playedMs, more: j => EndedBy(j, cause, remoteQuit));
         Assert.Equal(pays, error == null);
         Assert.Equal(pays, rig.ProfileInt("cash") > cash);
         if (pays && refId == 101)
             Assert.Equal(3L, values["newStars"].value);
+    }
+
+    // Rounds kept by earlier servers: five parts, never friendly; six, friendly or not and paired with nobody.
+    [Theory]
+    [InlineData("kept5|101|0|1|0", true)]
+    [InlineData("kept6|101|0|1|0|0", true)]
+    [InlineData("kept6|101|0|1|0|1", false)]
+    public void A_round_kept_by_an_earlier_server_is_ended_as_it_was_begun(string kept, bool pays)
+    {
+        rig.store.SetString(UserContext.ServerKey(rig.client.user.uniqueId, "round"), kept);
+        int cash = rig.ProfileInt("cash");
+        Assert.Null(rig.End(101, kept.Split('|')[0]).error);
+        Assert.Equal(pays, rig.ProfileInt("cash") > cash);
     }
 
     [Fact]

@@ -160,6 +160,16 @@ public sealed class BoutServerRig : IDisposable
 
     int pairedRooms;
 
+    /// <summary>A search for a match that found nobody, as one that may meet a bot is answered after its wait; the bot to begin against.</summary>
+    public string BotPairing()
+    {
+        settings.matchmakeBotWaitMs = 0;
+        bool nobody = false;
+        new RingFling.Meta.Pvp.Matchmaker(client.messenger).StartMatchmake(1, (_, _, _, _) => { }, (_, _) => nobody = true);
+        Assert.True(client.StepPaced(() => nobody, 60));
+        return MatchmakeReply.BOT_PREFIX + "Pebble";
+    }
+
     /// <summary>"round begin" of a real-time PvP bout against <paramref name="opponent"/> in <paramref name="room"/>; the cookie of the reply.</summary>
     public string BeginPvp(int refId, string room, string opponent = "rival", int card = 1)
     {

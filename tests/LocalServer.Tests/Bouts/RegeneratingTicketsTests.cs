@@ -74,8 +74,11 @@ public sealed class RegeneratingTicketsTests
         // An arena bout is fought in an entered season, here against a bot.
         Assert.Null(EconomyRig.Error(rig.Run(ArenaCommands.SYNC_SEASON, "{}")));
         const string begin = "{\"refid\":101,\"isPvp\":false,\"withuserid\":\"botPebble\",\"w\":1}";
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
+        var begun = rig.Run(CommandNames.ROUND_BEGIN, begin);
+        Assert.Null(EconomyRig.Error(begun));
         Assert.Equal(4, rig.user.GetIntDict(ServerPlayer.PROFILE, ServerPlayer.TICKETS)["ticket_async"]);
+        // The client's timer to the next ticket reads its time from the reply.
+        Assert.Equal(Next(rig), begun.GetProperty("payload").GetProperty(ServerPlayer.PROFILE).GetProperty(RegeneratingTickets.NEXT_GENERATION).GetProperty("ticket_async").GetInt64());
 
         rig.user.Set(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 0 }, true);
         var before = rig.Dump();

@@ -57,6 +57,7 @@ public sealed class PickFilterDialogTests : IDisposable
 
         rig.Press(roles.gameObject, "Value1");
         Assert.Equal([true, false, false, false, false], roles.on.Select(g => g.activeSelf));
+        Assert.Equal([false, true, true, true, true], roles.off.Select(g => g.activeSelf));
         Assert.True(roles.allOffButton!.activeSelf && dialog.resetButton.activeSelf);
         rig.Press(roles.gameObject, "ValueOn1");
         Assert.True(roles.allOnButton.activeSelf);

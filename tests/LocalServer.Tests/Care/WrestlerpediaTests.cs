@@ -7,6 +7,7 @@ using RingFling.Screens.Wrestlers.List;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.Encyclopedia;
+using Engine.UI;
 
 namespace LocalServer.Tests.Care;
 
@@ -54,15 +55,9 @@ public sealed class WrestlerpediaTests : IDisposable
         // One star per tier up to the highest, those above the shown tier empty.
         Assert.Equal(detail.currentWrestler!.maxTier, detail.wrestlerStars!.stars.Count(s => s.gameObject.activeSelf));
 
-        var tree = detail.tierTree!;
-        float firstScale = tree.localScale.X, firstWidth = tree.GetComponent<Engine.UI.UIRect>()!.sizeDelta.X * firstScale;
-
         // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
         detail.SetWrestler(legend, tab.OrderedWrestlers);
-        // Its longer row of tiers is shrunk into the same width, not run past the arrows.
-        Assert.True(tree.localScale.X < firstScale);
-        Assert.Equal(firstWidth, tree.GetComponent<Engine.UI.UIRect>()!.sizeDelta.X * tree.localScale.X, 0.01f);
         Assert.False(detail.everOwned);
         Assert.True(detail.legendBackground.gameObject.activeSelf);
         Assert.All([detail.legendBackground, detail.portrait], g => Assert.Equal(ScreenShaders.Greyscale, g.material?.shader.name));
@@ -76,6 +71,55 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.InRange(RingFling.UI.Navigation.ScreenFader.instance.faderImage!.color.a, 0.2f, 1f);
         Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
         rig.AwaitTab(NextBoutTab.ID);
+    }
+
+    /// <summary>The node of the tier tree that stands for <paramref name="form"/>, by its row under the highest tier and its alignment.</summary>
+    static string NodeOf(WrestlerDef form)
+        => (form.maxTier - form.tier) switch { 0 => "Top", 1 => "Mid", _ => "Bottom" } + form.originalAlignment;
+
+    [Fact]
+    public void A_tier_pressed_in_the_tree_is_shown_with_the_tree_redrawn_and_the_tree_is_told_once_however_often_the_view_shows()
+    {
+        var tab = Open();
+        var shown = tab.OrderedWrestlers[0];
+        var forms = WrestlerDef.GetCharacterWrestlers(shown.character)!.Where(d => d.tier > d.maxTier - 3).ToList();
+        var other = forms.Last(f => f != shown);
+        rig.Press(tab.gameObject, "Tier" + shown.id);
+        var detail = tab.detail!;
+        var tree = detail.tierTree!;
+        Assert.Same(shown, tree.wrestlerDef);
+        // Each form of the top three tiers has its node; the others are hidden.
+        var nodes = new[] { tree.topHeel, tree.topFace, tree.midNeutral, tree.midHeel, tree.midFace, tree.bottomNeutral, tree.bottomHeel, tree.bottomFace };
+        Assert.Equal(forms.Select(NodeOf).Order(), nodes.Where(n => n!.gameObject.activeSelf).Select(n => n!.name).Order());
+        Assert.StartsWith($"{forms.Count(f => MetaGame.playerProfile!.HasEverOwned(f))}/{forms.Count} ", tree.ownedCount!.Text, StringComparison.Ordinal);
+        Image Node(WrestlerDef form) => nodes.Single(n => n!.name == NodeOf(form))!;
+        Assert.Same(RowSprites(tree, shown).selected, Node(shown).sprite);
+
+        rig.Press(detail.gameObject, NodeOf(other));
+        Assert.Same(other, detail.currentWrestler);
+        Assert.Equal(other.nameKey, detail.wrestlerName!.key);
+        Assert.Same(RowSprites(tree, other).selected, Node(other).sprite);
+        Assert.Same(RowSprites(tree, shown).unselected, Node(shown).sprite);
+
+        rig.Press(detail.gameObject, "Close");
+        rig.Press(tab.gameObject, "Tier" + shown.id);
+        Assert.Single(tree.onSelectOtherTier!.GetInvocationList());
+        rig.Back();
+        Assert.False(detail.gameObject.activeSelf);
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
+    }
+
+    /// <summary>The sprites a node of <paramref name="form"/>'s row takes, selected and not, as the player owns it or not.</summary>
+    static (Sprite? selected, Sprite? unselected) RowSprites(RingFling.Screens.Inventory.TierTree tree, WrestlerDef form)
+    {
+        bool owned = MetaGame.playerProfile!.HasEverOwned(form);
+        return (form.maxTier - form.tier) switch
+        {
+            0 => owned ? (tree.topTierOwnedSelected, tree.topTierOwnedUnselected) : (tree.topTierUnownedSelected, tree.topTierUnownedUnselected),
+            1 => owned ? (tree.midTierOwnedSelected, tree.midTierOwnedUnselected) : (tree.midTierUnownedSelected, tree.midTierUnownedUnselected),
+            _ => owned ? (tree.minTierOwnedSelected, tree.minTierOwnedUnselected) : (tree.minTierUnownedSelected, tree.minTierUnownedUnselected),
+        };
     }
 
     [Fact]

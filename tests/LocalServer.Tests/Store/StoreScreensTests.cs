@@ -94,6 +94,47 @@ public sealed class StoreScreensTests : StoreScreenTest
     }
 
     [Fact]
+    public void A_set_without_a_refresh_timer_counts_to_its_end_and_a_set_past_its_end_is_asked_for_again_each_half_minute_at_most()
+    {
+        TabStore.ShowCategory(StoreCategory.Category.Cash);
+        var vendors = Shown<TabVendors>();
+        Assert.True(rig.StepUntil(() => vendors.VendorCount == 2 && vendors.itemPanels.Count > 0, 300));
+        var set = vendors.vendorPanels[0].storeDef!.GetActiveSet()!;
+        var (hours, end) = (set.refreshTimerHours, set.endDate);
+        try
+        {
+            // The timer of a set that is never refreshed tells how long it stays on offer.
+            set.refreshTimerHours = -1;
+            Assert.True(rig.StepUntil(() => vendors.timerText!.key == "availablefor", 120));
+            set.refreshTimerHours = hours;
+
+            // A set past its end is asked for again once the timer sees it, and then only after half a minute, however
+            // often the timer ticks. The player's own check of every vendor, once a minute, may ask once more.
+            set.endDate = Ko8.TimeHelper.nowDT.AddDays(-1);
+            var player = MetaGame.playerProfile!.vendors;
+            var asked = new List<float>();
+            (bool was, float at) = (player.refreshing, 0f);
+            rig.StepUntil(() =>
+            {
+                if (player.refreshing && !was)
+                    asked.Add(at);
+                (was, at) = (player.refreshing, at + RingFling.Bout.Tools.HeadlessBout.FRAME);
+                return false;
+            }, (int)(59f / RingFling.Bout.Tools.HeadlessBout.FRAME));
+            Assert.InRange(asked.Count, 2, 3);
+            Assert.InRange(asked[0], 0f, 1.5f);
+            Assert.Contains(asked, t => t - asked[0] is >= 29f and <= 31.5f);
+        }
+        finally
+        {
+            (set.refreshTimerHours, set.endDate) = (hours, end);
+        }
+        Back();
+        Back();
+        Shown<HomeTab>();
+    }
+
+    [Fact]
     public void Home_s_header_leads_to_the_gold_category_in_the_store_popup_and_its_cash_to_the_vendors()
     {
         var header = Component.FindObjectsOfType<RingFling.Screens.Frame.PlayerProfileHeader>().Single(h => h.gameObject.activeInHierarchy);

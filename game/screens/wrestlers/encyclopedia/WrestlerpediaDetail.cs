@@ -7,6 +7,7 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
+using RingFling.Screens.Inventory;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -40,8 +41,7 @@ public sealed class WrestlerpediaDetail : Component
 
     /// <summary>The look of a definition never owned and of an ability not reached.</summary>
     public Material? bwMaterial;
-    public Transform? tierTree;
-    public Func<Transform, WrestlerDef, bool, Action, GameObject>? tierTemplate;
+    public TierTree? tierTree;
 
     public WrestlerDef? currentWrestler { get; private set; }
     public int currentWrestlerIdx { get; private set; }
@@ -69,6 +69,12 @@ public sealed class WrestlerpediaDetail : Component
         Hide(wrestlerInfo, wrestlerInfoAnimator);
         if (isDirty && currentWrestler != null)
             UpdateUI(currentWrestler);
+        if (tierTree != null)
+        {
+            // Held once however often the view is shown.
+            tierTree.onSelectOtherTier -= OnOtherWrestlerSelected;
+            tierTree.onSelectOtherTier += OnOtherWrestlerSelected;
+        }
     }
 
     protected override void OnDisable() => Hide(abilityInfo, abilityInfoAnimator);
@@ -133,7 +139,7 @@ public sealed class WrestlerpediaDetail : Component
         hp?.Set(TextDef.NoTransCard(w.hp));
         attack?.Set(TextDef.NoTransCard(w.attack));
         speed?.Set(TextDef.NoTransCard(w.speed.ToString(CultureInfo.InvariantCulture)));
-        ShowTierTree(w);
+        tierTree?.ShowWrestler(w);
         ShowAbilities(w);
         FillBiography(w);
         nextArrow?.SetActive(orderedWrestlers.Count > 0 && Character(currentWrestlerIdx) != orderedWrestlers[^1].character);
@@ -144,40 +150,6 @@ public sealed class WrestlerpediaDetail : Component
     static Color Dim(Color c) => new(c.r * 0.4f, c.g * 0.4f, c.b * 0.4f, 0.98f);
 
     string? Character(int index) => index >= 0 && index < orderedWrestlers.Count ? orderedWrestlers[index].character : null;
-
-    void ShowTierTree(WrestlerDef w)
-    {
-        if (tierTree == null || tierTemplate == null)
-            return;
-        foreach (var child in tierTree.Children.ToList())
-            EngineObject.Destroy(child.gameObject);
-        float width = 0f;
-        int count = 0;
-        foreach (var def in orderedWrestlers.Where(d => d.character == w.character))
-        {
-            width += tierTemplate(tierTree, def, ReferenceEquals(def, w), () => OnOtherWrestlerSelected(def)).GetComponent<UIRect>()!.sizeDelta.X;
-            count++;
-        }
-        FitTierRow(width, count);
-    }
-
-    /// <summary>
-    /// A character with more tiers than the tree is wide for gets its row shrunk into the tree's width, rather than
-    /// running past the arrows and off the screen.
-    /// </summary>
-    void FitTierRow(float tiersWidth, int count)
-    {
-        if (tierTree!.GetComponent<UIRect>() is not { } row)
-            return;
-        treeWidth ??= row.sizeDelta.X;
-        float needed = tiersWidth + Math.Max(0, count - 1) * (tierTree.GetComponent<HorizontalLayout>()?.spacing ?? 0f);
-        float scale = needed > treeWidth ? treeWidth.Value / needed : 1f;
-        row.sizeDelta = row.sizeDelta with { X = treeWidth.Value / scale };
-        tierTree.localScale = new System.Numerics.Vector2(scale, scale);
-    }
-
-    // The tree's width as laid out, before any row was fitted into it.
-    float? treeWidth;
 
     /// <summary>The character's tree: the top levels for a character taller than the tree, the levels above the shown tier locked.</summary>
     void ShowAbilities(WrestlerDef w)
@@ -269,7 +241,11 @@ public sealed class WrestlerpediaDetail : Component
         CloseIfOpen(wrestlerInfoAnimator);
     }
 
-    public void OnOtherWrestlerSelected(WrestlerDef def) => SetWrestler(def, orderedWrestlers);
+    public void OnOtherWrestlerSelected(WrestlerDef? def)
+    {
+        if (def != null)
+            SetWrestler(def, orderedWrestlers);
+    }
 
     public void OnNextWrestler() => Page(true);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Inventory;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -17,10 +18,9 @@ public sealed class WrestlerpediaDetailLayout
     /// <summary>The legends' own background, a dark gold under the page.</summary>
     public static Color LegendGold => new(0.42f, 0.32f, 0.1f, 0.55f);
 
-    public static WrestlerpediaDetail Build(Transform parent, Func<Transform, WrestlerDef, bool, Action, GameObject> tierTemplate)
-        => new WrestlerpediaDetailLayout().Make(parent, tierTemplate);
+    public static WrestlerpediaDetail Build(Transform parent) => new WrestlerpediaDetailLayout().Make(parent);
 
-    WrestlerpediaDetail Make(Transform parent, Func<Transform, WrestlerDef, bool, Action, GameObject> tierTemplate)
+    WrestlerpediaDetail Make(Transform parent)
     {
         WrestlerpediaDetail? detail = null;
         var abilityLabels = new List<LocTextMPro>();
@@ -44,19 +44,12 @@ public sealed class WrestlerpediaDetailLayout
                 Stat("Speed", "wrestlerpediaspeed", 2, (d, t) => d.speed = t),
                 new RectNode("TierTree")
                 {
-                    anchor = P ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(P ? 0.5f : 1f, 1f), position = P ? new Vector2(0f, -460f) : new Vector2(-90f, -20f), size = new Vector2(P ? 480f : 420f, 130f),
-                    with = g =>
-                    {
-                        var row = g.AddComponent<HorizontalLayout>();
-                        row.spacing = 6f;
-                        row.childControlWidth = row.childControlHeight = false;
-                        row.childForceExpandWidth = row.childForceExpandHeight = false;
-                        wire.Add(d => d.tierTree = g.transform);
-                    },
+                    anchor = P ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(P ? 0.5f : 1f, 1f), position = P ? new Vector2(0f, -460f) : new Vector2(-90f, -20f), size = new Vector2(P ? 480f : 420f, TreeHeight),
+                    with = g => wire.Add(d => d.tierTree = TierTreeLayout.Add(g, 48f)),
                 },
                 new RectNode("Abilities")
                 {
-                    anchor = P ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(P ? 0.5f : 1f, 1f), position = P ? new Vector2(0f, -610f) : new Vector2(-90f, -170f), size = new Vector2(ColumnWidth, 5 * 50f),
+                    anchor = P ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(P ? 0.5f : 1f, 1f), position = P ? new Vector2(0f, -480f - TreeHeight) : new Vector2(-90f, -40f - TreeHeight), size = new Vector2(ColumnWidth, 5 * 50f),
                     with = g =>
                     {
                         for (int i = 0; i < WrestlerDef.maxAbiltiesTreeLevels; i++)
@@ -108,7 +101,6 @@ public sealed class WrestlerpediaDetailLayout
         detail!.abilityButtons = abilityLabels.ToArray();
         detail.abilityPictures = abilityPictures.ToArray();
         detail.bwMaterial = BlackWhite.NewMaterial();
-        detail.tierTemplate = tierTemplate;
         detail.abilityInfoAnimator = WrestlerpediaPopup.Attach(detail.abilityInfo!);
         detail.wrestlerInfoAnimator = WrestlerpediaPopup.Attach(detail.wrestlerInfo!);
         go.transform.SetAsLastSibling();
@@ -121,6 +113,9 @@ public sealed class WrestlerpediaDetailLayout
     static float FactsX => P ? 250f : 330f;
 
     static float ColumnWidth => P ? 460f : 420f;
+
+    /// <summary>The tier tree's three rows of nodes with the owned count under them.</summary>
+    const float TreeHeight = 200f;
 
     /// <summary>In portrait the arrows stand beside the abilities, clear of the wider row of tiers.</summary>
     static float ArrowY => P ? -250f : 0f;

@@ -76,7 +76,7 @@ public static class WrestlerpediaLayout
                     new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(240f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.filterCount = t },
                 ],
             },
-            new RectNode("DetailHolder") { fill = default, with = go => tab.detail = WrestlerpediaDetailLayout.Build(go.transform, Tier) },
+            new RectNode("DetailHolder") { fill = default, with = go => tab.detail = WrestlerpediaDetailLayout.Build(go.transform) },
             new RectNode("Flights") { fill = default, with = go => tab.claimAnimationParent = go.transform },
         ]).Build(root.transform);
         tab.entryTemplate = parent => Entry(parent);
