@@ -60,23 +60,25 @@ public class HouseRuleGimmicksTests
     }
 
     [Fact]
-    public void No_block_stands_on_a_friend_match_starting_slot_and_none_leaves_the_ring()
+    public void Neither_a_block_nor_a_fire_rope_stands_on_a_friend_match_starting_slot_no_block_burns_and_none_leaves_the_ring()
     {
         using var f = new BoutFixture();
         const float blockHalf = 32f, puck = 40f;
         var slots = new[] { "PvP_2", "PvP_4", "PvP_5", "PvP_7" }
             .SelectMany(id => Children(StartingPositions.Load(StartingPositions.PATH + id)!.transform)).ToList();
+        var fires = HazardSetups.FireRopes().Select(r => r.at).ToList();
+        Assert.Equal(12, fires.Count);
+        Assert.All(slots, slot => Assert.All(fires, fire => Assert.True(Vector2.Distance(slot, fire) >= HazardSet.FIRE_ROPE_RADIUS + puck, $"a slot at {slot} stands in the fire rope at {fire}")));
         Assert.Equal(70, BlockLayouts.All.Count);
         foreach (var (id, places) in BlockLayouts.All)
             foreach (var block in places)
             {
                 Assert.True(MathF.Max(MathF.Abs(block.X), MathF.Abs(block.Y)) + blockHalf < Arena.RING_HALF, $"{id} {block} leaves the ring");
-                foreach (var slot in slots)
-                {
-                    var gap = Vector2.Max(Vector2.Abs(slot - block) - new Vector2(blockHalf), Vector2.Zero);
-                    Assert.True(gap.Length() >= puck, $"{id} {block} stands on a slot at {slot}");
-                }
+                Assert.All(slots, slot => Assert.True(Gap(block, slot) >= puck, $"{id} {block} stands on a slot at {slot}"));
+                Assert.All(fires, fire => Assert.True(Gap(block, fire) >= HazardSet.FIRE_ROPE_RADIUS, $"{id} {block} stands in the fire rope at {fire}"));
             }
+
+        static float Gap(Vector2 block, Vector2 centre) => Vector2.Max(Vector2.Abs(centre - block) - new Vector2(blockHalf), Vector2.Zero).Length();
     }
 
     static IEnumerable<Vector2> Children(Transform t) => Enumerable.Range(0, t.childCount).Select(i => (Vector2)t.GetChild(i).localPosition);
