@@ -9,7 +9,7 @@ namespace RingFling.Bout.Attacks.Gimmicks;
 /// <summary>
 /// The ring's block layouts, read from the content table <see cref="RESOURCE"/>: one row a layout, its id and
 /// the places of its blocks as "x y" pairs separated by semicolons, in ring units from the ring's middle. The
-/// blocks keep clear of the friend matches' starting slots.
+/// blocks keep clear of the friend matches' starting slots and fire ropes.
 /// </summary>
 public static class BlockLayouts
 {

@@ -49,6 +49,9 @@ public class HouseRuleGimmicksTests
         foreach (var spec in specs.Where(s => !s.StartsWith("SP:", StringComparison.Ordinal)))
             BoutProgress.instance.SetupGimmickFromSpec(match, spec);
         Assert.Empty(f.data.errors.Skip(errorsBefore));
+        // The arguments take: the crowd's patience, and a spawner of each pickup kind.
+        Assert.Equal(9, EngineObject.FindObjectsOfType<CrowdMarker>().Single(c => c.name == HazardSetups.RESTLESS_CROWD).flingsBeforeRestless);
+        Assert.Equal(["boost", "damage", "health"], Arena.instance!.pickups!.addedSpawners.Select(s => s.pickupTemplate!.pickupId).Distinct().Order(StringComparer.Ordinal));
 
         foreach (var layout in layouts)
         {
@@ -103,6 +106,9 @@ public class HouseRuleGimmicksTests
 
         Assert.DoesNotContain(f.data.errors, e => e.Contains("Failed to find gimmick setup", StringComparison.Ordinal));
         Assert.StartsWith("PvP_", BoutProgress.instance.roundConfigurationId, StringComparison.Ordinal);
+        var layout = BoutProgress.instance.roundConfigurationTransform!;
+        Assert.Equal((Vector2)layout.Find("1p1")!.position, BoutProgress.instance.playerTeam!.Wrestlers[0].leapDestination);
+        Assert.Equal((Vector2)layout.Find("2p1")!.position, BoutProgress.instance.opposingTeam!.Wrestlers[0].leapDestination);
 
         Assert.Equal(12, match.damageZones.Count);
         Assert.All(match.damageZones, z => Assert.Equal(55f, z.flatDamage));
