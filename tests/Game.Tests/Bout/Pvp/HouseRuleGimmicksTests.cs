@@ -11,14 +11,14 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>A friend match's house rules against the arena: every gimmick they write is one the ring builds, and a round with them has it all.</summary>
 public class HouseRuleGimmicksTests
 {
-    /// <summary>Every house rule on, with each way of adjusting the roles.</summary>
+    /// <summary>Every house rule on, with each way of adjusting the roles, and in the first arenas, whose bouts bring gimmicks of their own.</summary>
     static IEnumerable<PvPMatchSettings> AllOn()
         => new[] { AdjustRolesMarker.AdjustmentType.None, AdjustRolesMarker.AdjustmentType.Equaliser, AdjustRolesMarker.AdjustmentType.RoleReversal }
-            .Select(roles => new PvPMatchSettings
+            .SelectMany(roles => new[] { -1, 0, 1, 2 }.Select(arena => new PvPMatchSettings
             {
                 roles = roles, chairsAfterTurn = 9, flameRopesCount = 12, flameRopesDamage = 70, spikesPercent = 40, spikesDamage = 90,
-                medkitPercent = 30, boostPercent = 20, blocks = true,
-            });
+                medkitPercent = 30, boostPercent = 20, blocks = true, arena = arena,
+            }));
 
     /// <summary>The distinct specs the settings write over enough seeds that every block layout and starting layout is drawn.</summary>
     static List<string> EverySpec()
@@ -33,6 +33,7 @@ public class HouseRuleGimmicksTests
     [Fact]
     public void Every_gimmick_the_house_rules_can_write_sets_up_without_an_error_and_every_starting_layout_has_both_players_slots()
     {
+        using var f = new BoutFixture();
         var specs = EverySpec();
         var ids = specs.Select(GimmickConfig.GetGimmickConfigurationId).ToHashSet(StringComparer.Ordinal);
         Assert.Equal(70, ids.Count(id => id.StartsWith("blocks_", StringComparison.Ordinal)));
@@ -42,7 +43,6 @@ public class HouseRuleGimmicksTests
         Assert.Contains("pickup_spawner", ids);
         Assert.Contains("restless_crowd", ids);
 
-        using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.activeWrestler != null, 90f));
         int errorsBefore = f.data.errors.Count();
