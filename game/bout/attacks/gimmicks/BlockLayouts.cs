@@ -20,6 +20,15 @@ public static class BlockLayouts
 
     static IReadOnlyList<(string id, Vector2[] places)>? all;
 
+    /// <summary>The places of the layout <paramref name="id"/>; none when the table has no such layout.</summary>
+    public static Vector2[]? Find(string id)
+    {
+        foreach (var layout in All)
+            if (layout.id == id)
+                return layout.places;
+        return null;
+    }
+
     static List<(string id, Vector2[] places)> Read()
     {
         var layouts = new List<(string, Vector2[])>();

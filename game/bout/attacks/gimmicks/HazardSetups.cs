@@ -7,7 +7,7 @@ namespace RingFling.Bout.Attacks.Gimmicks;
 /// <summary>
 /// The hazard set-ups below the arena's gimmick root, by the names rounds give them: fire pits, explosive and
 /// countdown crates placed fresh each round, fire pits and fire vents kept in the set-up and switched for the
-/// round or on a schedule, a restless crowd under either of its names, and the friend matches' fire ropes:
+/// round or on a schedule, a restless crowd (the house rules name it <see cref="RESTLESS_CROWD"/>), and the friend matches' fire ropes:
 /// a stretch of burning rope at each third of each side. The markers' defaults say what a spec may leave out.
 /// </summary>
 public static class HazardSetups
@@ -18,6 +18,8 @@ public static class HazardSetups
     public const string COUNTDOWN_CRATES = "countdown_crates";
     public const string FIRE_VENTS = "fire_vents";
     public const string CROWD_RESTLESS = "crowd_restless";
+
+    /// <summary>The house rules' name for the restless crowd's set-up.</summary>
     public const string RESTLESS_CROWD = "restless_crowd";
 
     /// <summary>How far in from the ropes the middle of a fire rope's stretch burns, world units.</summary>
@@ -62,22 +64,16 @@ public static class HazardSetups
         schedule.activateDelays = [0f, 0.25f, 0.5f];
         vents.SetActive(true);
 
-        Crowd(arena, root, CROWD_RESTLESS);
-        foreach (var (name, at) in FireRopes())
-            Placed(root, name, HazardSet.FIRE_ROPE, [at]);
-        // The house rules' name for the same crowd.
-        Crowd(arena, root, RESTLESS_CROWD);
-    }
-
-    static void Crowd(Arena arena, Transform root, string name)
-    {
-        var stands = Setup(root, name);
+        var stands = Setup(root, CROWD_RESTLESS);
         var crowd = stands.AddComponent<CrowdMarker>();
         crowd.thingToThrow = arena.GetNamedTemplate(HazardSet.CROWD_CHAIR);
         crowd.throwAudio = GimmickSet.Cue(stands, "whoosh");
         DamageDescription.Make(stands, new DamageDescription.Element("Cheat", 0f, 0f));
         crowd.defaults = Defaults(("flingsBeforeRestless", "8"), ("absoluteDamagePerChair", "10"), ("damageFractionPerChair", "0.02"));
         stands.SetActive(true);
+
+        foreach (var (name, at) in FireRopes())
+            Placed(root, name, HazardSet.FIRE_ROPE, [at]);
     }
 
     /// <summary>A set-up object, off while its gimmicks are put below it so that none of them wakes before a round uses it.</summary>

@@ -50,7 +50,7 @@ public class HazardRoundTests
         var match = f.StartArena(BoutDef.FindByRef(208));
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.activeWrestler != null, 90f));
-        Assert.Equal(6, Engine.EngineObject.FindObjectsOfType<CrowdMarker>().Single(c => c.name == HazardSetups.CROWD_RESTLESS).flingsBeforeRestless);
+        Assert.Equal(6, Engine.EngineObject.FindObjectsOfType<CrowdMarker>().Single().flingsBeforeRestless);
         int firstThrowTurn = -1;
         f.StepUntil(() =>
         {

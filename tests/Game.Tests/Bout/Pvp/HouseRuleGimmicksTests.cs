@@ -50,7 +50,7 @@ public class HouseRuleGimmicksTests
             BoutProgress.instance.SetupGimmickFromSpec(match, spec);
         Assert.Empty(f.data.errors.Skip(errorsBefore));
         // The arguments take: the crowd's patience, and a spawner of each pickup kind.
-        Assert.Equal(9, EngineObject.FindObjectsOfType<CrowdMarker>().Single(c => c.name == HazardSetups.RESTLESS_CROWD).flingsBeforeRestless);
+        Assert.Equal(9, EngineObject.FindObjectsOfType<CrowdMarker>().Single().flingsBeforeRestless);
         Assert.Equal(["boost", "damage", "health"], Arena.instance!.pickups!.addedSpawners.Select(s => s.pickupTemplate!.pickupId).Distinct().Order(StringComparer.Ordinal));
 
         foreach (var layout in layouts)
