@@ -13,7 +13,8 @@ namespace App.Scenes;
 /// <summary>
 /// The bouts that show a HUD of their own, for a look at it: a real-time PvP bout against a peer that has
 /// shaken hands and then keeps still ("boutPvp", each move against the shot clock), an
-/// asynchronous PvP bout against a copy of the player's first wrestler ("boutAsync"), and an endless bout ("boutInfinite").
+/// asynchronous PvP bout against a copy of the player's first wrestler ("boutAsync"), an endless bout ("boutInfinite"),
+/// and a friend match whose house rules lay blocks, fire ropes, spikes and medkits in the ring ("boutFriendly").
 /// </summary>
 public static class BoutKindsScene
 {
@@ -24,9 +25,16 @@ public static class BoutKindsScene
         yield return ("boutPvp", _ => Build(BoutType.PvP));
         yield return ("boutAsync", _ => Build(BoutType.AsyncPvP));
         yield return ("boutInfinite", _ => Build(BoutType.Infinite));
+        yield return ("boutFriendly", _ => Build(BoutType.PvP, HouseRules()));
     }
 
-    static void Build(BoutType kind)
+    /// <summary>House rules that fill the ring: a block layout, half the fire ropes, spikes and medkits.</summary>
+    static PvPMatchSettings HouseRules() => new()
+    {
+        chairsAfterTurn = 0, flameRopesCount = 6, flameRopesDamage = 300, spikesPercent = 100, spikesDamage = 300, medkitPercent = 100, blocks = true,
+    };
+
+    static void Build(BoutType kind, PvPMatchSettings? friendly = null)
     {
         if (!BoutScene.LoadGameData())
             return;
@@ -37,13 +45,19 @@ public static class BoutKindsScene
         var squad = BoutScene.StarterSquad();
         // The round's layout has one slot for the computer's side: the defence is the squad's first wrestler.
         AsyncPvpMatchmaking.asyncDefenceWrestlers = [new WrestlerCard(Cards(squad)[0], false)];
-        var state = new BoutMetaState(bout, squad, "window", kind == BoutType.Infinite ? new Endless() : null) { enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = Opponent } };
+        var state = new BoutMetaState(bout, squad, "window", kind == BoutType.Infinite ? new Endless() : null)
+        {
+            enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = Opponent }, friendly = friendly != null, pvpSettings = friendly,
+        };
         MetaGame.boutMetaState = state;
         var match = ArenaScene.Build(r =>
         {
             if (kind == BoutType.PvP)
-                r.transport = Peer(state, squad);
+                r.transport = Peer(state, squad, friendly ?? PvPMatchSettings.ForBout(state.bout));
         });
+        // The window's player has played no tutorial bouts, which would keep the house rules' pickups away.
+        if (friendly != null && Arena.instance?.pickups is { } pickups)
+            pickups.spawningUnlocked = () => true;
         WindowBoutEnd.Attach();
         BoutScene.DressMetaBout(match);
     }
@@ -51,7 +65,7 @@ public static class BoutKindsScene
     static WrestlerCard[] Cards(TagTeamCard squad) => [.. squad.wrestlers.OfType<WrestlerCard>()];
 
     /// <summary>A peer bringing a copy of the player's squad; its handshake comes in the first frame.</summary>
-    static MemoryTransportLayer Peer(BoutMetaState state, TagTeamCard squad)
+    static MemoryTransportLayer Peer(BoutMetaState state, TagTeamCard squad, PvPMatchSettings settings)
     {
         MetaGame.pvpWithUserId = "preview-peer";
         var transport = new MemoryTransportLayer();
@@ -61,7 +75,7 @@ public static class BoutKindsScene
             var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "", Cards(squad));
             var peer = new PlayerData(1, MetaGame.pvpWithUserId, Opponent, [.. Cards(squad).Select(c => new WrestlerCard(c, false))]);
             var setting = new BoutSetting(new BoutData(state.bout.matchId, state.bout.boutId), [local, peer]);
-            transport.ReceiveHandshake(new HandshakeSessionData(setting, PvPMatchSettings.ForBout(state.bout)));
+            transport.ReceiveHandshake(new HandshakeSessionData(setting, settings));
         };
         return transport;
     }

@@ -29,10 +29,12 @@ public partial class BoutProgress
         }
         Match.instance?.lateAddWrestlerQueue?.Initialise(roundDef);
         // Generating the gimmicks seeds the engine generator with the bout's seed, so the state taken next is
-        // the same on both PvP peers. An infinite bout's gimmicks are its event's; a season's add to a real-time round's.
+        // the same on both PvP peers. A friend match's gimmicks are its house rules'; an infinite bout's are its
+        // event's; a season's add to a real-time round's.
         infinite = Match.instance?.lateAddWrestlerQueue?.infiniteModeController;
-        gimmicks = infinite == null ? roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList() : [];
-        if ((infinite != null ? infinite.GetGimmicks() : SeasonGimmicks()) is { Length: > 0 } extra)
+        var houseRules = FriendlySettings();
+        gimmicks = houseRules == null && infinite == null ? roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList() : [];
+        if ((houseRules != null ? HouseRuleGimmicks(houseRules) : infinite != null ? infinite.GetGimmicks() : SeasonGimmicks()) is { Length: > 0 } extra)
             gimmicks.AddRange(new ParsedGimmicks(extra, () => Debug.LogErrorf("({0}): additional gimmick json parse failed: {1}", name, extra))
                 .GenerateGimmickConfigurationIds(randomSeed));
         sharedRandomSequenceState = EngineRandom.state;
@@ -51,6 +53,18 @@ public partial class BoutProgress
         foreach (var rope in arena?.ropes ?? [])
             rope.KillWrestlers(roundDef.knockout);
         Debug.Logf("({0}): StartNextRound! New round: {1} (config {2})", name, roundNumber, roundConfigurationId);
+    }
+
+    /// <summary>The house rules of a friend match, as its games master holds them; none in any other bout.</summary>
+    static Pvp.PvPMatchSettings? FriendlySettings()
+        => Match.instance is { isFriendly: true, replayController: { } replay } ? replay.GetGamesMaster()?.settings : null;
+
+    string HouseRuleGimmicks(Pvp.PvPMatchSettings settings)
+    {
+        Debug.Logf("Starting friendly with settings: {0}", settings);
+        var text = settings.GetGimmickConfig(randomSeed);
+        Debug.Logf("Starting friendly with gimmicks: {0}", text);
+        return text;
     }
 
     /// <summary>A real-time bout in a running PvP season gets the season's gimmicks for its arena on top of the round's.</summary>

@@ -51,9 +51,12 @@ public abstract partial class GimmickMarker : Component
         };
     }
 
-    /// <summary>The set-up named by the spec's identifier anywhere below the arena's gimmick root, or none.</summary>
+    /// <summary>
+    /// The set-up named by the spec's identifier anywhere below the arena's gimmick root, or none; a set-up
+    /// known by a second name, or one made when a round first names it, comes from <see cref="GimmickSetups.OnDemand"/>.
+    /// </summary>
     public static Transform? FindSetup(Arena arena, string id)
-        => arena.gimmicksRoot == null ? null : SceneObjectUtils.FindRecursively(arena.gimmicksRoot, id);
+        => arena.gimmicksRoot == null ? null : SceneObjectUtils.FindRecursively(arena.gimmicksRoot, id) ?? GimmickSetups.OnDemand(arena.gimmicksRoot, id);
 
     /// <summary>The child named <paramref name="name"/> of a marker, logged when the set-up lacks it.</summary>
     protected Transform? Child(string name)

@@ -5,11 +5,14 @@ namespace RingFling.Bout.Attacks.Gimmicks;
 
 /// <summary>
 /// The gimmick set-ups below the arena's gimmick root, by the names rounds give them: crates along one side,
-/// blocks, barrels, ropes, a tie, an interfering second, money and heart spots. A set-up is a small tree of
+/// blocks, barrels, ropes, a tie, an interfering second, money and heart spots, a pickup spawner of any kind
+/// and, once a round names one, a block layout of <see cref="BlockLayouts"/>. A set-up is a small tree of
 /// markers; its markers' defaults say what a round's spec may leave out.
 /// </summary>
 public static class GimmickSetups
 {
+    public const string PICKUP_SPAWNER = "pickup_spawner";
+
     public static void Build(Arena arena)
     {
         var root = new GameObject("gimmicksRoot");
@@ -38,13 +41,29 @@ public static class GimmickSetups
         var spots = Setup(root, "heart_spots");
         foreach (var at in new Vector2[] { new(0f, 240f), new(0f, -240f), new(-250f, 0f), new(250f, 0f) })
             Marker<PickupMarker>(spots, "spot", at, ("pickup", "health"));
-        var hearts = Setup(root, "hearts_marked").AddComponent<PickupSpawnerMarker>();
-        hearts.spawnerPrefab = arena.pickups?.regularHealthSpawner;
-        hearts.defaults =
-        [
-            new("timing", "generic"), new("distribution", "marked"), new("pickup", "health"), new("positionMarkers", "heart_spots"),
-            new("spawnBeforePlayerEveryTurn", "0/1"), new("spawnBeforePlayerEveryTurn.weights", "50/50"), new("maxSimultaneous", "1"),
-        ];
+        Spawner(arena, root, "hearts_marked", ("distribution", "marked"), ("pickup", "health"), ("positionMarkers", "heart_spots"),
+            ("spawnBeforePlayerEveryTurn", "0/1"), ("spawnBeforePlayerEveryTurn.weights", "50/50"), ("maxSimultaneous", "1"));
+        // The house rules' pickups: the spec names the kind, its damage and how likely one comes before each turn.
+        Spawner(arena, root, PICKUP_SPAWNER, ("distribution", "in_bounds"));
+    }
+
+    /// <summary>
+    /// The set-ups below <paramref name="root"/> that the ring holds only when a round names them: the restless
+    /// crowd under the house rules' name is the one crowd, and a block layout is made the first time (few rings
+    /// use one of the many, and a ring that held them all would build hundreds of markers for nothing). None for
+    /// any other id.
+    /// </summary>
+    public static Transform? OnDemand(Transform root, string id)
+        => id == HazardSetups.RESTLESS_CROWD ? Ko8.SceneObjectUtils.FindRecursively(root, HazardSetups.CROWD_RESTLESS)
+            : BlockLayouts.Find(id) is { } places ? Barriers(root.gameObject, id, "breakable_barrier", places).transform
+            : null;
+
+    /// <summary>A spawner for the round drawing on the generic timing, which reads its curves from the spec.</summary>
+    static void Spawner(Arena arena, GameObject root, string name, params (string name, string value)[] defaults)
+    {
+        var marker = Setup(root, name).AddComponent<PickupSpawnerMarker>();
+        marker.spawnerPrefab = arena.pickups?.regularHealthSpawner;
+        marker.defaults = [new("timing", "generic"), .. defaults.Select(d => new GimmickMarker.Default(d.name, d.value))];
     }
 
     static GameObject Setup(GameObject root, string name, Vector2 at = default)
@@ -65,11 +84,12 @@ public static class GimmickSetups
         return marker;
     }
 
-    static void Barriers(GameObject root, string name, string template, params Vector2[] places)
+    static GameObject Barriers(GameObject root, string name, string template, params Vector2[] places)
     {
         var setup = Setup(root, name);
         foreach (var at in places)
             Marker<BarrierMarker>(setup, template, at).templateName = template;
+        return setup;
     }
 
     static void Rope(GameObject root, string name, Vector2 start, Vector2 end, params (string name, string value)[] defaults)

@@ -11,9 +11,9 @@ using RingFling.Bout.Wrestlers.Damage;
 namespace RingFling.Bout.Attacks.Gimmicks;
 
 /// <summary>
-/// The ring's hazards drawn in code, as named templates that set-ups clone: a fire pit, explosive crates that
-/// go off from bumps or after a count of turns, a fire vent that a schedule flares up, and the chair that a
-/// restless crowd throws.
+/// The ring's hazards drawn in code, as named templates that set-ups clone: a fire pit and a stretch of
+/// burning rope, explosive crates that go off from bumps or after a count of turns, a fire vent that a
+/// schedule flares up, and the chair that a restless crowd throws.
 /// </summary>
 public static class HazardSet
 {
@@ -23,7 +23,11 @@ public static class HazardSet
     public const string FIRE_VENT = "fire_vent";
     public const string CROWD_CHAIR = "crowd_chair";
 
+    /// <summary>A short stretch of burning rope: the friend matches' fire ropes lay it along the ring's sides.</summary>
+    public const string FIRE_ROPE = "sparkles_heavy";
+
     public const float FIRE_RADIUS = 70f;
+    public const float FIRE_ROPE_RADIUS = 40f;
     public const float CRATE_SIDE = 56f;
     public const float VENT_RADIUS = 60f;
 
@@ -43,11 +47,13 @@ public static class HazardSet
         var holder = new GameObject("hazardTemplates");
         holder.transform.SetParent(arena.transform, false);
         holder.SetActive(false);
-        arena.AddNamedTemplate(FIRE_ZONE, FireZone(holder.transform));
+        var fireImpact = Burst("fire_impact", 24, new Vector2(120f, 200f), new Vector2(0.3f, 0.5f), new Vector2(8f, 14f), FireCore, true);
+        arena.AddNamedTemplate(FIRE_ZONE, FireZone(holder.transform, FIRE_ZONE, FIRE_RADIUS, fireImpact));
         arena.AddNamedTemplate(EXPLOSIVE_CRATE, Crate<ExplodeOnBumps>(holder.transform, EXPLOSIVE_CRATE, CrateColour));
         arena.AddNamedTemplate(COUNTDOWN_CRATE, Crate<ExplodeOnFlingCount>(holder.transform, COUNTDOWN_CRATE, CountdownCrateColour));
         arena.AddNamedTemplate(FIRE_VENT, FireVent(holder.transform).gameObject);
         arena.AddNamedTemplate(CROWD_CHAIR, Chair(holder.transform));
+        arena.AddNamedTemplate(FIRE_ROPE, FireZone(holder.transform, FIRE_ROPE, FIRE_ROPE_RADIUS, fireImpact));
         HazardSetups.Build(arena);
     }
 
@@ -70,21 +76,21 @@ public static class HazardSet
         => Shape<CircleRenderer>(Part(name, parent), colour, order).radius = radius;
 
     /// <summary>A burning pit on the mat, on the "Arena" layer where the free-ground search looks for it.</summary>
-    static GameObject FireZone(Transform parent)
+    static GameObject FireZone(Transform parent, string name, float radius, GameObject impact)
     {
-        var go = Part(FIRE_ZONE, parent, LayerUtils.LayerArena);
+        var go = Part(name, parent, LayerUtils.LayerArena);
         go.AddComponent<DestroyBetweenRounds>();
         var trigger = go.AddComponent<CircleCollider>();
-        trigger.radius = FIRE_RADIUS;
+        trigger.radius = radius;
         trigger.isTrigger = true;
-        Shape<CircleRenderer>(go, FireColour, GroundOrder).radius = FIRE_RADIUS;
-        Disc("core", go.transform, FIRE_RADIUS * 0.6f, FireCore, GroundOrder);
-        Flames("flames", go.transform, FIRE_RADIUS, 40f);
+        Shape<CircleRenderer>(go, FireColour, GroundOrder).radius = radius;
+        Disc("core", go.transform, radius * 0.6f, FireCore, GroundOrder);
+        Flames("flames", go.transform, radius, 40f);
         DamageDescription.Make(go, new DamageDescription.Element("Fire", 0f, 30f));
         var zone = go.AddComponent<DamageZone>();
         zone.damageAudio = GimmickSet.Cue(go, "bump");
         zone.createAudio = GimmickSet.Cue(go, "whoosh");
-        zone.impactParticlePrefab = Burst("fire_impact", 24, new Vector2(120f, 200f), new Vector2(0.3f, 0.5f), new Vector2(8f, 14f), FireCore, true);
+        zone.impactParticlePrefab = impact;
         zone.damageZoneKey = "gimmick.fire_zone";
         zone.damageZoneDesc = "gimmick.fire_zone.desc";
         return go;

@@ -7,7 +7,8 @@ namespace RingFling.Bout.Attacks.Gimmicks;
 /// <summary>
 /// The hazard set-ups below the arena's gimmick root, by the names rounds give them: fire pits, explosive and
 /// countdown crates placed fresh each round, fire pits and fire vents kept in the set-up and switched for the
-/// round or on a schedule, and a restless crowd. The markers' defaults say what a spec may leave out.
+/// round or on a schedule, a restless crowd (the house rules name it <see cref="RESTLESS_CROWD"/>), and the friend matches' fire ropes:
+/// a stretch of burning rope at each third of each side. The markers' defaults say what a spec may leave out.
 /// </summary>
 public static class HazardSetups
 {
@@ -17,6 +18,32 @@ public static class HazardSetups
     public const string COUNTDOWN_CRATES = "countdown_crates";
     public const string FIRE_VENTS = "fire_vents";
     public const string CROWD_RESTLESS = "crowd_restless";
+
+    /// <summary>The house rules' name for the restless crowd's set-up.</summary>
+    public const string RESTLESS_CROWD = "restless_crowd";
+
+    /// <summary>How far in from the ropes the middle of a fire rope's stretch burns, world units.</summary>
+    const float FireRopeInset = 30f;
+
+    /// <summary>How far from the middle of its side a fire rope's outer stretches burn, world units.</summary>
+    const float FireRopeReach = 170f;
+
+    /// <summary>
+    /// The fire ropes' set-ups, "damagezone_" with the side and the part, and where each burns: the bottom and
+    /// top sides cut into left, middle and right, the left and right sides into bottom, middle and top.
+    /// </summary>
+    public static IEnumerable<(string name, Vector2 at)> FireRopes()
+    {
+        string[] across = ["left", "middle", "right"], upright = ["bottom", "middle", "top"];
+        var sides = new (string side, Vector2 outwards, Vector2 along, string[] parts)[]
+        {
+            ("bottom", -Vector2.UnitY, Vector2.UnitX, across), ("top", Vector2.UnitY, Vector2.UnitX, across),
+            ("left", -Vector2.UnitX, Vector2.UnitY, upright), ("right", Vector2.UnitX, Vector2.UnitY, upright),
+        };
+        foreach (var (side, outwards, along, parts) in sides)
+            for (int i = 0; i < parts.Length; i++)
+                yield return ("damagezone_" + side + "_" + parts[i], outwards * (Arena.RING_HALF - FireRopeInset) + along * ((i - 1) * FireRopeReach));
+    }
 
     /// <summary>Builds the set-ups from the arena's hazard templates.</summary>
     public static void Build(Arena arena)
@@ -44,6 +71,9 @@ public static class HazardSetups
         DamageDescription.Make(stands, new DamageDescription.Element("Cheat", 0f, 0f));
         crowd.defaults = Defaults(("flingsBeforeRestless", "8"), ("absoluteDamagePerChair", "10"), ("damageFractionPerChair", "0.02"));
         stands.SetActive(true);
+
+        foreach (var (name, at) in FireRopes())
+            Placed(root, name, HazardSet.FIRE_ROPE, [at]);
     }
 
     /// <summary>A set-up object, off while its gimmicks are put below it so that none of them wakes before a round uses it.</summary>
