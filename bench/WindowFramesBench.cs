@@ -146,6 +146,7 @@ public sealed class WindowFramesBench : IBenchmark
         // Judged on the whole game part; beside it, the same less the time the machine kept the ready game waiting, so a
         // run on a busy machine still tells the game's long frames from the machine's.
         var work = all.Select(f => f.workMs).Order().ToList();
+        output.WriteLine($"{Name}: {launch}: bouts 1 to {last}, frames over the limit by what took most of them: {FrameLog.Causes(all, LimitMs)}");
         output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 1 to {last}, less the machine's delays: p99 {FrameLog.Percentile(work, 0.99):F1} ms, longest {work[^1]:F1} ms, {work.Count(g => g > LimitMs)} of {work.Count} frames over the limit"));
     }
 
