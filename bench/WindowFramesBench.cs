@@ -137,7 +137,8 @@ public sealed class WindowFramesBench : IBenchmark
         if (starts.Count < 2)
             return;
         int last = Math.Min(Bouts, starts.Count);
-        output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 2 to {last} ({StartOf(2):F1} s to {StartOf(last + 1):F1} s): {FrameLog.Summary(log.Between(StartOf(2), StartOf(last + 1)), 8, GoalP99Ms, LimitMs)}"));
+        if (last >= 2)
+            output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 2 to {last} ({StartOf(2):F1} s to {StartOf(last + 1):F1} s): {FrameLog.Summary(log.Between(StartOf(2), StartOf(last + 1)), 8, GoalP99Ms, LimitMs)}"));
         var all = log.After(first, StartOf(last + 1));
         var game = all.Select(f => f.gameMs).Order().ToList();
         double p99 = FrameLog.Percentile(game, 0.99), max = game[^1];
