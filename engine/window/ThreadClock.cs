@@ -5,10 +5,10 @@ namespace Engine.Window;
 
 /// <summary>
 /// What the system counts of the thread that first asks, so a frame can tell its own work from the machine's delay
-/// and from the time it slept on something: its time on a processor and its time waiting, ready, for one
-/// (the thread's CPU clock, and /proc/thread-self/schedstat's second figure), the times it gave up the processor to wait for something (a
-/// lock, a reply, the disk: the voluntary context switches) and the pages it had to read in from the disk (major
-/// faults). Where the system keeps no such count, it is always 0.
+/// and from the time it slept on something: its time on a processor (the thread's CPU clock), its time waiting,
+/// ready, for one (/proc/thread-self/schedstat's second figure), the times it gave up the processor to wait for
+/// something (a lock, a reply, the disk: the voluntary context switches) and the pages it had to read in from the
+/// disk (major faults). Where the system keeps no such count, it is always 0.
 /// </summary>
 sealed class ThreadClock : IDisposable
 {
