@@ -8,17 +8,19 @@ public sealed class FrameLog
 {
     /// <summary>
     /// A frame: whole, the game's own part (of which building the draw list, compiling code on first use, pausing
-    /// for collections and the machine running something else while the game was ready), and the wait on the display
+    /// for collections, the machine running something else while the game was ready, and the game's thread asleep on
+    /// something, with how many times it went to sleep and how many pages it read in), what the game's thread
+    /// allocated in it, and the wait on the display
     /// that followed it.
     /// </summary>
     public sealed record Frame(int index, double seconds, double wholeMs, double gameMs, double drawMs, double displayMs, double jitMs, double pauseMs,
-        double waitedMs, string scene, string collected, string events)
+        double waitedMs, double blockedMs, int sleeps, int faults, double allocatedKb, string scene, string collected, string events)
     {
         /// <summary>The game's own part less the machine's delays: what the game's work took on a processor of its own.</summary>
         public double workMs => gameMs - waitedMs;
     }
 
-    const int Columns = 12;
+    const int Columns = 16;
 
     public readonly List<Frame> frames = new();
 
@@ -45,7 +47,8 @@ public sealed class FrameLog
             if (cells.Length < Columns || lines[i].StartsWith(FrameTimeLog.Header, StringComparison.Ordinal))
                 continue;
             double Ms(int cell) => double.Parse(cells[cell], inv);
-            frames.Add(new Frame(int.Parse(cells[0], inv), Ms(1), Ms(2), Ms(3), Ms(4), Ms(5), Ms(6), Ms(7), Ms(8), cells[9], cells[10], cells[11]));
+            frames.Add(new Frame(int.Parse(cells[0], inv), Ms(1), Ms(2), Ms(3), Ms(4), Ms(5), Ms(6), Ms(7), Ms(8), Ms(9),
+                int.Parse(cells[10], inv), int.Parse(cells[11], inv), Ms(12), cells[13], cells[14], cells[15]));
         }
     }
 
@@ -81,6 +84,26 @@ public sealed class FrameLog
             + string.Create(inv, $"display p50 {Percentile(display, 0.5):F1} p99 {Percentile(display, 0.99):F1} max {display[^1]:F1} ms; longest game parts {string.Join(", ", longest)}");
     }
 
+    /// <summary>
+    /// The frames whose game part took longer than <paramref name="limitMs"/>, counted by what took most of it: the
+    /// machine's delay, sleeping on something, compiling, collecting, or the game's own work (what is left).
+    /// </summary>
+    public static string Causes(IEnumerable<Frame> stretch, double limitMs)
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var f in stretch.Where(f => f.gameMs > limitMs))
+        {
+            var parts = new (string what, double ms)[]
+            {
+                ("machine", f.waitedMs), ("asleep", f.blockedMs), ("jit", f.jitMs), ("gc", f.pauseMs),
+                ("work", f.gameMs - f.waitedMs - f.blockedMs - f.jitMs - f.pauseMs),
+            };
+            string most = parts.MaxBy(p => p.ms).what;
+            counts[most] = counts.GetValueOrDefault(most) + 1;
+        }
+        return counts.Count == 0 ? "none" : string.Join(", ", counts.Select(c => $"{c.Key} {c.Value}"));
+    }
+
     /// <summary>The value at or below which that share of the sorted values lie (nearest rank).</summary>
     public static double Percentile(IReadOnlyList<double> sorted, double share)
         => sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
@@ -97,6 +120,8 @@ public sealed class FrameLog
             parts.Add(string.Create(inv, $"gc pause {f.pauseMs:F1}{(f.collected == "-" ? "" : " " + f.collected)}"));
         if (f.waitedMs >= 1)
             parts.Add(string.Create(inv, $"machine {f.waitedMs:F1}"));
+        if (f.blockedMs >= 1)
+            parts.Add(string.Create(inv, $"asleep {f.blockedMs:F1} in {f.sleeps}{(f.faults > 0 ? $", {f.faults} pages read" : "")}"));
         if (f.events.Length > 0)
             parts.Add(f.events);
         parts.Add(string.Create(inv, $"#{f.index} at {f.seconds:F1} s, {f.scene}"));

@@ -25,13 +25,14 @@ public sealed class UiBench : IBenchmark
         var render = RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend()));
         int elements = Build(out var poked);
         host.Step(WarmUpFrames);
-        output.WriteLine($"ui: {Measure(host, render, null):0.000} ms/frame");
-        output.WriteLine($"ui-relayout: {Measure(host, render, poked):0.000} ms/frame");
+        output.WriteLine($"ui: {Measure(host, render, null, out double still):0.000} ms/frame, {still:0} bytes allocated a frame");
+        output.WriteLine($"ui-relayout: {Measure(host, render, poked, out double relaid):0.000} ms/frame, {relaid:0} bytes allocated a frame");
         output.WriteLine($"ui-elements: {elements} elements");
     }
 
-    static double Measure(HeadlessHost host, RenderSystem render, LayoutElement? poke)
+    static double Measure(HeadlessHost host, RenderSystem render, LayoutElement? poke, out double bytesPerFrame)
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
@@ -40,7 +41,9 @@ public sealed class UiBench : IBenchmark
             host.Step();
             render.Render();
         }
-        return watch.Elapsed.TotalMilliseconds / Frames;
+        double ms = watch.Elapsed.TotalMilliseconds / Frames;
+        bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / Frames;
+        return ms;
     }
 
     static int Build(out LayoutElement poked)

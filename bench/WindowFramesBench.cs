@@ -137,7 +137,8 @@ public sealed class WindowFramesBench : IBenchmark
         if (starts.Count < 2)
             return;
         int last = Math.Min(Bouts, starts.Count);
-        output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 2 to {last} ({StartOf(2):F1} s to {StartOf(last + 1):F1} s): {FrameLog.Summary(log.Between(StartOf(2), StartOf(last + 1)), 8, GoalP99Ms, LimitMs)}"));
+        if (last >= 2)
+            output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 2 to {last} ({StartOf(2):F1} s to {StartOf(last + 1):F1} s): {FrameLog.Summary(log.Between(StartOf(2), StartOf(last + 1)), 8, GoalP99Ms, LimitMs)}"));
         var all = log.After(first, StartOf(last + 1));
         var game = all.Select(f => f.gameMs).Order().ToList();
         double p99 = FrameLog.Percentile(game, 0.99), max = game[^1];
@@ -146,6 +147,7 @@ public sealed class WindowFramesBench : IBenchmark
         // Judged on the whole game part; beside it, the same less the time the machine kept the ready game waiting, so a
         // run on a busy machine still tells the game's long frames from the machine's.
         var work = all.Select(f => f.workMs).Order().ToList();
+        output.WriteLine($"{Name}: {launch}: bouts 1 to {last}, frames over the limit by what took most of them: {FrameLog.Causes(all, LimitMs)}");
         output.WriteLine(string.Create(inv, $"{Name}: {launch}: bouts 1 to {last}, less the machine's delays: p99 {FrameLog.Percentile(work, 0.99):F1} ms, longest {work[^1]:F1} ms, {work.Count(g => g > LimitMs)} of {work.Count} frames over the limit"));
     }
 

@@ -10,7 +10,10 @@ namespace Engine.Window;
 /// the wait on the display (handing the picture over, the swap, and the frame cap's wait), which a slow renderer
 /// or a busy machine lengthens whatever the game does. Of the game's part it says what the runtime took from it:
 /// compiling code on first use and pausing for collections, and the machine's: the time the game's thread was ready
-/// to run but the system ran something else (a busy machine's doing, not the game's). Then the scene in front, the oldest generation
+/// to run but the system ran something else (a busy machine's doing, not the game's), and the time it was neither
+/// running nor ready: asleep on something (a lock, a reply from the display's server, the disk, a collection on
+/// another thread), with how many times it went to sleep and how many pages it read in, and what the game's thread
+/// allocated (what brings the next collection nearer). Then the scene in front, the oldest generation
 /// collected, and the scenes that loaded in it and the notes the game left (<see cref="Note"/>). Opened only when
 /// <see cref="Variable"/> names a file, so a window without it pays nothing.
 /// </summary>
@@ -19,13 +22,15 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
     public const string Variable = "RINGFLING_FRAME_LOG";
 
     /// <summary>The columns, in the file's first line.</summary>
-    public const string Header = "frame\tseconds\tframe_ms\tgame_ms\tdraw_ms\tdisplay_ms\tjit_ms\tpause_ms\twaited_ms\tscene\tgc\tevents";
+    public const string Header = "frame\tseconds\tframe_ms\tgame_ms\tdraw_ms\tdisplay_ms\tjit_ms\tpause_ms\twaited_ms\tblocked_ms\tsleeps\tfaults\talloc_kb\tscene\tgc\tevents";
 
     readonly StreamWriter writer;
     readonly List<string> events = new();
     readonly long started = Stopwatch.GetTimestamp();
-    readonly ThreadWaits waits = new();
-    long frameStart, drawStart, drawEnd, gameEnd, waitedAtStart, waitedInGame;
+    readonly ThreadClock clock = new();
+    long frameStart, drawStart, drawEnd, gameEnd;
+    ThreadClock.Reading threadAtStart, threadInGame;
+    long allocatedAtStart, allocatedInGame;
     TimeSpan jitAtStart, pauseAtStart, jitInGame, pauseInGame;
     int frame, gen0, gen1, gen2;
 
@@ -49,7 +54,8 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
         drawStart = drawEnd = frameStart;
         jitAtStart = JitInfo.GetCompilationTime(currentThread: true);
         pauseAtStart = GC.GetTotalPauseDuration();
-        waitedAtStart = waits.Nanoseconds();
+        threadAtStart = clock.Read();
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Marks the building of the picture's draw list, within the game's part.</summary>
@@ -63,21 +69,30 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
         gameEnd = Stopwatch.GetTimestamp();
         jitInGame = JitInfo.GetCompilationTime(currentThread: true) - jitAtStart;
         pauseInGame = GC.GetTotalPauseDuration() - pauseAtStart;
-        waitedInGame = waits.Nanoseconds() - waitedAtStart;
+        allocatedInGame = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var now = clock.Read();
+        threadInGame = new ThreadClock.Reading(now.runNs - threadAtStart.runNs, now.waitNs - threadAtStart.waitNs,
+            now.sleeps - threadAtStart.sleeps, now.faults - threadAtStart.faults);
     }
 
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
+        double gameMs = Stopwatch.GetElapsedTime(frameStart, gameEnd).TotalMilliseconds;
         Number(frame, null);
         Number(Stopwatch.GetElapsedTime(started, frameStart).TotalSeconds, "F3");
         Number(Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds, "F2");
-        Number(Stopwatch.GetElapsedTime(frameStart, gameEnd).TotalMilliseconds, "F2");
+        Number(gameMs, "F2");
         Number(Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds, "F2");
         Number(Stopwatch.GetElapsedTime(gameEnd, end).TotalMilliseconds, "F2");
         Number(jitInGame.TotalMilliseconds, "F2");
         Number(pauseInGame.TotalMilliseconds, "F2");
-        Number(waitedInGame / 1e6, "F2");
+        Number(threadInGame.waitNs / 1e6, "F2");
+        // Where the system counts no time run, nothing is known of the sleeping either.
+        Number(threadInGame.runNs == 0 ? 0 : Math.Max(0, gameMs - (threadInGame.runNs + threadInGame.waitNs) / 1e6), "F2");
+        Number(threadInGame.sleeps, null);
+        Number(threadInGame.faults, null);
+        Number(allocatedInGame / 1024.0, "F1");
         writer.Write(SceneManager.GetActiveScene().name);
         writer.Write('\t');
         writer.Write(Collected());
@@ -120,6 +135,6 @@ public sealed class FrameTimeLog : IFrameNotes, IDisposable
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
         writer.Dispose();
-        waits.Dispose();
+        clock.Dispose();
     }
 }

@@ -14,9 +14,10 @@ public sealed class WindowHost : IGameHost
     readonly WindowOptions options;
     readonly RaylibRenderBackend renderer;
     readonly FrameTimeLog? frameLog;
-    bool focused, minimized, closed;
+    bool focused, minimized, closed, densityStale = true;
     int heldFps;
     Rect picture;
+    float pictureScale;
     readonly Queue<string> asked = new();
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
@@ -172,10 +173,17 @@ public sealed class WindowHost : IGameHost
 
     /// <summary>
     /// The monitor's density from its size in millimetres, in the picture's reference pixels (the picture is
-    /// drawn scaled); a monitor that does not say its size leaves the customary 96.
+    /// drawn scaled); a monitor that does not say its size leaves the customary 96. Asking which monitor the window
+    /// is on and its mode takes several round trips to the display's server, each a sleep until a busy server
+    /// answers (tens of milliseconds under load), so it is asked again only when the picture's scale changes or the
+    /// window comes back into focus, not every frame.
     /// </summary>
     void MeasureDensity(float scale)
     {
+        if (!densityStale && scale == pictureScale)
+            return;
+        densityStale = false;
+        pictureScale = scale;
         int monitor = Rl.GetCurrentMonitor();
         int millimetres = Rl.GetMonitorPhysicalWidth(monitor);
         int pixels = Rl.GetMonitorWidth(monitor);
@@ -235,6 +243,7 @@ public sealed class WindowHost : IGameHost
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            densityStale |= focused;
             runtime.SendApplicationFocus(focused);
         }
         bool nowMinimized = Rl.IsWindowMinimized();
