@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using Ko8;
@@ -66,10 +67,11 @@ public static class SimulationRun
     /// trial back; and what the time went on: the workers' start-up until all were ready, their processor seconds
     /// over the trials, the share of worker time left idle at the end while the last trials finished, and the
     /// bytes allocated and seconds spent on fresh hosts by the trials; the processor seconds the workers' runtimes
-    /// spent recompiling hot code on a thread beside the trials' (where the system shows it), and the run's own.
+    /// spent recompiling hot code on a thread beside the trials' (where the system shows it), and the run's own;
+    /// and which workers played (<see cref="WorkerCommand"/>).
     /// </summary>
     public readonly record struct Figures(int trials, int bouts, double seconds, double startupSeconds = 0, double cpuSeconds = 0,
-        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0, double jitSeconds = 0, double parentCpuSeconds = 0);
+        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0, double jitSeconds = 0, double parentCpuSeconds = 0, string workerKind = "");
 
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
@@ -109,6 +111,8 @@ public static class SimulationRun
         if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials, o.settingsFile)).TrialsStandAlone)
             return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
                 : RunInProcess(o, scenario, host, output, progress, out figures);
+        if (WorkerCommand(o.worker, out string noWorker) is not { } command)
+            return Refuse(progress, noWorker);
         var trials = new Queue<int>(o.ShardTrials());
         int total = trials.Count;
         var table = new TrialTable(o.OutputFile);
@@ -116,7 +120,8 @@ public static class SimulationRun
         var all = new List<Simulation.Statistics>();
         var results = new BlockingCollection<(TrialResult? result, Worker from)>();
         var startup = Stopwatch.StartNew();
-        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
+        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, command, results)).ToList();
+        output.WriteLine($"workers: {workers.Count} {command.kind}");
         try
         {
             foreach (var worker in workers)
@@ -162,7 +167,7 @@ public static class SimulationRun
             double cpu = workers.Select((w, i) => w.cpuAtLastResult - cpuAtStart[i]).Sum();
             double jit = workers.Select((w, i) => w.jitAtLastResult - jitAtStart[i]).Sum();
             double parent = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - parentAtStart;
-            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds, jit, parent);
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds, jit, parent, command.kind);
         }
         finally
         {
@@ -297,9 +302,9 @@ public static class SimulationRun
             }
         }
 
-        public static Worker Start(SimulateOptions o, BlockingCollection<(TrialResult?, Worker)> results)
+        public static Worker Start(SimulateOptions o, (string file, string[] prefix, string kind) command, BlockingCollection<(TrialResult?, Worker)> results)
         {
-            var (file, prefix) = WorkerCommand();
+            var (file, prefix, _) = command;
             var start = new ProcessStartInfo(file)
             {
                 RedirectStandardInput = true,
@@ -364,13 +369,37 @@ public static class SimulationRun
     }
 
     /// <summary>
-    /// How to start this program again as a worker: its own executable, or the .NET host with this assembly when
-    /// the process is the host itself or another program that loaded it (a test, the bench).
+    /// How to start a worker, and which it is: the native worker where the options let it and it is published and
+    /// up to date, else this program again; none, with the reason, where the options want the native one and there is none.
     /// </summary>
-    public static (string file, string[] prefix) WorkerCommand()
+    public static (string file, string[] prefix, string kind)? WorkerCommand(WorkerKind choice, out string reason)
+    {
+        (reason, string why) = ("", "chosen");
+        if (choice != WorkerKind.Jit)
+        {
+            if (NativeWorker.Find(out why) is { } native)
+                return (native, [], $"native ({native})");
+            if (choice == WorkerKind.Native)
+            {
+                reason = why;
+                return null;
+            }
+        }
+        var (file, prefix) = ProgramCommand();
+        return (file, prefix, $"jit ({why})");
+    }
+
+    /// <summary>
+    /// How to start this program again: its own executable, or the .NET host with this assembly when the process
+    /// is the host itself or another program that loaded it (a test, the bench).
+    /// </summary>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "A program without an assembly file, the native one, is its own executable.")]
+    public static (string file, string[] prefix) ProgramCommand()
     {
         string assembly = typeof(SimulationRun).Assembly.Location;
         string? self = Environment.ProcessPath;
+        if (assembly.Length == 0 && self != null)
+            return (self, []);
         string appHost = Path.Combine(Path.GetDirectoryName(assembly)!, Path.GetFileNameWithoutExtension(assembly));
         if (self != null && Path.GetFullPath(self) == Path.GetFullPath(appHost))
             return (self, []);
