@@ -10,9 +10,8 @@ namespace Bench;
 /// loaded its data, so the figure is the trials' and not the processes' start-up. The machine's load is printed
 /// beside it, as other work shares the cores. Beside the figure, what the time goes on at 1, 2, 4, 8 and every
 /// worker, how the collector's modes compare on every core, and how far the machine itself scales plain
-/// arithmetic and memory streaming over its cores, measured in the same sitting. The workers are the native ones
-/// compiled ahead of time when they are published (tools/publish-sim-worker); then the JIT workers' headline
-/// figures follow the native ones'.
+/// arithmetic and memory streaming over its cores, measured in the same sitting. The workers are JIT ones; when the
+/// native worker is published (tools/publish-sim-worker), its headline figures follow theirs.
 /// </summary>
 public sealed partial class SimulateBench : IBenchmark
 {
@@ -37,18 +36,19 @@ public sealed partial class SimulateBench : IBenchmark
             var one = Measure(folder, 1, TrialsPerWorker);
             var all = Measure(folder, cores, TrialsPerWorker);
             Headline(output, "sim", one, all, cores);
-            output.WriteLine($"sim-worker: {one.figures.workerKind}");
             output.WriteLine(one.Line("sim-workers-1-long"));
             output.WriteLine(all.Line($"sim-workers-{cores}-long"));
-            if (one.figures.workerKind.StartsWith("native", StringComparison.Ordinal))
+            if (NativeWorker.Find(out string noNative) != null)
             {
-                // The JIT workers' figures beside the native ones', measured in the same sitting.
-                var jitOne = Measure(folder, 1, TrialsPerWorker, WorkerKind.Jit);
-                var jitAll = Measure(folder, cores, TrialsPerWorker, WorkerKind.Jit);
-                Headline(output, "sim-jit", jitOne, jitAll, cores);
-                output.WriteLine(jitOne.Line("sim-jit-workers-1-long"));
-                output.WriteLine(jitAll.Line($"sim-jit-workers-{cores}-long"));
+                // The native workers' figures beside the JIT ones', measured in the same sitting.
+                var nativeOne = Measure(folder, 1, TrialsPerWorker, WorkerKind.Native);
+                var nativeAll = Measure(folder, cores, TrialsPerWorker, WorkerKind.Native);
+                Headline(output, "sim-native", nativeOne, nativeAll, cores);
+                output.WriteLine(nativeOne.Line("sim-native-workers-1-long"));
+                output.WriteLine(nativeAll.Line($"sim-native-workers-{cores}-long"));
             }
+            else
+                output.WriteLine($"sim-native: not measured, {noNative}");
             Breakdown(output, folder, cores);
         }
         finally
@@ -66,10 +66,10 @@ public sealed partial class SimulateBench : IBenchmark
     }
 
     /// <summary>
-    /// One run with that many workers and trials each, and the load average when it ended; the workers the run
-    /// picks (the native ones when published) unless told which.
+    /// One run with that many workers and trials each, and the load average when it ended; JIT workers unless
+    /// told otherwise.
     /// </summary>
-    static Measured Measure(string folder, int workers, int trialsPerWorker, WorkerKind worker = WorkerKind.Auto)
+    static Measured Measure(string folder, int workers, int trialsPerWorker, WorkerKind worker = WorkerKind.Jit)
     {
         string[] args = ["play-bouts", "--trials", (trialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
             "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv"),

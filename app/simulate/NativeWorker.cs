@@ -4,7 +4,7 @@ namespace App.Simulate;
 
 /// <summary>
 /// The simulator's worker compiled ahead of time (tools/publish-sim-worker): the game as one native program, which
-/// plays its trials without recompiling hot code beside them. Found in artifacts/sim-worker/ of the folder this
+/// plays its trials without recompiling hot code beside them; a run starts it when asked (--worker native). Found in artifacts/sim-worker/ of the folder this
 /// program runs in or the nearest folder above it that has one (the checkout, for the app, a test or the bench).
 /// </summary>
 public static class NativeWorker

@@ -4,12 +4,12 @@ namespace App.Simulate;
 
 /// <summary>
 /// The command line of a simulation run: <c>--simulate SCENARIO [--trials N] [--workers N] [--shard I/N]
-/// [--seed S] [--continues N] [--args "key=value;..."] [--settings FILE] [--out FILE] [--worker auto|native|jit]</c>.
+/// [--seed S] [--continues N] [--args "key=value;..."] [--settings FILE] [--out FILE] [--worker jit|native]</c>.
 /// </summary>
 public sealed record SimulateOptions
 {
     public const string Usage =
-        "usage: ringfling --simulate SCENARIO [--trials N] [--workers N] [--shard I/N] [--seed S] [--continues N] [--args \"key=value;...\"] [--settings FILE] [--out FILE.csv] [--worker auto|native|jit]";
+        "usage: ringfling --simulate SCENARIO [--trials N] [--workers N] [--shard I/N] [--seed S] [--continues N] [--args \"key=value;...\"] [--settings FILE] [--out FILE.csv] [--worker jit|native]";
 
     public string scenario { get; init; } = "";
     public int trials { get; init; } = 100;
@@ -24,10 +24,10 @@ public sealed record SimulateOptions
     public string? output { get; init; }
 
     /// <summary>
-    /// Which program the workers are: the native one compiled ahead of time when it is published and up to date
-    /// (auto), that one or none (native), or this program on the .NET runtime (jit).
+    /// Which program the workers are: this program on the .NET runtime (jit), or the native one compiled ahead of
+    /// time, which a run asks for by name: its rows are not yet the JIT workers' in every trial.
     /// </summary>
-    public WorkerKind worker { get; init; } = WorkerKind.Auto;
+    public WorkerKind worker { get; init; } = WorkerKind.Jit;
 
     /// <summary>A stored settings table of the simulation menu's: the squad, its levels, the bout range and the ability columns.</summary>
     public string settingsFile { get; init; } = "";
@@ -101,12 +101,11 @@ public sealed record SimulateOptions
     {
         kind = text switch
         {
-            "auto" => WorkerKind.Auto,
             "native" => WorkerKind.Native,
             "jit" => WorkerKind.Jit,
             _ => (WorkerKind)(-1),
         };
-        return kind >= WorkerKind.Auto;
+        return kind >= WorkerKind.Jit;
     }
 
     /// <summary>"I/N" with 0 ≤ I &lt; N.</summary>
@@ -122,7 +121,6 @@ public sealed record SimulateOptions
 /// <summary>The program a run's workers are.</summary>
 public enum WorkerKind
 {
-    Auto,
-    Native,
     Jit,
+    Native,
 }

@@ -67,11 +67,10 @@ public static class SimulationRun
     /// trial back; and what the time went on: the workers' start-up until all were ready, their processor seconds
     /// over the trials, the share of worker time left idle at the end while the last trials finished, and the
     /// bytes allocated and seconds spent on fresh hosts by the trials; the processor seconds the workers' runtimes
-    /// spent recompiling hot code on a thread beside the trials' (where the system shows it), and the run's own;
-    /// and which workers played (<see cref="WorkerCommand"/>).
+    /// spent recompiling hot code on a thread beside the trials' (where the system shows it), and the run's own.
     /// </summary>
     public readonly record struct Figures(int trials, int bouts, double seconds, double startupSeconds = 0, double cpuSeconds = 0,
-        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0, double jitSeconds = 0, double parentCpuSeconds = 0, string workerKind = "");
+        double idleTailShare = 0, long allocatedBytes = 0, double hostSeconds = 0, double jitSeconds = 0, double parentCpuSeconds = 0);
 
     /// <summary>Runs the shard's trials; the summary goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
     public static int Run(SimulateOptions o, TextWriter output, TextWriter progress) => Run(o, output, progress, out _);
@@ -167,7 +166,7 @@ public static class SimulationRun
             double cpu = workers.Select((w, i) => w.cpuAtLastResult - cpuAtStart[i]).Sum();
             double jit = workers.Select((w, i) => w.jitAtLastResult - jitAtStart[i]).Sum();
             double parent = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - parentAtStart;
-            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds, jit, parent, command.kind);
+            figures = new Figures(total, all.Count(r => r.def?.round == 1), seconds, startupSeconds, cpu, idle, allocated, hostSeconds, jit, parent);
         }
         finally
         {
@@ -369,24 +368,20 @@ public static class SimulationRun
     }
 
     /// <summary>
-    /// How to start a worker, and which it is: the native worker where the options let it and it is published and
-    /// up to date, else this program again; none, with the reason, where the options want the native one and there is none.
+    /// How to start a worker, and which it is: this program again, or the native worker when the options ask for it
+    /// and it is published and up to date; none, with the reason, when they ask for it and there is none.
     /// </summary>
     public static (string file, string[] prefix, string kind)? WorkerCommand(WorkerKind choice, out string reason)
     {
-        (reason, string why) = ("", "chosen");
-        if (choice != WorkerKind.Jit)
+        reason = "";
+        if (choice == WorkerKind.Native)
         {
-            if (NativeWorker.Find(out why) is { } native)
+            if (NativeWorker.Find(out reason) is { } native)
                 return (native, [], $"native ({native})");
-            if (choice == WorkerKind.Native)
-            {
-                reason = why;
-                return null;
-            }
+            return null;
         }
         var (file, prefix) = ProgramCommand();
-        return (file, prefix, $"jit ({why})");
+        return (file, prefix, "jit");
     }
 
     /// <summary>
