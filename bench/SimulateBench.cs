@@ -10,7 +10,8 @@ namespace Bench;
 /// loaded its data, so the figure is the trials' and not the processes' start-up. The machine's load is printed
 /// beside it, as other work shares the cores. Beside the figure, what the time goes on at 1, 2, 4, 8 and every
 /// worker, how the collector's modes compare on every core, and how far the machine itself scales plain
-/// arithmetic and memory streaming over its cores, measured in the same sitting.
+/// arithmetic and memory streaming over its cores, measured in the same sitting. The workers are JIT ones; when the
+/// native worker is published (tools/publish-sim-worker), its headline figures follow theirs.
 /// </summary>
 public sealed partial class SimulateBench : IBenchmark
 {
@@ -34,11 +35,20 @@ public sealed partial class SimulateBench : IBenchmark
         {
             var one = Measure(folder, 1, TrialsPerWorker);
             var all = Measure(folder, cores, TrialsPerWorker);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-1: {0:F1} bouts/s", one.BoutsPerSecond));
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-bouts-per-second-all: {0:F1} bouts/s on {1} workers", all.BoutsPerSecond, cores));
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sim-scaling: {0:F2} at load {1}", all.BoutsPerSecond / one.BoutsPerSecond / cores, LoadAverage()));
+            Headline(output, "sim", one, all, cores);
             output.WriteLine(one.Line("sim-workers-1-long"));
             output.WriteLine(all.Line($"sim-workers-{cores}-long"));
+            if (NativeWorker.Find(out string noNative) != null)
+            {
+                // The native workers' figures beside the JIT ones', measured in the same sitting.
+                var nativeOne = Measure(folder, 1, TrialsPerWorker, WorkerKind.Native);
+                var nativeAll = Measure(folder, cores, TrialsPerWorker, WorkerKind.Native);
+                Headline(output, "sim-native", nativeOne, nativeAll, cores);
+                output.WriteLine(nativeOne.Line("sim-native-workers-1-long"));
+                output.WriteLine(nativeAll.Line($"sim-native-workers-{cores}-long"));
+            }
+            else
+                output.WriteLine($"sim-native: not measured, {noNative}");
             Breakdown(output, folder, cores);
         }
         finally
@@ -47,11 +57,23 @@ public sealed partial class SimulateBench : IBenchmark
         }
     }
 
-    /// <summary>One run with that many workers and trials each, and the load average when it ended.</summary>
-    static Measured Measure(string folder, int workers, int trialsPerWorker)
+    /// <summary>The bouts per second with one worker and with every core's, and the scaling, each line named from <paramref name="prefix"/>.</summary>
+    static void Headline(TextWriter output, string prefix, Measured one, Measured all, int cores)
+    {
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}-bouts-per-second-1: {1:F1} bouts/s at load {2}", prefix, one.BoutsPerSecond, one.load));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}-bouts-per-second-all: {1:F1} bouts/s on {2} workers at load {3}", prefix, all.BoutsPerSecond, cores, all.load));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}-scaling: {1:F2} at load {2}", prefix, all.BoutsPerSecond / one.BoutsPerSecond / cores, LoadAverage()));
+    }
+
+    /// <summary>
+    /// One run with that many workers and trials each, and the load average when it ended; JIT workers unless
+    /// told otherwise.
+    /// </summary>
+    static Measured Measure(string folder, int workers, int trialsPerWorker, WorkerKind worker = WorkerKind.Jit)
     {
         string[] args = ["play-bouts", "--trials", (trialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
-            "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv")];
+            "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv"),
+            "--worker", worker.ToString().ToLowerInvariant()];
         if (!SimulateOptions.TryParse(args, out var options, out var error))
             throw new InvalidOperationException(error);
         if (SimulationRun.Run(options, TextWriter.Null, TextWriter.Null, out var figures) != 0)

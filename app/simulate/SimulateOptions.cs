@@ -4,12 +4,12 @@ namespace App.Simulate;
 
 /// <summary>
 /// The command line of a simulation run: <c>--simulate SCENARIO [--trials N] [--workers N] [--shard I/N]
-/// [--seed S] [--continues N] [--args "key=value;..."] [--settings FILE] [--out FILE]</c>.
+/// [--seed S] [--continues N] [--args "key=value;..."] [--settings FILE] [--out FILE] [--worker jit|native]</c>.
 /// </summary>
 public sealed record SimulateOptions
 {
     public const string Usage =
-        "usage: ringfling --simulate SCENARIO [--trials N] [--workers N] [--shard I/N] [--seed S] [--continues N] [--args \"key=value;...\"] [--settings FILE] [--out FILE.csv]";
+        "usage: ringfling --simulate SCENARIO [--trials N] [--workers N] [--shard I/N] [--seed S] [--continues N] [--args \"key=value;...\"] [--settings FILE] [--out FILE.csv] [--worker jit|native]";
 
     public string scenario { get; init; } = "";
     public int trials { get; init; } = 100;
@@ -22,6 +22,12 @@ public sealed record SimulateOptions
     public int continues { get; init; } = 2;
     public string args { get; init; } = "";
     public string? output { get; init; }
+
+    /// <summary>
+    /// Which program the workers are: this program on the .NET runtime (jit), or the native one compiled ahead of
+    /// time, which a run asks for by name: its rows are not yet the JIT workers' in every trial.
+    /// </summary>
+    public WorkerKind worker { get; init; } = WorkerKind.Jit;
 
     /// <summary>A stored settings table of the simulation menu's: the squad, its levels, the bout range and the ability columns.</summary>
     public string settingsFile { get; init; } = "";
@@ -78,6 +84,9 @@ public sealed record SimulateOptions
                 case "--out":
                     options = options with { output = value };
                     break;
+                case "--worker" when TryWorker(value, out var kind):
+                    options = options with { worker = kind };
+                    break;
                 default:
                     error = $"bad option {arg} {value}";
                     return false;
@@ -88,6 +97,17 @@ public sealed record SimulateOptions
 
     static bool Positive(string text, out int n) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out n) && n > 0;
 
+    static bool TryWorker(string text, out WorkerKind kind)
+    {
+        kind = text switch
+        {
+            "native" => WorkerKind.Native,
+            "jit" => WorkerKind.Jit,
+            _ => (WorkerKind)(-1),
+        };
+        return kind >= WorkerKind.Jit;
+    }
+
     /// <summary>"I/N" with 0 ≤ I &lt; N.</summary>
     static bool TryShard(string text, out int index, out int count)
     {
@@ -96,4 +116,11 @@ public sealed record SimulateOptions
         return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out index)
             && Positive(parts[1], out count) && index >= 0 && index < count;
     }
+}
+
+/// <summary>The program a run's workers are.</summary>
+public enum WorkerKind
+{
+    Jit,
+    Native,
 }

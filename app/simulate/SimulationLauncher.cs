@@ -25,7 +25,7 @@ public sealed partial class SimulationLauncher(string folder) : ISimulationLaunc
         string settingsFile = Path.Combine(Path.GetTempPath(), $"ringfling-simstg-{Guid.NewGuid():N}.csv");
         File.WriteAllText(settingsFile, SimulationMenu.SettingsToCSV(settings).ToString());
         var launch = new SimulationLaunch(settings.numTrials, table);
-        var (file, prefix) = SimulationRun.WorkerCommand();
+        var (file, prefix) = SimulationRun.ProgramCommand();
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in prefix.Concat(Arguments(settings, settingsFile, table)))
             start.ArgumentList.Add(arg);

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine;
 using Ko8;
@@ -111,6 +112,8 @@ public static class SimulationRun
         if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials, o.settingsFile)).TrialsStandAlone)
             return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
                 : RunInProcess(o, scenario, host, output, progress, out figures);
+        if (WorkerCommand(o.worker, out string noWorker) is not { } command)
+            return Refuse(progress, noWorker);
         var trials = new Queue<int>(o.ShardTrials());
         int total = trials.Count;
         var table = new TrialTable(o.OutputFile);
@@ -122,7 +125,8 @@ public static class SimulationRun
         var rounds = new SimulationResultsFile(settings.name, simulationGuid);
         var results = new BlockingCollection<(TrialResult? result, Worker from)>();
         var startup = Stopwatch.StartNew();
-        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, results)).ToList();
+        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, command, results)).ToList();
+        output.WriteLine($"workers: {workers.Count} {command.kind}");
         try
         {
             foreach (var worker in workers)
@@ -306,9 +310,9 @@ public static class SimulationRun
             }
         }
 
-        public static Worker Start(SimulateOptions o, BlockingCollection<(TrialResult?, Worker)> results)
+        public static Worker Start(SimulateOptions o, (string file, string[] prefix, string kind) command, BlockingCollection<(TrialResult?, Worker)> results)
         {
-            var (file, prefix) = WorkerCommand();
+            var (file, prefix, _) = command;
             var start = new ProcessStartInfo(file)
             {
                 RedirectStandardInput = true,
@@ -373,13 +377,33 @@ public static class SimulationRun
     }
 
     /// <summary>
-    /// How to start this program again as a worker: its own executable, or the .NET host with this assembly when
-    /// the process is the host itself or another program that loaded it (a test, the bench).
+    /// How to start a worker, and which it is: this program again, or the native worker when the options ask for it
+    /// and it is published and up to date; none, with the reason, when they ask for it and there is none.
     /// </summary>
-    public static (string file, string[] prefix) WorkerCommand()
+    public static (string file, string[] prefix, string kind)? WorkerCommand(WorkerKind choice, out string reason)
+    {
+        reason = "";
+        if (choice == WorkerKind.Native)
+        {
+            if (NativeWorker.Find(out reason) is { } native)
+                return (native, [], $"native ({native})");
+            return null;
+        }
+        var (file, prefix) = ProgramCommand();
+        return (file, prefix, "jit");
+    }
+
+    /// <summary>
+    /// How to start this program again: its own executable, or the .NET host with this assembly when the process
+    /// is the host itself or another program that loaded it (a test, the bench).
+    /// </summary>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "A program without an assembly file, the native one, is its own executable.")]
+    public static (string file, string[] prefix) ProgramCommand()
     {
         string assembly = typeof(SimulationRun).Assembly.Location;
         string? self = Environment.ProcessPath;
+        if (assembly.Length == 0 && self != null)
+            return (self, []);
         string appHost = Path.Combine(Path.GetDirectoryName(assembly)!, Path.GetFileNameWithoutExtension(assembly));
         if (self != null && Path.GetFullPath(self) == Path.GetFullPath(appHost))
             return (self, []);

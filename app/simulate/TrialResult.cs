@@ -33,12 +33,10 @@ public sealed class TrialResult
         public Simulation.Statistics stats = new();
     }
 
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
-
-    public string ToLine() => Prefix + JsonSerializer.Serialize(this, json);
+    public string ToLine() => Prefix + JsonSerializer.Serialize(this, TrialResultJson.Default.TrialResult);
 
     public static TrialResult? FromLine(string line)
-        => line.StartsWith(Prefix, StringComparison.Ordinal) ? JsonSerializer.Deserialize<TrialResult>(line[Prefix.Length..], json) : null;
+        => line.StartsWith(Prefix, StringComparison.Ordinal) ? JsonSerializer.Deserialize(line[Prefix.Length..], TrialResultJson.Default.TrialResult) : null;
 
     public static TrialResult Of(int trial, int seed, IEnumerable<Simulation.Statistics> records, IEnumerable<string[]> reports, IEnumerable<string[]> tableRows) => new()
     {

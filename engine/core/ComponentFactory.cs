@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
@@ -47,7 +48,32 @@ internal static class ComponentFactory
         return byType.GetOrAdd(type, (Compile(constructor), constructor.IsPublic));
     }
 
+    static bool invokedForTesting;
+
+    /// <summary>
+    /// Makes the calls from now on as a runtime without code made at run time does, or as this one does again: a
+    /// test's check that the two make the same.
+    /// </summary>
+    internal static void InvokeForTesting(bool on)
+    {
+        invokedForTesting = on;
+        byType.Clear();
+    }
+
+    /// <summary>
+    /// The constructor call as code made for it, or, where the runtime cannot make code (the ahead-of-time build),
+    /// through the runtime's own invoker, which calls the same constructor and lets its exceptions through as they are.
+    /// </summary>
     static Func<Component> Compile(ConstructorInfo constructor)
+    {
+        if (RuntimeFeature.IsDynamicCodeSupported && !invokedForTesting)
+            return Emit(constructor);
+        var invoker = ConstructorInvoker.Create(constructor);
+        return () => (Component)invoker.Invoke();
+    }
+
+    [RequiresDynamicCode("Emits the constructor call.")]
+    static Func<Component> Emit(ConstructorInfo constructor)
     {
         var method = new DynamicMethod("Make_" + constructor.DeclaringType!.Name, typeof(Component), Type.EmptyTypes, typeof(ComponentFactory).Module, skipVisibility: true);
         var il = method.GetILGenerator();

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -39,7 +41,40 @@ internal static class FieldCopier
         return list.ToArray();
     });
 
+    static bool reflectedForTesting;
+
+    /// <summary>
+    /// Copies from now on as a runtime without code made at run time does, or as this one does again: a test's
+    /// check that the two copy the same.
+    /// </summary>
+    internal static void ReflectForTesting(bool on)
+    {
+        reflectedForTesting = on;
+        byType.Clear();
+    }
+
+    /// <summary>
+    /// The copy as code made for the type, or, where the runtime cannot make code (the ahead-of-time build), through
+    /// reflection: the same fields in the same order, each through <see cref="ObjectCloner.CopyValue"/> unless kept as it is.
+    /// </summary>
     static Copy Make(Type type, FieldInfo[] fields)
+        => RuntimeFeature.IsDynamicCodeSupported && !reflectedForTesting ? Emit(type, fields) : Reflected(fields);
+
+    static Copy Reflected(FieldInfo[] fields)
+    {
+        var kept = Array.ConvertAll(fields, f => KeptAsItIs(f.FieldType));
+        return (source, clone, map, tree) =>
+        {
+            for (int i = 0; i < fields.Length; i++)
+            {
+                object? value = fields[i].GetValue(source);
+                fields[i].SetValue(clone, kept[i] ? value : ObjectCloner.CopyValue(value, map, tree));
+            }
+        };
+    }
+
+    [RequiresDynamicCode("Emits the copy.")]
+    static Copy Emit(Type type, FieldInfo[] fields)
     {
         var method = new DynamicMethod("CopyFields_" + type.Name, typeof(void),
             [typeof(Component), typeof(Component), typeof(Dictionary<EngineObject, EngineObject>), typeof(CloneMap)],

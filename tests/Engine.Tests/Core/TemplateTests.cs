@@ -16,9 +16,20 @@ public class TemplateTests
         protected internal override void Awake() => woke++;
     }
 
-    [Fact]
-    public void CloneCopiesFieldsAndRemapsInnerReferences()
+    /// <summary>The clones' makings and copies as the ahead-of-time build makes them, with no code made at run time, or as this runtime does.</summary>
+    sealed class Made : IDisposable
     {
+        public Made(bool withoutEmit) => EmittedCode.AvoidForTesting(withoutEmit);
+
+        public void Dispose() => EmittedCode.AvoidForTesting(false);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CloneCopiesFieldsAndRemapsInnerReferences(bool withoutEmit)
+    {
+        using var made = new Made(withoutEmit);
         using var host = new HeadlessHost();
         var outside = new GameObject("outside");
         var template = GameObject.CreateTemplate("Puck");
@@ -131,9 +142,12 @@ public class TemplateTests
         public Mixed() : base("base") => count = 3;
     }
 
-    [Fact]
-    public void CloneCopiesFieldsOfEveryKindAndMapsThoseInsideTheTree()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CloneCopiesFieldsOfEveryKindAndMapsThoseInsideTheTree(bool withoutEmit)
     {
+        using var made = new Made(withoutEmit);
         using var host = new HeadlessHost();
         var outside = new GameObject("outside").AddComponent<Linked>();
         var template = GameObject.CreateTemplate("Mixed");
@@ -154,5 +168,21 @@ public class TemplateTests
         Assert.NotSame(mixed.links, copy.links);
         Assert.Equal(new Linked?[] { clone.GetComponent<Linked>(), outside, null }, copy.links);
         Assert.Same(clone.transform, copy.grid[0, 0]);
+    }
+
+    sealed class FailsToMake : Component
+    {
+        public FailsToMake() => throw new InvalidOperationException("not made");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AConstructorThatThrowsFailsTheMakingWithItsOwnException(bool withoutEmit)
+    {
+        using var made = new Made(withoutEmit);
+        using var host = new HeadlessHost();
+        var e = Assert.Throws<InvalidOperationException>(() => new GameObject("g").AddComponent<FailsToMake>());
+        Assert.Equal("not made", e.Message);
     }
 }

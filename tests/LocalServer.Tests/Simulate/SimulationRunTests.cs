@@ -26,6 +26,7 @@ public class SimulationRunTests
 
             Assert.Equal(0, one.code);
             Assert.Contains("6 trials", one.summary);
+            Assert.StartsWith("workers: 1 jit", one.summary);
             Assert.Contains("Average results for match 1, bout 1:", one.summary);
             var (header, rows) = TrialTable.Read(one.table);
             Assert.Equal(Enumerable.Range(100, 6), rows.Keys);
@@ -65,6 +66,7 @@ public class SimulationRunTests
     [InlineData(new[] { "play-bouts", "--shard", "2/2" }, "bad option --shard 2/2")]
     [InlineData(new[] { "play-bouts", "--workers", "0" }, "bad option --workers 0")]
     [InlineData(new[] { "play-bouts", "--trials" }, "--trials needs a value")]
+    [InlineData(new[] { "play-bouts", "--worker", "fast" }, "bad option --worker fast")]
     public void A_bad_command_line_is_refused_with_its_reason(string[] args, string reason)
     {
         Assert.False(SimulateOptions.TryParse(args, out _, out var error));

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace RingFling.Data.Bout.Loader;
 
@@ -7,10 +8,13 @@ namespace RingFling.Data.Bout.Loader;
 /// runs. Fields are read in the order they are declared, a base class's before its subclass's.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
-public sealed class ColumnAttribute(string name) : Attribute
+public sealed class ColumnAttribute(string name, [CallerLineNumber] int line = 0) : Attribute
 {
     /// <summary>The column's name in the sheet's header.</summary>
     public string Name { get; } = name;
+
+    /// <summary>The line the mark is written on, filled by the compiler: the marks are read in its order.</summary>
+    public int Line { get; } = line;
 
     public CellKind Kind { get; init; }
 
@@ -24,7 +28,7 @@ public sealed class ColumnAttribute(string name) : Attribute
     public bool Optional { get; init; }
 
     /// <summary>The mark as written on a field, made by plain code rather than by reflection.</summary>
-    internal static ColumnAttribute From(CustomAttributeData data) => new(DeclaredMembers.Argument<string>(data, 0))
+    internal static ColumnAttribute From(CustomAttributeData data) => new(DeclaredMembers.Argument<string>(data, 0), DeclaredMembers.Argument<int>(data, 1))
     {
         Kind = DeclaredMembers.Named(data, nameof(Kind), CellKind.Typed),
         Default = DeclaredMembers.Named<string?>(data, nameof(Default), null),

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace RingFling.Data.Bout.Loader;
 
@@ -8,12 +9,15 @@ namespace RingFling.Data.Bout.Loader;
 /// stops with a message naming it.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
-public sealed class ConstantAttribute(string name) : Attribute
+public sealed class ConstantAttribute(string name, [CallerLineNumber] int line = 0) : Attribute
 {
     const int FirstBlock = 1;
 
     /// <summary>The constant's name in the table.</summary>
     public string Name { get; } = name;
+
+    /// <summary>The line the mark is written on, filled by the compiler: the marks are read in its order.</summary>
+    public int Line { get; } = line;
 
     /// <summary>The load step's block of constants that reads it: the first (1) or the second (2).</summary>
     public int Block { get; init; } = FirstBlock;
@@ -31,7 +35,7 @@ public sealed class ConstantAttribute(string name) : Attribute
     public bool AboveZero { get; init; }
 
     /// <summary>The mark as written on a field, made by plain code rather than by reflection.</summary>
-    internal static ConstantAttribute From(CustomAttributeData data) => new(DeclaredMembers.Argument<string>(data, 0))
+    internal static ConstantAttribute From(CustomAttributeData data) => new(DeclaredMembers.Argument<string>(data, 0), DeclaredMembers.Argument<int>(data, 1))
     {
         Block = DeclaredMembers.Named(data, nameof(Block), FirstBlock),
         Default = DeclaredMembers.Named<string?>(data, nameof(Default), null),

@@ -22,6 +22,11 @@ internal static class DeclaredMembers
     /// subclass's and each class's in declaration order. The marks are read as data, not made into attribute
     /// objects: making one sets its named values through reflection, which compiles a stub per property.
     /// </summary>
+    /// <remarks>
+    /// The order comes from the line each mark is written on, which the compiler puts in the mark as its last
+    /// argument: the order reflection lists fields in is not promised, and the ahead-of-time build keeps no
+    /// metadata tokens to sort by. A class's marks are therefore written in one file, one a line.
+    /// </remarks>
     public static List<Mark> Marked(Type type, Type attribute)
     {
         var chain = new List<Type>();
@@ -30,21 +35,30 @@ internal static class DeclaredMembers
         var marked = new List<Mark>();
         for (int c = chain.Count - 1; c >= 0; c--)
         {
-            var fields = chain[c].GetFields(Declared);
-            Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-            foreach (var field in fields)
+            var inClass = new List<Mark>();
+            foreach (var field in chain[c].GetFields(Declared))
             {
                 if (!field.IsDefined(attribute, false))
                     continue;
                 foreach (var data in field.GetCustomAttributesData())
                 {
                     if (data.AttributeType == attribute)
-                        marked.Add(new Mark(field, data));
+                        inClass.Add(new Mark(field, data));
                 }
             }
+            inClass.Sort(static (a, b) => LineOf(a).CompareTo(LineOf(b)));
+            for (int i = 1; i < inClass.Count; i++)
+            {
+                if (LineOf(inClass[i]) == LineOf(inClass[i - 1]))
+                    throw new InvalidOperationException($"{chain[c].Name}.{inClass[i - 1].field.Name} and {inClass[i].field.Name} are marked on one line, which leaves their order open");
+            }
+            marked.AddRange(inClass);
         }
         return marked;
     }
+
+    /// <summary>The line the mark is written on: its last constructor argument, which the compiler fills.</summary>
+    static int LineOf(Mark mark) => (int)mark.data.ConstructorArguments[^1].Value!;
 
     /// <summary>The mark's constructor argument at <paramref name="index"/>.</summary>
     public static T Argument<T>(CustomAttributeData data, int index) => (T)data.ConstructorArguments[index].Value!;
