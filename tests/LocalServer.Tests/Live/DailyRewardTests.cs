@@ -144,14 +144,17 @@ public sealed class DailyRewardTests
         Assert.NotEqual("hiddentile", paid);
     }
 
-    // A tester's reset of the profile empties its opened tiles: the board the server kept is dealt anew, so that every
-    // tile the board screen shows face down can be picked.
-    [Fact]
-    public void ABoardTheProfileNoLongerShowsIsDealtAnew()
+    // A tester's reset of the profile empties its opened tiles, and a restored snapshot shows others: the board the
+    // server kept is dealt anew, so that every tile the board screen shows face down can be picked.
+    [Theory]
+    [InlineData("")]
+    [InlineData("0,c,1,g")]
+    [InlineData("0,c,42,c")]
+    public void ABoardTheProfileNoLongerShowsIsDealtAnew(string shownOpen)
     {
         using var rig = new EconomyRig();
         Deal(rig, 100, null, 0, 1);
-        rig.Seed("profile", "edr", new List<string>());
+        rig.Seed("profile", "edr", shownOpen.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList());
         rig.Seed("profile", "fdr", 1);
         Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
         Assert.Equal([0], Open(rig));
