@@ -88,14 +88,17 @@ public sealed class RoomServiceTests
         Assert.Equal(ErrorCodes.ERR_ROOM_FULL, Run(c, "c", Join("m")).error);
         Assert.Null(Run(a, "a", Join("m")).error);
 
-        // A room someone is still in does not run out when another leaves; a match's room nobody came to does.
+        // A room someone is still in, or came back to, does not run out; a match's room nobody came to does.
         Run(a, "a", Join());
         Run(a, "a", new RoomLeaveRequest { room = "r", joinId = 1, inactive = true });
         rooms.Reserve("n", "a", "b", 300000);
         now += 300000;
         Assert.Null(Run(b, "b", new RoomCallRequest { room = "r", joinId = 1, name = "SendDataRPC" }).error);
-        Assert.NotNull(rooms.Find("r"));
         Assert.Null(rooms.Find("n"));
+        Run(b, "b", new RoomLeaveRequest { room = "r", joinId = 1, inactive = true });
+        Run(b, "b", Join());
+        now += 300000;
+        Assert.Null(Run(b, "b", new RoomCallRequest { room = "r", joinId = 2, name = "SendDataRPC" }).error);
     }
 
     // A room holds at most so many properties; a key it holds already is no new one, whichever kind it held.
