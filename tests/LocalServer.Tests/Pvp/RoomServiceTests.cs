@@ -113,7 +113,7 @@ public sealed class RoomServiceTests
         Assert.Null(Run(a, "a", fill).error);
 
         var more = new RoomSetRequest { room = "r", joinId = 1 };
-        more.properties.ints["one_more"] = 1;
+        more.properties.bytes["one_more"] = "AA==";
         Assert.Equal(ErrorCodes.ERR_DATA_LIMIT, Run(a, "a", more).error);
         var again = new RoomSetRequest { room = "r", joinId = 1 };
         again.properties.ints["last"] = 7;
