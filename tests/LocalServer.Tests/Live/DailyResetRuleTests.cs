@@ -27,18 +27,21 @@ public sealed class DailyResetRuleTests
         Assert.Equal(boards.Count, boards.Distinct().Count());
     }
 
-    // A reset on a new day before its first update is the day's board: the update that follows keeps it.
+    // A reset on a new day before its first update is the day's board: the update that follows keeps it, and the
+    // day's bought picks start again at the first price all the same.
     [Fact]
     public void AResetBeforeTheDaysFirstUpdateIsNotReplacedByTheDaysBoard()
     {
         using var rig = new EconomyRig();
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.Seed("profile", "srpt", 2);
         rig.now += LocalServer.Events.EventCalendar.DAY_MS;
         rig.Seed("profile", "gold", 1000);
         Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
         var paid = Board(rig);
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(paid, Board(rig));
+        Assert.Equal(0, rig.Int("profile", "srpt"));
     }
 
     [Fact]

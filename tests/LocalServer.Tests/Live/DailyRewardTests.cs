@@ -130,6 +130,7 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "rwdb", Enumerable.Repeat("hiddentile", DailyRewardRules.BOARD_SIZE).ToList());
         rig.Seed("profile", "rwda", Enumerable.Repeat(900_001, DailyRewardRules.BOARD_SIZE).ToList());
         rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdr", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
         rig.Seed("profile", "fdr", 1);
         rig.server.router.contexts.Remove(rig.peer.uid);
 
@@ -137,21 +138,27 @@ public sealed class DailyRewardTests
         again.Session();
         var full = again.User(CommandNames.SYNC).GetProperty("payload");
         Assert.True(full.GetProperty("fullSync").GetBoolean());
-        Assert.All(DailyBoard.FormerProfileKeys, key => Assert.False(full.GetProperty("profile").TryGetProperty(key, out _), key));
-        Assert.All(DailyBoard.FormerProfileKeys, key => Assert.Equal("", rig.user.GetStr("profile", key)));
+        // Named here, not taken from the server's list, so that a key the list loses is seen still in the profile.
+        string[] former = ["rwdb", "rwda", "rwdt", "rwdday", "rwdr"];
+        Assert.All(former, key => Assert.False(full.GetProperty("profile").TryGetProperty(key, out _), key));
+        Assert.All(former, key => Assert.Equal("", rig.user.GetStr("profile", key)));
         var paid = EconomyRig.Custom(again.User(CommandNames.SELECT_DAILY_REWARD, Pick(0))).GetProperty("reward").GetString();
         Assert.Equal(DailyBoards.Of(rig.user).tiles[0].code, paid);
         Assert.NotEqual("hiddentile", paid);
     }
 
-    // A tester's reset of the profile empties its opened tiles: the board the server kept is dealt anew, so that every
-    // tile the board screen shows face down can be picked.
-    [Fact]
-    public void ABoardTheProfileNoLongerShowsIsDealtAnew()
+    // A tester's reset of the profile empties its opened tiles, and a restored snapshot shows others: the board the
+    // server kept is dealt anew, so that every tile the board screen shows face down can be picked.
+    [Theory]
+    [InlineData("")]
+    [InlineData("0,c,1,g")]
+    [InlineData("0,c,42,c")]
+    [InlineData("0,c,1")]
+    public void ABoardTheProfileNoLongerShowsIsDealtAnew(string shownOpen)
     {
         using var rig = new EconomyRig();
         Deal(rig, 100, null, 0, 1);
-        rig.Seed("profile", "edr", new List<string>());
+        rig.Seed("profile", "edr", shownOpen.Split(',', StringSplitOptions.RemoveEmptyEntries).ToList());
         rig.Seed("profile", "fdr", 1);
         Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
         Assert.Equal([0], Open(rig));
@@ -334,6 +341,16 @@ public sealed class DailyRewardTests
 
         rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes"));
         Assert.Equal(1, Free(rig));
+    }
+
+    // A last pick stamped after the server's clock (a clock set back) earns nothing and takes no pick away.
+    [Fact]
+    public void ALastPickAfterTheClockTakesNoPickAway()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "ldr", rig.now + 2 * Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal((0, rig.now + 2 * Timeout), (Free(rig), rig.user.GetLong("profile", "ldr")));
     }
 
     [Fact]

@@ -87,5 +87,49 @@ public sealed class RoomServiceTests
         rooms.Reserve("m", "a", "b", 300000);
         Assert.Equal(ErrorCodes.ERR_ROOM_FULL, Run(c, "c", Join("m")).error);
         Assert.Null(Run(a, "a", Join("m")).error);
+
+        // A room someone is still in, or came back to, does not run out; a match's room nobody came to does.
+        Run(a, "a", Join());
+        Run(a, "a", new RoomLeaveRequest { room = "r", joinId = 1, inactive = true });
+        rooms.Reserve("n", "a", "b", 300000);
+        now += 300000;
+        Assert.Null(Run(b, "b", new RoomCallRequest { room = "r", joinId = 1, name = "SendDataRPC" }).error);
+        Assert.Null(rooms.Find("n"));
+        Run(b, "b", new RoomLeaveRequest { room = "r", joinId = 1, inactive = true });
+        Run(b, "b", Join());
+        now += 300000;
+        Assert.Null(Run(b, "b", new RoomCallRequest { room = "r", joinId = 2, name = "SendDataRPC" }).error);
+    }
+
+    // A room holds at most so many properties; a key it holds already is no new one, whichever kind it held.
+    [Fact]
+    public void A_room_refuses_properties_past_its_limit_but_not_new_values_of_those_it_holds()
+    {
+        Run(a, "a", Join());
+        var fill = new RoomSetRequest { room = "r", joinId = 1 };
+        for (int i = 0; i < RoomProperties.MaxCount - 1; i++)
+            fill.properties.ints["k" + i] = i;
+        fill.properties.bytes["last"] = "AA==";
+        Assert.Null(Run(a, "a", fill).error);
+
+        var more = new RoomSetRequest { room = "r", joinId = 1 };
+        more.properties.bytes["one_more"] = "AA==";
+        Assert.Equal(ErrorCodes.ERR_DATA_LIMIT, Run(a, "a", more).error);
+        var again = new RoomSetRequest { room = "r", joinId = 1 };
+        again.properties.ints["last"] = 7;
+        again.properties.bytes["k0"] = "AQ==";
+        Assert.Null(Run(a, "a", again).error);
+        var room = rooms.Find("r")!;
+        Assert.Equal((RoomProperties.MaxCount, 7, "AQ=="), (room.propertyCount, room.ints["last"], room.bytes["k0"]));
+    }
+
+    [Fact]
+    public void No_room_is_made_past_the_servers_limit_while_those_it_keeps_still_take_players()
+    {
+        for (int i = 0; i < RoomService.MaxRooms; i++)
+            Assert.Null(Run(a, "a", Join("r" + i)).error);
+        Assert.Equal(ErrorCodes.ERR_ROOM_FULL, Run(b, "b", Join("past")).error);
+        Assert.Null(rooms.Find("past"));
+        Assert.Null(Run(b, "b", Join("r0")).error);
     }
 }
