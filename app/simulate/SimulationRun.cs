@@ -109,7 +109,8 @@ public static class SimulationRun
         }
         if (o.settingsFile.Length > 0 && !File.Exists(o.settingsFile))
             return Refuse(progress, $"no settings table {o.settingsFile}");
-        if (!scenario.MakeContext(Settings(scenario, o.continues, o.trials, o.settingsFile)).TrialsStandAlone)
+        var settings = Settings(scenario, o.continues, o.trials, o.settingsFile);
+        if (!scenario.MakeContext(settings).TrialsStandAlone)
             return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
                 : RunInProcess(o, scenario, host, output, progress, out figures);
         if (WorkerCommand(o.worker, out string noWorker) is not { } command)
@@ -119,7 +120,6 @@ public static class SimulationRun
         var table = new TrialTable(o.OutputFile);
         var bar = new ProgressBar(progress, total);
         var all = new List<Simulation.Statistics>();
-        var settings = Settings(scenario, o.continues, o.trials, o.settingsFile);
         // The round records come back from the workers; the run keeps their one table, under the run's own guid.
         var simulationGuid = Guid.NewGuid();
         var rounds = new SimulationResultsFile(settings.name, simulationGuid);

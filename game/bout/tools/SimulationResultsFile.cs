@@ -1,3 +1,4 @@
+using System.Text;
 using Ko8;
 
 namespace RingFling.Bout.Tools;
@@ -28,7 +29,7 @@ public sealed class SimulationResultsFile
         var row = csv.lines[^1];
         if (csv.lines.Count > 1 && row.Keys.All(known.Contains))
         {
-            File.AppendAllText(path, "\n" + string.Join(",", columns.Select(c => row.TryGetValue(c, out var cell) ? cell : "")));
+            File.AppendAllText(path, CSVWriter.AppendRow(new StringBuilder("\n"), row, columns).ToString());
             return;
         }
         foreach (var column in row.Keys)

@@ -47,16 +47,20 @@ public sealed class CSVWriter
         var sb = new StringBuilder();
         sb.AppendJoin(',', columns.Select(Csv.QuoteWhereNeeded));
         foreach (var line in lines)
-        {
-            sb.Append('\n');
-            for (int k = 0; k < columns.Count; k++)
-            {
-                if (k > 0)
-                    sb.Append(',');
-                if (line.TryGetValue(columns[k], out var cell))
-                    sb.Append(cell);
-            }
-        }
+            AppendRow(sb.Append('\n'), line, columns);
         return sb.ToString();
+    }
+
+    /// <summary>One row's cells under <paramref name="columns"/>, a column the row lacks left empty.</summary>
+    public static StringBuilder AppendRow(StringBuilder sb, OrderedDictionary<string, string> line, IReadOnlyList<string> columns)
+    {
+        for (int k = 0; k < columns.Count; k++)
+        {
+            if (k > 0)
+                sb.Append(',');
+            if (line.TryGetValue(columns[k], out var cell))
+                sb.Append(cell);
+        }
+        return sb;
     }
 }
