@@ -41,6 +41,13 @@ public class ThrownObjectTests
             return thrown;
         }
 
+        /// <summary>Starts playing a turn back: from here on the records, not the physics, decide how objects end.</summary>
+        public void Replaying()
+        {
+            match.replayController!.ReplayTurnFromStream(new MemoryStream());
+            Assert.True(match.replayController.IsReplaying);
+        }
+
         public void Steps(int n)
         {
             for (int i = 0; i < n; i++)
@@ -77,6 +84,84 @@ public class ThrownObjectTests
         var read = new DestroyWeaponEventData(new BinaryReader(bytes));
         Assert.Equal((record.wrestlerIdentifier, record.thrownIdentifier), (read.wrestlerIdentifier, read.thrownIdentifier));
         Assert.Equal((short)RingFling.Bout.Pvp.SerializedDataType.DestroyWeapon, BitConverter.ToInt16(bytes.ToArray(), 0));
+        Assert.Equal($"[DestroyWeaponEventData: wrestlerIdentifier={read.wrestlerIdentifier}, thrownIdentifier={read.thrownIdentifier}, base=[EventData: frame={read.frame}, base=[EventData: DataType=DestroyWeapon]]]",
+            read.ToString());
+    }
+
+    public enum OwnEnd { Touch, Wall, Impact, End, Homing, KnockedOutThrower }
+
+    // Each side's physics differ a little; in a replay only the peer's record ends a communicated object.
+    [Theory]
+    [InlineData(OwnEnd.Touch)]
+    [InlineData(OwnEnd.Wall)]
+    [InlineData(OwnEnd.Impact)]
+    [InlineData(OwnEnd.End)]
+    [InlineData(OwnEnd.Homing)]
+    [InlineData(OwnEnd.KnockedOutThrower)]
+    public void While_a_replay_runs_the_object_s_own_flight_neither_lands_nor_ends_it(OwnEnd how)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        int hp = t.victim.health.hitPoints;
+        if (how == OwnEnd.KnockedOutThrower)
+            t.thrower.health.InstaKill();
+        t.Replaying();
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+
+        switch (how)
+        {
+            case OwnEnd.Touch:
+                thrown.OnTriggerEnter(t.victim.physicsCollider!);
+                break;
+            case OwnEnd.Wall:
+                thrown.OnTriggerEnter(new GameObject("wall").AddComponent<BoxCollider>());
+                break;
+            case OwnEnd.Impact:
+                thrown.TriggerImpact(t.victim, false);
+                break;
+            case OwnEnd.End:
+                thrown.SelfDestruct(null, false, false);
+                break;
+            case OwnEnd.Homing:
+                thrown.transform.position = t.victim.position;
+                thrown.rigidBody!.position = t.victim.position;
+                t.Steps(1);
+                break;
+        }
+
+        Assert.False(thrown.destroyed);
+        Assert.Null(thrown.hitTarget);
+        Assert.Equal(hp, t.victim.health.hitPoints);
+        Assert.Empty(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
+    }
+
+    // The record names the wrestler by its number in the turn's registry; −1 is nobody.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replayed_end_lands_the_object_on_the_wrestler_it_names_or_ends_it_on_nobody(bool hit)
+    {
+        using var t = new Throwing();
+        var thrown = t.Make();
+        int impacts = 0;
+        thrown.onImpact += _ => impacts++;
+        thrown.StartThrow(t.victim, onlyHitTarget: true);
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
+        Assert.True(registry.Register(t.victim, 1));
+        Assert.True(registry.Register(thrown, 2));
+        using var bytes = new MemoryStream();
+        var writer = new BinaryWriter(bytes);
+        writer.Write((short)0);
+        writer.Write(hit ? 1 : -1);
+        writer.Write(2);
+        bytes.Position = 0;
+        t.Replaying();
+
+        new DestroyWeaponEventData(new BinaryReader(bytes)).Replay(new RingFling.Bout.Pvp.ReplayContext(registry));
+
+        Assert.True(thrown.destroyed);
+        Assert.Equal(hit ? t.victim : null, thrown.hitTarget);
+        Assert.Equal(hit ? 1 : 0, impacts);
     }
 
     [Fact]
@@ -252,12 +337,16 @@ public class ThrownObjectTests
         using var t = new Throwing();
         var thrown = t.Make();
         t.thrower.health.InstaKill();
+        // The throwing attack keeps its object switched off until the release.
+        thrown.gameObject.SetActive(false);
 
         var at = thrown.position;
 
         thrown.StartThrow(t.victim, onlyHitTarget: true);
 
         Assert.True(thrown.destroyed);
+        // Its end switches it on for the parts told of it.
+        Assert.True(thrown.gameObject.activeSelf);
         Assert.Null(thrown.hitTarget);
         // It never sets off: no aim and no move to the thrower's spot.
         Assert.Equal(Vector3.Zero, thrown.direction);

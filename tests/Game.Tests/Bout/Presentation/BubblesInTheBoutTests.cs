@@ -35,31 +35,100 @@ public class BubblesInTheBoutTests
         Assert.Empty(bubbles.openSpeechBubbles);
     }
 
+    /// <summary>A bout in the player's move with the tips, the stats panel, the drag surface and a bubble of the mover's first ability.</summary>
+    sealed class BubbleUp : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly RingFling.Bout.Presentation.Menus.ToolTips tips;
+        public readonly RingFling.Bout.Presentation.Menus.WrestlerStats stats;
+        public readonly RingFling.Bout.Fling.DragSurface surface;
+        public readonly RingFling.Bout.Wrestlers.Wrestler w;
+        public System.Numerics.Vector2 at;
+        readonly Engine.Camera2D camera;
+
+        public BubbleUp()
+        {
+            camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
+            camera.orthographicSize = 470f;
+            match = f.StartArena();
+            tips = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match);
+            stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(null, tips);
+            surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
+            surface.match = match;
+            Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+            w = match.activeWrestler!;
+            SpawnBubble();
+        }
+
+        /// <summary>Opens the bubble (a fling or a change of mover closes every bubble) and aims the taps at it.</summary>
+        public void SpawnBubble()
+        {
+            var bubble = Arena.instance!.speechBubbleController!.SpawnSpeechBubble(w, w.def.abilities[0], false)!;
+            at = camera.WorldToScreenPoint(bubble.GetPosition(bubble.bubbleIndex).center);
+        }
+
+        public void Dispose() => f.Dispose();
+    }
+
     [Fact]
     public void A_tap_on_a_bubble_explains_its_ability_and_the_tap_that_closes_the_tip_looks_at_nothing_below()
     {
-        using var f = new BoutFixture();
-        var camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
-        camera.orthographicSize = 470f;
-        var match = f.StartArena();
-        var tips = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match);
-        var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(null, tips);
-        var surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
-        surface.match = match;
-        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
-        var w = match.activeWrestler!;
-        var bubble = Arena.instance!.speechBubbleController!.SpawnSpeechBubble(w, w.def.abilities[0], false)!;
-        var r = bubble.GetPosition(bubble.bubbleIndex);
-        var at = camera.WorldToScreenPoint(r.center);
+        using var b = new BubbleUp();
+        // The one-shot hint runs once, before the tip opens.
+        var hintSawTip = new List<bool>();
+        b.surface.onShowAbilityTutorialOneShot = () => hintSawTip.Add(b.tips.IsShowingTip());
 
-        f.host.Tap(at);
-        Assert.True(tips.IsShowingTip());
-        Assert.Equal(w.def.abilities[0].nameKey, tips.abilityContainer!.title!.key);
+        b.f.host.Tap(b.at);
+        Assert.True(b.tips.IsShowingTip());
+        Assert.Equal(b.w.def.abilities[0].nameKey, b.tips.abilityContainer!.title!.key);
 
         // The closing tap lands on the panel's close area; the bubble below is left alone.
-        f.host.Tap(at);
-        Assert.False(tips.IsShowingTip());
-        Assert.False(stats.isShowing);
+        b.f.host.Tap(b.at);
+        Assert.False(b.tips.IsShowingTip());
+        Assert.False(b.stats.isShowing);
+
+        b.f.host.Tap(b.at);
+        Assert.True(b.tips.IsShowingTip());
+        Assert.Equal([false], hintSawTip);
+    }
+
+    public enum Release { AfterDrag, AfterFling, WithNobodyToMove }
+
+    [Theory]
+    [InlineData(Release.AfterDrag)]
+    [InlineData(Release.AfterFling)]
+    [InlineData(Release.WithNobodyToMove)]
+    public void A_release_over_a_bubble_explains_nothing_after_a_drag_a_fling_or_with_nobody_to_move(Release release)
+    {
+        using var b = new BubbleUp();
+        int hints = 0;
+        b.surface.onShowAbilityTutorialOneShot = () => hints++;
+        var input = b.f.host.input;
+        if (release == Release.AfterDrag)
+        {
+            // Pressed away from the bubble, dragged onto it and let go there.
+            input.SetPointer(b.at + new System.Numerics.Vector2(300f, 0f), true);
+            b.f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+            input.SetPointer(b.at, true);
+            b.f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+            Assert.True(b.surface.dragging);
+            input.SetPointer(b.at, false);
+            b.f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+        }
+        else
+        {
+            if (release == Release.AfterFling)
+                Assert.True(b.w.FlingWithVector(new System.Numerics.Vector2(0f, 200f)));
+            else
+                b.match.SetActiveWrestler(null);
+            b.SpawnBubble();
+            b.surface.OnPointerDown(b.at);
+            b.surface.OnPointerUp(b.at);
+        }
+
+        Assert.False(b.tips.IsShowingTip());
+        Assert.Equal(0, hints);
     }
 
     [Fact]

@@ -315,18 +315,65 @@ public class FlingInputTests
     [Theory]
     [InlineData("computer")]
     [InlineData("remote")]
-    public void A_release_while_paused_leaves_alone_a_mover_the_player_does_not_control(string who)
+    [InlineData("moving")]
+    [InlineData("nobody")]
+    public void A_release_while_paused_cancels_nothing_for_a_mover_the_player_does_not_control_one_already_moving_or_nobody(string who)
     {
         using var t = new Turn();
         var w = t.match.activeWrestler!;
         (w.isAI, w.isRemote) = (who == "computer", who == "remote");
-        int cancelled = 0;
+        if (who == "moving")
+        {
+            t.Drag(new Vector2(400f, 0f));
+            Assert.True(w.moveInProgress);
+        }
+        if (who == "nobody")
+            t.match.SetActiveWrestler(null);
+        int cancelled = 0, flings = t.flings;
         w.onFlingCancel += _ => cancelled++;
         Time.timeScale = 0f;
         t.surface.OnEndDrag(new Vector2(400f, 300f));
 
         Assert.Equal(0, cancelled);
+        Assert.Equal((0, flings), (t.cancels, t.flings));
+    }
+
+    [Fact]
+    public void A_mover_coming_back_into_the_ring_takes_only_the_first_drag_step_s_aim_and_is_not_flung_on_release()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        w.reentering = true;
+        var from = new Vector2(400f, 300f);
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(120f, 80f), true);
+        Assert.True(t.surface.dragging);
+        var firstAim = 2f * t.surface.scaleScreenToArena * new Vector2(120f, -80f);
+        Assert.Equal(firstAim, w.GetFlingVector());
+        // Later steps aim nothing: the surface leaves a mover it may not fling alone.
+        t.Pointer(from + new Vector2(300f, 0f), true);
+        Assert.Equal(firstAim, w.GetFlingVector());
+        t.Pointer(from + new Vector2(300f, 0f), false);
+
         Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+    }
+
+    [Fact]
+    public void With_the_d_pad_hidden_a_drag_aims_from_where_its_centre_was_left_not_from_the_press()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var centre = new Vector2(350f, 280f);
+        t.surface.flingHelperLocations = [centre];
+        t.match.events.OnYourTurn();
+        t.surface.HideDPad();
+        var from = new Vector2(400f, 300f);
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(100f, 0f), true);
+
+        Assert.Equal(centre, t.surface.dpadCenter);
+        Assert.Equal(2f * t.surface.scaleScreenToArena * new Vector2(150f, -20f), w.GetFlingVector());
     }
 
     [Fact]
@@ -389,12 +436,15 @@ public class FlingInputTests
         t.surface.OnFakeDrag(from, to);
         Assert.Equal(2f * t.surface.scaleScreenToArena * (to - from), w.GetFlingVector());
         Assert.Equal((from, to), (t.surface.dpadCenter, t.surface.dpadMarker));
+        var priorToFling = new List<bool>();
+        w.onFlingCancel += prior => priorToFling.Add(prior);
 
         t.surface.HideDPad();
         t.surface.OnPointerDown(new Vector2(100f, 100f));
 
         Assert.Equal(Vector2.Zero, w.GetFlingVector());
         Assert.Equal(from, t.surface.dpadMarker);
+        Assert.Equal([false], priorToFling);
     }
 
     [Fact]
@@ -420,6 +470,9 @@ public class FlingInputTests
 
         Assert.Equal(kept, t.surface.scaleScreenToArena);
         Assert.False(t.surface.dpadShown);
+        t.surface.ResetDPad();
+        t.match.events.OnActiveWrestlerChanged(t.match.activeWrestler!, null);
+        Assert.True(t.surface.dpadShown);
     }
 
     [Fact]
@@ -466,8 +519,64 @@ public class FlingInputTests
         Assert.Equal(1, elapsed);
         Assert.Equal(0, clock.currentTimeShown);
         Assert.Equal("0", clock.text.text);
-        // With no bout about, the clock runs all the same.
+        // With no bout about, the clock runs and is switched off all the same.
+        clock.enabled = false;
         Assert.Empty(f.data.log.Of(LogType.Exception));
+    }
+
+    [Fact]
+    public void The_clock_s_digits_take_the_gradient_at_the_share_of_the_full_clock_gone_once_per_second_shown()
+    {
+        using var f = new BoutFixture();
+        long now = 0;
+        var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.text = clock.gameObject.AddComponent<Engine.UI.Text>();
+        clock.colorGradient = Engine.Animation.Gradient.Between(Color.black, Color.white);
+        clock.now = () => now;
+        float full = RingFling.Meta.MetaGame.meta!.pvpShotClock;
+        clock.ResetTimer();
+
+        now = clock.timerElapseTime - 6200;
+        clock.Tick();
+        var atSeven = clock.colorGradient.Evaluate(1f - 6.2f / full);
+        Assert.Equal(atSeven.r, clock.text.color.r, 3);
+        // Still showing 7: the colour waits for the next second.
+        now = clock.timerElapseTime - 6100;
+        clock.Tick();
+        Assert.Equal(atSeven.r, clock.text.color.r, 3);
+        now = clock.timerElapseTime - 2500;
+        clock.Tick();
+        Assert.Equal(clock.colorGradient.Evaluate(1f - 2.5f / full).r, clock.text.color.r, 3);
+    }
+
+    [Fact]
+    public void A_clock_without_a_length_leaves_its_digits_colour_alone()
+    {
+        using var f = new BoutFixture();
+        var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.text = clock.gameObject.AddComponent<Engine.UI.Text>();
+        clock.colorGradient = Engine.Animation.Gradient.Between(Color.black, Color.white);
+        var own = clock.text.color;
+        RingFling.Meta.MetaGame.meta!.pvpShotClock = 0;
+        clock.ResetTimer();
+        clock.Tick();
+
+        Assert.Equal("0", clock.text.text);
+        Assert.Equal(own, clock.text.color);
+    }
+
+    [Fact]
+    public void A_clock_that_is_not_running_shows_neither_digits_nor_light_when_switched_on()
+    {
+        using var f = new BoutFixture();
+        var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.enabled = false;
+        clock.text = new GameObject("Seconds").AddComponent<Engine.UI.Text>();
+        clock.timerImage = new GameObject("Light").AddComponent<Engine.UI.Image>();
+        clock.enabled = true;
+
+        Assert.False(clock.text.gameObject.activeSelf);
+        Assert.False(clock.timerImage.gameObject.activeSelf);
     }
 
     [Fact]
