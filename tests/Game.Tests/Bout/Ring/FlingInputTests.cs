@@ -297,8 +297,12 @@ public class FlingInputTests
         var w = t.match.activeWrestler!;
         var told = new List<bool>();
         w.onFlingCancel += priorToFling => told.Add(priorToFling);
+        var from = new Vector2(400f, 300f);
+        t.Pointer(from, true);
+        t.Pointer(from + new Vector2(400f, 0f), true);
+        // Set just before the release: the press and the drag bring the bout's own rate back.
         Time.timeScale = timeScale;
-        t.Drag(new Vector2(400f, 0f));
+        t.Pointer(from + new Vector2(400f, 0f), false);
 
         Assert.Equal(!paused, w.flung);
         Assert.Equal(paused ? S.PlayerMove : S.PerformFling, t.match.State);
