@@ -178,6 +178,24 @@ public class ThrownObjectTests
     }
 
     [Fact]
+    public void Without_a_bout_or_a_ring_about_an_object_flies_on_without_fault_and_ends_when_told()
+    {
+        using var f = new BoutFixture();
+        var go = new GameObject("Chair");
+        go.AddComponent<PhysicsBody>().drag = 0f;
+        var thrown = go.AddComponent<ThrownObject>();
+        thrown.direction = new Vector3(1f, 0f, 0f);
+        for (int i = 0; i < 3; i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+        Assert.Empty(f.data.log.Of(LogType.Exception));
+        Assert.True(thrown.position.X > 0f);
+
+        thrown.SelfDestruct(null, false, false);
+
+        Assert.True(thrown.destroyed);
+    }
+
+    [Fact]
     public void A_throw_at_a_target_on_the_thrower_s_own_spot_flies_left()
     {
         using var t = new Throwing();
@@ -239,9 +257,10 @@ public class ThrownObjectTests
         Assert.True(inward.destroyed);
     }
 
-    public enum Touch { Victim, Teammate, Thrower }
+    public enum Touch { Victim, Teammate, Thrower, HidingVictim }
 
-    // With a target the object lands on it alone, whoever it is; without one, on any wrestler the thrower may attack.
+    // With a target the object lands on it alone, whoever it is; without one, on any wrestler the thrower may attack
+    // (a hiding one may not be).
     [Theory]
     [InlineData(Touch.Victim, Touch.Victim, true)]
     [InlineData(Touch.Victim, Touch.Teammate, false)]
@@ -249,13 +268,16 @@ public class ThrownObjectTests
     [InlineData(null, Touch.Victim, true)]
     [InlineData(null, Touch.Teammate, false)]
     [InlineData(null, Touch.Thrower, false)]
+    [InlineData(null, Touch.HidingVictim, false)]
     public void A_touch_lands_on_the_target_alone_or_without_one_on_a_wrestler_the_thrower_may_attack(Touch? target, Touch touched, bool lands)
     {
         using var t = new Throwing();
         var thrown = t.Make();
+        if (touched == Touch.HidingVictim)
+            Attacks.SwingThrowTests.Hidden(t.victim);
         Wrestler Of(Touch who) => who switch
         {
-            Touch.Victim => t.victim,
+            Touch.Victim or Touch.HidingVictim => t.victim,
             Touch.Teammate => t.thrower.team!.Wrestlers.First(w => w != t.thrower),
             _ => t.thrower,
         };

@@ -42,6 +42,23 @@ public class FlingInputTests
         => Assert.Equal(drawn, FlingArrow.ArrowLength(length, 45f, 63f), 3);
 
     [Fact]
+    public void An_arrow_made_from_a_template_is_the_template_s_own_and_a_released_one_is_taken_again()
+    {
+        using var f = new BoutFixture();
+        var template = new GameObject("Arrow template");
+        template.AddComponent<FlingArrow>().minFlingActiveEmissionRate = 123f;
+
+        var arrow = FlingArrowPool.Take(template);
+
+        Assert.Single(arrow.gameObject.GetComponents<FlingArrow>());
+        Assert.Equal(123f, arrow.minFlingActiveEmissionRate);
+        FlingArrowPool.Release(arrow);
+        Assert.False(arrow.gameObject.activeSelf);
+        Assert.Same(arrow, FlingArrowPool.Take(template));
+        Assert.True(arrow.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_press_becomes_a_drag_after_half_a_centimetre_at_the_screen_s_density()
     {
         using var f = new BoutFixture();
