@@ -10,8 +10,9 @@ namespace Bench;
 /// loaded its data, so the figure is the trials' and not the processes' start-up. The machine's load is printed
 /// beside it, as other work shares the cores. Beside the figure, what the time goes on at 1, 2, 4, 8 and every
 /// worker, how the collector's modes compare on every core, and how far the machine itself scales plain
-/// arithmetic and memory streaming over its cores, measured in the same sitting. The workers are JIT ones; when the
-/// native worker is published (tools/publish-sim-worker), its headline figures follow theirs.
+/// arithmetic and memory streaming over its cores, measured in the same sitting. The headline's workers are those a
+/// plain run starts: the native worker when it is published and up to date (tools/publish-sim-worker), the JIT
+/// workers' figures then following; else JIT workers. The breakdown's are JIT workers.
 /// </summary>
 public sealed partial class SimulateBench : IBenchmark
 {
@@ -33,28 +34,34 @@ public sealed partial class SimulateBench : IBenchmark
         string folder = Directory.CreateTempSubdirectory("simulate-bench-").FullName;
         try
         {
-            var one = Measure(folder, 1, TrialsPerWorker);
-            var all = Measure(folder, cores, TrialsPerWorker);
+            // The headline is the workers a plain run starts; the other kind's figures follow, measured in the same sitting.
+            var plain = SimulationRun.WorkerCommand(WorkerKind.Any, out _)!.Value.kind;
+            output.WriteLine($"sim-workers: {plain}");
+            var one = Measure(folder, 1, TrialsPerWorker, WorkerKind.Any);
+            var all = Measure(folder, cores, TrialsPerWorker, WorkerKind.Any);
             Headline(output, "sim", one, all, cores);
             output.WriteLine(one.Line("sim-workers-1-long"));
             output.WriteLine(all.Line($"sim-workers-{cores}-long"));
-            if (NativeWorker.Find(out string noNative) != null)
-            {
-                // The native workers' figures beside the JIT ones', measured in the same sitting.
-                var nativeOne = Measure(folder, 1, TrialsPerWorker, WorkerKind.Native);
-                var nativeAll = Measure(folder, cores, TrialsPerWorker, WorkerKind.Native);
-                Headline(output, "sim-native", nativeOne, nativeAll, cores);
-                output.WriteLine(nativeOne.Line("sim-native-workers-1-long"));
-                output.WriteLine(nativeAll.Line($"sim-native-workers-{cores}-long"));
-            }
+            if (plain.StartsWith("native", StringComparison.Ordinal))
+                Beside(output, folder, cores, "sim-jit", WorkerKind.Jit);
             else
-                output.WriteLine($"sim-native: not measured, {noNative}");
+                output.WriteLine("sim-native: not measured, the native worker is not used: " + plain);
             Breakdown(output, folder, cores);
         }
         finally
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>The other kind of workers' headline and long lines, named from <paramref name="prefix"/>.</summary>
+    static void Beside(TextWriter output, string folder, int cores, string prefix, WorkerKind worker)
+    {
+        var one = Measure(folder, 1, TrialsPerWorker, worker);
+        var all = Measure(folder, cores, TrialsPerWorker, worker);
+        Headline(output, prefix, one, all, cores);
+        output.WriteLine(one.Line($"{prefix}-workers-1-long"));
+        output.WriteLine(all.Line($"{prefix}-workers-{cores}-long"));
     }
 
     /// <summary>The bouts per second with one worker and with every core's, and the scaling, each line named from <paramref name="prefix"/>.</summary>
@@ -73,7 +80,7 @@ public sealed partial class SimulateBench : IBenchmark
     {
         string[] args = ["play-bouts", "--trials", (trialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
             "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv"),
-            "--worker", worker.ToString().ToLowerInvariant()];
+            .. worker == WorkerKind.Any ? Array.Empty<string>() : ["--worker", worker.ToString().ToLowerInvariant()]];
         if (!SimulateOptions.TryParse(args, out var options, out var error))
             throw new InvalidOperationException(error);
         if (SimulationRun.Run(options, TextWriter.Null, TextWriter.Null, out var figures) != 0)

@@ -4,7 +4,7 @@ namespace App.Simulate;
 
 /// <summary>
 /// The simulator's worker compiled ahead of time (tools/publish-sim-worker): the game as one native program, which
-/// plays its trials without recompiling hot code beside them; a run starts it when asked (--worker native). Found in artifacts/sim-worker/ of the folder this
+/// plays its trials without recompiling hot code beside them; a run starts it unless it asks for JIT workers. Found in artifacts/sim-worker/ of the folder this
 /// program runs in or the nearest folder above it that has one (the checkout, for the app, a test or the bench).
 /// </summary>
 public static class NativeWorker
@@ -19,9 +19,12 @@ public static class NativeWorker
     /// The native worker when there is one as new as this program's own assemblies; else none, with the reason.
     /// One older was published from older code, whose bouts may not be this build's.
     /// </summary>
-    public static string? Find(out string reason)
+    public static string? Find(out string reason) => Find(AppContext.BaseDirectory, out reason);
+
+    /// <summary>The native worker in or above <paramref name="folder"/>, as new as the assemblies this process loaded from that folder.</summary>
+    public static string? Find(string folder, out string reason)
     {
-        string home = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        string home = Path.TrimEndingDirectorySeparator(folder);
         string? found = null;
         for (var dir = new DirectoryInfo(home); dir != null && found == null; dir = dir.Parent)
         {

@@ -25,9 +25,10 @@ public sealed record SimulateOptions
 
     /// <summary>
     /// Which program the workers are: this program on the .NET runtime (jit), or the native one compiled ahead of
-    /// time, which a run asks for by name: its rows are not yet the JIT workers' in every trial.
+    /// time, whose rows are the same and which plays them faster; unless a run names one, the native one when it is
+    /// published and up to date, else this program.
     /// </summary>
-    public WorkerKind worker { get; init; } = WorkerKind.Jit;
+    public WorkerKind worker { get; init; } = WorkerKind.Any;
 
     /// <summary>A stored settings table of the simulation menu's: the squad, its levels, the bout range and the ability columns.</summary>
     public string settingsFile { get; init; } = "";
@@ -123,4 +124,7 @@ public enum WorkerKind
 {
     Jit,
     Native,
+
+    /// <summary>The native worker where there is a fresh one, else this program: a run that names none.</summary>
+    Any,
 }

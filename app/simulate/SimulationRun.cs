@@ -377,20 +377,22 @@ public static class SimulationRun
     }
 
     /// <summary>
-    /// How to start a worker, and which it is: this program again, or the native worker when the options ask for it
-    /// and it is published and up to date; none, with the reason, when they ask for it and there is none.
+    /// How to start a worker, and which it is: the native worker when the options ask for it or name none, and it
+    /// is published and up to date under <paramref name="home"/> (this program's folder unless given); else this
+    /// program again, saying why; none, with the reason, when they ask for the native one and there is none.
     /// </summary>
-    public static (string file, string[] prefix, string kind)? WorkerCommand(WorkerKind choice, out string reason)
+    public static (string file, string[] prefix, string kind)? WorkerCommand(WorkerKind choice, out string reason, string? home = null)
     {
         reason = "";
-        if (choice == WorkerKind.Native)
+        if (choice != WorkerKind.Jit)
         {
-            if (NativeWorker.Find(out reason) is { } native)
+            if (NativeWorker.Find(home ?? AppContext.BaseDirectory, out reason) is { } native)
                 return (native, [], $"native ({native})");
-            return null;
+            if (choice == WorkerKind.Native)
+                return null;
         }
         var (file, prefix) = ProgramCommand();
-        return (file, prefix, "jit");
+        return (file, prefix, reason.Length == 0 ? "jit" : $"jit ({reason})");
     }
 
     /// <summary>

@@ -68,7 +68,7 @@ internal static class FieldCopier
             for (int i = 0; i < fields.Length; i++)
             {
                 object? value = fields[i].GetValue(source);
-                fields[i].SetValue(clone, kept[i] ? value : ObjectCloner.CopyValue(value, map, tree));
+                fields[i].SetValue(clone, kept[i] ? value : ObjectCloner.CopyValue(value, fields[i].GetValue(clone), map, tree));
             }
         };
     }
@@ -95,6 +95,10 @@ internal static class FieldCopier
             il.Emit(OpCodes.Ldfld, f);
             if (!KeptAsItIs(f.FieldType))
             {
+                if (f.FieldType.IsValueType)
+                    il.Emit(OpCodes.Box, f.FieldType);
+                il.Emit(OpCodes.Ldloc, clone);
+                il.Emit(OpCodes.Ldfld, f);
                 if (f.FieldType.IsValueType)
                     il.Emit(OpCodes.Box, f.FieldType);
                 il.Emit(OpCodes.Ldarg_2);

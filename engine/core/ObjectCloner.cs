@@ -114,8 +114,11 @@ internal static class ObjectCloner
     static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
         => FieldCopier.For(src.GetType())(src, dst, map, tree);
 
-    /// <summary>The clone's value of a field that holds this value in the template.</summary>
-    internal static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
+    /// <summary>
+    /// The clone's value of a field that holds this value in the template; <paramref name="fresh"/> is what the clone's
+    /// own constructor put in that field.
+    /// </summary>
+    internal static object? CopyValue(object? value, object? fresh, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
     {
         switch (value)
         {
@@ -146,17 +149,48 @@ internal static class ObjectCloner
                 if (def == typeof(List<>))
                 {
                     var list = (IList)value;
-                    var copy = (IList)CopyConstructor(type, typeof(int)).Invoke([list.Count]);
+                    var copy = Refillable(value, fresh) as IList ?? (IList)CopyConstructor(type, typeof(int)).Invoke([list.Count]);
                     foreach (var item in list)
                         copy.Add(CopyElement(item, map));
                     return copy;
                 }
-                if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>))
-                    return CopyConstructor(type, type).Invoke([value]);
+                if (def == typeof(Dictionary<,>))
+                {
+                    if (Refillable(value, fresh) is not IDictionary copy)
+                        return CopyConstructor(type, type).Invoke([value]);
+                    foreach (DictionaryEntry entry in (IDictionary)value)
+                        copy.Add(entry.Key, entry.Value);
+                    return copy;
+                }
+                if (def == typeof(HashSet<>))
+                {
+                    if (Refillable(value, fresh) is not { } copy)
+                        return CopyConstructor(type, type).Invoke([value]);
+                    var add = SetAdd(type);
+                    foreach (var item in (IEnumerable)value)
+                        add.Invoke(copy, [item]);
+                    return copy;
+                }
                 return value;
             }
         }
     }
+
+    /// <summary>
+    /// The empty collection of the template's type that the clone's constructor made, to be filled in the template's
+    /// order; none when it made another or a full one, or shares the template's. Filling it needs no constructor: the
+    /// ahead-of-time build has only those the game calls itself, and a collection's copy constructor is rarely one of
+    /// them. The clone keeps the comparer its own constructor chose, as the template did.
+    /// </summary>
+    static object? Refillable(object value, object? fresh)
+        => fresh is not null && fresh.GetType() == value.GetType() && !ReferenceEquals(fresh, value) && !((IEnumerable)fresh).GetEnumerator().MoveNext()
+            ? fresh
+            : null;
+
+    static readonly ConcurrentDictionary<Type, MethodInfo> setAdds = new();
+
+    static MethodInfo SetAdd(Type type) => setAdds.GetOrAdd(type,
+        static t => t.GetMethod(nameof(HashSet<object>.Add), [t.GetGenericArguments()[0]]) ?? throw new MissingMethodException(t.Name, nameof(HashSet<object>.Add)));
 
     static readonly ConcurrentDictionary<(Type, Type), ConstructorInfo> copyConstructors = new();
 

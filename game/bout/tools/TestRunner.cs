@@ -24,8 +24,6 @@ public sealed class TestRunner : Component
     /// <summary>A test run was armed at this start; the continue dialog then keeps the free-continue tutorial away.</summary>
     public static bool runningTest { get; set; }
 
-    static readonly JsonSerializerOptions json = new() { IncludeFields = true };
-
     static readonly Action onMetaGameReady = () =>
     {
         Debug.Info("/TestRunner: MetaGame.onReady");
@@ -79,7 +77,7 @@ public sealed class TestRunner : Component
     {
         try
         {
-            return JsonSerializer.Deserialize<TestTeam>(text, json);
+            return JsonSerializer.Deserialize(text, TestTeamJson.Default.TestTeam);
         }
         catch (JsonException e)
         {

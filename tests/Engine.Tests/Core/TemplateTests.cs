@@ -185,4 +185,49 @@ public class TemplateTests
         var e = Assert.Throws<InvalidOperationException>(() => new GameObject("g").AddComponent<FailsToMake>());
         Assert.Equal("not made", e.Message);
     }
+    sealed class Collections : Component
+    {
+        public readonly Dictionary<string, float> byName = new(StringComparer.OrdinalIgnoreCase);
+        public readonly HashSet<string> tags = new(StringComparer.OrdinalIgnoreCase);
+        public List<Linked?> links = [];
+        public List<int> seeded = [7];
+    }
+
+    /// <summary>
+    /// A clone's collections are its own, filled in the template's order into those its constructor made (the
+    /// ahead-of-time build has no copy constructors to make them with), so they keep the comparer it gave them; a
+    /// collection the constructor filled itself is not added to.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClonedCollectionsAreTheClonesOwnInTheTemplatesOrderWithTheirComparers(bool withoutEmit)
+    {
+        using var made = new Made(withoutEmit);
+        using var host = new HeadlessHost();
+        var outside = new GameObject("outside").AddComponent<Linked>();
+        var template = GameObject.CreateTemplate("Collections");
+        var inner = template.AddComponent<Linked>();
+        var held = template.AddComponent<Collections>();
+        foreach (var name in new[] { "a", "b", "c" })
+            held.byName[name] = name[0];
+        held.byName.Remove("a");
+        held.byName["d"] = 'd';
+        held.tags.UnionWith(["x", "y"]);
+        held.links.AddRange([inner, outside, null]);
+        held.seeded = [1, 2];
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Collections>()!;
+        Assert.NotSame(held.byName, copy.byName);
+        Assert.Equal(held.byName.ToList(), copy.byName.ToList());
+        Assert.Equal('b', copy.byName["B"]);
+        Assert.Equal(held.tags.ToList(), copy.tags.ToList());
+        Assert.Contains("X", copy.tags);
+        Assert.Equal(new Linked?[] { copy.GetComponent<Linked>(), outside, null }, copy.links);
+        Assert.Equal([1, 2], copy.seeded);
+        copy.byName.Clear();
+        copy.tags.Clear();
+        Assert.Equal(3, held.byName.Count);
+        Assert.Equal(2, held.tags.Count);
+    }
 }

@@ -20,7 +20,7 @@ public class SimulationRunTests
         var folder = Directory.CreateTempSubdirectory("sim-").FullName;
         try
         {
-            var one = Simulate(folder, "one.csv", "--workers", "1");
+            var one = Simulate(folder, "one.csv", "--workers", "1", "--worker", "jit");
             var three = Simulate(folder, "three.csv", "--workers", "3");
             var shards = Enumerable.Range(0, 2).Select(i => Simulate(folder, $"shard{i}.csv", "--workers", "2", "--shard", $"{i}/2")).ToList();
 
@@ -39,6 +39,31 @@ public class SimulationRunTests
         finally
         {
             Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_run_naming_no_workers_takes_a_published_native_one_and_else_this_program_saying_why()
+    {
+        var home = Directory.CreateTempSubdirectory("sim-home-").FullName;
+        try
+        {
+            var bin = Directory.CreateDirectory(Path.Combine(home, "bin")).FullName;
+            Assert.StartsWith("jit (no native worker in ", SimulationRun.WorkerCommand(WorkerKind.Any, out _, bin)!.Value.kind);
+            Assert.Null(SimulationRun.WorkerCommand(WorkerKind.Native, out var refused, bin));
+            Assert.StartsWith("no native worker in ", refused);
+
+            string native = Path.Combine(home, NativeWorker.Folder, NativeWorker.FileName);
+            Directory.CreateDirectory(Path.GetDirectoryName(native)!);
+            File.WriteAllText(native, "");
+            var chosen = SimulationRun.WorkerCommand(WorkerKind.Any, out _, bin)!.Value;
+            Assert.Equal((native, $"native ({native})"), (chosen.file, chosen.kind));
+            Assert.Equal(native, SimulationRun.WorkerCommand(WorkerKind.Native, out _, bin)!.Value.file);
+            Assert.Equal("jit", SimulationRun.WorkerCommand(WorkerKind.Jit, out _, bin)!.Value.kind);
+        }
+        finally
+        {
+            Directory.Delete(home, true);
         }
     }
 
