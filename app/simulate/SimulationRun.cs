@@ -125,7 +125,8 @@ public static class SimulationRun
         var rounds = new SimulationResultsFile(settings.name, simulationGuid);
         var results = new BlockingCollection<(TrialResult? result, Worker from)>();
         var startup = Stopwatch.StartNew();
-        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, command, results)).ToList();
+        var logged = new LoggedErrors();
+        var workers = Enumerable.Range(0, Math.Min(o.workers, Math.Max(total, 1))).Select(_ => Worker.Start(o, command, results, logged)).ToList();
         output.WriteLine($"workers: {workers.Count} {command.kind}");
         try
         {
@@ -146,6 +147,7 @@ public static class SimulationRun
                 {
                     progress.WriteLine();
                     progress.WriteLine($"a worker ended before its trials were done: {from.Error}");
+                    logged.Report(progress);
                     return 1;
                 }
                 foreach (var report in result.reports)
@@ -183,6 +185,7 @@ public static class SimulationRun
                 worker.Stop();
         }
         progress.WriteLine();
+        logged.Report(progress);
         output.Write(Simulation.Summarise(all));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", total, all.Count, Percent(all), o.OutputFile));
         return 0;
@@ -214,6 +217,8 @@ public static class SimulationRun
         var simulation = Simulation.StartSimulation(host, Settings(scenario, o.continues, o.trials, o.settingsFile), scenario);
         int done = 0;
         IReadOnlyList<Simulation.Statistics> all;
+        var logged = new LoggedErrors();
+        var collecting = logged.Collect();
         try
         {
             all = simulation.Run(o.seed, (trial, seed, records) =>
@@ -225,9 +230,11 @@ public static class SimulationRun
         finally
         {
             simulation.SelfDestruct();
+            collecting.Dispose();
         }
         figures = new Figures(done, all.Count(r => r.def?.round == 1), watch.Elapsed.TotalSeconds);
         progress.WriteLine();
+        logged.Report(progress);
         output.Write(Simulation.Summarise(all));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} trials, {1} rounds, {2} in {3}", done, all.Count, Percent([.. all]), o.OutputFile));
         return 0;
@@ -310,7 +317,8 @@ public static class SimulationRun
             }
         }
 
-        public static Worker Start(SimulateOptions o, (string file, string[] prefix, string kind) command, BlockingCollection<(TrialResult?, Worker)> results)
+        public static Worker Start(SimulateOptions o, (string file, string[] prefix, string kind) command, BlockingCollection<(TrialResult?, Worker)> results,
+            LoggedErrors logged)
         {
             var (file, prefix, _) = command;
             var start = new ProcessStartInfo(file)
@@ -328,7 +336,7 @@ public static class SimulationRun
             var worker = new Worker(Process.Start(start) ?? throw new InvalidOperationException("the worker process did not start"));
             worker.process.ErrorDataReceived += (_, e) =>
             {
-                if (e.Data != null)
+                if (e.Data != null && !logged.TakeMarked(e.Data))
                     lock (worker.errors)
                         worker.errors.AppendLine(e.Data);
             };

@@ -28,6 +28,13 @@ public static class SimulationWorker
             return 2;
         }
         EngineLog.echoToConsole = false;
+        // The run shows what the trials log as errors: they go to it marked on the error output, nothing else does.
+        EngineLog.Handler forward = (text, _, type, _) =>
+        {
+            if (LoggedErrors.IsError(type))
+                Console.Error.WriteLine(LoggedErrors.Marked(type, text));
+        };
+        EngineLog.messageReceived += forward;
         using var host = new HeadlessHost();
         MetaGame.LoadStandalone();
         Match.suppressReopenMetaGameForTesting = true;
@@ -66,6 +73,7 @@ public static class SimulationWorker
         finally
         {
             simulation.SelfDestruct();
+            EngineLog.messageReceived -= forward;
             SimulationUtil.reportSink = null;
             SimulationUtil.tableRowSink = null;
         }
