@@ -111,6 +111,34 @@ internal static class ObjectCloner
     /// <summary>Makes and compiles the copy of this component type's fields, ahead of its first copy.</summary>
     internal static void LookUp(Type type) => RuntimeHelpers.PrepareDelegate(FieldCopier.For(type));
 
+    /// <summary>
+    /// Copies, twice, a throwaway list (of one default item), dictionary or set of each collection type this component
+    /// type's fields hold, as its clones will: the runtime makes the copy constructor's call of each collection type
+    /// on its second call, and compiles the list's untyped calls (which compiling its methods ahead passes by) on
+    /// their first; met in a bout's set-up, each type cost its frame a millisecond or more.
+    /// </summary>
+    internal static void CopyCollectionsOf(Type type)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var tree = new CloneMap(map);
+        foreach (var field in FieldCopier.FieldsOf(type))
+        {
+            if (field.FieldType is not { IsConstructedGenericType: true, ContainsGenericParameters: false } collection)
+                continue;
+            var definition = collection.GetGenericTypeDefinition();
+            if (definition != typeof(List<>) && definition != typeof(Dictionary<,>) && definition != typeof(HashSet<>))
+                continue;
+            var value = Activator.CreateInstance(collection)!;
+            if (value is IList list)
+            {
+                var item = collection.GenericTypeArguments[0];
+                list.Add(item.IsValueType ? Activator.CreateInstance(item) : null);
+            }
+            CopyValue(value, map, tree);
+            CopyValue(value, map, tree);
+        }
+    }
+
     static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
         => FieldCopier.For(src.GetType())(src, dst, map, tree);
 
