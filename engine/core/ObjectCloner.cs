@@ -111,6 +111,39 @@ internal static class ObjectCloner
     /// <summary>Makes and compiles the copy of this component type's fields, ahead of its first copy.</summary>
     internal static void LookUp(Type type) => RuntimeHelpers.PrepareDelegate(FieldCopier.For(type));
 
+    /// <summary>
+    /// Copies, twice, a throwaway list, dictionary or set (of one default item) of each collection type this component
+    /// type's fields hold, as its clones will: the runtime makes the copy constructor's call of each collection type
+    /// on its second call, and compiles the list's untyped calls (which compiling its methods ahead passes by) on
+    /// their first; met in a bout's set-up, each type cost its frame a millisecond or more.
+    /// </summary>
+    internal static void CopyCollectionsOf(Type type)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var tree = new CloneMap(map);
+        foreach (var field in FieldCopier.FieldsOf(type))
+        {
+            if (field.FieldType is not { IsConstructedGenericType: true, ContainsGenericParameters: false } collection)
+                continue;
+            var definition = collection.GetGenericTypeDefinition();
+            if (definition != typeof(List<>) && definition != typeof(Dictionary<,>) && definition != typeof(HashSet<>))
+                continue;
+            var value = Activator.CreateInstance(collection)!;
+            var item = DefaultOf(collection.GenericTypeArguments[0]);
+            // An item in it, so the copy takes the path a clone's does: a dictionary's key must be there.
+            if (value is IList list)
+                list.Add(item);
+            else if (value is IDictionary dictionary && item is not null)
+                dictionary.Add(item, DefaultOf(collection.GenericTypeArguments[1]));
+            else if (value is not IDictionary)
+                collection.GetMethod(nameof(HashSet<int>.Add))!.Invoke(value, [item]);
+            CopyValue(value, map, tree);
+            CopyValue(value, map, tree);
+        }
+    }
+
+    static object? DefaultOf(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
+
     static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map, CloneMap tree)
         => FieldCopier.For(src.GetType())(src, dst, map, tree);
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -22,6 +23,27 @@ public static partial class TypeWarmup
                 LifecycleMasks.Of(type);
                 ObjectCloner.LookUp(type);
                 ComponentFactory.Prepare(type);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Copies throwaway collections of each type the components' fields hold, as a clone does (see
+    /// <see cref="ObjectCloner.CopyCollectionsOf"/>); any thread, after <see cref="Components"/>. Nothing of the game's is touched.
+    /// </summary>
+    public static void ClonedCollections()
+    {
+        foreach (var type in GameAssemblies().SelectMany(TypesOf))
+        {
+            if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(type))
+                continue;
+            try
+            {
+                ObjectCloner.CopyCollectionsOf(type);
+            }
+            catch (Exception e) when (e is MissingMethodException or TargetInvocationException or ArgumentException or NotSupportedException or MemberAccessException)
+            {
+                // A collection the copy cannot make here is copied, and compiled, where a clone first meets it.
             }
         }
     }
@@ -97,6 +119,15 @@ public static partial class TypeWarmup
         var list = new List<T> { default! };
         list[0] = list[^1];
         foreach (var _ in list)
+        {
+        }
+        // Through its interfaces too, as the cloner and the queries over it call it: compiled ahead, these calls are
+        // compiled again on their first use.
+        foreach (var _ in (IEnumerable<T>)list)
+        {
+        }
+        ((IList)list).Add(default(T));
+        foreach (var _ in (IEnumerable)list)
         {
         }
         list.Remove(default!);

@@ -73,4 +73,54 @@ public class TypeWarmupTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     static int[] SortQueued(List<Queued> queued) => queued.OrderBy(At).Select(ValueOf).ToArray();
+
+    readonly record struct Ranked(int rank) : IComparable<Ranked>
+    {
+        public int CompareTo(Ranked other) => rank.CompareTo(other.rank);
+    }
+
+    sealed class HoldsRanks : Component
+    {
+        public List<Ranked> ranks = new();
+        public Dictionary<int, Ranked> byId = new();
+    }
+
+    /// <summary>
+    /// The framework picks the sort of a value that orders itself by reflection, out of reach of the walk of calls:
+    /// sorted ahead by the warm-up, an array of them long enough to be partitioned sorts afterwards compiling nothing.
+    /// </summary>
+    [Fact]
+    public void A_sort_of_a_value_that_orders_itself_is_compiled_ahead()
+    {
+        TypeWarmup.Sorts();
+        RuntimeHelpers.PrepareMethod(typeof(Ranked).GetMethod(nameof(Ranked.CompareTo))!.MethodHandle);
+        var ranked = Enumerable.Range(0, 50).Select(i => new Ranked(i * 37 % 50)).ToArray();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        Array.Sort(ranked);
+        Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
+        Assert.Equal(Enumerable.Range(0, 50), ranked.Select(r => r.rank));
+    }
+
+    /// <summary>
+    /// A clone copies a component's list through its untyped calls and a dictionary through a constructor called by
+    /// reflection, whose calls the runtime makes on their second use: copied twice ahead by the warm-up, a copy
+    /// afterwards compiles nothing, and is a copy.
+    /// </summary>
+    [Fact]
+    public void The_copies_a_clone_makes_of_a_components_collections_are_made_ahead()
+    {
+        TypeWarmup.ClonedCollections();
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var tree = new CloneMap(map);
+        var ranks = new List<Ranked> { new(2), new(1) };
+        var byId = new Dictionary<int, Ranked> { [7] = new(3) };
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var ranksCopy = ObjectCloner.CopyValue(ranks, map, tree);
+        var byIdCopy = ObjectCloner.CopyValue(byId, map, tree);
+        Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
+        Assert.NotSame(ranks, ranksCopy);
+        Assert.Equal(ranks, Assert.IsType<List<Ranked>>(ranksCopy));
+        Assert.NotSame(byId, byIdCopy);
+        Assert.Equal(byId, Assert.IsType<Dictionary<int, Ranked>>(byIdCopy));
+    }
 }

@@ -70,6 +70,26 @@ public sealed class StoryPresentationTests : MetaGameTest
         Assert.Empty(env.errors);
     }
 
+    /// <summary>
+    /// The level overview draws a coming story's figures ahead from its cast: every wrestler the story stands on stage
+    /// for its opening lines is in it, so none is drawn on the frame the story opens.
+    /// </summary>
+    [Fact]
+    public void The_cast_of_a_story_holds_the_wrestlers_its_stage_opens_with()
+    {
+        using var host = new HeadlessHost();
+        var profile = MetaRoadTests.Boot(host, env, out _);
+        var dialog = StoryPresentation.FindStoryDialogToShow(BoutDef.FindByRef(101)!, Trigger.PreBout)!;
+        var cast = StoryPresentationController.Cast(dialog, profile.selectedTagTeam).ToList();
+        BoutStories.Show(BoutDef.FindByRef(101), Trigger.PreBout, () => { });
+        var presentation = StoryPresentation.current;
+        Assert.True(Run(host, () => presentation.playing is { introComplete: true }, 600));
+        var stage = presentation.playing!.sceneController!;
+        var shown = new[] { stage.leftFullBody?.wrestlerDef, stage.rightFullBody?.wrestlerDef }.OfType<RingFling.Data.Bout.Wrestlers.WrestlerDef>().ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, def => Assert.Contains(def, cast));
+    }
+
     [Fact]
     public void A_seen_story_replayed_by_choice_offers_its_skip_which_leaves_before_any_line_and_hands_the_music_to_the_jingle()
     {

@@ -8,6 +8,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Story;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -132,7 +133,12 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public void UpdateForBout(BoutDef bout)
     {
         selectedBout = bout;
-        RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.Ahead(bout, MetaGame.playerProfile?.selectedTagTeam?.wrestlers ?? []);
+        var squad = MetaGame.playerProfile?.selectedTagTeam;
+        RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.Ahead(bout, squad?.wrestlers ?? []);
+        // A story before the bout stands its speakers on stage in whole figure: drawn where first shown, each figure
+        // held the Fight press's frame up by some 50 ms.
+        if (Tutorial.Story.StoryPresentation.FindStoryDialogToShow(bout, StoryDialogDef.TriggerPoint.PreBout) is { Seen: false } story)
+            RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.FiguresAhead(Tutorial.Story.StoryPresentationController.Cast(story, squad));
         onBoutUpdated?.Invoke(bout);
         if (bout.match?.matchType == MatchDef.MatchType.Championship && MetaGame.playerProfile is { } profile)
             profile.ChampionshipOpenPosition = bout;

@@ -81,6 +81,15 @@ public sealed partial class StoryPresentationController
         }
     }
 
+    /// <summary>
+    /// The wrestlers a dialog may stand on stage: those its lines name, and the squad's, who stand in for the lines
+    /// that name a place in the team or the side's last speaker.
+    /// </summary>
+    public static IEnumerable<WrestlerDef> Cast(StoryDialogDef dialog, TagTeamCard? team)
+        => dialog.Lines.Select(l => l.wrestlerId).Where(id => id is not ("" or "0" or "-1" or "-2" or "-3"))
+            .Select(id => WrestlerDef.FindById(id, false)).OfType<WrestlerDef>()
+            .Concat(TeamCards(team).Select(c => c.def));
+
     static IEnumerable<WrestlerCard> TeamCards(TagTeamCard? team) => team?.wrestlers.OfType<WrestlerCard>() ?? [];
 
     void PlayStartAudioOnce()
