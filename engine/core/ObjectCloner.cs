@@ -113,9 +113,9 @@ internal static class ObjectCloner
 
     /// <summary>
     /// Copies, twice, a throwaway list, dictionary or set (of one default item) of each collection type this component
-    /// type's fields hold, as its clones will: the runtime makes the copy constructor's call of each collection type
-    /// on its second call, and compiles the list's untyped calls (which compiling its methods ahead passes by) on
-    /// their first; met in a bout's set-up, each type cost its frame a millisecond or more.
+    /// type's fields hold into a fresh empty one, as its clones will: the runtime makes a reflected call's fast path
+    /// (the set's adder) on its second call, and compiles the collections' untyped calls (which compiling their
+    /// methods ahead passes by) on their first; met in a bout's set-up, each type cost its frame a millisecond or more.
     /// </summary>
     internal static void CopyCollectionsOf(Type type)
     {
@@ -137,8 +137,8 @@ internal static class ObjectCloner
                 dictionary.Add(item, DefaultOf(collection.GenericTypeArguments[1]));
             else if (value is not IDictionary)
                 collection.GetMethod(nameof(HashSet<int>.Add))!.Invoke(value, [item]);
-            CopyValue(value, map, tree);
-            CopyValue(value, map, tree);
+            CopyValue(value, Activator.CreateInstance(collection), map, tree);
+            CopyValue(value, Activator.CreateInstance(collection), map, tree);
         }
     }
 

@@ -102,8 +102,8 @@ public class TypeWarmupTests
     }
 
     /// <summary>
-    /// A clone copies a component's list through its untyped calls and a dictionary through a constructor called by
-    /// reflection, whose calls the runtime makes on their second use: copied twice ahead by the warm-up, a copy
+    /// A clone copies a component's list and dictionary into the empty ones its own constructor made, through their
+    /// untyped calls, which compiling their methods ahead passes by: copied twice ahead by the warm-up, a copy
     /// afterwards compiles nothing, and is a copy.
     /// </summary>
     [Fact]
@@ -114,9 +114,10 @@ public class TypeWarmupTests
         var tree = new CloneMap(map);
         var ranks = new List<Ranked> { new(2), new(1) };
         var byId = new Dictionary<int, Ranked> { [7] = new(3) };
+        var (freshRanks, freshById) = (new List<Ranked>(), new Dictionary<int, Ranked>());
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-        var ranksCopy = ObjectCloner.CopyValue(ranks, map, tree);
-        var byIdCopy = ObjectCloner.CopyValue(byId, map, tree);
+        var ranksCopy = ObjectCloner.CopyValue(ranks, freshRanks, map, tree);
+        var byIdCopy = ObjectCloner.CopyValue(byId, freshById, map, tree);
         Assert.Equal(before, JitInfo.GetCompiledMethodCount(currentThread: true));
         Assert.NotSame(ranks, ranksCopy);
         Assert.Equal(ranks, Assert.IsType<List<Ranked>>(ranksCopy));
