@@ -31,7 +31,8 @@ public sealed class BoutRuleTests : BoutServerTest
             player.AddCard(130);
         });
         var cookie = rig.BeginPvp(601, rig.PairedRoom());
-        foreach (long card in new long[] { 2, 3 })
+        // The first card is in already: brought in again it takes no second place.
+        foreach (long card in new long[] { 1, 2, 3 })
             Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(card)).error);
         Assert.Equal(ErrorCodes.ERR_SQUAD_TOO_LARGE, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(4L)).error);
         var (error, _) = rig.End(601, cookie, more: j => j.Name("participants").ArrayValue(new long[] { 1, 2, 3, 4, 5 }));
@@ -255,6 +256,15 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(Array.Empty<long>())).error);
         Assert.Equal([0, 0, 0], rig.ProfileInts("t0"));
         Assert.Equal(ErrorCodes.ERR_EMPTY_SQUAD, Begin(101, card: -1).error);
+        Assert.Equal(ErrorCodes.ERR_EMPTY_SQUAD, Begin(601, isPvp: true, card: -1).error);
+    }
+
+    [Fact]
+    public void A_first_card_outside_the_active_squad_enters_alone()
+    {
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 2, 0 })).error);
+        Assert.Null(rig.End(101, rig.Begin(101, card: 3)).error);
+        Assert.Equal([1, 1, 2], new[] { 1, 2, 3 }.Select(card => rig.CardInt(card, "level")));
     }
 
     [Fact]
