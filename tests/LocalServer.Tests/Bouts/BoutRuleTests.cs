@@ -145,6 +145,8 @@ public sealed class BoutRuleTests : BoutServerTest
     public void A_paired_match_pays_one_bout_and_only_between_the_two_it_was_made_for()
     {
         var room = rig.PairedRoom("rival");
+        // A friendly bout begun in the room leaves the match to the bout it was made for.
+        Assert.Null(rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(601L)["isPvp"].Value(true)["withuserid"].Value("rival")["roomId"].Value(room)["w"].Value(1L)["friendly"].Value(1L)).error);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, rig.BeginPvp(601, room, "someone else"), flings: 1).error);
         Assert.Null(rig.End(601, rig.BeginPvp(601, room), flings: 1).error);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, rig.BeginPvp(601, room), flings: 1).error);
