@@ -31,7 +31,8 @@ public sealed class BoutRuleTests : BoutServerTest
             player.AddCard(130);
         });
         var cookie = rig.BeginPvp(601, rig.PairedRoom());
-        foreach (long card in new long[] { 2, 3 })
+        // The first card is in already: brought in again it takes no second place.
+        foreach (long card in new long[] { 1, 2, 3 })
             Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(card)).error);
         Assert.Equal(ErrorCodes.ERR_SQUAD_TOO_LARGE, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(4L)).error);
         var (error, _) = rig.End(601, cookie, more: j => j.Name("participants").ArrayValue(new long[] { 1, 2, 3, 4, 5 }));
@@ -144,6 +145,8 @@ public sealed class BoutRuleTests : BoutServerTest
     public void A_paired_match_pays_one_bout_and_only_between_the_two_it_was_made_for()
     {
         var room = rig.PairedRoom("rival");
+        // A friendly bout begun in the room leaves the match to the bout it was made for.
+        Assert.Null(rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(601L)["isPvp"].Value(true)["withuserid"].Value("rival")["roomId"].Value(room)["w"].Value(1L)["friendly"].Value(1L)).error);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, rig.BeginPvp(601, room, "someone else"), flings: 1).error);
         Assert.Null(rig.End(601, rig.BeginPvp(601, room), flings: 1).error);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, rig.BeginPvp(601, room), flings: 1).error);
@@ -255,6 +258,15 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(Array.Empty<long>())).error);
         Assert.Equal([0, 0, 0], rig.ProfileInts("t0"));
         Assert.Equal(ErrorCodes.ERR_EMPTY_SQUAD, Begin(101, card: -1).error);
+        Assert.Equal(ErrorCodes.ERR_EMPTY_SQUAD, Begin(601, isPvp: true, card: -1).error);
+    }
+
+    [Fact]
+    public void A_first_card_outside_the_active_squad_enters_alone()
+    {
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 2, 0 })).error);
+        Assert.Null(rig.End(101, rig.Begin(101, card: 3)).error);
+        Assert.Equal([1, 1, 2], new[] { 1, 2, 3 }.Select(card => rig.CardInt(card, "level")));
     }
 
     [Fact]

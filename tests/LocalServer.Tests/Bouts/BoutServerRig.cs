@@ -12,7 +12,7 @@ namespace LocalServer.Tests.Bouts;
 /// testers pass, bout 107 for teams with two Olympians and no coach, bout 108 that drops a wrestler or gold, PvP
 /// bout 601 behind bout 101's key as well, as the shipped arenas are (bout 101 also sells quick wins for two tokens);
 /// character 10's four tiers (100 and 101 neutral, then heel 102 and face 103, the encyclopedia's 5 gold), three more
-/// wrestlers (130 a coach), two friends who lend wrestlers 110 and 130 (a third is disabled) and short levelling
+/// wrestlers (130 a coach), three friends who lend wrestlers 110, 130 and 102 (a fourth is disabled) and short levelling
 /// curves (the player's first two levels grant 2 bronze tickets and an unlock tag beside their cash and gold). The new player owns cards 1 to 3 (definitions 100, 110 and 120) in squad 0.
 /// </summary>
 public sealed class BoutServerRig : IDisposable
@@ -53,7 +53,7 @@ public sealed class BoutServerRig : IDisposable
             "130,10,1,1,evo,13,Olympians,Coach,0,0\n");
         sheets.Replace("gamecurrencies", "currencyid\ngold\ncash\ntoken_quickwin\n");
         sheets.Replace("belts", "beltid,id,tier\nbelt_gold,1,1\n");
-        sheets.Replace("fakefriends", "wrestlerid,name,friendid,disabled\n110,Marta,-501,\n130,Dobbs,-502,\n120,Gone,-503,y\n");
+        sheets.Replace("fakefriends", "wrestlerid,name,friendid,disabled\n110,Marta,-501,\n130,Dobbs,-502,\n120,Gone,-503,y\n102,Ria,-504,\n");
         // No perk of a running event adds passes or bonuses the rules here do not count on.
         sheets.Replace("subscriptionperks", "id\n");
         sheets.Merge("constants",

@@ -37,5 +37,15 @@ public sealed class HeroUsedHandlerTests : BoutServerTest
         Assert.Equal(until, LoanTimestamp("-501"));
         Assert.Null(Borrow("-502", "130").error);
         Assert.InRange(LoanTimestamp("-502") - before, 3600_000L, 3600_000L + 60_000L);
+        // Wrestler 102 is of tier 3, past the list: it rests for the last entry's time.
+        Assert.Null(Borrow("-504", "102").error);
+        Assert.InRange(LoanTimestamp("-504") - before, 5400_000L, 5400_000L + 60_000L);
+        // The recorded time is the first moment the wrestler may be borrowed again.
+        long free = LoanTimestamp("-502");
+        rig.server.router.clock = () => free - 1;
+        Assert.Equal(ErrorCodes.ERR_FRIEND_RESTING, Borrow("-502", "130").error);
+        rig.server.router.clock = () => free;
+        Assert.Null(Borrow("-502", "130").error);
+        Assert.Equal(free + 3600_000L, LoanTimestamp("-502"));
     }
 }

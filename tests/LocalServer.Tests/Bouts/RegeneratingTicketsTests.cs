@@ -80,6 +80,10 @@ public sealed class RegeneratingTicketsTests
         // The client's timer to the next ticket reads its time from the reply.
         Assert.Equal(Next(rig), begun.GetProperty("payload").GetProperty(ServerPlayer.PROFILE).GetProperty(RegeneratingTickets.NEXT_GENERATION).GetProperty("ticket_async").GetInt64());
 
+        // The last ticket is taken too.
+        rig.user.Set(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 1 }, true);
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
+        Assert.Equal(0, rig.user.GetIntDict(ServerPlayer.PROFILE, ServerPlayer.TICKETS)["ticket_async"]);
         rig.user.Set(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 0 }, true);
         var before = rig.Dump();
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));

@@ -13,6 +13,9 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Null(error);
         Assert.Equal(32, ((string)values["cookie"].value!).Length);
         Assert.Equal(0L, values["oldmp"].value);
+        // The reply shows the multiplayer points the bout starts from.
+        rig.server.ChangeUser(rig.client.user.uniqueId, u => u.Set("profile", "mp", 7, true));
+        Assert.Equal(7L, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(1L)).values["oldmp"].value);
     }
 
     [Fact]

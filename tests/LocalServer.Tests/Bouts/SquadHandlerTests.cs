@@ -48,6 +48,8 @@ public sealed class SquadHandlerTests : BoutServerTest
         Assert.Equal(0, rig.ProfileInt("ti"));
         Assert.Null(rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(6L)).error);
         Assert.Equal(6, rig.ProfileInt("ti"));
+        Assert.Null(rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(0L)).error);
+        Assert.Equal(0, rig.ProfileInt("ti"));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace LocalServer.Tests.Live;
 /// </summary>
 public sealed class BoutBoardSquadTests
 {
-    const long FlingsUnit = 10_000_000_000_000;
+    const long FlingsUnit = 10_000_000_000_000, PowerUnit = 1_000_000_000;
 
     /// <summary>Wins bout 101 in the flings given, claiming the squad and hero the client sends.</summary>
     static void Win(EconomyRig rig, int flings, string claimed = "")
@@ -75,7 +75,57 @@ public sealed class BoutBoardSquadTests
         var rows = Page(rig, "101", 20, false).GetProperty("scores").EnumerateArray().ToList();
         Assert.NotEmpty(rows);
         foreach (var row in rows)
-            Assert.All(Ints(row.GetProperty("payload"), "wdefs"), id => Assert.True(rig.server.gameData.wrestlers.ContainsKey(id), $"bot wrestler {id}"));
+        {
+            var payload = row.GetProperty("payload");
+            Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "wdefs").Count);
+            Assert.All(Ints(payload, "wdefs"), id => Assert.True(rig.server.gameData.wrestlers.ContainsKey(id), $"bot wrestler {id}"));
+            Assert.All(Ints(payload, "wlevels"), level => Assert.InRange(level, 1, 30));
+            long score = row.GetProperty("score").GetInt64();
+            Assert.InRange(score / FlingsUnit, 3, 14);
+            Assert.InRange(score % FlingsUnit / PowerUnit, 150, 2_149);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, 300, 7_000L, 2, 300, 7)]
+    [InlineData(1, 20_000, 0L, 1, 9_999, 0)]                       // the power capped to its field
+    [InlineData(1, -5, 0L, 1, 0, 0)]
+    [InlineData(4, 10, PowerUnit * 1_000 + 5_000, 4, 10, 5)]       // the time kept in seconds within its field
+    public void AWinPacksAsFlingsThenPowerThenSeconds(int flings, int power, long nowMs, long packedFlings, long packedPower, long seconds)
+        => Assert.Equal(packedFlings * FlingsUnit + packedPower * PowerUnit + seconds, BoutScoreBoards.Pack(flings, power, nowMs));
+
+    [Fact]
+    public void AnEqualWinKeepsTheHeldSquadAndABetterWinWithoutASquadShowsNone()
+    {
+        using var rig = new EconomyRig();
+        var boards = rig.server.features.boutBoards;
+        long packed = BoutScoreBoards.Pack(5, 300, 0);
+        boards.Submit(101, "71", packed, new BoutTeamPayload { wdefs = [12], wlevels = [3], boosts = [0] });
+        boards.Submit(101, "71", packed, new BoutTeamPayload { wdefs = [13], wlevels = [4], boosts = [0] });
+        Assert.Equal([12], boards.Ranked(101).Single(r => r.uid == "71").team!.wdefs);
+        boards.Submit(101, "71", BoutScoreBoards.Pack(4, 300, 0));
+        Assert.Null(boards.Ranked(101).Single(r => r.uid == "71").team);
+    }
+
+    [Fact]
+    public void AWinInOneFlingIsOnTheBoard()
+    {
+        using var rig = new EconomyRig();
+        Win(rig, 1);
+        Assert.Equal(1, OwnRow(rig).GetProperty("score").GetInt64() / FlingsUnit);
+    }
+
+    [Fact]
+    public void ACentredPageHasThePlayersRowInItsMiddle()
+    {
+        using var rig = new EconomyRig();
+        Win(rig, 8);
+        var ranked = rig.server.features.boutBoards.Ranked(101);
+        int own = ranked.FindIndex(r => r.uid == rig.peer.uid);
+        Assert.InRange(own, 2, ranked.Count - 3);
+        var page = Page(rig, "101", 5, true);
+        Assert.Equal(own - 2, page.GetProperty("offset").GetInt32());
+        Assert.Equal(rig.peer.uid, page.GetProperty("scores")[2].GetProperty("uid").GetString());
     }
 
     [Theory]
@@ -100,7 +150,9 @@ public sealed class BoutBoardSquadTests
     public void APlayerWithoutAPlaceGetsNoOwnRowAndAnUnknownBoardIsRefused()
     {
         using var rig = new EconomyRig();
-        Assert.Equal(0, Page(rig, "\"101\"", 1, true).GetProperty("scores").GetArrayLength());
+        var page = Page(rig, "\"101\"", 1, true);
+        Assert.Equal(0, page.GetProperty("scores").GetArrayLength());
+        Assert.Equal(rig.server.features.boutBoards.Ranked(101).Count, page.GetProperty("count").GetInt32());
         Assert.NotNull(EconomyRig.Error(rig.Run(CommandNames.FETCH_BOUT_SCORES, "{\"board\":\"nosuchboard\",\"count\":1,\"centred\":true}")));
     }
 

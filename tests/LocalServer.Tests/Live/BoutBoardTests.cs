@@ -79,6 +79,21 @@ public sealed class BoutBoardTests
         Assert.Equal(flings.Order(), flings);
     }
 
+    [Fact]
+    public void TheMembersRankingOfABoardHoldsTheMembersAndThePlayerAloneAndAnUnknownBoardIsRefused()
+    {
+        using var rig = new EconomyRig();
+        var boards = rig.server.features.boutBoards;
+        boards.Submit(101, "71", BoutScoreBoards.Pack(3, 500, 0));
+        boards.Submit(101, "72", BoutScoreBoards.Pack(2, 500, 0));
+        Play(rig, 4);
+        var ranking = EconomyRig.Custom(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, "{\"board\":101,\"members\":[71]}"));
+        Assert.Equal(["71", rig.peer.uid], Uids(ranking));
+        var named = EconomyRig.Custom(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, "{\"board\":\"pvpboard\",\"members\":[]}"));
+        Assert.Equal([rig.peer.uid], Uids(named));
+        Assert.NotNull(EconomyRig.Error(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, "{\"board\":\"nosuchboard\",\"members\":[]}")));
+    }
+
     [Theory]
     [InlineData("{\"boards\":[101],\"count\":0}")]
     [InlineData("{\"count\":10}")]

@@ -43,6 +43,82 @@ public sealed class LeaderboardTests
         Assert.Empty(EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS)).GetProperty("claimed").EnumerateArray());
     }
 
+    /// <summary>
+    /// The tier a closed board pays for the place the player ends on, the player set just below some accounts that
+    /// outscore every content player ("above"; with "pastExtras" as many more again as the board has content players,
+    /// so the place falls either side of the shipped tier of the upper half). A place of none pays nothing, and a
+    /// listed board no event pays is claimed with nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, "lt_board_mid")]      // second place: past the top tier of first place alone
+    [InlineData(9, false, "lt_board_mid")]      // tenth place: still the tier of the first ten
+    [InlineData(10, false, "lt_event_medium")]  // eleventh place: the upper half
+    [InlineData(0, true, "lt_event_medium")]    // just within the upper half
+    [InlineData(1, true, "lt_event_small")]     // exactly at the half: no longer below it
+    [InlineData(-1, false, null)]               // listed without a score on the board
+    public void AClosedBoardPaysTheBestTierThePlaceReaches(int above, bool pastExtras, string? table)
+    {
+        using var rig = new EconomyRig();
+        var user = (UserContext)rig.user;
+        var boards = rig.server.features.boards;
+        var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
+        var board = InfiniteScoreRule.BoardName(infinite.id);
+        const string unpaid = "unpaid_7";
+        int extras = boards.Ranked(board).Count;
+        for (int i = 0; i < above + (pastExtras ? extras : 0); i++)
+            Assert.True(boards.Submit(board, "0" + i.ToString("D4", CultureInfo.InvariantCulture), ServerLeaderboards.MAX_SCORE));
+        Assert.True(boards.Enter(user, unpaid, 1, infinite.end));
+        if (above >= 0)
+            Assert.True(boards.Enter(user, board, ServerLeaderboards.MAX_SCORE - 1, infinite.end));
+        else
+        {
+            var listed = user.GetLongDict("profile", "tlh");
+            listed[board] = infinite.end / 1000;
+            user.Set("profile", "tlh", listed, true);
+        }
+
+        rig.now = infinite.end + 1;
+        var claimed = EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS));
+        Assert.Equal([board, unpaid], claimed.GetProperty("claimed").EnumerateArray().Select(static b => b.GetString()!).Order(StringComparer.Ordinal));
+        Assert.Equal(above < 0 ? 0 : above + 1 + (pastExtras ? extras : 0), claimed.GetProperty("rank_" + board).GetInt32());
+        string Drops(string name) => claimed.TryGetProperty("lbrws_" + name, out var drops) ? drops.GetRawText() : "";
+        if (table == null)
+            Assert.DoesNotContain("lt_", Drops(board));
+        else
+        {
+            Assert.Contains(table, Drops(board));
+            Assert.DoesNotContain("lt_", Drops(board).Replace(table, "", StringComparison.Ordinal));
+        }
+        Assert.DoesNotContain("lt_", Drops(unpaid));
+    }
+
+    [Fact]
+    public void ABoardKeepsTheBestScoreAFollowedFigureFallsAndTheContentPlayersSpreadOverTheirRange()
+    {
+        using var rig = new EconomyRig();
+        var boards = rig.server.features.boards;
+        Assert.True(boards.Submit("b", "71", 700));
+        Assert.True(boards.Submit("b", "71", 300));
+        Assert.True(boards.Submit("b", "72", 300));
+        Assert.True(boards.Submit("b", "72", 900));
+        Assert.False(boards.Submit("b", "73", ServerLeaderboards.MAX_SCORE + 1));
+        Assert.True(boards.Submit("b", rig.peer.uid, 5));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.CHANGE_NICK, "{\"nickname\":\"Ringo\"}")));
+        var ranked = boards.Ranked("b");
+        Assert.Equal((700L, "Rookie 71"), ranked.Where(r => r.uid == "71").Select(r => (r.score, r.nick)).Single());
+        Assert.Equal(900, ranked.Single(r => r.uid == "72").score);
+        Assert.Equal("Ringo", ranked.Single(r => r.uid == rig.peer.uid).nick);
+        Assert.DoesNotContain(ranked, r => r.uid == "73");
+
+        boards.Put("p", "71", 900);
+        boards.Put("p", "71", 200);
+        Assert.Equal(200, boards.Ranked("p").Single(r => r.uid == "71").score);
+
+        var extras = Enumerable.Range(0, 50).SelectMany(i => boards.Ranked("b" + i.ToString(CultureInfo.InvariantCulture))).Select(r => r.score).ToList();
+        Assert.All(extras, s => Assert.InRange(s, 500, 20_000));
+        Assert.True(extras.Distinct().Count() > extras.Count / 2, "the content players' scores barely spread");
+    }
+
     [Fact]
     public void AScoreForAnEventThatIsNotRunningOrABoutThatIsNotInfiniteGoesOnNoBoard()
     {
