@@ -81,12 +81,15 @@ public static class SimulationRun
     /// The run, and afterwards the process as it was: a program that runs several (a test, the bench) finds the
     /// simulator's folder and the bout's return to the meta-game as they were before this one.
     /// </summary>
-    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures) => Run(o, output, progress, out figures, null);
+
+    /// <summary>The run, looking for the native worker in or above <paramref name="home"/> (this program's folder when none).</summary>
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures, string? home)
     {
         var (folder, suppressReopen) = (SimulationUtil.outputDirectory, Match.suppressReopenMetaGameForTesting);
         try
         {
-            return RunShard(o, output, progress, out figures);
+            return RunShard(o, output, progress, out figures, home);
         }
         finally
         {
@@ -94,7 +97,7 @@ public static class SimulationRun
         }
     }
 
-    static int RunShard(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures)
+    static int RunShard(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures, string? home)
     {
         figures = default;
         EngineLog.echoToConsole = false;
@@ -113,7 +116,7 @@ public static class SimulationRun
         if (!scenario.MakeContext(settings).TrialsStandAlone)
             return o.shardCount > 1 ? Refuse(progress, $"{scenario.name} searches trial after trial and cannot be split into shards")
                 : RunInProcess(o, scenario, host, output, progress, out figures);
-        if (WorkerCommand(o.worker, out string noWorker) is not { } command)
+        if (WorkerCommand(o.worker, out string noWorker, home) is not { } command)
             return Refuse(progress, noWorker);
         var trials = new Queue<int>(o.ShardTrials());
         int total = trials.Count;
@@ -308,10 +311,14 @@ public static class SimulationRun
             }
         }
 
+        /// <summary>What the ended worker wrote on its error output, or its exit code; read once its last lines are in.</summary>
         public string Error
         {
             get
             {
+                // An ended worker's error output may still be on its way: the untimed wait takes the rest of it.
+                if (process.WaitForExit(10_000))
+                    process.WaitForExit();
                 lock (errors)
                     return errors.Length == 0 ? $"exit code {(process.HasExited ? process.ExitCode : -1)}" : errors.ToString().Trim();
             }
@@ -363,8 +370,15 @@ public static class SimulationRun
         public void Send(int trial, int firstSeed)
         {
             inFlight++;
-            process.StandardInput.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}", trial, unchecked(firstSeed + trial)));
-            process.StandardInput.Flush();
+            try
+            {
+                process.StandardInput.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1}", trial, unchecked(firstSeed + trial)));
+                process.StandardInput.Flush();
+            }
+            catch (IOException)
+            {
+                // A worker that has ended closed its input; its reader reports the end, with what the worker wrote.
+            }
         }
 
         /// <summary>Closes the worker's input, which ends it once its trial is done, or ends it at once if it lingers.</summary>
@@ -376,8 +390,9 @@ public static class SimulationRun
                 if (!process.WaitForExit(10_000))
                     process.Kill();
             }
-            catch (InvalidOperationException)
+            catch (Exception e) when (e is InvalidOperationException or IOException)
             {
+                // Already ended, its input closed with it.
             }
             process.Dispose();
             ready.Dispose();

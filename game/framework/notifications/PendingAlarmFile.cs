@@ -12,8 +12,6 @@ public sealed class PendingAlarmFile(string path)
     public const int MaxEntries = 256;
     public const int MaxTextLength = 1024;
 
-    static readonly JsonSerializerOptions options = new() { IncludeFields = true };
-
     public string path { get; } = path;
 
     bool failureReported;
@@ -24,7 +22,7 @@ public sealed class PendingAlarmFile(string path)
             return [];
         try
         {
-            var read = JsonSerializer.Deserialize<List<PendingAlarm>>(File.ReadAllText(path), options) ?? [];
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), PendingAlarmJson.Default.ListPendingAlarm) ?? [];
             return read.Where(Fits).Take(MaxEntries).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
@@ -40,7 +38,7 @@ public sealed class PendingAlarmFile(string path)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(alarms, options));
+            File.WriteAllText(temporary, JsonSerializer.Serialize([.. alarms], PendingAlarmJson.Default.ListPendingAlarm));
             File.Move(temporary, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -68,6 +68,32 @@ public class SimulationRunTests
     }
 
     [Fact]
+    public void A_worker_that_ends_as_it_starts_ends_the_run_with_what_it_wrote()
+    {
+        var home = Directory.CreateTempSubdirectory("sim-home-").FullName;
+        try
+        {
+            var bin = Directory.CreateDirectory(Path.Combine(home, "bin")).FullName;
+            string native = Path.Combine(home, NativeWorker.Folder, NativeWorker.FileName);
+            Directory.CreateDirectory(Path.GetDirectoryName(native)!);
+            File.WriteAllText(native, "#!/bin/sh\necho 'no game data here' >&2\nexit 3\n");
+            // A shell script stands in for the worker.
+            if (OperatingSystem.IsWindows())
+                return;
+            File.SetUnixFileMode(native, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Assert.True(SimulateOptions.TryParse(["play-bouts", "--trials", "4", "--workers", "2", "--worker", "native", "--out", Path.Combine(home, "t.csv")], out var o, out _));
+            var progress = new StringWriter();
+
+            Assert.Equal(1, SimulationRun.Run(o, TextWriter.Null, progress, out _, bin));
+            Assert.Contains("a worker ended before its trials were done: no game data here", progress.ToString());
+        }
+        finally
+        {
+            Directory.Delete(home, true);
+        }
+    }
+
+    [Fact]
     public void A_run_appends_its_rows_to_a_table_that_has_some_and_writes_no_second_header()
     {
         var folder = Directory.CreateTempSubdirectory("sim-").FullName;

@@ -91,4 +91,14 @@ public sealed class DesktopNotificationDeviceTests : IDisposable
         File.WriteAllText(pendingPath, "[{\"dueAt\":5,\"title\":\"kept\",\"text\":\"\",\"payload\":\"\",\"channelId\":\"\"},{\"dueAt\":5,\"title\":null,\"text\":\"\",\"payload\":\"\",\"channelId\":\"\"}]");
         Assert.Equal(["kept"], Device().Pending.Select(a => a.title));
     }
+
+    [Fact]
+    public void The_file_keeps_the_form_earlier_builds_wrote_with_reflection_made_serializers()
+    {
+        Start(Device(), "first", 60);
+        var earlier = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        var pending = Device().Pending;
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(pending.ToList(), earlier), File.ReadAllText(pendingPath));
+        Assert.Equal(pending, System.Text.Json.JsonSerializer.Deserialize<List<PendingAlarm>>(File.ReadAllText(pendingPath), earlier));
+    }
 }
