@@ -112,24 +112,76 @@ public class ExploreTests
     [InlineData("paused", true)]
     [InlineData("autoplay", false)]
     [InlineData("reentering", false)]
-    public void A_release_flings_nothing_while_paused_under_autoplay_or_when_the_mover_cannot_fling(string why, bool aimCancelled)
+    [InlineData("skips its go", false)]
+    [InlineData("spotlights shown", false)]
+    [InlineData("house lights down", false)]
+    [InlineData("result stinger", false)]
+    public void A_release_flings_nothing_while_paused_under_autoplay_the_spotlights_or_a_result_stinger_or_when_the_mover_cannot_fling(string why, bool aimCancelled)
     {
         using var r = new Run();
         var (surface, w) = r.AtFirstMove();
         var to = w.position + new Vector2(300f, 40f);
         surface.OnPointerDown(to);
         surface.OnDrag(to);
+        int dismissed = 0;
         switch (why)
         {
             case "paused": Time.timeScale = 0f; break;
             case "autoplay": r.match.IsAutoPlayEnabled = true; break;
             case "reentering": w.reentering = true; break;
+            case "skips its go": w.AddCookie(new TurnStateTests.GoesToSkip(w, 1)); break;
+            case "spotlights shown": r.match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(1, null); break;
+            case "house lights down":
+                var lights = RingFling.Bout.Presentation.SpotlightController.Build(1, null);
+                lights.gameObject.SetActive(false);
+                lights.houseLightsDown = true;
+                r.match.spotlightController = lights;
+                break;
+            case "result stinger":
+                r.match.stingers = RingFling.Bout.Presentation.StingerArt.Build(r.match);
+                r.match.stingers.ShowChampionshipStinger(() => dismissed++);
+                break;
         }
         surface.OnEndDrag(to);
 
         Assert.False(w.flung);
         Assert.Equal(S.PlayerMove, r.match.State);
         Assert.Equal(aimCancelled, w.GetFlingVector() == Vector2.Zero);
+        // The release only takes the result off the screen.
+        Assert.Equal(why == "result stinger" ? 1 : 0, dismissed);
+    }
+
+    /// <summary>A paused release calls off the aim of the player's own mover only: not one the player does not move, one already moving, or nobody's.</summary>
+    [Theory]
+    [InlineData("computer")]
+    [InlineData("remote")]
+    [InlineData("moving")]
+    [InlineData("nobody")]
+    public void A_paused_release_cancels_nothing_for_a_mover_the_player_does_not_control_one_already_moving_or_nobody(string who)
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        var to = w.position + new Vector2(300f, 40f);
+        surface.OnPointerDown(to);
+        surface.OnDrag(to);
+        switch (who)
+        {
+            case "computer": w.isAI = true; break;
+            case "remote": w.isRemote = true; break;
+            case "moving":
+                surface.OnEndDrag(to);
+                Assert.True(w.moveInProgress);
+                break;
+            case "nobody": r.match.SetActiveWrestler(null); break;
+        }
+        int cancelled = 0;
+        w.onFlingCancel += _ => cancelled++;
+        Time.timeScale = 0f;
+
+        surface.OnEndDrag(to);
+
+        Assert.Equal(0, cancelled);
+        Assert.Equal(who == "moving", w.flung);
     }
 
     [Fact]
@@ -335,7 +387,7 @@ public class ExploreTests
     }
 
     [Fact]
-    public void The_run_is_lost_once_the_whole_squad_is_down_and_never_has_a_next_round()
+    public void The_run_is_lost_once_the_whole_squad_is_down_never_has_a_next_round_and_continues_at_once_with_nobody_back()
     {
         using var r = new Run();
         Assert.Equal(ArenaMetaState.ResultType.Lose, new ExploreModeGamesMaster(r.match).GetRoundCompletionState());
@@ -348,6 +400,11 @@ public class ExploreTests
         squad[2].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
         Assert.False(gm.HaveNextRound());
+        // A continue brings nobody back and is done at once.
+        int completed = 0;
+        gm.Continue(() => completed++);
+        Assert.Equal(1, completed);
+        Assert.All(squad, w => Assert.True(w.dead));
         // Setting the sides up again still gives the two of them, not four.
         gm.SetupTeams();
         Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);

@@ -144,7 +144,7 @@ public class SinglePlayerGamesMasterTests
     }
 
     [Fact]
-    public void A_revived_wrestler_lands_on_its_spawn_point_wherever_its_last_leap_was_aimed()
+    public void A_revived_wrestler_cleared_from_the_ring_jumps_in_from_off_screen_and_lands_on_its_spawn_point_wherever_its_last_leap_was_aimed()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -154,9 +154,12 @@ public class SinglePlayerGamesMasterTests
         f.StepUntil(() => false, 2f);
         w.leapDestination = w.spawnPoint + new System.Numerics.Vector2(120f, 0f);
         bool done = false;
+        Assert.True(w.puck!.disposedOf);
 
         match.gamesMaster!.Continue(() => done = true);
 
+        // A body cleared from the ring jumps back in from the top edge, off screen.
+        Assert.Equal(Arena.instance!.GetOffScreenBounds().max.Y, w.position.Y, 0.01f);
         Assert.True(f.StepUntil(() => done, 5f));
         Assert.True(System.Numerics.Vector2.Distance(w.spawnPoint, w.position) < 1f);
     }
