@@ -410,6 +410,35 @@ public class ExploreTests
         Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);
     }
 
+    [Fact]
+    public void Replacing_the_squad_sweeps_away_stale_bodies_in_the_ring_but_not_those_beside_it()
+    {
+        using var r = new Run();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
+        var progress = ExploreProgress.instance;
+        var old = progress.playerTeam!.Wrestlers.ToList();
+        RingFling.Bout.Wrestlers.Wrestler Stale(bool besideTheRing)
+        {
+            var w = RingFling.Bout.Wrestlers.Wrestler.InstantiatePlayerWrestlerFromCard(BoutFixture.Squad().wrestlers[0]!, r.match, null, false, false);
+            w.health.Die();
+            if (besideTheRing)
+                w.SendOutOfRing();
+            w.gameObject.SetActive(false);
+            return w;
+        }
+        var inRing = Stale(false);
+        var beside = Stale(true);
+
+        var team = progress.ResetPlayerTeam(RingFling.Bout.Tools.HeadlessBout.SquadOf("140", "150").wrestlers);
+        r.f.host.RunFrame(0.02f);
+
+        Assert.Same(progress.playerTeam, team);
+        Assert.True(inRing.isDestroyed);
+        Assert.False(beside.isDestroyed);
+        Assert.All(old, w => Assert.True(w.dead));
+        Assert.Equal(["140", "150"], team.Wrestlers.Where(w => !w.dead).Select(w => w.def.id));
+    }
+
     /// <summary>A layout that brings its own opponent, as a shipped layout's configurer does.</summary>
     sealed class OneOpponentLayout : Component, ExploreProgress.IAIWrestlerConfigurer
     {
