@@ -232,10 +232,11 @@ public class ExploreTests
     }
 
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, false)]
-    [InlineData(true, true, false)]
-    public void A_tap_on_a_puck_shows_its_stats_once_the_first_tutorial_bout_is_played_but_a_drag_shows_none(bool played, bool dragged, bool shown)
+    [InlineData(true, "", true)]
+    [InlineData(false, "", false)]
+    [InlineData(true, "drag", false)]
+    [InlineData(true, "fling", false)]
+    public void A_tap_on_a_puck_shows_its_stats_once_the_first_tutorial_bout_is_played_but_a_drag_or_a_flung_mover_shows_none(bool played, string before, bool shown)
     {
         using var r = new Run();
         var camera = new GameObject("camera").AddComponent<Camera2D>();
@@ -249,9 +250,11 @@ public class ExploreTests
         {
             var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(r.field, RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(r.match));
             var (surface, w) = r.AtFirstMove();
+            if (before == "fling")
+                Assert.True(w.FlingWithVector(new Vector2(0f, 150f)));
             var at = camera.WorldToScreenPoint(w.position);
             surface.OnPointerDown(at);
-            if (dragged)
+            if (before == "drag")
                 surface.OnDrag(at + new Vector2(200f, 0f));
             surface.OnPointerUp(at);
             Assert.Equal(shown, stats.isShowing);
