@@ -73,6 +73,35 @@ public class SinglePlayerGamesMasterTests
         Assert.Equal(moves.Split('|').Length - 1, match.currentMiniRoundNumber);
     }
 
+    /// <summary>The turn passing to the player's side completes a mini-round only from a computer mover and only while the round goes on.</summary>
+    [Theory]
+    [InlineData("computer", "", true)]
+    [InlineData("player", "", false)]
+    [InlineData("nobody", "", false)]
+    [InlineData("computer", "computer", false)]
+    // Nobody left to move: none is handed out.
+    [InlineData("computer", "everybody", false)]
+    public void A_mini_round_is_complete_when_the_turn_passes_from_a_computer_mover_to_the_player_in_a_round_still_going_on(string last, string down, bool completes)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        var gm = new SinglePlayerGamesMaster(match);
+        gm.SetupTeams();
+        match.SetActiveWrestler(last switch { "computer" => gm.AITeam!.Wrestlers[0], "player" => gm.PlayerTeam!.Wrestlers[1], _ => null });
+        if (down != "")
+            gm.AITeam!.EachWrestler(true, w => w.health.Die());
+        if (down == "everybody")
+            gm.PlayerTeam!.EachWrestler(true, w => w.health.Die());
+        int miniRound = match.currentMiniRoundNumber;
+
+        var next = gm.GetWrestlerForNextMove(true);
+
+        Assert.Equal(down == "everybody", next == null);
+        Assert.False(next?.isAI ?? false);
+
+        Assert.Equal(completes ? miniRound + 1 : miniRound, match.currentMiniRoundNumber);
+    }
+
     [Fact]
     public void The_whole_side_order_runs_on_through_a_new_round_over_just_the_round_s_two_sides()
     {
