@@ -397,6 +397,11 @@ public class ExploreTests
         Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
         var gm = Assert.IsType<ExploreModeGamesMaster>(r.match.gamesMaster);
         var squad = gm.PlayerTeam!.Wrestlers;
+        Assert.Same(squad[0], r.match.activeWrestler);
+        // Setting the sides up again gives the same two of them, not four, and the turn order goes on.
+        gm.SetupTeams();
+        Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);
+        Assert.Same(squad[1], gm.GetWrestlerForNextMove(true));
         squad[0].health.Die();
         squad[1].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.InProgress, gm.GetRoundCompletionState());
@@ -408,9 +413,6 @@ public class ExploreTests
         gm.Continue(() => completed++);
         Assert.Equal(1, completed);
         Assert.All(squad, w => Assert.True(w.dead));
-        // Setting the sides up again still gives the two of them, not four.
-        gm.SetupTeams();
-        Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);
     }
 
     [Fact]
