@@ -112,24 +112,76 @@ public class ExploreTests
     [InlineData("paused", true)]
     [InlineData("autoplay", false)]
     [InlineData("reentering", false)]
-    public void A_release_flings_nothing_while_paused_under_autoplay_or_when_the_mover_cannot_fling(string why, bool aimCancelled)
+    [InlineData("skips its go", false)]
+    [InlineData("spotlights shown", false)]
+    [InlineData("house lights down", false)]
+    [InlineData("result stinger", false)]
+    public void A_release_flings_nothing_while_paused_under_autoplay_the_spotlights_or_a_result_stinger_or_when_the_mover_cannot_fling(string why, bool aimCancelled)
     {
         using var r = new Run();
         var (surface, w) = r.AtFirstMove();
         var to = w.position + new Vector2(300f, 40f);
         surface.OnPointerDown(to);
         surface.OnDrag(to);
+        int dismissed = 0;
         switch (why)
         {
             case "paused": Time.timeScale = 0f; break;
             case "autoplay": r.match.IsAutoPlayEnabled = true; break;
             case "reentering": w.reentering = true; break;
+            case "skips its go": w.AddCookie(new TurnStateTests.GoesToSkip(w, 1)); break;
+            case "spotlights shown": r.match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(1, null); break;
+            case "house lights down":
+                var lights = RingFling.Bout.Presentation.SpotlightController.Build(1, null);
+                lights.gameObject.SetActive(false);
+                lights.houseLightsDown = true;
+                r.match.spotlightController = lights;
+                break;
+            case "result stinger":
+                r.match.stingers = RingFling.Bout.Presentation.StingerArt.Build(r.match);
+                r.match.stingers.ShowChampionshipStinger(() => dismissed++);
+                break;
         }
         surface.OnEndDrag(to);
 
         Assert.False(w.flung);
         Assert.Equal(S.PlayerMove, r.match.State);
         Assert.Equal(aimCancelled, w.GetFlingVector() == Vector2.Zero);
+        // The release only takes the result off the screen.
+        Assert.Equal(why == "result stinger" ? 1 : 0, dismissed);
+    }
+
+    /// <summary>A paused release calls off the aim of the player's own mover only: not one the player does not move, one already moving, or nobody's.</summary>
+    [Theory]
+    [InlineData("computer")]
+    [InlineData("remote")]
+    [InlineData("moving")]
+    [InlineData("nobody")]
+    public void A_paused_release_cancels_nothing_for_a_mover_the_player_does_not_control_one_already_moving_or_nobody(string who)
+    {
+        using var r = new Run();
+        var (surface, w) = r.AtFirstMove();
+        var to = w.position + new Vector2(300f, 40f);
+        surface.OnPointerDown(to);
+        surface.OnDrag(to);
+        switch (who)
+        {
+            case "computer": w.isAI = true; break;
+            case "remote": w.isRemote = true; break;
+            case "moving":
+                surface.OnEndDrag(to);
+                Assert.True(w.moveInProgress);
+                break;
+            case "nobody": r.match.SetActiveWrestler(null); break;
+        }
+        int cancelled = 0;
+        w.onFlingCancel += _ => cancelled++;
+        Time.timeScale = 0f;
+
+        surface.OnEndDrag(to);
+
+        Assert.Equal(0, cancelled);
+        Assert.Equal(who == "moving", w.flung);
     }
 
     [Fact]
@@ -180,10 +232,11 @@ public class ExploreTests
     }
 
     [Theory]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, false)]
-    [InlineData(true, true, false)]
-    public void A_tap_on_a_puck_shows_its_stats_once_the_first_tutorial_bout_is_played_but_a_drag_shows_none(bool played, bool dragged, bool shown)
+    [InlineData(true, "", true)]
+    [InlineData(false, "", false)]
+    [InlineData(true, "drag", false)]
+    [InlineData(true, "fling", false)]
+    public void A_tap_on_a_puck_shows_its_stats_once_the_first_tutorial_bout_is_played_but_a_drag_or_a_flung_mover_shows_none(bool played, string before, bool shown)
     {
         using var r = new Run();
         var camera = new GameObject("camera").AddComponent<Camera2D>();
@@ -197,9 +250,11 @@ public class ExploreTests
         {
             var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(r.field, RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(r.match));
             var (surface, w) = r.AtFirstMove();
+            if (before == "fling")
+                Assert.True(w.FlingWithVector(new Vector2(0f, 150f)));
             var at = camera.WorldToScreenPoint(w.position);
             surface.OnPointerDown(at);
-            if (dragged)
+            if (before == "drag")
                 surface.OnDrag(at + new Vector2(200f, 0f));
             surface.OnPointerUp(at);
             Assert.Equal(shown, stats.isShowing);
@@ -335,22 +390,58 @@ public class ExploreTests
     }
 
     [Fact]
-    public void The_run_is_lost_once_the_whole_squad_is_down_and_never_has_a_next_round()
+    public void The_run_is_lost_once_the_whole_squad_is_down_never_has_a_next_round_and_continues_at_once_with_nobody_back()
     {
         using var r = new Run();
         Assert.Equal(ArenaMetaState.ResultType.Lose, new ExploreModeGamesMaster(r.match).GetRoundCompletionState());
         Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
         var gm = Assert.IsType<ExploreModeGamesMaster>(r.match.gamesMaster);
         var squad = gm.PlayerTeam!.Wrestlers;
+        Assert.Same(squad[0], r.match.activeWrestler);
+        // Setting the sides up again gives the same two of them, not four, and the turn order goes on.
+        gm.SetupTeams();
+        Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);
+        Assert.Same(squad[1], gm.GetWrestlerForNextMove(true));
         squad[0].health.Die();
         squad[1].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.InProgress, gm.GetRoundCompletionState());
         squad[2].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.Lose, gm.GetRoundCompletionState());
         Assert.False(gm.HaveNextRound());
-        // Setting the sides up again still gives the two of them, not four.
-        gm.SetupTeams();
-        Assert.Equal([gm.PlayerTeam!, gm.AITeam!], gm.Teams);
+        // A continue brings nobody back and is done at once.
+        int completed = 0;
+        gm.Continue(() => completed++);
+        Assert.Equal(1, completed);
+        Assert.All(squad, w => Assert.True(w.dead));
+    }
+
+    [Fact]
+    public void Replacing_the_squad_sweeps_away_stale_bodies_in_the_ring_but_not_those_beside_it()
+    {
+        using var r = new Run();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
+        var progress = ExploreProgress.instance;
+        var old = progress.playerTeam!.Wrestlers.ToList();
+        RingFling.Bout.Wrestlers.Wrestler Stale(bool besideTheRing)
+        {
+            var w = RingFling.Bout.Wrestlers.Wrestler.InstantiatePlayerWrestlerFromCard(BoutFixture.Squad().wrestlers[0]!, r.match, null, false, false);
+            w.health.Die();
+            if (besideTheRing)
+                w.SendOutOfRing();
+            w.gameObject.SetActive(false);
+            return w;
+        }
+        var inRing = Stale(false);
+        var beside = Stale(true);
+
+        var team = progress.ResetPlayerTeam(RingFling.Bout.Tools.HeadlessBout.SquadOf("140", "150").wrestlers);
+        r.f.host.RunFrame(0.02f);
+
+        Assert.Same(progress.playerTeam, team);
+        Assert.True(inRing.isDestroyed);
+        Assert.False(beside.isDestroyed);
+        Assert.All(old, w => Assert.True(w.dead));
+        Assert.Equal(["140", "150"], team.Wrestlers.Where(w => !w.dead).Select(w => w.def.id));
     }
 
     /// <summary>A layout that brings its own opponent, as a shipped layout's configurer does.</summary>

@@ -60,8 +60,14 @@ public class PvPGamesMasterTests
         var match = f.StartArena(realTimePvP: true);
         var local = Players(order == 0).Single(p => p.IsLocalPlayer);
         var gm = new PvPGamesMaster(match, new PvPMatchSettings(), [local]);
+        var card = Card("101", 52);
+        Assert.False(gm.CanAdd(card, true, true));
 
         gm.OnMatchIntro();
+
+        // Nothing joins the other side before it stands in the ring.
+        Assert.True(gm.CanAdd(card, true, true));
+        Assert.False(gm.CanAdd(card, false, true));
 
         var side = Assert.Single(gm.Teams);
         Assert.Same(gm.LocalTeam, side);
@@ -153,6 +159,10 @@ public class PvPGamesMasterTests
         // A knocked-out wrestler is still in the bout.
         gm.LocalTeam.Wrestlers[0].health.Die();
         Assert.True(gm.IsAlreadyInMatch(inMatch, true, true));
+
+        // A wrestler without a card of its own matches no card.
+        gm.LocalTeam.EachWrestler(false, w => w.startTeamCard = null);
+        Assert.False(gm.IsAlreadyInMatch(inMatch, true, true));
     }
 
     [Fact]

@@ -73,6 +73,35 @@ public class SinglePlayerGamesMasterTests
         Assert.Equal(moves.Split('|').Length - 1, match.currentMiniRoundNumber);
     }
 
+    /// <summary>The turn passing to the player's side completes a mini-round only from a computer mover and only while the round goes on.</summary>
+    [Theory]
+    [InlineData("computer", "", true)]
+    [InlineData("player", "", false)]
+    [InlineData("nobody", "", false)]
+    [InlineData("computer", "computer", false)]
+    // Nobody left to move: none is handed out.
+    [InlineData("computer", "everybody", false)]
+    public void A_mini_round_is_complete_when_the_turn_passes_from_a_computer_mover_to_the_player_in_a_round_still_going_on(string last, string down, bool completes)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        var gm = new SinglePlayerGamesMaster(match);
+        gm.SetupTeams();
+        match.SetActiveWrestler(last switch { "computer" => gm.AITeam!.Wrestlers[0], "player" => gm.PlayerTeam!.Wrestlers[1], _ => null });
+        if (down != "")
+            gm.AITeam!.EachWrestler(true, w => w.health.Die());
+        if (down == "everybody")
+            gm.PlayerTeam!.EachWrestler(true, w => w.health.Die());
+        int miniRound = match.currentMiniRoundNumber;
+
+        var next = gm.GetWrestlerForNextMove(true);
+
+        Assert.Equal(down == "everybody", next == null);
+        Assert.False(next?.isAI ?? false);
+
+        Assert.Equal(completes ? miniRound + 1 : miniRound, match.currentMiniRoundNumber);
+    }
+
     [Fact]
     public void The_whole_side_order_runs_on_through_a_new_round_over_just_the_round_s_two_sides()
     {
@@ -144,7 +173,7 @@ public class SinglePlayerGamesMasterTests
     }
 
     [Fact]
-    public void A_revived_wrestler_lands_on_its_spawn_point_wherever_its_last_leap_was_aimed()
+    public void A_revived_wrestler_cleared_from_the_ring_jumps_in_from_off_screen_and_lands_on_its_spawn_point_wherever_its_last_leap_was_aimed()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -154,9 +183,12 @@ public class SinglePlayerGamesMasterTests
         f.StepUntil(() => false, 2f);
         w.leapDestination = w.spawnPoint + new System.Numerics.Vector2(120f, 0f);
         bool done = false;
+        Assert.True(w.puck!.disposedOf);
 
         match.gamesMaster!.Continue(() => done = true);
 
+        // A body cleared from the ring jumps back in from the top edge, off screen.
+        Assert.Equal(Arena.instance!.GetOffScreenBounds().max.Y, w.position.Y, 0.01f);
         Assert.True(f.StepUntil(() => done, 5f));
         Assert.True(System.Numerics.Vector2.Distance(w.spawnPoint, w.position) < 1f);
     }
