@@ -117,6 +117,18 @@ public sealed class EconomyRuleTests
         Assert.Equal(550, rig.Cash);
     }
 
+    // A reward is a currency and an amount; a bare number names no currency and pays nothing, the survey still taken.
+    [Fact]
+    public void A_survey_reward_of_a_bare_number_pays_nothing()
+    {
+        using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey reward 1,50\n");
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        Assert.Equal(500, rig.Cash);
+        Assert.DoesNotContain("50", rig.user.GetIntDict("profile", "tickets").Keys);
+    }
+
     // On offer from its first millisecond to its last, and not a moment outside.
     [Theory]
     [InlineData(0, 0, null)]
