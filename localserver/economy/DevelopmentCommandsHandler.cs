@@ -48,7 +48,10 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
         }
     }
 
-    /// <summary>Each text names a known wrestler and a level of 1 or more ("definition,level,0"); none when one does not.</summary>
+    /// <summary>
+    /// Each text names a known wrestler and a level ("definition,level,0"), 0 standing for a fresh card's level 1, as the
+    /// simulation's unset sliders send it; none when one does not.
+    /// </summary>
     List<(EconomyData.Wrestler def, int level)>? StartingWrestlers(List<string> texts)
     {
         var list = new List<(EconomyData.Wrestler, int)>();
@@ -56,9 +59,9 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
         {
             var parts = text.Split(',');
             if (parts.Length != 3 || data.wrestlers.GetValueOrDefault(parts[0].Trim()) is not { } def
-                || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 1)
+                || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) || level < 0)
                 return null;
-            list.Add((def, level));
+            list.Add((def, Math.Max(1, level)));
         }
         return list;
     }

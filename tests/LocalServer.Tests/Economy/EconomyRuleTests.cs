@@ -61,6 +61,40 @@ public sealed class EconomyRuleTests
         Assert.False(rig.user.HasSection("w_4"));
     }
 
+    // A test set-up names its wrestlers as "definition,level,0"; a level of 0 is a fresh card's, and one past the
+    // wrestler's cap stops at it (wrestler 100 tops out at level 10).
+    [Fact]
+    public void A_tester_resets_the_account_to_the_named_wrestlers_alone_at_their_levels_the_first_three_the_squad()
+    {
+        using var rig = new EconomyRig();
+        rig.server.settings.acceptDebugCommands = true;
+        rig.Seed("profile", "cash", 900);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESET_USER, "{\"w\":[\"110,3,0\",\"100,99,0\",\"120,0,0\",\"101,2,0\"]}")));
+
+        var cards = new LocalServer.Bouts.ServerPlayer((UserContext)rig.user).cardIds.Order().ToList();
+        Assert.Equal([(110, 3), (100, 10), (120, 1), (101, 2)], cards.Select(c => (rig.Int("w_" + c, "def"), rig.Int("w_" + c, "level"))));
+        Assert.Equal(string.Join(",", cards.Take(3)), rig.user.GetStr("profile", "t0"));
+        Assert.Equal(500, rig.Cash);
+    }
+
+    // A list the server cannot read whole resets nothing.
+    [Theory]
+    [InlineData("\"110,3,0\",\"99999,1,0\"")]
+    [InlineData("\"110,3\"")]
+    [InlineData("\"110,-1,0\"")]
+    [InlineData("\"110,x,0\"")]
+    public void A_reset_naming_an_unknown_wrestler_or_a_bad_level_is_refused_and_nothing_is_reset(string wrestlers)
+    {
+        using var rig = new EconomyRig();
+        rig.server.settings.acceptDebugCommands = true;
+        rig.Seed("profile", "cash", 900);
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESET_USER, $"{{\"w\":[{wrestlers}]}}")));
+        Assert.Equal(before, rig.Dump());
+    }
+
     // Gear of the signature kind fits like promotion gear of the card's tier, in any slot.
     [Fact]
     public void Signature_gear_of_the_cards_tier_is_worn()
@@ -81,6 +115,18 @@ public sealed class EconomyRuleTests
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
         Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
         Assert.Equal(550, rig.Cash);
+    }
+
+    // A reward is a currency and an amount; a bare number names no currency and pays nothing, the survey still taken.
+    [Fact]
+    public void A_survey_reward_of_a_bare_number_pays_nothing()
+    {
+        using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey reward 1,50\n");
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        Assert.Equal(500, rig.Cash);
+        Assert.DoesNotContain("50", rig.user.GetIntDict("profile", "tickets").Keys);
     }
 
     // On offer from its first millisecond to its last, and not a moment outside.
