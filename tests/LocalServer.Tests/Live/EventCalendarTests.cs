@@ -30,7 +30,17 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 1)));
         Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
         Assert.Equal(ErrorCodes.ERR_BAD_INDEX, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, ShippedCalendar.LadderRungs.Length)));
+        // A ladder the player never synced is no ladder of the player's.
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_EVENT, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id + 1, 0)));
         Assert.Equal(afterPay, rig.Dump());
+        Assert.Equal(["lt_event_small"], Tables(paid));
+
+        // The premium track, once bought, pays the rung's premium table on its own claim.
+        rig.Seed(ServerEventRules.LadderSection(ladder.id), "upev", 1);
+        var premium = rig.Run(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true));
+        Assert.Equal(["lt_event_medium"], Tables(premium));
+        Assert.Equal([1, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(ladder.id), "claimedPremium"));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
 
         rig.now = ladder.end + 1;
         rig.PlayEndless(endless, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[1].target));
@@ -62,13 +72,14 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
         rig.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
-        Assert.Null(rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Equal(["lt_event_small"], Tables(rig.Run(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0]))));
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
         Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
 
         rig.PlayEndless(endless, LiveRig.Progress(chain[1], 1000));
         rig.now = frenzy.end + 1;
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
+        Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
         Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
@@ -114,6 +125,10 @@ public sealed class EventCalendarTests
         Assert.Equal(changed, Heard(rig, 2).Keys.Order());
         Assert.Empty(Heard(rig, 1));
     }
+
+    /// <summary>The loot tables a collect reply's drops came from, each once.</summary>
+    static List<string> Tables(System.Text.Json.JsonElement reply)
+        => EconomyRig.Custom(reply).GetProperty("dropped").EnumerateArray().Where(static d => d.ValueKind == System.Text.Json.JsonValueKind.String).Select(static d => d.GetString()!).Distinct().ToList();
 
     /// <summary>The "ev_" sections of a few replies in a row, the last word on each.</summary>
     static Dictionary<string, System.Text.Json.JsonElement> Heard(EconomyRig rig, int replies)
