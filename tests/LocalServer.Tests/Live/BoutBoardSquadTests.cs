@@ -115,17 +115,26 @@ public sealed class BoutBoardSquadTests
         Assert.Equal(1, OwnRow(rig).GetProperty("score").GetInt64() / FlingsUnit);
     }
 
-    [Fact]
-    public void ACentredPageHasThePlayersRowInItsMiddle()
+    /// <summary>
+    /// A centred page of five has the player's row in its middle, or, for a player at the head or the foot of the
+    /// board (the bots win in 3 to 14 flings), stays on the board with the player's row at its edge.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 2)]
+    [InlineData(1, 0)]
+    [InlineData(20, 4)]
+    public void ACentredPageHasThePlayersRowInItsMiddleOrAtTheBoardsEdge(int flings, int place)
     {
         using var rig = new EconomyRig();
-        Win(rig, 8);
+        Win(rig, flings);
         var ranked = rig.server.features.boutBoards.Ranked(101);
         int own = ranked.FindIndex(r => r.uid == rig.peer.uid);
-        Assert.InRange(own, 2, ranked.Count - 3);
+        if (place == 2)
+            Assert.InRange(own, 2, ranked.Count - 3);
         var page = Page(rig, "101", 5, true);
-        Assert.Equal(own - 2, page.GetProperty("offset").GetInt32());
-        Assert.Equal(rig.peer.uid, page.GetProperty("scores")[2].GetProperty("uid").GetString());
+        Assert.Equal(own - place, page.GetProperty("offset").GetInt32());
+        Assert.Equal(5, page.GetProperty("scores").GetArrayLength());
+        Assert.Equal(rig.peer.uid, page.GetProperty("scores")[place].GetProperty("uid").GetString());
     }
 
     [Theory]
