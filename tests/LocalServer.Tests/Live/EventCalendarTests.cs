@@ -126,6 +126,20 @@ public sealed class EventCalendarTests
         Assert.Empty(Heard(rig, 1));
     }
 
+    [Fact]
+    public void ANewWindowOfEventsReachesThePlayerAFewSectionsAReplyTheRunningEventsFirst()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        Heard(rig, 6);
+        rig.now += 200 * EventCalendar.DAY_MS;
+        var published = calendar.Published(rig.now).ToList();
+        var first = Heard(rig, 1).Where(static p => !p.Value.TryGetProperty("$delete", out _)).Select(static p => p.Key).ToList();
+        Assert.InRange(first.Count, 1, published.Count - 1);
+        Assert.Contains(published.First(e => e.IsRunning(rig.now)).sectionName, first);
+        Assert.Equal(published.Select(static e => e.sectionName).Order(), first.Concat(Heard(rig, published.Count).Keys).Order());
+    }
+
     /// <summary>The loot tables a collect reply's drops came from, each once.</summary>
     static List<string> Tables(System.Text.Json.JsonElement reply)
         => EconomyRig.Custom(reply).GetProperty("dropped").EnumerateArray().Where(static d => d.ValueKind == System.Text.Json.JsonValueKind.String).Select(static d => d.GetString()!).Distinct().ToList();
