@@ -26,6 +26,9 @@ public sealed class EventCalendarTests
         var afterPay = rig.Dump();
         Assert.Null(EconomyRig.Error(rig.Resend(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0))));
         Assert.Equal(afterPay, rig.Dump());
+        // The client syncs its ladders whenever it likes: a ladder the player has keeps its claims and progress.
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS)));
+        Assert.Equal(afterPay, rig.Dump());
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0)));
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 1)));
         Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
@@ -73,6 +76,7 @@ public sealed class EventCalendarTests
         rig.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
         Assert.Equal(["lt_event_small"], Tables(rig.Run(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0]))));
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
         Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
 
