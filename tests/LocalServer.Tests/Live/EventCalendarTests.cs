@@ -75,10 +75,11 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
         rig.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
+        // The tier's challenge collected first leaves its premium reward to claim.
+        Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
         Assert.Equal(["lt_event_small"], Tables(rig.Run(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0]))));
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
-        Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
 
         rig.PlayEndless(endless, LiveRig.Progress(chain[1], 1000));
         rig.now = frenzy.end + 1;
