@@ -78,6 +78,8 @@ public sealed class BoutBoardSquadTests
         {
             var payload = row.GetProperty("payload");
             Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "wdefs").Count);
+            Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "wlevels").Count);
+            Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "boosts").Count);
             Assert.All(Ints(payload, "wdefs"), id => Assert.True(rig.server.gameData.wrestlers.ContainsKey(id), $"bot wrestler {id}"));
             Assert.All(Ints(payload, "wlevels"), level => Assert.InRange(level, 1, 30));
             long score = row.GetProperty("score").GetInt64();
@@ -113,6 +115,9 @@ public sealed class BoutBoardSquadTests
         using var rig = new EconomyRig();
         Win(rig, 1);
         Assert.Equal(1, OwnRow(rig).GetProperty("score").GetInt64() / FlingsUnit);
+        // At the head of the board the player's own block still holds the player's row.
+        var own = EconomyRig.Custom(rig.Run(CommandNames.FETCH_COMBINED_SCORES, "{\"boards\":[101],\"members\":[],\"count\":50}")).GetProperty("101").GetProperty("own");
+        Assert.Equal((0, rig.peer.uid), (own.GetProperty("offset").GetInt32(), own.GetProperty("scores")[0].GetProperty("uid").GetString()));
     }
 
     /// <summary>

@@ -56,15 +56,18 @@ public sealed class BoutBoardTests
     }
 
     [Fact]
-    public void APlayerWithoutAWinHasAnEmptyOwnBlockAndEqualFlingsRankTheLowerPowerFirst()
+    public void APlayerWithoutAWinHasAnEmptyOwnBlockAndEqualFlingsRankTheLowerPowerThenTheLowerIdFirst()
     {
         using var rig = new EconomyRig();
         var boards = rig.server.features.boutBoards;
         boards.Submit(101, "71", BoutScoreBoards.Pack(3, 800, 0));
         boards.Submit(101, "72", BoutScoreBoards.Pack(3, 200, 0));
+        // Equal scores rank by id, whichever came first.
+        boards.Submit(101, "74", BoutScoreBoards.Pack(3, 500, 0));
+        boards.Submit(101, "73", BoutScoreBoards.Pack(3, 500, 0));
         var board = Fetch(rig, "");
         Assert.Empty(Uids(board.GetProperty("own")));
-        Assert.Equal(["72", "71"], Accounts(board.GetProperty("global"), "72", "71"));
+        Assert.Equal(["72", "73", "74", "71"], Accounts(board.GetProperty("global"), "72", "71", "73", "74"));
         Assert.Empty(Uids(board.GetProperty("friends")));
     }
 

@@ -18,6 +18,9 @@ public sealed class LeaderboardTests
     public static string Scored(int eventId, int damage, int knockOuts)
         => Score(eventId, damage + 100 * knockOuts) + $",\"opk\":{knockOuts}," + string.Join(",", TurnStatistics.Keys.Select(k => $"\"{k}\":{(k == "tds" ? damage : 0)}"));
 
+    /// <summary>The boards the reply tells the client its profile lists, as text.</summary>
+    static string Listed(System.Text.Json.JsonElement reply) => LiveRig.Payload(reply).GetProperty("profile").GetProperty("tlh").GetRawText();
+
     [Theory]
     [InlineData(5_000, 250, 1, "lt_board_top")]
     [InlineData(0, 0, -1, "lt_event_small")]
@@ -26,7 +29,8 @@ public sealed class LeaderboardTests
         using var rig = new EconomyRig();
         var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
         var board = InfiniteScoreRule.BoardName(infinite.id);
-        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage, knockOuts), flings: 50);
+        var ended = rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage, knockOuts), flings: 50);
+        Assert.Contains(board, Listed(ended));
         var (rank, total) = rig.server.features.boards.RankOf(board, rig.peer.uid);
         Assert.Equal(expectedRank == -1 ? total : expectedRank, rank);
         Assert.True(total > 1);
@@ -36,7 +40,9 @@ public sealed class LeaderboardTests
 
         Assert.Empty(EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS)).GetProperty("claimed").EnumerateArray());
         rig.now = infinite.end + 1;
-        var claimed = EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS));
+        var claim = rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS);
+        Assert.DoesNotContain(board, Listed(claim));
+        var claimed = EconomyRig.Custom(claim);
         Assert.Equal([board], claimed.GetProperty("claimed").EnumerateArray().Select(static b => b.GetString()));
         Assert.Equal(rank, claimed.GetProperty("rank_" + board).GetInt32());
         Assert.Contains(table, claimed.GetProperty("lbrws_" + board).GetRawText());
@@ -109,6 +115,12 @@ public sealed class LeaderboardTests
         Assert.Equal(900, ranked.Single(r => r.uid == "72").score);
         Assert.Equal("Ringo", ranked.Single(r => r.uid == rig.peer.uid).nick);
         Assert.DoesNotContain(ranked, r => r.uid == "73");
+
+        // Equal scores rank by id, whichever came first.
+        string[] equal = ["77", "75", "79", "76", "78"];
+        foreach (var uid in equal)
+            Assert.True(boards.Submit("e", uid, 400));
+        Assert.Equal(equal.Order(StringComparer.Ordinal), boards.Ranked("e").Select(static r => r.uid).Where(equal.Contains));
 
         boards.Put("p", "71", 900);
         boards.Put("p", "71", 200);
