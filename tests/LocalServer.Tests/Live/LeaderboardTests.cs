@@ -131,6 +131,24 @@ public sealed class LeaderboardTests
         Assert.True(extras.Distinct().Count() > extras.Count / 2, "the content players' scores barely spread");
     }
 
+    /// <summary>
+    /// A fifty-fling endless bout of the shipped event (two adds a turn, six in the ring) fields 306 opponents and its
+    /// 51 turns deal at most six ring-fulls of the highest hit points each: a score of exactly that is on the board,
+    /// one more of either is refused.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(0, 1, false)]
+    public void AnEndlessScoreAtTheBoutsLimitsIsOnTheBoardAndPastThemIsNot(int moreDamage, int moreKnockOuts, bool onBoard)
+    {
+        using var rig = new EconomyRig();
+        var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
+        int damage = 51 * 6 * rig.server.gameData.hitPointsCeiling, knockOuts = 2 * 51 * 3;
+        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage + moreDamage, knockOuts + moreKnockOuts), flings: 50);
+        Assert.Equal(onBoard, rig.server.features.boards.RankOf(InfiniteScoreRule.BoardName(infinite.id), rig.peer.uid).rank > 0);
+    }
+
     [Fact]
     public void AScoreForAnEventThatIsNotRunningOrABoutThatIsNotInfiniteGoesOnNoBoard()
     {
