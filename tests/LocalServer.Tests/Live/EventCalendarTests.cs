@@ -37,11 +37,13 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_EVENT, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id + 1, 0)));
         Assert.Equal(afterPay, rig.Dump());
         Assert.Equal(["lt_event_small"], Tables(paid));
+        Assert.Equal("[1,0,0,0]", LiveRig.Payload(paid).GetProperty(ServerEventRules.LadderSection(ladder.id)).GetProperty("claimedBasic").GetRawText());
 
         // The premium track, once bought, pays the rung's premium table on its own claim.
         rig.Seed(ServerEventRules.LadderSection(ladder.id), "upev", 1);
         var premium = rig.Run(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true));
         Assert.Equal(["lt_event_medium"], Tables(premium));
+        Assert.Equal("[1,0,0,0]", LiveRig.Payload(premium).GetProperty(ServerEventRules.LadderSection(ladder.id)).GetProperty("claimedPremium").GetRawText());
         Assert.Equal([1, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(ladder.id), "claimedPremium"));
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
 
@@ -77,7 +79,9 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
         // The tier's challenge collected first leaves its premium reward to claim.
         Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
-        Assert.Equal(["lt_event_small"], Tables(rig.Run(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0]))));
+        var premium = rig.Run(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0]));
+        Assert.Equal(["lt_event_small"], Tables(premium));
+        Assert.Contains(chain[0], LiveRig.Payload(premium).GetProperty(ServerEventRules.FRENZY_SECTION).GetProperty("cpcr").GetRawText());
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
 
@@ -91,6 +95,8 @@ public sealed class EventCalendarTests
         var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
         Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, state.active[id]));
         Assert.All(chain, id => Assert.False(state.WasEverSeen(id)));
+        // The frenzy after next runs the same chain again: the old premium claims must not carry over.
+        Assert.Empty(rig.user.GetStrList(ServerEventRules.FRENZY_SECTION, "cpcr"));
     }
 
     [Fact]
@@ -129,6 +135,18 @@ public sealed class EventCalendarTests
         Assert.Contains(following.sectionName, changed);
         Assert.Equal(changed, Heard(rig, 2).Keys.Order());
         Assert.Empty(Heard(rig, 1));
+    }
+
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, -1, true)]
+    [InlineData(false, 0, false)]
+    public void AnEventRunsStrictlyBetweenItsStartAndItsEnd(bool fromStart, long offset, bool running)
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        Assert.Equal(running, frenzy.IsRunning((fromStart ? frenzy.start : frenzy.end) + offset));
     }
 
     [Fact]
