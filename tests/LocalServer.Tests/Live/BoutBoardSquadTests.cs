@@ -78,6 +78,8 @@ public sealed class BoutBoardSquadTests
         {
             var payload = row.GetProperty("payload");
             Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "wdefs").Count);
+            Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "wlevels").Count);
+            Assert.Equal(BoutTeamPayload.Slots, Ints(payload, "boosts").Count);
             Assert.All(Ints(payload, "wdefs"), id => Assert.True(rig.server.gameData.wrestlers.ContainsKey(id), $"bot wrestler {id}"));
             Assert.All(Ints(payload, "wlevels"), level => Assert.InRange(level, 1, 30));
             long score = row.GetProperty("score").GetInt64();
@@ -113,19 +115,31 @@ public sealed class BoutBoardSquadTests
         using var rig = new EconomyRig();
         Win(rig, 1);
         Assert.Equal(1, OwnRow(rig).GetProperty("score").GetInt64() / FlingsUnit);
+        // At the head of the board the player's own block still holds the player's row.
+        var own = EconomyRig.Custom(rig.Run(CommandNames.FETCH_COMBINED_SCORES, "{\"boards\":[101],\"members\":[],\"count\":50}")).GetProperty("101").GetProperty("own");
+        Assert.Equal((0, rig.peer.uid), (own.GetProperty("offset").GetInt32(), own.GetProperty("scores")[0].GetProperty("uid").GetString()));
     }
 
-    [Fact]
-    public void ACentredPageHasThePlayersRowInItsMiddle()
+    /// <summary>
+    /// A centred page of five has the player's row in its middle, or, for a player at the head or the foot of the
+    /// board (the bots win in 3 to 14 flings), stays on the board with the player's row at its edge.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 2)]
+    [InlineData(1, 0)]
+    [InlineData(20, 4)]
+    public void ACentredPageHasThePlayersRowInItsMiddleOrAtTheBoardsEdge(int flings, int place)
     {
         using var rig = new EconomyRig();
-        Win(rig, 8);
+        Win(rig, flings);
         var ranked = rig.server.features.boutBoards.Ranked(101);
         int own = ranked.FindIndex(r => r.uid == rig.peer.uid);
-        Assert.InRange(own, 2, ranked.Count - 3);
+        if (place == 2)
+            Assert.InRange(own, 2, ranked.Count - 3);
         var page = Page(rig, "101", 5, true);
-        Assert.Equal(own - 2, page.GetProperty("offset").GetInt32());
-        Assert.Equal(rig.peer.uid, page.GetProperty("scores")[2].GetProperty("uid").GetString());
+        Assert.Equal(own - place, page.GetProperty("offset").GetInt32());
+        Assert.Equal(5, page.GetProperty("scores").GetArrayLength());
+        Assert.Equal(rig.peer.uid, page.GetProperty("scores")[place].GetProperty("uid").GetString());
     }
 
     [Theory]

@@ -56,15 +56,18 @@ public sealed class BoutBoardTests
     }
 
     [Fact]
-    public void APlayerWithoutAWinHasAnEmptyOwnBlockAndEqualFlingsRankTheLowerPowerFirst()
+    public void APlayerWithoutAWinHasAnEmptyOwnBlockAndEqualFlingsRankTheLowerPowerThenTheLowerIdFirst()
     {
         using var rig = new EconomyRig();
         var boards = rig.server.features.boutBoards;
         boards.Submit(101, "71", BoutScoreBoards.Pack(3, 800, 0));
         boards.Submit(101, "72", BoutScoreBoards.Pack(3, 200, 0));
+        // Equal scores rank by id, whichever came first.
+        boards.Submit(101, "74", BoutScoreBoards.Pack(3, 500, 0));
+        boards.Submit(101, "73", BoutScoreBoards.Pack(3, 500, 0));
         var board = Fetch(rig, "");
         Assert.Empty(Uids(board.GetProperty("own")));
-        Assert.Equal(["72", "71"], Accounts(board.GetProperty("global"), "72", "71"));
+        Assert.Equal(["72", "73", "74", "71"], Accounts(board.GetProperty("global"), "72", "71", "73", "74"));
         Assert.Empty(Uids(board.GetProperty("friends")));
     }
 
@@ -87,8 +90,10 @@ public sealed class BoutBoardTests
         boards.Submit(101, "71", BoutScoreBoards.Pack(3, 500, 0));
         boards.Submit(101, "72", BoutScoreBoards.Pack(2, 500, 0));
         Play(rig, 4);
-        var ranking = EconomyRig.Custom(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, "{\"board\":101,\"members\":[71]}"));
-        Assert.Equal(["71", rig.peer.uid], Uids(ranking));
+        // A member comes as the number players know each other by, or, as a bot's does, as the id itself.
+        int known = new LocalServer.Social.PlayerNumbers(rig.user.store).Of("72");
+        var ranking = EconomyRig.Custom(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, $"{{\"board\":101,\"members\":[71,{known}]}}"));
+        Assert.Equal(["72", "71", rig.peer.uid], Uids(ranking));
         var named = EconomyRig.Custom(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, "{\"board\":\"pvpboard\",\"members\":[]}"));
         Assert.Equal([rig.peer.uid], Uids(named));
         Assert.NotNull(EconomyRig.Error(rig.Run(CommandNames.LIST_MEMBER_RANKINGS, "{\"board\":\"nosuchboard\",\"members\":[]}")));

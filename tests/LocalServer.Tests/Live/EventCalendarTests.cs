@@ -26,11 +26,26 @@ public sealed class EventCalendarTests
         var afterPay = rig.Dump();
         Assert.Null(EconomyRig.Error(rig.Resend(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0))));
         Assert.Equal(afterPay, rig.Dump());
+        // The client syncs its ladders whenever it likes: a ladder the player has keeps its claims and progress.
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS)));
+        Assert.Equal(afterPay, rig.Dump());
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0)));
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 1)));
         Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
         Assert.Equal(ErrorCodes.ERR_BAD_INDEX, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, ShippedCalendar.LadderRungs.Length)));
+        // A ladder the player never synced is no ladder of the player's.
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_EVENT, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id + 1, 0)));
         Assert.Equal(afterPay, rig.Dump());
+        Assert.Equal(["lt_event_small"], Tables(paid));
+        Assert.Equal("[1,0,0,0]", LiveRig.Payload(paid).GetProperty(ServerEventRules.LadderSection(ladder.id)).GetProperty("claimedBasic").GetRawText());
+
+        // The premium track, once bought, pays the rung's premium table on its own claim.
+        rig.Seed(ServerEventRules.LadderSection(ladder.id), "upev", 1);
+        var premium = rig.Run(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true));
+        Assert.Equal(["lt_event_medium"], Tables(premium));
+        Assert.Equal("[1,0,0,0]", LiveRig.Payload(premium).GetProperty(ServerEventRules.LadderSection(ladder.id)).GetProperty("claimedPremium").GetRawText());
+        Assert.Equal([1, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(ladder.id), "claimedPremium"));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
 
         rig.now = ladder.end + 1;
         rig.PlayEndless(endless, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[1].target));
@@ -62,19 +77,26 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
         rig.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
-        Assert.Null(rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
-        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        // The tier's challenge collected first leaves its premium reward to claim.
         Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
+        var premium = rig.Run(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0]));
+        Assert.Equal(["lt_event_small"], Tables(premium));
+        Assert.Contains(chain[0], LiveRig.Payload(premium).GetProperty(ServerEventRules.FRENZY_SECTION).GetProperty("cpcr").GetRawText());
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
 
         rig.PlayEndless(endless, LiveRig.Progress(chain[1], 1000));
         rig.now = frenzy.end + 1;
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
+        Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
         Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
         var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
         Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, state.active[id]));
         Assert.All(chain, id => Assert.False(state.WasEverSeen(id)));
+        // The frenzy after next runs the same chain again: the old premium claims must not carry over.
+        Assert.Empty(rig.user.GetStrList(ServerEventRules.FRENZY_SECTION, "cpcr"));
     }
 
     [Fact]
@@ -114,6 +136,36 @@ public sealed class EventCalendarTests
         Assert.Equal(changed, Heard(rig, 2).Keys.Order());
         Assert.Empty(Heard(rig, 1));
     }
+
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, -1, true)]
+    [InlineData(false, 0, false)]
+    public void AnEventRunsStrictlyBetweenItsStartAndItsEnd(bool fromStart, long offset, bool running)
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        Assert.Equal(running, frenzy.IsRunning((fromStart ? frenzy.start : frenzy.end) + offset));
+    }
+
+    [Fact]
+    public void ANewWindowOfEventsReachesThePlayerAFewSectionsAReplyTheRunningEventsFirst()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        Heard(rig, 6);
+        rig.now += 200 * EventCalendar.DAY_MS;
+        var published = calendar.Published(rig.now).ToList();
+        var first = Heard(rig, 1).Where(static p => !p.Value.TryGetProperty("$delete", out _)).Select(static p => p.Key).ToList();
+        Assert.InRange(first.Count, 1, published.Count - 1);
+        Assert.Contains(published.First(e => e.IsRunning(rig.now)).sectionName, first);
+        Assert.Equal(published.Select(static e => e.sectionName).Order(), first.Concat(Heard(rig, published.Count).Keys).Order());
+    }
+
+    /// <summary>The loot tables a collect reply's drops came from, each once.</summary>
+    static List<string> Tables(System.Text.Json.JsonElement reply)
+        => EconomyRig.Custom(reply).GetProperty("dropped").EnumerateArray().Where(static d => d.ValueKind == System.Text.Json.JsonValueKind.String).Select(static d => d.GetString()!).Distinct().ToList();
 
     /// <summary>The "ev_" sections of a few replies in a row, the last word on each.</summary>
     static Dictionary<string, System.Text.Json.JsonElement> Heard(EconomyRig rig, int replies)

@@ -18,6 +18,9 @@ public sealed class LeaderboardTests
     public static string Scored(int eventId, int damage, int knockOuts)
         => Score(eventId, damage + 100 * knockOuts) + $",\"opk\":{knockOuts}," + string.Join(",", TurnStatistics.Keys.Select(k => $"\"{k}\":{(k == "tds" ? damage : 0)}"));
 
+    /// <summary>The boards the reply tells the client its profile lists, as text.</summary>
+    static string Listed(System.Text.Json.JsonElement reply) => LiveRig.Payload(reply).GetProperty("profile").GetProperty("tlh").GetRawText();
+
     [Theory]
     [InlineData(5_000, 250, 1, "lt_board_top")]
     [InlineData(0, 0, -1, "lt_event_small")]
@@ -26,7 +29,8 @@ public sealed class LeaderboardTests
         using var rig = new EconomyRig();
         var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
         var board = InfiniteScoreRule.BoardName(infinite.id);
-        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage, knockOuts), flings: 50);
+        var ended = rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage, knockOuts), flings: 50);
+        Assert.Contains(board, Listed(ended));
         var (rank, total) = rig.server.features.boards.RankOf(board, rig.peer.uid);
         Assert.Equal(expectedRank == -1 ? total : expectedRank, rank);
         Assert.True(total > 1);
@@ -36,7 +40,9 @@ public sealed class LeaderboardTests
 
         Assert.Empty(EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS)).GetProperty("claimed").EnumerateArray());
         rig.now = infinite.end + 1;
-        var claimed = EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS));
+        var claim = rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS);
+        Assert.DoesNotContain(board, Listed(claim));
+        var claimed = EconomyRig.Custom(claim);
         Assert.Equal([board], claimed.GetProperty("claimed").EnumerateArray().Select(static b => b.GetString()));
         Assert.Equal(rank, claimed.GetProperty("rank_" + board).GetInt32());
         Assert.Contains(table, claimed.GetProperty("lbrws_" + board).GetRawText());
@@ -110,6 +116,12 @@ public sealed class LeaderboardTests
         Assert.Equal("Ringo", ranked.Single(r => r.uid == rig.peer.uid).nick);
         Assert.DoesNotContain(ranked, r => r.uid == "73");
 
+        // Equal scores rank by id, whichever came first.
+        string[] equal = ["77", "75", "79", "76", "78"];
+        foreach (var uid in equal)
+            Assert.True(boards.Submit("e", uid, 400));
+        Assert.Equal(equal.Order(StringComparer.Ordinal), boards.Ranked("e").Select(static r => r.uid).Where(equal.Contains));
+
         boards.Put("p", "71", 900);
         boards.Put("p", "71", 200);
         Assert.Equal(200, boards.Ranked("p").Single(r => r.uid == "71").score);
@@ -117,6 +129,24 @@ public sealed class LeaderboardTests
         var extras = Enumerable.Range(0, 50).SelectMany(i => boards.Ranked("b" + i.ToString(CultureInfo.InvariantCulture))).Select(r => r.score).ToList();
         Assert.All(extras, s => Assert.InRange(s, 500, 20_000));
         Assert.True(extras.Distinct().Count() > extras.Count / 2, "the content players' scores barely spread");
+    }
+
+    /// <summary>
+    /// A fifty-fling endless bout of the shipped event (two adds a turn, six in the ring) fields 306 opponents and its
+    /// 51 turns deal at most six ring-fulls of the highest hit points each: a score of exactly that is on the board,
+    /// one more of either is refused.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(0, 1, false)]
+    public void AnEndlessScoreAtTheBoutsLimitsIsOnTheBoardAndPastThemIsNot(int moreDamage, int moreKnockOuts, bool onBoard)
+    {
+        using var rig = new EconomyRig();
+        var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
+        int damage = 51 * 6 * rig.server.gameData.hitPointsCeiling, knockOuts = 2 * 51 * 3;
+        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage + moreDamage, knockOuts + moreKnockOuts), flings: 50);
+        Assert.Equal(onBoard, rig.server.features.boards.RankOf(InfiniteScoreRule.BoardName(infinite.id), rig.peer.uid).rank > 0);
     }
 
     [Fact]

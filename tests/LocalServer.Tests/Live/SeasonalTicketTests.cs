@@ -35,4 +35,18 @@ public sealed class SeasonalTicketTests
         Assert.Equal(3, Held(rig));
         Assert.Equal(cash + 12, rig.Cash);
     }
+
+    [Fact]
+    public void TicketsEarnedAfterASeasonEndedWithNoneHeldWaitForTheirOwnSeason()
+    {
+        using var rig = new EconomyRig();
+        var season = rig.server.features.calendar.Running(ShippedCalendar.SEASONAL, rig.now)!;
+        rig.Run(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}");
+        rig.now = season.end + 1;
+        rig.Run(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}");
+        Grant(rig, 3);
+        int cash = rig.Cash;
+        rig.Run(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}");
+        Assert.Equal((3, cash), (Held(rig), rig.Cash));
+    }
 }
