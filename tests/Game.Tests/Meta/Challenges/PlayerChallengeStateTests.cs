@@ -111,6 +111,29 @@ public sealed class PlayerChallengeStateTests : IDisposable
     }
 
     [Fact]
+    public void After_the_first_load_a_new_copy_toasts_what_was_offered_progressed_or_completed_since_the_last()
+    {
+        var offered = new List<string>();
+        var progressed = new List<(string, int)>();
+        challenges.onTriggered += c => offered.Add(c.challengeId);
+        challenges.onProgressed += (c, old) => progressed.Add((c.challengeId, old));
+
+        // The first copy toasts nothing but what moved between sessions: the login challenge shown at 0 is at 1 now.
+        Challenges("{\"triggered\":[\"daily_ko_6\"],\"active\":{\"daily_login\":1,\"career_ko_25\":1,\"rot_ko_8\":2,\"weekly_ko_40\":4}}");
+        rig.data.host.Step(2);
+        Assert.Empty(offered);
+        Assert.Equal([("daily_login", 0)], progressed);
+        Assert.Equal(1, Engine.StoredSettings.GetInt(PlayerChallenges.PROGRESS_SETTING_PREFIX + "daily_login", 0));
+
+        progressed.Clear();
+        Challenges("{\"triggered\":[\"daily_ko_6\",\"daily_win_3\",\"daily_win_3\"],\"active\":{\"daily_login\":1,\"career_ko_25\":3,\"rot_ko_8\":1,"
+            + "\"weekly_multiko_5\":2},\"completed\":{\"weekly_ko_40\":9,\"career_first_win\":9}}");
+        rig.data.host.Step(2);
+        Assert.Equal(["daily_win_3"], offered);
+        Assert.Equal([("career_ko_25", 1), ("weekly_ko_40", 4)], progressed);
+    }
+
+    [Fact]
     public void Progress_counted_in_a_bout_is_summed_per_challenge_in_the_order_first_counted_and_taken_once()
     {
         challenges.RecordClientSideProgress("rot_ko_8", 1);
