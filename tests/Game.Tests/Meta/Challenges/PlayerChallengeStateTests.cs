@@ -206,6 +206,29 @@ public sealed class PlayerChallengeStateTests : IDisposable
         Assert.Equal(0, rotating.GetCooldownRemainingMs(1));
     }
 
+    /// <summary>Without a dataset a command is answered at once with a failure; the player's dataset, with no server behind it, never answers.</summary>
+    [Fact]
+    public void A_second_initialisation_or_refresh_is_refused_while_the_first_is_under_way_and_taken_once_it_was_answered()
+    {
+        Ko8.Dataset? user = null;
+        var slots = new PlayerRotatingChallenges(() => user, static () => null, static () => null);
+        var initialised = new List<bool>();
+        var refreshed = new List<bool>();
+        slots.InitializeSlots(initialised.Add, true);
+        slots.RefreshSlot(0, refreshed.Add);
+        Assert.Equal([false], initialised);
+        Assert.Equal([false], refreshed);
+
+        user = rig.user;
+        slots.InitializeSlots(initialised.Add, true);
+        slots.RefreshSlot(0, refreshed.Add);
+        Assert.Equal((1, 1), (initialised.Count, refreshed.Count));
+        slots.InitializeSlots(initialised.Add, true);
+        slots.RefreshSlot(1, refreshed.Add);
+        Assert.Equal([false, false], initialised);
+        Assert.Equal([false, false], refreshed);
+    }
+
     [Fact]
     public void Slots_without_challenges_are_not_initialised_and_show_nothing()
     {
