@@ -69,6 +69,21 @@ public sealed class EventProfileInfoTests : IDisposable
         Assert.Null(services.RewardLadderUserData(9));
     }
 
+    /// <summary>A board fetch asks for as many rows as the tuning says, within what the server sends; without the tuning a hundred.</summary>
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(50, 50)]
+    [InlineData(EventScoresRequest.MaxCount + 1, EventScoresRequest.MaxCount)]
+    public void A_board_fetch_asks_for_the_tuned_number_of_rows(int entries, int asked)
+    {
+        rig.data.game.globalLeaderboardEntries = entries;
+        var request = new FetchInfiniteEventScoresRequest { eventId = 9 };
+        EventScoresReply? reply = new();
+        services.FetchEventScores(request, r => reply = r);
+        Assert.Equal(asked, request.count);
+        Assert.Null(reply);
+    }
+
     [Fact]
     public void A_ladder_section_whose_id_is_no_number_is_ignored_with_a_warning()
     {
