@@ -172,12 +172,12 @@ public sealed class LiveEventFaultTests
         var defs = new List<ChallengeDef>
         {
             Def("offered_a"), Def("offered_b"), Def("triggered"), Def("active_1", tag: "x"), Def("active_2", tag: "x"), Def("active_3", order: 2),
-            Def("active_b", tier: "Bronze"), Def("active_B", tier: "bronze"), Def("done_old"), Def("done_new"), Def("got_old"), Def("got_new"),
+            Def("active_b", tier: "Bronze"), Def("active_B", tier: "bronze"), Def("active_a", tier: "silver"), Def("done_old"), Def("done_new"), Def("got_old"), Def("got_new"),
             Def("rot_gold", "rotating", "gold"), Def("rot_bronze", "rotating", "bronze"), Def("rot_gold2", "rotating", "gold"),
         };
         using var state = new FakeChallengeState();
         state.triggered.Add("triggered");
-        foreach (var (id, p) in new[] { ("active_1", 3), ("active_2", 7), ("active_3", 0), ("active_b", 1), ("active_B", 1), ("rot_gold", 2) })
+        foreach (var (id, p) in new[] { ("active_1", 3), ("active_2", 7), ("active_3", 0), ("active_b", 1), ("active_B", 1), ("active_a", 1), ("rot_gold", 2) })
             state.active[id] = p;
         state.completed["done_old"] = 100;
         state.completed["done_new"] = 200;
@@ -198,7 +198,8 @@ public sealed class LiveEventFaultTests
         }
         var sorted = defs.ToList();
         sorted.Sort(order);
-        Assert.Equal(["rot_bronze", "rot_gold", "rot_gold2", "done_old", "done_new"], sorted.Take(5).Select(static c => c.challengeId));
-        Assert.Equal(["got_new", "got_old"], sorted.TakeLast(2).Select(static c => c.challengeId));
+        // Active ones: no set order before a set one, then by first tag, tier, the most advanced, and the id's case last.
+        Assert.Equal(["rot_bronze", "rot_gold", "rot_gold2", "done_old", "done_new", "active_B", "active_b", "active_a", "active_2", "active_1", "active_3",
+            "offered_a", "offered_b", "triggered", "got_new", "got_old"], sorted.Select(static c => c.challengeId));
     }
 }

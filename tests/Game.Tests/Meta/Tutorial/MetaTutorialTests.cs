@@ -101,6 +101,35 @@ public sealed class MetaTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_gate_is_reported_encountered_once_and_its_clear_counts_the_game_time_from_that_first_encounter()
+    {
+        var sink = new Data.Analytics.MemorySink();
+        Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+        RingFling.Data.Analytics.MetaAnalytics.sinks.Add(sink);
+        try
+        {
+            tutorial.EncounterGate(TutorialGate.Gacha);
+            now = 25f;
+            tutorial.EncounterGate("Gacha");
+            tutorial.EncounterGate(TutorialGate.AlwaysTrigger);
+            now = 40f;
+            tutorial.ClearGate(TutorialGate.Gacha, null);
+            tutorial.ClearGate(TutorialGate.Bout1Played, null);
+            sent.ForEach(s => s.answer(true));
+
+            var lines = sink.lines.Where(l => l.name is RingFling.Data.Analytics.MetaAnalytics.TUTORIAL_START or RingFling.Data.Analytics.MetaAnalytics.TUTORIAL_END).ToList();
+            Assert.Equal([("tutorialStart", "Gacha"), ("tutorialEnd", "Gacha"), ("tutorialEnd", "Bout1Played")],
+                lines.Select(l => (l.name, Data.Analytics.MemorySink.Property(l, "tutorialstep").GetString())));
+            Assert.Equal([30, 0], lines.Skip(1).Select(l => Data.Analytics.MemorySink.Property(l, RingFling.Data.Analytics.MetaAnalytics.ParamDuration).GetInt32()));
+            Assert.Contains("Gacha", tutorial.encounteredGates);
+        }
+        finally
+        {
+            RingFling.Data.Analytics.MetaAnalytics.sinks.Remove(sink);
+        }
+    }
+
+    [Fact]
     public void The_table_reports_a_wrong_number_and_the_gates_it_lacks()
     {
         using var log = new LogCapture();

@@ -13,7 +13,9 @@ namespace Game.Tests.Meta.Tutorial;
 
 /// <summary>
 /// The tutorial's conditions over a player of the shipped game data with three cards of wrestlers 100, 110 and 120
-/// in the selected team, the second knocked out, and headbands (gear 1) in the bag.
+/// in the selected team, the second knocked out, headbands (gear 1) in the bag, two protein shakes (boost 1) and
+/// five of a boost the game does not know, the first career and a daily challenge completed and the recruiting
+/// challenge collected.
 /// </summary>
 public sealed class TutorialConditionTests : IDisposable
 {
@@ -27,7 +29,10 @@ public sealed class TutorialConditionTests : IDisposable
         var profile = rig.Section("profile");
         profile.Set("gearm", new Dictionary<string, int> { ["1"] = 2 });
         profile.Set("react", -110L);
+        profile.Set("ci", new Dictionary<string, int> { ["99"] = 5, ["1"] = 2 });
         rig.Modified(profile);
+        rig.Modified(Events.LiveEventFaultTests.Section(RingFling.Meta.Challenges.PlayerChallenges.SECTION,
+            "{\"completed\":{\"daily_ko_6\":1,\"career_first_win\":1},\"collected\":{\"career_recruit\":1}}"));
         var cards = rig.profile.wrestlers;
         rig.profile.selectedTagTeam = new TagTeamCard(0, cards[0], cards[1], cards[2]);
         rig.profile.wrestlers[1].knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
@@ -65,6 +70,8 @@ public sealed class TutorialConditionTests : IDisposable
         { "wrestler by definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "110"), true },
         { "wrestler by an unowned definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "999"), false },
         { "wrestler with nothing asked", () => Make<HasWrestler>(), false },
+        { "wrestler by character", () => Make<HasWrestler>(c => c.characterId = "10"), true },
+        { "wrestler by an unowned character", () => Make<HasWrestler>(c => c.characterId = "99"), false },
         { "no boost on the team", () => Make<NoBoostAssigned>(), true },
         { "reactivation on offer, offers counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeUnderOffer = true), true },
         { "reactivation on offer, grants counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeAlreadyGranted = true), false },
@@ -80,6 +87,22 @@ public sealed class TutorialConditionTests : IDisposable
         { "the team's first knocked-out wrestler", () => Make<WrestlerKoed>(c => c.index = 1), true },
         { "a conscious wrestler of the team", () => Make<WrestlerKoed>(c => c.index = 0), false },
         { "a position beyond the team", () => Make<WrestlerKoed>(c => c.index = 3), false },
+        { "a position before the team", () => Make<WrestlerKoed>(c => c.index = -1), false },
+        { "boost: more protein shakes than one", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 1)), true },
+        { "boost: no more protein shakes than two", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 2)), false },
+        { "boost: of a sku not held", () => Make<PlayerHasBoost>(c => c.consumableSku = "se.tarvo.qrw.boost.laces"), false },
+        { "challenge: completed, as asked", () => Make<ChallengeCondition>(c => c.challengeId = "career_first_win"), true },
+        { "challenge: completed, asked collected too", () => Make<ChallengeCondition>(c => (c.challengeId, c.challengeCollected) = ("career_first_win", true)), false },
+        { "challenge: collected and no longer completed", () => Make<ChallengeCondition>(c => (c.challengeId, c.challengeCompleted, c.challengeCollected) = ("career_recruit", false, true)), true },
+        { "challenge: any completed", () => Make<ChallengeCondition>(), true },
+        { "challenge: any both completed and collected", () => Make<ChallengeCondition>(c => c.challengeCollected = true), false },
+        { "tagged career challenge completed", () => Make<HaveCompletedTaggedChallengesPromoCondition>(c => c.challengeTag = "progression"), true },
+        { "tagged challenge completed outside the career", () => Make<HaveCompletedTaggedChallengesPromoCondition>(c => c.challengeTag = "daily"), false },
+        { "belt: no bout just played", () => Make<EarnedBeltCondition>(), false },
+        { "an open requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "ability level up"), true },
+        { "a requirement not yet open", () => Make<HasUnlockRequirement>(c => c.requirement = "daily challenges"), false },
+        { "boosts unlocked", () => Make<HasBoostUnlocked>(), true },
+        { "no promotable wrestler on the team", () => Make<PromotableWrestlerOnTeam>(), false },
         { "flags: nothing asked", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(), true },
         { "flags: one asked without an overlay", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(c => c.flags = ["gearwon"]), false },
     };
@@ -165,6 +188,66 @@ public sealed class TutorialConditionTests : IDisposable
         Assert.Equal(met, Make<HaveReactivationWrestlerTutorialCondition>(c => { c.includeUnderOffer = underOffer; c.includeAlreadyGranted = granted; }).IsMet);
     }
 
+    /// <summary>
+    /// The bout dropped t2 headbands, which none of the player's cards can wear, then t1 headbands, which 100 and 120
+    /// can; a card's gear is complete only with every first-tier piece in the bag.
+    /// </summary>
+    [Theory]
+    [InlineData("any", false, false, false, true)]
+    [InlineData("gear_t1_headband", false, false, false, true)]
+    [InlineData("gear_t1_boots", false, false, false, false)]
+    [InlineData("any", true, false, false, false)]
+    [InlineData("gear_t1_headband", true, false, false, true)]
+    [InlineData("gear_t1_headband", true, false, true, false)]
+    [InlineData("gear_t1_headband", true, true, false, false)]
+    [InlineData("gear_t1_headband", true, true, false, true, true)]
+    public void A_gear_drop_meets_the_drop_condition_as_its_id_asks_and_the_first_such_drop_alone_must_have_a_fit_wearer(
+        string dropId, bool equippable, bool complete, bool allKnockedOut, bool met, bool everyFirstTierPiece = false)
+    {
+        if (everyFirstTierPiece)
+        {
+            var profile = rig.Section("profile");
+            profile.Set("gearm", new Dictionary<string, int> { ["1"] = 2, ["2"] = 1, ["3"] = 1 });
+            rig.Modified(profile);
+        }
+        if (allKnockedOut)
+            foreach (var card in rig.profile.wrestlers)
+                card.knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
+        var state = new RingFling.Bout.BoutMetaState(BoutDef.Find(1, 1)!, null, "round", null);
+        state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), RingFling.Data.Meta.Goods.GearDef.FindByIntId(4)));
+        state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), RingFling.Data.Meta.Goods.GearDef.FindByIntId(1)));
+        MetaGame.boutMetaState = state;
+        try
+        {
+            Assert.Equal(met, Make<DropTypeCondition>(c => (c.dropType, c.dropId, c.mustBeEquippable, c.mustCompleteGear) = ("gear", dropId, equippable, complete)).IsMet);
+        }
+        finally
+        {
+            MetaGame.boutMetaState = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, RingFling.Bout.ArenaMetaState.ResultType.Win, true)]
+    [InlineData(false, RingFling.Bout.ArenaMetaState.ResultType.Win, false)]
+    [InlineData(true, RingFling.Bout.ArenaMetaState.ResultType.Lose, false)]
+    public void A_belt_counts_as_earned_only_with_a_won_bout(bool belt, RingFling.Bout.ArenaMetaState.ResultType result, bool met)
+    {
+        MetaGame.boutMetaState = new RingFling.Bout.BoutMetaState(BoutDef.Find(1, 1)!, null, "round", null)
+        {
+            earnedBelt = belt ? RingFling.Data.Bout.Cards.BeltDef.FindById(1) : null,
+            result = result,
+        };
+        try
+        {
+            Assert.Equal(met, Make<EarnedBeltCondition>().IsMet);
+        }
+        finally
+        {
+            MetaGame.boutMetaState = null;
+        }
+    }
+
     [Fact]
     public void A_cleared_gate_meets_the_condition_that_asks_for_it()
     {
@@ -181,6 +264,19 @@ public sealed class TutorialConditionTests : IDisposable
         rig.Modified(rig.Section("profile"));
         Assert.True(Make<HasCurrencyForGacha>(c => { c.gachaid = 2; c.multi = true; c.canNotAfford = true; }).IsMet);
         Assert.False(Make<HasCurrencyForGacha>(c => { c.gachaid = 2; c.multi = true; }).IsMet);
+    }
+
+    [Theory]
+    [InlineData(0L, false)]
+    [InlineData(1_000_000L, true)]
+    public void The_first_ability_upgrade_and_the_first_pack_s_single_draw_need_the_money_for_them(long money, bool met)
+    {
+        var profile = rig.Section("profile");
+        profile.Set("cash", money);
+        profile.Set("gold", money);
+        rig.Modified(profile);
+        Assert.Equal(met, Make<HasCurrencyAndWrestlerForAbilityUpgrade>().IsMet);
+        Assert.Equal(met, Make<HasFundsForGachaCondition>().IsMet);
     }
 
     [Theory]
