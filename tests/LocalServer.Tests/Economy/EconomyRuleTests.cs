@@ -107,25 +107,17 @@ public sealed class EconomyRuleTests
         Assert.Equal("0,90,0", rig.user.GetStr("w_1", "gear"));
     }
 
-    [Fact]
-    public void A_survey_on_offer_pays_its_reward_once()
-    {
-        using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey active from,0\nsurvey active to,9999999999999\nsurvey reward 1,\"cash,50\"\n");
-
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
-        Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
-        Assert.Equal(550, rig.Cash);
-    }
-
     // A reward is a currency and an amount; a bare number names no currency and pays nothing, the survey still taken.
-    [Fact]
-    public void A_survey_reward_of_a_bare_number_pays_nothing()
+    [Theory]
+    [InlineData("survey active from,0\nsurvey active to,9999999999999\nsurvey reward 1,\"cash,50\"\n", 550)]
+    [InlineData("survey reward 1,50\n", 500)]
+    public void A_survey_on_offer_is_taken_once_and_pays_a_reward_of_a_currency_and_an_amount(string sheet, int cash)
     {
-        using var rig = new EconomyRig("survey url,https://survey.example.net/q1\nsurvey reward 1,50\n");
+        using var rig = new EconomyRig("survey url,https://survey.example.net/q1\n" + sheet);
 
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
         Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
-        Assert.Equal(500, rig.Cash);
+        Assert.Equal(cash, rig.Cash);
         Assert.DoesNotContain("50", rig.user.GetIntDict("profile", "tickets").Keys);
     }
 

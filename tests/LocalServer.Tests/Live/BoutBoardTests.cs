@@ -30,15 +30,22 @@ public sealed class BoutBoardTests
     /// <summary>The accounts' rows in the board's order, the bots left out.</summary>
     static IEnumerable<string> Accounts(JsonElement block, params string[] accounts) => Uids(block).Where(accounts.Contains);
 
+    /// <summary>Bout 101's board with two other accounts on it, "72" ahead of "71".</summary>
+    static BoutScoreBoards WithTwoMembers(EconomyRig rig)
+    {
+        var boards = rig.server.features.boutBoards;
+        boards.Submit(101, "71", BoutScoreBoards.Pack(3, 500, 0));
+        boards.Submit(101, "72", BoutScoreBoards.Pack(2, 500, 0));
+        return boards;
+    }
+
     static long Flings(JsonElement row) => row.GetProperty("score").GetInt64() / 10_000_000_000_000;
 
     [Fact]
     public void TheBoardKeepsTheFewestFlingsOfTheWinsAndPlacesThePlayerAmongAllAndAmongTheMembers()
     {
         using var rig = new EconomyRig();
-        var boards = rig.server.features.boutBoards;
-        boards.Submit(101, "71", BoutScoreBoards.Pack(3, 500, 0));
-        boards.Submit(101, "72", BoutScoreBoards.Pack(2, 500, 0));
+        var boards = WithTwoMembers(rig);
         Play(rig, 7);
         Play(rig, 4);
         Play(rig, 9);
@@ -86,9 +93,7 @@ public sealed class BoutBoardTests
     public void TheMembersRankingOfABoardHoldsTheMembersAndThePlayerAloneAndAnUnknownBoardIsRefused()
     {
         using var rig = new EconomyRig();
-        var boards = rig.server.features.boutBoards;
-        boards.Submit(101, "71", BoutScoreBoards.Pack(3, 500, 0));
-        boards.Submit(101, "72", BoutScoreBoards.Pack(2, 500, 0));
+        var boards = WithTwoMembers(rig);
         Play(rig, 4);
         // A member comes as the number players know each other by, or, as a bot's does, as the id itself.
         int known = new LocalServer.Social.PlayerNumbers(rig.user.store).Of("72");

@@ -41,7 +41,7 @@ public sealed class AccountOperationsTests : MetaGameTest
         Assert.Equal(("110", 4), (added!.def.id, added.level));
 
         bool refused = false;
-        profile.Reset([(WrestlerDef.FindById("120", true)!, 0)], () => refused = true);
+        profile.Reset([(WrestlerDef.FindById("120", true)!, -1)], () => refused = true);
         Assert.True(StepUntil(host, () => refused, 300));
         Assert.Equal(4, profile.wrestlersCount);
         env.ClearErrors();
