@@ -23,7 +23,9 @@ public sealed class LoggedErrors
     public static bool IsError(LogType type) => type is LogType.Error or LogType.Exception or LogType.Assert;
 
     /// <summary>A logged line as a worker writes it on its error output.</summary>
-    public static string Marked(LogType type, string text) => $"{Mark}[{type}] {text.ReplaceLineEndings(" ")}";
+    public static string Marked(LogType type, string text) => Mark + Line(type, text);
+
+    static string Line(LogType type, string text) => $"[{type}] {text.ReplaceLineEndings(" ")}";
 
     /// <summary>Counts the line when it is a worker's marked one; false for any other line of its error output.</summary>
     public bool TakeMarked(string line)
@@ -40,7 +42,7 @@ public sealed class LoggedErrors
         EngineLog.Handler handler = (text, _, type, _) =>
         {
             if (IsError(type))
-                Add($"[{type}] {text.ReplaceLineEndings(" ")}");
+                Add(Line(type, text));
         };
         EngineLog.messageReceived += handler;
         return new Unhook(handler);

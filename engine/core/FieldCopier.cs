@@ -96,11 +96,16 @@ internal static class FieldCopier
             if (!KeptAsItIs(f.FieldType))
             {
                 if (f.FieldType.IsValueType)
+                {
+                    // Only a collection is refilled from the clone's own value; a value type's would be boxed for nothing.
                     il.Emit(OpCodes.Box, f.FieldType);
-                il.Emit(OpCodes.Ldloc, clone);
-                il.Emit(OpCodes.Ldfld, f);
-                if (f.FieldType.IsValueType)
-                    il.Emit(OpCodes.Box, f.FieldType);
+                    il.Emit(OpCodes.Ldnull);
+                }
+                else
+                {
+                    il.Emit(OpCodes.Ldloc, clone);
+                    il.Emit(OpCodes.Ldfld, f);
+                }
                 il.Emit(OpCodes.Ldarg_2);
                 il.Emit(OpCodes.Ldarg_3);
                 il.Emit(OpCodes.Call, copyValue);
