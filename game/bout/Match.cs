@@ -160,6 +160,14 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
         => _stateMachine != null && (replayController is { PlayerControlledBot: true } && State == FSMState.AIMove && _stateMachine.CanFire(FSMTrigger.AIFlingChosen)
             || State == FSMState.PlayerMove && _stateMachine.CanFire(FSMTrigger.PlayerFling));
 
+    /// <summary>
+    /// Whether a release may fling this mover for the local player: one in the ring and controlled here, whose side
+    /// still stands, while no tutorial step covers the ring and the bout takes a player's fling.
+    /// </summary>
+    public bool LetsPlayerFling(Wrestler? w)
+        => w is { isActive: true, reentering: false, isAIControlled: false, isRemotelyControlled: false, automatedInProgress: false }
+            && w.team is { AllDead: false, HitPoints: >= 1 } && !UI.Navigation.TutorialScreen.IsActive() && canPlayerFling;
+
     public bool canAIFling
         => State is FSMState.PerformFling or FSMState.AIMove && _activeWrestler != null && _activeWrestler.isAIControlled && !isFlingInProgress;
 

@@ -55,8 +55,7 @@ public class ExploreModeDragSurface : Component
             scaleScreenToArena = new Vector2(area.X / screen.X, area.Y / screen.Y);
     }
 
-    bool Flingable => W is { isActive: true, reentering: false, isAIControlled: false, isRemotelyControlled: false, automatedInProgress: false } w
-        && w.team is { AllDead: false, HitPoints: >= 1 } && match!.canPlayerFling;
+    bool Flingable => match?.LetsPlayerFling(W) == true;
 
     public void OnPointerDown(Vector2 position)
     {

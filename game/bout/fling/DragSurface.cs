@@ -99,9 +99,7 @@ public class DragSurface : Component
         }
     }
 
-    public bool IsActiveWrestlerFlingable
-        => Active is { isActive: true, reentering: false, isAIControlled: false, isRemotelyControlled: false, automatedInProgress: false } w
-            && w.team is { AllDead: false, HitPoints: >= 1 } && match!.canPlayerFling;
+    public bool IsActiveWrestlerFlingable => match?.LetsPlayerFling(Active) == true;
 
     public void OnPointerDown(Vector2 position)
     {

@@ -116,6 +116,7 @@ public class ExploreTests
     [InlineData("spotlights shown", false)]
     [InlineData("house lights down", false)]
     [InlineData("result stinger", false)]
+    [InlineData("tutorial step", false)]
     public void A_release_flings_nothing_while_paused_under_autoplay_the_spotlights_or_a_result_stinger_or_when_the_mover_cannot_fling(string why, bool aimCancelled)
     {
         using var r = new Run();
@@ -141,6 +142,7 @@ public class ExploreTests
                 r.match.stingers = RingFling.Bout.Presentation.StingerArt.Build(r.match);
                 r.match.stingers.ShowChampionshipStinger(() => dismissed++);
                 break;
+            case "tutorial step": RingFling.UI.Navigation.TutorialScreenLayout.Build().Show(); break;
         }
         surface.OnEndDrag(to);
 

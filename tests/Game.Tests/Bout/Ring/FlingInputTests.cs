@@ -398,6 +398,23 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void While_a_tutorial_step_covers_the_ring_a_release_flings_nothing_and_once_it_is_gone_the_same_drag_flings()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var overlay = RingFling.UI.Navigation.TutorialScreenLayout.Build();
+        overlay.Show();
+        t.Drag(new Vector2(0f, -300f));
+        Assert.Equal((0, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+
+        overlay.Hide();
+        t.Drag(new Vector2(0f, -300f));
+        Assert.Equal((0, 1), (t.cancels, t.flings));
+        Assert.True(w.flung);
+    }
+
+    [Fact]
     public void A_release_by_a_mover_that_must_skip_its_go_neither_flings_nor_calls_the_fling_off()
     {
         using var t = new Turn();
