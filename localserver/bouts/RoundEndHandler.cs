@@ -66,13 +66,14 @@ public sealed class RoundEndHandler : ICommandHandler
         var rewards = new BoutRewards(rules.data, player, rules.random);
         int stars = rewards.Stars(bout);
         rewards.oldStars = rewards.newStars = stars;
-        bool won = Pays(request, round);
+        bool counts = Counts(request, round);
+        bool won = request.win && counts;
         var entered = EnteredSquad.Of(rules.data, player, round, request);
         if (won)
             rewards.GrantWin(bout, Participants(request, player, round, bout), request.flings);
         rewards.KnockOut(request.knockedOut, rules.clock());
         EndedBout? ended = null;
-        if (!request.annulled && !request.friendly)
+        if (counts)
         {
             var infinite = bout.isInfinite ? infiniteLimits(request.infiniteEventId) : null;
             ended = new EndedBout(bout, round, won, request.flings, infinite, rules.data.hitPointsCeiling) { entered = entered };
@@ -90,8 +91,11 @@ public sealed class RoundEndHandler : ICommandHandler
         user.Reply(reply);
     }
 
-    /// <summary>A win that is neither annulled nor friendly, by the request or by the round: the bout's rewards are its.</summary>
-    static bool Pays(RoundEndRequest request, OpenRound round) => request.win && !request.annulled && !request.friendly && !round.friendly;
+    /// <summary>
+    /// A round neither annulled nor friendly, by the request or by the round as it was begun, counts: a win of it pays
+    /// the bout's rewards, and the round-end rules (challenges, boards, events) see it won or lost.
+    /// </summary>
+    static bool Counts(RoundEndRequest request, OpenRound round) => !request.annulled && !request.friendly && !round.friendly;
 
     /// <summary>Why the result cannot be, with the error it is refused with; none for a result that can.</summary>
     (string error, string reason)? Implausible(RoundEndRequest request, OpenRound round, ServerBout bout)
@@ -112,7 +116,7 @@ public sealed class RoundEndHandler : ICommandHandler
             return (implausible, "no squad entered the bout");
         if (request.knockedOut.Any(card => !round.squad.Contains(card)))
             return (implausible, "a knocked-out wrestler did not enter the bout");
-        bool pays = Pays(request, round);
+        bool pays = request.win && Counts(request, round);
         if (pays && bout.isRealTimePvp && round.pairing == PvpPairing.None)
             return (implausible, "a PvP win needs a match the server paired");
         // A development build's cheat win is the one played without flings.

@@ -1,5 +1,6 @@
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Challenges;
 
 namespace LocalServer.Tests.Bouts;
 
@@ -193,6 +194,24 @@ public sealed class BoutRuleTests : BoutServerTest
 
         Assert.Null(rig.End(101, rig.Begin(101), more: j => j["friendly"].Value(1L)).error);
         Assert.Equal(0, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void A_round_begun_friendly_counts_for_no_challenge_though_its_end_leaves_the_flag_out()
+    {
+        bool Offered()
+        {
+            bool seen = false;
+            rig.server.ChangeUser(uid, u => seen = new ServerChallengeState(u).WasEverSeen("career_first_win"));
+            return seen;
+        }
+        var cookie = (string)rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(1L)["friendly"].Value(1L)).values["cookie"].value!;
+        Assert.Null(rig.End(101, cookie).error);
+        Assert.Equal((0, false), (rig.ProfileInt("xp"), Offered()));
+
+        // The same end of a round begun in earnest reaches the match's challenges.
+        Assert.Null(rig.End(101, rig.Begin(101)).error);
+        Assert.True(Offered());
     }
 
     [Fact]
