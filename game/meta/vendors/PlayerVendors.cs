@@ -22,6 +22,9 @@ public sealed class PlayerVendors : IVendorState
     public readonly Dictionary<string, string> activeSets = new(StringComparer.Ordinal);
     readonly List<(long time, string itemId, string extra)> purchaseHistoryDeconstructed = [];
 
+    /// <summary>The history's length when it was last split: a skipped entry leaves the split list shorter.</summary>
+    int deconstructedFrom;
+
     readonly Func<IVendorsMetaGame?> meta;
 
     public Action? onVendorsReloaded;
@@ -40,6 +43,7 @@ public sealed class PlayerVendors : IVendorState
     {
         purchaseHistory.Clear();
         purchaseHistoryDeconstructed.Clear();
+        deconstructedFrom = 0;
         activeSince.Clear();
         activeUntil.Clear();
         activeSets.Clear();
@@ -67,8 +71,9 @@ public sealed class PlayerVendors : IVendorState
     {
         get
         {
-            if (purchaseHistoryDeconstructed.Count == purchaseHistory.Count)
+            if (deconstructedFrom == purchaseHistory.Count)
                 return purchaseHistoryDeconstructed;
+            deconstructedFrom = purchaseHistory.Count;
             purchaseHistoryDeconstructed.Clear();
             foreach (var entry in purchaseHistory)
             {

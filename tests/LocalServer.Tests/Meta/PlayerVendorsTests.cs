@@ -221,6 +221,9 @@ public sealed class PlayerVendorsTests : IDisposable
         // An entry that names no purchase the client can count is left out of the split list.
         vendors.purchaseHistory.AddRange(["1700000001000/bd_a_1/", "1700000002000/bd_a_2", "soon/bd_a_2/x"]);
         Assert.Equal(["pw_2", "bd_a_1"], vendors.PurchaseHistoryDeconstructed.Select(p => p.itemId));
+        // Shorter than the history for the left-out entries, the split list still stands until the length changes.
+        vendors.purchaseHistory[1] = "1900000000000/bd_b/";
+        Assert.Equal(["pw_2", "bd_a_1"], vendors.PurchaseHistoryDeconstructed.Select(p => p.itemId));
 
         // A reload replaces the history, and the next read splits the new one.
         Refreshed();
