@@ -129,13 +129,16 @@ public sealed class ChallengePeriodTests
         Assert.Equal(progress, fixture.State().active["c"]);
     }
 
-    // No more than the bout could make: a knock-out of each of its opponents, a multiple knock-out for each of its flings.
+    // No more than the bout could make: a knock-out of each of its opponents, a multiple knock-out for each of its flings,
+    // and an ability use of each level of the squad's abilities, and the friend's, on each wrestler in the ring each turn
+    // (six turns of five flings, four abilities of five levels, seven wrestlers: 840).
     [Theory]
     [InlineData("KOWrestler", 3)]
     [InlineData("MultiKO", 5)]
+    [InlineData("UseAbility", 840)]
     public void TheClientsProgressCountsNoMoreThanTheBoutCouldMake(string task, int most)
     {
-        using var fixture = new ChallengeFixture(Def("c", task: task, count: 100));
+        using var fixture = new ChallengeFixture(Def("c", task: task, count: 10_000));
         fixture.Accept("c");
         fixture.EndRound(Bout(201), won: true, ("c", 10_000));
         Assert.Equal(most, fixture.State().active["c"]);

@@ -28,6 +28,29 @@ public sealed class DailyRewardTests
 
     static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{PurchaseSkus[nth]}\"}}";
 
+    /// <summary>What the server keeps of the board is read back only whole: otherwise the player is dealt a new one.</summary>
+    [Theory]
+    [InlineData("intact", true)]
+    [InlineData("a tile without its offer", false)]
+    [InlineData("a tile short", false)]
+    [InlineData("no board at all", false)]
+    public void AKeptBoardIsReadBackOnlyWhole(string kept, bool found)
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 10);
+        var user = (UserContext)rig.user;
+        var board = DailyBoards.Of(rig.user);
+        string text = kept switch
+        {
+            "intact" => System.Text.Json.JsonSerializer.Serialize(board),
+            "a tile without its offer" => System.Text.Json.JsonSerializer.Serialize(board with { tiles = [.. board.tiles.SkipLast(1), board.tiles[^1] with { code = null! }] }),
+            "a tile short" => System.Text.Json.JsonSerializer.Serialize(board with { tiles = [.. board.tiles.Skip(1)] }),
+            _ => "{\"day\":",
+        };
+        user.store.SetString(user.ServerKey(DailyBoard.KEY), text);
+        Assert.Equal(found, DailyBoard.Find(user) is not null);
+    }
+
     [Fact]
     public void FreePicksGrowOnePerTimeOutUpToTheMaximumAndEachOfferIsTakenOnce()
     {
