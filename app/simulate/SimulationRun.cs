@@ -79,12 +79,10 @@ public static class SimulationRun
 
     /// <summary>
     /// The run, and afterwards the process as it was: a program that runs several (a test, the bench) finds the
-    /// simulator's folder and the bout's return to the meta-game as they were before this one.
+    /// simulator's folder and the bout's return to the meta-game as they were before this one. The native worker is
+    /// looked for in or above <paramref name="home"/> (this program's folder when none).
     /// </summary>
-    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures) => Run(o, output, progress, out figures, null);
-
-    /// <summary>The run, looking for the native worker in or above <paramref name="home"/> (this program's folder when none).</summary>
-    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures, string? home)
+    public static int Run(SimulateOptions o, TextWriter output, TextWriter progress, out Figures figures, string? home = null)
     {
         var (folder, suppressReopen) = (SimulationUtil.outputDirectory, Match.suppressReopenMetaGameForTesting);
         try
