@@ -113,6 +113,8 @@ public class BoutProgressTests
         using var f = new BoutFixture();
         var p = BoutProgress.instance;
         Assert.Equal([-2, -3, -4], new[] { p.GenerateIdForCardlessWrestler(), p.GenerateIdForCardlessWrestler(), p.GenerateIdForCardlessWrestler() });
+        p.RegisterIdForCardlessWrestler(-1);
+        Assert.Equal(-5, p.GenerateIdForCardlessWrestler());
         p.RegisterIdForCardlessWrestler(-10);
         p.RegisterIdForCardlessWrestler(-1);
         Assert.Equal(-11, p.GenerateIdForCardlessWrestler());
@@ -405,6 +407,45 @@ public class BoutProgressTests
         var towardsPlayer = new Vector2(playerX, playerY);
         foreach (var slot in slots.Where(c => c.name != "referee"))
             Assert.True(slot.name.StartsWith("player", StringComparison.Ordinal) == Vector2.Dot(slot.localPosition, towardsPlayer) > 0f, slot.name);
+    }
+
+    // The simulator gives a bout up, and a debug win ends a round, straight away when no fling is under way.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bout_given_up_knocks_the_player_s_side_out_and_loses_the_round_and_a_forced_win_wins_it(bool giveUp)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var results = new List<ArenaMetaState.ResultType>();
+        match.events.onRoundResult += results.Add;
+
+        if (giveUp)
+            BoutProgress.instance.SacrificeBout(false);
+        else
+            BoutProgress.instance.StartNextRoundWithPlayerWin();
+
+        Assert.Equal(giveUp ? ArenaMetaState.ResultType.Lose : ArenaMetaState.ResultType.Win, Assert.Single(results));
+        Assert.Equal(giveUp ? ArenaMetaState.ResultCause.CheatLose : ArenaMetaState.ResultCause.Natural, match.resultCause);
+        Assert.Equal(giveUp, BoutProgress.instance.playerTeam!.Wrestlers.All(w => w.health.hitPoints <= 0));
+    }
+
+    [Theory]
+    [InlineData("PvP_2")]
+    [InlineData("PvP_4")]
+    [InlineData("PvP_5")]
+    [InlineData("PvP_7")]
+    public void A_friend_match_layout_puts_each_second_player_slot_opposite_the_first_s_through_the_middle(string id)
+    {
+        using var f = new BoutFixture();
+        var slots = StartingPositions.Load(StartingPositions.PATH + id)!.transform.Children.ToDictionary(c => c.name, c => c.localPosition);
+
+        Assert.Equal("1p1 1p2 1p3 2p1 2p2 2p3", string.Join(" ", slots.Keys));
+        for (int i = 1; i <= 3; i++)
+        {
+            Assert.True(slots[$"1p{i}"].X < 0f, id);
+            Assert.Equal(-slots[$"1p{i}"], slots[$"2p{i}"]);
+        }
     }
 
     [Theory]
@@ -720,10 +761,10 @@ public class BoutProgressTests
     }
 
     [Fact]
-    public void A_tutorial_turn_replayed_puts_both_sides_back_on_their_slots_and_the_opponents_at_full_health()
+    public void A_tutorial_turn_replayed_puts_both_sides_living_back_on_their_slots_and_the_opponents_at_full_health()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena();
+        var match = f.StartArena(BoutDef.FindByRef(103));
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var p = BoutProgress.instance;
         var all = p.playerTeam!.Wrestlers.Concat(p.opposingTeam!.Wrestlers).ToList();
@@ -731,11 +772,18 @@ public class BoutProgressTests
             w.position = w.leapDestination + new Vector2(37f, -21f);
         var hurt = p.opposingTeam.Wrestlers[0];
         hurt.health.SetHitPointsNoReadability(1);
+        var knockedOut = new[] { p.playerTeam.Wrestlers[^1], p.opposingTeam.Wrestlers[^1] };
+        Assert.DoesNotContain(hurt, knockedOut);
+        foreach (var w in knockedOut)
+            w.health.ApplyDamageWithoutDiscounting(2 * w.health.hitPoints, null, false);
+        var knockedOutAt = knockedOut.Select(w => w.position).ToList();
 
         p.ResetRound();
 
-        Assert.All(all, w => Assert.True(Vector2.Distance(w.leapDestination, w.position) < 0.01f));
+        Assert.All(all.Except(knockedOut), w => Assert.True(Vector2.Distance(w.leapDestination, w.position) < 0.01f));
         Assert.Equal(hurt.health.HPMax, hurt.health.hitPoints);
+        Assert.Equal(knockedOutAt, knockedOut.Select(w => w.position));
+        Assert.All(knockedOut, w => Assert.True(w.health.hitPoints <= 0));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Furniture;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using S = RingFling.Bout.Match.FSMState;
 
@@ -230,6 +231,24 @@ public class ArenaTests
         Assert.True(w.velocity.X < 0f);
         Assert.Equal(0, bounces);
         Assert.Empty(r.match.replayController.recordedEvents.OfType<RopeBounceEventData>());
+    }
+
+    [Fact]
+    public void A_replayed_rope_bounce_bounces_its_rope_and_an_index_past_the_ring_s_ropes_is_ignored()
+    {
+        using var r = new Ring();
+        var bounced = new List<int>();
+        var ropes = r.arena.ropes;
+        for (int i = 0; i < ropes.Length; i++)
+        {
+            int index = i;
+            ropes[i].onBounce += _ => bounced.Add(index);
+        }
+        var context = new ReplayContext(new AddressableObjectRegistry());
+        foreach (int index in new[] { ropes.Length - 1, ropes.Length, 0 })
+            new RopeBounceEventData(new RecordingContext(new AddressableObjectRegistry(), 1), index).Replay(context);
+
+        Assert.Equal([ropes.Length - 1, 0], bounced);
     }
 
     [Fact]
