@@ -33,9 +33,10 @@ public sealed class WindowFramesBench : IBenchmark
 
     /// <summary>
     /// A road whose whole roster is knocked out with no gold left for revives waits on squad selection for the first
-    /// knock-out to end, as a player without gold would: ten minutes for a first-tier wrestler. Only a longer wait is a stall.
+    /// knock-out to end, as a player without gold would: ten minutes from the lost bout's end for a first-tier wrestler.
+    /// Only a longer wait since the last bout began or ended is a stall; a road with a few such waits still ends.
     /// </summary>
-    static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(75), Stall = TimeSpan.FromMinutes(11);
+    static readonly TimeSpan GiveUp = TimeSpan.FromMinutes(120), Stall = TimeSpan.FromMinutes(11);
     const int StallLines = 60;
 
     static string Arena => RingFling.UI.Navigation.ScreenManager.ARENA_SCENE;
@@ -86,8 +87,8 @@ public sealed class WindowFramesBench : IBenchmark
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var clock = Stopwatch.StartNew();
-        var lastStart = TimeSpan.Zero;
-        int started = 0;
+        var lastChange = TimeSpan.Zero;
+        int started = 0, over = 0;
         while (true)
         {
             // Seldom: reading the log takes a core from the app it measures.
@@ -98,11 +99,12 @@ public sealed class WindowFramesBench : IBenchmark
             }
             var log = FrameLog.Read(logPath);
             var starts = log.Loads(Arena);
-            if (starts.Count > started)
-                (started, lastStart) = (starts.Count, clock.Elapsed);
-            bool done = BoutsOver(log, starts) >= bouts;
+            int finished = BoutsOver(log, starts);
+            if (starts.Count > started || finished > over)
+                (started, over, lastChange) = (starts.Count, finished, clock.Elapsed);
+            bool done = over >= bouts;
             string? stop = done ? $"stopped after bout {bouts}"
-                : clock.Elapsed - lastStart > Stall ? $"the road stalled after bout {started}'s start"
+                : clock.Elapsed - lastChange > Stall ? $"the road stalled after bout {started}'s {(over == started ? "end" : "start")}"
                 : clock.Elapsed > GiveUp ? $"gave up after {GiveUp.TotalMinutes} minutes, at bout {started}"
                 : null;
             if (stop is not null)
