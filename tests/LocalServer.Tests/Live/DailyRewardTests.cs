@@ -40,14 +40,17 @@ public sealed class DailyRewardTests
         Deal(rig, 10);
         var user = (UserContext)rig.user;
         var board = DailyBoards.Of(rig.user);
-        string text = kept switch
+        var keptBoard = kept switch
         {
-            "intact" => System.Text.Json.JsonSerializer.Serialize(board),
-            "a tile without its offer" => System.Text.Json.JsonSerializer.Serialize(board with { tiles = [.. board.tiles.SkipLast(1), board.tiles[^1] with { code = null! }] }),
-            "a tile short" => System.Text.Json.JsonSerializer.Serialize(board with { tiles = [.. board.tiles.Skip(1)] }),
-            _ => "{\"day\":",
+            "intact" => board,
+            "a tile without its offer" => board with { tiles = [.. board.tiles.SkipLast(1), board.tiles[^1] with { code = null! }] },
+            "a tile short" => board with { tiles = [.. board.tiles.Skip(1)] },
+            _ => null,
         };
-        user.store.SetString(user.ServerKey(DailyBoard.KEY), text);
+        if (keptBoard is null)
+            user.store.SetString(user.ServerKey(DailyBoard.KEY), "{\"day\":");
+        else
+            keptBoard.Save(user);
         Assert.Equal(found, DailyBoard.Find(user) is not null);
     }
 

@@ -244,9 +244,9 @@ public class ArenaTests
             int index = i;
             ropes[i].onBounce += _ => bounced.Add(index);
         }
-        var context = new ReplayContext(new AddressableObjectRegistry());
+        var registry = new AddressableObjectRegistry();
         foreach (int index in new[] { ropes.Length - 1, ropes.Length, 0 })
-            new RopeBounceEventData(new RecordingContext(new AddressableObjectRegistry(), 1), index).Replay(context);
+            new RopeBounceEventData(new RecordingContext(registry, 1), index).Replay(new ReplayContext(registry));
 
         Assert.Equal([ropes.Length - 1, 0], bounced);
     }
