@@ -183,7 +183,7 @@ public abstract partial class FlingSelector
     /// The arrows are drawn on the apron, out of every path's way: a leg reaches them when it bounces off the
     /// rope beside the strip they point at.
     /// </summary>
-    static bool ReachesTopRope(Vector2 centre, float radius, Collider strip)
+    protected static bool ReachesTopRope(Vector2 centre, float radius, Collider strip)
     {
         var box = strip.bounds;
         float dx = MathF.Max(MathF.Max(box.min.X - centre.X, centre.X - box.max.X), 0f);

@@ -29,6 +29,8 @@ public class FlingSelectorPlanTests
 
         public static float Cached(Wrestler.ITarget target, TargetEvaluator evaluator) => GetCachableScore(target, evaluator);
 
+        public static bool Reaches(Vector2 centre, float radius, Engine.Physics.Collider strip) => ReachesTopRope(centre, radius, strip);
+
         public static void NewPath() => hitsOnTargets.Clear();
 
         public static void NewSearch() => ClearCachedScores();
@@ -238,6 +240,32 @@ public class FlingSelectorPlanTests
         float up = probe.Score(me, Vector2.UnitY * 100000f, nothing);
         Assert.True(up >= 10000f && up % 10000f == 0f, $"scored {up}");
         Assert.Equal(0f, probe.Score(me, new Vector2(-1f, -0.2f) * 100000f, nothing));
+    }
+
+    /// <summary>
+    /// A leg's end reaches the arrows' strip when the puck there touches the strip's box: on each side to within its
+    /// radius, and off a corner to within its radius as the crow flies (not the square around it).
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0f, true)]
+    [InlineData(0f, 0.5f, -19f, 0f, true)]
+    [InlineData(0f, 0.5f, -21f, 0f, false)]
+    [InlineData(1f, 0.5f, 19f, 0f, true)]
+    [InlineData(1f, 0.5f, 21f, 0f, false)]
+    [InlineData(0.5f, 0f, 0f, -19f, true)]
+    [InlineData(0.5f, 0f, 0f, -21f, false)]
+    [InlineData(0.5f, 1f, 0f, 21f, false)]
+    [InlineData(1f, 1f, 12f, 12f, true)]
+    [InlineData(1f, 1f, 15f, 15f, false)]
+    [InlineData(0f, 0f, -15f, -15f, false)]
+    public void A_leg_reaches_the_arrows_strip_when_its_puck_touches_the_strip(float acrossX, float acrossY, float offX, float offY, bool reaches)
+    {
+        var (f, _, _) = FlingSelectorTests.Ring(Apart);
+        using var _ = f;
+        var strip = Arena.instance!.topRopeTrigger!;
+        var box = strip.bounds;
+        var at = new Vector2(box.min.X + acrossX * (box.max.X - box.min.X) + offX, box.min.Y + acrossY * (box.max.Y - box.min.Y) + offY);
+        Assert.Equal(reaches, Probe.Reaches(at, 20f, strip));
     }
 
     /// <summary>A piercer weighs the pickups it would pass over like the wrestlers: with only a pickup worth anything it flies through it.</summary>
