@@ -37,7 +37,10 @@ public class FlingSelectorRuleTests
         Assert.False(selector.DecideWhetherToUseCountdown(me));
     }
 
-    /// <summary>A wrestler given a range of fling lengths flings a length inside it; with either end unset the full fling stands.</summary>
+    /// <summary>
+    /// A wrestler given a range of fling lengths flings a length inside it; with either end unset the full fling stands.
+    /// A plain fling leaves a ready countdown move as it was: off.
+    /// </summary>
     [Theory]
     [InlineData(300f, 400f, true)]
     [InlineData(0f, 400f, false)]
@@ -48,8 +51,10 @@ public class FlingSelectorRuleTests
         using var _ = f;
         (me.minFlingMagnitude, me.maxFlingMagnitude) = (min, max);
 
+        me.SetCharge(0, null, false, true);
         float length = new FlingSelectorTraditional(0f).ChooseFling(me, null, false).Length();
 
+        Assert.False(me.usingCountdown);
         if (ranged)
             Assert.InRange(length, min, max);
         else
