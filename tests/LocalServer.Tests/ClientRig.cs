@@ -35,17 +35,17 @@ public sealed class ClientRig : IDisposable
     /// meanwhile let no engine time pass: the steps run far faster than the wall clock, so a reply or a close that
     /// is only slow on a busy machine would otherwise be taken for a stalled one, and the link dropped.
     /// </summary>
-    public bool linkBusy
+    public bool linkBusy => LinkBusy(messenger);
+
+    /// <summary>Whether <paramref name="messenger"/>'s link is connecting or closing, or a request sent on it awaits its reply.</summary>
+    public static bool LinkBusy(ServerMessenger messenger)
     {
-        get
-        {
-            var c = messenger.connection;
-            if (c is null)
-                return false;
-            if (c.IsConnecting() || c.IsClosing())
-                return true;
-            return c.IsOpen() && messenger.queuedMessages.Any(static m => m.sentTime >= 0 && !m.noReply && m.recvPayload is null);
-        }
+        var c = messenger.connection;
+        if (c is null)
+            return false;
+        if (c.IsConnecting() || c.IsClosing())
+            return true;
+        return c.IsOpen() && messenger.queuedMessages.Any(static m => m.sentTime >= 0 && !m.noReply && m.recvPayload is null);
     }
 
     /// <summary>

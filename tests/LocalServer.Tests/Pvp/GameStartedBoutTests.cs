@@ -87,7 +87,9 @@ public sealed class GameStartedBoutTests : IDisposable
 
         public void Do(Action action) => InFolder(() => world.Run(action));
 
-        public void Frame() => Do(() => host.RunFrame(HeadlessBout.FRAME));
+        public void Frame(float seconds = HeadlessBout.FRAME) => Do(() => host.RunFrame(seconds));
+
+        public bool WaitsOnServer() => Holds(static () => MetaGame.meta?.messenger is { } m && ClientRig.LinkBusy(m));
 
         public int Played(T trigger) => match?.replayController?.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection && t.trigger == trigger) ?? 0;
 
@@ -119,19 +121,45 @@ public sealed class GameStartedBoutTests : IDisposable
         });
     }
 
-    static bool Step(Side a, Side b, Func<bool> condition, double seconds) => Step([a, b], condition, seconds);
-
     /// <summary>Steps the games until the condition holds, no faster than real time, so that absences are as long in game time as on the clock.</summary>
-    static bool Step(Side[] sides, Func<bool> condition, double seconds)
+    static bool Step(Side a, Side b, Func<bool> condition, double seconds)
     {
         var clock = Stopwatch.StartNew();
         for (int frame = 0; clock.Elapsed.TotalSeconds < seconds; frame++)
         {
-            foreach (var side in sides)
-                side.Frame();
+            a.Frame();
+            b.Frame();
             if (condition())
                 return true;
             Thread.Sleep((int)Math.Max(0, (frame + 1) * HeadlessBout.FRAME * 1000 - clock.Elapsed.TotalMilliseconds));
+        }
+        return false;
+    }
+
+    static bool Race(Side a, Side b, Func<bool> condition, double seconds) => Race([a, b], condition, seconds);
+
+    /// <summary>
+    /// Steps the games until the condition holds, as fast as they go; but while either waits on the server, in frames
+    /// as long as the clock's time since the last, so that a reply slow on a busy machine is no slower in game time
+    /// than on the clock and neither game takes it for a lost line.
+    /// </summary>
+    static bool Race(Side[] sides, Func<bool> condition, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            float frame = HeadlessBout.FRAME;
+            if (sides.Any(static side => side.WaitsOnServer()))
+            {
+                Thread.Sleep(1);
+                frame = (float)Math.Min(frame, clock.Elapsed.TotalSeconds - last);
+            }
+            last = clock.Elapsed.TotalSeconds;
+            foreach (var side in sides)
+                side.Frame(frame);
+            if (condition())
+                return true;
         }
         return false;
     }
@@ -154,8 +182,8 @@ public sealed class GameStartedBoutTests : IDisposable
         {
             foreach (var side in new[] { a, b })
             {
-                Assert.True(Step([side], () => side.Holds(StarterAsked), 60), "a game did not start");
-                Assert.True(Step([side], () => side.Holds(() => MetaGame.playerProfile!.GetMpStartingWrestler() != null), 30), "no starter was set");
+                Assert.True(Race([side], () => side.Holds(StarterAsked), 60), "a game did not start");
+                Assert.True(Race([side], () => side.Holds(() => MetaGame.playerProfile!.GetMpStartingWrestler() != null), 30), "no starter was set");
             }
             a.Do(() => a.uid = Dataset.userUniqueId);
             b.Do(() => b.uid = Dataset.userUniqueId);
@@ -164,11 +192,11 @@ public sealed class GameStartedBoutTests : IDisposable
             bool ca = false, cb = false, ja = false, jb = false;
             a.Do(() => (a.photon = MultiplayerHelper.Photon).EnsureConnected((ok, _) => ca = ok, 10));
             b.Do(() => (b.photon = MultiplayerHelper.Photon).EnsureConnected((ok, _) => cb = ok, 10));
-            Assert.True(Step(a, b, () => ca && cb, 20), "the room service did not connect");
+            Assert.True(Race(a, b, () => ca && cb, 20), "the room service did not connect");
             a.Do(() => a.photon.JoinOrCreateRoom(room, a.uid, b.uid, true, (ok, _) => ja = ok));
-            Assert.True(Step(a, b, () => ja, 20), "the first did not join");
+            Assert.True(Race(a, b, () => ja, 20), "the first did not join");
             b.Do(() => b.photon.JoinOrCreateRoom(room, b.uid, a.uid, true, (ok, _) => jb = ok));
-            Assert.True(Step(a, b, () => jb && a.photon.playerCount == 2 && b.photon.playerCount == 2, 20), "the room did not fill");
+            Assert.True(Race(a, b, () => jb && a.photon.playerCount == 2 && b.photon.playerCount == 2, 20), "the room did not fill");
 
             foreach (var (side, other) in new[] { (a, b), (b, a) })
                 side.Do(() =>
@@ -176,13 +204,13 @@ public sealed class GameStartedBoutTests : IDisposable
                     var bout = MultiplayerHelper.GetPvpBout(0)!;
                     MultiplayerHelper.PlayBout(other.uid, bout, false, false, MultiplayerHelper.MatchSettingsOf(bout));
                 });
-            Assert.True(Step(a, b, () => a.match != null && b.match != null, 60), "the arenas did not open");
+            Assert.True(Race(a, b, () => a.match != null && b.match != null, 60), "the arenas did not open");
             Assert.False(a.Holds(() => MetaGame.meta!.messenger!.autoreconnect), "a bout start switches the link's own reconnection off");
 
-            Assert.True(Step(a, b, () => Seen(a, b) >= 2 && Seen(a, b) == Turns(a, b), 180), $"turns {Turns(a, b)}, seen {Seen(a, b)}; {a.Told()}; {b.Told()}");
+            Assert.True(Race(a, b, () => Seen(a, b) >= 2 && Seen(a, b) == Turns(a, b), 180), $"turns {Turns(a, b)}, seen {Seen(a, b)}; {a.Told()}; {b.Told()}");
 
             // Mid-turn: someone's fling is under way when the first player's line goes dead for ten seconds.
-            Assert.True(Step(a, b, () => a.match!.isFlingInProgress || b.match!.isFlingInProgress, 60));
+            Assert.True(Race(a, b, () => a.match!.isFlingInProgress || b.match!.isFlingInProgress, 60));
             int before = Seen(a, b);
             proxy.CutFor(TimeSpan.FromSeconds(10));
             Assert.True(Step(a, b, () => a.photon.playerCount != 2, 10), "the cut was not noticed");
@@ -193,7 +221,8 @@ public sealed class GameStartedBoutTests : IDisposable
             // full strength straight at the other.
             a.Do(() => a.player!.selector = new StraightAtOpponent());
             b.Do(() => b.player!.selector = new StraightAtOpponent());
-            Assert.True(Step(a, b, () => a.match!.IsCompletingOrCompleted && b.match!.IsCompletingOrCompleted, 600),
+            // With the line whole again nobody is away, so the games need not keep to the clock, as before the cut.
+            Assert.True(Race(a, b, () => a.match!.IsCompletingOrCompleted && b.match!.IsCompletingOrCompleted, 600),
                 $"the bout did not end: turns {Turns(a, b)}, seen {Seen(a, b)}; {a.Told()}; {b.Told()}\n{a.Stood()}\n{b.Stood()}");
             Assert.Equal(Turns(a, b), Seen(a, b));
             Assert.Equal([ArenaMetaState.ResultType.Win, ArenaMetaState.ResultType.Lose], new[] { a.match!.result, b.match!.result }.Order());

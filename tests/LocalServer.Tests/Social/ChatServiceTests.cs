@@ -44,7 +44,7 @@ public sealed class ChatServiceTests : IDisposable
         var channel = Stable();
         var (a, b) = (Client(P(0)), Client(P(1)));
         var (roomA, roomB) = (a.GetOrCreateRoom(channel), b.GetOrCreateRoom(channel));
-        rig.StepUntil(() => false);
+        rig.Settle();
 
         // The author claims to be somebody else: the server knows better.
         roomA.PublishMessage(Content(("cmd", "msg"), ("origSender", P(1).id), ("msg", "what a <b>shit</b> throw"), ("msgx", "crap")));
@@ -73,7 +73,7 @@ public sealed class ChatServiceTests : IDisposable
         roomA.SendLocalisedChat("stableschatsettings", ["actor", "Somebody Else"]);
         roomA.SendLocalisedChat("not a notice", []);
         Assert.True(rig.StepUntil(() => roomA.MessageStore.Messages.Count == 1));
-        rig.StepUntil(() => false);
+        rig.Settle();
 
         var notice = roomA.MessageStore.Messages.Single();
         Assert.Equal("sys", notice.Command);
@@ -100,7 +100,7 @@ public sealed class ChatServiceTests : IDisposable
         applicant.SendLocalisedChat(ChatKeys.NOTICE_APPLIED);
         applicant.SendLocalisedChat(ChatKeys.NOTICE_LEFT);
         Assert.True(rig.StepUntil(() => owner.MessageStore.Messages.Count == 3));
-        rig.StepUntil(() => false);
+        rig.Settle();
 
         Assert.Equal([ChatKeys.NOTICE_APPLIED, ChatKeys.NOTICE_LEFT], owner.MessageStore.Messages.Where(m => m.Command == "sys").Select(m => m.msgDict["key"]));
         Assert.Equal(3, rig.server.chatService.History(channel).Count);
@@ -121,7 +121,7 @@ public sealed class ChatServiceTests : IDisposable
         var b = Client(P(1));
         var late = b.GetOrCreateRoom(channel);
         Assert.True(rig.StepUntil(() => late.MessageStore.Messages.Count == 100));
-        rig.StepUntil(() => false);
+        rig.Settle();
         Assert.Equal(100, late.MessageStore.Messages.Count);
         Assert.Equal([.. Enumerable.Range(6, 100).Select(i => "line " + i)], late.MessageStore.Messages.Select(m => (string)m.msgDict["msg"]!));
     }

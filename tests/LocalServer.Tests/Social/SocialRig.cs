@@ -147,6 +147,21 @@ public sealed class SocialRig : IDisposable
 
     public bool StepUntil(Func<bool> condition) => rig.StepUntil(condition);
 
+    /// <summary>
+    /// Steps until every player's requests are answered, and a frame more: the server sends what a request makes
+    /// for others ahead of its reply, so by then each push has reached its player and the next frame reads it.
+    /// </summary>
+    public void Settle()
+    {
+        int idleFrames = 0;
+        bool Idle()
+        {
+            idleFrames = players.All(p => !ClientRig.LinkBusy(p.messenger)) ? idleFrames + 1 : 0;
+            return idleFrames == 2;
+        }
+        Assert.True(StepUntil(Idle), "a request was not answered");
+    }
+
     public void Dispose()
     {
         rig.Dispose();
