@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 
@@ -29,6 +30,17 @@ internal static class TestRows
         MetaGame.loaded._wrestlers[def.id] = def;
         return def;
     }
+
+    static readonly Dictionary<string, string> boutDefaults = new()
+    {
+        ["refid"] = "901", ["match"] = "9", ["boutid"] = "1", ["player xp"] = "40", ["player replay xp"] = "10", ["xp reward"] = "60",
+        ["xp replay reward"] = "30", ["gold reward"] = "5", ["gold replay reward"] = "1", ["cash reward"] = "400", ["cash replay reward"] = "100",
+        ["belt reward"] = "", ["belt replay reward"] = "", ["boutdroprates"] = "", ["type"] = "Ladder", ["fast win flings"] = "10",
+        ["threestartarget"] = "6", ["fastflingkey"] = "fast_901", ["thirdstarkey"] = "three_901", ["squad power"] = "", ["accesslock"] = "",
+    };
+
+    /// <summary>A ladder bout of the default row with some cells replaced.</summary>
+    public static BoutDef Bout(params (string column, string value)[] cells) => Row<BoutDef>(boutDefaults, cells);
 
     /// <summary>Reads one row of <typeparamref name="T"/> from the given cells; throws what the row's load throws.</summary>
     public static T Row<T>(IReadOnlyDictionary<string, string> defaults, params (string column, string value)[] cells) where T : MetaGame.MetaDef, new()

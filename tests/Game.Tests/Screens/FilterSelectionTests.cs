@@ -32,6 +32,33 @@ public sealed class FilterSelectionTests : IDisposable
         Assert.True(!s.IsReset(Type.Gender) && s.IsAllSelected(Type.Gender) && s.Has(Type.Gender, 2));
         s.Invert(Type.Gender);
         Assert.True(s.IsReset(Type.Gender));
+        s.Invert(Type.Gender);
+        Assert.True(s.IsAllSelected(Type.Gender));
+    }
+
+    [Fact]
+    public void A_category_lights_the_buttons_whose_values_pass_and_one_whose_bits_light_none_is_unfiltered()
+    {
+        var go = new Engine.GameObject("roles");
+        var category = go.AddComponent<FilterCategory>();
+        category.type = Type.Roles;
+        category.values = [1, 2];
+        category.on = [new Engine.GameObject("on 1"), new Engine.GameObject("on 2")];
+        category.off = [new Engine.GameObject("off 1"), new Engine.GameObject("off 2")];
+        (category.allOffButton, category.allOnButton) = (new Engine.GameObject("all off"), new Engine.GameObject("all on"));
+        var s = new FilterSelection("t");
+        s.Toggle(Type.Roles, 1);
+        s.Toggle(Type.Roles, 2);
+        Assert.True(category.UpdateImages(s));
+        Assert.True(category.on.All(o => o.activeSelf) && category.off.All(o => !o.activeSelf));
+        Assert.True(category.allOffButton.activeSelf && !category.allOnButton.activeSelf);
+
+        // A bit no button shows: nothing is lit, so the category lets everyone through again.
+        s.Reset(Type.Roles);
+        s.Toggle(Type.Roles, 7);
+        Assert.False(category.UpdateImages(s));
+        Assert.True(s.IsReset(Type.Roles));
+        Assert.True(!category.allOffButton.activeSelf && category.allOnButton.activeSelf);
     }
 
     [Fact]
@@ -43,6 +70,9 @@ public sealed class FilterSelectionTests : IDisposable
         Assert.False(s.Check(coach.def));
         s.Toggle(Type.Talents, 0);
         Assert.True(s.Check(coach.def));
+        // Anyone else passes by their top tier's bit.
+        Assert.False(s.Check(f.NewCard(("maxtier", "4")).def));
+        Assert.True(s.Check(f.NewCard(("maxtier", "5")).def));
 
         var ability = TestRows.Ability("slam");
         coach.def.abilities.Add(ability);
@@ -66,6 +96,7 @@ public sealed class FilterSelectionTests : IDisposable
     {
         var s = new FilterSelection("a") { sortBy = Key.Attack };
         var copy = s.Clone();
+        Assert.True(copy.Equals(s));
         Assert.True(new FilterSelection("b") { sortBy = Key.Attack }.Equals(s));
         copy.Toggle(Type.Tiers, 3);
         Assert.False(copy.Equals(s));
@@ -77,6 +108,8 @@ public sealed class FilterSelectionTests : IDisposable
     {
         new FilterSelection("tag") { sortBy = Key.Attack, inverted = true }.Save();
         Assert.Equal(-6, Engine.StoredSettings.GetInt("filter:tag:sort"));
+        new FilterSelection("up") { sortBy = Key.Attack }.Save();
+        Assert.Equal(6, Engine.StoredSettings.GetInt("filter:up:sort"));
         var loaded = new FilterSelection("tag");
         loaded.Load();
         Assert.Equal((Key.Attack, true), (loaded.sortBy, loaded.inverted));
@@ -152,13 +185,19 @@ public sealed class FilterSelectionTests : IDisposable
     public void The_filter_component_wraps_its_keys_and_names_none_when_its_lists_disagree()
     {
         var component = new Engine.GameObject("filter").AddComponent<PickWrestlerFilter>();
-        component.order = [Key.Power, Key.Attack];
-        component.names = ["p", "a"];
+        component.order = [Key.Power, Key.Attack, Key.Health];
+        component.names = ["p", "a", "h"];
+        // A list that has chosen nothing yet starts the cycle at its first key.
+        component.SelectNextFilter();
+        Assert.Equal(Key.Power, component.GetCurrentFilter());
         component.SetSelectedFilter(Key.Attack, true);
         component.SelectNextFilter();
+        Assert.Equal((Key.Health, true, "h"), (component.GetCurrentFilter(), component.GetCurrentInvertedState(), component.GetFilterName()));
+        component.SelectNextFilter();
         Assert.Equal((Key.Power, true, "p"), (component.GetCurrentFilter(), component.GetCurrentInvertedState(), component.GetFilterName()));
+        Assert.Equal(Key.Power, component.GetFilterForIndex(0));
         Assert.Equal(Key.None, component.GetFilterForIndex(-1));
-        Assert.Equal(Key.None, component.GetFilterForIndex(2));
+        Assert.Equal(Key.None, component.GetFilterForIndex(3));
         component.names = ["p"];
         Assert.Equal(PickWrestlerFilter.NO_NAME, component.GetFilterName());
         Assert.Contains(f.errors, e => e.Contains("Filter order and filter names length", StringComparison.Ordinal));

@@ -87,9 +87,64 @@ public sealed class WrestlerSortTests : IDisposable
     [Fact]
     public void Equal_values_of_other_forms_fall_back_to_the_higher_top_tier_then_the_higher_role()
     {
-        var sameAttack = Card(20, ("id", "504"), ("role", "Wild"), ("maxtier", "3"), ("atk", "30"), ("hp", "300"), ("spd", "12"));
+        // The lower card id goes first here: the forms decide before the ids do.
+        var sameAttack = Card(5, ("id", "504"), ("role", "Wild"), ("maxtier", "3"), ("atk", "30"), ("hp", "300"), ("spd", "12"));
         Assert.Equal(a.attack, sameAttack.attack);
-        Assert.Equal([20, 11], PickWrestlerFilter.SortedCopy([a, sameAttack], Key.Attack, null, false).Select(w => w.id));
+        Assert.Equal([5, 11], PickWrestlerFilter.SortedCopy([a, sameAttack], Key.Attack, null, false).Select(w => w.id));
+    }
+
+    [Theory]
+    // A higher top tier first whatever the roles; a tie to the higher role; both tied, to the identifier descending.
+    [InlineData("5", "HardHeads", "3", "Olympians", "701")]
+    [InlineData("3", "HardHeads", "3", "Olympians", "702")]
+    [InlineData("3", "Olympians", "3", "Olympians", "702")]
+    public void The_default_order_of_forms_is_the_top_tier_then_the_role_then_the_identifier_descending(string tier1, string role1, string tier2, string role2, string first)
+    {
+        var one = Card(30, ("id", "701"), ("namekey", "Cobra"), ("maxtier", tier1), ("role", role1)).def;
+        var two = Card(31, ("id", "702"), ("namekey", "Cobra"), ("maxtier", tier2), ("role", role2)).def;
+        // Forms of one name fall back to the same order.
+        foreach (var key in new[] { Key.None, Key.Name })
+        {
+            var defs = new List<RingFling.Data.Bout.Wrestlers.WrestlerDef> { one, two };
+            defs.Sort(PickWrestlerFilter.GetDefComparer(key));
+            Assert.Equal(first, defs[0].id);
+        }
+    }
+
+    [Fact]
+    public void Cards_of_one_name_go_higher_power_first()
+    {
+        var stronger = new WrestlerCard(null, a.def, false) { id = 5, level = a.level + 5 };
+        Assert.True(stronger.power > a.power);
+        Assert.Equal([5, 11], PickWrestlerFilter.SortedCopy([a, stronger], Key.Name, null, false).Select(w => w.id));
+    }
+
+    [Fact]
+    public void Favourites_aside_the_definition_identifier_goes_descending_then_the_higher_card_id()
+    {
+        var early = new WrestlerCard(null, a.def, false) { id = 50 };
+        var late = new WrestlerCard(null, c.def, false) { id = 1 };
+        var twin = new WrestlerCard(null, a.def, false) { id = 60 };
+        Assert.Equal([1, 60, 50], PickWrestlerFilter.SortedCopy([early, late, twin], Key.Favorite, null, false).Select(w => w.id));
+    }
+
+    [Fact]
+    public void The_best_for_bout_lifts_the_wrestlers_a_restricted_bout_admits_above_stronger_ones()
+    {
+        var events = new Game.Tests.Data.Campaign.FakeLiveEvents { infinite = new Game.Tests.Data.Campaign.FakeInfiniteEvent("Role=HardHeads") };
+        f.host.runtime.services.Set<RingFling.Data.Bout.Neighbours.ILiveEventLookups>(events);
+        a.level = 1;
+        (b.level, c.level) = (20, 20);
+        Assert.True(a.power < b.power && a.power < c.power);
+        PickWrestler.restrictedBoutDef = TestRows.Bout(("type", "Infinite"));
+        try
+        {
+            Assert.Equal(11, Order(Key.BestForBout)[0]);
+        }
+        finally
+        {
+            PickWrestler.restrictedBoutDef = null;
+        }
     }
 
     [Fact]

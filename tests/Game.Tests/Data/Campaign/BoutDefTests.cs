@@ -12,15 +12,7 @@ namespace Game.Tests.Data.Campaign;
 /// <summary>Bout rows: stars, completion and rewards, squad power, neighbours, stored flags and teams, restrictions.</summary>
 public class BoutDefTests
 {
-    static readonly Dictionary<string, string> boutDefaults = new()
-    {
-        ["refid"] = "901", ["match"] = "9", ["boutid"] = "1", ["player xp"] = "40", ["player replay xp"] = "10", ["xp reward"] = "60",
-        ["xp replay reward"] = "30", ["gold reward"] = "5", ["gold replay reward"] = "1", ["cash reward"] = "400", ["cash replay reward"] = "100",
-        ["belt reward"] = "", ["belt replay reward"] = "", ["boutdroprates"] = "", ["type"] = "Ladder", ["fast win flings"] = "10",
-        ["threestartarget"] = "6", ["fastflingkey"] = "fast_901", ["thirdstarkey"] = "three_901", ["squad power"] = "", ["accesslock"] = "",
-    };
-
-    static BoutDef Bout(params (string column, string value)[] cells) => TestRows.Row<BoutDef>(boutDefaults, cells);
+    static BoutDef Bout(params (string column, string value)[] cells) => TestRows.Bout(cells);
 
     static ItemSetDef Drop(Kind kind, string contentId, string dropGroup = ItemSetDef.DefaultDropGroup, float weighting = 1f)
     {
