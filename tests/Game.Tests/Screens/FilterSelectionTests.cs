@@ -185,6 +185,10 @@ public sealed class FilterSelectionTests : IDisposable
     public void The_filter_component_wraps_its_keys_and_names_none_when_its_lists_disagree()
     {
         var component = new Engine.GameObject("filter").AddComponent<PickWrestlerFilter>();
+        // With no keys to offer there is nothing to cycle to.
+        var unchosen = component.GetCurrentFilter();
+        component.SelectNextFilter();
+        Assert.Equal((unchosen, -1), (component.GetCurrentFilter(), component.selectedFilterIndex));
         component.order = [Key.Power, Key.Attack, Key.Health];
         component.names = ["p", "a", "h"];
         // A list that has chosen nothing yet starts the cycle at its first key.
