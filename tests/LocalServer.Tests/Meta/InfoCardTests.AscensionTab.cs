@@ -1,13 +1,15 @@
+using Engine;
 using Engine.UI;
 using LocalServer.Bouts;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 
 namespace LocalServer.Tests.Meta;
 
-/// <summary>The ascension tab's base: given up by a tap on its figure, chosen again from the list by a flight, grey behind while none is chosen.</summary>
+/// <summary>The ascension tab's base: given up by a tap on its figure, chosen again from the list by a flight, grey behind while none is chosen, named with its price while one is.</summary>
 public sealed partial class InfoCardTests
 {
     [Fact]
@@ -19,17 +21,32 @@ public sealed partial class InfoCardTests
             for (int i = 0; i < 3; i++)
                 player.AddCard(100);
         });
+        // A player who has seen the ascension levels before gets no finger pointing at them.
+        StoredSettings.SetInt(Ascension.INFO_SEEN, 1);
         var card = OpenCard(0);
         rig.Press("Ascend", Tab<InfoCardTabProfile>(card).gameObject);
-        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() is { populating: not Ascension.CandidateType.None }, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
+        Assert.False(ascension.tutorialFinger!.activeSelf);
         Assert.False(Grey(ascension.baseBackground));
-        Assert.True(ascension.fullBodyButton!.interactable && ascension.fullBodyWrestler!.gameObject.activeSelf);
+        Assert.True(ascension.fullBodyButton!.interactable && ascension.fullBodyWrestler!.gameObject.activeSelf && ascension.clearHint!.activeSelf);
+        var first = ascension.baseWrestler!;
+        int cost = first.GetCurrentAscensionCost();
+        Assert.Equal((TextDef.Get(first.def.nameKey), $"Cost: {cost} cash"), (ascension.baseName!.Text, ascension.costText!.Text));
+        // Cash of exactly the price makes the character's ascension no longer new once the base list shows it.
+        Seed(u => u.Set("profile", "cash", cost, true));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.cash == cost, 60), "the cash did not arrive");
+        Assert.False(first.def.AscendabilitySeen);
+        // A copy chosen for the base given up goes with it once the next base is chosen.
+        Press(ascension, ascension.shown[0]);
+        Assert.True(rig.StepUntil(() => ascension.flightsUnderway == 0, 120), "the copy still flying");
 
         rig.Press(ascension.fullBodyButton);
         Assert.Null(ascension.baseWrestler);
         Assert.True(Grey(ascension.baseBackground));
-        Assert.False(ascension.fullBodyButton.interactable || ascension.fullBodyWrestler.gameObject.activeSelf || ascension.selectionPanel!.activeSelf);
+        Assert.False(ascension.fullBodyButton.interactable || ascension.fullBodyWrestler.gameObject.activeSelf || ascension.selectionPanel!.activeSelf || ascension.clearHint.activeSelf);
+        Assert.Equal(("Choose a wrestler to ascend", ""), (ascension.baseName.Text, ascension.costText.Text));
+        Assert.True(first.def.AscendabilitySeen);
         Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
         var chosen = ascension.shown[0];
         Press(ascension, chosen);
@@ -42,6 +59,7 @@ public sealed partial class InfoCardTests
         Assert.Equal(Ascension.CandidateType.Material, ascension.populating);
         Assert.Equal(3, ascension.shown.Count);
         Assert.All(ascension.materialSlots, s => Assert.True(s!.IsEmpty));
+        Assert.All(ascension.materialWrestlers, Assert.Null);
     }
 
     [Fact]

@@ -33,6 +33,10 @@ public sealed partial class InfoCardTests
         Assert.True(stats.ascensionButton!.activeSelf);
         rig.Press(stats.ascensionButton.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() is { baseWrestler.id: 1 }, 600), "no ascension for the card");
+        // Back from ascension the card shows its profile, where the ascension's outcome is seen.
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+        Assert.True(rig.Current<InfoCardTabController>()!.toggleButtons[(int)InfoCardTabController.TabType.Profile]!.isOn);
     }
 
     void BackToSquad()

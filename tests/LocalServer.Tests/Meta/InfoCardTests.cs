@@ -209,7 +209,11 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(1, ascension.baseWrestler!.id);
         Assert.Equal(copies, ascension.shown.Select(c => c.id).Order());
         foreach (var copy in ascension.shown.ToList())
+        {
             Press(ascension, copy);
+            // Greyed at once, so no second press takes the copy again while it flies.
+            Assert.False(Entry(ascension, copy).GetComponent<Button>()!.interactable, "a copy in flight could be chosen again");
+        }
         Assert.False(ascension.ascendButton!.interactable, "ready before the last copy landed");
         Assert.True(rig.StepUntil(() => ascension.flightsUnderway == 0, 120), "copies still flying");
         Assert.True(ascension.ascendButton.interactable);
@@ -248,6 +252,16 @@ public sealed partial class InfoCardTests : IDisposable
         var ascension = rig.Current<Ascension>()!;
         ascension.ClearMaterialSlots();
         Assert.Equal((Ascension.populateStart, 6), (ascension.shown.Count, ascension.candidates!.Count));
+        // A finger held on the screen (on a bare corner of the base's panel) pauses the filling until it lets go.
+        var panel = ascension.baseBackground!.transform.parent!.gameObject;
+        var corner = UIScreen.RectOf(panel.GetComponent<UIRect>()!)!.Value;
+        var at = UIScreen.ToDrawing(new System.Numerics.Vector2(corner.x + 10f, corner.y + 10f));
+        Assert.Same(panel, UIPress.TakerAt(at, out _));
+        host.input.SetPointer(at, true);
+        host.Step(3);
+        Assert.Equal(Ascension.populateStart, ascension.shown.Count);
+        host.input.SetPointer(at, false);
+        host.Step();
         rig.StepUntil(() => false, 1);
         Assert.Equal(Ascension.populateStart + Ascension.populateStep, ascension.shown.Count);
         Assert.Equal(ascension.shown.Count, Entries(ascension).Count);
@@ -263,6 +277,8 @@ public sealed partial class InfoCardTests : IDisposable
         foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
             Press(ascension, copy);
         rig.StepUntil(() => ascension.candidates == null && ascension.flightsUnderway == 0, 120);
+        // The last landing fills the rest of the list again.
+        Assert.Equal(26, Entries(ascension).Count);
         Assert.All(Entries(ascension), e => Assert.True(e.GetComponent<WrestlerContainer>()!.isGreyed && !e.GetComponent<Button>()!.interactable));
         var removed = ascension.materialWrestlers[0];
         rig.Press(ascension.materialSlots[0]!);
@@ -271,9 +287,15 @@ public sealed partial class InfoCardTests : IDisposable
         rig.StepUntil(() => ascension.candidates == null, 10);
         Assert.Equal(Ascension.SlotCount - 1, Entries(ascension).Count(e => !e.GetComponent<Button>()!.interactable));
         Assert.True(Entry(ascension, removed!).GetComponent<Button>()!.interactable);
+        // Any slot gives its copy back, not only the first.
+        removed = ascension.materialWrestlers[2];
+        rig.Press(ascension.materialSlots[2]!);
+        Assert.Equal([false, true, false], ascension.materialWrestlers.Select(m => m != null));
+        rig.StepUntil(() => ascension.candidates == null, 10);
+        Assert.True(Entry(ascension, removed!).GetComponent<Button>()!.interactable);
         // An empty slot takes no press.
         rig.Press(ascension.materialSlots[0]!);
-        Assert.Equal(Ascension.SlotCount - 1, ascension.materialWrestlers.Count(m => m != null));
+        Assert.Equal(1, ascension.materialWrestlers.Count(m => m != null));
     }
 
     static List<GameObject> Entries(Ascension tab)
