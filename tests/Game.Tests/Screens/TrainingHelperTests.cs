@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Meta;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Store;
+using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Training;
 using static RingFling.Data.Meta.Store.SubscriptionPerkDef;
 
@@ -61,21 +62,24 @@ public sealed class TrainingHelperTests : IDisposable
     int[] Shares() => helper.materialSlots.Select(s => s.shownXp).ToArray();
 
     [Theory]
-    // bonus in percent, the shares shown, the total the fusion gives
-    [InlineData(0, new[] { 100, 100, 50, 0, 0 }, 250)]
-    [InlineData(20, new[] { 120, 120, 10, 0, 0 }, 250)]
-    public void The_shares_fill_the_need_in_slot_order_and_never_go_below_nothing(int bonus, int[] shares, int gained)
+    // bonus in percent, the materials, the shares shown, the total the fusion gives
+    [InlineData(0, new[] { 380, 380, 380, 380, 380 }, new[] { 100, 100, 50, 0, 0 }, 250)]
+    [InlineData(20, new[] { 380, 380, 380, 380, 380 }, new[] { 120, 120, 10, 0, 0 }, 250)]
+    [InlineData(-20, new[] { 380, 380, 380, 380, 380 }, new[] { 100, 100, 50, 0, 0 }, 250)]
+    [InlineData(0, new[] { 380, 380, 370 }, new[] { 100, 100, 50, 0, 0 }, 250)]
+    public void The_shares_fill_the_need_in_slot_order_and_never_go_below_nothing(int bonus, int[] materials, int[] shares, int gained)
     {
-        if (bonus > 0)
+        if (bonus != 0)
             rig.profile.activeSubscriptions = [new("sku.train", new Perks(new SubscriptionPerkDef { id = "t", perkType = PerkType.BonusTrainingXP, amount = bonus }))];
         var baseCard = Card(1, 100, 9);
         Assert.Equal(250, baseCard.XpRequiredForMaxLevel());
-        var coaches = Enumerable.Range(10, 5).Select(id => Card(id, 380)).ToArray();
+        var cards = materials.Select((def, i) => Card(10 + i, def)).ToArray();
 
-        Train(baseCard, coaches);
+        Train(baseCard, cards);
 
         Assert.Equal(shares, Shares());
-        Assert.Equal(gained, Training.GainedXp(baseCard, coaches));
+        Assert.Equal(gained, Training.GainedXp(baseCard, cards));
+        // Materials worth the need, exactly or more, leave no room for another.
         Assert.False(helper.CanAddMoreMaterial());
     }
 
@@ -99,7 +103,12 @@ public sealed class TrainingHelperTests : IDisposable
 
         Assert.Equal([10, 11], fused.Select(c => c.id));
         Assert.Equal(200, TrainingHelper.GetCost(fused));
-        _ = second;
+        // The list leaves out the card the slots hold by its id, not every card of its kind.
+        Assert.True(helper.WrestlerIsInSlot(first));
+        Assert.False(helper.WrestlerIsInSlot(second));
+
+        helper.ClearAndUpdateMaterialSlots();
+        Assert.Empty(helper.GetSelectedFusionMaterial());
     }
 
     [Fact]
@@ -110,6 +119,21 @@ public sealed class TrainingHelperTests : IDisposable
         Assert.False(TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection([squad[2]]));
         Assert.True(TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection([coach]));
         Assert.True(TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection([Card(4, 110)]));
+    }
+
+    [Theory]
+    // the selected cards as definition and level: wrestler 100 is of tier 1 with maximum level 10, 101 of tier 2
+    [InlineData(false, 100, 1)]
+    [InlineData(false, 100, 5)]
+    [InlineData(true, 100, 6)]
+    [InlineData(true, 101, 1)]
+    [InlineData(true, 100, 1, 101, 1)]
+    public void A_real_wrestler_of_the_warning_tier_or_past_the_level_fraction_warns_before_fusing(bool warns, params int[] cards)
+    {
+        // The shipped sheets have no tier 4 wrestler, so the warning starts a tier lower here.
+        (MetaGame.meta!.fusionWarnTier, MetaGame.meta.fusionWarnMaxLevelFraction) = (2, 0.5f);
+        var selection = cards.Chunk(2).Select((c, i) => Card(10 + i, c[0], c[1]));
+        Assert.Equal(warns, TrainingHelper.HighTierWarning(selection.ToList()));
     }
 
     [Fact]

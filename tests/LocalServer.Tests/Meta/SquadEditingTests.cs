@@ -284,7 +284,7 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
-    public void The_quick_pick_offers_only_squads_still_owned_and_a_chosen_one_is_saved_as_the_squad()
+    public void The_quick_pick_offers_only_squads_still_owned_and_a_chosen_squad_or_boost_set_is_saved_on_the_squad()
     {
         var squad = rig.Current<SquadSelection>()!;
         var profile = MetaGame.playerProfile!;
@@ -312,6 +312,18 @@ public sealed class SquadEditingTests : IDisposable
             Assert.Equal(["squadnoboost", "squadnoboost", "squadnoboost"], noBoosts.boostNames.Select(n => n.key));
         rig.Press("Button", dropdown.gameObject);
         Assert.False(dropdown.popup.activeSelf);
+
+        // A recent boost set the player holds the boost for, with boosts open on this client: chosen, the squad wears it.
+        var booster = RingFling.Data.Meta.Goods.ConsumableDef.FindById("1")!;
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Inc(LocalServer.Bouts.ServerPlayer.PROFILE, "ci", booster.id, 1));
+        Assert.True(rig.StepUntil(() => profile.ConsumableCount(booster.id) == 1, 300));
+        MetaGame.meta!.unlockReqBouts.Remove("boosts");
+        MetaGame.LastUsedBoosts.SaveEntry(new(booster.id, "", ""));
+        rig.Press("Button", dropdown.gameObject);
+        var set = Shown().Select(e => e.GetComponent<LastUsedBoosts>()).First(b => b?.entry == new LastUsedStorageManager.Entry(booster.id, "", ""))!;
+        rig.Press(set.GetComponent<Button>()!);
+        Assert.False(dropdown.popup.activeSelf);
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetInt(LocalServer.Bouts.ServerPlayer.CardSection(3), "boost") == 1, 600), "the boost set was not put on");
     }
 
     [Fact]
