@@ -123,6 +123,20 @@ public sealed class ArenaDuelTests : IDisposable
         Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(defender, rematch));
     }
 
+    [Fact]
+    public void An_arena_bout_enters_with_the_offensive_squad_whichever_squad_is_active()
+    {
+        Enter(defender);
+        Assert.Null(rig.Error(defender, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
+        Enter(attacker);
+        var cards = Cards(attacker);
+        Assert.Null(rig.Error(attacker, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.OFFENSIVE, squad = [cards[1], 0, 0] }));
+        rig.Run<ArenaFetchTeamsReply>(attacker, new BareRequest(ArenaCommands.FETCH_TEAMS));
+        rig.Run<RoundBeginReply>(attacker, Begin(defender.id));
+        lock (rig.server.sync)
+            Assert.Equal([cards[1]], LocalServer.Bouts.OpenRound.Find((UserContext)rig.server.router.contexts[attacker.user.uniqueId])!.squad);
+    }
+
     /// <summary>The player's own score on their league's board of the running season; none when they have no place on it.</summary>
     long? OwnBoardScore(SocialRig.Player p)
     {

@@ -63,6 +63,18 @@ public sealed class RegeneratingTicketsTests
     }
 
     [Fact]
+    public void A_next_time_stored_as_zero_counts_as_full_as_a_missing_one_does_and_writes_nothing()
+    {
+        using var rig = new EconomyRig();
+        var player = new ServerPlayer((UserContext)rig.user);
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 2 });
+        rig.Seed(ServerPlayer.PROFILE, RegeneratingTickets.NEXT_GENERATION, new Dictionary<string, long> { ["ticket_async"] = 0 });
+        var before = rig.Dump();
+        Assert.Equal(5, Tickets(rig).Regenerate(player, rig.now));
+        Assert.Equal(before, rig.Dump());
+    }
+
+    [Fact]
     public void An_asynchronous_bout_takes_a_ticket_and_without_one_is_refused_taking_nothing()
     {
         using var rig = new EconomyRig(editSheets: sheets =>

@@ -379,6 +379,9 @@ public sealed class EconomyCommandTests
         // Past the list's end the last price (40) repeats.
         new("make a comeback at the last price, repeating", r => { InRound(r); r.Seed("profile", "conts", 5); r.Seed("profile", "gold", 40); }, CommandNames.MAKE_A_COMEBACK, Comeback, null,
             (r, _) => Assert.Equal((0, 6), (r.Gold, r.Int("profile", "conts")))),
+        // A new bout's comebacks start from the first price, and the client is told so.
+        new("begin a round after the comebacks of another bout", r => r.Seed("profile", "conts", 3), CommandNames.ROUND_BEGIN, "{\"refid\":101,\"isPvp\":false,\"w\":1}", null,
+            (r, reply) => Assert.Equal((0, 0), (r.Int("profile", "conts"), reply.GetProperty("payload").GetProperty("profile").GetProperty("conts").GetInt32()))),
         new("make a comeback one gold short of the last price", r => { InRound(r); r.Seed("profile", "conts", 3); r.Seed("profile", "gold", 39); }, CommandNames.MAKE_A_COMEBACK, Comeback,
             ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("clear tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout1Played\",\"setting\":1}", null,
