@@ -129,6 +129,18 @@ public sealed class WrestlerSortTests : IDisposable
     }
 
     [Fact]
+    public void The_training_sort_orders_materials_by_their_whole_experience_past_what_the_target_can_still_take()
+    {
+        var target = Card(20, ("id", "504"), ("characterid", "54"), ("namekey", "Drake"));
+        target.xp = target.levelsCurve.GetXPForLevel(target.maxLevel) - 1;
+        (a.level, b.level, c.level) = (2, 6, 4);
+        Assert.All(new[] { a, b, c }, m => Assert.Equal(1, WrestlerCard.CalcFusionXp(target, m, true)));
+        var byWhole = new[] { a, b, c }.OrderByDescending(m => WrestlerCard.CalcFusionXp(target, m, false)).Select(m => m.id).ToArray();
+        Assert.Equal([12, 13, 11], byWhole);
+        Assert.Equal(byWhole, PickWrestlerFilter.SortedCopy([a, b, c], Key.FusionXp, target, false).Select(w => w.id));
+    }
+
+    [Fact]
     public void The_best_for_bout_lifts_the_wrestlers_a_restricted_bout_admits_above_stronger_ones()
     {
         var events = new Game.Tests.Data.Campaign.FakeLiveEvents { infinite = new Game.Tests.Data.Campaign.FakeInfiniteEvent("Role=HardHeads") };
