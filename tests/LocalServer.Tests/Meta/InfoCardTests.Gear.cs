@@ -132,8 +132,152 @@ public sealed partial class InfoCardTests
         Assert.True(finder.filterText!.gameObject.activeSelf);
         Assert.Same(GearDef.FindByIntId(2), finder.gearIcon!.currentDrop);
         Assert.True(finder.gearIcon.gearIcon!.gameObject.activeSelf && finder.gearIcon.gearIcon.sprite != null);
+        // The piece looked for is shown in colour, named above the list and in the header.
+        Assert.False(Grey(finder.gearIcon.gearIcon));
+        Assert.Equal("Where to get Wrist Tape", finder.description!.Text);
+        Assert.Equal("Showing: Wrist Tape", finder.filterText.Text);
+        Assert.Equal(finder.resultItems, Shown(finder));
         Assert.Equal(0, rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(1));
         BackToCard();
+
+        // Another slot's press searches for its own piece, not the last one.
+        PressIcon(gear.slots[2]);
+        finder = OpenedFinder();
+        var other = GearDef.FindByIntId(3)!;
+        Assert.Same(other, finder.gearIcon!.currentDrop);
+        Assert.Equal("Showing: " + RingFling.UI.Text.TextDef.Card(other.nameKey).Text, finder.filterText!.Text);
+        BackToCard();
+    }
+
+    /// <summary>The rows the player sees in the finder: its results and nothing else, no template among them.</summary>
+    static GearFinderResultItem[] Shown(GearFinder finder) => finder.GetComponentsInChildren<GearFinderResultItem>(false);
+
+    /// <summary>The one timed special event of the game data.</summary>
+    static MatchDef SpecialEvent() => MetaGame.GetMatches().Single(m => m.matchType == MatchDef.MatchType.Scheduled && m.scheduleDef != null);
+
+    /// <summary>A window running for decades around now, and one that opens decades ahead.</summary>
+    const string RUNNING = "20200101 00:00 - 20990101 00:00", LATER = "20980101 00:00 - 20990101 00:00";
+
+    /// <summary>Gives the match's schedule the one window, whatever day the test runs; the entries it had are handed back.</summary>
+    static List<Ko8.ScheduleEntry> Reschedule(MatchDef match, string window)
+    {
+        var entries = match.scheduleDef!.entries;
+        var before = entries.ToList();
+        entries.Clear();
+        entries.Add(new Ko8.ScheduleEntry(window, false));
+        return before;
+    }
+
+    static void Restore(MatchDef match, List<Ko8.ScheduleEntry> entries)
+    {
+        match.scheduleDef!.entries.Clear();
+        match.scheduleDef.entries.AddRange(entries);
+    }
+
+    [Fact]
+    public void Opened_for_no_piece_the_finder_hides_its_filter_and_lists_the_timed_special_events_alone()
+    {
+        var special = SpecialEvent();
+        var schedule = Reschedule(special, RUNNING);
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([]);
+            var finder = OpenedFinder();
+            Assert.Equal("", GearFinder.gearRequirementTextKey);
+            Assert.False(finder.filterText!.gameObject.activeSelf);
+            var result = Assert.Single(finder.resultItems);
+            Assert.Equal("SpecialLevel", result.gameObject.name);
+            Assert.Equal(special.nameKey, result.description!.key);
+            Assert.False(finder.noGear!.activeSelf);
+            Assert.Equal(finder.resultItems, Shown(finder));
+            BackToCard();
+        }
+        finally
+        {
+            Restore(special, schedule);
+        }
+    }
+
+    [Fact]
+    public void A_timed_special_event_holding_the_piece_opens_its_overview_while_it_runs_and_before_it_starts_a_tap_follows_it_and_another_stops()
+    {
+        RingFling.UI.Commands.LockButtonHelper.SetReq(GearFinderResultSpecialLevelsItem.SPECIAL_LEVELS_LOCK);
+        var special = SpecialEvent();
+        var gear = GearDef.FindByIntId(2)!;
+        var drop = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "2", 1);
+        special.bouts[0].possibleDrops.Add(drop);
+        var schedule = Reschedule(special, RUNNING);
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([gear]);
+            var finder = OpenedFinder();
+            var row = Assert.IsType<GearFinderResultSpecialLevelsItem>(Assert.Single(finder.resultItems));
+            Assert.True(row.accessible && row.endsInBanner!.activeSelf && !row.startsInBanner!.activeSelf);
+            rig.Press(row.button!);
+            Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
+            rig.Back();
+            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToCard();
+
+            Reschedule(special, LATER);
+            GearFinder.OpenWithRequiredGear([gear]);
+            finder = OpenedFinder();
+            row = Assert.IsType<GearFinderResultSpecialLevelsItem>(Assert.Single(finder.resultItems));
+            Assert.True(!row.accessible && row.startsInBanner!.activeSelf && !row.subscribedGo!.activeSelf);
+            rig.Press(row.button!);
+            Assert.True(rig.StepUntil(() => special.IsSubscribed(), 120), "not followed");
+            Assert.True(row.subscribedGo.activeSelf);
+            rig.Press(row.button!);
+            Assert.True(rig.StepUntil(() => !special.IsSubscribed(), 120), "still followed");
+            Assert.False(row.subscribedGo.activeSelf);
+            Assert.NotNull(rig.Current<GearFinder>());
+            BackToCard();
+        }
+        finally
+        {
+            Restore(special, schedule);
+            special.bouts[0].possibleDrops.Remove(drop);
+        }
+    }
+
+    [Fact]
+    public void The_finders_list_is_built_anew_as_the_app_comes_back_from_a_pause_and_when_its_refresh_time_comes_never_as_the_app_pauses()
+    {
+        var special = SpecialEvent();
+        // The event running for years leaves the longest refresh time.
+        var schedule = Reschedule(special, RUNNING);
+        var bout = MetaGame.GetMatches().First(m => !m.IsSpecialLevel() && m.IsAvailable() && m.bouts.Count > 1).bouts[0];
+        var drop = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "2", 1);
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(2)!]);
+            var finder = OpenedFinder();
+            Assert.Empty(finder.resultItems);
+            bout.possibleDrops.Add(drop);
+            rig.host.runtime.SendApplicationPause(true);
+            rig.StepUntil(() => false, 90);
+            Assert.Empty(finder.resultItems);
+            rig.host.runtime.SendApplicationPause(false);
+            Assert.True(rig.StepUntil(() => finder.resultItems.Count == 1, 60), "not built on the way back");
+            float built = Engine.Time.time;
+
+            bout.possibleDrops.Remove(drop);
+            while (Engine.Time.time < built + 290f)
+                rig.host.RunFrame(1f);
+            Assert.Single(finder.resultItems);
+            while (Engine.Time.time < built + 310f)
+                rig.host.RunFrame(1f);
+            Assert.Empty(finder.resultItems);
+            Assert.True(finder.noGear!.activeSelf);
+        }
+        finally
+        {
+            Restore(special, schedule);
+            bout.possibleDrops.Remove(drop);
+        }
     }
 
     [Fact]
@@ -155,6 +299,7 @@ public sealed partial class InfoCardTests
             var finder = OpenedFinder();
             var result = Assert.Single(finder.resultItems);
             Assert.False(finder.noGear!.activeSelf);
+            Assert.Equal(FormattableString.Invariant($"{dropping.matchId}-{dropping.boutId} ") + RingFling.UI.Text.TextDef.Card(dropping.nameKey).Text, result.description!.Text);
             Assert.Equal(!dropping.locked, result.accessible);
             // A boss's bout shows the boss.
             Assert.Equal(dropping.type == BoutType.Boss && dropping.bossDef != null, result.contentHolder!.gameObject.activeSelf);
@@ -170,21 +315,30 @@ public sealed partial class InfoCardTests
         }
     }
 
-    [Fact]
-    public void A_special_offer_holding_the_piece_is_listed_with_its_price_and_opens_in_its_house_ad()
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(0, false)]
+    public void A_special_offer_holding_the_piece_is_listed_with_its_price_and_opens_in_its_house_ad_or_tells_the_player_what_is_lacking(int cash, bool titleLine)
     {
         // The rookie bundle's offer, sold in the store as well, features the piece among its goods.
         var offer = MetaGame.meta!.houseAds[10];
         var triggers = offer.triggerPointArr;
+        var title = offer.attributes["textline1"];
         var pack = MetaGame.meta.lootTableContents[offer.lootTableId!];
         var piece = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, GearDef.FindByIntId(2)!.gearId, 1);
         piece.isFeatured = true;
         offer.triggerPointArr = ["dialog", "store"];
         pack.Add(piece);
-        Seed(u => u.Set("profile", "cash", 100, true));
+        // Without a first text line the offer goes by its store item's name.
+        if (!titleLine)
+            offer.attributes.Remove("textline1");
+        // The bundle's own icon has no picture in the content; one that has stands in for it.
+        var icon = offer.storeDef!.storeIcon;
+        offer.storeDef.storeIcon = PICTURED_STORE_ICON;
+        Seed(u => u.Set("profile", "cash", cash, true));
         try
         {
-            Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.cash == 100, 300));
+            Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.cash == cash, 300));
             Assert.Equal([offer], GearFinderSources.SpecialOffers([GearDef.FindByIntId(2)!]));
             OpenCard(0);
             GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(2)!]);
@@ -192,16 +346,35 @@ public sealed partial class InfoCardTests
             var result = finder.resultItems[0];
             Assert.True(result.priceGroup!.activeSelf);
             Assert.Equal("40", result.price!.Text);
+            Assert.True(result.contentHolder!.gameObject.activeSelf, "no picture of the offer");
+            Assert.Same(StorePicture(), result.contentImage!.sprite);
+            if (titleLine)
+                Assert.True(result.description!.key == title && !result.description.disableTranslation, result.description.key);
+            else
+                Assert.True(result.description!.Text == offer.storeDef!.name.Text && result.description.disableTranslation, result.description.key);
             rig.Press(result.button!);
-            Assert.True(rig.StepUntil(() => RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd, 300), "no house ad");
-            Assert.Same(offer, RingFling.Screens.HouseAds.HouseAdDialog.houseAdDef);
-            rig.Back();
-            Assert.True(rig.StepUntil(() => !RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd, 300), "the house ad stays");
+            if (cash >= 40)
+            {
+                Assert.True(rig.StepUntil(() => RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd, 300), "no house ad");
+                Assert.Same(offer, RingFling.Screens.HouseAds.HouseAdDialog.houseAdDef);
+                rig.Back();
+                Assert.True(rig.StepUntil(() => !RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd, 300), "the house ad stays");
+            }
+            else
+            {
+                var lacking = RingFling.Screens.Store.InsufficientFunds.NAME;
+                Assert.True(rig.StepUntil(() => Showing<RingFling.Screens.Store.InsufficientFunds>(lacking), 300), "not told of the lacking cash");
+                Assert.False(RingFling.Screens.HouseAds.HouseAdDialog.IsShowingHouseAd);
+                rig.Back();
+                Assert.True(rig.StepUntil(() => !Showing<RingFling.Screens.Store.InsufficientFunds>(lacking), 300), "the notice stays");
+            }
             BackToCard();
         }
         finally
         {
             offer.triggerPointArr = triggers;
+            offer.attributes["textline1"] = title;
+            offer.storeDef.storeIcon = icon;
             pack.Remove(piece);
         }
     }
@@ -254,6 +427,10 @@ public sealed partial class InfoCardTests
         inStore.weighting = inArena.weighting = 1f;
         store.Add(inStore);
         arena.Add(inArena);
+        // The rookie bag's own icon has no picture in the content; one that has stands in for it.
+        var rookie = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.duffel.rookie")!;
+        var icon = rookie.storeIcon;
+        rookie.storeIcon = PICTURED_STORE_ICON;
         try
         {
             OpenCard(0);
@@ -261,9 +438,13 @@ public sealed partial class InfoCardTests
             var finder = OpenedFinder();
             var bags = finder.resultItems.Where(r => r.gameObject.name is "StoreDuffel" or "ArenaDuffel").ToList();
             Assert.Equal(["StoreDuffel", "ArenaDuffel"], bags.Select(r => r.gameObject.name));
-            var rookie = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.duffel.rookie")!;
             Assert.Equal(rookie.name.Text, bags[0].description!.Text);
             Assert.Equal("arenaduffel", bags[1].description!.key);
+            // The store's bag shows its store picture, the arena's bag its arena's.
+            Assert.True(bags[0].contentHolder!.gameObject.activeSelf, "no picture of the store's bag");
+            Assert.Same(StorePicture(), bags[0].contentImage!.sprite);
+            Assert.True(bags[1].contentHolder!.gameObject.activeSelf, "no picture of the arena's bag");
+            Assert.Same(finder.arenaDuffels[0], bags[1].contentImage!.sprite);
 
             rig.Press(bags[0].button!);
             var confirm = RingFling.Screens.Store.StoreConfirmationPopup.instance;
@@ -277,11 +458,67 @@ public sealed partial class InfoCardTests
             rig.Back();
             Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
             BackToCard();
+
+            // Opened next for a piece no bag drops, the finder leaves none of the bags behind.
+            GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(3)!]);
+            finder = OpenedFinder();
+            Assert.Empty(finder.resultItems);
+            Assert.Empty(Shown(finder));
+            Assert.True(finder.noGear!.activeSelf);
+            BackToCard();
         }
         finally
         {
             store.Remove(inStore);
             arena.Remove(inArena);
+            rookie.storeIcon = icon;
+        }
+    }
+
+    /// <summary>A store item's icon the content has a picture for.</summary>
+    const string PICTURED_STORE_ICON = "store_upgrade";
+
+    static Engine.Sprite? StorePicture() => RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Store, PICTURED_STORE_ICON)!.sprite;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void An_arenas_duffel_bag_leads_to_the_multiplayer_screen_whether_it_shows_as_the_arenas_bag_or_as_a_store_item(int arena, bool sold)
+    {
+        var gear = GearDef.FindByIntId(2)!;
+        var bag = MetaGame.meta!.duffelBags.Single(b => b.arena == 1);
+        var (wasArena, wasSku) = (bag.arena, bag.sku);
+        var rookie = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.duffel.rookie")!;
+        var drops = MetaGame.meta.duffelbagDroprates["duffel_champion_cash"];
+        var piece = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1);
+        piece.weighting = 1f;
+        drops.Add(piece);
+        // An arena with no picture of its own, or an arena's bag the store sells as well.
+        (bag.arena, bag.sku) = (arena, sold ? rookie.sku : "");
+        var icon = rookie.storeIcon;
+        rookie.storeIcon = PICTURED_STORE_ICON;
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([gear]);
+            var finder = OpenedFinder();
+            var result = Assert.Single(finder.resultItems);
+            Assert.Equal(sold ? "StoreDuffel" : "ArenaDuffel", result.gameObject.name);
+            Assert.Equal(sold ? rookie.name.Text : "Arena duffel bag", result.description!.Text);
+            Assert.Equal(sold, result.contentHolder!.gameObject.activeSelf);
+            if (sold)
+                Assert.Same(StorePicture(), result.contentImage!.sprite);
+            rig.Press(result.button!);
+            Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Pvp.MultiplayerTab>() != null, 600), "no multiplayer screen");
+            rig.Back();
+            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToCard();
+        }
+        finally
+        {
+            (bag.arena, bag.sku) = (wasArena, wasSku);
+            drops.Remove(piece);
+            rookie.storeIcon = icon;
         }
     }
 
