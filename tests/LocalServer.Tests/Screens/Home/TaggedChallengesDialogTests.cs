@@ -1,4 +1,6 @@
 using Engine;
+using Ko8;
+using LocalServer.Challenges;
 using LocalServer.Tests.Screens;
 using LocalServer.Tests.Meta;
 using RingFling.Meta;
@@ -76,6 +78,64 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         {
             led.challenge.uiRedirectString = redirect;
         }
+        Assert.Empty(env.errors);
+    }
+
+    /// <summary>
+    /// The server's slots before the dialog opens: "ready" has slots 0 and 2 collected with no cooldown, slot 1 running
+    /// and slot 3 cooling down without a challenge; "empty" has slot 0 never filled, slot 2 collected and the others running.
+    /// </summary>
+    [Theory]
+    [InlineData("ready", 3)]
+    [InlineData("empty", 4)]
+    public void The_rotating_list_asks_for_its_empty_slots_to_be_filled_then_for_each_ready_slot_in_turn_and_lists_the_running_ones(string slotsAre, int listed)
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var rules = rig.server.features.challenges;
+            var slots = new ServerRotatingSlots(u, rules);
+            slots.slots.Clear();
+            slots.cooldowns.Clear();
+            void Put(int slot, string id, bool running)
+            {
+                slots.slots[ServerRotatingSlots.Key(slot)] = id;
+                slots.challenges.Forget(id);
+                if (running)
+                    slots.challenges.Activate(id);
+                else
+                    slots.challenges.collected[id] = rules.now - 1;
+            }
+            if (slotsAre == "ready")
+            {
+                Put(0, "rot_ko_8", false);
+                Put(1, "rot_win_4", true);
+                Put(2, "rot_ko_20", false);
+                slots.slots["3"] = "";
+                slots.cooldowns["3"] = rules.now + ServerRotatingSlots.COOLDOWN_MS;
+            }
+            else
+            {
+                Put(1, "rot_win_4", true);
+                Put(2, "rot_ko_20", false);
+                Put(3, "rot_multiko_3", true);
+            }
+            slots.Save();
+        });
+        var rotating = MetaGame.playerProfile!.rotatingChallenges;
+        Assert.True(rig.StepUntil(() => rotating.GetChallengeForSlot(2)?.challengeId == "rot_ko_20" && rotating.GetSlotState(2) == PlayerRotatingChallenges.SlotState.Ready, 300));
+
+        TaggedChallengesDialog.ShowTaggedChallenges(ChallengeList.ROTATING, "rc_dialog_title", "rc_dialog_desc", null);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<TaggedChallengesDialog>(TaggedChallengesDialog.ROTATING_NAME)!;
+        var list = dialog.challengeList!;
+        bool Running(int slot) => rotating.GetSlotState(slot) == PlayerRotatingChallenges.SlotState.Active;
+        Assert.True(rig.StepUntil(() => Enumerable.Range(0, listed).All(Running) && list.ChallengeCount == listed, 300),
+            $"slots {string.Join(",", Enumerable.Range(0, 4).Select(rotating.GetSlotState))} listed {list.ChallengeCount}");
+        rig.StepUntil(() => false, 5);
+        Assert.Equal(Enumerable.Range(0, listed).Select(slot => rotating.GetChallengeForSlot(slot)!.challengeId).Order(),
+            list.challenges.Select(c => c.challengeId).Order());
+        Assert.False(list.rotatingRefreshInFlight);
         Assert.Empty(env.errors);
     }
 }
