@@ -114,6 +114,9 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
                 Put(2, "rot_ko_20", false);
                 slots.slots["3"] = "";
                 slots.cooldowns["3"] = rules.now + ServerRotatingSlots.COOLDOWN_MS;
+                // Running already, for the slot to take up later without a change to the challenges.
+                slots.challenges.Forget("rot_multiko_3");
+                slots.challenges.Activate("rot_multiko_3");
             }
             else
             {
@@ -136,6 +139,31 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         Assert.Equal(Enumerable.Range(0, listed).Select(slot => rotating.GetChallengeForSlot(slot)!.challengeId).Order(),
             list.challenges.Select(c => c.challengeId).Order());
         Assert.False(list.rotatingRefreshInFlight);
+
+        // The list follows the slots and the challenges as the server changes either alone.
+        if (slotsAre == "ready")
+        {
+            rig.server.ChangeUser(Dataset.userUniqueId, u =>
+            {
+                var slots = new ServerRotatingSlots(u, rig.server.features.challenges);
+                slots.slots["3"] = "rot_multiko_3";
+                slots.cooldowns.Remove("3");
+                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.SLOTS, slots.slots, true);
+                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS, slots.cooldowns, true);
+            });
+            Assert.True(rig.StepUntil(() => list.ChallengeCount == 4, 300), $"listed {list.ChallengeCount}");
+        }
+        else
+        {
+            string second = rotating.GetChallengeForSlot(1)!.challengeId;
+            rig.server.ChangeUser(Dataset.userUniqueId, u =>
+            {
+                var state = new ServerChallengeState(u);
+                state.Progress(rig.server.features.challenges.defs.Find(second)!, 1000, rig.server.router.clock());
+                state.Save();
+            });
+            Assert.True(rig.StepUntil(() => list.rows.Single(r => r.challenge!.challengeId == second).completedIndicator!.activeSelf, 300));
+        }
         Assert.Empty(env.errors);
     }
 }
