@@ -125,9 +125,8 @@ public sealed class ChallengeListTests : IDisposable
         var c = Row("c");
         Assert.True(c.slidingIn);
         Assert.False(Row("a").slidingIn || Row("b").slidingIn);
-        float start = c.follower!.position.X;
-        ui.host.StepSeconds(0.2f, 0.02f);
-        Assert.NotEqual(start, c.follower.position.X);
+        ui.host.StepSeconds(0.25f, 0.02f);
+        Assert.True(Math.Abs(c.follower!.position.X - c.transform.position.X) < 5f, $"at {c.follower.position.X}, not {c.transform.position.X}");
     }
 
     [Fact]

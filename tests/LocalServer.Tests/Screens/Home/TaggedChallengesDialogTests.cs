@@ -133,11 +133,20 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<TaggedChallengesDialog>(TaggedChallengesDialog.ROTATING_NAME)!;
         var list = dialog.challengeList!;
         bool Running(int slot) => rotating.GetSlotState(slot) == PlayerRotatingChallenges.SlotState.Active;
+        if (slotsAre == "ready")
+        {
+            // One slot at a time, the first ready one first.
+            Assert.True(rig.StepUntil(() => Running(0) || Running(2), 300));
+            Assert.Equal(PlayerRotatingChallenges.SlotState.Ready, rotating.GetSlotState(2));
+        }
         Assert.True(rig.StepUntil(() => Enumerable.Range(0, listed).All(Running) && list.ChallengeCount == listed, 300),
             $"slots {string.Join(",", Enumerable.Range(0, 4).Select(rotating.GetSlotState))} listed {list.ChallengeCount}");
         rig.StepUntil(() => false, 5);
         Assert.Equal(Enumerable.Range(0, listed).Select(slot => rotating.GetChallengeForSlot(slot)!.challengeId).Order(),
             list.challenges.Select(c => c.challengeId).Order());
+        Assert.False(list.rotatingRefreshInFlight);
+        // With no slot empty or ready, a refresh asks the server for nothing.
+        list.RefreshList(null, -1);
         Assert.False(list.rotatingRefreshInFlight);
 
         // The list follows the slots and the challenges as the server changes either alone.
