@@ -35,6 +35,8 @@ public sealed class ChallengeListTests : IDisposable
         var go = ScrollColumn.Node("Scroll", 10f, s => scroll = s).Build(area.transform);
         list = go.AddComponent<ChallengeList>();
         ChallengeRowLayout.SetTemplates(list, scroll!);
+        list.emptyListReplacement = new GameObject("Empty");
+        list.emptyListReplacement.transform.SetParent(area.transform, false);
     }
 
     public void Dispose()
@@ -80,10 +82,23 @@ public sealed class ChallengeListTests : IDisposable
         Assert.False(a.Detached);
         Assert.Equal(a.transform.position, a.follower.position);
 
+        // The row that was second comes first: the places recorded before the re-sort tell who moved.
+        state.active["a"] = 5;
+        list.RefreshList(TAG, -1);
+        Assert.Equal("acb", Order);
+        Assert.True(a.Detached && Row("c").Detached);
+        Assert.False(Row("b").Detached);
+        ui.host.StepSeconds(1f);
+
         var c = Row("c");
+        var b = Row("b");
         state.active.Remove("b");
-        Refresh();
-        Assert.Equal("ca", Order);
+        list.RefreshList(TAG, -1);
+        // The row goes at once, not at the end of the frame.
+        Assert.Equal("ac", Order);
+        Assert.Equal(2, list.challengeListContainer!.childCount);
+        ui.host.Step(2);
+        Assert.True(b.isDestroyed);
         Assert.Same(c, Row("c"));
         Assert.Equal(2, list.challengeListContainer!.childCount);
     }
@@ -103,10 +118,15 @@ public sealed class ChallengeListTests : IDisposable
         Assert.False(a.slidingIn || b.slidingIn);
         Assert.Equal(a.transform.position, a.follower.position);
 
-        state.active["c"] = 3;
+        // Listed last, behind rows shown before, the new row waits for nobody.
+        state.active["c"] = 0;
         Refresh();
-        Assert.True(Row("c").slidingIn);
+        Assert.Equal("bac", Order);
+        var c = Row("c");
+        Assert.True(c.slidingIn);
         Assert.False(Row("a").slidingIn || Row("b").slidingIn);
+        ui.host.StepSeconds(0.25f, 0.02f);
+        Assert.True(Math.Abs(c.follower!.position.X - c.transform.position.X) < 5f, $"at {c.follower.position.X}, not {c.transform.position.X}");
     }
 
     [Fact]
@@ -124,5 +144,119 @@ public sealed class ChallengeListTests : IDisposable
         list.cycle();
         Assert.Equal("acb", Order);
         Assert.Equal(2, list.cycleOffset);
+    }
+
+    /// <summary>One challenge of <paramref name="category"/> in one state; the list of <paramref name="period"/> shows it or not.</summary>
+    [Theory]
+    [InlineData("daily", "active", "daily", true)]
+    [InlineData("daily", "completed", "daily", true)]
+    [InlineData("daily", "collected", "daily", true)]
+    [InlineData("daily", "collected two days ago", "daily", false)]
+    [InlineData("daily", "triggered", "daily", false)]
+    [InlineData("weekly", "active", "daily", false)]
+    [InlineData("weekly", "active", "weekly", true)]
+    [InlineData("weekly", "collected", "weekly", false)]
+    public void A_periodic_list_holds_its_periods_running_and_completed_challenges_and_the_collected_ones_of_a_daily_category_until_they_expire(
+        string category, string held, string period, bool listed)
+    {
+        MetaGameData.meta!.dailyChallengeCategories.Add("daily");
+        MetaGameData.meta.challenges["p"] = new ChallengeDef { challengeId = "p", category = category, tier = "bronze", taskCount = 10 };
+        StoredSettings.DeleteKey(ChallengeDef.SEEN_SETTING_PREFIX + "p");
+        long now = Ko8.TimeHelper.now;
+        switch (held)
+        {
+            case "active": state.active["p"] = 1; break;
+            case "completed": state.completed["p"] = now; break;
+            case "collected": state.collected["p"] = now; break;
+            case "collected two days ago": state.collected["p"] = now - 2 * ChallengeDef.MS_PER_DAY; break;
+            case "triggered": state.triggered.Add("p"); break;
+        }
+        list.RefreshList(period, -1);
+        Assert.Equal(listed ? "p" : "", Order);
+        Assert.Equal(!listed, list.emptyListReplacement!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(ChallengeList.DAILY, true, "daily")]
+    [InlineData(ChallengeList.DAILY, false, "default")]
+    [InlineData(ChallengeList.WEEKLY, true, "weekly")]
+    [InlineData(ChallengeList.WEEKLY, false, "default")]
+    [InlineData(ChallengeList.ROTATING, true, "rotating")]
+    [InlineData(ChallengeList.ROTATING, false, "default")]
+    [InlineData(TAG, true, "default")]
+    public void Each_type_makes_its_rows_from_its_own_template_or_else_the_default_one(string type, bool ownSet, string expected)
+    {
+        var own = new Dictionary<string, RowTemplate<ChallengeListItem>?>
+        {
+            ["daily"] = list.challengeListItemPrefabPeriodicDaily,
+            ["weekly"] = list.challengeListItemPrefabPeriodicWeekly,
+            ["rotating"] = list.challengeListItemPrefabRotating,
+            ["default"] = list.challengeListItemPrefab,
+        };
+        if (!ownSet)
+            (list.challengeListItemPrefabPeriodicDaily, list.challengeListItemPrefabPeriodicWeekly, list.challengeListItemPrefabRotating) = (null, null, null);
+        Assert.Same(own[expected], list.TemplateFor(type));
+    }
+
+    [Fact]
+    public void Before_a_type_nothing_is_listed_the_empty_type_is_refused_leaving_the_rows_and_an_unknown_stable_event_or_a_turned_empty_list_lists_nothing()
+    {
+        list.emptyListReplacement!.SetActive(false);
+        list.RefreshList(null, -1);
+        Assert.Null(list.challengeType);
+        Assert.Empty(list.rows);
+        Assert.False(list.emptyListReplacement.activeSelf);
+
+        (state.active["a"], state.active["b"]) = (1, 2);
+        Refresh();
+        var error = Assert.Throws<ArgumentException>(() => list.RefreshList("", -1));
+        Assert.Equal("Invaid empty challenge type", error.Message);
+        Assert.Equal("ba", Order);
+
+        list.RefreshList(ChallengeList.STABLE, 404);
+        Assert.Equal(0, list.ChallengeCount);
+        Assert.True(list.emptyListReplacement.activeSelf);
+        list.cycle();
+        Assert.Equal(0, list.ChallengeCount);
+        Assert.True(list.emptyListReplacement.activeSelf);
+    }
+
+    [Fact]
+    public void A_list_without_a_container_counts_its_challenges_and_has_no_rows()
+    {
+        var bare = new GameObject("Bare").AddComponent<ChallengeList>();
+        bare.challengeListItemPrefab = list.challengeListItemPrefab;
+        state.active["a"] = 1;
+        bare.RefreshList(TAG, -1);
+        Assert.Equal(1, bare.ChallengeCount);
+        Assert.Empty(bare.rows);
+    }
+
+    [Fact]
+    public void A_refresh_asked_for_comes_in_the_next_frame_once_and_waits_while_any_suspension_holds()
+    {
+        state.active["a"] = 1;
+        Refresh();
+        state.active["b"] = 2;
+        list.TriggerRefreshList();
+        ui.host.Step();
+        Assert.Equal("ba", Order);
+        // Without a new ask, a change stays off the list.
+        state.active["c"] = 3;
+        ui.host.Step(2);
+        Assert.Equal("ba", Order);
+
+        list.SuspendRefresh(true);
+        list.SuspendRefresh(true);
+        Assert.Equal(2, list.refreshSuspended);
+        list.TriggerRefreshList();
+        ui.host.Step(2);
+        Assert.Equal("ba", Order);
+        list.SuspendRefresh(false);
+        ui.host.Step(2);
+        Assert.Equal("ba", Order);
+        list.SuspendRefresh(false);
+        ui.host.Step();
+        Assert.Equal("cba", Order);
     }
 }

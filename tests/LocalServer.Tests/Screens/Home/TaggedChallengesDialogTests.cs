@@ -1,4 +1,6 @@
 using Engine;
+using Ko8;
+using LocalServer.Challenges;
 using LocalServer.Tests.Screens;
 using LocalServer.Tests.Meta;
 using RingFling.Meta;
@@ -75,6 +77,101 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         finally
         {
             led.challenge.uiRedirectString = redirect;
+        }
+        Assert.Empty(env.errors);
+    }
+
+    /// <summary>
+    /// The server's slots before the dialog opens: "ready" has slots 0 and 2 collected with no cooldown, slot 1 running
+    /// and slot 3 cooling down without a challenge; "empty" has slot 0 never filled, slot 2 collected and the others running.
+    /// </summary>
+    [Theory]
+    [InlineData("ready", 3)]
+    [InlineData("empty", 4)]
+    public void The_rotating_list_asks_for_its_empty_slots_to_be_filled_then_for_each_ready_slot_in_turn_and_lists_the_running_ones(string slotsAre, int listed)
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var rules = rig.server.features.challenges;
+            var slots = new ServerRotatingSlots(u, rules);
+            slots.slots.Clear();
+            slots.cooldowns.Clear();
+            void Put(int slot, string id, bool running)
+            {
+                slots.slots[ServerRotatingSlots.Key(slot)] = id;
+                slots.challenges.Forget(id);
+                if (running)
+                    slots.challenges.Activate(id);
+                else
+                    slots.challenges.collected[id] = rules.now - 1;
+            }
+            if (slotsAre == "ready")
+            {
+                Put(0, "rot_ko_8", false);
+                Put(1, "rot_win_4", true);
+                Put(2, "rot_ko_20", false);
+                slots.slots["3"] = "";
+                slots.cooldowns["3"] = rules.now + ServerRotatingSlots.COOLDOWN_MS;
+                // Running already, for the slot to take up later without a change to the challenges.
+                slots.challenges.Forget("rot_multiko_3");
+                slots.challenges.Activate("rot_multiko_3");
+            }
+            else
+            {
+                Put(1, "rot_win_4", true);
+                Put(2, "rot_ko_20", false);
+                Put(3, "rot_multiko_3", true);
+            }
+            slots.Save();
+        });
+        var rotating = MetaGame.playerProfile!.rotatingChallenges;
+        Assert.True(rig.StepUntil(() => rotating.GetChallengeForSlot(2)?.challengeId == "rot_ko_20" && rotating.GetSlotState(2) == PlayerRotatingChallenges.SlotState.Ready, 300));
+
+        TaggedChallengesDialog.ShowTaggedChallenges(ChallengeList.ROTATING, "rc_dialog_title", "rc_dialog_desc", null);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<TaggedChallengesDialog>(TaggedChallengesDialog.ROTATING_NAME)!;
+        var list = dialog.challengeList!;
+        bool Running(int slot) => rotating.GetSlotState(slot) == PlayerRotatingChallenges.SlotState.Active;
+        if (slotsAre == "ready")
+        {
+            // One slot at a time, the first ready one first.
+            Assert.True(rig.StepUntil(() => Running(0) || Running(2), 300));
+            Assert.Equal(PlayerRotatingChallenges.SlotState.Ready, rotating.GetSlotState(2));
+        }
+        Assert.True(rig.StepUntil(() => Enumerable.Range(0, listed).All(Running) && list.ChallengeCount == listed, 300),
+            $"slots {string.Join(",", Enumerable.Range(0, 4).Select(rotating.GetSlotState))} listed {list.ChallengeCount}");
+        rig.StepUntil(() => false, 5);
+        Assert.Equal(Enumerable.Range(0, listed).Select(slot => rotating.GetChallengeForSlot(slot)!.challengeId).Order(),
+            list.challenges.Select(c => c.challengeId).Order());
+        Assert.False(list.rotatingRefreshInFlight);
+        // With no slot empty or ready, a refresh asks the server for nothing.
+        list.RefreshList(null, -1);
+        Assert.False(list.rotatingRefreshInFlight);
+
+        // The list follows the slots and the challenges as the server changes either alone.
+        if (slotsAre == "ready")
+        {
+            rig.server.ChangeUser(Dataset.userUniqueId, u =>
+            {
+                var slots = new ServerRotatingSlots(u, rig.server.features.challenges);
+                slots.slots["3"] = "rot_multiko_3";
+                slots.cooldowns.Remove("3");
+                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.SLOTS, slots.slots, true);
+                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS, slots.cooldowns, true);
+            });
+            Assert.True(rig.StepUntil(() => list.ChallengeCount == 4, 300), $"listed {list.ChallengeCount}");
+        }
+        else
+        {
+            string second = rotating.GetChallengeForSlot(1)!.challengeId;
+            rig.server.ChangeUser(Dataset.userUniqueId, u =>
+            {
+                var state = new ServerChallengeState(u);
+                state.Progress(rig.server.features.challenges.defs.Find(second)!, 1000, rig.server.router.clock());
+                state.Save();
+            });
+            Assert.True(rig.StepUntil(() => list.rows.Single(r => r.challenge!.challengeId == second).completedIndicator!.activeSelf, 300));
         }
         Assert.Empty(env.errors);
     }
