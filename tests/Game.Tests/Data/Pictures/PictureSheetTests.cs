@@ -12,7 +12,7 @@ namespace Game.Tests.Data.Pictures;
 public class PictureSheetTests
 {
     [Fact]
-    public void Every_shipped_ability_currency_pickup_gimmick_star_and_emote_has_a_picture_whose_png_is_shipped()
+    public void Every_shipped_ability_currency_store_item_pickup_gimmick_star_and_emote_has_a_picture_whose_png_is_shipped()
     {
         using var f = new BoutFixture();
         var game = MetaGame.meta!;
@@ -24,6 +24,7 @@ public class PictureSheetTests
             .Concat(game.emotes.Keys.Select(id => (PictureKind.Emote, id.ToString(System.Globalization.CultureInfo.InvariantCulture))))
             .Concat(arena.pickups!.pickupTemplates.Select(p => (PictureKind.Pickup, p.pickupId)))
             .Concat(GimmicksOfRounds().Concat(SetUps(arena)).Select(id => (PictureKind.Gimmick, id)))
+            .Concat(game.storeItems.Where(s => s.storeIcon.Length > 0).Select(s => (PictureKind.Store, s.storeIcon)))
             .Concat([(PictureKind.Star, PictureDef.RATING_STAR), (PictureKind.Star, PictureDef.FAST_WIN_STAR)])
             .Distinct().ToList();
         Assert.True(wanted.Count > 100);
