@@ -52,6 +52,8 @@ public sealed class InventoryTabTests : IDisposable
             Assert.True(sorted[i - 1].tier >= sorted[i].tier);
             if (sorted[i - 1].tier == sorted[i].tier && sorted[i - 1].type == sorted[i].type)
                 Assert.True(sorted[i - 1].sort >= sorted[i].sort);
+            if (sorted[i - 1].tier == sorted[i].tier && sorted[i - 1].type == sorted[i].type && sorted[i - 1].sort == sorted[i].sort)
+                Assert.True(string.CompareOrdinal(sorted[i - 1].gearId, sorted[i].gearId) > 0);
         }
 
         var hp = MetaGame().belts.Values.Where(b => b.bonusStat == WrestlerCard.HEALTH_STAT_ABBREVIATION).ToList();
@@ -81,6 +83,59 @@ public sealed class InventoryTabTests : IDisposable
     [InlineData(0, new[] { 0 })]
     public void Filling_waits_a_frame_after_the_items_the_tuned_batch_names(int yieldEvery, int[] waits)
         => Assert.Equal(waits, Enumerable.Range(0, 7).Where(i => InventoryCategory.YieldsAfter(i, yieldEvery)));
+
+    /// <summary>A bare category panel filled for what the profile holds, with every frame its filling waits for played.</summary>
+    InventoryCategory Filled(InventoryCategory.Category category)
+    {
+        var panel = TabInventoryLayout.Category(new Engine.GameObject("Panels").transform);
+        panel.LoadPreset(category, false, null, -1, null);
+        for (int frame = 0; frame < 60; frame++)
+            rig.data.host.RunFrame(1f / 30f);
+        return panel;
+    }
+
+    static List<InventoryItem> Tiles(InventoryCategory panel) => panel.gridContent!.GetComponentsInChildren<InventoryItem>(true).ToList();
+
+    [Fact]
+    public void The_gear_panel_shows_each_held_gear_once_in_the_gear_order_and_hides_its_grid_when_empty()
+    {
+        var all = MetaGame().gearByIntId.Values.OfType<GearDef>().ToList();
+        var held = all.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)).Where((_, i) => i % 3 == 0).Take(8).Reverse().ToList();
+        foreach (var gear in held)
+            rig.profile._gear[gear.id] = 2;
+        var panel = Filled(InventoryCategory.Category.Gear);
+        var tiles = Tiles(panel);
+        Assert.Equal(held.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)), tiles.Select(t => t.currentDef));
+        Assert.True(panel.gridContent!.gameObject.activeSelf);
+        Assert.Empty(rig.data.errors);
+
+        // Nothing to show: the grid hides.
+        rig.profile._gear.Clear();
+        Assert.False(Filled(InventoryCategory.Category.Gear).gridContent!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_belt_panel_heads_its_virtual_belts_and_its_single_belts_and_makes_one_tile_each_the_higher_tier_first()
+    {
+        var hp = MetaGame().belts.Values.Where(b => b.bonusStat == WrestlerCard.HEALTH_STAT_ABBREVIATION && !b.isVirtual).OrderBy(b => b.tier).ToList();
+        Assert.True(hp[0].tier < hp[^1].tier);
+        var speed = MetaGame().belts.Values.First(b => b.bonusStat == WrestlerCard.SPEED_STAT_ABBREVIATION && !b.isVirtual);
+        foreach (var belt in new[] { hp[0], hp[^1], speed })
+            rig.profile._belts[belt.id] = 1;
+        var panel = Filled(InventoryCategory.Category.Belt);
+        Assert.Equal(new BeltDef[] { BeltDef.MaxHealthVirtualBelt, speed, hp[^1], hp[0] }, Tiles(panel).Select(t => t.currentDef));
+        var headers = panel.gridContent!.GetComponentsInChildren<RingFling.UI.Text.LocTextMPro>(true).Where(l => l.gameObject.name == "Header").Select(l => l.key);
+        Assert.Equal(["equipmultiplebelts", "equipsinglebelt"], headers);
+    }
+
+    [Fact]
+    public void The_shards_panel_shows_a_single_shard_and_leaves_out_none()
+    {
+        var wrestlers = RingFling.Data.MetaGameData.GetWrestlers().Values.Where(d => !d.isCoach).Take(2).ToList();
+        rig.profile.shards[wrestlers[0].id] = 1;
+        rig.profile.shards[wrestlers[1].id] = 0;
+        Assert.Single(Tiles(Filled(InventoryCategory.Category.Shards)));
+    }
 
     static RingFling.Meta.MetaGame MetaGame() => RingFling.Meta.MetaGame.meta!;
 }
