@@ -3,6 +3,7 @@ using Game.Tests.Meta;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Screens.Inventory;
 
 namespace Game.Tests.Screens.Inventory;
@@ -134,7 +135,39 @@ public sealed class InventoryTabTests : IDisposable
         var wrestlers = RingFling.Data.MetaGameData.GetWrestlers().Values.Where(d => !d.isCoach).Take(2).ToList();
         rig.profile.shards[wrestlers[0].id] = 1;
         rig.profile.shards[wrestlers[1].id] = 0;
-        Assert.Single(Tiles(Filled(InventoryCategory.Category.Shards)));
+        var panel = Filled(InventoryCategory.Category.Shards);
+        Assert.Single(Tiles(panel));
+        Assert.False(panel.specialBanner!.activeSelf);
+
+        // A perk that lowers the shards a wrestler needs is told over the panel.
+        rig.profile.activeSubscriptions = [new("sku.shards", new Perks(new SubscriptionPerkDef { id = "s", perkType = SubscriptionPerkDef.PerkType.ShardsReqReductionPerk, amount = 10 }))];
+        var told = Filled(InventoryCategory.Category.Shards);
+        Assert.True(told.specialBanner!.activeSelf);
+        Assert.Equal("perkdescr_shardsreqreduction", told.specialText!.key);
+    }
+
+    sealed class Perks(SubscriptionPerkDef perk) : IPerksProvider
+    {
+        public void EnumeratePerks(Action<SubscriptionPerkDef, bool, bool> handler) => handler(perk, true, false);
+
+        public IEnumerable<SubscriptionPerkDef> GetPerksOfType(SubscriptionPerkDef.PerkType type) => perk.perkType == type ? [perk] : [];
+
+        public bool HasPerkOfType(SubscriptionPerkDef.PerkType type) => perk.perkType == type;
+    }
+
+    [Fact]
+    public void The_boosters_and_currencies_panels_show_what_is_held_and_leave_out_what_has_run_out()
+    {
+        Engine.StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey("boosts"), 1);
+        var boosters = MetaGame().consumables.Values.OfType<ConsumableDef>().Take(2).ToList();
+        rig.profile.consumablesInventory[boosters[0].id] = 0;
+        rig.profile.consumablesInventory[boosters[1].id] = 2;
+        Assert.Equal([boosters[1]], Tiles(Filled(InventoryCategory.Category.Booster)).Select(t => t.currentDef));
+
+        rig.profile.currencies.Clear();
+        rig.profile.currencies["beefbucks"] = 3;
+        rig.profile.currencies["cash"] = 5;
+        Assert.Equal(["beefbucks", "cash"], Tiles(Filled(InventoryCategory.Category.Miscellaneous)).Select(t => ((CurrencyDef)t.currentDef!).currencyID));
     }
 
     static RingFling.Meta.MetaGame MetaGame() => RingFling.Meta.MetaGame.meta!;
