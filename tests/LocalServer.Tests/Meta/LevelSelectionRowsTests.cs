@@ -60,6 +60,19 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
         Assert.Empty(tab.rows);
         rig.Open<LevelSelection>("Levels");
         Assert.True(rig.StepUntil(() => tab.rows.Any(r => r.match == match), 300));
+
+        // The list is built anew on coming back to the app, not on leaving it, and at the latest every five minutes.
+        kept = tab.rows.Single(r => r.match == match);
+        host.runtime.SendApplicationPause(true);
+        host.StepSeconds(1f);
+        Assert.True(kept);
+        host.runtime.SendApplicationPause(false);
+        host.StepSeconds(1f);
+        Assert.False(kept);
+        kept = tab.rows.Single(r => r.match == match);
+        host.StepSeconds(LevelSelection.updateInterval + 1f, 0.25f);
+        Assert.False(kept);
+        Assert.Contains(tab.rows, r => r.match == match);
         Assert.Empty(env.errors);
     }
 
