@@ -53,9 +53,11 @@ public sealed class InventoryTabTests : IDisposable
             Assert.True(sorted[i - 1].tier >= sorted[i].tier);
             if (sorted[i - 1].tier == sorted[i].tier && sorted[i - 1].type == sorted[i].type)
                 Assert.True(sorted[i - 1].sort >= sorted[i].sort);
-            if (sorted[i - 1].tier == sorted[i].tier && sorted[i - 1].type == sorted[i].type && sorted[i - 1].sort == sorted[i].sort)
-                Assert.True(string.CompareOrdinal(sorted[i - 1].gearId, sorted[i].gearId) > 0);
         }
+
+        // Alike in all else, the greater id goes first.
+        var (low, high) = (new GearDef { gearId = "gear_a", tier = 2, sort = 1 }, new GearDef { gearId = "gear_b", tier = 2, sort = 1 });
+        Assert.Equal([high, low], new[] { low, high }.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)));
 
         var hp = MetaGame().belts.Values.Where(b => b.bonusStat == WrestlerCard.HEALTH_STAT_ABBREVIATION).ToList();
         var belts = new List<BeltDef> { hp[0], BeltDef.MaxHealthVirtualBelt, MetaGame().belts.Values.First(b => b.bonusStat == WrestlerCard.SPEED_STAT_ABBREVIATION) };
