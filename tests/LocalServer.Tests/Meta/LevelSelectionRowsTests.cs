@@ -155,4 +155,31 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
         // The test's matches hold no bouts, which their rows duly report.
         Assert.DoesNotContain(env.errors, e => !ours.Any(id => e.EndsWith("No bouts for match " + id, StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_developers_schedule_switch_has_both_builds_tell_which_matches_they_take()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Levels);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<LevelSelection>() != null && !ScreenManager.blockAll, 3000));
+        var tab = rig.Current<LevelSelection>()!;
+        // The game's start turns plain lines off; the switch's lines are plain ones.
+        Ko8.Debug.infoLoggingEnabled = true;
+        int Told(string what) => env.allLines.Count(l => l.Contains("debugSchedule(", StringComparison.Ordinal) && l.Contains(what, StringComparison.Ordinal));
+        rig.Press(tab.toggleSchedule!);
+        rig.Press(tab.toggleLevels!);
+        Assert.Equal(0, Told("="));
+
+        RingFling.Tools.DevTools.DebugMenu.SetToggle(LevelSelection.DebugSchedule, true);
+        rig.Press(tab.toggleSchedule!);
+        rig.Press(tab.toggleLevels!);
+        var matches = MetaGameData.GetMatches();
+        Assert.Equal(1, Told("ScheduleEntry matches.Count=" + matches.Count(m => m.scheduleDef != null)));
+        Assert.Equal(matches.Count(m => m.scheduleDef != null), Told("ScheduleEntry m="));
+        Assert.Equal(1, Told("CreateLevelList added all matches="));
+        Assert.Equal(matches.Count, Told("considering match="));
+        Assert.Equal(matches.Count(m => m.IsSpecialLevel()), Told("matches[i].IsAvailable()="));
+        Assert.Equal(1, Told("CreateLevelList pre remove special matches="));
+        Assert.Equal(1, Told("CreateLevelList post remove="));
+    }
 }
