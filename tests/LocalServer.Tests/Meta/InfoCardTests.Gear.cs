@@ -332,9 +332,6 @@ public sealed partial class InfoCardTests
         // Without a first text line the offer goes by its store item's name.
         if (!titleLine)
             offer.attributes.Remove("textline1");
-        // The bundle's own icon has no picture in the content; one that has stands in for it.
-        var icon = offer.storeDef!.storeIcon;
-        offer.storeDef.storeIcon = PICTURED_STORE_ICON;
         Seed(u => u.Set("profile", "cash", cash, true));
         try
         {
@@ -347,7 +344,7 @@ public sealed partial class InfoCardTests
             Assert.True(result.priceGroup!.activeSelf);
             Assert.Equal("40", result.price!.Text);
             Assert.True(result.contentHolder!.gameObject.activeSelf, "no picture of the offer");
-            Assert.Same(StorePicture(), result.contentImage!.sprite);
+            Assert.Same(StorePicture(offer.storeDef!), result.contentImage!.sprite);
             if (titleLine)
                 Assert.True(result.description!.key == title && !result.description.disableTranslation, result.description.key);
             else
@@ -374,7 +371,6 @@ public sealed partial class InfoCardTests
         {
             offer.triggerPointArr = triggers;
             offer.attributes["textline1"] = title;
-            offer.storeDef.storeIcon = icon;
             pack.Remove(piece);
         }
     }
@@ -427,10 +423,7 @@ public sealed partial class InfoCardTests
         inStore.weighting = inArena.weighting = 1f;
         store.Add(inStore);
         arena.Add(inArena);
-        // The rookie bag's own icon has no picture in the content; one that has stands in for it.
         var rookie = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.duffel.rookie")!;
-        var icon = rookie.storeIcon;
-        rookie.storeIcon = PICTURED_STORE_ICON;
         try
         {
             OpenCard(0);
@@ -442,7 +435,7 @@ public sealed partial class InfoCardTests
             Assert.Equal("arenaduffel", bags[1].description!.key);
             // The store's bag shows its store picture, the arena's bag its arena's.
             Assert.True(bags[0].contentHolder!.gameObject.activeSelf, "no picture of the store's bag");
-            Assert.Same(StorePicture(), bags[0].contentImage!.sprite);
+            Assert.Same(StorePicture(rookie), bags[0].contentImage!.sprite);
             Assert.True(bags[1].contentHolder!.gameObject.activeSelf, "no picture of the arena's bag");
             Assert.Same(finder.arenaDuffels[0], bags[1].contentImage!.sprite);
 
@@ -471,14 +464,10 @@ public sealed partial class InfoCardTests
         {
             store.Remove(inStore);
             arena.Remove(inArena);
-            rookie.storeIcon = icon;
         }
     }
 
-    /// <summary>A store item's icon the content has a picture for.</summary>
-    const string PICTURED_STORE_ICON = "store_upgrade";
-
-    static Engine.Sprite? StorePicture() => RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Store, PICTURED_STORE_ICON)!.sprite;
+    static Engine.Sprite? StorePicture(RingFling.Data.Meta.Store.StoreItemDef item) => RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Store, item.storeIcon)!.sprite;
 
     [Theory]
     [InlineData(0, false)]
@@ -495,8 +484,6 @@ public sealed partial class InfoCardTests
         drops.Add(piece);
         // An arena with no picture of its own, or an arena's bag the store sells as well.
         (bag.arena, bag.sku) = (arena, sold ? rookie.sku : "");
-        var icon = rookie.storeIcon;
-        rookie.storeIcon = PICTURED_STORE_ICON;
         try
         {
             OpenCard(0);
@@ -507,7 +494,7 @@ public sealed partial class InfoCardTests
             Assert.Equal(sold ? rookie.name.Text : "Arena duffel bag", result.description!.Text);
             Assert.Equal(sold, result.contentHolder!.gameObject.activeSelf);
             if (sold)
-                Assert.Same(StorePicture(), result.contentImage!.sprite);
+                Assert.Same(StorePicture(rookie), result.contentImage!.sprite);
             rig.Press(result.button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Pvp.MultiplayerTab>() != null, 600), "no multiplayer screen");
             rig.Back();
@@ -518,7 +505,6 @@ public sealed partial class InfoCardTests
         {
             (bag.arena, bag.sku) = (wasArena, wasSku);
             drops.Remove(piece);
-            rookie.storeIcon = icon;
         }
     }
 
