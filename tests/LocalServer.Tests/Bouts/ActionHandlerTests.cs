@@ -215,6 +215,14 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, Run(new QuickWinRequest { refId = 101 }));
 
         Change(u => new ServerPlayer(u).AddCurrency("token_quickwin", 3));
+        // A quick win is always a replay: it pays the replay belt, not the first one.
+        int[] belts = [901, 902];
+        lock (rig.server.sync)
+        {
+            foreach (int belt in belts)
+                rig.server.gameData.belts[belt] = 1;
+            rig.server.gameData.bouts[101] = rig.server.gameData.bouts[101] with { beltReplayReward = belts[0], beltReward = belts[1] };
+        }
         int cash = rig.ProfileInt("cash"), gold = rig.ProfileInt("gold"), xp = rig.ProfileInt("xp");
         var (error, values) = rig.Run(CommandNames.BUY_QUICK_WIN, new QuickWinRequest { refId = 101 }.Write);
         Assert.Null(error);
@@ -224,6 +232,7 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(gold + 1 + 40, rig.ProfileInt("gold"));
         Assert.Equal(xp, rig.ProfileInt("xp"));
         Assert.Equal(1, rig.ProfileMap("tickets").GetValueOrDefault("token_quickwin"));
+        Assert.Equal([belts[0].ToString(System.Globalization.CultureInfo.InvariantCulture)], rig.ProfileMap(ServerPlayer.BELTS).Keys);
     }
 
     /// <summary>Bout 101 won with the flings (8 for two stars, 11 for one) and the quick-win tokens given.</summary>
