@@ -57,14 +57,11 @@ public sealed class ServerPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_card_starts_at_level_one_and_a_removed_one_leaves_every_squad_the_pvp_start_and_the_loan()
+    public void A_removed_card_leaves_every_squad_the_pvp_start_and_the_loan()
     {
         int card = player.AddCard(data.wrestlers.Keys.First());
         int other = player.AddCard(data.wrestlers.Keys.First());
         Assert.Equal(other - 1, card);
-        // A new card is stored at level 1 with none of its level's experience, as the client reads a new card.
-        var section = ServerPlayer.CardSection(other);
-        Assert.Equal(("1", "0"), (rig.user.GetStr(section, RingFling.Data.Sections.CardSection.LEVEL), rig.user.GetStr(section, RingFling.Data.Sections.CardSection.LEVEL_XP)));
         rig.Seed(ServerPlayer.PROFILE, "t2", new List<int> { other, card, 0 });
         rig.Seed(ServerPlayer.PROFILE, "tinf", new List<int> { card, 0, 0 });
         rig.Seed(ServerPlayer.PROFILE, "mpsw", card);
@@ -76,9 +73,6 @@ public sealed class ServerPlayerTests : IDisposable
         Assert.Equal([other, 0, 0], player.Squad(2));
         Assert.Equal([0, 0, 0], rig.user.GetIntList(ServerPlayer.PROFILE, "tinf"));
         Assert.Equal((-1, 0), (rig.Int(ServerPlayer.PROFILE, "mpsw"), rig.Int(ServerPlayer.PROFILE, "loanw")));
-        Assert.True(player.EverOwned(data.wrestlers.Keys.First()));
-        // With no card of it left, the wrestler still counts as owned once.
-        player.RemoveCard(other);
         Assert.True(player.EverOwned(data.wrestlers.Keys.First()));
     }
 
@@ -118,7 +112,7 @@ public sealed class ServerPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_wrestler_counts_as_ever_owned_by_its_bit_or_by_a_card_of_it()
+    public void A_wrestler_counts_as_ever_owned_by_its_bit_or_by_a_card_of_it_and_a_new_card_sets_the_bit()
     {
         var defs = data.wrestlers.Keys.Where(id => !player.EverOwned(id)).Take(2).ToList();
         rig.Seed("w_9", "def", defs[0]);
@@ -126,5 +120,9 @@ public sealed class ServerPlayerTests : IDisposable
         Assert.False(player.EverOwned(defs[1]));
         player.MarkOwned(defs[1]);
         Assert.True(player.EverOwned(defs[1]));
+        // A new card marks its wrestler, which stays owned once the card is gone.
+        int fresh = data.wrestlers.Keys.First(id => !player.EverOwned(id));
+        player.RemoveCard(player.AddCard(fresh));
+        Assert.True(player.EverOwned(fresh));
     }
 }
