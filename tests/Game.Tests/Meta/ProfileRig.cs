@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Data;
 using Ko8;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 
@@ -41,6 +42,18 @@ internal sealed class ProfileRig : IDisposable
         ds.Set("def", (long)def);
         ds.Set("level", (long)level);
         return ds;
+    }
+
+    /// <summary>The player's only subscription, under <paramref name="sku"/>, grants the one perk.</summary>
+    public void Subscribe(string sku, SubscriptionPerkDef perk) => profile.activeSubscriptions = [new(sku, new OnePerk(perk))];
+
+    sealed class OnePerk(SubscriptionPerkDef perk) : IPerksProvider
+    {
+        public void EnumeratePerks(Action<SubscriptionPerkDef, bool, bool> handler) => handler(perk, true, false);
+
+        public IEnumerable<SubscriptionPerkDef> GetPerksOfType(SubscriptionPerkDef.PerkType type) => perk.perkType == type ? [perk] : [];
+
+        public bool HasPerkOfType(SubscriptionPerkDef.PerkType type) => perk.perkType == type;
     }
 
     public void Dispose() => data.Dispose();

@@ -34,15 +34,6 @@ public sealed class TrainingHelperTests : IDisposable
         rig.Dispose();
     }
 
-    sealed class Perks(SubscriptionPerkDef perk) : IPerksProvider
-    {
-        public void EnumeratePerks(Action<SubscriptionPerkDef, bool, bool> handler) => handler(perk, true, false);
-
-        public IEnumerable<SubscriptionPerkDef> GetPerksOfType(PerkType type) => perk.perkType == type ? [perk] : [];
-
-        public bool HasPerkOfType(PerkType type) => perk.perkType == type;
-    }
-
     WrestlerCard Card(int id, int def, int level = 1)
     {
         rig.Modified(rig.Card(id, def, level));
@@ -70,7 +61,7 @@ public sealed class TrainingHelperTests : IDisposable
     public void The_shares_fill_the_need_in_slot_order_and_never_go_below_nothing(int bonus, int[] materials, int[] shares, int gained)
     {
         if (bonus != 0)
-            rig.profile.activeSubscriptions = [new("sku.train", new Perks(new SubscriptionPerkDef { id = "t", perkType = PerkType.BonusTrainingXP, amount = bonus }))];
+            rig.Subscribe("sku.train", new SubscriptionPerkDef { id = "t", perkType = PerkType.BonusTrainingXP, amount = bonus });
         var baseCard = Card(1, 100, 9);
         Assert.Equal(250, baseCard.XpRequiredForMaxLevel());
         var cards = materials.Select((def, i) => Card(10 + i, def)).ToArray();

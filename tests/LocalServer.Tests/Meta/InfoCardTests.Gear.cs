@@ -217,8 +217,7 @@ public sealed partial class InfoCardTests
             Assert.True(row.accessible && row.endsInBanner!.activeSelf && !row.startsInBanner!.activeSelf);
             rig.Press(row.button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
-            rig.Back();
-            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToFinder();
             BackToCard();
 
             Reschedule(special, LATER);
@@ -305,8 +304,7 @@ public sealed partial class InfoCardTests
             Assert.Equal(dropping.type == BoutType.Boss && dropping.bossDef != null, result.contentHolder!.gameObject.activeSelf);
             rig.Press(result.button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
-            rig.Back();
-            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToFinder();
             BackToCard();
         }
         finally
@@ -402,8 +400,7 @@ public sealed partial class InfoCardTests
             rig.Press(results[^1].button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Store.TabVendors>()?.displayingStore is not null, 600), "no vendor shown");
             Assert.Same(vendor, rig.Current<RingFling.Screens.Store.TabVendors>()!.displayingStore);
-            rig.Back();
-            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToFinder();
             BackToCard();
         }
         finally
@@ -448,8 +445,7 @@ public sealed partial class InfoCardTests
 
             rig.Press(bags[1].button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Pvp.MultiplayerTab>() != null, 600), "no multiplayer screen");
-            rig.Back();
-            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToFinder();
             BackToCard();
 
             // Opened next for a piece no bag drops, the finder leaves none of the bags behind.
@@ -497,8 +493,7 @@ public sealed partial class InfoCardTests
                 Assert.Same(StorePicture(rookie), result.contentImage!.sprite);
             rig.Press(result.button!);
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Pvp.MultiplayerTab>() != null, 600), "no multiplayer screen");
-            rig.Back();
-            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToFinder();
             BackToCard();
         }
         finally
@@ -513,6 +508,12 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() is { resultItems: not null } f && f.noGear != null && !ScreenFader.instance.isFading, 600), "no gear finder");
         rig.StepUntil(() => false, 5);
         return rig.Current<GearFinder>()!;
+    }
+
+    void BackToFinder()
+    {
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
     }
 
     void BackToCard()

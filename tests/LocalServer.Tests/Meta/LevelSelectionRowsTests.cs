@@ -14,13 +14,19 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The level selection's rows as UI commands and the two modes see them: a row by its match's id, the time banner of a timed level, the open mark of a scheduled one.</summary>
 public sealed class LevelSelectionRowsTests : MetaGameTest
 {
+    /// <summary>A new player's road walked to the level selection tab.</summary>
+    (ScreenRig rig, LevelSelection tab) OpenLevels(HeadlessHost host)
+    {
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Levels);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<LevelSelection>() != null && !ScreenManager.blockAll, 3000));
+        return (rig, rig.Current<LevelSelection>()!);
+    }
+
     [Fact]
     public void A_command_targets_a_row_by_its_match_and_opens_its_overview_and_only_a_timed_level_wears_the_time_banner()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Levels);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<LevelSelection>() != null && !ScreenManager.blockAll, 3000));
-        var tab = rig.Current<LevelSelection>()!;
+        var (rig, tab) = OpenLevels(host);
         var row = tab.rows.First(r => r.gameObject.activeSelf);
         var match = row.match!;
         Assert.Equal($"match{match.matchId}", row.uiCommandTarget!.id);
@@ -97,9 +103,7 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
     public void The_levels_mode_orders_the_open_levels_and_the_schedule_mode_lists_every_scheduled_match_eight_rows_a_frame()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Levels);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<LevelSelection>() != null && !ScreenManager.blockAll, 3000));
-        var tab = rig.Current<LevelSelection>()!;
+        var (rig, tab) = OpenLevels(host);
         // Entered in no useful order: each pair of neighbours below tells one step of the sort.
         var fixtures = new List<MatchDef>
         {
@@ -160,9 +164,7 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
     public void The_developers_schedule_switch_has_both_builds_tell_which_matches_they_take()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Levels);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<LevelSelection>() != null && !ScreenManager.blockAll, 3000));
-        var tab = rig.Current<LevelSelection>()!;
+        var (rig, tab) = OpenLevels(host);
         // The game's start turns plain lines off; the switch's lines are plain ones.
         Ko8.Debug.infoLoggingEnabled = true;
         int Told(string what) => env.allLines.Count(l => l.Contains("debugSchedule(", StringComparison.Ordinal) && l.Contains(what, StringComparison.Ordinal));

@@ -47,7 +47,7 @@ public sealed class InventoryTabTests : IDisposable
     public void Gear_goes_by_tier_type_and_sort_and_belts_of_one_stat_put_their_virtual_belt_first()
     {
         var gear = MetaGame().gearByIntId.Values.OfType<GearDef>().ToList();
-        var sorted = gear.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)).ToList();
+        var sorted = gear.OrderBy(g => g, GearOrder).ToList();
         for (int i = 1; i < sorted.Count; i++)
         {
             Assert.True(sorted[i - 1].tier >= sorted[i].tier);
@@ -57,7 +57,7 @@ public sealed class InventoryTabTests : IDisposable
 
         // Alike in all else, the greater id goes first.
         var (low, high) = (new GearDef { gearId = "gear_a", tier = 2, sort = 1 }, new GearDef { gearId = "gear_b", tier = 2, sort = 1 });
-        Assert.Equal([high, low], new[] { low, high }.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)));
+        Assert.Equal([high, low], new[] { low, high }.OrderBy(g => g, GearOrder));
 
         var hp = MetaGame().belts.Values.Where(b => b.bonusStat == WrestlerCard.HEALTH_STAT_ABBREVIATION).ToList();
         var belts = new List<BeltDef> { hp[0], BeltDef.MaxHealthVirtualBelt, MetaGame().belts.Values.First(b => b.bonusStat == WrestlerCard.SPEED_STAT_ABBREVIATION) };
@@ -103,12 +103,12 @@ public sealed class InventoryTabTests : IDisposable
     public void The_gear_panel_shows_each_held_gear_once_in_the_gear_order_and_hides_its_grid_when_empty()
     {
         var all = MetaGame().gearByIntId.Values.OfType<GearDef>().ToList();
-        var held = all.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)).Where((_, i) => i % 3 == 0).Take(8).Reverse().ToList();
+        var held = all.OrderBy(g => g, GearOrder).Where((_, i) => i % 3 == 0).Take(8).Reverse().ToList();
         foreach (var gear in held)
             rig.profile._gear[gear.id] = 2;
         var panel = Filled(InventoryCategory.Category.Gear);
         var tiles = Tiles(panel);
-        Assert.Equal(held.OrderBy(g => g, Comparer<GearDef>.Create(InventoryCategory.CompareGear)), tiles.Select(t => t.currentDef));
+        Assert.Equal(held.OrderBy(g => g, GearOrder), tiles.Select(t => t.currentDef));
         Assert.True(panel.gridContent!.gameObject.activeSelf);
         Assert.Empty(rig.data.errors);
 
@@ -142,19 +142,10 @@ public sealed class InventoryTabTests : IDisposable
         Assert.False(panel.specialBanner!.activeSelf);
 
         // A perk that lowers the shards a wrestler needs is told over the panel.
-        rig.profile.activeSubscriptions = [new("sku.shards", new Perks(new SubscriptionPerkDef { id = "s", perkType = SubscriptionPerkDef.PerkType.ShardsReqReductionPerk, amount = 10 }))];
+        rig.Subscribe("sku.shards", new SubscriptionPerkDef { id = "s", perkType = SubscriptionPerkDef.PerkType.ShardsReqReductionPerk, amount = 10 });
         var told = Filled(InventoryCategory.Category.Shards);
         Assert.True(told.specialBanner!.activeSelf);
         Assert.Equal("perkdescr_shardsreqreduction", told.specialText!.key);
-    }
-
-    sealed class Perks(SubscriptionPerkDef perk) : IPerksProvider
-    {
-        public void EnumeratePerks(Action<SubscriptionPerkDef, bool, bool> handler) => handler(perk, true, false);
-
-        public IEnumerable<SubscriptionPerkDef> GetPerksOfType(SubscriptionPerkDef.PerkType type) => perk.perkType == type ? [perk] : [];
-
-        public bool HasPerkOfType(SubscriptionPerkDef.PerkType type) => perk.perkType == type;
     }
 
     [Fact]
@@ -171,6 +162,8 @@ public sealed class InventoryTabTests : IDisposable
         rig.profile.currencies["cash"] = 5;
         Assert.Equal(["beefbucks", "cash"], Tiles(Filled(InventoryCategory.Category.Miscellaneous)).Select(t => ((CurrencyDef)t.currentDef!).currencyID));
     }
+
+    static readonly Comparer<GearDef> GearOrder = Comparer<GearDef>.Create(InventoryCategory.CompareGear);
 
     static RingFling.Meta.MetaGame MetaGame() => RingFling.Meta.MetaGame.meta!;
 }
