@@ -1,13 +1,14 @@
 using Ko8;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta.Server;
 
 namespace RingFling.Meta.Events;
 
 /// <summary>
 /// The live events' view of the player and the server, over the running meta-game and its profile and the
-/// player's stable. House ads come with their own part of the game; until then no house ad runs.
+/// player's stable.
 /// </summary>
 public sealed class EventServices : IEventServices
 {
@@ -43,7 +44,7 @@ public sealed class EventServices : IEventServices
 
     public bool isBetaTesting => profile?.IsBetaTesting == true;
 
-    public bool HasActiveHouseAd(string tag) => false;
+    public bool HasActiveHouseAd(string tag) => HouseAdDef.GetActiveHouseAdsWithTag(tag).Count > 0;
 
     public void CollectRewardLadderReward(int eventId, int rewardIndex, bool premium, Action<List<MetaDrop>?> onComplete)
     {

@@ -1,6 +1,10 @@
 using Ko8;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.HouseAds;
+using RingFling.Meta;
 using RingFling.Meta.Events;
+using RingFling.Social;
 
 namespace Game.Tests.Meta.Events;
 
@@ -19,6 +23,7 @@ public sealed class EventProfileInfoTests : IDisposable
     {
         Modified(FrenzyEventProfileInfo.SECTION, "{\"activeId\":32,\"upev\":[5,6],\"cpcr\":[\"frenzy_brawl_10\"]}");
         Assert.Equal(32, services.currentFrenzyEventId);
+        Assert.True(rig.data.Logged("Refreshing FrenzyEvent info - Got event id 32"));
         Assert.Equal((true, false), (services.HasUnlockedPremiumFrenzy(6), services.HasUnlockedPremiumFrenzy(7)));
         Assert.Equal((true, false), (services.HasClaimedFrenzyPremiumReward("frenzy_brawl_10"), services.HasClaimedFrenzyPremiumReward("frenzy_brawl_25")));
 
@@ -50,6 +55,7 @@ public sealed class EventProfileInfoTests : IDisposable
         Assert.True(QRWEventDef.LoadSection(rig.data.game, LiveEventFaultTests.Event(9, RewardLadderEventDef.EVENT_TYPE_ID)));
         Modified(RewardLadderEventProfileInfo.SECTION, "{\"activeIds\":[4,9]}");
         Assert.Equal([4, 9], services.currentRewardLadderIds);
+        Assert.True(rig.data.Logged("Refreshing RewardLadderEvent info - Got event ids 4,9"));
         Assert.Equal([null, 9], rig.profile.rewardLadderInfo.currentEvents.Select(e => e?.id));
         Assert.True(rig.profile.rewardLadderInfo.ShouldSyncEvent());
 
@@ -90,5 +96,68 @@ public sealed class EventProfileInfoTests : IDisposable
         Modified("rwdldr_x9", "{\"upev\":1}");
         Assert.Empty(rig.profile.rewardLadderInfo.eventUserData);
         Assert.True(rig.data.Logged("section rwdldr_x9 names no event"));
+    }
+
+    [Fact]
+    public void The_services_tell_the_player_s_standing_in_the_stable_its_event_progress_and_the_player_s_arenas()
+    {
+        var profile = rig.profile;
+        SocialPlayer.ownId = static () => "me";
+        try
+        {
+            Assert.Equal((false, false), (services.isInStable, services.isStableApplicant));
+            profile.stableId = "s1";
+            profile.stable = new Stable
+            {
+                uid = "s1",
+                members = [new StableMember { uid = "o", rank = StableRank.Owner }],
+                applicants = [new StableMember { uid = "me", rank = StableRank.Applicant }],
+            };
+            Assert.Equal((true, true), (services.isInStable, services.isStableApplicant));
+            profile.stable.applicants.Clear();
+            profile.stable.members.Add(new StableMember { uid = "me", rank = StableRank.Rookie });
+            Assert.Equal((true, false), (services.isInStable, services.isStableApplicant));
+
+            profile.stable.AddProgress(12, 0, "me", 5);
+            profile.stable.AddProgress(12, 0, "o", 3);
+            Assert.Equal((8, 5f, 0), (services.StableChallengeProgress(12, 0), services.StableMemberProgress(12, 0, "me"), services.StableChallengeProgress(12, 1)));
+        }
+        finally
+        {
+            SocialPlayer.ResetForTests();
+        }
+
+        profile.mpArena = 4;
+        profile.seasonArenas[7] = 2;
+        Assert.Equal((4, 2, -1), (services.mpArena, services.SeasonArena(7), services.SeasonArena(8)));
+    }
+
+    [Fact]
+    public void Without_a_player_or_a_meta_game_the_services_know_of_nothing_and_a_collection_hears_at_once()
+    {
+        MetaGame.player = null;
+        RingFling.Data.MetaGameData.meta = null;
+        Assert.Empty(services.currentRewardLadderIds);
+        Assert.Equal((-1, 0, false, false), (services.SeasonArena(7), services.mpArena, services.isInStable, services.isStableApplicant));
+        var heard = new List<List<MetaDrop>?>();
+        services.CollectRewardLadderReward(9, 0, true, heard.Add);
+        services.CollectFrenzyEventPremiumReward("frenzy_brawl_10", heard.Add);
+        Assert.Equal(2, heard.Count);
+        Assert.All(heard, Assert.Null);
+    }
+
+    /// <summary>Live events pop up by themselves only while a house ad of the tag runs.</summary>
+    [Fact]
+    public void A_house_ad_counts_for_its_tag_while_it_runs()
+    {
+        var ds = new DataSection("ha2_61", null);
+        ds.Set("tags", new List<string> { "eventHomePromo" });
+        ds.Set("tots", TimeHelper.now + 3_600_000);
+        rig.data.game.houseAds[61] = new HouseAdDef(61, ds);
+        Assert.Equal((true, false), (services.HasActiveHouseAd("eventHomePromo"), services.HasActiveHouseAd("storePromo")));
+
+        ds.Set("tots", TimeHelper.now - 60_000);
+        rig.data.game.houseAds[61] = new HouseAdDef(61, ds);
+        Assert.False(services.HasActiveHouseAd("eventHomePromo"));
     }
 }
