@@ -88,6 +88,8 @@ public sealed class TutorialConditionTests : IDisposable
         { "a conscious wrestler of the team", () => Make<WrestlerKoed>(c => c.index = 0), false },
         { "a position beyond the team", () => Make<WrestlerKoed>(c => c.index = 3), false },
         { "a position before the team", () => Make<WrestlerKoed>(c => c.index = -1), false },
+        { "a position beyond the team, any knocked out", () => Make<WrestlerKoed>(c => (c.index, c.isFirstKoed) = (3, false)), false },
+        { "drop: no bout just played", () => Make<DropTypeCondition>(c => c.dropType = "gear"), false },
         { "boost: more protein shakes than one", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 1)), true },
         { "boost: no more protein shakes than two", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 2)), false },
         { "boost: of a sku not held", () => Make<PlayerHasBoost>(c => c.consumableSku = "se.tarvo.qrw.boost.laces"), false },
@@ -113,6 +115,37 @@ public sealed class TutorialConditionTests : IDisposable
         rig.profile.wrestlers[2].knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
         Assert.False(Make<WrestlerKoed>(c => c.index = 2).IsMet);
         Assert.True(Make<WrestlerKoed>(c => (c.index, c.isFirstKoed) = (2, false)).IsMet);
+    }
+
+    [Fact]
+    public void The_team_conditions_follow_the_wrestlers_of_the_team_as_they_recover_fall_and_take_a_boost()
+    {
+        var cards = rig.profile.wrestlers;
+        cards[1].knockOutTime = 0;
+        Assert.True(Make<HasFullRoster>().IsMet);
+        cards[0].knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
+        Assert.True(Make<WrestlerKoed>(c => c.index = 0).IsMet);
+        Assert.True(Make<NoBoostAssigned>().IsMet);
+        cards[2].consumable = rig.data.game.consumables.Values.First();
+        Assert.False(Make<NoBoostAssigned>().IsMet);
+    }
+
+    [Fact]
+    public void Without_a_player_or_a_meta_game_a_condition_that_reads_them_is_not_met()
+    {
+        MetaGame.player = null;
+        Assert.False(Make<HasWrestler>(c => c.wrestlerDefId = "110").IsMet);
+        Assert.False(Make<PromotableWrestlerOnTeam>().IsMet);
+        RingFling.Data.MetaGameData.meta = null;
+        Assert.False(Make<ChallengeCondition>().IsMet);
+    }
+
+    [Fact]
+    public void A_challenge_condition_of_an_unknown_id_says_so_in_an_error()
+    {
+        using var log = new LogCapture();
+        Assert.False(Make<ChallengeCondition>(c => c.challengeId = "nosuchchallenge").IsMet);
+        Assert.True(log.Has(LogType.Error, "ChallengeCondition can't find challenge ID: nosuchchallenge"));
     }
 
     [Fact]
@@ -201,9 +234,12 @@ public sealed class TutorialConditionTests : IDisposable
     [InlineData("gear_t1_headband", true, false, true, false)]
     [InlineData("gear_t1_headband", true, true, false, false)]
     [InlineData("gear_t1_headband", true, true, false, true, true)]
+    [InlineData("gear_t1_headband", true, false, false, true, false, true)]
     public void A_gear_drop_meets_the_drop_condition_as_its_id_asks_and_the_first_such_drop_alone_must_have_a_fit_wearer(
-        string dropId, bool equippable, bool complete, bool allKnockedOut, bool met, bool everyFirstTierPiece = false)
+        string dropId, bool equippable, bool complete, bool allKnockedOut, bool met, bool everyFirstTierPiece = false, bool oneWearerKnockedOut = false)
     {
+        if (oneWearerKnockedOut)
+            rig.profile.wrestlers[0].knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
         if (everyFirstTierPiece)
         {
             var profile = rig.Section("profile");
@@ -283,8 +319,11 @@ public sealed class TutorialConditionTests : IDisposable
     [InlineData("", true)]
     [InlineData("99", true)]
     [InlineData("11", false)]
-    public void A_gear_drop_meets_the_drop_condition_unless_every_card_of_the_preferred_character_is_knocked_out(string character, bool met)
+    [InlineData("11", true, true)]
+    public void A_gear_drop_meets_the_drop_condition_unless_every_card_of_the_preferred_character_is_knocked_out(string character, bool met, bool consciousTwin = false)
     {
+        if (consciousTwin)
+            rig.Modified(rig.Card(4, 110));
         var state = new RingFling.Bout.BoutMetaState(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!, null, "round", null);
         state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), RingFling.Data.Meta.Goods.GearDef.FindByIntId(1)));
         MetaGame.boutMetaState = state;
@@ -297,5 +336,34 @@ public sealed class TutorialConditionTests : IDisposable
         {
             MetaGame.boutMetaState = null;
         }
+    }
+
+    [Fact]
+    public void The_first_ability_upgrade_needs_a_wrestler_whose_first_ability_is_still_at_its_first_level()
+    {
+        var profile = rig.Section("profile");
+        profile.Set("cash", 1_000_000L);
+        rig.Modified(profile);
+        var cards = rig.profile.wrestlers;
+        cards[0].SetAbilityLevels([1]);
+        Assert.True(Make<HasCurrencyAndWrestlerForAbilityUpgrade>().IsMet);
+        foreach (var card in cards)
+            card.SetAbilityLevels([1]);
+        Assert.False(Make<HasCurrencyAndWrestlerForAbilityUpgrade>().IsMet);
+    }
+
+    [Fact]
+    public void The_first_pack_s_single_draw_is_what_the_money_must_pay_and_without_packs_nothing_is()
+    {
+        var pack = rig.data.game.gachaPacks.OfType<RingFling.Data.Meta.Gacha.GachaPackDef>().First();
+        var (single, multi) = (pack.GetSku(false)!, pack.GetSku(true)!);
+        Assert.True(multi.cost > single.cost);
+        var profile = rig.Section("profile");
+        profile.Set("cash", (long)single.cost);
+        profile.Set("gold", (long)single.cost);
+        rig.Modified(profile);
+        Assert.True(Make<HasFundsForGachaCondition>().IsMet);
+        rig.data.game.gachaPacks.Clear();
+        Assert.False(Make<HasFundsForGachaCondition>().IsMet);
     }
 }
