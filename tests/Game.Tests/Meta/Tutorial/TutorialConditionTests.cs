@@ -263,6 +263,28 @@ public sealed class TutorialConditionTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_drop_condition_asked_again_after_the_fit_wearers_left_finds_no_wearer()
+    {
+        var state = new RingFling.Bout.BoutMetaState(BoutDef.Find(1, 1)!, null, "round", null);
+        state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), RingFling.Data.Meta.Goods.GearDef.FindByIntId(1)));
+        MetaGame.boutMetaState = state;
+        try
+        {
+            var condition = Make<DropTypeCondition>(c => (c.dropType, c.dropId, c.mustBeEquippable) = ("gear", "gear_t1_headband", true));
+            Assert.True(condition.IsMet);
+            foreach (var wearer in new[] { "w_1", "w_3" })
+                rig.profile.OnSectionChange(Ko8.SectionChange.Deleted, rig.Section(wearer));
+            rig.profile.OnSectionChange(Ko8.SectionChange.Finish, null);
+            Assert.Single(rig.profile.wrestlers);
+            Assert.False(condition.IsMet);
+        }
+        finally
+        {
+            MetaGame.boutMetaState = null;
+        }
+    }
+
     [Theory]
     [InlineData(true, RingFling.Bout.ArenaMetaState.ResultType.Win, true)]
     [InlineData(false, RingFling.Bout.ArenaMetaState.ResultType.Win, false)]
