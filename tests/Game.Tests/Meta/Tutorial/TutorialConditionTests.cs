@@ -128,6 +128,14 @@ public sealed class TutorialConditionTests : IDisposable
         Assert.True(Make<NoBoostAssigned>().IsMet);
         cards[2].consumable = rig.data.game.consumables.Values.First();
         Assert.False(Make<NoBoostAssigned>().IsMet);
+
+        // One wrestler of the team at its level cap with every gear slot filled is enough to promote.
+        var first = cards[0];
+        first.level = first.def.maxLevel;
+        for (int slot = 0; slot < first.def.GearSlotCount; slot++)
+            first.gear[slot] = RingFling.Data.Meta.Goods.GearDef.FindByIntId(1);
+        Assert.True(first.CanBePromoted && !cards[2].CanBePromoted);
+        Assert.True(Make<PromotableWrestlerOnTeam>().IsMet);
     }
 
     [Fact]
