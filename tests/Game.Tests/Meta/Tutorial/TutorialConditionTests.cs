@@ -272,6 +272,24 @@ public sealed class TutorialConditionTests : IDisposable
     }
 
     [Fact]
+    public void A_drop_of_a_kind_other_than_gear_meets_the_condition_asking_for_that_kind_whatever_the_id_asked()
+    {
+        var state = new RingFling.Bout.BoutMetaState(BoutDef.Find(1, 1)!, null, "round", null);
+        var boost = (RingFling.Data.Meta.Goods.IOwnableGoods)rig.data.game.consumables.Values.First();
+        state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), boost));
+        MetaGame.boutMetaState = state;
+        try
+        {
+            Assert.True(Make<DropTypeCondition>(c => (c.dropType, c.dropId) = ("consumable", "nosuchboost")).IsMet);
+            Assert.False(Make<DropTypeCondition>(c => c.dropType = "gear").IsMet);
+        }
+        finally
+        {
+            MetaGame.boutMetaState = null;
+        }
+    }
+
+    [Fact]
     public void A_drop_condition_asked_again_after_the_fit_wearers_left_finds_no_wearer()
     {
         var state = new RingFling.Bout.BoutMetaState(BoutDef.Find(1, 1)!, null, "round", null);
