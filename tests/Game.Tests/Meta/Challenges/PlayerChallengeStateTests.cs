@@ -206,6 +206,40 @@ public sealed class PlayerChallengeStateTests : IDisposable
         Assert.Equal(0, rotating.GetCooldownRemainingMs(1));
     }
 
+    /// <summary>Only the first slot-count slots are shown; a slot that cools down before any challenge was dealt shows nothing.</summary>
+    [Theory]
+    [InlineData(SlotSection, null, true, "four slots with challenges")]
+    [InlineData("{\"slots\":{\"3\":\"rot_ko_20\"}}", null, true, "one slot of four holds a challenge")]
+    [InlineData("{\"slots\":{\"9\":\"rot_ko_20\"}}", null, false, "the only challenge lies beyond the slot count")]
+    [InlineData("{\"slots\":{},\"cooldowns\":{\"0\":1800000000001}}", null, false, "no challenge dealt, a slot cooling down")]
+    [InlineData(SlotSection, 1, true, "one slot, cooling down")]
+    [InlineData(SlotSection, 0, false, "no slots")]
+    public void The_slots_show_something_once_dealt_and_some_slot_within_the_count_is_not_empty(string json, int? slotCount, bool visible, string because)
+    {
+        if (slotCount is { } count)
+            RingFling.Data.MetaGameData.AddDynamicConstant("rotating challenges", "slot count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Challenges(SlotChallenges);
+        Slots(json);
+        Assert.True(visible == rotating.HasAnyVisibleChallenges(), because);
+    }
+
+    [Fact]
+    public void Each_load_is_announced_and_a_reset_forgets_the_slots_their_cooldowns_and_seeds()
+    {
+        int reloads = 0;
+        rotating.onRotatingChallengesReloaded += () => reloads++;
+        Slots(SlotSection);
+        Assert.Equal(1, reloads);
+
+        rotating.Init();
+        Assert.False(rotating.IsInitialized);
+        Assert.Empty(rotating.slots);
+        Assert.Empty(rotating.cooldowns);
+        Assert.Empty(rotating.slotSeeds);
+        Assert.Equal((0, 0), (rotating.lastGenTs, rotating.rotatingChallengeSeed));
+        Assert.Equal(PlayerRotatingChallenges.SlotState.Empty, rotating.GetSlotState(8));
+    }
+
     /// <summary>Without a dataset a command is answered at once with a failure; the player's dataset, with no server behind it, never answers.</summary>
     [Fact]
     public void A_second_initialisation_or_refresh_is_refused_while_the_first_is_under_way_and_taken_once_it_was_answered()
