@@ -116,6 +116,30 @@ public sealed class PlayerVendorsTests : IDisposable
     }
 
     [Fact]
+    public void Init_forgets_the_sets_and_history_and_the_minute_check_then_asks_for_a_set_that_ran_out()
+    {
+        Refreshed();
+        vendors.purchaseHistory.Add("1700000000000/pw_1/pawn_weekly");
+        Assert.NotEmpty(vendors.PurchaseHistoryDeconstructed);
+        vendors.Init();
+        Assert.Empty(vendors.purchaseHistory);
+        Assert.Empty(vendors.PurchaseHistoryDeconstructed);
+        Assert.Empty(vendors.activeSets);
+        Assert.Empty(vendors.activeSince);
+        Assert.Empty(vendors.activeUntil);
+
+        int runs = refreshes.runs;
+        vendors.activeSets["butcher"] = "butcher_daily_a";
+        vendors.activeUntil["butcher"] = TimeHelper.now - 1;
+        // The check first runs a minute of real time after Init, and asks once for the store that ran out.
+        client.StepUntil(() => Time.unscaledTime > 55, dt: 0.25f, maxFrames: 400);
+        Assert.Equal(runs, refreshes.runs);
+        client.StepUntil(() => refreshes.runs > runs || Time.unscaledTime > 62, dt: 0.25f, maxFrames: 100);
+        Assert.Equal(runs + 1, refreshes.runs);
+        Assert.True(client.StepUntil(() => !vendors.refreshing));
+    }
+
+    [Fact]
     public void A_refused_refresh_logs_its_failure_and_still_calls_back_and_ends_the_pending_state()
     {
         refreshes.fail = true;
