@@ -230,6 +230,9 @@ public sealed class PlayerChallengeStateTests : IDisposable
         rotating.onRotatingChallengesReloaded += () => reloads++;
         Slots(SlotSection);
         Assert.Equal(1, reloads);
+        Assert.True(rig.data.Logged("LoadRotatingChallenges: slots=11 cooldowns=7"));
+        Assert.True(rig.data.Logged("  cooldown[0] = 1800000000001 (remaining: 1ms)"));
+        Assert.True(rig.data.Logged("  cooldown[4] = 1799999940000 (remaining: -60000ms)"));
 
         rotating.Init();
         Assert.False(rotating.IsInitialized);
