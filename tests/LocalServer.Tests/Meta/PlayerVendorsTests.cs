@@ -131,11 +131,21 @@ public sealed class PlayerVendorsTests : IDisposable
         int runs = refreshes.runs;
         vendors.activeSets["butcher"] = "butcher_daily_a";
         vendors.activeUntil["butcher"] = TimeHelper.now - 1;
-        // The check first runs a minute of real time after Init, and asks once for the store that ran out.
-        client.StepUntil(() => Time.unscaledTime > 55, dt: 0.25f, maxFrames: 400);
-        Assert.Equal(runs, refreshes.runs);
-        client.StepUntil(() => refreshes.runs > runs || Time.unscaledTime > 62, dt: 0.25f, maxFrames: 100);
-        Assert.Equal(runs + 1, refreshes.runs);
+        // The check first runs a minute of real time after Init, and asks once for the store that ran out; it keeps
+        // real time, so a stopped game clock does not hold it up.
+        Time.timeScale = 0f;
+        try
+        {
+            client.StepUntil(() => Time.unscaledTime > 55, dt: 0.25f, maxFrames: 400);
+            Assert.Equal(runs, refreshes.runs);
+            client.StepUntil(() => refreshes.runs > runs || Time.unscaledTime > 62, dt: 0.25f, maxFrames: 100);
+            Assert.Equal(runs + 1, refreshes.runs);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+        Assert.Contains(env.allLines, l => l.Contains("Refreshing vendors, because set ") && l.Contains(" is expired"));
         Assert.True(client.StepUntil(() => !vendors.refreshing));
     }
 
