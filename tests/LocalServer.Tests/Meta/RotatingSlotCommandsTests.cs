@@ -1,5 +1,8 @@
 using Engine;
 using Ko8;
+using LocalServer.Tests.Analytics;
+using RingFling.Data.Analytics;
+using RingFling.Data.Meta.Store;
 using RingFling.Data;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
@@ -175,9 +178,20 @@ public sealed class RotatingSlotCommandsTests : IDisposable
     [InlineData("refused", false)]
     public void A_swap_names_its_slot_and_the_challenge_it_replaces_and_answers_true_only_on_success(string reply, bool success)
     {
+        using var sink = new MemoryAnalyticsSink();
         answer = reply == "refused" ? Refuse : Flag(reply == "success");
         bool ok = Send<bool>(cb => rotating.SwapChallenge(1, "rot_ko_8", cb));
         Assert.Equal(success, ok);
+        // Only a swap the server made is reported, as the swap's store item bought for its price in gold.
+        var bought = sink.Of(MetaAnalytics.TRANSACTION);
+        Assert.Equal(success ? 1 : 0, bought.Count);
+        if (success)
+        {
+            var item = StoreItemDef.FindBySku(PlayerRotatingChallenges.SKU_SWAP)!;
+            Assert.Equal(PlayerRotatingChallenges.SKU_SWAP, bought[0].properties["productID"].GetString());
+            var spent = bought[0].properties;
+            Assert.Equal(("gold", item.cost), (spent["productsSpent_id1"].GetString(), spent["productsSpent_quantity1"].GetInt32()));
+        }
         Assert.Equal([CommandNames.SWAP_ROTATING_CHALLENGE + " 1 rot_ko_8"], heard);
         Assert.Equal(reply == "refused", env.errors.Any(l => l.Contains("SwapChallenge failed: ERR_BAD_REQUEST")));
         Assert.Contains(env.allLines, l => l.Contains("SwapChallenge: slotIndex=1 challengeId=rot_ko_8"));
@@ -189,9 +203,13 @@ public sealed class RotatingSlotCommandsTests : IDisposable
     [InlineData(true)]
     public void A_collection_names_its_slot_and_challenge_and_hands_on_the_drops_or_none_when_refused(bool refused)
     {
+        using var sink = new MemoryAnalyticsSink();
         answer = refused ? Refuse : static (user, _) => user.Reply(new DroppedReply());
         var drops = Send<List<MetaDrop>?>(cb => rotating.CollectChallenge(2, "rot_ko_20", cb));
         Assert.Equal(refused, drops == null);
+        var rewards = sink.Of(MetaAnalytics.GET_REWARD);
+        Assert.Equal(refused ? [] : [("rotatingchallenge", "rot_ko_20", "")],
+            rewards.Select(r => (r.properties["rewardName"].GetString(), r.properties["trigger_id"].GetString(), r.properties["sku_id"].GetString())));
         Assert.Equal([CommandNames.COLLECT_ROTATING_CHALLENGE + " 2 rot_ko_20"], heard);
         Assert.Equal(refused, env.errors.Any(l => l.Contains("collect rotating challenge failed, err=ERR_BAD_REQUEST")));
         Assert.Empty(env.exceptions);
