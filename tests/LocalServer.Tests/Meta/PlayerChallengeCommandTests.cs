@@ -157,17 +157,68 @@ public sealed class PlayerChallengeCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_match_start_trigger_carries_its_match_and_daily_challenges_still_locked_ask_for_nothing()
+    public void A_reward_ladder_s_challenge_reports_a_frenzy_reward()
     {
+        const string id = "ladder_ko";
+        Server(s => s.completed[id] = 1);
+        Assert.True(client.StepUntil(() => challenges.IsCompleted(id)));
+        Assert.NotNull(Answer<List<MetaDrop>?>(cb => challenges.Collect(id, cb)));
+        Assert.Equal("frenzyreward", Assert.Single(sink.Of(MetaAnalytics.GET_REWARD)).properties["rewardName"].GetString());
+    }
+
+    [Fact]
+    public void A_match_start_trigger_carries_its_match_and_offers_what_it_brings_and_daily_challenges_still_locked_ask_for_nothing()
+    {
+        const string firstWin = "career_first_win";
+        Assert.False(ServerState().WasEverSeen(firstWin));
         Assert.True(Answer<bool>(cb => challenges.TriggerStartMatch(1, cb)));
+        Assert.True(ServerState().IsCurrent(firstWin), "starting match 1 offers nothing");
         Assert.False(Answer<bool>(cb => challenges.Trigger(new() { trigger = ClientTriggerRequest.MATCH_STARTED }, cb)));
 
         Assert.False(PlayerChallenges.AreDailyChallengesUnlocked);
+        int done = 0;
+        challenges.CheckForDailyChallenges(true, () => done++);
+        Assert.Equal(1, done);
+        client.StepUntil(() => false, seconds: 0.3);
+        Assert.Equal(1, done);
+        Assert.Equal(0, challenges.dailyResetTs);
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void Unlocked_daily_challenges_are_asked_for_and_keep_the_reset_times_the_server_tells()
+    {
+        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        Assert.True(PlayerChallenges.AreDailyChallengesUnlocked);
         bool done = false;
         challenges.CheckForDailyChallenges(true, () => done = true);
-        Assert.True(done);
-        Assert.False(client.user.commandInFlight);
-        env.ClearErrors();
+        Assert.True(client.StepUntil(() => done));
+        var rules = server.features.challenges;
+        Assert.Equal(rules.DailyResetTs(rules.now), challenges.dailyResetTs);
+        Assert.Equal(rules.WeeklyResetTs(rules.now), challenges.weeklyResetTs);
+    }
+
+    /// <summary>A category whose last daily was collected in an earlier period gets its new one at once, not at the period's end.</summary>
+    [Fact]
+    public void A_load_that_leaves_a_category_without_its_daily_asks_for_the_periodic_challenges_at_once()
+    {
+        // The first copy, while daily challenges are locked, asks for nothing.
+        Server(s => s.triggered.Add(ID));
+        Assert.True(client.StepUntil(() => challenges.IsTriggered(ID)));
+        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        Assert.Equal(0, challenges.dailyResetTs);
+        Server(s => s.collected["daily_ko_6"] = 1);
+        Assert.True(client.StepUntil(() => challenges.dailyResetTs != 0), "no periodic check");
+    }
+
+    /// <summary>The first copy of the section, with daily challenges unlocked, asks for the periodic challenges.</summary>
+    [Fact]
+    public void The_first_load_asks_for_the_periodic_challenges_once_they_are_unlocked()
+    {
+        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        var fresh = new PlayerChallenges(() => client.user, () => meta, static () => null);
+        fresh.LoadChallenges(client.user.GetSection(PlayerChallenges.SECTION) ?? client.user.CreateSection(PlayerChallenges.SECTION)!);
+        Assert.True(client.StepUntil(() => fresh.dailyResetTs != 0), "no periodic check");
     }
 
     [Fact]
