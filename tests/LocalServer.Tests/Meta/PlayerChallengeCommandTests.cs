@@ -211,6 +211,19 @@ public sealed class PlayerChallengeCommandTests : IDisposable
         Assert.True(client.StepUntil(() => challenges.dailyResetTs != 0), "no periodic check");
     }
 
+    /// <summary>A load that leaves every category its daily, or none collected, waits for the period's end.</summary>
+    [Fact]
+    public void A_load_with_nothing_due_asks_for_nothing_before_the_period_ends()
+    {
+        Server(s => s.triggered.Add(ID));
+        Assert.True(client.StepUntil(() => challenges.IsTriggered(ID)));
+        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        Server(s => s.active[ID] = 1);
+        Assert.True(client.StepUntil(() => challenges.IsActive(ID)));
+        client.StepUntil(() => false, seconds: 1);
+        Assert.Equal(0, challenges.dailyResetTs);
+    }
+
     /// <summary>The first copy of the section, with daily challenges unlocked, asks for the periodic challenges.</summary>
     [Fact]
     public void The_first_load_asks_for_the_periodic_challenges_once_they_are_unlocked()
