@@ -153,6 +153,7 @@ public sealed class PlayerChallengeCommandTests : IDisposable
         var reward = Assert.Single(sink.Of(MetaAnalytics.GET_REWARD));
         Assert.Equal("challenge", reward.properties["rewardName"].GetString());
         Assert.Equal(ID, reward.properties["trigger_id"].GetString());
+        Assert.Equal("", reward.properties["sku_id"].GetString());
         env.ClearErrors();
     }
 
