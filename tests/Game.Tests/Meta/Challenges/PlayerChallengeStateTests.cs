@@ -104,6 +104,7 @@ public sealed class PlayerChallengeStateTests : IDisposable
     [InlineData("{\"active\":{\"daily_ko_6\":1},\"collected\":{\"daily_win_3\":1727999999999}}", 0)]
     [InlineData("{\"active\":{\"daily_ko_6\":1},\"collected\":{\"daily_win_3\":1728000000000}}", 85_410)]
     [InlineData("{\"active\":{\"daily_ko_6\":1}}", 85_410)]
+    [InlineData("{\"active\":{\"daily_ko_6\":1,\"daily_win_3\":1},\"collected\":{\"daily_ko_6\":1}}", 85_410)]
     public void The_period_timer_checks_at_once_only_for_a_category_whose_daily_was_collected_in_an_earlier_period(string json, long seconds)
     {
         Challenges(json);

@@ -171,7 +171,7 @@ public sealed class LiveEventFaultTests
             => new() { challengeId = id, category = category, tier = tier, sortOrder = order, tags = tag.Length > 0 ? [tag] : [], taskCount = 10 };
         var defs = new List<ChallengeDef>
         {
-            Def("offered_a"), Def("offered_b"), Def("triggered"), Def("active_1", tag: "x"), Def("active_2", tag: "x"), Def("active_3", order: 2),
+            Def("offered_a"), Def("offered_b"), Def("triggered"), Def("active_1", tag: "a"), Def("active_2", tag: "a"), Def("active_3", order: 2),
             Def("active_b", tier: "Bronze"), Def("active_B", tier: "bronze"), Def("active_a", tier: "silver"), Def("done_old"), Def("done_new"), Def("got_old"), Def("got_new"),
             Def("rot_gold", "rotating", "gold"), Def("rot_bronze", "rotating", "bronze"), Def("rot_gold2", "rotating", "gold"),
         };
@@ -196,9 +196,12 @@ public sealed class LiveEventFaultTests
                     Assert.True(order.Compare(x, z) < 0, $"{x.challengeId} < {y.challengeId} < {z.challengeId}");
             }
         }
+        // A missing challenge sorts after every one.
+        Assert.True(order.Compare(null, defs[0]) > 0);
+        Assert.True(order.Compare(defs[0], null) < 0);
         var sorted = defs.ToList();
         sorted.Sort(order);
-        // Active ones: no set order before a set one, then by first tag, tier, the most advanced, and the id's case last.
+        // Active ones: no set order before a set one, then by first tag (none before any), tier, the most advanced, and the id's case last.
         Assert.Equal(["rot_bronze", "rot_gold", "rot_gold2", "done_old", "done_new", "active_B", "active_b", "active_a", "active_2", "active_1", "active_3",
             "offered_a", "offered_b", "triggered", "got_new", "got_old"], sorted.Select(static c => c.challengeId));
     }
