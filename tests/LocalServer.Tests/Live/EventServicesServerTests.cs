@@ -1,11 +1,11 @@
 using Engine;
 using Ko8;
+using LocalServer.Tests.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Events;
 using RingFling.UI.Dialogs;
-using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Live;
 
@@ -16,49 +16,23 @@ namespace LocalServer.Tests.Live;
 /// </summary>
 public sealed class EventServicesServerTests : IDisposable
 {
-    readonly TestEnvironment env = new();
-    readonly ServerStore store;
-    readonly LocalGameServer server;
-    readonly ClientRig client;
+    readonly MetaServerRig rig = new();
     readonly MetaGame meta;
     readonly DialogManager dialogs;
     readonly EventServices services = new();
 
-    sealed class Answer(string command, Action<UserContext> answer) : ICommandHandler
-    {
-        public IReadOnlyCollection<string> commands { get; } = [command];
-
-        public void Execute(UserContext user, string command) => answer(user);
-    }
-
     public EventServicesServerTests()
     {
-        MetaGame.ResetGameDataForTests();
-        store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-        client = new ClientRig(server.CreateInProcessConnection());
-        Assert.True(client.WaitForUser());
-        var root = new GameObject("root");
-        root.SetActive(false);
-        var screens = root.AddComponent<ScreenManager>();
-        screens.dialogManager = DialogManagerLayout.Build(root.transform);
-        meta = root.AddComponent<MetaGame>();
-        meta.userData = client.user;
-        root.SetActive(true);
-        RingFling.Data.MetaGameData.meta = meta;
-        dialogs = screens.dialogManager;
+        meta = rig.MetaWithDialogs(out dialogs);
     }
 
-    public void Dispose()
-    {
-        client.Dispose();
-        store.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
-    void Handle(string command, Action<UserContext> answer) => server.commands.Replace(new Answer(command, answer));
+    TestEnvironment env => rig.env;
+
+    ClientRig client => rig.client;
+
+    void Handle(string command, Action<UserContext> answer) => rig.server.commands.Replace(new AnsweringHandler(command, answer));
 
     (bool busy, bool connectionErrors) waiting => (dialogs.IsDialogShown("InProgress"), meta.allowConnectionErrors);
 

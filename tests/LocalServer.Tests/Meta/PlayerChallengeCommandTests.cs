@@ -2,13 +2,11 @@ using Engine;
 using Ko8;
 using LocalServer.Challenges;
 using LocalServer.Tests.Analytics;
-using RingFling.Data;
 using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
 using RingFling.Meta.Profile;
-using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -20,48 +18,29 @@ public sealed class PlayerChallengeCommandTests : IDisposable
 {
     const string ID = "career_ko_25";
 
-    readonly TestEnvironment env = new();
-    readonly ServerStore store;
-    readonly LocalGameServer server;
-    readonly ClientRig client;
+    readonly MetaServerRig rig = new();
     readonly MetaGame meta = new();
     readonly PlayerProfile profile;
     readonly MemoryAnalyticsSink sink;
 
     public PlayerChallengeCommandTests()
     {
-        MetaGame.ResetGameDataForTests();
-        store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-        client = new ClientRig(server.CreateInProcessConnection());
-        Assert.True(client.WaitForUser());
-
-        MetaGameData.meta = meta;
-        MetaGame.UseMeta = true;
         MetaGameViews.Register(EngineRuntime.current);
-        meta.userData = client.user;
-        meta.LoadDefsNow();
-        Assert.Null(meta.loadError);
-        MetaGame.ready = true;
-
-        var go = new GameObject("profile");
-        go.SetActive(false);
-        profile = go.AddComponent<PlayerProfile>();
-        profile.userData = client.user;
-        go.SetActive(true);
-        MetaGame.player = profile;
-        profile.Subscribe();
+        rig.Load(meta);
+        profile = rig.Profile();
         sink = new MemoryAnalyticsSink();
     }
+
+    TestEnvironment env => rig.env;
+
+    LocalGameServer server => rig.server;
+
+    ClientRig client => rig.client;
 
     public void Dispose()
     {
         sink.Dispose();
-        client.Dispose();
-        store.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
+        rig.Dispose();
     }
 
     PlayerChallenges challenges => profile.challenges;

@@ -1,12 +1,10 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
-using RingFling.Data;
 using RingFling.Data.Meta.Vendors;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Vendors;
-using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -16,10 +14,7 @@ namespace LocalServer.Tests.Meta;
 /// </summary>
 public sealed class PlayerVendorsTests : IDisposable
 {
-    readonly TestEnvironment env = new();
-    readonly ServerStore store;
-    readonly LocalGameServer server;
-    readonly ClientRig client;
+    readonly MetaServerRig rig;
     readonly MetaGame meta = new();
     readonly PlayerProfile profile;
     readonly Refreshes refreshes;
@@ -44,39 +39,23 @@ public sealed class PlayerVendorsTests : IDisposable
 
     public PlayerVendorsTests()
     {
-        MetaGame.ResetGameDataForTests();
-        store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-        refreshes = new Refreshes(server.commands.Find(CommandNames.VENDOR_REFRESH_ITEM_SETS)!);
-        server.commands.Replace(refreshes);
-        client = new ClientRig(server.CreateInProcessConnection());
-        Assert.True(client.WaitForUser());
-
-        MetaGameData.meta = meta;
-        MetaGame.UseMeta = true;
+        Refreshes? counted = null;
+        rig = new MetaServerRig(commands =>
+        {
+            counted = new Refreshes(commands.Find(CommandNames.VENDOR_REFRESH_ITEM_SETS)!);
+            commands.Replace(counted);
+        });
+        refreshes = counted!;
         MetaGameViews.Register(EngineRuntime.current);
-        meta.userData = client.user;
-        meta.LoadDefsNow();
-        Assert.Null(meta.loadError);
-        MetaGame.ready = true;
-
-        var go = new GameObject("profile");
-        go.SetActive(false);
-        profile = go.AddComponent<PlayerProfile>();
-        profile.userData = client.user;
-        go.SetActive(true);
-        MetaGame.player = profile;
-        profile.Subscribe();
+        rig.Load(meta);
+        profile = rig.Profile();
     }
 
-    public void Dispose()
-    {
-        client.Dispose();
-        store.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
+    TestEnvironment env => rig.env;
+
+    ClientRig client => rig.client;
+
+    public void Dispose() => rig.Dispose();
 
     PlayerVendors vendors => profile.vendors;
 

@@ -3,13 +3,10 @@ using Ko8;
 using LocalServer.Tests.Analytics;
 using RingFling.Data.Analytics;
 using RingFling.Data.Meta.Store;
-using RingFling.Data;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
 using RingFling.Meta.Profile;
-using RingFling.UI.Dialogs;
-using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -20,13 +17,9 @@ namespace LocalServer.Tests.Meta;
 /// </summary>
 public sealed class RotatingSlotCommandsTests : IDisposable
 {
-    readonly TestEnvironment env = new();
-    readonly ServerStore store;
-    readonly LocalGameServer server;
-    readonly ClientRig client;
+    readonly MetaServerRig rig;
     readonly MetaGame meta;
     readonly PlayerProfile profile;
-    readonly GameObject root;
 
     /// <summary>What the server heard, one line per command; <see cref="answer"/> plays its reply.</summary>
     readonly List<string> heard = [];
@@ -50,45 +43,22 @@ public sealed class RotatingSlotCommandsTests : IDisposable
 
     public RotatingSlotCommandsTests()
     {
-        MetaGame.ResetGameDataForTests();
-        store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-        foreach (var name in new[] { CommandNames.INITIALIZE_ROTATING_CHALLENGES, CommandNames.REFRESH_ROTATING_SLOT, CommandNames.SKIP_ROTATING_COOLDOWN,
-            CommandNames.SWAP_ROTATING_CHALLENGE, CommandNames.COLLECT_ROTATING_CHALLENGE })
-            server.commands.Replace(new Scripted(this, name));
-        client = new ClientRig(server.CreateInProcessConnection());
-        Assert.True(client.WaitForUser());
-
-        root = new GameObject("screens");
-        root.SetActive(false);
-        var screens = root.AddComponent<ScreenManager>();
-        screens.dialogManager = DialogManagerLayout.Build(root.transform);
-        meta = root.AddComponent<MetaGame>();
-        root.SetActive(true);
-        MetaGameData.meta = meta;
-        MetaGame.UseMeta = true;
-        meta.userData = client.user;
-        meta.LoadDefsNow();
-        Assert.Null(meta.loadError);
-        MetaGame.ready = true;
-
-        var go = new GameObject("profile");
-        go.SetActive(false);
-        profile = go.AddComponent<PlayerProfile>();
-        profile.userData = client.user;
-        go.SetActive(true);
-        MetaGame.player = profile;
-        profile.Subscribe();
+        rig = new MetaServerRig(commands =>
+        {
+            foreach (var name in new[] { CommandNames.INITIALIZE_ROTATING_CHALLENGES, CommandNames.REFRESH_ROTATING_SLOT, CommandNames.SKIP_ROTATING_COOLDOWN,
+                CommandNames.SWAP_ROTATING_CHALLENGE, CommandNames.COLLECT_ROTATING_CHALLENGE })
+                commands.Replace(new Scripted(this, name));
+        });
+        meta = rig.MetaWithDialogs(out _);
+        rig.Load(meta);
+        profile = rig.Profile();
     }
 
-    public void Dispose()
-    {
-        client.Dispose();
-        store.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
+    TestEnvironment env => rig.env;
+
+    ClientRig client => rig.client;
+
+    public void Dispose() => rig.Dispose();
 
     PlayerRotatingChallenges rotating => profile.rotatingChallenges;
 

@@ -2,58 +2,33 @@ using Engine;
 using Ko8;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The meta-game's small server calls against the local server, with test handlers answering them.</summary>
 public sealed class ServerCallTests : IDisposable
 {
-    readonly TestEnvironment env = new();
-    readonly ServerStore store;
-    readonly LocalGameServer server;
-    readonly ClientRig client;
+    readonly MetaServerRig rig = new();
     readonly MetaServerCalls calls;
-
-    sealed class Answer(string command, Action<UserContext> answer) : ICommandHandler
-    {
-        public int runs;
-
-        public IReadOnlyCollection<string> commands { get; } = [command];
-
-        public void Execute(UserContext user, string command)
-        {
-            runs++;
-            answer(user);
-        }
-    }
 
     public ServerCallTests()
     {
-        MetaGame.ResetGameDataForTests();
         MetaServerCalls.newsTimestamp = -1;
-        store = new ServerStore(env.serverStorePath);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder);
-        client = new ClientRig(server.CreateInProcessConnection());
-        Assert.True(client.WaitForUser());
         var meta = new GameObject("meta").AddComponent<MetaGame>();
         meta.userData = client.user;
         calls = new MetaServerCalls(meta);
     }
 
-    public void Dispose()
-    {
-        client.Dispose();
-        store.Dispose();
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
-    Answer Handle(string command, Action<UserContext> answer)
+    TestEnvironment env => rig.env;
+
+    ClientRig client => rig.client;
+
+    AnsweringHandler Handle(string command, Action<UserContext> answer)
     {
-        var handler = new Answer(command, answer);
-        server.commands.Replace(handler);
+        var handler = new AnsweringHandler(command, answer);
+        rig.server.commands.Replace(handler);
         return handler;
     }
 
