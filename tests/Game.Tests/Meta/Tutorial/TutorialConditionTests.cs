@@ -55,7 +55,7 @@ public sealed class TutorialConditionTests : IDisposable
         return c;
     }
 
-    public static TheoryData<string, Func<TutorialCondition>, bool> Cases => new()
+    static TheoryData<string, Func<TutorialCondition>, bool> Table => new()
     {
         { "gates: both lists absent", () => Make<GateClearedTutorialCondition>(), true },
         { "gates: both lists empty", () => Make<GateClearedTutorialCondition>(c => { c.gates = []; c.unclearedGates = []; }), true },
@@ -203,10 +203,17 @@ public sealed class TutorialConditionTests : IDisposable
         Assert.False(InsufficientTeamPowerCondition.FallsShort(false, team, null));
     }
 
+    // Rows go to xunit by name: rows holding delegates cannot be serialized, and a theory whose rows are not is run
+    // as one test, which leaves a mutation run unable to tell which row reached which code.
+    public static TheoryData<string> Cases => new(Table.Select(row => (string)row[0]));
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_condition_answers_for_the_player(string name, Func<TutorialCondition> make, bool met)
-        => Assert.True(make().IsMet == met, name);
+    public void Each_condition_answers_for_the_player(string name)
+    {
+        var row = Table.Single(r => (string)r[0] == name);
+        Assert.True(((Func<TutorialCondition>)row[1])().IsMet == (bool)row[2], name);
+    }
 
     [Fact]
     public void Any_owned_gear_is_the_gear_tips_gear_and_a_kind_other_than_gear_is_refused_with_an_error()
