@@ -96,8 +96,8 @@ public sealed class EconomyCommandTests
     /// <summary>The daily punchcard's cooldown (hours in the constants) in milliseconds.</summary>
     const long PunchcardCooldown = 20L * 3_600_000;
 
-    static TheoryData<Case> Table => new()
-    {
+    static readonly Case[] table =
+    [
         new("upgrade ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", null, (r, _) =>
         {
             Assert.Equal(499, r.Cash);
@@ -499,19 +499,17 @@ public sealed class EconomyCommandTests
             Assert.Equal(ErrorCodes.OK, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
         }),
         new("get a token without development commands", Nothing, CommandNames.GET_TOKEN, "{\"userId\":\"x\"}", ErrorCodes.ERR_NOT_AUTHORIZED),
-    };
+    ];
 
     // Rows go to xunit by name: rows holding delegates cannot be serialized, and a theory whose rows are not is run
     // as one test, which leaves a mutation run unable to tell which row reached which code.
-    static IEnumerable<Case> AllCases => ((IEnumerable<object[]>)Table).Select(row => (Case)row[0]);
-
-    public static TheoryData<string> Cases => new(AllCases.Select(c => c.name));
+    public static TheoryData<string> Cases => new(table.Select(c => c.name));
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_action_is_applied_once_or_refused_with_its_code_leaving_everything_as_it_was(string name)
     {
-        var c = AllCases.Single(x => x.name == name);
+        var c = table.Single(x => x.name == name);
         using var rig = new EconomyRig();
         c.seed(rig);
         var before = rig.Dump();

@@ -58,6 +58,8 @@ public sealed class PlayerChallengeCommandTests : IDisposable
             return new ServerChallengeState((UserContext)server.router.contexts[Dataset.userUniqueId]);
     }
 
+    static void UnlockDailyChallenges() => StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+
     /// <summary>Runs the command and steps until its callback came, which it must once and only once.</summary>
     T Answer<T>(Action<Action<T>> send)
     {
@@ -168,7 +170,7 @@ public sealed class PlayerChallengeCommandTests : IDisposable
     [Fact]
     public void Unlocked_daily_challenges_are_asked_for_and_keep_the_reset_times_the_server_tells()
     {
-        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        UnlockDailyChallenges();
         Assert.True(PlayerChallenges.AreDailyChallengesUnlocked);
         bool done = false;
         challenges.CheckForDailyChallenges(true, () => done = true);
@@ -185,7 +187,7 @@ public sealed class PlayerChallengeCommandTests : IDisposable
         // The first copy, while daily challenges are locked, asks for nothing.
         Server(s => s.triggered.Add(ID));
         Assert.True(client.StepUntil(() => challenges.IsTriggered(ID)));
-        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        UnlockDailyChallenges();
         Assert.Equal(0, challenges.dailyResetTs);
         Server(s => s.collected["daily_ko_6"] = 1);
         Assert.True(client.StepUntil(() => challenges.dailyResetTs != 0), "no periodic check");
@@ -197,7 +199,7 @@ public sealed class PlayerChallengeCommandTests : IDisposable
     {
         Server(s => s.triggered.Add(ID));
         Assert.True(client.StepUntil(() => challenges.IsTriggered(ID)));
-        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        UnlockDailyChallenges();
         Server(s => s.active[ID] = 1);
         Assert.True(client.StepUntil(() => challenges.IsActive(ID)));
         client.StepUntil(() => false, seconds: 1);
@@ -208,7 +210,7 @@ public sealed class PlayerChallengeCommandTests : IDisposable
     [Fact]
     public void The_first_load_asks_for_the_periodic_challenges_once_they_are_unlocked()
     {
-        StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey(PlayerChallenges.DAILY_REQUIREMENT), 1);
+        UnlockDailyChallenges();
         var fresh = new PlayerChallenges(() => client.user, () => meta, static () => null);
         fresh.LoadChallenges(client.user.GetSection(PlayerChallenges.SECTION) ?? client.user.CreateSection(PlayerChallenges.SECTION)!);
         Assert.True(client.StepUntil(() => fresh.dailyResetTs != 0), "no periodic check");

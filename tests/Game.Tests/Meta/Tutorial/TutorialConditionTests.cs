@@ -55,59 +55,59 @@ public sealed class TutorialConditionTests : IDisposable
         return c;
     }
 
-    static TheoryData<string, Func<TutorialCondition>, bool> Table => new()
-    {
-        { "gates: both lists absent", () => Make<GateClearedTutorialCondition>(), true },
-        { "gates: both lists empty", () => Make<GateClearedTutorialCondition>(c => { c.gates = []; c.unclearedGates = []; }), true },
-        { "gates: one asked cleared is not", () => Make<GateClearedTutorialCondition>(c => c.gates = [TutorialGate.Gacha]), false },
-        { "gates: one asked uncleared is so", () => Make<GateClearedTutorialCondition>(c => c.unclearedGates = [TutorialGate.Gacha]), true },
-        { "gacha: unknown pack", () => Make<HasCurrencyForGacha>(c => c.gachaid = 999), false },
-        { "gacha: unknown pack, asked not to afford", () => Make<HasCurrencyForGacha>(c => { c.gachaid = 999; c.canNotAfford = true; }), false },
-        { "full roster that must be conscious", () => Make<HasFullRoster>(), false },
-        { "full roster with one knocked out", () => Make<HasFullRoster>(c => c.mustBeConscious = false), true },
-        { "two conscious wrestlers", () => Make<HasSufficientWrestlers>(c => c.numAvailableWrestlersRequired = 2), true },
-        { "three conscious wrestlers", () => Make<HasSufficientWrestlers>(c => c.numAvailableWrestlersRequired = 3), false },
-        { "wrestler by definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "110"), true },
-        { "wrestler by an unowned definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "999"), false },
-        { "wrestler with nothing asked", () => Make<HasWrestler>(), false },
-        { "wrestler by character", () => Make<HasWrestler>(c => c.characterId = "10"), true },
-        { "wrestler by an unowned character", () => Make<HasWrestler>(c => c.characterId = "99"), false },
-        { "no boost on the team", () => Make<NoBoostAssigned>(), true },
-        { "reactivation on offer, offers counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeUnderOffer = true), true },
-        { "reactivation on offer, grants counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeAlreadyGranted = true), false },
-        { "any owned gear", () => Make<HasInventoryItem>(c => c.dropType = "gear"), true },
-        { "owned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_headband"; }), true },
-        { "unowned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_boots"; }), false },
-        { "unknown requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "no such thing"), false },
-        { "challenge of an unknown id", () => Make<ChallengeCondition>(c => c.challengeId = "nosuchchallenge"), false },
-        { "a card with no filter on", () => Make<HasWrestlerWithProperties>(), true },
-        { "a conscious card of the knocked-out definition", () => Make<HasWrestlerWithProperties>(c => { c.wrestlerDefId = "110"; c.mustNotBeKoed = true; }), false },
-        { "a conscious card of a character", () => Make<HasWrestlerWithProperties>(c => { c.characterId = "10"; c.mustNotBeKoed = true; }), true },
-        { "a card of an unknown type", () => Make<HasWrestlerWithProperties>(c => c.wrestlerType = "nosuchtype"), false },
-        { "the team's first knocked-out wrestler", () => Make<WrestlerKoed>(c => c.index = 1), true },
-        { "a conscious wrestler of the team", () => Make<WrestlerKoed>(c => c.index = 0), false },
-        { "a position beyond the team", () => Make<WrestlerKoed>(c => c.index = 3), false },
-        { "a position before the team", () => Make<WrestlerKoed>(c => c.index = -1), false },
-        { "a position beyond the team, any knocked out", () => Make<WrestlerKoed>(c => (c.index, c.isFirstKoed) = (3, false)), false },
-        { "drop: no bout just played", () => Make<DropTypeCondition>(c => c.dropType = "gear"), false },
-        { "boost: more protein shakes than one", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 1)), true },
-        { "boost: no more protein shakes than two", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 2)), false },
-        { "boost: of a sku not held", () => Make<PlayerHasBoost>(c => c.consumableSku = "se.tarvo.qrw.boost.laces"), false },
-        { "challenge: completed, as asked", () => Make<ChallengeCondition>(c => c.challengeId = "career_first_win"), true },
-        { "challenge: completed, asked collected too", () => Make<ChallengeCondition>(c => (c.challengeId, c.challengeCollected) = ("career_first_win", true)), false },
-        { "challenge: collected and no longer completed", () => Make<ChallengeCondition>(c => (c.challengeId, c.challengeCompleted, c.challengeCollected) = ("career_recruit", false, true)), true },
-        { "challenge: any completed", () => Make<ChallengeCondition>(), true },
-        { "challenge: any both completed and collected", () => Make<ChallengeCondition>(c => c.challengeCollected = true), false },
-        { "tagged career challenge completed", () => Make<HaveCompletedTaggedChallengesPromoCondition>(c => c.challengeTag = "progression"), true },
-        { "tagged challenge completed outside the career", () => Make<HaveCompletedTaggedChallengesPromoCondition>(c => c.challengeTag = "daily"), false },
-        { "belt: no bout just played", () => Make<EarnedBeltCondition>(), false },
-        { "an open requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "ability level up"), true },
-        { "a requirement not yet open", () => Make<HasUnlockRequirement>(c => c.requirement = "daily challenges"), false },
-        { "boosts unlocked", () => Make<HasBoostUnlocked>(), true },
-        { "no promotable wrestler on the team", () => Make<PromotableWrestlerOnTeam>(), false },
-        { "flags: nothing asked", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(), true },
-        { "flags: one asked without an overlay", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(c => c.flags = ["gearwon"]), false },
-    };
+    static readonly (string name, Func<TutorialCondition> make, bool met)[] table =
+    [
+        ("gates: both lists absent", () => Make<GateClearedTutorialCondition>(), true),
+        ("gates: both lists empty", () => Make<GateClearedTutorialCondition>(c => { c.gates = []; c.unclearedGates = []; }), true),
+        ("gates: one asked cleared is not", () => Make<GateClearedTutorialCondition>(c => c.gates = [TutorialGate.Gacha]), false),
+        ("gates: one asked uncleared is so", () => Make<GateClearedTutorialCondition>(c => c.unclearedGates = [TutorialGate.Gacha]), true),
+        ("gacha: unknown pack", () => Make<HasCurrencyForGacha>(c => c.gachaid = 999), false),
+        ("gacha: unknown pack, asked not to afford", () => Make<HasCurrencyForGacha>(c => { c.gachaid = 999; c.canNotAfford = true; }), false),
+        ("full roster that must be conscious", () => Make<HasFullRoster>(), false),
+        ("full roster with one knocked out", () => Make<HasFullRoster>(c => c.mustBeConscious = false), true),
+        ("two conscious wrestlers", () => Make<HasSufficientWrestlers>(c => c.numAvailableWrestlersRequired = 2), true),
+        ("three conscious wrestlers", () => Make<HasSufficientWrestlers>(c => c.numAvailableWrestlersRequired = 3), false),
+        ("wrestler by definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "110"), true),
+        ("wrestler by an unowned definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "999"), false),
+        ("wrestler with nothing asked", () => Make<HasWrestler>(), false),
+        ("wrestler by character", () => Make<HasWrestler>(c => c.characterId = "10"), true),
+        ("wrestler by an unowned character", () => Make<HasWrestler>(c => c.characterId = "99"), false),
+        ("no boost on the team", () => Make<NoBoostAssigned>(), true),
+        ("reactivation on offer, offers counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeUnderOffer = true), true),
+        ("reactivation on offer, grants counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeAlreadyGranted = true), false),
+        ("any owned gear", () => Make<HasInventoryItem>(c => c.dropType = "gear"), true),
+        ("owned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_headband"; }), true),
+        ("unowned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_boots"; }), false),
+        ("unknown requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "no such thing"), false),
+        ("challenge of an unknown id", () => Make<ChallengeCondition>(c => c.challengeId = "nosuchchallenge"), false),
+        ("a card with no filter on", () => Make<HasWrestlerWithProperties>(), true),
+        ("a conscious card of the knocked-out definition", () => Make<HasWrestlerWithProperties>(c => { c.wrestlerDefId = "110"; c.mustNotBeKoed = true; }), false),
+        ("a conscious card of a character", () => Make<HasWrestlerWithProperties>(c => { c.characterId = "10"; c.mustNotBeKoed = true; }), true),
+        ("a card of an unknown type", () => Make<HasWrestlerWithProperties>(c => c.wrestlerType = "nosuchtype"), false),
+        ("the team's first knocked-out wrestler", () => Make<WrestlerKoed>(c => c.index = 1), true),
+        ("a conscious wrestler of the team", () => Make<WrestlerKoed>(c => c.index = 0), false),
+        ("a position beyond the team", () => Make<WrestlerKoed>(c => c.index = 3), false),
+        ("a position before the team", () => Make<WrestlerKoed>(c => c.index = -1), false),
+        ("a position beyond the team, any knocked out", () => Make<WrestlerKoed>(c => (c.index, c.isFirstKoed) = (3, false)), false),
+        ("drop: no bout just played", () => Make<DropTypeCondition>(c => c.dropType = "gear"), false),
+        ("boost: more protein shakes than one", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 1)), true),
+        ("boost: no more protein shakes than two", () => Make<PlayerHasBoost>(c => (c.consumableSku, c.hasMoreThen) = ("se.tarvo.qrw.boost.protein", 2)), false),
+        ("boost: of a sku not held", () => Make<PlayerHasBoost>(c => c.consumableSku = "se.tarvo.qrw.boost.laces"), false),
+        ("challenge: completed, as asked", () => Make<ChallengeCondition>(c => c.challengeId = "career_first_win"), true),
+        ("challenge: completed, asked collected too", () => Make<ChallengeCondition>(c => (c.challengeId, c.challengeCollected) = ("career_first_win", true)), false),
+        ("challenge: collected and no longer completed", () => Make<ChallengeCondition>(c => (c.challengeId, c.challengeCompleted, c.challengeCollected) = ("career_recruit", false, true)), true),
+        ("challenge: any completed", () => Make<ChallengeCondition>(), true),
+        ("challenge: any both completed and collected", () => Make<ChallengeCondition>(c => c.challengeCollected = true), false),
+        ("tagged career challenge completed", () => Make<HaveCompletedTaggedChallengesPromoCondition>(c => c.challengeTag = "progression"), true),
+        ("tagged challenge completed outside the career", () => Make<HaveCompletedTaggedChallengesPromoCondition>(c => c.challengeTag = "daily"), false),
+        ("belt: no bout just played", () => Make<EarnedBeltCondition>(), false),
+        ("an open requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "ability level up"), true),
+        ("a requirement not yet open", () => Make<HasUnlockRequirement>(c => c.requirement = "daily challenges"), false),
+        ("boosts unlocked", () => Make<HasBoostUnlocked>(), true),
+        ("no promotable wrestler on the team", () => Make<PromotableWrestlerOnTeam>(), false),
+        ("flags: nothing asked", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(), true),
+        ("flags: one asked without an overlay", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(c => c.flags = ["gearwon"]), false),
+    ];
 
     [Fact]
     public void A_knocked_out_wrestler_after_another_is_the_first_only_when_asked_for_any()
@@ -205,14 +205,14 @@ public sealed class TutorialConditionTests : IDisposable
 
     // Rows go to xunit by name: rows holding delegates cannot be serialized, and a theory whose rows are not is run
     // as one test, which leaves a mutation run unable to tell which row reached which code.
-    public static TheoryData<string> Cases => new(Table.Select(row => (string)row[0]));
+    public static TheoryData<string> Cases => new(table.Select(row => row.name));
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void Each_condition_answers_for_the_player(string name)
     {
-        var row = Table.Single(r => (string)r[0] == name);
-        Assert.True(((Func<TutorialCondition>)row[1])().IsMet == (bool)row[2], name);
+        var row = table.Single(r => r.name == name);
+        Assert.True(row.make().IsMet == row.met, name);
     }
 
     [Fact]
