@@ -222,20 +222,23 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Equal(20, rig.ProfileInt("xp"));
     }
 
-    public static TheoryData<string, Action<Json>, int> Impossible => new()
-    {
-        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["quit"].Value(1L)["cause"].Value("Quit"), 5 },
-        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["annulled"].Value(1L), 5 },
-        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["remoteQuit"].Value(1L)["cause"].Value("Quit"), 5 },
-        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => { }, 0 },
-        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j.Name("ko").ArrayValue(new long[] { 9 }), 5 },
-        { ErrorCodes.ERR_DEBUG_ONLY, j => j["cause"].Value("CheatWin"), 0 },
-    };
+    static readonly (string name, string refusal, Action<Json> claim, int flings)[] impossible =
+    [
+        ("a win that is a quit", ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["quit"].Value(1L)["cause"].Value("Quit"), 5),
+        ("a win that is annulled", ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["annulled"].Value(1L), 5),
+        ("an opponent's quit outside real-time PvP", ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["remoteQuit"].Value(1L)["cause"].Value("Quit"), 5),
+        ("a win without a fling", ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => { }, 0),
+        ("a knock-out of a wrestler that did not enter", ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j.Name("ko").ArrayValue(new long[] { 9 }), 5),
+        ("a cheat cause outside a development build", ErrorCodes.ERR_DEBUG_ONLY, j => j["cause"].Value("CheatWin"), 0),
+    ];
+
+    public static TheoryData<string> Impossible => new(impossible.Select(c => c.name));
 
     [Theory]
     [MemberData(nameof(Impossible))]
-    public void A_result_that_cannot_be_is_refused_and_leaves_the_round_open(string refusal, Action<Json> claim, int flings)
+    public void A_result_that_cannot_be_is_refused_and_leaves_the_round_open(string name)
     {
+        var (_, refusal, claim, flings) = impossible.Single(c => c.name == name);
         var cookie = rig.Begin(101);
         Assert.Equal(refusal, rig.End(101, cookie, flings: flings, more: claim).error);
         Assert.Equal(0, rig.ProfileInt("xp"));

@@ -11,23 +11,25 @@ public sealed class FusionTests
 {
     public sealed record Material(int def, int level = 1, int lxp = 0);
 
-    public static TheoryData<string, int, int, Material[], int, int, int> Cases => new()
-    {
+    static readonly (string name, int level, int lxp, Material[] materials, int cost, int levelAfter, int lxpAfter)[] table =
+    [
         // name, base level, base lxp, materials, cash paid, level after, lxp after
-        { "another role's wrestler gives its base experience", 1, 0, [new(110)], 100, 2, 0 },
-        { "a wrestler of the same role gives half again", 1, 0, [new(200)], 200, 3, 25 },
-        { "the same character gives the role and self bonuses and the tier's extra", 1, 0, [new(100)], 100, 3, 38 },
-        { "a material's own experience counts half, rounded from one half up", 1, 0, [new(110, 3)], 100, 2, 63 },
-        { "a coach gives its base experience", 1, 0, [new(370)], 100, 2, 0 },
-        { "several materials add up and so do their prices", 1, 0, [new(110), new(370), new(380)], 400, 3, 75 },
-        { "the gain stops at the maximum level", 9, 200, [new(100)], 100, 10, 0 },
-    };
+        ("another role's wrestler gives its base experience", 1, 0, [new(110)], 100, 2, 0),
+        ("a wrestler of the same role gives half again", 1, 0, [new(200)], 200, 3, 25),
+        ("the same character gives the role and self bonuses and the tier's extra", 1, 0, [new(100)], 100, 3, 38),
+        ("a material's own experience counts half, rounded from one half up", 1, 0, [new(110, 3)], 100, 2, 63),
+        ("a coach gives its base experience", 1, 0, [new(370)], 100, 2, 0),
+        ("several materials add up and so do their prices", 1, 0, [new(110), new(370), new(380)], 400, 3, 75),
+        ("the gain stops at the maximum level", 9, 200, [new(100)], 100, 10, 0),
+    ];
+
+    public static TheoryData<string> Cases => new(table.Select(c => c.name));
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Training_pays_the_materials_prices_in_cash_and_gives_their_experience_up_to_the_maximum_level(
-        string name, int level, int lxp, Material[] materials, int cost, int levelAfter, int lxpAfter)
+    public void Training_pays_the_materials_prices_in_cash_and_gives_their_experience_up_to_the_maximum_level(string name)
     {
+        var (_, level, lxp, materials, cost, levelAfter, lxpAfter) = table.Single(c => c.name == name);
         using var rig = new EconomyRig();
         rig.Seed("profile", "cash", 1000);
         rig.Seed("w_1", "level", level);

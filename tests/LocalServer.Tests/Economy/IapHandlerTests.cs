@@ -52,13 +52,10 @@ public sealed class IapHandlerTests
         Assert.Equal(gold + 500, rig.Gold);
     }
 
-    public sealed record Refusal(string name, Func<EconomyRig, (string evid, string receipt)> make, string error)
-    {
-        public override string ToString() => name;
-    }
+    sealed record Refusal(string name, Func<EconomyRig, (string evid, string receipt)> make, string error);
 
-    public static TheoryData<Refusal> Refusals => new()
-    {
+    static readonly Refusal[] refusals =
+    [
         new("forged: signed with another key", r => { var e = Begin(r); return (e, Receipt(new byte[32], "LS.2", e, r.peer.uid)); }, ErrorCodes.ERR_RECEIPT_REFUSED),
         new("forged: a field changed after signing", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.3", e, r.peer.uid).Replace("\"orderId\":\"LS.3\"", "\"orderId\":\"LS.4\"")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
         new("reused: an order granted before", r =>
@@ -73,12 +70,15 @@ public sealed class IapHandlerTests
         new("another purchase's receipt", r => { var a = Begin(r); var b = Begin(r); return (b, Receipt(r.server.settings.receiptKey.Value, "LS.7", a, r.peer.uid)); }, ErrorCodes.ERR_RECEIPT_REFUSED),
         new("another product's receipt", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.8", e, r.peer.uid, "se.tarvo.qrw.cash.crate")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
         new("unknown evid", r => ("0123456789abcdef", Receipt(r.server.settings.receiptKey.Value, "LS.9", "0123456789abcdef", r.peer.uid)), ErrorCodes.ERR_UNKNOWN_PURCHASE),
-    };
+    ];
+
+    public static TheoryData<string> Refusals => new(refusals.Select(r => r.name));
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_receipt_that_does_not_hold_is_refused_and_grants_nothing(Refusal c)
+    public void A_receipt_that_does_not_hold_is_refused_and_grants_nothing(string name)
     {
+        var c = refusals.Single(r => r.name == name);
         using var rig = new EconomyRig();
         var (evid, receipt) = c.make(rig);
         int gold = rig.Gold, cash = rig.Cash;

@@ -18,24 +18,24 @@ public class RecordLayoutTests
     const short Frame = 3;
 
     /// <summary>The record made from a live wrestler, and the bytes its layout lists given that wrestler's number.</summary>
-    public static TheoryData<string, Func<RecordingContext, Wrestler, SerializedData>, Func<int, byte[]>, int> Layouts => new()
-    {
-        { "fling", (c, w) => new FlingEventData(c, w, new Vector2(1.5f, -2f), true), id => Of(T.Fling, Frame, id, 1.5f, -2f, true), 17 },
-        { "rope bounce", (c, _) => new RopeBounceEventData(c, 2), _ => Of(T.RopeBounce, Frame, (byte)2), 5 },
-        { "emote", (_, _) => new EmoteData(7), _ => Of(T.EmoteData, (byte)7), 3 },
-        { "quit", (c, _) => new QuitEventData(c), _ => Of(T.Quit, Frame), 4 },
-        { "heartbeat", (c, _) => new HeartbeatEventData(c), _ => Of(T.Heartbeat, Frame), 4 },
-        { "end move", (c, _) => new EndMoveEventData(c), _ => Of(T.EndMove, Frame), 4 },
-        { "health without an attack", (c, w) => new HealthEventData(c, w, 55, null), id => Of(T.Health, Frame, id, 55, "", Vector2.Zero, 0), 25 },
-        { "spawn particle", (c, _) => new SpawnParticleEventData(c, "fx", new Vector2(1f, 2f)),
-            _ => Of(T.SpawnParticle, Frame, RingFling.Bout.Presentation.NetworkIdentifiablePrefabRegistry.NetworkId("fx"), new Vector3(1f, 2f, 0f), Quaternion.Identity, -1, 0), 48 },
-        { "stream description", (c, _) => new StreamDescriptionEventData(c, 4, 5, ["a", "bc"]), _ => Of(T.StreamDescription, Frame, "7672", 1, 4, 5, 2, "a", "bc"), 30 },
-        { "re-entry, point first by name", (c, w) => new Wrestler.ReenterRingEventData(c, w, new Vector2(3f, 4f)), id => Of(T.ReenterRing, Frame, new Vector2(3f, 4f), id), 16 },
-        { "charge change", (c, w) => new Wrestler.ChargeChangedEventData(c, w, 2, "up", false), id => Of(T.ChargeChange, Frame, (short)2, false, "up", id), 14 },
-        { "component counter", (c, _) => new AddressableComponentRegistry.AddessableComponentRegistryState(c, 12), _ => Of(T.AddessableComponentRegistryState, Frame, 12), 8 },
-        { "connect", (_, _) => new AddressableComponentRegistry.TrackableConnect(9, "Hopper-1-2"), _ => Of(T.TrackableConnect, 9, "Hopper-1-2"), 17 },
-        { "inactive hopper", (c, _) => InactiveHopperUpdate(c), _ => Of(T.TrackableStateUpdate, Frame, "Hopper", 1, false), 16 },
-    };
+    static readonly (string name, Func<RecordingContext, Wrestler, SerializedData> make, Func<int, byte[]> layout, int size)[] layouts =
+    [
+        ("fling", (c, w) => new FlingEventData(c, w, new Vector2(1.5f, -2f), true), id => Of(T.Fling, Frame, id, 1.5f, -2f, true), 17),
+        ("rope bounce", (c, _) => new RopeBounceEventData(c, 2), _ => Of(T.RopeBounce, Frame, (byte)2), 5),
+        ("emote", (_, _) => new EmoteData(7), _ => Of(T.EmoteData, (byte)7), 3),
+        ("quit", (c, _) => new QuitEventData(c), _ => Of(T.Quit, Frame), 4),
+        ("heartbeat", (c, _) => new HeartbeatEventData(c), _ => Of(T.Heartbeat, Frame), 4),
+        ("end move", (c, _) => new EndMoveEventData(c), _ => Of(T.EndMove, Frame), 4),
+        ("health without an attack", (c, w) => new HealthEventData(c, w, 55, null), id => Of(T.Health, Frame, id, 55, "", Vector2.Zero, 0), 25),
+        ("spawn particle", (c, _) => new SpawnParticleEventData(c, "fx", new Vector2(1f, 2f)),
+            _ => Of(T.SpawnParticle, Frame, RingFling.Bout.Presentation.NetworkIdentifiablePrefabRegistry.NetworkId("fx"), new Vector3(1f, 2f, 0f), Quaternion.Identity, -1, 0), 48),
+        ("stream description", (c, _) => new StreamDescriptionEventData(c, 4, 5, ["a", "bc"]), _ => Of(T.StreamDescription, Frame, "7672", 1, 4, 5, 2, "a", "bc"), 30),
+        ("re-entry, point first by name", (c, w) => new Wrestler.ReenterRingEventData(c, w, new Vector2(3f, 4f)), id => Of(T.ReenterRing, Frame, new Vector2(3f, 4f), id), 16),
+        ("charge change", (c, w) => new Wrestler.ChargeChangedEventData(c, w, 2, "up", false), id => Of(T.ChargeChange, Frame, (short)2, false, "up", id), 14),
+        ("component counter", (c, _) => new AddressableComponentRegistry.AddessableComponentRegistryState(c, 12), _ => Of(T.AddessableComponentRegistryState, Frame, 12), 8),
+        ("connect", (_, _) => new AddressableComponentRegistry.TrackableConnect(9, "Hopper-1-2"), _ => Of(T.TrackableConnect, 9, "Hopper-1-2"), 17),
+        ("inactive hopper", (c, _) => InactiveHopperUpdate(c), _ => Of(T.TrackableStateUpdate, Frame, "Hopper", 1, false), 16),
+    ];
 
     static AddressableComponentRegistry.TrackableStateUpdate InactiveHopperUpdate(RecordingContext c)
     {
@@ -52,10 +52,13 @@ public class RecordLayoutTests
         return w;
     }
 
+    public static TheoryData<string> Layouts => new(layouts.Select(l => l.name));
+
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void A_record_is_laid_out_as_its_kind_says_and_reads_back_to_the_same_bytes(string kind, Func<RecordingContext, Wrestler, SerializedData> make, Func<int, byte[]> layout, int size)
+    public void A_record_is_laid_out_as_its_kind_says_and_reads_back_to_the_same_bytes(string name)
     {
+        var (_, make, layout, size) = layouts.Single(l => l.name == name);
         using var kit = new WrestlerKit();
         var w = Bodied(kit);
         var registry = new AddressableObjectRegistry();
@@ -63,7 +66,7 @@ public class RecordLayoutTests
 
         var bytes = Written(record);
         Assert.Equal(layout(registry.GetId(w)), bytes);
-        Assert.True(size == bytes.Length, kind);
+        Assert.True(size == bytes.Length, name);
         var (back, consumed) = Read(bytes);
         Assert.Equal(record.GetType(), back?.GetType());
         Assert.Equal(bytes.Length, consumed);

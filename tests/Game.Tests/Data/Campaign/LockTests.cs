@@ -55,52 +55,61 @@ public class LockTests
         }
     }
 
-    public static TheoryData<string, Action<CampaignPlayer>, bool> Conditions => new()
+    /// <summary>A group of the one row read against a profile; named by both, as one row is read against several.</summary>
+    sealed record Condition(string row, string profile, Action<CampaignPlayer> arrange, bool met)
     {
-        { "Key/k", p => p.keys.Add("k"), true },
-        { "Key/k", _ => { }, false },
-        { "Gear/12", p => p.gearHeld[12] = 1, true },
-        { "Gear/12", p => p.gearHeld[13] = 1, false },
-        { "Gear/0", p => p.gearHeld[13] = 1, true },
-        { "Gear/0", _ => { }, false },
-        { "Belt/12/2", p => p.beltsHeld[12] = 2, true },
-        { "Belt/12/2", p => p.beltsHeld[12] = 1, false },
-        { "Belt/0/2", p => { p.beltsHeld[1] = 1; p.beltsHeld[2] = 1; }, true },
-        { "Belt/0/2", p => p.beltsHeld[1] = 5, false },
-        { "WrestlerId/100", p => p.AddCard("100", 1), true },
-        { "WrestlerId/100", p => p.AddCard("110", 1), false },
-        { "Wrestler/Role=Showman", p => p.AddCard("130", 1), true },
-        { "Wrestler/Role=Showman", p => p.AddCard("100", 1), false },
-        { "Player/level>3", p => p.playerRestrictions = text => text == "level>3", true },
-        { "Consumable/7", p => p.consumables["7"] = 1, true },
-        { "Consumable/7", p => p.consumables["7"] = 0, false },
-        { "RefillContracts/2", p => p.refillContracts = 2, true },
-        { "AccessPasses/3", p => p.accessPasses = 2, false },
-        { "SubscriptionPerk/VIPKEY", p => p.lockKeyPerks.Add("vipkey"), true },
-        { "Platform/Desktop", _ => { }, true },
-        { "Platform/android", _ => { }, false },
-        { "BetaTester", p => p.betaTester = true, true },
-        { "BetaTester/gold", p => { p.betaTester = true; p.betaTestGroup = "silver"; }, false },
-        { "ClientVersionEqualOrGreater/2.9", _ => { }, true },
-        { "ClientVersionEqualOrGreater/2.14.7673", _ => { }, false },
-        { "Schedule/fri", _ => { }, true },
-        { "Schedule/sat", _ => { }, false },
-        { "SubscriptionActive/se.tarvo.qrw.sub", p => p.subscriptions.Add("se.tarvo.qrw.sub"), true },
-        { "FrenzyEventActive/0", _ => { }, true },
-        { "FrenzyEventActive/5", p => p.perkEvents.Add(new PerkEvent(6)), false },
-        { "FrenzyEventPremiumAccess/0", p => p.perkEvents.Add(new PerkEvent(6, premium: true)), true },
-        { "FrenzyEventComingSoon/6", p => p.perkEvents.Add(new PerkEvent(6, comingSoon: true)), true },
-        { "FrenzyEventComplete/5", p => p.perkEvents.Add(new PerkEvent(6, completed: true)), false },
-    };
+        public string name => row + ", " + profile;
+    }
+
+    static readonly Condition[] conditions =
+    [
+        new("Key/k", "the key held", p => p.keys.Add("k"), true),
+        new("Key/k", "no key", _ => { }, false),
+        new("Gear/12", "that gear held", p => p.gearHeld[12] = 1, true),
+        new("Gear/12", "other gear held", p => p.gearHeld[13] = 1, false),
+        new("Gear/0", "any gear held", p => p.gearHeld[13] = 1, true),
+        new("Gear/0", "no gear", _ => { }, false),
+        new("Belt/12/2", "two of that belt", p => p.beltsHeld[12] = 2, true),
+        new("Belt/12/2", "one of that belt", p => p.beltsHeld[12] = 1, false),
+        new("Belt/0/2", "one each of two kinds", p => { p.beltsHeld[1] = 1; p.beltsHeld[2] = 1; }, true),
+        new("Belt/0/2", "five of one kind", p => p.beltsHeld[1] = 5, false),
+        new("WrestlerId/100", "that wrestler owned", p => p.AddCard("100", 1), true),
+        new("WrestlerId/100", "another wrestler owned", p => p.AddCard("110", 1), false),
+        new("Wrestler/Role=Showman", "a showman owned", p => p.AddCard("130", 1), true),
+        new("Wrestler/Role=Showman", "a wrestler of another role owned", p => p.AddCard("100", 1), false),
+        new("Player/level>3", "a player the rule holds for", p => p.playerRestrictions = text => text == "level>3", true),
+        new("Consumable/7", "one held", p => p.consumables["7"] = 1, true),
+        new("Consumable/7", "none left", p => p.consumables["7"] = 0, false),
+        new("RefillContracts/2", "two contracts", p => p.refillContracts = 2, true),
+        new("AccessPasses/3", "two passes", p => p.accessPasses = 2, false),
+        new("SubscriptionPerk/VIPKEY", "the perk's key in lower case", p => p.lockKeyPerks.Add("vipkey"), true),
+        new("Platform/Desktop", "on the desktop", _ => { }, true),
+        new("Platform/android", "on the desktop", _ => { }, false),
+        new("BetaTester", "a beta tester", p => p.betaTester = true, true),
+        new("BetaTester/gold", "a tester of another group", p => { p.betaTester = true; p.betaTestGroup = "silver"; }, false),
+        new("ClientVersionEqualOrGreater/2.9", "this build", _ => { }, true),
+        new("ClientVersionEqualOrGreater/2.14.7673", "this build", _ => { }, false),
+        new("Schedule/fri", "on a Friday", _ => { }, true),
+        new("Schedule/sat", "on a Friday", _ => { }, false),
+        new("SubscriptionActive/se.tarvo.qrw.sub", "the subscription held", p => p.subscriptions.Add("se.tarvo.qrw.sub"), true),
+        new("FrenzyEventActive/0", "no event running", _ => { }, true),
+        new("FrenzyEventActive/5", "only event 6 running", p => p.perkEvents.Add(new PerkEvent(6)), false),
+        new("FrenzyEventPremiumAccess/0", "event 6's premium held", p => p.perkEvents.Add(new PerkEvent(6, premium: true)), true),
+        new("FrenzyEventComingSoon/6", "event 6 coming soon", p => p.perkEvents.Add(new PerkEvent(6, comingSoon: true)), true),
+        new("FrenzyEventComplete/5", "only event 6 complete", p => p.perkEvents.Add(new PerkEvent(6, completed: true)), false),
+    ];
+
+    public static TheoryData<string> Conditions => new(conditions.Select(c => c.name));
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void Each_kind_of_condition_reads_the_live_profile(string row, Action<CampaignPlayer> arrange, bool met)
+    public void Each_kind_of_condition_reads_the_live_profile(string name)
     {
+        var c = conditions.Single(x => x.name == name);
         using var s = new Setup();
-        arrange(s.player);
-        s.Group("g", row);
-        Assert.Equal(met, LockRestrictionDef.AreRestrictionsMet("g", false, null));
+        c.arrange(s.player);
+        s.Group("g", c.row);
+        Assert.Equal(c.met, LockRestrictionDef.AreRestrictionsMet("g", false, null));
     }
 
     [Theory]
