@@ -463,6 +463,33 @@ public sealed partial class InfoCardTests
         }
     }
 
+    [Fact]
+    public void A_store_duffel_bag_bought_from_the_finder_tells_its_success_in_a_flyer_naming_the_bag()
+    {
+        var gear = GearDef.FindByIntId(2)!;
+        var drops = MetaGame.meta!.duffelbagDroprates["duffel_rookie_gold"];
+        var piece = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1);
+        piece.weighting = 1f;
+        drops.Add(piece);
+        var rookie = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.duffel.rookie")!;
+        Seed(u => u.Set("profile", "gold", rookie.cost, true));
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([gear]);
+            var finder = OpenedFinder();
+            rig.Press(finder.resultItems.Single(r => r.gameObject.name == "StoreDuffel").button!);
+            Assert.True(rig.StepUntil(() => RingFling.Screens.Store.StoreConfirmationPopup.instance is { isShowing: true }, 300), "no confirmation");
+            rig.Press("Ok", RingFling.Screens.Store.StoreConfirmationPopup.instance!.gameObject);
+            Assert.True(rig.StepUntil(() => RingFling.UI.Dialogs.MessageFlyerDialog.instance?.message is { key: "purchasesuccess" }, 600), "no success flyer");
+            Assert.Contains(rookie.name.Text, RingFling.UI.Dialogs.MessageFlyerDialog.instance!.message!.Text);
+        }
+        finally
+        {
+            drops.Remove(piece);
+        }
+    }
+
     static Engine.Sprite? StorePicture(RingFling.Data.Meta.Store.StoreItemDef item) => RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Store, item.storeIcon)!.sprite;
 
     [Theory]
