@@ -161,6 +161,26 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
     }
 
     [Fact]
+    public void A_schedule_build_started_while_another_runs_stops_the_first_so_each_match_is_listed_once()
+    {
+        using var host = new HeadlessHost();
+        var (rig, tab) = OpenLevels(host);
+        // Enough waiting matches for a schedule build to span frames.
+        MetaGameData.meta!._matches.AddRange(Enumerable.Range(0, 60).Select(i => Fixture(999 - i, "Scheduled", 1, (30 + i, 200))));
+        var scheduled = MetaGameData.GetMatches().Where(m => m.matchType == MatchDef.MatchType.Scheduled).Select(m => m.matchId).Order().ToList();
+
+        rig.Press(tab.toggleSchedule!, 0);
+        // The app comes back while the build is under way: the list is built anew over it in one long frame.
+        host.runtime.SendApplicationPause(true);
+        host.runtime.SendApplicationPause(false);
+        host.RunFrame(1f);
+        Assert.InRange(tab.rows.Count(), 1, scheduled.Count - 1);
+        rig.StepUntil(() => false, 30);
+        Assert.Equal(scheduled, tab.rows.Select(r => r.match!.matchId).Order());
+        Assert.DoesNotContain(env.errors, e => !e.Contains("No bouts for match 9", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_developers_schedule_switch_has_both_builds_tell_which_matches_they_take()
     {
         using var host = new HeadlessHost();
