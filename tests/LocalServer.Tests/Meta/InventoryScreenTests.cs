@@ -112,6 +112,37 @@ public sealed class InventoryScreenTests : MetaGameTest
     }
 
     [Fact]
+    public void Opening_the_inventory_marks_the_shards_pips_seen_and_a_currency_tile_opens_its_information()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var profile = MetaGame.playerProfile!;
+        // The first step of the shards' pip schedule.
+        int first = profile.ShardsDraftPipSchedule[0];
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            u.Set("profile", "shards", new Dictionary<string, int> { ["100"] = first }, true);
+            new ServerPlayer(u).AddCurrency("beefbucks", 3);
+        });
+        Assert.True(rig.StepUntil(() => MetaGame.meta!.GetOwnedShardsForShardId("100") == first && profile.GetCurrency("beefbucks") == 3, 300));
+        Assert.True(profile.ShouldShowPipsForShards("100"));
+        var bucks = CurrencyDef.FindById("beefbucks")!;
+
+        rig.Press("Inventory", rig.Current<HomeTab>()!.gameObject);
+        Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { shardsCategory: not null } && !ScreenManager.blockAll && ShardsTile() != null && Tile(bucks) != null, 600), "no shards or currency tile");
+        Assert.False(profile.ShouldShowPipsForShards("100"));
+
+        rig.Press(Tile(bucks)!.button!);
+        var popup = InventoryInfoPopup.instance!;
+        Assert.True(popup.gameObject.activeSelf, "no information popup");
+        Assert.Same(bucks, popup.inventoryItem!.currentDef);
+        Assert.Equal(bucks.name.Text.ToUpperInvariant(), popup.title!.Text);
+        rig.Press(popup.backButton!);
+        Assert.True(rig.StepUntil(() => !popup.gameObject.activeSelf, 60));
+    }
+
+    [Fact]
     public void A_booster_tile_buys_one_more_after_its_confirmation_and_the_panel_shows_the_new_count()
     {
         using var host = new HeadlessHost();
