@@ -161,6 +161,25 @@ public sealed class LevelSelectionRowsTests : MetaGameTest
     }
 
     [Fact]
+    public void A_row_whose_picture_is_loading_stays_hidden_until_the_picture_comes()
+    {
+        using var host = new HeadlessHost();
+        var (rig, tab) = OpenLevels(host);
+        var pictured = Fixture(938, "Training", 50);
+        // A picture of the level folder the app lacks: its loading ends a frame later with none.
+        pictured.levelButtonBackgroundImageUrl = "missing-level.png";
+        MetaGameData.meta!._matches.Add(pictured);
+
+        // The list built anew as the app comes back; the first frame it stands in, the picture is still to come.
+        host.runtime.SendApplicationPause(true);
+        host.runtime.SendApplicationPause(false);
+        Assert.True(rig.StepUntil(() => tab.rows.Any(r => r.match == pictured), 120), "never built anew");
+        var row = tab.rows.Single(r => r.match == pictured);
+        Assert.False(row.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => row.gameObject.activeSelf, 5), "the row never showed");
+    }
+
+    [Fact]
     public void A_schedule_build_started_while_another_runs_stops_the_first_so_each_match_is_listed_once()
     {
         using var host = new HeadlessHost();
