@@ -706,9 +706,11 @@ public sealed partial class InfoCardTests
     }
 
     [Fact]
-    public void A_top_tier_slot_with_gear_held_for_it_opens_the_inventorys_gear_popup_and_closes_by_its_back()
+    public void A_top_tier_slot_with_gear_held_for_it_opens_the_inventorys_gear_popup_of_what_fits_and_closes_by_its_back_button()
     {
         SeedTopTierWithFreeSlot(1);
+        // A lower tier's piece held too, which the wrestler cannot wear.
+        Seed(u => u.Inc("profile", "gearm", "2", 1));
         var gear = OpenGearTab();
         gear.SetWrestler(MetaGame.playerProfile!.FindWrestlerById(1)!);
         // The one capstone slot shows the first piece; its press, without a swapper, goes to the held gear.
@@ -719,7 +721,9 @@ public sealed partial class InfoCardTests
         RingFling.Screens.Inventory.InventoryItem? Tile() => Engine.EngineObject.FindObjectsOfType<RingFling.Screens.Inventory.InventoryItem>()
             .FirstOrDefault(i => i.currentDef is GearDef { id: 18 } && i.isActiveAndEnabled);
         Assert.True(rig.StepUntil(() => Tile() != null, 60), "no tile for the held piece");
-        rig.Back();
+        var panel = popup!.GetComponentInChildren<RingFling.Screens.Inventory.InventoryCategory>()!;
+        Assert.Equal([18], panel.gridContent!.GetComponentsInChildren<RingFling.Screens.Inventory.InventoryItem>(true).Select(i => ((GearDef)i.currentDef!).id));
+        rig.Press(panel.backButton!.GetComponent<Engine.UI.Button>()!);
         Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null, 60), "the popup stayed");
     }
 
