@@ -30,7 +30,12 @@ public sealed class StableEventsScreenTests : StablesRoadTest
         Press(stables.mainPage.chatToggle!);
         var events = stables.GetComponent<StableEventController>()!;
         Step(() => events.uis.Count == 2, "the stable events are not listed: " + string.Join(" | ", events.uis.Select(u => u.QrwEventDef?.ToString())) + " / visible " + string.Join(" | ", QRWEventDef.GetVisibleEvents(true)) + " / " + string.Join(" | ", env.errors));
-        Assert.Contains(events.uis, ui => ui.QrwEventDef is StableChallengeEventDef);
+        // The challenge's panel lists its event's ladder of targets, one row a target.
+        var challenge = (StableChallengeEventContent)events.uis.Single(ui => ui.QrwEventDef is StableChallengeEventDef).content;
+        var targets = challenge.eventDef!.challengeDefs;
+        Assert.NotEmpty(targets);
+        Assert.Equal(targets.Select(t => t.challengeId).Order(), challenge.challengeList!.rows.Select(r => r.challenge!.challengeId).Order());
+        Assert.False(challenge.challengeList.emptyListReplacement is { activeSelf: true });
         var arena = events.uis.Single(ui => ui.QrwEventDef is StableArenaEventDef);
         var content = (StableArenaEventContent)arena.content;
         Step(() => content.noScoresText!.key == "stablearenaplaytoenter", "the arena panel does not ask the stable to enter: " + content.noScoresText!.key);
