@@ -152,15 +152,27 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         // The list follows the slots and the challenges as the server changes either alone.
         if (slotsAre == "ready")
         {
+            // The slots' section alone changes, slot 3's cooldown cut short: hearing it from the rotating challenges,
+            // the list finds the slot ready and has the server fill it.
             rig.server.ChangeUser(Dataset.userUniqueId, u =>
             {
-                var slots = new ServerRotatingSlots(u, rig.server.features.challenges);
-                slots.slots["3"] = "rot_multiko_3";
-                slots.cooldowns.Remove("3");
-                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.SLOTS, slots.slots, true);
-                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS, slots.cooldowns, true);
+                var cooldowns = u.GetLongDict(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS);
+                cooldowns.Remove("3");
+                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS, cooldowns, true);
             });
             Assert.True(rig.StepUntil(() => list.ChallengeCount == 4, 300), $"listed {list.ChallengeCount}");
+
+            // Closed, the list hears no more of the slots.
+            Back(rig);
+            Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120), "the dialog stays");
+            rig.server.ChangeUser(Dataset.userUniqueId, u =>
+            {
+                var cooldowns = u.GetLongDict(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS);
+                cooldowns["3"] = rig.server.features.challenges.now + ServerRotatingSlots.COOLDOWN_MS;
+                u.Set(ServerRotatingSlots.SECTION, RingFling.Data.Sections.RotatingChallengeSection.COOLDOWNS, cooldowns, true);
+            });
+            Assert.True(rig.StepUntil(() => rotating.cooldowns.ContainsKey("3"), 300), "the slots never came");
+            Assert.False(list.refreshPending);
         }
         else
         {
