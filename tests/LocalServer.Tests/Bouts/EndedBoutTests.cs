@@ -1,4 +1,5 @@
 using LocalServer.Bouts;
+using LocalServer.Tests.Economy;
 using LocalServer.Tests.Live;
 
 namespace LocalServer.Tests.Bouts;
@@ -16,5 +17,19 @@ public sealed class EndedBoutTests
     {
         var bout = ChallengeFixture.Bout(900, type, opponents: rowOpponents);
         Assert.Equal(expected, new EndedBout(bout, new OpenRound("cookie", bout.refId, [1], 0, false), true, 4, null, 0).opponents);
+    }
+
+    /// <summary>
+    /// The hit points an endless bout's damage is bounded by: four times the most a shipped wrestler has at its level
+    /// cap by the game's stat curve, plus one of margin before the curve's rounding (so 2 to 5 above four times it).
+    /// </summary>
+    [Fact]
+    public void The_hit_points_ceiling_is_four_times_the_highest_hit_points_a_wrestler_reaches_at_its_level_cap()
+    {
+        using var rig = new EconomyRig();
+        var tables = rig.server.gameData.tables;
+        int highest = tables._wrestlers.Values.Max(d => RingFling.Data.Bout.Cards.StatRounding.Truncate(
+            tables.pointsPerStatPerLevel * (d.maxLevel - 1) * tables.hpIncreasePerPoint + d.hp + 0.5f));
+        Assert.InRange(rig.server.gameData.hitPointsCeiling, 4 * highest + 2, 4 * highest + 5);
     }
 }
