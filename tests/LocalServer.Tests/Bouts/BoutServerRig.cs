@@ -48,6 +48,8 @@ public sealed class BoutServerRig : IDisposable
             "101,5,2,3,Wrestler,10,Olympians,Neutral,150,0\n" +
             "102,8,3,3,Wrestler,10,Olympians,Heel,200,0\n" +
             "103,8,3,3,Wrestler,10,Olympians,Face,200,5\n" +
+            // Capped below the experience curve's end.
+            "104,2,1,3,Wrestler,14,Olympians,Neutral,100,0\n" +
             "110,10,2,3,Wrestler,11,Olympians,Neutral,100,0\n" +
             "120,10,3,3,Wrestler,12,Wild,Neutral,100,0\n" +
             "130,10,1,1,evo,13,Olympians,Coach,0,0\n");
@@ -74,7 +76,7 @@ public sealed class BoutServerRig : IDisposable
         store = new ServerStore(env.serverStorePath);
         server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, null, sheets.path, new Random(7), settings);
         Assert.Null(server.tables.loadError);
-        Assert.Equal((9, 7, 3), (server.gameData.bouts.Count, server.tables._wrestlers.Count, server.tables.locks.Count));
+        Assert.Equal((9, 8, 3), (server.gameData.bouts.Count, server.tables._wrestlers.Count, server.tables.locks.Count));
         // The shipped sheets the rig keeps (bots, stories, loot tables, the store) name rows of those it replaced: the
         // load's complaints about them are not the cases'.
         env.ClearErrors();

@@ -150,6 +150,21 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(3, rig.CardInt(2, "level"));
     }
 
+    /// <summary>The experience curve ends at level 3: a definition capped at 2 stops there, one capped at 10 at the curve's end.</summary>
+    [Theory]
+    [InlineData(104, 2)]
+    [InlineData(110, 3)]
+    public void A_wrestlers_experience_stops_at_its_own_maximum_level_or_the_curves_end_whichever_comes_first(int def, int level)
+    {
+        int card = 0;
+        rig.server.ChangeUser(rig.client.user.uniqueId, u => card = new LocalServer.Bouts.ServerPlayer(u).AddCard(def));
+        rig.client.StepFor(0.2f);
+        for (int i = 0; i < 6; i++)
+            rig.End(102, rig.Begin(102, card));
+        Assert.Equal(level, rig.CardInt(card, "level"));
+        Assert.Equal(0, rig.CardInt(card, "lxp"));
+    }
+
     [Fact]
     public void A_round_end_sent_again_gets_the_reply_it_first_had_and_changes_nothing()
     {
