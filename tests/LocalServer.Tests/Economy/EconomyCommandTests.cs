@@ -169,6 +169,13 @@ public sealed class EconomyCommandTests
             (r, _) => Assert.Equal((350, 2000), (r.Cash, r.Int("profile", "maxw")))),
         new("buy ten lockers twice over past the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of size 0, which has no limit", r => r.Seed("profile", "maxw", 0), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
+        // The client hears the PvP start and the loan let go of a sold card in the reply, not only the store.
+        new("sell the card that starts PvP and is lent", r => { SpareCard(r); r.Seed("profile", "mpsw", 4); r.Seed("profile", "loanw", 4); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}", null, (r, reply) =>
+        {
+            var sent = reply.GetProperty("payload").GetProperty("profile");
+            Assert.Equal((-1, 0), (sent.GetProperty("mpsw").GetInt32(), sent.GetProperty("loanw").GetInt32()));
+            Assert.Equal((-1, 0), (r.Int("profile", "mpsw"), r.Int("profile", "loanw")));
+        }),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
         // A coach (370) sells for cash, a wrestler for beefbucks, each at its own price (101: 50); a card named twice sells once.
         new("sell a coach and a tier-2 wrestler, one named twice", r => { r.Seed("w_4", "def", 370); r.Seed("w_5", "def", 101); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,5,5\"}", null,
