@@ -120,6 +120,20 @@ public sealed class ServerLockTests : IDisposable
         Assert.Single(warnings, w => w.Contains("SubscriptionActive", StringComparison.Ordinal));
     }
 
+    /// <summary>Conditions of a kind the game does not know or with dates that cannot be read: the lock stays shut, and the condition is named once.</summary>
+    [Theory]
+    [InlineData("#NoSuchKind/x")]
+    [InlineData("#DateRange/someday,never")]
+    public void An_unreadable_condition_keeps_its_lock_shut_and_is_reported_once(string reference)
+    {
+        var data = rig.server.gameData;
+        rig.server.tables.locks["unreadable"] = new LockDef { lockId = "unreadable", restrictions = reference };
+        var bout = data.bouts.Values.First(b => !b.isPvp && !b.isRealTimePvp) with { accessLock = "unreadable" };
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, locks.Refusal(bout, who, null));
+        Assert.False(locks.IsMet(reference, who));
+        Assert.Single(warnings, w => w.Contains(reference, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(null, null, null)]
     [InlineData(0L, null, null)]
