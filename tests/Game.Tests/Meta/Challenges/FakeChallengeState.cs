@@ -46,6 +46,14 @@ internal sealed class FakeChallengeState : IPlayerChallengeState, IDisposable
     public long SlotSeedForChallenge(string id) => slotSeeds.GetValueOrDefault(id);
     public void RecordClientSideProgress(string id, int amount) => recorded[id] = recorded.GetValueOrDefault(id) + amount;
     public void Accept(string id, Action<bool>? onComplete) => onComplete?.Invoke(true);
-    public void Collect(string id, Action<List<MetaDrop>?>? onComplete) => onComplete?.Invoke([]);
+    /// <summary>What a collect brings; none by default, and with some a completed challenge is collected.</summary>
+    public readonly List<MetaDrop> collectDrops = [];
+
+    public void Collect(string id, Action<List<MetaDrop>?>? onComplete)
+    {
+        if (collectDrops.Count > 0 && completed.Remove(id))
+            collected[id] = Ko8.TimeHelper.now;
+        onComplete?.Invoke([.. collectDrops]);
+    }
     public void DebugComplete(string id) { }
 }

@@ -222,6 +222,26 @@ public sealed class ChallengeListTests : IDisposable
     }
 
     [Fact]
+    public void A_collect_pressed_on_a_row_tells_the_lists_listeners_once_its_reward_comes_and_a_collect_that_brings_nothing_tells_none()
+    {
+        int told = 0;
+        list.onChallengeCollected += () => told++;
+        long now = Ko8.TimeHelper.now;
+        (state.completed["a"], state.completed["b"]) = (now, now);
+        Refresh();
+        ui.host.StepSeconds(1f);
+        ui.Press(Row("a").button!);
+        Assert.Equal(0, told);
+
+        state.collectDrops.Add(new RingFling.Data.Meta.Goods.MetaDrop(RingFling.Data.Meta.Goods.ItemSetDef.InitWith(RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType.Currency, "cash", 10)));
+        var b = Row("b");
+        ui.Press(b.button!);
+        Assert.Equal(1, told);
+        Assert.True(b.collectedIndicator!.activeSelf);
+        Assert.False(b.button!.interactable);
+    }
+
+    [Fact]
     public void A_list_without_a_container_counts_its_challenges_and_has_no_rows()
     {
         var bare = new GameObject("Bare").AddComponent<ChallengeList>();
