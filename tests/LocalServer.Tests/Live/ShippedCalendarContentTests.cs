@@ -72,6 +72,9 @@ public sealed class ShippedCalendarContentTests : IDisposable
             Assert.DoesNotContain(next.id, PublishedAt(next.comingSoonFrom - 1));
             Assert.Contains(next.id, PublishedAt(next.comingSoonFrom));
             Assert.Contains(e.id, PublishedAt(e.end + EventCalendar.LINGER_MS - 1));
+            Assert.DoesNotContain(e.id, PublishedAt(e.end + EventCalendar.LINGER_MS));
+            // At the instant one ends and the next starts, neither runs.
+            Assert.Null(calendar.Running(type, e.end));
             Assert.Equal(e.id, calendar.Running(type, e.start + (e.end - e.start) / 2)?.id);
         }
     }
