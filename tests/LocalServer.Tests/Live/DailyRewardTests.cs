@@ -359,7 +359,7 @@ public sealed class DailyRewardTests
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(0, Free(rig));
         // The premium perk is not in force without the premium tier, and once it is, it is of another type.
-        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift"));
+        Assert.Null(rig.Error(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift")));
         Assert.Equal(0, Free(rig));
         rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift"));

@@ -56,6 +56,8 @@ public sealed class EventCalendarTests
         Assert.False(rig.user.HasSection(ServerEventRules.LadderSection(ladder.id)));
         Assert.Equal([next.id], rig.user.GetIntList(ServerEventRules.LADDER_SECTION, "activeIds"));
         Assert.Equal([0, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(next.id), "claimedBasic"));
+        Assert.Equal([0, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(next.id), "claimedPremium"));
+        Assert.Equal(ShippedCalendar.LadderRungs[^1].target, rig.Int(ServerEventRules.LadderSection(next.id), "targetCount"));
         var active = synced.GetProperty("qrwchallenges").GetProperty("active");
         Assert.Equal(0, active.GetProperty(next.Text("challenge")).GetInt32());
         Assert.False(active.TryGetProperty(ladder.Text("challenge"), out _));
@@ -89,14 +91,56 @@ public sealed class EventCalendarTests
         rig.now = frenzy.end + 1;
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
-        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        var synced = LiveRig.Payload(rig.Run(CommandNames.SYNC_FRENZY_EVENTS)).GetProperty(ServerEventRules.FRENZY_SECTION);
         var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
         Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
+        // The client hears the old claims go.
+        Assert.Equal("[]", synced.GetProperty("cpcr").GetRawText());
         var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
         Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, state.active[id]));
         Assert.All(chain, id => Assert.False(state.WasEverSeen(id)));
         // The frenzy after next runs the same chain again: the old premium claims must not carry over.
         Assert.Empty(rig.user.GetStrList(ServerEventRules.FRENZY_SECTION, "cpcr"));
+    }
+
+    /// <summary>
+    /// A player back after missing an event: the chain and the ladder challenge that ran before it begin again from
+    /// nothing, not from what the player did then.
+    /// </summary>
+    [Fact]
+    public void AChainAndALadderChallengeThatRanTwoEventsAgoBeginAgainFromNothing()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        var ladder = calendar.Running(ShippedCalendar.REWARD_LADDER, rig.now)!;
+        string tier = frenzy.Text("challengeslist").Split(',')[0], climb = ladder.Text("challenge");
+        int endless = rig.InfiniteEvent();
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS);
+        rig.PlayEndless(endless, LiveRig.Progress(tier, 1000));
+        rig.PlayEndless(endless, LiveRig.Progress(climb, 1000));
+        Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{tier}\"}}"));
+
+        rig.now = calendar.Find(frenzy.id + 2)!.start + 1;
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        rig.now = calendar.Find(ladder.id + 2)!.start + 1;
+        rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS);
+        var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
+        Assert.All(new[] { tier, climb }, id => Assert.Equal((0, false, false), (state.active[id], state.completed.ContainsKey(id), state.collected.ContainsKey(id))));
+    }
+
+    /// <summary>At the instant one frenzy ends and the next starts neither runs: the player has no current frenzy, and hears so.</summary>
+    [Fact]
+    public void AFrenzySyncedAtTheInstantBetweenTwoFrenziesLeavesThePlayerWithNone()
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        rig.now = frenzy.end;
+        var synced = LiveRig.Payload(rig.Run(CommandNames.SYNC_FRENZY_EVENTS));
+        Assert.Equal(0, synced.GetProperty(ServerEventRules.FRENZY_SECTION).GetProperty("activeId").GetInt32());
+        Assert.Equal(0, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
     }
 
     [Fact]
@@ -137,6 +181,22 @@ public sealed class EventCalendarTests
         Assert.Empty(Heard(rig, 1));
     }
 
+    /// <summary>A full sync has the client drop every section the reply does not name: the player hears every published event again.</summary>
+    [Fact]
+    public void AfterAFullSyncThePlayerHearsEveryPublishedEventAgain()
+    {
+        using var rig = new EconomyRig();
+        var published = rig.server.features.calendar.Published(rig.now).Select(static e => e.sectionName).Order().ToList();
+        Heard(rig, 6);
+        var again = new DirectPeer(rig.server) { uid = rig.peer.uid, token = rig.peer.token };
+        again.Session();
+        var full = LiveRig.Payload(again.User(CommandNames.SYNC));
+        Assert.True(full.GetProperty("fullSync").GetBoolean());
+        var first = full.EnumerateObject().Select(static p => p.Name).Where(static n => n.StartsWith("ev_", StringComparison.Ordinal));
+        Assert.NotEmpty(first);
+        Assert.Equal(published, first.Concat(Heard(rig, published.Count).Keys).Order());
+    }
+
     [Theory]
     [InlineData(true, 0, false)]
     [InlineData(true, 1, true)]
@@ -161,6 +221,36 @@ public sealed class EventCalendarTests
         Assert.InRange(first.Count, 1, published.Count - 1);
         Assert.Contains(published.First(e => e.IsRunning(rig.now)).sectionName, first);
         Assert.Equal(published.Select(static e => e.sectionName).Order(), first.Concat(Heard(rig, published.Count).Keys).Order());
+    }
+
+    /// <summary>
+    /// Each reply of a new window carries what fits in the budget (one section whatever its size), a running event's
+    /// first while one is still unheard, until the player has heard every published section.
+    /// </summary>
+    [Fact]
+    public void EachReplyOfANewWindowStaysWithinTheBudgetAndLeadsWithARunningEventWhileOneIsUnheard()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        Heard(rig, 6);
+        // An hour into an event of the calendar's first kind, while the one before it lingers: the calendar lists that one first.
+        rig.now = calendar.Running(calendar.kinds[0].type, rig.now + 200 * EventCalendar.DAY_MS)!.start + EventCalendar.HOUR_MS;
+        var published = calendar.Published(rig.now).ToList();
+        Assert.False(published[0].IsRunning(rig.now));
+        var running = published.Where(e => e.IsRunning(rig.now)).Select(static e => e.sectionName).ToHashSet();
+        var heard = new HashSet<string>();
+        for (int reply = 0; reply < published.Count && heard.Count < published.Count; reply++)
+        {
+            var sections = LiveRig.Payload(rig.Run(CommandNames.CHECK_FRENZY_PREMIUM_REWARDS)).EnumerateObject()
+                .Where(static p => p.Name.StartsWith("ev_", StringComparison.Ordinal) && !p.Value.TryGetProperty("$delete", out _)).ToList();
+            Assert.NotEmpty(sections);
+            if (sections.Count > 1)
+                Assert.InRange(sections.Sum(static p => p.Value.GetRawText().Length), 0, EventPublisher.REPLY_BUDGET);
+            if (running.Except(heard).Any())
+                Assert.Contains(sections[0].Name, running);
+            heard.UnionWith(sections.Select(static p => p.Name));
+        }
+        Assert.Equal(published.Select(static e => e.sectionName).Order(), heard.Order());
     }
 
     /// <summary>The loot tables a collect reply's drops came from, each once.</summary>

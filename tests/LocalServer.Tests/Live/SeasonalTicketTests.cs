@@ -49,4 +49,25 @@ public sealed class SeasonalTicketTests
         rig.Run(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}");
         Assert.Equal((3, cash), (Held(rig), rig.Cash));
     }
+
+    /// <summary>
+    /// At the instant a season ends no season runs: the tickets held for it convert then, and tickets a player with no
+    /// season on record holds at that instant wait for the next season.
+    /// </summary>
+    [Fact]
+    public void AtTheInstantASeasonEndsItsTicketsConvertAndTicketsOfNoSeasonWait()
+    {
+        using var rig = new EconomyRig();
+        var season = rig.server.features.calendar.Running(ShippedCalendar.SEASONAL, rig.now)!;
+        Grant(rig, 4);
+        rig.Run(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}");
+        int cash = rig.Cash;
+        rig.now = season.end;
+        Assert.Null(rig.Error(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}"));
+        Assert.Equal((0, cash + 10), (Held(rig), rig.Cash));
+
+        Grant(rig, 2);
+        Assert.Null(rig.Error(CommandNames.CLIENT_HOUSEKEEPING, "{\"activity\":0}"));
+        Assert.Equal((2, cash + 10), (Held(rig), rig.Cash));
+    }
 }

@@ -121,7 +121,7 @@ public partial class EorSequence : Component
         RequestInterstitial();
         var s = state;
         debugMode = s == null;
-        var matchType = s?.match?.matchType;
+        var matchType = s == null ? null : KindOf(s, s.match);
         isInfinite = matchType == MatchDef.MatchType.Infinite;
         isPvp = matchType == MatchDef.MatchType.Multiplayer || debugShowPvp;
         isFriendly = s?.friendly == true;
@@ -395,12 +395,15 @@ public partial class EorSequence : Component
         return results.Select(r => r.card).OfType<WrestlerCard>().Where(c => c.knockedOut).Sum(c => c.ComputeRecoverCost());
     }
 
+    /// <summary>The kind of the bout's match; the content's endless bout sits in a hidden match and is told by its own type.</summary>
+    static MatchDef.MatchType? KindOf(BoutMetaState s, MatchDef? match) => s.bout.type == BoutType.Infinite ? MatchDef.MatchType.Infinite : match?.matchType;
+
     /// <summary>Whether the bout may be played again from here: by its match's kind, and a championship only once completed.</summary>
     public bool CanShowReplayButton()
     {
         if (debugMode || state is not { } s || s.match == null || HasDelayedTaunt)
             return false;
-        return s.match.matchType switch
+        return KindOf(s, s.match) switch
         {
             MatchDef.MatchType.Scheduled => s.match.IsAvailable(),
             MatchDef.MatchType.Championship => !s.win || s.completedBoutBefore,
@@ -524,7 +527,7 @@ public partial class EorSequence : Component
             return !isFriendly ? "multiplayer" : s?.startedViaStables == true ? "stables" : "friends";
         if (isAsyncPvp)
             return "asyncpvp";
-        if (s?.bout.match?.matchType == MatchDef.MatchType.Infinite || CalledHome(out houseAd))
+        if ((s != null && KindOf(s, s.bout.match) == MatchDef.MatchType.Infinite) || CalledHome(out houseAd))
             return "home";
         return ScreenManager.CHAMPIONSHIP_SELECTION;
     }

@@ -94,7 +94,8 @@ public abstract class LiveEventContent : Component
         }
         else if (target == "infinite")
         {
-            if (InfiniteEventDef.GetCurrentActiveEvent(false) is not { } infinite || MetaGame.GetFirstMatchOfType(MatchDef.MatchType.Infinite) is not { } match)
+            // The content's endless bout sits in a hidden match: it is found by its own type, as the bout start finds it.
+            if (InfiniteEventDef.GetCurrentActiveEvent(false) is not { } infinite || MetaGame.InfiniteBout() is not { } bout)
                 return;
             OnCloseDialog?.Invoke();
             if (ScreenManager.instance is { } screens)
@@ -102,7 +103,7 @@ public abstract class LiveEventContent : Component
                 screens.ResetHistory();
                 // Backing out of the squad lands home with the event's dialog open again.
                 screens.PushStack(new HomeTab.Ctxt(openEvent: infinite), null);
-                new SquadSelection.Ctxt(match.FirstBout, false, false).Show();
+                new SquadSelection.Ctxt(bout, false, false).Show();
             }
             return;
         }

@@ -63,6 +63,16 @@ public sealed class EorLeavingTests : IDisposable
 
     static string Leave(BoutMetaState state, out HouseAdDef? houseAd) => EorLayout.Build().Destination(state, out houseAd);
 
+    /// <summary>The shipped endless bout sits in a hidden match; it is told by its own type, opened again only from its event.</summary>
+    [Fact]
+    public void The_endless_bout_leaves_for_home_and_offers_no_replay()
+    {
+        Register(null);
+        var state = State("7-1", true, true);
+        Assert.Equal("home", Leave(state, out _));
+        Assert.False(EorLayout.Build().CanShowReplayButton());
+    }
+
     [Theory]
     [InlineData("2-1", true, false, "leaderboards", false, "home")]
     [InlineData("2-1", true, false, null, false, ScreenManager.CHAMPIONSHIP_SELECTION)]

@@ -150,8 +150,11 @@ public class EorSequenceTests
     [InlineData(2, true, 1, MatchDef.MatchType.AsyncPvP, false, "asyncscore,asyncrank,wrestlers,drops")]
     [InlineData(2, false, 0, MatchDef.MatchType.AsyncPvP, false, "asyncscore,asyncrank,wrestlers")]
     [InlineData(2, false, 0, MatchDef.MatchType.Infinite, false, "infinite,player,wrestlers,hint")]
+    [InlineData(7, false, 0, null, false, "infinite,player,wrestlers,hint")]
     public void Each_bout_kind_shows_its_own_series_and_ends_with_continue(int matchId, bool win, int drops, MatchDef.MatchType? kind, bool friendly, string expected)
     {
+        // The shipped endless bout sits in a hidden match: it is told by its own type.
+        bool endless = kind == MatchDef.MatchType.Infinite || BoutDef.Find(matchId, 1)!.type == BoutType.Infinite;
         using var rig = new Rig();
         rig.NewState(matchId, win, drops, kind).friendly = friendly;
         var eor = rig.Play();
@@ -160,8 +163,8 @@ public class EorSequenceTests
         Assert.True(eor.continueButton!.activeSelf);
         // PvP shows its result on the winner banner instead of the headings.
         Assert.Equal(win && matchId != 6, eor.resultWin!.activeSelf);
-        Assert.Equal(!win && matchId != 6 && kind != MatchDef.MatchType.Infinite, eor.resultLose!.activeSelf);
-        Assert.Equal(kind == MatchDef.MatchType.Infinite && !win, eor.resultWellDone!.activeSelf);
+        Assert.Equal(!win && matchId != 6 && !endless, eor.resultLose!.activeSelf);
+        Assert.Equal(endless && !win, eor.resultWellDone!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
 

@@ -5,6 +5,7 @@ using RingFling.Screens.Home.Events;
 using RingFling.Screens.Inventory;
 using RingFling.Screens.Store;
 using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
 
@@ -53,6 +54,19 @@ public sealed class LiveEventRedirectTests : HomeScreenTest
         Assert.Equal("promo", vendors.houseAdParam);
         Assert.False(ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!.gameObject.activeSelf);
         BackHome(rig);
+        Assert.Empty(env.errors);
+    }
+
+    /// <summary>The shipped endless bout sits in a hidden match, so the redirect finds it by its own type.</summary>
+    [Fact]
+    public void The_infinite_redirect_opens_the_squad_for_the_endless_bout_with_the_infinite_squad()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        AnyPanel(rig).Redirect("infinite");
+        var squad = Await<SquadSelection>(rig);
+        Assert.Equal(LocalServer.Events.ShippedCalendar.INFINITE_BOUT, squad.bout?.refId);
+        Assert.Equal(SquadSelection.Mode.Infinite, squad.mode);
         Assert.Empty(env.errors);
     }
 
