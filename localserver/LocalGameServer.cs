@@ -64,7 +64,8 @@ public sealed partial class LocalGameServer
         var houseAds = HouseAds.HouseAdHandlers.Register(commands, contentFolder, () => router.clock());
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"), houseAds.Has);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
-            features.perks.Amount, new Economy.StoreBagDrops(tables, features.loot, chance), features.calendarCards);
+            features.perks.Amount, new Economy.StoreBagDrops(tables, features.loot, chance), features.calendarCards,
+            new Events.EventPremiumTiers(features.calendar));
         Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);

@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Calendar;
+using LocalServer.Events;
 using RingFling.Data;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
@@ -11,11 +12,11 @@ namespace LocalServer.Economy;
 /// <summary>
 /// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens, arena tickets, gold), a vendor's item, a duffel bag or special offer
 /// (its drops drawn here and listed in "dropped"), a calendar card (its key the card's id), a new draw of arena opponents or more lockers for its price in a game
-/// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
-/// server does not grant here, are refused before anything is charged.
+/// currency, times the amount multiplier, or the premium tier of a running frenzy or reward ladder; a consumable's price is less the running members' discount.
+/// Items paid in real money, and items whose goods this server does not grant here, are refused before anything is charged.
 /// </summary>
-public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent, StoreBagDrops bags, CalendarCardRules cards)
-    : EconomyHandler(data, clock)
+public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent, StoreBagDrops bags, CalendarCardRules cards,
+    EventPremiumTiers premiumTiers) : EconomyHandler(data, clock)
 {
     public const string IAP_CURRENCY = CurrencyIds.REAL_MONEY;
 
@@ -27,17 +28,20 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
         bool consumable = IsConsumable(item), vendor = IsVendorItem(item), bag = StoreBagDrops.IsDuffelBag(item) || StoreBagDrops.IsSpecialOffer(item);
-        bool card = IsCalendarCard(item);
+        bool card = IsCalendarCard(item), premium = EventPremiumTiers.IsPremiumTier(item);
         if (item.currency is "" or IAP_CURRENCY
             || !(consumable ? data.consumables.Contains(item.key) : vendor ? VendorPurchase.Grantable(data, item) : bag ? bags.Sells(item)
-                : card || IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item) || IsOpponentRefresh(item)))
+                : card || premium || IsCurrencyPack(item) || IsLockers(item) || IsFollowerReward(item) || IsOpponentRefresh(item)))
             return BadRequest;
-        // A bag's drops are drawn one purchase at a time, and so is a new draw of arena opponents; a card is held once.
-        if ((bag || card || IsOpponentRefresh(item)) && request.amountMultiplier != 1)
+        // A bag's drops are drawn one purchase at a time, and so is a new draw of arena opponents; a card and a premium tier are held once.
+        if ((bag || card || premium || IsOpponentRefresh(item)) && request.amountMultiplier != 1)
             return BadRequest;
         // A card still running, or one that is not sold again, is not charged for twice.
         if (card && !cards.CanSell(p.user, item.key))
             return ErrorCodes.ERR_ALREADY_CLAIMED;
+        var (premiumEvent, premiumRefusal) = premium ? premiumTiers.ToUnlock(p.user, item.sku, p.now) : (null, null);
+        if (premiumRefusal != null)
+            return premiumRefusal;
         var vendorItem = vendor ? VendorPurchase.Find(p, item, request.payload) : null;
         if (vendor && (vendorItem == null || request.amountMultiplier != 1))
             return BadRequest;
@@ -55,6 +59,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserC
             dropped = bags.Grant(p, item);
         else if (card)
             cards.Sell(p.user, item.key);
+        else if (premiumEvent != null)
+            EventPremiumTiers.Unlock(p.user, premiumEvent);
         else if (vendorItem != null)
             VendorPurchase.Grant(p, item, vendorItem);
         else if (consumable)

@@ -4,7 +4,7 @@ namespace LocalServer.Economy;
 public static class EconomyHandlers
 {
     public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands, Func<UserContext, string, float> perkAmount,
-        StoreBagDrops bags, Calendar.CalendarCardRules cards)
+        StoreBagDrops bags, Calendar.CalendarCardRules cards, Events.EventPremiumTiers premiumTiers)
     {
         registry.Register(new UpgradeAbilityHandler(data, clock));
         registry.Register(new SellWrestlersHandler(data, clock));
@@ -27,7 +27,7 @@ public static class EconomyHandlers
         registry.Register(new UseContractRefillHandler(data, clock));
         registry.Register(new CompleteStoryDialogHandler(data, clock));
         registry.Register(new VendorRefreshItemSetsHandler(data, clock));
-        registry.Register(new BuySkuHandler(data, clock, user => perkAmount(user, "ConsumablesCostDiscountPerc"), bags, cards));
+        registry.Register(new BuySkuHandler(data, clock, user => perkAmount(user, "ConsumablesCostDiscountPerc"), bags, cards, premiumTiers));
         registry.Register(new ChangeLanguageHandler(data, clock));
         registry.Register(new GdprHandler(data, clock));
         registry.Register(new ChangeNickHandler(data, clock));

@@ -38,11 +38,8 @@ public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, I
         long now = clock();
         foreach (var e in calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER))
         {
-            bool premium = e.type == ShippedCalendar.FRENZY
-                ? user.GetIntList(ServerEventRules.FRENZY_SECTION, RewardLadderSection.PREMIUM).Contains(e.id)
-                : user.GetInt(ServerEventRules.LadderSection(e.id), RewardLadderSection.PREMIUM) != 0;
             var ids = e.Text(LiveEventData.Perks.PERKS).Split(',').AsEnumerable();
-            if (premium)
+            if (EventPremiumTiers.IsUnlocked(user, e))
                 ids = ids.Concat(e.Text(LiveEventData.Perks.PREMIUM_PERKS).Split(','));
             foreach (var id in ids.Select(i => i.Trim()))
             {

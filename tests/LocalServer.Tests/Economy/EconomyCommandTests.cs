@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ko8;
+using LocalServer.Events;
 
 namespace LocalServer.Tests.Economy;
 
@@ -96,6 +97,21 @@ public sealed class EconomyCommandTests
     /// <summary>The daily punchcard's cooldown (hours in the constants) in milliseconds.</summary>
     const long PunchcardCooldown = 20L * 3_600_000;
 
+    const string FrenzyPremium = "{\"sku\":\"se.tarvo.qrw.frenzy.premium\"}", LadderPremium = "{\"sku\":\"se.tarvo.qrw.ladder.premium\"}";
+
+    static int RunningEvent(EconomyRig r, string type) => r.server.features.calendar.Running(type, r.now)!.id;
+
+    static string LadderOf(EconomyRig r) => ServerEventRules.LadderSection(RunningEvent(r, ShippedCalendar.REWARD_LADDER));
+
+    /// <summary>Gold for a premium tier, and the running ladder synced, as the client does on the home screen.</summary>
+    static void PremiumBuyer(EconomyRig r)
+    {
+        r.Seed("profile", "gold", 100);
+        Assert.Null(EconomyRig.Error(r.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS)));
+    }
+
+    const long FrenzyPeriod = 3 * EventCalendar.DAY_MS;
+
     static readonly Case[] table =
     [
         new("upgrade ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", null, (r, _) =>
@@ -169,6 +185,27 @@ public sealed class EconomyCommandTests
             (r, _) => Assert.Equal((350, 2000), (r.Cash, r.Int("profile", "maxw")))),
         new("buy ten lockers twice over past the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of size 0, which has no limit", r => r.Seed("profile", "maxw", 0), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy the running frenzy's premium tier", PremiumBuyer, CommandNames.BUY_SKU, FrenzyPremium, null,
+            (r, _) =>
+            {
+                Assert.Equal(40, r.Gold);
+                Assert.Equal([RunningEvent(r, ShippedCalendar.FRENZY)], r.user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev"));
+            }),
+        new("buy the frenzy's premium tier held already", r => { PremiumBuyer(r); r.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { RunningEvent(r, ShippedCalendar.FRENZY) }); },
+            CommandNames.BUY_SKU, FrenzyPremium, ErrorCodes.ERR_ALREADY_CLAIMED),
+        // The frenzy before the running one is another event: its tier bought then does not open this one's.
+        new("buy the frenzy's premium tier held for the frenzy before", r => { PremiumBuyer(r); r.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { RunningEvent(r, ShippedCalendar.FRENZY) - 1 }); },
+            CommandNames.BUY_SKU, FrenzyPremium, null,
+            (r, _) => Assert.Equal([RunningEvent(r, ShippedCalendar.FRENZY) - 1, RunningEvent(r, ShippedCalendar.FRENZY)], r.user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev"))),
+        // At the instant one frenzy ends and the next begins neither runs.
+        new("buy a frenzy's premium tier while no frenzy runs", r => { PremiumBuyer(r); r.now = (r.now / FrenzyPeriod + 1) * FrenzyPeriod; }, CommandNames.BUY_SKU, FrenzyPremium,
+            ErrorCodes.ERR_EVENT_NOT_RUNNING),
+        new("buy the frenzy's premium tier twice over in one purchase", PremiumBuyer, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.frenzy.premium\",\"amountMultiplier\":2}",
+            ErrorCodes.ERR_BAD_REQUEST),
+        new("buy the frenzy's premium tier without the gold", r => { PremiumBuyer(r); r.Seed("profile", "gold", 59); }, CommandNames.BUY_SKU, FrenzyPremium, ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("buy the running ladder's premium tier", PremiumBuyer, CommandNames.BUY_SKU, LadderPremium, null, (r, _) => Assert.Equal((20, 1), (r.Gold, r.Int(LadderOf(r), "upev")))),
+        new("buy the ladder's premium tier held already", r => { PremiumBuyer(r); r.Seed(LadderOf(r), "upev", 1); }, CommandNames.BUY_SKU, LadderPremium, ErrorCodes.ERR_ALREADY_CLAIMED),
+        new("buy the ladder's premium tier before the ladder is synced", r => r.Seed("profile", "gold", 100), CommandNames.BUY_SKU, LadderPremium, ErrorCodes.ERR_UNKNOWN_EVENT),
         // The client hears the PvP start and the loan let go of a sold card in the reply, not only the store.
         new("sell the card that starts PvP and is lent", r => { SpareCard(r); r.Seed("profile", "mpsw", 4); r.Seed("profile", "loanw", 4); }, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}", null, (r, reply) =>
         {

@@ -1,7 +1,9 @@
 using Engine;
 using Ko8;
+using LocalServer.Bouts;
 using LocalServer.Events;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Store;
 using RingFling.Data.Sections;
 using RingFling.Meta;
 using RingFling.Screens.Home.Events;
@@ -11,7 +13,10 @@ using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Screens.Home;
 
-/// <summary>A frenzy's panel names the perks it grants while it runs, its premium ones locked until the premium tier is the player's.</summary>
+/// <summary>
+/// A frenzy's panel names the perks it grants while it runs, its premium ones locked until the premium tier is the player's,
+/// and sells that tier from its own offer.
+/// </summary>
 public sealed class FrenzyPerksTests : HomeScreenTest
 {
     [Fact]
@@ -36,6 +41,36 @@ public sealed class FrenzyPerksTests : HomeScreenTest
 
         Back(rig);
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+        Assert.Empty(env.errors);
+    }
+    [Fact]
+    public void Going_premium_and_confirming_buys_the_running_frenzys_tier_once_and_the_offer_goes()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set(ServerPlayer.PROFILE, "gold", 100, true));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gold == 100, 300));
+        var frenzy = QRWEventDef.GetVisibleEvents(false).OfType<FrenzyEventDef>().First(e => e.IsActive() && e.AllowsPremiumAccess());
+        var price = StoreItemDef.FindBySku(frenzy.premiumRewardSku)!.cost;
+        var (_, block) = OpenEventBlock(rig, frenzy);
+        var offer = ((FrenzyEventContent)block.content).unlockPremiumPerksGroup!;
+        Assert.True(offer.activeInHierarchy);
+
+        var unlock = offer.transform.Find("Unlock")!;
+        rig.host.ScrollTo(unlock, HeadlessHost.DefaultFrameDelta);
+        Press(rig, unlock);
+        Assert.True(rig.StepUntil(() => StoreConfirmationPopup.instance is { isShowing: true }, 120), "no confirmation");
+        rig.StepUntil(() => false, 40);
+        rig.Press("Ok", StoreConfirmationPopup.instance!.gameObject);
+
+        Assert.True(rig.StepUntil(() => frenzy.HasUnlockedPremiumEvent() && !offer.activeSelf, 300), "the tier stayed locked");
+        Assert.Equal(100 - price, MetaGame.playerProfile!.gold);
+        lock (rig.server.sync)
+        {
+            var user = (UserContext)rig.server.router.contexts[Dataset.userUniqueId];
+            Assert.Equal(100 - price, user.GetInt(ServerPlayer.PROFILE, "gold"));
+            Assert.Equal([frenzy.id], user.GetIntList(ServerEventRules.FRENZY_SECTION, FrenzySection.UNLOCKED_PREMIUM));
+        }
         Assert.Empty(env.errors);
     }
 }
