@@ -18,8 +18,7 @@ public sealed class EventPremiumTiers(EventCalendar calendar)
     /// <summary>The running event the sku opens; a refusal when none runs, when it is a ladder the player does not hold yet, or when its tier is open already.</summary>
     public (CalendarEvent? running, string? refusal) ToUnlock(UserContext user, string sku, long now)
     {
-        var e = calendar.Published(now).FirstOrDefault(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER
-            && e.Text(LiveEventData.Perks.PREMIUM_REWARD_SKU) == sku);
+        var e = RunningWithTiers(calendar, now).FirstOrDefault(e => e.Text(LiveEventData.Perks.PREMIUM_REWARD_SKU) == sku);
         if (e == null)
             return (null, ErrorCodes.ERR_EVENT_NOT_RUNNING);
         // A ladder's section is made when the player first syncs it; the tier is kept there, so it waits for that.
@@ -27,6 +26,10 @@ public sealed class EventPremiumTiers(EventCalendar calendar)
             return (null, ErrorCodes.ERR_UNKNOWN_EVENT);
         return IsUnlocked(user, e) ? (null, ErrorCodes.ERR_ALREADY_CLAIMED) : (e, null);
     }
+
+    /// <summary>The running events of the kinds that have a premium tier and perks: frenzies and reward ladders.</summary>
+    public static IEnumerable<CalendarEvent> RunningWithTiers(EventCalendar calendar, long now)
+        => calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER);
 
     public static bool IsUnlocked(UserContext user, CalendarEvent e) => e.type == ShippedCalendar.FRENZY
         ? user.GetIntList(ServerEventRules.FRENZY_SECTION, FrenzySection.UNLOCKED_PREMIUM).Contains(e.id)

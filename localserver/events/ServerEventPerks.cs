@@ -36,7 +36,7 @@ public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, I
             }
         }
         long now = clock();
-        foreach (var e in calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER))
+        foreach (var e in EventPremiumTiers.RunningWithTiers(calendar, now))
         {
             var ids = e.Text(LiveEventData.Perks.PERKS).Split(',').AsEnumerable();
             if (EventPremiumTiers.IsUnlocked(user, e))
