@@ -216,6 +216,35 @@ public sealed class PlayerChallengeCommandTests : IDisposable
         Assert.True(client.StepUntil(() => fresh.dailyResetTs != 0), "no periodic check");
     }
 
+    /// <summary>
+    /// The reply starts the period timer again, so a model with no timer running (here one that never loaded, as
+    /// after the timer's own check when its reply changed nothing) asks again when the period ends. The period is a
+    /// second, so the timer waits the ten seconds past its end; each check's reply counts the checks.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_periodic_check_s_or_a_debug_reset_s_reply_starts_the_period_timer_again(bool debugReset)
+    {
+        UnlockDailyChallenges();
+        int checks = 0;
+        server.commands.Replace(new AnsweringHandler(CommandNames.CHECK_PERIODIC_CHALLENGES, u => u.Reply(new PeriodicChallengesReply { dailyResetTs = ++checks, weeklyResetTs = 1 })));
+        server.commands.Replace(new AnsweringHandler(CommandNames.DEBUG_RESET_PERIODIC_CHALLENGES, _ => { }));
+        meta.dailyChallengePeriodSeconds = 1;
+        var fresh = new PlayerChallenges(() => client.user, () => meta, static () => null);
+        long before = 0;
+        if (debugReset)
+            fresh.DebugResetPeriodicChallenges();
+        else
+        {
+            bool done = false;
+            fresh.CheckForDailyChallenges(false, () => done = true);
+            Assert.True(client.StepUntil(() => done));
+            before = fresh.dailyResetTs;
+        }
+        Assert.True(client.StepUntil(() => fresh.dailyResetTs > before, dt: 0.1f), "no check at the period's end");
+    }
+
     [Fact]
     public void A_debug_completion_completes_the_challenge_on_the_server()
     {
