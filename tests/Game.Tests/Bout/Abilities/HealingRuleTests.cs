@@ -115,11 +115,36 @@ public class HealingRuleTests
         var healer = HealingTests.Holder(kit, "1425", AbilityType.Heal, "");
         var mate = WithHealth(kit.MakeRow(20, false, ("id", "1426")), 400, 1);
         var context = (Heal.HealContext)healer.abilityContexts[0];
+        var (once, onMate) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("on", "{\"restriction\":\"Tier>=1\"}"));
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, onMate);
         context.TriggerBumpEffect(mate);
         Assert.Equal(101, mate.hitPoints);
         for (int i = 0; i < 4; i++)
             context.Heal(mate);
         Assert.Equal((4, 400), (context.usages, mate.hitPoints));
+        // Each heal given is a use and a use on the healed; the one the cap refused is neither.
+        Assert.Equal((4, 4), (challenges.Recorded(once), challenges.Recorded(onMate)));
+    }
+
+    [Fact]
+    public void In_a_bout_the_healer_s_and_the_aura_s_heals_are_recorded_for_the_replay()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var mate = player.team!.GetLivingWrestlers().First(w => w != player);
+        mate.health.SetHitPointsNoReadability(1);
+        player.AddAbility(Data.TestRows.Ability("a1449", AbilityType.Heal, ""), 1, true);
+        var healer = (Heal.HealContext)player.abilityContexts[^1];
+        player.AddAbility(Data.TestRows.Ability("a1450", AbilityType.HealingAura, "healPercent=Value(10)"), 1, true);
+        var aura = (HealingAura.HealingAuraContext)player.abilityContexts[^1];
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        healer.Heal(mate);
+        aura.TriggerHeal(mate);
+        replay.isRecording = false;
+        Assert.Single(replay.recordedEvents.OfType<Heal.HealEventData>());
+        Assert.Single(replay.recordedEvents.OfType<HealingAura.HealingAuraEventData>());
+        Assert.True(mate.hitPoints > 1);
     }
 
     /// <summary>No heal brings a knocked-out wrestler back.</summary>
