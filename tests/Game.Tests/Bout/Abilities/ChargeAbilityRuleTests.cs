@@ -164,12 +164,15 @@ public class ChargeAbilityRuleTests
     }
 
     // A point flies at the throw speed (900 a second) for at most a second; the points leave 0.3 s apart.
+    // Both are game time, so a bout played twice as fast lands them in half the real time.
     [Theory]
-    [InlineData(450f, new[] { 0.45f, 0.55f, 0.75f, 0.85f })]
-    [InlineData(9000f, new[] { 0.95f, 1.05f, 1.25f, 1.35f })]
-    public void The_intimidator_s_points_land_by_their_flight_and_the_delay_between_throws(float distance, float[] times)
+    [InlineData(450f, 1f, new[] { 0.45f, 0.55f, 0.75f, 0.85f })]
+    [InlineData(9000f, 1f, new[] { 0.95f, 1.05f, 1.25f, 1.35f })]
+    [InlineData(450f, 2f, new[] { 0.225f, 0.275f, 0.375f, 0.425f })]
+    public void The_intimidator_s_points_land_by_their_flight_and_the_delay_between_throws(float distance, float timeScale, float[] times)
     {
         using var kit = new WrestlerKit();
+        Engine.Time.timeScale = timeScale;
         var enemy = Charged(kit, "1380", true, 2);
         enemy.transform.position = new Vector2(distance, 0f);
         var holder = HealingTests.Holder(kit, "1381", AbilityType.Intimidator, "baseCountdownIncrease=Value(2)");
@@ -201,6 +204,15 @@ public class ChargeAbilityRuleTests
         Assert.Equal(5, enemy.charge);
         kit.host.StepSeconds(3f);
         Assert.Equal((6, 3), (enemy.charge, other.charge));
+
+        // The second's wait is game time: a stopped bout holds it.
+        Engine.Time.timeScale = 0f;
+        enemy.SetCharge(5, null, true, true);
+        kit.host.StepSeconds(3f);
+        Engine.Time.timeScale = 1f;
+        Assert.Equal(5, enemy.charge);
+        kit.host.StepSeconds(3f);
+        Assert.Equal(6, enemy.charge);
 
         holder.abilityContexts[0].disabledEffect = true;
         enemy.SetCharge(5, null, true, true);

@@ -115,11 +115,36 @@ public class HealingRuleTests
         var healer = HealingTests.Holder(kit, "1425", AbilityType.Heal, "");
         var mate = WithHealth(kit.MakeRow(20, false, ("id", "1426")), 400, 1);
         var context = (Heal.HealContext)healer.abilityContexts[0];
+        var (once, onMate) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("on", "{\"restriction\":\"Tier>=1\"}"));
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, onMate);
         context.TriggerBumpEffect(mate);
         Assert.Equal(101, mate.hitPoints);
         for (int i = 0; i < 4; i++)
             context.Heal(mate);
         Assert.Equal((4, 400), (context.usages, mate.hitPoints));
+        // Each heal given is a use and a use on the healed; the one the cap refused is neither.
+        Assert.Equal((4, 4), (challenges.Recorded(once), challenges.Recorded(onMate)));
+    }
+
+    [Fact]
+    public void In_a_bout_the_healer_s_and_the_aura_s_heals_are_recorded_for_the_replay()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var mate = player.team!.GetLivingWrestlers().First(w => w != player);
+        mate.health.SetHitPointsNoReadability(1);
+        player.AddAbility(Data.TestRows.Ability("a1449", AbilityType.Heal, ""), 1, true);
+        var healer = (Heal.HealContext)player.abilityContexts[^1];
+        player.AddAbility(Data.TestRows.Ability("a1450", AbilityType.HealingAura, "healPercent=Value(10)"), 1, true);
+        var aura = (HealingAura.HealingAuraContext)player.abilityContexts[^1];
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        healer.Heal(mate);
+        aura.TriggerHeal(mate);
+        replay.isRecording = false;
+        Assert.Single(replay.recordedEvents.OfType<Heal.HealEventData>());
+        Assert.Single(replay.recordedEvents.OfType<HealingAura.HealingAuraEventData>());
+        Assert.True(mate.hitPoints > 1);
     }
 
     /// <summary>No heal brings a knocked-out wrestler back.</summary>
@@ -284,17 +309,20 @@ public class HealingRuleTests
         Assert.Equal(healed ? 120 : 100, ender.hitPoints);
     }
 
+    /// <summary>A heal at full health is no use of the aura; one below it is a use, and a use on the healed.</summary>
     [Fact]
     public void A_healing_aura_s_heal_of_a_wrestler_at_full_health_does_nothing()
     {
         using var kit = new WrestlerKit();
         var (_, mate, aura) = Aura(kit);
+        var (once, onMate) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("on", "{\"restriction\":\"Tier>=1\"}"));
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, onMate);
         WithHealth(mate, 200, 200);
         aura.TriggerHeal(mate);
-        Assert.Equal(200, mate.hitPoints);
+        Assert.Equal((200, 0, 0), (mate.hitPoints, challenges.Recorded(once), challenges.Recorded(onMate)));
         WithHealth(mate, 200, 199);
         aura.TriggerHeal(mate);
-        Assert.Equal(200, mate.hitPoints);
+        Assert.Equal((200, 1, 1), (mate.hitPoints, challenges.Recorded(once), challenges.Recorded(onMate)));
     }
 
     /// <summary>Worth counting down once anybody of the holder's side, the holder too, is below half health.</summary>
@@ -366,6 +394,47 @@ public class HealingRuleTests
         context.abilityHolder.matchEvents.OnSetupComplete();
         later.health.ApplyHeal(40, null, false, false, false);
         Assert.Equal(120, later.hitPoints);
+    }
+
+    /// <summary>Each cut is a use of the preventer and a use on the wrestler whose heal it cut; no cut, no use.</summary>
+    [Fact]
+    public void A_preventer_s_cut_is_a_use_on_the_healed()
+    {
+        using var kit = new WrestlerKit();
+        var context = Preventer(kit, "1445", "reduceHealingPercent=Value(50)");
+        var healed = kit.MakeRow(20, false, ("id", "1446"));
+        var (once, onHealed) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("on", "{\"restriction\":\"Tier>=1\"}"));
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, onHealed);
+        context.abilityHolder.isAI = false;
+        context.disabledEffect = true;
+        context.AdjustHeal(healed, HealOf(40f));
+        Assert.Equal((0, 0), (challenges.Recorded(once), challenges.Recorded(onHealed)));
+        context.disabledEffect = false;
+        context.AdjustHeal(healed, HealOf(40f));
+        Assert.Equal((1, 1), (challenges.Recorded(once), challenges.Recorded(onHealed)));
+    }
+
+    /// <summary>
+    /// The aura is worth 0.7 less for each preventer the opponent has; a preventer is worth taking against an
+    /// opponent with any healer among its abilities.
+    /// </summary>
+    [Theory]
+    [InlineData(AbilityType.HealingAura, "", 1f)]
+    [InlineData(AbilityType.HealingAura, "Heal", 1f)]
+    [InlineData(AbilityType.HealingAura, "HealingPrevention,Heal,HealingPrevention", 0.49f)]
+    [InlineData(AbilityType.HealingPrevention, "", 0f)]
+    [InlineData(AbilityType.HealingPrevention, "Slayer", 0f)]
+    [InlineData(AbilityType.HealingPrevention, "Slayer,Endurance", 1f)]
+    [InlineData(AbilityType.HealingPrevention, "Hide", 1f)]
+    public void Healing_abilities_grade_an_opponent_by_its_preventers_or_its_healers(AbilityType type, string opponentAbilities, float grade)
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1447", type, "");
+        var kinds = opponentAbilities.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var ids = kinds.Select((kind, i) => Data.TestRows.Ability("a1448" + i, Enum.Parse<AbilityType>(kind)).id);
+        var opponent = Data.TestRows.Wrestler(("id", "1448"), ("tier", Math.Max(1, kinds.Length).ToString()), ("abilities", string.Join(",", ids)));
+        Assert.Equal(kinds.Length, opponent.abilities.Count);
+        Assert.Equal(grade, holder.abilityContexts[0].ability.GradeEffectivenessAgainstOpponent(opponent), 3);
     }
 
     /// <summary>Heals out of the ring are cut only by a preventer that says so; one whose effect is off cuts none.</summary>

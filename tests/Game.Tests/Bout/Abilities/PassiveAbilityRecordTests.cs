@@ -62,17 +62,19 @@ public class PassiveAbilityRecordTests
         AbilityRecordTests.RoundTrip(new Boost.BoostEventData(at, hype, slayer), r => new Boost.BoostEventData(r), registry);
     }
 
-    [Fact]
-    public void A_slayer_cookie_snapshot_is_the_cutter_the_slayer_and_one_byte()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_slayer_cookie_snapshot_is_the_cutter_the_slayer_and_one_byte(bool stunned)
     {
         using var kit = new WrestlerKit();
         var slayer = HealingTests.Holder(kit, "1208", AbilityType.Slayer, "");
         var registry = new AddressableObjectRegistry();
-        var data = new SlayerAbility.SlayerAbilityCookie.Serializable(new RecordingContext(registry, 0), 7, slayer, true);
+        var data = new SlayerAbility.SlayerAbilityCookie.Serializable(new RecordingContext(registry, 0), 7, slayer, stunned);
         var stream = new MemoryStream();
         data.Serialize(new BinaryWriter(stream));
         Assert.Equal(9, stream.Length);
         stream.Position = 0;
-        Assert.True(new SlayerAbility.SlayerAbilityCookie.Serializable(new BinaryReader(stream)).stunned);
+        Assert.Equal(stunned, new SlayerAbility.SlayerAbilityCookie.Serializable(new BinaryReader(stream)).stunned);
     }
 }

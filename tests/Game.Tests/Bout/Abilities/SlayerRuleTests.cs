@@ -69,9 +69,13 @@ public class SlayerRuleTests
         var enemies = Enemies(kit, 2);
         context.stunsLeft = 5;
         context.disabledEffect = off;
+        // The template's own selection hook hears every change, whether or not the effect is on.
+        (SlayerAbility.SlayerAbilityContext, Wrestler, bool)? heard = null;
+        context.derivedAbility.onSelectionChanged = (c, w, active) => heard = (c, w, active);
         context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, selected);
         Assert.Equal(stuns, context.stunsLeft);
         Assert.Equal(marked, CookieOn(enemies[0]).target!.activeSelf);
+        Assert.Equal((context, context.abilityHolder, selected), heard);
     }
 
     [Fact]
@@ -87,6 +91,13 @@ public class SlayerRuleTests
         Assert.Equal(0.75f * context.abilityHolder.attack, context.GetTargetDesirabilityAdjustment(context.abilityHolder, light, 0));
         Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(context.abilityHolder, heavy, 0));
         Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(light, light, 0));
+        // Nor does it mark an enemy whose own ability refuses the attack, such as one in hiding.
+        var hidden = HealingTests.Holder(kit, "1541", AbilityType.Hide, "", ai: true);
+        hidden.def.weightClass = RingFling.Data.Bout.Wrestlers.WrestlerWeightClass.Light;
+        ((RingFling.Bout.Abilities.Moves.Hide.HideContext)hidden.abilityContexts[0]).hiding = true;
+        context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, true);
+        Assert.True(CookieOn(light).target!.activeSelf);
+        Assert.False(CookieOn(hidden).target!.activeSelf);
         // A charmed holder may not attack its enemies, so it marks none.
         context.abilityHolder.charmTurnCount = 1;
         context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, true);
@@ -100,6 +111,8 @@ public class SlayerRuleTests
         var first = Slayer(kit, "1506", SureStuns);
         var enemy = Enemies(kit, 1)[0];
         var second = Slayer(kit, "1507", SureStuns);
+        // A slayer puts its cookie on the enemies already there as it is made, before any selection.
+        Assert.Single(enemy.cookies.OfType<SlayerAbility.SlayerAbilityCookie>());
         var bully = Slayer(kit, "1508", SureStuns, AbilityType.SlayerBully);
         Assert.Same(first.CookieOf(enemy), second.CookieOf(enemy));
         Assert.NotSame(first.CookieOf(enemy), bully.CookieOf(enemy));
@@ -121,13 +134,17 @@ public class SlayerRuleTests
         var flat = WrestlerKit.Description(new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Bump", 0f, 30f));
         bool weakness = false;
         victim.health.onHealthChanged += (_, _, message) => weakness = message?.weaknessApplied == true;
+        var (once, onVictim) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("on", "{\"restriction\":\"Tier>=1\"}"));
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, onVictim);
         holder.abilityContexts[0].disabledEffect = true;
         Assert.Equal(30, WrestlerKit.Hit(holder, victim, flat));
         Assert.False(weakness);
+        Assert.Equal((0, 0), (challenges.Recorded(once), challenges.Recorded(onVictim)));
         holder.abilityContexts[0].disabledEffect = false;
         Assert.Equal(40, WrestlerKit.Hit(holder, victim, flat));
-        // The slayer's extra damage shows as a weakness hit.
+        // The slayer's extra damage shows as a weakness hit, and is a use of the ability and a use on the victim.
         Assert.True(weakness);
+        Assert.Equal((1, 1), (challenges.Recorded(once), challenges.Recorded(onVictim)));
     }
 
     public enum StunTurn { Idle, NotFlung, NoStunsLeft, Flung }
@@ -183,6 +200,24 @@ public class SlayerRuleTests
         Assert.Equal((1, 0), (enemy.turnsToMiss, context.stunsLeft));
     }
 
+    /// <summary>A replay stuns alike only if the bump's stun is on the record, named by its kind of slayer.</summary>
+    [Fact]
+    public void In_a_bout_a_bump_s_stun_is_recorded_with_its_slayer_kind()
+    {
+        using var f = new BoutFixture();
+        var (match, player, computer) = f.StartAtPlayerMove();
+        player.AddAbility(Data.TestRows.Ability("a1542", AbilityType.SlayerBully, SureStuns), 1, true);
+        var context = (SlayerAbility.SlayerAbilityContext)player.abilityContexts[^1];
+        context.stunsLeft = 1;
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        context.TriggerBumpEffect(computer);
+        replay.isRecording = false;
+        var record = Assert.Single(replay.recordedEvents.OfType<SlayerAbility.TriggerStunEventData>());
+        Assert.Equal(AbilityType.SlayerBully, record.abilityType);
+        Assert.Equal(1, computer.turnsToMiss);
+    }
+
     [Fact]
     public void A_stunned_enemy_s_skipped_go_spends_the_stun_once()
     {
@@ -205,6 +240,13 @@ public class SlayerRuleTests
         Assert.False(SlayerAbility.SlayerAbilityContext.IsStunned(enemy));
         cookie.ClearGosToSkip();
         Assert.Equal(0, enemy.turnsToMiss);
+
+        // A go the enemy owes elsewhere outlasts the skipped go of the stun.
+        enemy.IncreaseTurnsToMiss(1, false);
+        context.stunsLeft = 1;
+        context.TriggerStun(enemy);
+        cookie.ShowSkippedGo(() => { });
+        Assert.Equal(1, enemy.turnsToMiss);
     }
 
     [Fact]
@@ -226,22 +268,25 @@ public class SlayerRuleTests
 
     /// <summary>A recorded state stuns or frees the enemy, taking or giving back one go only when the state changes.</summary>
     [Theory]
-    [InlineData(false, false, 0)]
-    [InlineData(false, true, 1)]
-    [InlineData(true, false, 0)]
-    [InlineData(true, true, 1)]
-    public void A_recorded_stun_state_is_taken_over_with_its_go(bool before, bool recorded, int turnsToMiss)
+    [InlineData(false, false, 0, 0)]
+    [InlineData(false, true, 1, 1)]
+    [InlineData(true, false, 0, 0)]
+    [InlineData(true, true, 1, 0)]
+    public void A_recorded_stun_state_is_taken_over_with_its_go(bool before, bool recorded, int turnsToMiss, int breaks)
     {
         using var kit = new WrestlerKit();
         var context = Slayer(kit, "1526", SureStuns);
         var enemy = Enemies(kit, 1)[0];
         if (before)
             context.TriggerStun(enemy);
+        // A stun taken over breaks the enemy out of a grapple as a stun dealt does.
+        int broken = 0;
+        enemy.onBreakGrapple += _ => broken++;
         var cookie = context.CookieOf(enemy);
         var registry = new AddressableObjectRegistry();
         cookie.UpdateFromSerializable(new ReplayContext(registry),
             new SlayerAbility.SlayerAbilityCookie.Serializable(new RecordingContext(registry, 0), 0, enemy, recorded));
-        Assert.Equal((recorded, turnsToMiss), (cookie.stunned, enemy.turnsToMiss));
+        Assert.Equal((recorded, turnsToMiss, breaks), (cookie.stunned, enemy.turnsToMiss, broken));
         var record = (SlayerAbility.SlayerAbilityCookie.Serializable)cookie.GetSerializable(new RecordingContext(registry, 0))!;
         Assert.Equal((recorded, -1), (record.stunned, record.cookieCutterId));
     }
