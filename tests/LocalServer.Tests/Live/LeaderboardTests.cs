@@ -108,6 +108,9 @@ public sealed class LeaderboardTests
         Assert.True(boards.Submit("b", "72", 300));
         Assert.True(boards.Submit("b", "72", 900));
         Assert.False(boards.Submit("b", "73", ServerLeaderboards.MAX_SCORE + 1));
+        // A score out of range is no entry: the board is not listed for a claim either.
+        Assert.False(boards.Enter((UserContext)rig.user, "c", ServerLeaderboards.MAX_SCORE + 1, rig.now));
+        Assert.DoesNotContain("c", rig.user.GetLongDict("profile", "tlh").Keys);
         Assert.True(boards.Submit("b", rig.peer.uid, 5));
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.CHANGE_NICK, "{\"nickname\":\"Ringo\"}")));
         var ranked = boards.Ranked("b");
