@@ -90,14 +90,14 @@ public sealed class SeasonalTicketTests
         Assert.Equal((0, cash + 10), (Held(rig), rig.Cash));
     }
 
-    /// <summary>A case: the currency a season's tickets turn into, at two and a half to one, and what the player's five tickets become.</summary>
-    sealed record Conversion(string name, string currency, int gold, int tickets);
+    /// <summary>A case: the currency a season's tickets turn into, at two and a half to one, and the gold the player's five tickets become.</summary>
+    sealed record Conversion(string name, string currency, int gold);
 
     static readonly Conversion[] Conversions =
     [
-        new("into gold", CurrencyIds.GOLD, 12, 0),
-        new("into no currency: the tickets go", "", 0, 0),
-        new("into the tickets themselves: the tickets go", SeasonalTicketConversion.TICKET, 0, 0),
+        new("into gold", CurrencyIds.GOLD, 12),
+        new("into no currency: the tickets go", "", 0),
+        new("into the tickets themselves: the tickets go", SeasonalTicketConversion.TICKET, 0),
     ];
 
     public static TheoryData<string> ConversionNames => [.. Conversions.Select(static c => c.name)];
@@ -124,7 +124,7 @@ public sealed class SeasonalTicketTests
         conversion.Apply(user);
         now = calendar.Running(ShippedCalendar.SEASONAL, now)!.end + 1;
         conversion.Apply(user);
-        Assert.Equal((c.gold, c.tickets), (rig.Gold - gold, Held(rig)));
+        Assert.Equal((c.gold, 0), (rig.Gold - gold, Held(rig)));
         // No other currency comes of them, not even one without a name.
         Assert.Equal(others, OtherTickets(rig));
     }
