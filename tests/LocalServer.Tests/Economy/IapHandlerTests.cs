@@ -152,6 +152,18 @@ public sealed class IapHandlerTests
         Assert.Equal(0f, rig.server.features.perks.Amount((UserContext)rig.user, "BonusTrainingXP"));
     }
 
+    /// <summary>A running subscription of a product the sheets no longer sell grants nothing, and the running events' perks still hold.</summary>
+    [Fact]
+    public void A_subscription_to_a_product_the_sheets_do_not_have_grants_no_perk()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("subscription_1", "productId", "se.tarvo.qrw.sub.retired");
+        rig.Seed("subscription_1", "expireDate", rig.now + 86_400_000);
+        var perks = rig.server.features.perks.Active((UserContext)rig.user).ToList();
+        Assert.NotEmpty(perks);
+        Assert.DoesNotContain(perks, p => p.type == "BonusTrainingXP");
+    }
+
     /// <summary>A subscription bought with the order "LS.30"; its receipt.</summary>
     static string Subscribed(EconomyRig rig)
     {

@@ -253,6 +253,24 @@ public sealed class EventCalendarTests
         Assert.Equal(published.Select(static e => e.sectionName).Order(), heard.Order());
     }
 
+    /// <summary>
+    /// What is worked out from an event is kept with it, so the calendar hands the same one out again; a server that
+    /// runs for months lets the old ones go once it has made many more.
+    /// </summary>
+    [Fact]
+    public void AnEventIsMadeOnceAndHandedOutAgainUntilManyLaterOnesHaveBeenMade()
+    {
+        var calendar = ShippedCalendar.Create();
+        var first = calendar.Find(100_000)!;
+        Assert.NotNull(calendar.Find(first.id + 1));
+        Assert.Same(first, calendar.Find(first.id));
+        for (int later = 1; later <= 1000; later++)
+            calendar.Find(first.id + later);
+        var again = calendar.Find(first.id)!;
+        Assert.NotSame(first, again);
+        Assert.Equal((first.start, first.end), (again.start, again.end));
+    }
+
     /// <summary>The loot tables a collect reply's drops came from, each once.</summary>
     static List<string> Tables(System.Text.Json.JsonElement reply)
         => EconomyRig.Custom(reply).GetProperty("dropped").EnumerateArray().Where(static d => d.ValueKind == System.Text.Json.JsonValueKind.String).Select(static d => d.GetString()!).Distinct().ToList();

@@ -15,8 +15,8 @@ public sealed class LeaderboardTests
     /// An endless bout's score with the facts it is made of: the damage of the player's turns and the knock-outs, at the
     /// shipped event's point for a point of damage and 100 for a knock-out.
     /// </summary>
-    public static string Scored(int eventId, int damage, int knockOuts)
-        => Score(eventId, damage + 100 * knockOuts) + $",\"opk\":{knockOuts}," + string.Join(",", TurnStatistics.Keys.Select(k => $"\"{k}\":{(k == "tds" ? damage : 0)}"));
+    public static string Scored(int eventId, int damage, int knockOuts, int claimedMore = 0)
+        => Score(eventId, damage + 100 * knockOuts + claimedMore) + $",\"opk\":{knockOuts}," + string.Join(",", TurnStatistics.Keys.Select(k => $"\"{k}\":{(k == "tds" ? damage : 0)}"));
 
     /// <summary>The boards the reply tells the client its profile lists, as text.</summary>
     static string Listed(System.Text.Json.JsonElement reply) => LiveRig.Payload(reply).GetProperty("profile").GetProperty("tlh").GetRawText();
@@ -108,6 +108,9 @@ public sealed class LeaderboardTests
         Assert.True(boards.Submit("b", "72", 300));
         Assert.True(boards.Submit("b", "72", 900));
         Assert.False(boards.Submit("b", "73", ServerLeaderboards.MAX_SCORE + 1));
+        // A score out of range is no entry: the board is not listed for a claim either.
+        Assert.False(boards.Enter((UserContext)rig.user, "c", ServerLeaderboards.MAX_SCORE + 1, rig.now));
+        Assert.DoesNotContain("c", rig.user.GetLongDict("profile", "tlh").Keys);
         Assert.True(boards.Submit("b", rig.peer.uid, 5));
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.CHANGE_NICK, "{\"nickname\":\"Ringo\"}")));
         var ranked = boards.Ranked("b");
@@ -131,21 +134,39 @@ public sealed class LeaderboardTests
         Assert.True(extras.Distinct().Count() > extras.Count / 2, "the content players' scores barely spread");
     }
 
+    /// <summary>A bot name left blank in the sheet puts no nameless player on the boards; bounds that meet give every content player that score.</summary>
+    [Fact]
+    public void ANamelessBotStaysOffTheBoardsAndTheContentPlayersScoreWithinBoundsThatMeet()
+    {
+        using var rig = new EconomyRig(editSheets: static sheets =>
+        {
+            var file = Path.Combine(sheets, "bots.csv");
+            File.WriteAllText(file, File.ReadAllText(file).Replace("\"Gravel Gus, Tin Can Tina,", "\"Gravel Gus, , Tin Can Tina,", StringComparison.Ordinal));
+        });
+        var players = ServerLeaderboards.ContentPlayers(rig.server.tables);
+        Assert.Contains(players, static p => p.nick == "Tin Can Tina");
+        Assert.DoesNotContain(players, static p => p.nick.Length == 0);
+        var ranked = new ServerLeaderboards(rig.user.store, players, 700, 700).Ranked("b");
+        Assert.Equal(players.Count, ranked.Count);
+        Assert.All(ranked, static r => Assert.Equal(700, r.score));
+    }
+
     /// <summary>
     /// A fifty-fling endless bout of the shipped event (two adds a turn, six in the ring) fields 306 opponents and its
     /// 51 turns deal at most six ring-fulls of the highest hit points each: a score of exactly that is on the board,
-    /// one more of either is refused.
+    /// one more of either is refused, and so is a score a point above what the damage and knock-outs make.
     /// </summary>
     [Theory]
-    [InlineData(0, 0, true)]
-    [InlineData(1, 0, false)]
-    [InlineData(0, 1, false)]
-    public void AnEndlessScoreAtTheBoutsLimitsIsOnTheBoardAndPastThemIsNot(int moreDamage, int moreKnockOuts, bool onBoard)
+    [InlineData(0, 0, 0, true)]
+    [InlineData(1, 0, 0, false)]
+    [InlineData(0, 1, 0, false)]
+    [InlineData(0, 0, 1, false)]
+    public void AnEndlessScoreAtTheBoutsLimitsIsOnTheBoardAndPastThemIsNot(int moreDamage, int moreKnockOuts, int claimedMore, bool onBoard)
     {
         using var rig = new EconomyRig();
         var infinite = rig.server.features.calendar.Running(ShippedCalendar.INFINITE, rig.now)!;
         int damage = 51 * 6 * rig.server.gameData.hitPointsCeiling, knockOuts = 2 * 51 * 3;
-        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage + moreDamage, knockOuts + moreKnockOuts), flings: 50);
+        rig.PlayBout(ShippedCalendar.INFINITE_BOUT, Scored(infinite.id, damage + moreDamage, knockOuts + moreKnockOuts, claimedMore), flings: 50);
         Assert.Equal(onBoard, rig.server.features.boards.RankOf(InfiniteScoreRule.BoardName(infinite.id), rig.peer.uid).rank > 0);
     }
 
@@ -160,6 +181,19 @@ public sealed class LeaderboardTests
         Assert.Equal(0, rig.server.features.boards.RankOf(InfiniteScoreRule.BoardName(infinite.id), rig.peer.uid).rank);
         Assert.Equal(0, rig.server.features.boards.RankOf(InfiniteScoreRule.BoardName(infinite.id + 1), rig.peer.uid).rank);
         Assert.Empty(rig.user.GetLongDict("profile", "tlh").Keys.Select(k => k.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void TheBoardOfAnEventThatIsNoInfiniteOneIsRefused()
+    {
+        using var rig = new EconomyRig();
+        int ladder = rig.server.features.calendar.Running(ShippedCalendar.REWARD_LADDER, rig.now)!.id;
+        foreach (int id in new[] { ladder, 9 })
+        {
+            var reply = rig.Run(CommandNames.FETCH_INFINITE_EVENT_SCORES, $"{{\"eventId\":{id},\"count\":10}}");
+            Assert.Equal(ErrorCodes.ERR_UNKNOWN_EVENT, EconomyRig.Error(reply));
+            Assert.False(LiveRig.Payload(reply).TryGetProperty("_custom", out _));
+        }
     }
 
     [Fact]
