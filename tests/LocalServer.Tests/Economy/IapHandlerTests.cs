@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Purchasing;
 using Ko8;
+using LocalServer.Economy.Iap;
 
 namespace LocalServer.Tests.Economy;
 
@@ -69,6 +70,14 @@ public sealed class IapHandlerTests
         new("wrong player: bought for another", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.6", e, "someoneelse")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
         new("another purchase's receipt", r => { var a = Begin(r); var b = Begin(r); return (b, Receipt(r.server.settings.receiptKey.Value, "LS.7", a, r.peer.uid)); }, ErrorCodes.ERR_RECEIPT_REFUSED),
         new("another product's receipt", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.8", e, r.peer.uid, "se.tarvo.qrw.cash.crate")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("the receipt's object followed by more", r => { var e = Begin(r); return (e, Receipt(r.server.settings.receiptKey.Value, "LS.11", e, r.peer.uid).Replace("|", "{}|")); }, ErrorCodes.ERR_RECEIPT_REFUSED),
+        new("a purchase granted before, with a fresh order", r =>
+        {
+            var key = r.server.settings.receiptKey.Value;
+            var e = Begin(r);
+            Assert.Null(EconomyRig.Error(Finish(r, e, Receipt(key, "LS.12", e, r.peer.uid))));
+            return (e, Receipt(key, "LS.13", e, r.peer.uid));
+        }, ErrorCodes.ERR_UNKNOWN_PURCHASE),
         new("unknown evid", r => ("0123456789abcdef", Receipt(r.server.settings.receiptKey.Value, "LS.9", "0123456789abcdef", r.peer.uid)), ErrorCodes.ERR_UNKNOWN_PURCHASE),
     ];
 
@@ -151,6 +160,56 @@ public sealed class IapHandlerTests
         Assert.Equal(1, rig.user.GetInt("subscription_1", "expired"));
         Assert.Equal(0f, rig.server.features.perks.Amount((UserContext)rig.user, "BonusTrainingXP"));
     }
+
+    [Fact]
+    public void A_subscription_runs_one_period_of_its_sheet_and_its_section_is_sent_whole()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var path = Path.Combine(sheets, "subscriptions.csv");
+            File.WriteAllText(path, File.ReadAllText(path).Replace(SUB + ",P1M,", SUB + ",P1W,"));
+        });
+        var evid = Begin(rig, SUB);
+        var reply = rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
+            ["receipt"] = Receipt(rig.server.settings.receiptKey.Value, "LS.14", evid, rig.peer.uid, SUB), ["subscription"] = 1 }));
+        Assert.Null(EconomyRig.Error(reply));
+        Assert.Equal(("LS.14", rig.now + 7L * 86_400_000), (rig.user.GetStr("subscription_1", "orderId"), rig.user.GetLong("subscription_1", "expireDate")));
+        var sent = reply.GetProperty("payload").GetProperty("subscription_1");
+        Assert.Equal(["cancelled", "expireDate", "expired", "isOnHold", "onHoldDate", "orderId", "productId", "store"],
+            sent.EnumerateObject().Select(m => m.Name).Order(StringComparer.Ordinal));
+        Assert.Equal("LS.14", sent.GetProperty("orderId").GetString());
+    }
+
+    [Fact]
+    public void A_product_sold_under_its_own_store_identifier_holds_only_with_a_receipt_of_that_identifier()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var path = Path.Combine(sheets, "skus.csv");
+            File.WriteAllText(path, File.ReadAllText(path).Replace(GOLD_SACK + ",,", GOLD_SACK + ",qrw_gold_sack,"));
+        });
+        int gold = rig.Gold;
+        var key = rig.server.settings.receiptKey.Value;
+        var evid = Begin(rig);
+        Assert.Equal(ErrorCodes.ERR_RECEIPT_REFUSED, EconomyRig.Error(Finish(rig, evid, Receipt(key, "LS.15", evid, rig.peer.uid))));
+        Assert.Null(EconomyRig.Error(Finish(rig, evid, Receipt(key, "LS.16", evid, rig.peer.uid, "qrw_gold_sack"))));
+        Assert.Equal(gold + 500, rig.Gold);
+    }
+
+    [Theory]
+    [InlineData("P1D", 1)]
+    [InlineData("P2W", 14)]
+    [InlineData("P3M", 90)]
+    [InlineData("P1Y", 365)]
+    [InlineData("P12D", 12)]
+    [InlineData("P0D", 30)]
+    [InlineData("P1X", 30)]
+    [InlineData("X2D", 30)]
+    [InlineData("P-1D", 30)]
+    [InlineData("PD", 30)]
+    [InlineData("", 30)]
+    public void A_subscription_period_counts_its_days_and_an_unreadable_one_counts_a_month(string period, int days)
+        => Assert.Equal(days * 86_400_000L, IapGoods.PeriodMs(period));
 
     /// <summary>A running subscription of a product the sheets no longer sell grants nothing, and the running events' perks still hold.</summary>
     [Fact]
