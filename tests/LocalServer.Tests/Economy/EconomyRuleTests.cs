@@ -244,6 +244,22 @@ public sealed class EconomyRuleTests
         Assert.Equal("butcher,butcher_daily_b,pawnshop,pawn_weekly", rig.user.GetStr("vendors", "activeSets"));
     }
 
+    // An offer is charged only for goods this server hands out: one naming a loot table it lacks is refused.
+    [Fact]
+    public void A_special_offer_of_a_loot_table_the_server_lacks_is_refused_and_charges_nothing()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, "skus.csv");
+            var rookie = File.ReadAllLines(file).Single(l => l.StartsWith("se.tarvo.qrw.offer.rookiebundle,", StringComparison.Ordinal));
+            File.AppendAllText(file, rookie.Replace("se.tarvo.qrw.offer.rookiebundle,,lt_store_pack,", "se.tarvo.qrw.offer.ghost,,lt_nowhere,", StringComparison.Ordinal) + "\n");
+        });
+        int cash = rig.Cash;
+
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.offer.ghost\"}")));
+        Assert.Equal(cash, rig.Cash);
+    }
+
     // A store shown at the first tab (order 0) is listed and gets its sets; one of a negative order is not shown and gets none.
     [Fact]
     public void Only_the_vendor_stores_shown_in_the_tabs_get_item_sets()
