@@ -127,13 +127,16 @@ public sealed class IapHandlerTests
         Assert.Equal(GOLD_SACK, rig.user.GetStr("iap_1", "sku"));
     }
 
-    [Fact]
-    public void A_bar_bought_before_the_offer_came_on_has_used_up_its_bonus()
+    // Only a record of the same bar uses up its bonus; another product bought back then does not.
+    [Theory]
+    [InlineData(GOLD_SACK, 500)]
+    [InlineData("se.tarvo.qrw.cash.crate", 1000)]
+    public void A_bar_bought_before_the_offer_came_on_has_used_up_its_bonus(string bought, int granted)
     {
         using var rig = new EconomyRig(OFFER_ON);
-        rig.Seed("iap_0", "sku", GOLD_SACK);
+        rig.Seed("iap_0", "sku", bought);
         rig.Seed("iap_0", "gameVersion", "1.12.0");
-        Assert.Equal(500, BuyBar(rig, ASKED, "LS.23"));
+        Assert.Equal(granted, BuyBar(rig, ASKED, "LS.23"));
     }
 
     [Fact]
@@ -211,6 +214,17 @@ public sealed class IapHandlerTests
     public void A_subscription_period_counts_its_days_and_an_unreadable_one_counts_a_month(string period, int days)
         => Assert.Equal(days * 86_400_000L, IapGoods.PeriodMs(period));
 
+    [Fact]
+    public void A_subscription_expires_in_the_reply_of_the_first_request_at_its_expiry_date()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("subscription_1", "productId", SUB);
+        rig.Seed("subscription_1", "expireDate", rig.now);
+        var reply = rig.Run(CommandNames.SET_ACTIVITY, "{\"activity\":\"x\"}");
+        Assert.Equal(1, rig.user.GetInt("subscription_1", "expired"));
+        Assert.Equal(1, reply.GetProperty("payload").GetProperty("subscription_1").GetProperty("expired").GetInt32());
+    }
+
     /// <summary>A running subscription of a product the sheets no longer sell grants nothing, and the running events' perks still hold.</summary>
     [Fact]
     public void A_subscription_to_a_product_the_sheets_do_not_have_grants_no_perk()
@@ -248,8 +262,10 @@ public sealed class IapHandlerTests
     {
         using var rig = new EconomyRig();
         var receipt = Subscribed(rig);
-        Assert.Equal("updated", EconomyRig.Custom(Sync(rig, "LS.30", 1)).GetProperty("status").GetString());
+        var cancelled = Sync(rig, "LS.30", 1);
+        Assert.Equal("updated", EconomyRig.Custom(cancelled).GetProperty("status").GetString());
         Assert.Equal(1, rig.user.GetInt("subscription_1", "cancelled"));
+        Assert.Equal(1, cancelled.GetProperty("payload").GetProperty("subscription_1").GetProperty("cancelled").GetInt32());
         Sync(rig, "LS.30", 0);
         Assert.Equal(0, rig.user.GetInt("subscription_1", "cancelled"));
         Assert.Equal("known", EconomyRig.Custom(Sync(rig, "LS.30", receipt)).GetProperty("status").GetString());
