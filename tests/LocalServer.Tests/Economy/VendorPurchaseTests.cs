@@ -61,10 +61,20 @@ public sealed class VendorPurchaseTests
         Assert.Equal(stored, r.Dump());
     }
 
+    [Fact]
+    public void A_sets_item_is_not_sold_in_the_very_millisecond_its_period_ends()
+    {
+        using var r = Offered();
+        r.now = r.user.GetLongDict("vendors", "activeUntil")["pawnshop"];
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(r.Run(CommandNames.BUY_SKU, Buy("pawn_weekly", "pw_1"))));
+        Assert.Equal(100, r.Gold);
+    }
+
     [Theory]
     [InlineData("a=b|c=d", "a:b,c:d")]
     [InlineData("a\\=x=b\\|c|d=e", "a=x:b|c,d:e")]
     [InlineData("a=1|a=2|loose", "a:2")]
+    [InlineData("a=x\\", "a:x\\")]
     public void The_purchase_information_reads_as_escaped_key_value_pairs(string payload, string expected)
         => Assert.Equal(expected, string.Join(",", LocalServer.Economy.VendorPurchase.ReadPairs(payload).Select(p => p.Key + ":" + p.Value)));
 
