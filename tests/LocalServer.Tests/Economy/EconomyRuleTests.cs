@@ -115,7 +115,11 @@ public sealed class EconomyRuleTests
     {
         using var rig = new EconomyRig("survey url,https://survey.example.net/q1\n" + sheet);
 
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
+        var taken = rig.Run(CommandNames.TAKE_SURVEY);
+        Assert.Null(EconomyRig.Error(taken));
+        // The client learns the survey is done from the section sent back.
+        Assert.Contains(taken.GetProperty("payload").EnumerateObject(), m => m.Name.StartsWith("survey_", StringComparison.Ordinal)
+            && m.Value.GetProperty("url").GetString() == "https://survey.example.net/q1");
         Assert.Equal(ErrorCodes.ERR_ALREADY_DONE, EconomyRig.Error(rig.Run(CommandNames.TAKE_SURVEY)));
         Assert.Equal(cash, rig.Cash);
         Assert.DoesNotContain("50", rig.user.GetIntDict("profile", "tickets").Keys);
