@@ -510,8 +510,17 @@ public sealed class EconomyCommandTests
             "{\"storydialogid\":\"m1_debut_a\"}", null, (r, _) => Assert.Equal("m1_debut_b,m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
         new("complete a story dialog the game does not have", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
-        new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
-            (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
+        // A first refresh also starts the purchase history, empty, for the client to read.
+        new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (r, reply) =>
+        {
+            Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"));
+            Assert.True(reply.GetProperty("payload").GetProperty("vendors").TryGetProperty("purchaseHistory", out _));
+        }),
+        new("vendor refresh item sets with every period running, which sends nothing", r =>
+        {
+            r.Seed("vendors", "activeSets", new Dictionary<string, string> { ["butcher"] = "butcher_daily_a", ["pawnshop"] = "pawn_weekly" });
+            r.Seed("vendors", "activeUntil", new Dictionary<string, long> { ["butcher"] = r.now + 1000, ["pawnshop"] = r.now + 1000 });
+        }, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (_, reply) => Assert.False(reply.GetProperty("payload").TryGetProperty("vendors", out JsonElement _))),
         // A store whose period is up gets its next timed set (after the last, the first again) for that set's period; one with time left keeps its own.
         new("vendor refresh item sets of a store whose period is up", VendorPeriods, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null, (r, _) =>
         {
