@@ -151,9 +151,7 @@ public sealed class IapHandlerTests
     public void A_subscription_bought_writes_its_section_and_its_perks_count_on_the_server()
     {
         using var rig = new EconomyRig();
-        var evid = Begin(rig, SUB);
-        var reply = rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
-            ["receipt"] = Receipt(rig.server.settings.receiptKey.Value, "LS.10", evid, rig.peer.uid, SUB), ["subscription"] = 1 }));
+        var (reply, _) = Subscribe(rig, "LS.10");
         Assert.Null(EconomyRig.Error(reply));
         Assert.Equal(SUB, rig.user.GetStr("subscription_1", "productId"));
         Assert.Equal("google", rig.user.GetStr("subscription_1", "store"));
@@ -172,9 +170,7 @@ public sealed class IapHandlerTests
             var path = Path.Combine(sheets, "subscriptions.csv");
             File.WriteAllText(path, File.ReadAllText(path).Replace(SUB + ",P1M,", SUB + ",P1W,"));
         });
-        var evid = Begin(rig, SUB);
-        var reply = rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
-            ["receipt"] = Receipt(rig.server.settings.receiptKey.Value, "LS.14", evid, rig.peer.uid, SUB), ["subscription"] = 1 }));
+        var (reply, _) = Subscribe(rig, "LS.14");
         Assert.Null(EconomyRig.Error(reply));
         Assert.Equal(("LS.14", rig.now + 7L * 86_400_000), (rig.user.GetStr("subscription_1", "orderId"), rig.user.GetLong("subscription_1", "expireDate")));
         var sent = reply.GetProperty("payload").GetProperty("subscription_1");
@@ -237,13 +233,20 @@ public sealed class IapHandlerTests
         Assert.DoesNotContain(perks, p => p.type == "BonusTrainingXP");
     }
 
+    /// <summary>Opens the subscription and finishes it with a receipt of the order <paramref name="tx"/>; the reply and the receipt.</summary>
+    static (JsonElement reply, string receipt) Subscribe(EconomyRig rig, string tx)
+    {
+        var evid = Begin(rig, SUB);
+        var receipt = Receipt(rig.server.settings.receiptKey.Value, tx, evid, rig.peer.uid, SUB);
+        return (rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
+            ["receipt"] = receipt, ["subscription"] = 1 })), receipt);
+    }
+
     /// <summary>A subscription bought with the order "LS.30"; its receipt.</summary>
     static string Subscribed(EconomyRig rig)
     {
-        var evid = Begin(rig, SUB);
-        var receipt = Receipt(rig.server.settings.receiptKey.Value, "LS.30", evid, rig.peer.uid, SUB);
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.IAP_FINISH, JsonSerializer.Serialize(new Dictionary<string, object> { ["evid"] = evid, ["sku"] = SUB,
-            ["receipt"] = receipt, ["subscription"] = 1 }))));
+        var (reply, receipt) = Subscribe(rig, "LS.30");
+        Assert.Null(EconomyRig.Error(reply));
         return receipt;
     }
 
