@@ -201,6 +201,20 @@ public class TagAbilityTests
         Assert.True(pickup.gameObject.activeSelf);
     }
 
+    /// <summary>Each pickup kind sends its own pickup: a heart that anyone may take, or money that only the player's side collects.</summary>
+    [Theory]
+    [InlineData(AbilityType.PourSomeOut, "health", false)]
+    [InlineData(AbilityType.GrabBag, "money", true)]
+    public void Each_pickup_spawner_kind_sends_its_own_pickup(AbilityType type, string pickupId, bool money)
+    {
+        var ability = (SpawnPickupAbility)SpawnPickupAbility.MakeTemplate(GameObject.CreateTemplate("spawner"), type);
+        var pickup = ability.pickupPrefab!;
+        Assert.Equal(type, ability.AbilityType);
+        Assert.Equal(pickupId, pickup.pickupId);
+        Assert.Equal(money, pickup is MoneyPickup { playerOnly: true });
+        Assert.Equal(!money, pickup is HeartPickup);
+    }
+
     public enum Bumper { Enemy, EffectOff, RestingMate }
 
     /// <summary>Any team-mate bumping the holder in a team-mate's fling spawns, not only the mover; an enemy never, nor while off.</summary>
@@ -283,6 +297,42 @@ public class TagAbilityTests
         Assert.Equal(new Vector2(-30f, 20f), record.targetPoint);
         record.Replay(new ReplayContext(registry));
         Assert.Equal(2, context.usages);
+    }
+
+    /// <summary>A recorded spawn carries the ids its pickup got and comes back whole; a replay naming a wrestler it cannot find spawns nothing.</summary>
+    [Fact]
+    public void A_recorded_spawn_round_trips_with_its_pickup_s_ids_and_one_naming_an_unknown_wrestler_spawns_nothing()
+    {
+        var (f, match, mover, holder, _) = Tagging("190", AbilityType.GrabBag);
+        using var fixture = f;
+        var context = (SpawnPickupAbility.SpawnPickupContext)holder.GetAbilityContext(AbilityType.GrabBag)!;
+        match.replayController!.isRecording = true;
+        context.SpawnPickup(mover, new Vector2(50f, 50f));
+        match.replayController.isRecording = false;
+        var record = Assert.Single(match.replayController.recordedEvents.OfType<SpawnPickupAbility.SpawnPickupEventData>());
+        Assert.NotEmpty(record.registryIdentifiers);
+        f.host.StepSeconds(1f);
+        var registry = match.replayController.registry;
+
+        var copy = (SpawnPickupAbility.SpawnPickupEventData)AbilityRecordTests.RoundTrip(record, r => new SpawnPickupAbility.SpawnPickupEventData(r), registry);
+        Assert.Equal((record.abilityType, record.wrestlerIdentifier, record.otherWrestlerIdentifier, record.targetPoint), (copy.abilityType, copy.wrestlerIdentifier, copy.otherWrestlerIdentifier, copy.targetPoint));
+        Assert.Equal(record.registryIdentifiers, copy.registryIdentifiers);
+        Assert.Equal(2, context.usages);
+
+        f.host.StepSeconds(1f);
+        context.usages = 0;
+        var stream = new MemoryStream();
+        var writer = new BinaryWriter(stream);
+        writer.Write((short)0);
+        writer.Write((int)AbilityType.GrabBag);
+        writer.Write(0);
+        writer.Write(registry.GetId(holder));
+        writer.Write(-1);
+        writer.Write(-30f);
+        writer.Write(20f);
+        stream.Position = 0;
+        new SpawnPickupAbility.SpawnPickupEventData(new BinaryReader(stream)).Replay(new ReplayContext(registry));
+        Assert.Equal(0, context.usages);
     }
 
     [Fact]

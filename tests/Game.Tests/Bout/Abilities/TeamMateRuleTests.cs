@@ -235,6 +235,35 @@ public class TeamMateRuleTests
         Assert.Null(mate.onSelectedChanged);
     }
 
+    /// <summary>A hype snapshot comes back with its hype; outside a bout's register of cookie cutters it names none.</summary>
+    [Fact]
+    public void A_hype_snapshot_round_trips_its_hype_and_names_no_cutter_without_a_register()
+    {
+        using var kit = new WrestlerKit();
+        var mate = kit.MakeRow(20, false, ("id", "1625"));
+        var context = (HypeMan.HypeContext)HealingTests.Holder(kit, "1626", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
+        context.TriggerHype(mate);
+        context.TriggerHype(mate);
+        var snapshot = mate.FindCookie<HypeMan.HypeCookie>()!.GetSerializable(new RecordingContext(new AddressableObjectRegistry(), 0))!;
+        Assert.Equal(-1, snapshot.cookieCutterId);
+        var stream = new System.IO.MemoryStream();
+        snapshot.Serialize(new System.IO.BinaryWriter(stream));
+        stream.Position = 0;
+        var copy = (HypeMan.HypeCookie.Serializable)context.ability.ReadSerializedCookie(new System.IO.BinaryReader(stream))!;
+        Assert.Equal(stream.Length, stream.Position);
+        Assert.Equal((-1, 2), (copy.cookieCutterId, copy.hypeLevel));
+    }
+
+    /// <summary>Both the weapon's own blow and its thrown chair are cheating damage, which a clean-break resistance answers.</summary>
+    [Fact]
+    public void A_weapon_deals_cheating_damage()
+    {
+        var weapon = (Weapon)Weapon.MakeTemplate(Engine.GameObject.CreateTemplate("weapon"));
+        Assert.Equal("Cheat", Assert.Single(weapon.mainDamageDescription!.elements)!.damageType);
+        var chair = (RingFling.Bout.Attacks.SimpleThrow)weapon.attack!;
+        Assert.Equal("Cheat", Assert.Single(chair.damageDescription!.elements)!.damageType);
+    }
+
     /// <summary>Two hype men of a side stack hype in the one cookie each team-mate got when they came in; a snapshot sets it, unmaking it or a knock-out clears it.</summary>
     [Fact]
     public void Hype_men_of_a_side_share_each_team_mate_s_cookie_which_snapshots_set_and_unmaking_or_a_knock_out_clears()
