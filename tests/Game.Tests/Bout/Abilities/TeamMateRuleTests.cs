@@ -254,14 +254,23 @@ public class TeamMateRuleTests
         Assert.Equal((-1, 2), (copy.cookieCutterId, copy.hypeLevel));
     }
 
-    /// <summary>Both the weapon's own blow and its thrown chair are cheating damage, which a clean-break resistance answers.</summary>
-    [Fact]
-    public void A_weapon_deals_cheating_damage()
+    /// <summary>Each teammate ability's damage is of its own type, which resistances answer: a weapon's blow and thrown chair cheat, a boost adds speed, hype adds attack.</summary>
+    [Theory]
+    [InlineData("weapon", "Cheat")]
+    [InlineData("chair", "Cheat")]
+    [InlineData("boost", "SpeedBoost")]
+    [InlineData("hype", "AttackBoost")]
+    public void A_teammate_ability_s_damage_is_of_its_own_type(string kind, string damageType)
     {
-        var weapon = (Weapon)Weapon.MakeTemplate(Engine.GameObject.CreateTemplate("weapon"));
-        Assert.Equal("Cheat", Assert.Single(weapon.mainDamageDescription!.elements)!.damageType);
-        var chair = (RingFling.Bout.Attacks.SimpleThrow)weapon.attack!;
-        Assert.Equal("Cheat", Assert.Single(chair.damageDescription!.elements)!.damageType);
+        var template = Engine.GameObject.CreateTemplate(kind);
+        var description = kind switch
+        {
+            "weapon" => ((Weapon)Weapon.MakeTemplate(template)).mainDamageDescription,
+            "chair" => ((RingFling.Bout.Attacks.SimpleThrow)((Weapon)Weapon.MakeTemplate(template)).attack!).damageDescription,
+            "boost" => Boost.MakeTemplate(template).bumpDamageDescription,
+            _ => HypeMan.MakeTemplate(template).bumpDamageDescription,
+        };
+        Assert.Equal(damageType, Assert.Single(description!.elements)!.damageType);
     }
 
     /// <summary>Two hype men of a side stack hype in the one cookie each team-mate got when they came in; a snapshot sets it, unmaking it or a knock-out clears it.</summary>
