@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Data;
 using Ko8;
 
 namespace LocalServer.Tests;
@@ -179,7 +180,7 @@ public sealed class InProcessBootTests : IDisposable
         Assert.True(client.StepUntil(() => new TuningHelper(client.tuning).GetHash() == "local-1"));
 
         var tuning = Path.Combine(content, "tuning.json");
-        File.WriteAllText(tuning, File.ReadAllText(tuning).Replace("local-1", "local-2"));
+        ShippedEdits.EditFile(tuning, "local-1", "local-2");
         bool signalled = false;
         client.messenger.onTuningDataChanged += () => signalled = true;
         server.ReloadTuning();

@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 
@@ -91,9 +92,8 @@ public sealed class CollectionTests : IDisposable
     public void UntilTheThreeTutorialBoutsArePlayedEveryStartPlaysTheNextOfThem()
     {
         using var sheets = new Game.Tests.Data.SheetFolder();
-        sheets.Write("matches", sheets.Read("matches").Replace("1,1,matchname_1,Training", "1,1,matchname_1,Tutorial"));
-        sheets.Write("bouts", string.Join("\n", sheets.Read("bouts").Split('\n')
-            .Select(l => l.StartsWith("10", StringComparison.Ordinal) ? l.Replace(",Training,", ",Tutorial,") : l)));
+        sheets.Write("matches", sheets.Read("matches").Edited("1,1,matchname_1,Training", "1,1,matchname_1,Tutorial", "matches"));
+        sheets.Write("bouts", sheets.Read("bouts").EditedLines("10", l => l.Edited(",Training,", ",Tutorial,", "bout " + l[..3]), "bouts"));
         sheets.Use(() => MetaGame.meta!.LoadDefsNow());
         var meta = MetaGame.meta!;
         var tutorial = RingFling.Data.Bout.Campaign.MatchDef.Find(1)!.bouts;

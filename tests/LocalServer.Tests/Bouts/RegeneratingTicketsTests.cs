@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Bouts;
 using LocalServer.Tests.Economy;
@@ -78,10 +79,7 @@ public sealed class RegeneratingTicketsTests
     public void An_asynchronous_bout_takes_a_ticket_and_without_one_is_refused_taking_nothing()
     {
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var file = Path.Combine(sheets, "bouts.csv");
-            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith("101,", StringComparison.Ordinal) ? l.Replace(",Training,", ",AsyncPvP,").Replace(",Ladder,", ",AsyncPvP,") : l));
-        });
+            ShippedEdits.EditLines(Path.Combine(sheets, "bouts.csv"), "101,", l => l.Edited(",Training,", ",AsyncPvP,", "bout 101")));
         Assert.Equal("AsyncPvP", rig.server.gameData.bouts[101].type);
         // An arena bout is fought in an entered season, here against a bot.
         Assert.Null(EconomyRig.Error(rig.Run(ArenaCommands.SYNC_SEASON, "{}")));

@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 
 namespace LocalServer.Tests.Economy;
@@ -50,10 +51,7 @@ public sealed class EconomyConstantsTests
     public void Cards_sell_in_the_sale_currency_the_constants_name_for_their_kind(string? constants, int gold, int cash, int beefbucks)
     {
         using var rig = new EconomyRig(constants ?? "", constants != null ? null : sheets =>
-        {
-            var file = Path.Combine(sheets, "constants.csv");
-            File.WriteAllLines(file, File.ReadAllLines(file).Where(l => !l.StartsWith("sale currency/", StringComparison.Ordinal)));
-        });
+            ShippedEdits.EditLines(Path.Combine(sheets, "constants.csv"), "sale currency/", _ => null));
         rig.Seed("w_4", "def", 370);
         rig.Seed("w_5", "def", 101);
 

@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Economy;
 
@@ -256,7 +257,7 @@ public sealed class EconomyRuleTests
         {
             var file = Path.Combine(sheets, "skus.csv");
             var rookie = File.ReadAllLines(file).Single(l => l.StartsWith("se.tarvo.qrw.offer.rookiebundle,", StringComparison.Ordinal));
-            File.AppendAllText(file, rookie.Replace("se.tarvo.qrw.offer.rookiebundle,,lt_store_pack,", "se.tarvo.qrw.offer.ghost,,lt_nowhere,", StringComparison.Ordinal) + "\n");
+            File.AppendAllText(file, rookie.Edited("se.tarvo.qrw.offer.rookiebundle,,lt_store_pack,", "se.tarvo.qrw.offer.ghost,,lt_nowhere,", "the rookie bundle") + "\n");
         });
         int cash = rig.Cash;
 
@@ -271,9 +272,8 @@ public sealed class EconomyRuleTests
         using var rig = new EconomyRig(editSheets: sheets =>
         {
             var file = Path.Combine(sheets, "vendorstores.csv");
-            File.WriteAllLines(file, File.ReadAllLines(file).Select(l =>
-                l.StartsWith("butcher,", StringComparison.Ordinal) ? l[..l.LastIndexOf(',')] + ",0"
-                : l.StartsWith("pawnshop,", StringComparison.Ordinal) ? l[..l.LastIndexOf(',')] + ",-1" : l));
+            ShippedEdits.EditLines(file, "butcher,", l => l[..l.LastIndexOf(',')] + ",0");
+            ShippedEdits.EditLines(file, "pawnshop,", l => l[..l.LastIndexOf(',')] + ",-1");
         });
 
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.VENDOR_REFRESH_ITEM_SETS)));
@@ -287,10 +287,7 @@ public sealed class EconomyRuleTests
     public void A_disabled_row_of_the_sheets_is_not_part_of_the_game(string sheet, string row, string command, string custom, string error)
     {
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var file = Path.Combine(sheets, sheet);
-            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith(row, StringComparison.Ordinal) ? l + "yes" : l));
-        });
+            ShippedEdits.EditLines(Path.Combine(sheets, sheet), row, l => l + "yes"));
         rig.Seed("profile", "shards", new Dictionary<string, int> { ["100"] = 10 });
 
         Assert.Equal(error, EconomyRig.Error(rig.Run(command, custom)));

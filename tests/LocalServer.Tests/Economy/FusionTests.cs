@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 
 namespace LocalServer.Tests.Economy;
@@ -92,10 +93,7 @@ public sealed class FusionTests
     public void Without_per_tier_lists_the_same_character_adds_no_bonus_of_its_own()
     {
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var file = Path.Combine(sheets, "constants.csv");
-            File.WriteAllLines(file, File.ReadAllLines(file).Where(l => !l.StartsWith("fusion self ", StringComparison.Ordinal)));
-        });
+            ShippedEdits.EditLines(Path.Combine(sheets, "constants.csv"), "fusion self ", _ => null));
         Assert.Equal((2, 25), TrainFromLevelOne(rig, 100, 100));
     }
 
@@ -126,12 +124,8 @@ public sealed class FusionTests
     }
 
     /// <summary>The running frenzy's basic perk made a training bonus of the given percent.</summary>
-    static EconomyRig WithFrenzyTrainingBonus(string percent) => new(editSheets: sheets =>
-    {
-        var file = Path.Combine(sheets, "subscriptionperks.csv");
-        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,BonusTrainingXP," + percent + ",perk_trainingxp_desc" : l);
-        File.WriteAllLines(file, lines);
-    });
+    static EconomyRig WithFrenzyTrainingBonus(string percent) => new(editSheets: sheets => ShippedEdits.EditLines(
+        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => "perk_event_passes,BonusTrainingXP," + percent + ",perk_trainingxp_desc"));
 
     [Theory]
     [InlineData("0", 2, 0)]

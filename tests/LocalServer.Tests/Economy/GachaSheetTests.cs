@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Economy;
 
@@ -9,11 +10,8 @@ public sealed class GachaSheetTests
     const string GoldSingle = "{\"id\":2,\"multi\":0}";
 
     /// <summary>The line of the sheet that starts with <paramref name="start"/>, with one text of it replaced.</summary>
-    internal static Action<string> Edit(string sheet, string start, string from, string to) => sheets =>
-    {
-        var file = Path.Combine(sheets, sheet);
-        File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith(start, StringComparison.Ordinal) ? l.Replace(from, to, StringComparison.Ordinal) : l));
-    };
+    internal static Action<string> Edit(string sheet, string start, string from, string to)
+        => sheets => ShippedEdits.EditLines(Path.Combine(sheets, sheet), start, l => l.Edited(from, to, $"{sheet}'s line {start}"));
 
     // Only an active pack shown in the list (an order of 0 or more) can be pulled, and only through a draft item of
     // the store paid in a game currency: a real-money item goes through the platform's store.

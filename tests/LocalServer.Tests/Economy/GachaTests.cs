@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Economy;
 using RingFling.Data.Meta.Gacha;
@@ -171,11 +172,8 @@ public sealed class GachaTests
     {
         // The gold draft given a free single pull every day as well.
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var file = Path.Combine(sheets, "gachapacks.csv");
-            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith("2,y,gacha_gold_name,,,,,,,", StringComparison.Ordinal)
-                ? "2,y,gacha_gold_name,,,,,,00:00," + l["2,y,gacha_gold_name,,,,,,,".Length..] : l));
-        });
+            ShippedEdits.EditLines(Path.Combine(sheets, "gachapacks.csv"), "2,y,gacha_gold_name,,,,,,,",
+                l => "2,y,gacha_gold_name,,,,,,00:00," + l["2,y,gacha_gold_name,,,,,,,".Length..]));
         rig.Seed("profile", "cash", 1000);
         rig.Seed("profile", "gold", 1000);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Purchasing;
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Economy.Iap;
 
@@ -166,10 +167,7 @@ public sealed class IapHandlerTests
     public void A_subscription_runs_one_period_of_its_sheet_and_its_section_is_sent_whole()
     {
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var path = Path.Combine(sheets, "subscriptions.csv");
-            File.WriteAllText(path, File.ReadAllText(path).Replace(SUB + ",P1M,", SUB + ",P1W,"));
-        });
+            ShippedEdits.EditFile(Path.Combine(sheets, "subscriptions.csv"), SUB + ",P1M,", SUB + ",P1W,"));
         var (reply, _) = Subscribe(rig, "LS.14");
         Assert.Null(EconomyRig.Error(reply));
         Assert.Equal(("LS.14", rig.now + 7L * 86_400_000), (rig.user.GetStr("subscription_1", "orderId"), rig.user.GetLong("subscription_1", "expireDate")));
@@ -183,10 +181,7 @@ public sealed class IapHandlerTests
     public void A_product_sold_under_its_own_store_identifier_holds_only_with_a_receipt_of_that_identifier()
     {
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var path = Path.Combine(sheets, "skus.csv");
-            File.WriteAllText(path, File.ReadAllText(path).Replace(GOLD_SACK + ",,", GOLD_SACK + ",qrw_gold_sack,"));
-        });
+            ShippedEdits.EditFile(Path.Combine(sheets, "skus.csv"), GOLD_SACK + ",,", GOLD_SACK + ",qrw_gold_sack,"));
         int gold = rig.Gold;
         var key = rig.server.settings.receiptKey.Value;
         var evid = Begin(rig);

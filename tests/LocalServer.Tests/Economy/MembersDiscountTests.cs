@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 
 namespace LocalServer.Tests.Economy;
@@ -6,12 +7,8 @@ namespace LocalServer.Tests.Economy;
 public sealed class MembersDiscountTests
 {
     /// <summary>The running frenzy's basic perk made a boost discount of the given percent.</summary>
-    static EconomyRig WithFrenzyDiscount(string percent) => new(editSheets: sheets =>
-    {
-        var file = Path.Combine(sheets, "subscriptionperks.csv");
-        File.WriteAllLines(file, File.ReadAllLines(file)
-            .Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,ConsumablesCostDiscountPerc," + percent + ",perk_event_passes_desc" : l));
-    });
+    static EconomyRig WithFrenzyDiscount(string percent) => new(editSheets: sheets => ShippedEdits.EditLines(
+        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => "perk_event_passes,ConsumablesCostDiscountPerc," + percent + ",perk_event_passes_desc"));
 
     [Theory]
     [InlineData("0", 1, 492)]

@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using LocalServer.Bouts;
 
 namespace LocalServer.Tests.Economy;
@@ -12,11 +13,8 @@ public sealed class PassPerkTests
     public void A_running_frenzys_extra_passes_raise_the_maximum_truncated(string amount, int max)
     {
         using var rig = new EconomyRig(editSheets: sheets =>
-        {
-            var file = Path.Combine(sheets, "subscriptionperks.csv");
-            File.WriteAllLines(file, File.ReadAllLines(file)
-                .Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,BonusEventPasses," + amount + ",perk_event_passes_desc" : l));
-        });
+            ShippedEdits.EditLines(Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,",
+                _ => "perk_event_passes,BonusEventPasses," + amount + ",perk_event_passes_desc"));
         Assert.Equal(max, new ServerPlayer((UserContext)rig.user).AccessPasses(rig.server.gameData, rig.now));
     }
 

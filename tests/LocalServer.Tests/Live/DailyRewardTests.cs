@@ -1,3 +1,4 @@
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Daily;
 using LocalServer.Tests.Economy;
@@ -341,12 +342,8 @@ public sealed class DailyRewardTests
     }
 
     /// <summary>The running frenzy's basic perk made a sponsor-time perk of the given milliseconds.</summary>
-    static EconomyRig WithFrenzySponsorTime(string ms = "43200000") => new(editSheets: sheets =>
-    {
-        var file = Path.Combine(sheets, "subscriptionperks.csv");
-        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,SponsorRewardTime," + ms + ",perk_sponsor_time_desc" : l);
-        File.WriteAllLines(file, lines);
-    });
+    static EconomyRig WithFrenzySponsorTime(string ms = "43200000") => new(editSheets: sheets => ShippedEdits.EditLines(
+        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => "perk_event_passes,SponsorRewardTime," + ms + ",perk_sponsor_time_desc"));
 
     static string Update(string perk) => $"{{\"sponsorTimePerkId\":\"{perk}\"}}";
 

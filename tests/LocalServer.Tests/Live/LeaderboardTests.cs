@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Tests.Data;
 using Ko8;
 using LocalServer.Events;
 using LocalServer.Leaderboards;
@@ -139,10 +140,7 @@ public sealed class LeaderboardTests
     public void ANamelessBotStaysOffTheBoardsAndTheContentPlayersScoreWithinBoundsThatMeet()
     {
         using var rig = new EconomyRig(editSheets: static sheets =>
-        {
-            var file = Path.Combine(sheets, "bots.csv");
-            File.WriteAllText(file, File.ReadAllText(file).Replace("\"Gravel Gus, Tin Can Tina,", "\"Gravel Gus, , Tin Can Tina,", StringComparison.Ordinal));
-        });
+            ShippedEdits.EditFile(Path.Combine(sheets, "bots.csv"), "\"Gravel Gus, Tin Can Tina,", "\"Gravel Gus, , Tin Can Tina,"));
         var players = ServerLeaderboards.ContentPlayers(rig.server.tables);
         Assert.Contains(players, static p => p.nick == "Tin Can Tina");
         Assert.DoesNotContain(players, static p => p.nick.Length == 0);
