@@ -33,14 +33,29 @@ public sealed class CollectionTests : IDisposable
     }
 
     [Fact]
+    public void ThreeCardsAreTheMinimumAndTheirPowerCountsWhileAFourthWeakerOneDoesNot()
+    {
+        rig.Modified(rig.Card(1, 100, 5));
+        rig.Modified(rig.Card(2, 110, 5));
+        rig.Modified(rig.Card(3, 120, 5));
+        Assert.True(profile.HasReachedMinimumWrestlerAmount());
+        int three = profile.totalPower;
+        Assert.True(profile.HasEnoughPower(three));
+        rig.Modified(rig.Card(4, 130, 1));
+        Assert.True(profile.FindWrestlerById(4)!.power < profile.wrestlers.Take(3).Min(c => c.power));
+        Assert.True(profile.HasEnoughPower(three));
+        Assert.False(profile.HasEnoughPower(three + 1));
+    }
+
+    [Fact]
     public void ANewCardInASquadIsNotUnseenAndThePromotionPreviewKeepsTheCollection()
     {
         Cards(100, 110, 120, 130);
         var p = rig.Section("profile");
-        p.Set("lsid", 2L);
+        p.Set("lsid", 1L);
         p.Set("t0", new List<int> { 3 });
         rig.Modified(p);
-        Assert.Equal(1, profile.UnSeenWrestlerCount());
+        Assert.Equal(2, profile.UnSeenWrestlerCount());
         var preview = profile.GetPromotedWrestlerCardAndCost(profile.FindWrestlerById(1)!, out int cost);
         Assert.Equal(0, cost);
         Assert.Equal(101, preview!.def.intId);
@@ -70,6 +85,9 @@ public sealed class CollectionTests : IDisposable
         p.Set("betaTestGroup", "");
         rig.Modified(p);
         Assert.Equal(2, profile.GetMpStartingWrestler()!.id);
+        p.Set("mpsw", 1L);
+        rig.Modified(p);
+        Assert.Equal(1, profile.GetMpStartingWrestler()!.id);
     }
 
     [Fact]

@@ -176,6 +176,7 @@ public sealed class PlayerProfileTests : IDisposable
         passive.Set("ctg", PlayerProfile.PASSIVE_INCOME_CATEGORY);
         rig.Modified(passive);
         rig.Modified(passive);
+        Assert.Equal(1, sound.plays);
         var other = rig.Section("message_32");
         other.Set("ctg", "gift");
         rig.Modified(other);

@@ -22,13 +22,15 @@ public sealed class ProfileQueryTests : IDisposable
     PlayerProfile profile => rig.profile;
 
     [Theory]
-    [InlineData(75, 2, 900, 4500)]
-    [InlineData(-1, 5, 0, 0)]
-    [InlineData(400, 0, 600, 7800)]
-    public void AccessPassesFollowFromWhenTheyAreFullAgain(int refillMinutesAhead, int passes, long nextSeconds, long fullSeconds)
+    [InlineData(75, 30, 2, 900, 4500)]
+    [InlineData(-1, 30, 5, 0, 0)]
+    [InlineData(400, 30, 0, 600, 7800)]
+    [InlineData(10, 30, 4, 600, 600)]
+    [InlineData(10, 0, 4, 600, 600)]
+    public void AccessPassesFollowFromWhenTheyAreFullAgain(int refillMinutesAhead, int grantMinutes, int passes, long nextSeconds, long fullSeconds)
     {
         MetaGame.meta!.maxBoutPasses = 5;
-        MetaGame.meta.grantBoutPassMinutes = 30;
+        MetaGame.meta.grantBoutPassMinutes = grantMinutes;
         profile.timeUntilNextBoutPassesRefill = Now + refillMinutesAhead * Minute;
         Assert.Equal(passes, profile.CurrentAccessPasses());
         // Milliseconds pass between the reads; whole seconds may lose one.
@@ -46,6 +48,42 @@ public sealed class ProfileQueryTests : IDisposable
         Assert.Equal((6, 6), (profile.GetCurrentMaxBoutPasses(), profile.CurrentAccessPasses()));
         Assert.True(profile.HasSufficientAccessPasses(new RingFling.Data.Bout.Campaign.BoutDef { _energyPassesCost = 6 }));
         Assert.False(profile.HasSufficientAccessPasses(new RingFling.Data.Bout.Campaign.BoutDef { _energyPassesCost = 7 }));
+    }
+
+    [Theory]
+    [InlineData("gold", 7)]
+    [InlineData("Gold", 7)]
+    [InlineData("cash", 8)]
+    [InlineData("Cash", 8)]
+    [InlineData("refillcontract", 9)]
+    [InlineData("refillcontracts", 9)]
+    [InlineData("ticket_gold", 3)]
+    public void TheMainCurrenciesAnswerUnderBothTheirNames(string type, int amount)
+    {
+        (profile.gold, profile.cash, profile.refillContracts) = (7, 8, 9);
+        profile.currencies["ticket_gold"] = 3;
+        Assert.Equal(amount, profile.GetCurrency(type));
+    }
+
+    [Theory]
+    [InlineData(2, 5, 0.4f)]
+    [InlineData(0, 0, 1f)]
+    [InlineData(3, 0, 1f)]
+    public void PunchCardProgressIsTheShareOfTheGoalAndFullWithoutAGoal(int punches, int goal, float progress)
+    {
+        MetaGame.meta!.punchcardGoal = goal;
+        profile.punchcards = punches;
+        Assert.Equal(progress, profile.punchcardProgress);
+    }
+
+    [Fact]
+    public void AbilityPointsDoNotRegrowWithoutAReplenishPeriod()
+    {
+        MetaGame.meta!.maxAbilityUpgradePoints = 10;
+        MetaGame.meta.abilityReplenishTime = 0;
+        profile._abilityUpgradePoints = 2;
+        profile.abilityUpgradePointsLastTs = Now - 150_000;
+        Assert.Equal(2, profile.abilityUpgradePoints);
     }
 
     [Fact]
@@ -97,6 +135,18 @@ public sealed class ProfileQueryTests : IDisposable
         Assert.False(profile.UpdateBoutScore(bout, Entry(9)));
         Assert.True(profile.UpdateBoutScore(bout, Entry(4)));
         Assert.Equal(4, profile.GetBoutScore(bout).flings);
+    }
+
+    [Fact]
+    public void TheScoreStoredOnTheDeviceIsTheBestToBeatAndANewBestIsStoredThere()
+    {
+        var bout = BoutDef.Find(1, 2)!;
+        BoutRankEntry Entry(int flings) => new() { score = new BoutScore(flings, 100, Now), uid = "me" };
+        bout.SetPersistedRankEntry(Entry(5));
+        Assert.Equal(5, profile.GetBoutScore(bout).flings);
+        Assert.False(profile.UpdateBoutScore(bout, Entry(6)));
+        Assert.True(profile.UpdateBoutScore(bout, Entry(4)));
+        Assert.Equal(4, bout.GetPersistedRankEntry()!.score.flings);
     }
 
     [Fact]

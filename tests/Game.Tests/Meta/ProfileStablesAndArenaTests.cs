@@ -17,10 +17,12 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
     PlayerProfile profile => rig.profile;
 
     [Theory]
-    [InlineData("", false, false, null, false, 0)]
-    [InlineData("s1", false, true, "s1", true, 1)]
-    [InlineData("s1", false, false, null, false, 1)]
-    public void AClanSectionFetchesTheStableItNamesAndOneThatNamesNoneLeavesTheStable(string clan, bool wasInOne, bool succeeds, string? uid, bool inStable, int changes)
+    [InlineData("", false, false, null, false, 0, 0)]
+    [InlineData("", true, false, null, false, 1, 0)]
+    [InlineData("s1", false, true, "s1", true, 1, 1)]
+    [InlineData("s1", false, false, null, false, 1, 1)]
+    [InlineData("old", true, true, "old", true, 0, 0)]
+    public void AClanSectionFetchesTheStableItNamesAndOneThatNamesNoneLeavesTheStable(string clan, bool wasInOne, bool succeeds, string? uid, bool inStable, int changes, int fetched)
     {
         int fetches = 0;
         profile.fetchStableData = cb =>
@@ -39,7 +41,7 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
         Assert.Equal(uid, profile.stable?.uid);
         Assert.Equal(inStable, profile.IsInStable);
         Assert.Equal(changes, changed);
-        Assert.Equal(clan.Length > 0 ? 1 : 0, fetches);
+        Assert.Equal(fetched, fetches);
         if (profile.stable != null)
             Assert.Equal(1234L, profile.stable.lastKnownChat);
     }
@@ -94,6 +96,7 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
     [Theory]
     [InlineData(true, 0L, 0)]
     [InlineData(true, 100_900L, 0)]
+    [InlineData(true, 101_000L, 0)]
     [InlineData(true, 101_001L, 1)]
     [InlineData(false, 101_001L, 0)]
     public void TheStableChatPipShowsAMessageLaterThanTheSecondOfTheLastVisit(bool inStable, long lastKnownChat, int pip)

@@ -72,6 +72,11 @@ public sealed class RankListTests : IDisposable
         profile.UpdateOurScoreInList(bout, again, Entry(Dataset.userUniqueId, 9, 0), false);
         Assert.Same(old, again[2]);
         Assert.Equal(new[] { 1, 2, 3 }, again.Select(e => e.rank));
+
+        var level = List(cOurs: true);
+        var same = Entry(Dataset.userUniqueId, 6, 0);
+        profile.UpdateOurScoreInList(bout, level, same, false);
+        Assert.Same(same, level[2]);
     }
 
     [Fact]
@@ -85,6 +90,39 @@ public sealed class RankListTests : IDisposable
         var slow = Entry(Dataset.userUniqueId, 11, 0);
         profile.UpdateOurScoreInList(bout, list, slow, false);
         Assert.Equal(BoutRankEntry.NoRank, slow.rank);
+    }
+
+    /// <summary>
+    /// The list is "uid:flings" in rank order ("me" the player's old entry), the player's new entry has the flings and
+    /// the absolute rank given, and the answer is "uid:rank" best first.
+    /// </summary>
+    [Theory]
+    [InlineData("a:2 b:4 c:6", 4, 0, "a:1 b:2 me:3 c:4")]
+    [InlineData("a:2 b:4 me:6 d:6", 3, 0, "a:1 me:2 b:3 d:4")]
+    [InlineData("a:2 b:4", 10, 5, "a:1 b:2 me:5")]
+    [InlineData("", 8, 5, "me:1")]
+    [InlineData("a:2", 8, 5, "a:1 me:5")]
+    public void OnlyTheEntriesBetweenTheOldAndTheNewPlaceMoveAndALastEntryWithinTheFastWinKeepsItsRank(string listed, int flings, int absoluteRank, string ranks)
+    {
+        string Uid(string u) => u == "me" ? Dataset.userUniqueId : u;
+        var list = listed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select((t, i) => Entry(Uid(t.Split(':')[0]), int.Parse(t.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture), i + 1)).ToList();
+        var own = Entry(Dataset.userUniqueId, flings, 0);
+        own.absoluteRank = absoluteRank;
+        profile.UpdateOurScoreInList(bout, list, own, false);
+        Assert.Equal(ranks, string.Join(' ', list.Select(e => (e.uid == Dataset.userUniqueId ? "me" : e.uid) + ":" + e.rank)));
+    }
+
+    [Fact]
+    public void TheOwnEntryJoinsTheFriendsListRankedByPlaceAndTheGlobalListCutToItsLength()
+    {
+        profile.UpdateBoutsFriendsScores(bout, List());
+        profile.UpdateOwnBoutsFriendsScore(bout, Entry(Dataset.userUniqueId, 11, 0), false);
+        Assert.Equal(new[] { ("a", 1), ("b", 2), ("c", 3), (Dataset.userUniqueId, 4) }, profile.GetBoutFriendsScores(bout).Select(e => (e.uid, e.rank)));
+
+        RingFling.Meta.MetaGame.meta!.globalLeaderboardEntries = 3;
+        profile.GetBoutScores(bout).AddRange(List());
+        profile.UpdateOwnBoutsScore(bout, Entry(Dataset.userUniqueId, 3, 0), false);
+        Assert.Equal(["a", Dataset.userUniqueId, "b"], profile.GetBoutScores(bout).Select(e => e.uid));
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public sealed class PipAndTimingTests : IDisposable
     [InlineData("ticket_gold", 600, 500, true)]
     [InlineData("ticket_gold", 600, 0, false)]
     [InlineData("ticket_gold", 1001, 500, false)]
+    [InlineData("ticket_gold", 1000, 500, true)]
+    [InlineData("ticket_gold", 1, 5, false)]
     [InlineData("ticket_event", 3, 0, false)]
     [InlineData("", 3, 0, false)]
     public void Past_the_schedule_one_pip_shows_and_past_the_limit_or_for_other_currencies_none(string currency, int amount, int stored, bool shown)
@@ -46,6 +48,40 @@ public sealed class PipAndTimingTests : IDisposable
         Assert.Equal(shown, rig.profile.ShouldShowPipsForTicketDrafts(currency));
         rig.profile.AcknowledgePipsForCurrency(currency);
         Assert.False(rig.profile.ShouldShowPipsForTicketDrafts(currency));
+    }
+
+    [Theory]
+    [InlineData("", "ticket_gold", true)]
+    [InlineData("1-1", "ticket_gold", false)]
+    [InlineData("1-2", "ticket_gold", true)]
+    [InlineData("", "ticket_event", true)]
+    [InlineData("", "ticket_plat", false)]
+    public void Ticket_pips_stop_once_the_bout_the_constants_name_is_open_and_only_the_named_tickets_produce_them(string until, string currency, bool shown)
+    {
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTicketsUntil", until);
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTickets", "ticket_gold, ticket_event");
+        Assert.Equal(["ticket_gold", "ticket_event"], rig.profile.PipProducingTickets);
+        // Read once per profile: a later change of the constant is not seen.
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTickets", "ticket_plat");
+        Hold(currency, 3);
+        Assert.Equal(shown, rig.profile.ShouldShowPipsForTicketDrafts(currency));
+    }
+
+    [Fact]
+    public void The_pip_schedules_and_the_ticket_limit_come_from_the_constants_and_the_schedules_are_read_once()
+    {
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "ticketDraftPipSchedule", "2,4");
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "shardsDraftPipSchedule", "50,60");
+        Assert.Equal([2, 4], rig.profile.TicketDraftPipSchedule);
+        Assert.Equal([50, 60], rig.profile.ShardsDraftPipSchedule);
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "ticketDraftPipSchedule", "7");
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "shardsDraftPipSchedule", "7");
+        Assert.Equal([2, 4], rig.profile.TicketDraftPipSchedule);
+        Assert.Equal([50, 60], rig.profile.ShardsDraftPipSchedule);
+
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsUntilTicketCount", "2");
+        Hold("ticket_gold", 3);
+        Assert.False(rig.profile.ShouldShowPipsForTicketDrafts("ticket_gold"));
     }
 
     [Fact]

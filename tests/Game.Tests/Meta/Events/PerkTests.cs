@@ -62,6 +62,32 @@ public sealed class PerkTests
     }
 
     [Fact]
+    public void A_source_answers_only_for_its_own_perks_and_a_flagged_perk_adds_only_to_a_type_something_else_grants()
+    {
+        using var rig = new ProfileRig();
+        var profile = rig.profile;
+        Assert.False(profile.HasPerkActive(PerkType.BonusEventPasses, PerkSource.Any));
+        profile.activeSubscriptions = [new("sku.a", new Perks("perk_passes")), new("sku.b", new Perks("perk_sponsor_time"))];
+        Assert.True(profile.IsSubscriptionActive("sku.a"));
+        Assert.True(profile.HasPerkActive(PerkType.BonusEventPasses, PerkSource.Subscription));
+        Assert.False(profile.HasPerkActive(PerkType.BonusEventPasses, PerkSource.Event));
+
+        rig.data.game.subscriptionPerks.Add(new SubscriptionPerkDef { id = "flagged_gift", perkType = PerkType.ExtraSponsorGift, amount = 2 });
+        rig.data.game.subscriptionPerks.Add(new SubscriptionPerkDef { id = "event_time", perkType = PerkType.SponsorRewardTime, amount = 5 });
+        rig.data.game.featureToggles.Add("perk_flagged_gift");
+        Assert.Equal(["flagged_gift"], profile.GetActivePerks(PerkType.ExtraSponsorGift, PerkSource.Subscription).Select(p => p.id));
+        Assert.Equal(0, profile.GetActivePerksBonus(PerkType.ExtraSponsorGift));
+
+        RunningFrenzy(rig, "perk_sponsor_gift,event_time");
+        Assert.Equal(3, profile.GetActivePerksBonus(PerkType.ExtraSponsorGift));
+        // The subscription's perk comes before a running event's of the same type.
+        Assert.Equal("perk_sponsor_time", profile.GetFirstActiveSubscriptionPerk(PerkType.SponsorRewardTime)!.id);
+
+        FrenzyEventDef.GetCurrentActiveFrenzyEvents(true).Single().suspended = true;
+        Assert.Empty(profile.GetPerkProvidingEvents());
+    }
+
+    [Fact]
     public void The_ascension_discount_is_every_running_discount_perk_and_comes_off_the_price_in_the_players_favour()
     {
         using var rig = new ProfileRig();
