@@ -156,6 +156,14 @@ public sealed class PlayerProfileTests : IDisposable
         rig.Modified(survey);
         rig.Modified(survey);
         Assert.Single(profile.surveysTaken);
+
+        profile.messageNeedsRefresh = false;
+        profile.OnSectionChange(SectionChange.Deleted, new DataSection("message_abc", null));
+        Assert.False(profile.messageNeedsRefresh);
+        profile.OnSectionChange(SectionChange.Deleted, rig.Section("message_12"));
+        Assert.True(profile.messageNeedsRefresh && profile.messages.Count == 0);
+        profile.OnSectionChange(SectionChange.Deleted, survey);
+        Assert.Empty(profile.surveysTaken);
     }
 
     sealed class Sound : RingFling.UI.Widgets.IUISound

@@ -71,6 +71,10 @@ public sealed class ProfileDispatchTests : IDisposable
         rig.Modified(iap);
         Assert.Equal((1, 30.0), (profile.purchaseCount, profile.ltvToDateSEK));
         Assert.False(profile.staleIAPData);
+        rig.Section("iap_1").Set("priceSEK", 20.0);
+        profile.OnSectionChange(SectionChange.Added, rig.Section("iap_1"));
+        Finish();
+        Assert.Equal(2, profile.purchaseCount);
     }
 
     [Fact]

@@ -150,6 +150,24 @@ public sealed class ProfileQueryTests : IDisposable
     }
 
     [Fact]
+    public void AGateTheTutorialHasClearedCountsBeforeTheProfileShowsIt()
+    {
+        var tutorial = new RingFling.Meta.Tutorial.MetaTutorial((_, _) => { }, () => 0f);
+        tutorial.Initialize(null);
+        RingFling.Data.MetaGameData.tutorial = tutorial;
+        try
+        {
+            tutorial.ClearGate(RingFling.Data.Meta.TutorialGate.Bout1Played, null);
+            Assert.False(profile.HasClearedTutorialGate("Bout1Played"));
+            Assert.True(profile.IsTutorialGateCleared("Bout1Played"));
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.tutorial = null;
+        }
+    }
+
+    [Fact]
     public void AGuardLetsGoAfterItsTimeOut()
     {
         var guard = new GuardFlag();
