@@ -81,6 +81,11 @@ public sealed class CollectionTests : IDisposable
         Engine.StoredSettings.SetString(PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "130");
         Assert.Equal(2, profile.GetMpStartingWrestler()!.id);
 
+        // A wrestler on test whose definition is missing has no maxed card either.
+        MetaGame.AddDynamicConstant("testing", "autoMaxPvP", "120,9999");
+        Engine.StoredSettings.SetString(PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "9999");
+        Assert.Equal(2, profile.GetMpStartingWrestler()!.id);
+
         Engine.StoredSettings.SetString(PlayerProfile.BETA_TEST_MP_STARTER_SETTING, "120");
         p.Set("betaTestGroup", "");
         rig.Modified(p);

@@ -42,7 +42,7 @@ public sealed class ProfileDispatchTests : IDisposable
     }
 
     [Fact]
-    public void TheFriendsAndArenaSectionsReachTheirModels()
+    public void TheFriendsArenaAndVendorSectionsReachTheirModels()
     {
         var friends = rig.Section("friends");
         friends.Set("list", new List<int> { 77 });
@@ -58,6 +58,11 @@ public sealed class ProfileDispatchTests : IDisposable
         arena.Set("plSSId", 4L);
         rig.Modified(arena);
         Assert.Equal(4, profile.arenaMode.seasonId);
+
+        var vendors = rig.Section("vendors");
+        vendors.Set("activeSets", new Dictionary<string, string> { ["butcher"] = "butcher_daily_a" });
+        rig.Modified(vendors);
+        Assert.Equal("butcher_daily_a", profile.GetActiveSetForStore("butcher"));
     }
 
     [Fact]
@@ -213,6 +218,7 @@ public sealed class ProfileDispatchTests : IDisposable
     [InlineData("-1 -2", "23")]
     [InlineData("-1 0", "24")]
     [InlineData("-25", "none")]
+    [InlineData("-24", "none")]
     [InlineData("-1 -25", "23")]
     public void TheNextDailyRewardCheckIsTheLatestRewardTimeStillAhead(string lastRewardHours, string checkHoursAhead)
     {

@@ -59,7 +59,7 @@ public sealed class PipAndTimingTests : IDisposable
     public void Ticket_pips_stop_once_the_bout_the_constants_name_is_open_and_only_the_named_tickets_produce_them(string until, string currency, bool shown)
     {
         RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTicketsUntil", until);
-        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTickets", "ticket_gold, ticket_event");
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTickets", "ticket_gold ,ticket_event");
         Assert.Equal(["ticket_gold", "ticket_event"], rig.profile.PipProducingTickets);
         // Read once per profile: a later change of the constant is not seen.
         RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTickets", "ticket_plat");
