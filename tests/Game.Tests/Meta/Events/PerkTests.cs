@@ -85,6 +85,11 @@ public sealed class PerkTests
 
         FrenzyEventDef.GetCurrentActiveFrenzyEvents(true).Single().suspended = true;
         Assert.Empty(profile.GetPerkProvidingEvents());
+        Assert.True(QRWEventDef.LoadSection(rig.data.game, LiveEventFaultTests.Event(71, RewardLadderEventDef.EVENT_TYPE_ID,
+            "{\"challenge\":\"ladder_ko\",\"challengedata\":[{\"targetcount\":10},{\"targetcount\":20},{\"targetcount\":30}],\"perks\":\"perk_passes\"}")));
+        var ladder = Assert.IsType<RewardLadderEventDef>(Assert.Single(profile.GetPerkProvidingEvents()));
+        ladder.suspended = true;
+        Assert.Empty(profile.GetPerkProvidingEvents());
     }
 
     [Fact]
