@@ -109,6 +109,20 @@ public sealed class CollectionTests : IDisposable
         bool? result = null;
         profile.SelectTagTeam(0, ok => result = ok);
         Assert.True(result);
+
+        // Without the meta-game nothing reaches the server: the squad is selected here and the call reports failure.
+        var meta = RingFling.Data.MetaGameData.meta;
+        RingFling.Data.MetaGameData.meta = null;
+        try
+        {
+            profile.SelectTagTeam(1, ok => result = ok);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.meta = meta;
+        }
+        Assert.False(result);
+        Assert.Same(profile.tagTeams[1], profile.selectedTagTeam);
     }
 
     [Fact]
