@@ -92,18 +92,48 @@ public sealed class PlayerProfileTests : IDisposable
     [Fact]
     public void ASquadIndexOutsideTheSevenSquadsSelectsTheFirstWithAWarning()
     {
+        int reloads = 0;
+        PlayerProfile.SquadChangeCallback counting = () => reloads++;
+        PlayerProfile.squadChangeCallback += counting;
+        try
+        {
+            rig.Modified(rig.Card(1, 100));
+            var p = rig.Section("profile");
+            p.Set("t3", new List<int> { 1, 0 });
+            p.Set("tinf", new List<int> { 1 });
+            p.Set("ti", 7L);
+            rig.Modified(p);
+            Assert.Same(profile.tagTeams[0], profile.selectedTagTeam);
+            Assert.True(rig.data.Logged("squad index 7 is outside"));
+            p.Set("ti", 3L);
+            rig.Modified(p);
+            Assert.Same(profile.tagTeams[3], profile.selectedTagTeam);
+            Assert.Equal(1, profile.selectedTagTeam!.wrestlers[0]!.id);
+            Assert.Null(profile.selectedTagTeam.wrestlers[2]);
+            Assert.Equal(1, profile.infiniteTeam.wrestlers[0]!.id);
+            Assert.Equal(-1, profile.infiniteTeam.idx);
+        }
+        finally
+        {
+            PlayerProfile.squadChangeCallback -= counting;
+        }
+        Assert.Equal(3, reloads);
+    }
+
+    [Fact]
+    public void AReplyCarryingTheSquadsAsLastReadKeepsTheSquadThePlayerChangedAndAChangedOneIsRead()
+    {
         rig.Modified(rig.Card(1, 100));
         var p = rig.Section("profile");
-        p.Set("t3", new List<int> { 1, 0 });
-        p.Set("ti", 9L);
+        p.Set("t3", new List<int> { 1 });
         rig.Modified(p);
-        Assert.Same(profile.tagTeams[0], profile.selectedTagTeam);
-        Assert.True(rig.data.Logged("squad index 9 is outside"));
-        p.Set("ti", 3L);
+        profile.tagTeams[3]!.SetWrestler(0, null);
+        p.Set("gold", 5L);
         rig.Modified(p);
-        Assert.Same(profile.tagTeams[3], profile.selectedTagTeam);
-        Assert.Equal(1, profile.selectedTagTeam!.wrestlers[0]!.id);
-        Assert.Null(profile.selectedTagTeam.wrestlers[2]);
+        Assert.Null(profile.tagTeams[3]!.wrestlers[0]);
+        p.Set("t2", new List<int> { 1 });
+        rig.Modified(p);
+        Assert.Equal(1, profile.tagTeams[3]!.wrestlers[0]?.id);
     }
 
     [Fact]
@@ -137,11 +167,29 @@ public sealed class PlayerProfileTests : IDisposable
             ds.Set("sku", sku);
             ds.Set("gameVersion", version);
         }
+        // Neither a price sent as a whole number, nor a gold bar bought in a version nobody recorded, nor a section
+        // of another type counts.
+        var whole = rig.Section("iap_4");
+        whole.Set("priceSEK", 30L);
+        whole.Set("sku", "goldbar_3");
+        rig.Card(5, 100);
         profile.RefreshIAPData();
-        Assert.Equal(3, profile.purchaseCount);
+        Assert.Equal(4, profile.purchaseCount);
         Assert.Equal(80, profile.ltvToDateSEK);
         Assert.Equal(50, profile.hppSEK);
         Assert.Equal(["goldbar_2"], profile.claimedDoubleGoldBonusSKUs);
+        rig.Section("iap_1").Set("gameVersion", "1.9");
+        profile.RefreshIAPData();
+        Assert.Empty(profile.claimedDoubleGoldBonusSKUs);
+    }
+
+    [Fact]
+    public void EveryProfileUpdateRebuildsThePurchaseSummary()
+    {
+        rig.Modified(rig.Section("profile"));
+        rig.Section("iap_0").Set("priceSEK", 10.0);
+        rig.Modified(rig.Section("profile"));
+        Assert.Equal(1, profile.purchaseCount);
     }
 
     [Fact]
