@@ -35,10 +35,14 @@ public sealed class ReactivatorTests : IDisposable
         return reactivator;
     }
 
-    [Fact]
-    public void ANewOpenOfferSendsThePlayerHomeOnceAndAGrantedOneDoesNot()
+    /// <summary>The offers "react" holds in turn, and how often the player is sent home.</summary>
+    [Theory]
+    [InlineData(new long[] { -110, -110, 110 }, 1)]
+    [InlineData(new long[] { 110 }, 0)]
+    [InlineData(new long[] { -110, 0 }, 1)]
+    public void ANewOpenOfferSendsThePlayerHomeOnceAndAGrantedOneDoesNot(long[] offers, int flows)
     {
-        Assert.Equal(1, Offer(-110, -110, 110).flows);
+        Assert.Equal(flows, Offer(offers).flows);
     }
 
     [Fact]
