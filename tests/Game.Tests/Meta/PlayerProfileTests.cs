@@ -40,6 +40,54 @@ public sealed class PlayerProfileTests : IDisposable
     }
 
     [Fact]
+    public void TheModelsTheProfileOwnsTakeTheirSections()
+    {
+        var frenzy = Events.LiveEventFaultTests.Event(70, RingFling.Data.Meta.Events.FrenzyEventDef.EVENT_TYPE_ID,
+            "{\"challengeslist\":\"frenzy_brawl_10,frenzy_brawl_25\",\"perks\":\"perk_event_passes\"}");
+        rig.Modified(frenzy);
+        Assert.Single(rig.data.game.frenzyEvents);
+        profile.OnSectionChange(SectionChange.Deleted, frenzy);
+        Assert.Empty(rig.data.game.frenzyEvents);
+
+        var arena = rig.Section("arenamode");
+        arena.Set("plSSId", 12L);
+        rig.Modified(arena);
+        Assert.Equal(12, profile.arenaMode.seasonId);
+
+        var friends = rig.Section("friends");
+        friends.Set("list", new List<int> { 5 });
+        rig.Modified(friends);
+        Assert.True(RingFling.Social.Friends.instance.IsFriend(5));
+        var loan = rig.Section("wloan");
+        loan.Set("id", 9L);
+        rig.Modified(loan);
+        Assert.Equal(9, RingFling.Social.Friends.instance.currentLoanWrestlerId);
+
+        Assert.Same(profile.vendors, profile.vendors);
+    }
+
+    [Fact]
+    public void BeforeItsFirstSectionsTheProfileHoldsItsStartingValues()
+    {
+        Assert.Equal(-1, profile.mpStartingWrestler);
+        Assert.Equal((-1.0, -1.0), (profile.hppSEK, profile.ltvToDateSEK));
+        Assert.Equal(-1, profile.nextRewardCheckTime);
+        Assert.True(profile.wrestlersChanged && profile.staleIAPData);
+        Assert.Equal(("", "", ""), (profile.featureTogglesString, profile.betaTestGroup, profile.stableId));
+        Assert.Equal("", ((RingFling.Data.Bout.Neighbours.IPlayerProgress)profile).GymName);
+        profile.GymName = "Gym";
+        Assert.Equal("Gym", ((RingFling.Data.Bout.Neighbours.IPlayerProgress)profile).GymName);
+
+        var asleep = new Engine.GameObject("asleep");
+        asleep.SetActive(false);
+        Assert.Empty(asleep.AddComponent<PlayerProfile>().wrestlers);
+        profile.xp = 1_000_000;
+        Assert.True(profile.level > 1);
+        RingFling.Data.MetaGameData.meta = null;
+        Assert.Equal(1, profile.level);
+    }
+
+    [Fact]
     public void ADeletedCardSectionRemovesItsCardAndAnUnknownOneOnlyMarksTheChange()
     {
         rig.Modified(rig.Card(5, 100));
@@ -233,14 +281,14 @@ public sealed class PlayerProfileTests : IDisposable
     [Fact]
     public void UnreadMessagesAreThoseWithATextThisDeviceHasNotMarkedSeen()
     {
-        foreach (var (id, text) in new[] { (21, "hello"), (22, "seen here"), (23, "") })
+        foreach (var (id, text) in new[] { (21, "hello"), (22, "seen here"), (23, ""), (24, "again") })
         {
             var ds = rig.Section("message_" + id);
             ds.Set("text", text);
             rig.Modified(ds);
         }
         profile.messages[22].seenOnThisClient = true;
-        Assert.Equal(1, profile.GetUnreadMessages());
+        Assert.Equal(2, profile.GetUnreadMessages());
         Assert.True(rig.data.Logged("message added: id=21, text=hello, ctg=, seen=False"));
     }
 }
