@@ -46,6 +46,11 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(101, preview!.def.intId);
         Assert.Equal(1, preview.level);
         Assert.Equal(4, profile.wrestlersCount);
+
+        // A tier-5 card still previews its tier-6 form; a tier-6 card has none.
+        Cards(311, 312);
+        Assert.Equal(312, profile.GetPromotedWrestlerCardAndCost(profile.FindWrestlerById(1)!, out _)!.def.intId);
+        Assert.Null(profile.GetPromotedWrestlerCardAndCost(profile.FindWrestlerById(2)!, out _));
     }
 
     [Fact]
@@ -78,6 +83,9 @@ public sealed class CollectionTests : IDisposable
         MetaGame.meta!.unlockReqBouts.Remove("boosts");
         Assert.False(PlayerProfile.IsUnlocked("no such requirement"));
         Assert.True(profile.BoostsUnlocked());
+        // The bout 1-2 waits for a key of 1-1 that this player lacks.
+        MetaGame.meta.unlockReqBouts["boosts"] = RingFling.Data.Bout.Campaign.BoutDef.FindByStr("1-2")!;
+        Assert.False(profile.BoostsUnlocked());
     }
 
     [Fact]

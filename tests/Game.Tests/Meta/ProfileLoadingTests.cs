@@ -56,6 +56,25 @@ public sealed class ProfileLoadingTests : IDisposable
         ("lbbr", "103", p => $"{p.lastBossBout?.refId}>{p.nextBossBout?.refId}", "103>201", ">101"),
     ];
 
+    [Theory]
+    [InlineData("fullLogging", false)]
+    [InlineData("other", true)]
+    public void OnlyTheFullLoggingToggleKeepsTheLogCollectorFromSuspending(string toggle, bool suspended)
+    {
+        bool before = LogCollector.SuspendedLoggingEnabled;
+        try
+        {
+            var ds = rig.Section("profile");
+            ds.Set("tgl", toggle);
+            rig.Modified(ds);
+            Assert.Equal(suspended, LogCollector.SuspendedLoggingEnabled);
+        }
+        finally
+        {
+            LogCollector.SuspendedLoggingEnabled = before;
+        }
+    }
+
     public static TheoryData<string> KeyNames => new(keys.Select(k => k.key));
 
     [Theory]
