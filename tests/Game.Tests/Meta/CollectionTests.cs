@@ -77,6 +77,27 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(2, profile.GetMpStartingWrestler()!.id);
     }
 
+    /// <summary>The card definitions held, the first being the card to feed, and whether anything can be fed to it.</summary>
+    [Theory]
+    [InlineData(new[] { 100 }, false)]
+    [InlineData(new[] { 100, 110 }, true)]
+    [InlineData(new[] { 370 }, true)]
+    public void ATrainingCardOrAnyOtherCardIsFusionMaterial(int[] defs, bool material)
+    {
+        Cards(defs);
+        Assert.Equal(material, profile.HaveFusionMaterial(profile.FindWrestlerById(1)!));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheDuffelBagsShowFromTheirPlayerLevel(int minimum, bool shown)
+    {
+        MetaGame.meta!.minPlayerLevelToShowDuffelbagsStoreCategory = minimum;
+        Assert.Equal(1, profile.level);
+        Assert.Equal(shown, profile.canSeeDuffelbagsStoreCategory);
+    }
+
     [Fact]
     public void AnUnknownRequirementIsLockedWhileBoostsWithoutABoutAreOpen()
     {

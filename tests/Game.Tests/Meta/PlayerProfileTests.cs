@@ -239,9 +239,25 @@ public sealed class PlayerProfileTests : IDisposable
         Assert.Equal(80, profile.ltvToDateSEK);
         Assert.Equal(50, profile.hppSEK);
         Assert.Equal(["goldbar_2"], profile.claimedDoubleGoldBonusSKUs);
+        RingFling.Meta.MetaGame.meta!.doubleGoldIapOfferEnabled = true;
+        Assert.Equal((true, false), (profile.ShouldOfferDoubleGoldBonusForSku("goldbar_1"), profile.ShouldOfferDoubleGoldBonusForSku("goldbar_2")));
+        RingFling.Meta.MetaGame.meta.doubleGoldIapOfferEnabled = false;
+        Assert.False(profile.ShouldOfferDoubleGoldBonusForSku("goldbar_1"));
         rig.Section("iap_1").Set("gameVersion", "1.9");
         profile.RefreshIAPData();
         Assert.Empty(profile.claimedDoubleGoldBonusSKUs);
+    }
+
+    [Fact]
+    public void TheRatingPromptCountGrowsOrStartsAgainAndIsKeptInTheProfile()
+    {
+        var p = rig.Section("profile");
+        p.Set("rate", 2L);
+        rig.Modified(p);
+        profile.SaveRatingPromptCountToServer(3, false);
+        Assert.Equal((5, 5), (profile.ratingPromptShown, p["rate"].Get(0)));
+        profile.SaveRatingPromptCountToServer(3, true);
+        Assert.Equal((0, 0), (profile.ratingPromptShown, p["rate"].Get(0)));
     }
 
     [Fact]

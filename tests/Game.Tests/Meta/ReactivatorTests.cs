@@ -45,6 +45,18 @@ public sealed class ReactivatorTests : IDisposable
         Assert.Equal(flows, Offer(offers).flows);
     }
 
+    /// <summary>Without the key of the coach received, an offer open or granted makes the player a returning one; only a granted one leaves the coach pending.</summary>
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(-110, true, false)]
+    [InlineData(1, true, true)]
+    [InlineData(110, true, true)]
+    public void AnOfferMakesThePlayerReturningAndAGrantedOneLeavesTheCoachPending(long offer, bool reactivating, bool pending)
+    {
+        var reactivator = Offer(offer);
+        Assert.Equal((reactivating, pending), (reactivator.PlayerIsReactivating, reactivator.ReactivationCoachIsPending));
+    }
+
     [Fact]
     public void AnOfferTheTutorialHasSkippedSendsNobodyHome()
     {
