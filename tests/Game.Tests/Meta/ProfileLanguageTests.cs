@@ -45,6 +45,7 @@ public sealed class ProfileLanguageTests : IDisposable
     [InlineData(null, "en", "en", 1)]
     [InlineData("", "en", "en", 1)]
     [InlineData("", "", "", 0)]
+    [InlineData(null, "", "", 0)]
     public void TheServersLanguageWinsAndADevicesFillsAServerWithoutOne(string? server, string device, string after, int told)
     {
         TextDef.lang = device;
