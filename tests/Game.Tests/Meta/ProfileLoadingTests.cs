@@ -1,7 +1,7 @@
 using System.Globalization;
+using Game.Tests.Server;
 using Ko8;
 using RingFling.Meta.Profile;
-using Game.Tests.Server;
 
 namespace Game.Tests.Meta;
 
