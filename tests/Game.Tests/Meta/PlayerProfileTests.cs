@@ -106,14 +106,23 @@ public sealed class PlayerProfileTests : IDisposable
     [Fact]
     public void AChangedCardOfTheArenaDefenceCountsAsAChangeToPublish()
     {
-        var arena = profile.arenaMode;
-        (arena.currentSeason.id, arena.seasonId) = (12, 12);
-        // The server's time is not known yet: the season runs around the epoch.
-        (arena.currentSeason.start, arena.currentSeason.end) = (DateTime.UnixEpoch.AddDays(-1), DateTime.UnixEpoch.AddDays(1));
-        arena.cachedDefenseTeamIds.Add(5);
-        rig.Modified(rig.Card(5, 100));
-        Assert.Equal(5, arena.defTeam.wrestlers[0]?.id);
-        Assert.Equal(1, arena.defTeamUpdated);
+        const long serverNow = 1_800_000_000_000L;
+        TimeHelper.SetServerTime(serverNow, 0);
+        try
+        {
+            var arena = profile.arenaMode;
+            (arena.currentSeason.id, arena.seasonId) = (12, 12);
+            var now = TimeHelper.MillisecondsSinceEpochToUTCTime(serverNow);
+            (arena.currentSeason.start, arena.currentSeason.end) = (now.AddDays(-1), now.AddDays(1));
+            arena.cachedDefenseTeamIds.Add(5);
+            rig.Modified(rig.Card(5, 100));
+            Assert.Equal(5, arena.defTeam.wrestlers[0]?.id);
+            Assert.Equal(1, arena.defTeamUpdated);
+        }
+        finally
+        {
+            TimeHelper.Reset();
+        }
     }
 
     [Fact]

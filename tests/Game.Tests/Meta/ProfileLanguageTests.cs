@@ -23,7 +23,12 @@ public sealed class ProfileLanguageTests : IDisposable
         rig.user.messenger = messenger;
     }
 
-    public void Dispose() => rig.Dispose();
+    /// <summary>The server's answers set the server's time, which other tests must not inherit.</summary>
+    public void Dispose()
+    {
+        TimeHelper.Reset();
+        rig.Dispose();
+    }
 
     IEnumerable<string> LanguageRequests => connection.sent.Where(s => s.StartsWith("{\"id\":\"change language\"", StringComparison.Ordinal));
 
