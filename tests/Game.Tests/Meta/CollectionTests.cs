@@ -61,6 +61,11 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(101, preview!.def.intId);
         Assert.Equal(1, preview.level);
         Assert.Equal(4, profile.wrestlersCount);
+
+        // A tier-5 card still previews its tier-6 form; a tier-6 card has none.
+        Cards(311, 312);
+        Assert.Equal(312, profile.GetPromotedWrestlerCardAndCost(profile.FindWrestlerById(1)!, out _)!.def.intId);
+        Assert.Null(profile.GetPromotedWrestlerCardAndCost(profile.FindWrestlerById(2)!, out _));
     }
 
     [Fact]
@@ -95,12 +100,36 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(1, profile.GetMpStartingWrestler()!.id);
     }
 
+    /// <summary>The card definitions held, the first being the card to feed, and whether anything can be fed to it.</summary>
+    [Theory]
+    [InlineData(new[] { 100 }, false)]
+    [InlineData(new[] { 100, 110 }, true)]
+    [InlineData(new[] { 370 }, true)]
+    public void ATrainingCardOrAnyOtherCardIsFusionMaterial(int[] defs, bool material)
+    {
+        Cards(defs);
+        Assert.Equal(material, profile.HaveFusionMaterial(profile.FindWrestlerById(1)!));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheDuffelBagsShowFromTheirPlayerLevel(int minimum, bool shown)
+    {
+        MetaGame.meta!.minPlayerLevelToShowDuffelbagsStoreCategory = minimum;
+        Assert.Equal(1, profile.level);
+        Assert.Equal(shown, profile.canSeeDuffelbagsStoreCategory);
+    }
+
     [Fact]
     public void AnUnknownRequirementIsLockedWhileBoostsWithoutABoutAreOpen()
     {
         MetaGame.meta!.unlockReqBouts.Remove("boosts");
         Assert.False(PlayerProfile.IsUnlocked("no such requirement"));
         Assert.True(profile.BoostsUnlocked());
+        // The bout 1-2 waits for a key of 1-1 that this player lacks.
+        MetaGame.meta.unlockReqBouts["boosts"] = RingFling.Data.Bout.Campaign.BoutDef.FindByStr("1-2")!;
+        Assert.False(profile.BoostsUnlocked());
     }
 
     [Fact]

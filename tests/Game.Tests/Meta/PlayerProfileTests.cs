@@ -40,6 +40,54 @@ public sealed class PlayerProfileTests : IDisposable
     }
 
     [Fact]
+    public void TheModelsTheProfileOwnsTakeTheirSections()
+    {
+        var frenzy = Events.LiveEventFaultTests.Event(70, RingFling.Data.Meta.Events.FrenzyEventDef.EVENT_TYPE_ID,
+            "{\"challengeslist\":\"frenzy_brawl_10,frenzy_brawl_25\",\"perks\":\"perk_event_passes\"}");
+        rig.Modified(frenzy);
+        Assert.Single(rig.data.game.frenzyEvents);
+        profile.OnSectionChange(SectionChange.Deleted, frenzy);
+        Assert.Empty(rig.data.game.frenzyEvents);
+
+        var arena = rig.Section("arenamode");
+        arena.Set("plSSId", 12L);
+        rig.Modified(arena);
+        Assert.Equal(12, profile.arenaMode.seasonId);
+
+        var friends = rig.Section("friends");
+        friends.Set("list", new List<int> { 5 });
+        rig.Modified(friends);
+        Assert.True(RingFling.Social.Friends.instance.IsFriend(5));
+        var loan = rig.Section("wloan");
+        loan.Set("id", 9L);
+        rig.Modified(loan);
+        Assert.Equal(9, RingFling.Social.Friends.instance.currentLoanWrestlerId);
+
+        Assert.Same(profile.vendors, profile.vendors);
+    }
+
+    [Fact]
+    public void BeforeItsFirstSectionsTheProfileHoldsItsStartingValues()
+    {
+        Assert.Equal(-1, profile.mpStartingWrestler);
+        Assert.Equal((-1.0, -1.0), (profile.hppSEK, profile.ltvToDateSEK));
+        Assert.Equal(-1, profile.nextRewardCheckTime);
+        Assert.True(profile.wrestlersChanged && profile.staleIAPData);
+        Assert.Equal(("", "", ""), (profile.featureTogglesString, profile.betaTestGroup, profile.stableId));
+        Assert.Equal("", ((RingFling.Data.Bout.Neighbours.IPlayerProgress)profile).GymName);
+        profile.GymName = "Gym";
+        Assert.Equal("Gym", ((RingFling.Data.Bout.Neighbours.IPlayerProgress)profile).GymName);
+
+        var asleep = new Engine.GameObject("asleep");
+        asleep.SetActive(false);
+        Assert.Empty(asleep.AddComponent<PlayerProfile>().wrestlers);
+        profile.xp = 1_000_000;
+        Assert.True(profile.level > 1);
+        RingFling.Data.MetaGameData.meta = null;
+        Assert.Equal(1, profile.level);
+    }
+
+    [Fact]
     public void ADeletedCardSectionRemovesItsCardAndAnUnknownOneOnlyMarksTheChange()
     {
         rig.Modified(rig.Card(5, 100));
@@ -53,6 +101,28 @@ public sealed class PlayerProfileTests : IDisposable
         profile.OnSectionChange(SectionChange.Deleted, new DataSection("w_5", null));
         Assert.Null(profile.FindWrestlerById(5));
         Assert.Equal(power - fivePower, profile.totalPower);
+    }
+
+    [Fact]
+    public void AChangedCardOfTheArenaDefenceCountsAsAChangeToPublish()
+    {
+        const long serverNow = 1_800_000_000_000L;
+        TimeHelper.SetServerTime(serverNow, 0);
+        try
+        {
+            var arena = profile.arenaMode;
+            (arena.currentSeason.id, arena.seasonId) = (12, 12);
+            var now = TimeHelper.MillisecondsSinceEpochToUTCTime(serverNow);
+            (arena.currentSeason.start, arena.currentSeason.end) = (now.AddDays(-1), now.AddDays(1));
+            arena.cachedDefenseTeamIds.Add(5);
+            rig.Modified(rig.Card(5, 100));
+            Assert.Equal(5, arena.defTeam.wrestlers[0]?.id);
+            Assert.Equal(1, arena.defTeamUpdated);
+        }
+        finally
+        {
+            TimeHelper.Reset();
+        }
     }
 
     [Fact]
@@ -92,18 +162,48 @@ public sealed class PlayerProfileTests : IDisposable
     [Fact]
     public void ASquadIndexOutsideTheSevenSquadsSelectsTheFirstWithAWarning()
     {
+        int reloads = 0;
+        PlayerProfile.SquadChangeCallback counting = () => reloads++;
+        PlayerProfile.squadChangeCallback += counting;
+        try
+        {
+            rig.Modified(rig.Card(1, 100));
+            var p = rig.Section("profile");
+            p.Set("t3", new List<int> { 1, 0 });
+            p.Set("tinf", new List<int> { 1 });
+            p.Set("ti", 7L);
+            rig.Modified(p);
+            Assert.Same(profile.tagTeams[0], profile.selectedTagTeam);
+            Assert.True(rig.data.Logged("squad index 7 is outside"));
+            p.Set("ti", 3L);
+            rig.Modified(p);
+            Assert.Same(profile.tagTeams[3], profile.selectedTagTeam);
+            Assert.Equal(1, profile.selectedTagTeam!.wrestlers[0]!.id);
+            Assert.Null(profile.selectedTagTeam.wrestlers[2]);
+            Assert.Equal(1, profile.infiniteTeam.wrestlers[0]!.id);
+            Assert.Equal(-1, profile.infiniteTeam.idx);
+        }
+        finally
+        {
+            PlayerProfile.squadChangeCallback -= counting;
+        }
+        Assert.Equal(3, reloads);
+    }
+
+    [Fact]
+    public void AReplyCarryingTheSquadsAsLastReadKeepsTheSquadThePlayerChangedAndAChangedOneIsRead()
+    {
         rig.Modified(rig.Card(1, 100));
         var p = rig.Section("profile");
-        p.Set("t3", new List<int> { 1, 0 });
-        p.Set("ti", 9L);
+        p.Set("t3", new List<int> { 1 });
         rig.Modified(p);
-        Assert.Same(profile.tagTeams[0], profile.selectedTagTeam);
-        Assert.True(rig.data.Logged("squad index 9 is outside"));
-        p.Set("ti", 3L);
+        profile.tagTeams[3]!.SetWrestler(0, null);
+        p.Set("gold", 5L);
         rig.Modified(p);
-        Assert.Same(profile.tagTeams[3], profile.selectedTagTeam);
-        Assert.Equal(1, profile.selectedTagTeam!.wrestlers[0]!.id);
-        Assert.Null(profile.selectedTagTeam.wrestlers[2]);
+        Assert.Null(profile.tagTeams[3]!.wrestlers[0]);
+        p.Set("t2", new List<int> { 1 });
+        rig.Modified(p);
+        Assert.Equal(1, profile.tagTeams[3]!.wrestlers[0]?.id);
     }
 
     [Fact]
@@ -137,11 +237,45 @@ public sealed class PlayerProfileTests : IDisposable
             ds.Set("sku", sku);
             ds.Set("gameVersion", version);
         }
+        // Neither a price sent as a whole number, nor a gold bar bought in a version nobody recorded, nor a section
+        // of another type counts.
+        var whole = rig.Section("iap_4");
+        whole.Set("priceSEK", 30L);
+        whole.Set("sku", "goldbar_3");
+        rig.Card(5, 100);
         profile.RefreshIAPData();
-        Assert.Equal(3, profile.purchaseCount);
+        Assert.Equal(4, profile.purchaseCount);
         Assert.Equal(80, profile.ltvToDateSEK);
         Assert.Equal(50, profile.hppSEK);
         Assert.Equal(["goldbar_2"], profile.claimedDoubleGoldBonusSKUs);
+        RingFling.Meta.MetaGame.meta!.doubleGoldIapOfferEnabled = true;
+        Assert.Equal((true, false), (profile.ShouldOfferDoubleGoldBonusForSku("goldbar_1"), profile.ShouldOfferDoubleGoldBonusForSku("goldbar_2")));
+        RingFling.Meta.MetaGame.meta.doubleGoldIapOfferEnabled = false;
+        Assert.False(profile.ShouldOfferDoubleGoldBonusForSku("goldbar_1"));
+        rig.Section("iap_1").Set("gameVersion", "1.9");
+        profile.RefreshIAPData();
+        Assert.Empty(profile.claimedDoubleGoldBonusSKUs);
+    }
+
+    [Fact]
+    public void TheRatingPromptCountGrowsOrStartsAgainAndIsKeptInTheProfile()
+    {
+        var p = rig.Section("profile");
+        p.Set("rate", 2L);
+        rig.Modified(p);
+        profile.SaveRatingPromptCountToServer(3, false);
+        Assert.Equal((5, 5), (profile.ratingPromptShown, p["rate"].Get(0)));
+        profile.SaveRatingPromptCountToServer(3, true);
+        Assert.Equal((0, 0), (profile.ratingPromptShown, p["rate"].Get(0)));
+    }
+
+    [Fact]
+    public void EveryProfileUpdateRebuildsThePurchaseSummary()
+    {
+        rig.Modified(rig.Section("profile"));
+        rig.Section("iap_0").Set("priceSEK", 10.0);
+        rig.Modified(rig.Section("profile"));
+        Assert.Equal(1, profile.purchaseCount);
     }
 
     [Fact]
@@ -194,14 +328,14 @@ public sealed class PlayerProfileTests : IDisposable
     [Fact]
     public void UnreadMessagesAreThoseWithATextThisDeviceHasNotMarkedSeen()
     {
-        foreach (var (id, text) in new[] { (21, "hello"), (22, "seen here"), (23, "") })
+        foreach (var (id, text) in new[] { (21, "hello"), (22, "seen here"), (23, ""), (24, "again") })
         {
             var ds = rig.Section("message_" + id);
             ds.Set("text", text);
             rig.Modified(ds);
         }
         profile.messages[22].seenOnThisClient = true;
-        Assert.Equal(1, profile.GetUnreadMessages());
+        Assert.Equal(2, profile.GetUnreadMessages());
         Assert.True(rig.data.Logged("message added: id=21, text=hello, ctg=, seen=False"));
     }
 }

@@ -35,10 +35,26 @@ public sealed class ReactivatorTests : IDisposable
         return reactivator;
     }
 
-    [Fact]
-    public void ANewOpenOfferSendsThePlayerHomeOnceAndAGrantedOneDoesNot()
+    /// <summary>The offers "react" holds in turn, and how often the player is sent home.</summary>
+    [Theory]
+    [InlineData(new long[] { -110, -110, 110 }, 1)]
+    [InlineData(new long[] { 110 }, 0)]
+    [InlineData(new long[] { -110, 0 }, 1)]
+    public void ANewOpenOfferSendsThePlayerHomeOnceAndAGrantedOneDoesNot(long[] offers, int flows)
     {
-        Assert.Equal(1, Offer(-110, -110, 110).flows);
+        Assert.Equal(flows, Offer(offers).flows);
+    }
+
+    /// <summary>Without the key of the coach received, an offer open or granted makes the player a returning one; only a granted one leaves the coach pending.</summary>
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(-110, true, false)]
+    [InlineData(1, true, true)]
+    [InlineData(110, true, true)]
+    public void AnOfferMakesThePlayerReturningAndAGrantedOneLeavesTheCoachPending(long offer, bool reactivating, bool pending)
+    {
+        var reactivator = Offer(offer);
+        Assert.Equal((reactivating, pending), (reactivator.PlayerIsReactivating, reactivator.ReactivationCoachIsPending));
     }
 
     [Fact]

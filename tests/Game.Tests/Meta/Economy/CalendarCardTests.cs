@@ -95,16 +95,38 @@ public sealed class CalendarCardTests : IDisposable
         Assert.False(rig.profile.HasCalendarCard("cc_trainingweek", false));
     }
 
+    /// <summary>The last gift of the week triggers at the start of its seventh day: two days later is eight days on.</summary>
     [Theory]
-    [InlineData(7, false)]
-    [InlineData(8, true)]
-    public void AFinishedCardLapsesTwoDaysAfterItsLastGiftTriggered(int daysLater, bool lapsed)
+    [InlineData(7 * Day + Minute, false)]
+    [InlineData(8 * Day, false)]
+    [InlineData(8 * Day + 1, true)]
+    public void AFinishedCardLapsesTwoDaysAfterItsLastGiftTriggered(long later, bool lapsed)
     {
-        TimeHelper.SetServerTime(Midnight + daysLater * Day + Minute, 0);
+        TimeHelper.SetServerTime(Midnight + later, 0);
         var all = Enumerable.Range(1, 7).Select(n => "cci_tw_" + n).ToList();
         rig.Modified(CardSection(2, "cc_trainingweek", Midnight, all, all));
         Assert.Equal(lapsed, rig.profile.calendarCardInfo.GetInstance(2)!.IsLapsed);
         Assert.Equal(!lapsed, rig.profile.HasCalendarCard("cc_trainingweek", true));
         Assert.True(rig.profile.HasCalendarCard("cc_trainingweek", false));
+        // Holding the card is enough for a card restriction; only the unlapsed one asks for more.
+        Assert.True(rig.profile.MeetsPlayerRestrictions("CalCard=cc_trainingweek"));
+    }
+
+    [Fact]
+    public void AChangedCardSectionReplacesItsListsAndACardWithoutADefinitionHasNoItems()
+    {
+        TimeHelper.SetServerTime(Midnight + 3 * Day, 0);
+        rig.Modified(CardSection(5, "cc_trainingweek", Midnight, ["cci_tw_1", "cci_tw_2"], ["cci_tw_1"]));
+        rig.Modified(CardSection(5, "cc_trainingweek", Midnight, ["cci_tw_1"], []));
+        var instance = rig.profile.calendarCardInfo.GetInstance(5)!;
+        Assert.Equal(["cci_tw_1"], instance.triggered);
+        Assert.Empty(instance.collected);
+
+        var bare = rig.Section("calcard_6");
+        bare.Set("applicationTS", Midnight);
+        rig.Modified(bare);
+        var unknown = rig.profile.calendarCardInfo.GetInstance(6)!;
+        Assert.Equal("", unknown.cardId);
+        Assert.False(unknown.HaveUncollected || unknown.IsLapsed);
     }
 }
