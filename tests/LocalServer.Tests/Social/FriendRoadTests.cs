@@ -26,7 +26,54 @@ public sealed class FriendRoadTests : IDisposable
 
         var profiles = rig.Run<GetFriendsReply>(a, new GetFriendsRequest { friendIDs = [b.id] });
         Assert.Single(profiles.friendNodes);
-        Assert.Equal(b.number, RingFling.Data.Meta.FriendUtil.ParseUser(profiles.friendNodes[0], profiles.activities).PlayerID);
+        var friend = RingFling.Data.Meta.FriendUtil.ParseUser(profiles.friendNodes[0], profiles.activities);
+        Assert.Equal(b.number, friend.PlayerID);
+        Assert.True(friend.IsPvpOpen);
+    }
+
+    static Dictionary<string, int> Sent(SocialRig.Player p)
+    {
+        var sent = new Dictionary<string, int>();
+        p.user.GetSection("friends")?.Get("sent", sent);
+        return sent;
+    }
+
+    [Fact]
+    public void The_requester_holds_the_request_as_sent_until_it_is_ignored_or_taken_up()
+    {
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Equal([b.id], Sent(a).Keys);
+        rig.Run<EmptyReply>(b, new IgnoreFriendRequest { friendID = a.number });
+        Assert.True(rig.StepUntil(() => Sent(a).Count == 0));
+
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Null(rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.True(rig.StepUntil(() => a.friends.Contains(b.number) && Sent(a).Count == 0));
+    }
+
+    [Fact]
+    public void A_deleted_requesters_request_leaves_the_other_player()
+    {
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        rig.Run<EmptyReply>(a, new DeleteProfileRequest());
+        Assert.True(rig.StepUntil(() => b.requests.Count == 0));
+    }
+
+    [Fact]
+    public void An_accept_into_a_full_list_is_refused_and_the_request_stays()
+    {
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        var limit = b.user.GetSection("friends")!.Get("maxFriends", out int max, 0) ? max : 0;
+        Assert.True(limit > 0, "the server never told the player its friend limit");
+        rig.server.ChangeUser(b.user.uniqueId, u => u.Set("friends", "list", Enumerable.Range(500_000, limit).ToList(), true));
+        Assert.Equal(FriendHandler.LIST_FULL, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.Equal(FriendHandler.LIST_FULL, rig.Refusal(b, new AddAutoFriendRequest { friendID = PlayerNumbers.Text(PlayerNumbers.FIRST_MADE_UP) }));
+        Assert.True(b.requests.ContainsKey(a.number));
+        Assert.Equal(FriendHandler.THEIR_LIST_FULL, rig.Refusal(a, new AddAutoFriendRequest { friendID = b.id }));
     }
 
     [Fact]

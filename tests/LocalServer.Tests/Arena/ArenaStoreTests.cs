@@ -1,0 +1,77 @@
+using System.Globalization;
+using Ko8;
+using LocalServer.Arena;
+using LocalServer.Tests.Social;
+using RingFling.Data.Sections;
+
+namespace LocalServer.Tests.Arena;
+
+/// <summary>The arena's own keeping: which squads stand published for which season, and the rank scores give among the publishers.</summary>
+public sealed class ArenaStoreTests : IDisposable
+{
+    readonly SocialRig rig = new(3);
+
+    const int SEASON = 7;
+
+    public void Dispose() => rig.Dispose();
+
+    UserContext User(SocialRig.Player p) => (UserContext)rig.server.router.contexts[p.user.uniqueId];
+
+    ArenaStore Store(UserContext user) => new(user.store);
+
+    static List<int> Cards(SocialRig.Player p)
+        => p.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().ToList();
+
+    [Fact]
+    public void A_squad_stands_for_its_season_only_with_two_owned_cards_and_a_refused_one_takes_the_former_down()
+    {
+        lock (rig.server.sync)
+        {
+            var user = User(rig.players[0]);
+            var store = Store(user);
+            Assert.Empty(store.publishers);
+            var cards = Cards(rig.players[0]);
+            Assert.True(cards.Count >= 3);
+
+            Assert.True(store.Publish(user, SEASON, [cards[0], cards[1], cards[2]]));
+            Assert.True(store.Publish(user, SEASON, [cards[0], cards[1], cards[2]]));
+            Assert.Equal([user.uid], store.publishers);
+            Assert.Equal(3, store.Published(user.uid, SEASON)?.Count);
+            Assert.Null(store.Published(user.uid, SEASON + 1));
+
+            // A card the player does not own counts for nothing, so one owned card is no squad, and what stood goes.
+            const int notOwned = 987654;
+            Assert.DoesNotContain(notOwned, cards);
+            Assert.False(store.Publish(user, SEASON, [cards[0], notOwned, 0]));
+            Assert.Null(store.Published(user.uid, SEASON));
+            Assert.Empty(store.publishers);
+        }
+    }
+
+    [Fact]
+    public void A_kept_squad_with_fewer_than_two_readable_cards_is_none()
+    {
+        lock (rig.server.sync)
+        {
+            var user = User(rig.players[0]);
+            user.store.SetString(UserContext.ServerKey(user.uid, ArenaStore.PUBLISHED), SEASON + "\nnot a card\nnor this");
+            Assert.Null(Store(user).Published(user.uid, SEASON));
+        }
+    }
+
+    [Fact]
+    public void The_rank_is_one_more_than_the_publishers_who_scored_more_and_ties_share_it()
+    {
+        lock (rig.server.sync)
+        {
+            var users = rig.players.Select(User).ToList();
+            var store = Store(users[0]);
+            for (int i = 0; i < users.Count; i++)
+                Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
+            store.AddScore(users[0].uid, SEASON, 50);
+            store.AddScore(users[1].uid, SEASON, 20);
+            store.AddScore(users[2].uid, SEASON, 20);
+            Assert.Equal([1, 2, 2], users.Select(u => store.Rank(u.uid, SEASON)));
+        }
+    }
+}
