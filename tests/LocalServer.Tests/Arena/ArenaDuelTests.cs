@@ -137,6 +137,27 @@ public sealed class ArenaDuelTests : IDisposable
             Assert.Equal([cards[1]], LocalServer.Bouts.OpenRound.Find((UserContext)rig.server.router.contexts[attacker.user.uniqueId])!.squad);
     }
 
+    [Fact]
+    public void A_lost_attack_is_a_won_defence_that_scores_the_defender_on_their_board()
+    {
+        Enter(defender);
+        Assert.Null(rig.Error(defender, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
+        Enter(attacker);
+        rig.Run<ArenaFetchTeamsReply>(attacker, new BareRequest(ArenaCommands.FETCH_TEAMS));
+        var cookie = rig.Run<RoundBeginReply>(attacker, Begin(defender.id)).cookie;
+        boutClock += 60_000;
+        rig.Run<RoundEndReply>(attacker, new RoundEndRequest
+        {
+            win = false, isPvp = true, refId = ARENA_BOUT, cookie = cookie, flings = 5, power = 100, withUserId = defender.id, opponentSquadPower = 100,
+        });
+
+        var attack = Assert.Single(LogOf(attacker).entries.Values);
+        Assert.Equal((false, false, defender.id), (attack.defensive, attack.win, attack.opponentId));
+        var defence = Assert.Single(LogOf(defender).entries.Values);
+        Assert.Equal((true, true, attacker.id, 10), (defence.defensive, defence.win, defence.opponentId, defence.score));
+        Assert.Equal(10, OwnBoardScore(defender));
+    }
+
     /// <summary>The player's own score on their league's board of the running season; none when they have no place on it.</summary>
     long? OwnBoardScore(SocialRig.Player p)
     {
