@@ -30,6 +30,25 @@ public sealed class AnalyticsCollectorTests : BoutServerTest
         Assert.Equal(Record(AnalyticsCollector.MAX_KEPT + AnalyticsBatchRequest.MaxEvents - 1), kept[^1]);
     }
 
+    /// <summary>Records near the largest a client may send: 65 of them fill the mebibyte, so two batches of 50 pass it.</summary>
+    static string Large(int n) => "{\"service\":\"analytics\",\"event\":\"e" + n + "\",\"properties\":{\"pad\":\"" + new string('p', 16_000) + "\"}}";
+
+    [Fact]
+    public void Past_a_mebibyte_the_oldest_records_go_first_across_batches_and_leave_the_store()
+    {
+        Assert.Null(Run([.. Enumerable.Range(0, AnalyticsBatchRequest.MaxEvents).Select(Large)]));
+        Assert.Equal(AnalyticsBatchRequest.MaxEvents, Kept().Count);
+        Assert.Null(Run([.. Enumerable.Range(AnalyticsBatchRequest.MaxEvents, AnalyticsBatchRequest.MaxEvents).Select(Large)]));
+
+        var kept = Kept();
+        int last = 2 * AnalyticsBatchRequest.MaxEvents - 1;
+        Assert.InRange(kept.Sum(r => r.Length), AnalyticsCollector.MAX_KEPT_CHARS - Large(last).Length + 1, AnalyticsCollector.MAX_KEPT_CHARS);
+        Assert.Equal(Large(last + 1 - kept.Count), kept[0]);
+        Assert.Equal(Large(last), kept[^1]);
+        lock (rig.server.sync)
+            Assert.False(user.store.HasKey(UserContext.ServerKey(user.uid, AnalyticsCollector.PREFIX + "0")));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]
@@ -52,6 +71,7 @@ public sealed class AnalyticsCollectorTests : BoutServerTest
             var u = user;
             AnalyticsCollector.Forget(u);
             Assert.Empty(AnalyticsCollector.Kept(u.store, u.uid));
+            Assert.DoesNotContain(new[] { "0", "1" }, i => u.store.HasKey(UserContext.ServerKey(u.uid, AnalyticsCollector.PREFIX + i)));
         }
     }
 }
