@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Game.Tests.Data;
 using Ko8;
 
 namespace LocalServer.Tests.Economy;
@@ -12,6 +13,10 @@ namespace LocalServer.Tests.Economy;
 public sealed class EconomyRig : IDisposable
 {
     public const long Start = 1_800_000_000_000;
+
+    /// <summary>A rig whose running frenzy's basic perk ("perk_event_passes") is made another: its type, value and text key.</summary>
+    public static EconomyRig WithFrenzyPerk(string type, string value, string textKey) => new(editSheets: sheets => ShippedEdits.EditLines(
+        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => $"perk_event_passes,{type},{value},{textKey}"));
 
     public EconomyRig(string extraConstants = "", Action<string>? editSheets = null)
     {

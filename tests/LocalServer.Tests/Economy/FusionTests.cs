@@ -124,8 +124,7 @@ public sealed class FusionTests
     }
 
     /// <summary>The running frenzy's basic perk made a training bonus of the given percent.</summary>
-    static EconomyRig WithFrenzyTrainingBonus(string percent) => new(editSheets: sheets => ShippedEdits.EditLines(
-        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => "perk_event_passes,BonusTrainingXP," + percent + ",perk_trainingxp_desc"));
+    static EconomyRig WithFrenzyTrainingBonus(string percent) => EconomyRig.WithFrenzyPerk("BonusTrainingXP", percent, "perk_trainingxp_desc");
 
     [Theory]
     [InlineData("0", 2, 0)]

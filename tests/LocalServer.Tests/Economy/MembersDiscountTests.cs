@@ -1,4 +1,3 @@
-using Game.Tests.Data;
 using Ko8;
 
 namespace LocalServer.Tests.Economy;
@@ -7,8 +6,7 @@ namespace LocalServer.Tests.Economy;
 public sealed class MembersDiscountTests
 {
     /// <summary>The running frenzy's basic perk made a boost discount of the given percent.</summary>
-    static EconomyRig WithFrenzyDiscount(string percent) => new(editSheets: sheets => ShippedEdits.EditLines(
-        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => "perk_event_passes,ConsumablesCostDiscountPerc," + percent + ",perk_event_passes_desc"));
+    static EconomyRig WithFrenzyDiscount(string percent) => EconomyRig.WithFrenzyPerk("ConsumablesCostDiscountPerc", percent, "perk_event_passes_desc");
 
     [Theory]
     [InlineData("0", 1, 492)]

@@ -1,4 +1,3 @@
-using Game.Tests.Data;
 using LocalServer.Bouts;
 
 namespace LocalServer.Tests.Economy;
@@ -12,9 +11,7 @@ public sealed class PassPerkTests
     [InlineData("0", 5)]
     public void A_running_frenzys_extra_passes_raise_the_maximum_truncated(string amount, int max)
     {
-        using var rig = new EconomyRig(editSheets: sheets =>
-            ShippedEdits.EditLines(Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,",
-                _ => "perk_event_passes,BonusEventPasses," + amount + ",perk_event_passes_desc"));
+        using var rig = EconomyRig.WithFrenzyPerk("BonusEventPasses", amount, "perk_event_passes_desc");
         Assert.Equal(max, new ServerPlayer((UserContext)rig.user).AccessPasses(rig.server.gameData, rig.now));
     }
 

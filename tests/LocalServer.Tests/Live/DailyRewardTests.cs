@@ -1,4 +1,3 @@
-using Game.Tests.Data;
 using Ko8;
 using LocalServer.Daily;
 using LocalServer.Tests.Economy;
@@ -342,8 +341,7 @@ public sealed class DailyRewardTests
     }
 
     /// <summary>The running frenzy's basic perk made a sponsor-time perk of the given milliseconds.</summary>
-    static EconomyRig WithFrenzySponsorTime(string ms = "43200000") => new(editSheets: sheets => ShippedEdits.EditLines(
-        Path.Combine(sheets, "subscriptionperks.csv"), "perk_event_passes,", _ => "perk_event_passes,SponsorRewardTime," + ms + ",perk_sponsor_time_desc"));
+    static EconomyRig WithFrenzySponsorTime(string ms = "43200000") => EconomyRig.WithFrenzyPerk("SponsorRewardTime", ms, "perk_sponsor_time_desc");
 
     static string Update(string perk) => $"{{\"sponsorTimePerkId\":\"{perk}\"}}";
 
