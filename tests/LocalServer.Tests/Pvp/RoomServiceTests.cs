@@ -13,15 +13,7 @@ public sealed class RoomServiceTests
 
     public RoomServiceTests() => rooms = new RoomService(() => now, (s, e) => pushed.Add((s, e)), StubLog.debug);
 
-    static WireReader Reader(IWireMessage m)
-    {
-        var json = new Json();
-        json.BeginObject();
-        m.Write(json);
-        return WireReader.Of((ParseList)Parse.Tree(json.EndObject().ToString())[0].value!);
-    }
-
-    (string? error, IWireMessage reply) Run(StubSession s, string uid, IWireRequest r) => rooms.Apply(s, uid, r.command, Reader(r));
+    (string? error, IWireMessage reply) Run(StubSession s, string uid, IWireRequest r) => rooms.Apply(s, uid, r.command, WireRequests.Reader(r));
 
     static RoomJoinRequest Join(string room = "r", int max = 10) => new() { room = room, maxPlayers = max, emptyRoomTtl = 300000 };
 
