@@ -90,7 +90,7 @@ public sealed class MetaStablesTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_command_changes_nothing_locally_and_a_search_finds_the_made_up_stables()
+    public void A_refused_command_changes_nothing_locally_and_the_search_by_score_lists_the_made_up_stables_most_members_first_ties_by_id()
     {
         Assert.Equal(StableError.Ok, Wait(cb => stables.CreateStable("Corner Crew", "CC", "", false, cb)));
         mine = Fetch();
@@ -102,6 +102,7 @@ public sealed class MetaStablesTests : IDisposable
         Assert.True(rig.StepUntil(() => found != null));
         Assert.Contains(found!, s => s.name == "Turnbuckle Union" && s.members.Count == 6 && s.Owner != null);
         Assert.Contains(found!, s => s.name == "Late Bell Club" && s.priv);
+        Assert.Equal(found!.OrderByDescending(s => s.numMembers).ThenBy(s => s.uid, StringComparer.Ordinal).Select(s => s.uid), found!.Select(s => s.uid));
     }
 
     [Fact]

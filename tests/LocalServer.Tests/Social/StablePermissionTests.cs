@@ -1,4 +1,5 @@
 using Ko8;
+using LocalServer.Social;
 
 namespace LocalServer.Tests.Social;
 
@@ -48,6 +49,7 @@ public sealed class StablePermissionTests : IDisposable
     [InlineData(0, Act.Promote, 2, null)]
     [InlineData(1, Act.Demote, 0, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(0, Act.Demote, 1, null)]
+    [InlineData(0, Act.Demote, 2, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(2, Act.Settings, 0, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(1, Act.Settings, 0, null)]
     [InlineData(2, Act.Announce, 0, StableCodes.USER_HAS_NO_PERMISSION)]
@@ -66,6 +68,32 @@ public sealed class StablePermissionTests : IDisposable
         Assert.True(rig.StepUntil(() => P(0).pushes.Contains(SocialCommands.CLAN_UPDATE) && P(2).pushes.Contains(SocialCommands.CLAN_UPDATE)));
         Assert.True(rig.StepUntil(() => P(2).stableId == ""));
         Assert.Equal(StableCodes.NO_CLAN, rig.Refusal(P(2), new SetStableAnnouncementRequest { announcement = "still here?" }));
+    }
+
+    void Cap(int maxMembers)
+    {
+        var stable = rig.server.stables.OfMember(P(0).id)!;
+        stable.maxMembers = maxMembers;
+        rig.server.stables.Save(stable);
+    }
+
+    [Fact]
+    public void A_stable_at_its_cap_takes_nobody_more_and_an_officer_admits_an_applicant_whom_no_demotion_admits()
+    {
+        Assert.Null(rig.Refusal(P(3), new LeaveStableRequest()));
+        Assert.Equal(StableCodes.NO_CLAN, rig.Refusal(P(3), new JoinStableRequest { clanId = "424242" }));
+        Cap(3);
+        Assert.Equal(StableCodes.FULL, rig.Refusal(P(3), new JoinStableRequest { clanId = P(0).stableId }));
+
+        Cap(4);
+        Assert.Null(rig.Refusal(P(0), new UpdateStableSettingsRequest { name = "Top Rope Society", tag = "TRS", isPrivate = true }));
+        Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = P(0).stableId }));
+        Assert.Equal(StableCodes.USER_HAS_NO_PERMISSION, rig.Refusal(P(0), Request(Act.Demote, P(3).id)));
+        Cap(3);
+        Assert.Equal(StableCodes.FULL, rig.Refusal(P(1), Request(Act.Promote, P(3).id)));
+        Cap(4);
+        Assert.Null(rig.Refusal(P(1), Request(Act.Promote, P(3).id)));
+        Assert.Equal(ServerStable.ROOKIE, rig.server.stables.OfMember(P(3).id)!.RankOf(P(3).id));
     }
 
     [Theory]
