@@ -42,6 +42,8 @@ public sealed class UserContext : StubContext
         [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY,
             Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY, Social.PlayerNumbers.NUMBER_KEY, Social.LastSeen.KEY,
             Support.SupportDeskHandler.KEY, Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID, .. Arena.ArenaStore.PlayerKeys,
+            Events.EventHousekeepingHandler.ACTIVITY_KEY, Events.EventPublisher.SENT_KEY, Events.SeasonalTicketConversion.SEASON_KEY,
+            StableEvents.StableTargetCollections.KEY, Calendar.CalendarCardRules.STARTER_GIVEN_KEY,
             .. Accounts.LinkedUsers.PlayerKeys];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
@@ -60,10 +62,19 @@ public sealed class UserContext : StubContext
     {
         foreach (var forget in registry.accountDeleting)
             forget(this);
+        DeleteStoredValues();
+        onDeleted?.Invoke(this);
+    }
+
+    /// <summary>
+    /// Deletes the player's sections and the values the server kept of it. Run again once the deleting request is
+    /// answered: writing the reply stamps a few of them anew (the sections sent, the events heard).
+    /// </summary>
+    public void DeleteStoredValues()
+    {
         DeleteAllData();
         foreach (var name in ServerKeys)
             store.DeleteKey(ServerKey(name));
-        onDeleted?.Invoke(this);
     }
 
     public static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));

@@ -8,6 +8,8 @@ namespace LocalServer.Events;
 /// </summary>
 public sealed class EventHousekeepingHandler : ICommandHandler
 {
+    public const string ACTIVITY_KEY = "activity";
+
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.CHECK_FRENZY_PREMIUM_REWARDS, CommandNames.CLIENT_HOUSEKEEPING];
 
     public void Execute(UserContext user, string command)
@@ -15,6 +17,6 @@ public sealed class EventHousekeepingHandler : ICommandHandler
         if (command != CommandNames.CLIENT_HOUSEKEEPING)
             return;
         var activity = user.Read<ClientHousekeepingRequest>().activity;
-        user.store.SetString(user.uid + ":activity", activity.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        user.store.SetString(user.ServerKey(ACTIVITY_KEY), activity.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -11,7 +11,9 @@ namespace LocalServer.StableEvents;
 /// </summary>
 public static class StableTargetCollections
 {
-    static string Key(string uid) => uid + ":stabletargets";
+    public const string KEY = "stabletargets";
+
+    static string Key(string uid) => UserContext.ServerKey(uid, KEY);
 
     /// <summary>"event:challenge:target" to when it was collected.</summary>
     public static Dictionary<string, long> Read(UserContext user)

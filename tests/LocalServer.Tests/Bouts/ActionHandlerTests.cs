@@ -597,6 +597,11 @@ public sealed class ActionHandlerTests : BoutServerTest
     {
         var uid = rig.client.user.uniqueId;
         var failed = new Dictionary<string, string> { ["chatPurge"] = "Quillon's chat timed out", ["adReset"] = "refused", ["odd:name"] = "x" };
+        // Values the server keeps beside the sections: the activity report and a collected stable target.
+        Assert.Null(Run(new ClientHousekeepingRequest { activity = 0.5 }));
+        Change(u => LocalServer.StableEvents.StableTargetCollections.Collect(u, 1, 0, 0, 1));
+        lock (rig.server.sync)
+            Assert.NotEmpty(rig.store.KeysStartingWith(uid + ":"));
         Assert.Null(Run(new DeleteProfileRequest { adId = "ad", failedClientTasks = failed }));
         // The client steps that failed are noted by name only: their texts may name other players.
         Assert.Single(env.allLines, l => l.EndsWith("client steps that failed: adReset, chatPurge", StringComparison.Ordinal));
@@ -605,6 +610,7 @@ public sealed class ActionHandlerTests : BoutServerTest
         {
             Assert.False(rig.server.router.contexts.ContainsKey(uid));
             Assert.False(rig.store.HasKey(UserContext.TokenHashKey(uid)));
+            Assert.Empty(rig.store.KeysStartingWith(uid + ":"));
         }
         // The client's next request finds its account gone, and it starts a new one.
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, rig.Run(CommandNames.SYNC, _ => { }).error);
