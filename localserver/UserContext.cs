@@ -41,7 +41,8 @@ public sealed class UserContext : StubContext
     public static readonly IReadOnlyList<string> ServerKeys =
         [TOKEN_HASH, "round", "round:ended", "round:endedreply", Actions.SubscribeNewsHandler.ADDRESS, "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY,
             Daily.DailyBoard.KEY, Economy.Iap.OpenPurchases.KEY, Social.PlayerNumbers.NUMBER_KEY, Social.LastSeen.KEY,
-            Support.SupportDeskHandler.KEY, Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID, .. Arena.ArenaStore.PlayerKeys,
+            Support.SupportDeskHandler.KEY, Events.SeasonalTicketConversion.SEASON_KEY, Events.EventPublisher.SENT_KEY, Calendar.CalendarCardRules.STARTER_GIVEN_KEY,
+            Accounts.PlatformAccountsHandler.GPS_ID, Accounts.PlatformAccountsHandler.GC_ID, .. Arena.ArenaStore.PlayerKeys,
             .. Accounts.LinkedUsers.PlayerKeys];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
@@ -58,6 +59,7 @@ public sealed class UserContext : StubContext
     /// </summary>
     public void DeleteAccount()
     {
+        deleted = true;
         foreach (var forget in registry.accountDeleting)
             forget(this);
         DeleteAllData();
@@ -65,6 +67,9 @@ public sealed class UserContext : StubContext
             store.DeleteKey(ServerKey(name));
         onDeleted?.Invoke(this);
     }
+
+    /// <summary>Set by <see cref="DeleteAccount"/>: the steps run after every reply would write the account anew.</summary>
+    bool deleted;
 
     public static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
@@ -142,6 +147,9 @@ public sealed class UserContext : StubContext
                     replyError = ErrorCodes.ERR_UNKNOWN_COMMAND;
                 break;
         }
+        // A deleted account keeps nothing, not even what the steps after each reply stamp on it.
+        if (deleted)
+            return;
         foreach (var extra in registry.everyReply)
             extra(this);
     }

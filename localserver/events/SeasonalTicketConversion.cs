@@ -13,7 +13,10 @@ public sealed class SeasonalTicketConversion(EventCalendar calendar, Func<long> 
 {
     public const string TICKET = RingFling.Data.Meta.Goods.CurrencyDef.SEASONAL_TICKET;
 
-    static string SeasonKey(string uid) => uid + ":ticketseason";
+    /// <summary>The account's own key of the season its tickets were earned in, forgotten with the account.</summary>
+    public const string SEASON_KEY = "ticketseason";
+
+    static string SeasonKey(string uid) => UserContext.ServerKey(uid, SEASON_KEY);
 
     /// <summary>Run after each of the player's commands, so the tickets convert with the first reply after their season.</summary>
     public void Apply(UserContext user)
