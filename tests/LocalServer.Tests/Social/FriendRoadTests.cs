@@ -31,6 +31,22 @@ public sealed class FriendRoadTests : IDisposable
         Assert.True(friend.IsPvpOpen);
     }
 
+    string? ActivityOf(SocialRig.Player p)
+        => rig.Run<GetFriendsReply>(a, new GetFriendsRequest { friendIDs = [p.id], showActivity = true }).activities.GetValueOrDefault(p.id);
+
+    [Fact]
+    public void A_player_shows_what_they_do_now_with_the_second_they_were_last_seen_and_one_never_seen_shows_so()
+    {
+        rig.server.ChangeUser(b.user.uniqueId, u => u.store.DeleteKey(u.ServerKey(LastSeen.KEY)));
+        Assert.Equal(GetFriendsReply.NEVER_SEEN, ActivityOf(b));
+
+        rig.server.router.clock = () => 1_900_000_123_999;
+        rig.Run<EmptyReply>(b, new BareRequest(CommandNames.REFRESH_QUEUE));
+        Assert.Equal(GetFriendsReply.FRIENDS_ACTIVITY + ":1900000123", ActivityOf(b));
+        rig.Run<EmptyReply>(b, new SetActivityRequest { activity = "arena" });
+        Assert.Equal("arena:1900000123", ActivityOf(b));
+    }
+
     static Dictionary<string, int> Sent(SocialRig.Player p)
     {
         var sent = new Dictionary<string, int>();
