@@ -89,6 +89,8 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal(FriendHandler.LIST_FULL, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
         Assert.Equal(FriendHandler.LIST_FULL, rig.Refusal(b, new AddAutoFriendRequest { friendID = PlayerNumbers.Text(PlayerNumbers.FIRST_MADE_UP) }));
         Assert.True(b.requests.ContainsKey(a.number));
+        // Number 0 is nobody's: the player is told so, not to make room for them.
+        Assert.Equal(FriendHandler.NOT_FOUND, rig.Refusal(b, new FriendRequestRequest { friendID = "0" }));
         Assert.Equal(FriendHandler.THEIR_LIST_FULL, rig.Refusal(a, new AddAutoFriendRequest { friendID = b.id }));
     }
 
