@@ -39,6 +39,22 @@ public sealed class ArenaSeasonTests : IDisposable
             Assert.Equal((FIRST_START + (id - 1) * WEEK, FIRST_START + id * WEEK), (season.start, season.end));
     }
 
+    /// <summary>The sheet closes a season's bouts its last hour.</summary>
+    [Theory]
+    [InlineData(3_600_001, null)]
+    [InlineData(3_600_000, ErrorCodes.ERR_SEASON_CLOSED)]
+    public void A_bout_opens_until_the_season_is_an_hour_from_its_end(long beforeEnd, string? refusal)
+    {
+        now = FIRST_START + WEEK - beforeEnd;
+        Sync();
+        Assert.Null(rig.Error(player, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.OFFENSIVE, squad = [.. TwoCards(), 0] }));
+        var begin = new RoundBeginRequest { refId = 600001, withUserId = MatchmakeReply.BOT_PREFIX + "Iron Jaw", leagueRemId = -1, first = WrestlerDetails.None(0) };
+        Assert.Equal(refusal, rig.Error(player, begin));
+    }
+
+    List<int> TwoCards()
+        => player.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().Take(2).ToList();
+
     DataSection Section() => player.user.GetSection(ArenaSection.NAME)!;
 
     int Sync() => rig.Run<ArenaSyncSeasonReply>(player, new BareRequest(ArenaCommands.SYNC_SEASON)).promotion;
@@ -62,8 +78,7 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.Equal((0, 0), (SentLong(ArenaSection.SEASON_LEAGUE), SentLong(ArenaSection.SYNC_HINT)));
         Assert.Equal((1, ArenaLeague.Bronze), (SentLong(ArenaSection.PLAYER_SEASON), SentLong(ArenaSection.PLAYER_LEAGUE)));
 
-        var cards = player.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().Take(2).ToList();
-        Assert.Null(rig.Error(player, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.DEFENSIVE, squad = [cards[0], cards[1], 0] }));
+        Assert.Null(rig.Error(player, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.DEFENSIVE, squad = [.. TwoCards(), 0] }));
         var user = (UserContext)rig.server.router.contexts[player.user.uniqueId];
         lock (rig.server.sync)
             new ArenaStore(user.store).AddScore(user.uid, 1, 300);
