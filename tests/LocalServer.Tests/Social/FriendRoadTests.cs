@@ -95,6 +95,17 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public void An_accept_from_a_player_already_listed_is_refused_as_such_and_the_request_goes()
+    {
+        // The lists are out of step: the other player holds the requester as a friend already.
+        rig.server.ChangeUser(b.user.uniqueId, u => u.Set("friends", "list", new List<int> { a.number }, true));
+        Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Equal(FriendHandler.ALREADY, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.Empty(b.requests);
+    }
+
+    [Fact]
     public void A_declined_request_leaves_both_lists_empty_and_an_accept_without_a_request_is_refused()
     {
         rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
