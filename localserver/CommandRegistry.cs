@@ -5,7 +5,7 @@ public sealed class CommandRegistry
 {
     readonly Dictionary<string, ICommandHandler> handlers = new(StringComparer.Ordinal);
 
-    /// <summary>Run after every command of a user, whatever it was, to add what each reply carries (the live events' sections).</summary>
+    /// <summary>Run after every command of a user, whatever it was, to add what each reply carries (the live events' sections); not after the one that deleted the account.</summary>
     public readonly List<Action<UserContext>> everyReply = [];
 
     /// <summary>Run as an account is deleted, before its data goes, so that what other players hold of it goes too.</summary>

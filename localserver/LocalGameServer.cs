@@ -260,15 +260,11 @@ public sealed partial class LocalGameServer
         Send(commit, last);
     }
 
-    /// <summary>
-    /// An account deleted by a request is known no more: its next request is answered as an unknown user's, and
-    /// nothing of it is left in the store.
-    /// </summary>
+    /// <summary>An account deleted by a request is known no more: its next request is answered as an unknown user's.</summary>
     void ForgetDeletedUsers()
     {
         foreach (var user in deletedUsers)
         {
-            user.DeleteStoredValues();
             if (router.contexts.TryGetValue(user.uid, out var context) && ReferenceEquals(context, user))
                 router.contexts.Remove(user.uid);
             router.log.Info("[local]a deleted account is forgotten");

@@ -60,22 +60,17 @@ public sealed class UserContext : StubContext
     /// </summary>
     public void DeleteAccount()
     {
+        deleted = true;
         foreach (var forget in registry.accountDeleting)
             forget(this);
-        DeleteStoredValues();
-        onDeleted?.Invoke(this);
-    }
-
-    /// <summary>
-    /// Deletes the player's sections and the values the server kept of it. Run again once the deleting request is
-    /// answered: writing the reply stamps a few of them anew (the sections sent, the events heard).
-    /// </summary>
-    public void DeleteStoredValues()
-    {
         DeleteAllData();
         foreach (var name in ServerKeys)
             store.DeleteKey(ServerKey(name));
+        onDeleted?.Invoke(this);
     }
+
+    /// <summary>Set by <see cref="DeleteAccount"/>: the steps run after every reply would write the account anew.</summary>
+    bool deleted;
 
     public static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
@@ -153,6 +148,9 @@ public sealed class UserContext : StubContext
                     replyError = ErrorCodes.ERR_UNKNOWN_COMMAND;
                 break;
         }
+        // A deleted account keeps nothing, not even what the steps after each reply stamp on it.
+        if (deleted)
+            return;
         foreach (var extra in registry.everyReply)
             extra(this);
     }

@@ -17,6 +17,7 @@ public sealed class EventPublisher(EventCalendar calendar, Func<long> clock)
     /// <summary>The bytes of event sections one reply carries at most (always at least one section).</summary>
     public const int REPLY_BUDGET = 3000;
 
+    /// <summary>The account's own key of what it has heard, forgotten with the account.</summary>
     public const string SENT_KEY = "evsent";
 
     static string SentKey(string uid) => UserContext.ServerKey(uid, SENT_KEY);

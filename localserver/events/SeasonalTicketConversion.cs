@@ -13,6 +13,7 @@ public sealed class SeasonalTicketConversion(EventCalendar calendar, Func<long> 
 {
     public const string TICKET = RingFling.Data.Meta.Goods.CurrencyDef.SEASONAL_TICKET;
 
+    /// <summary>The account's own key of the season its tickets were earned in, forgotten with the account.</summary>
     public const string SEASON_KEY = "ticketseason";
 
     static string SeasonKey(string uid) => UserContext.ServerKey(uid, SEASON_KEY);

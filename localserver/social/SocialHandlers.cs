@@ -22,9 +22,6 @@ public static class SocialHandlers
         registry.accountDeleting.Add(new SocialAccounts(directory, numbers, stables).Forget);
         registry.everyReply.Add(user =>
         {
-            // An account deleted by this request keeps nothing.
-            if (!store.HasKey(UserContext.TokenHashKey(user.uid)))
-                return;
             numbers.Stamp(user);
             new FriendLists(user).StampLimit(limits.maxFriends);
             LastSeen.Stamp(user, clock());

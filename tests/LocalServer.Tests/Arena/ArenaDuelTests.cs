@@ -70,6 +70,7 @@ public sealed class ArenaDuelTests : IDisposable
     [Fact]
     public void A_published_squad_is_offered_fought_once_and_the_duel_stands_in_both_logs()
     {
+        rig.server.ChangeUser(defender.user.uniqueId, u => u.Set(ProfileSection.NAME, ProfileSection.NICK, "Stonewall", true));
         Enter(defender);
         Assert.Null(rig.Error(defender, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
         Enter(attacker);
@@ -107,7 +108,7 @@ public sealed class ArenaDuelTests : IDisposable
         Assert.Equal(0, OwnBoardScore(defender));
 
         var attack = Assert.Single(LogOf(attacker).entries.Values);
-        Assert.Equal((false, true, defender.id, 43, 5), (attack.defensive, attack.win, attack.opponentId, attack.score, attack.flings));
+        Assert.Equal((false, true, defender.id, "Stonewall", 43, 5), (attack.defensive, attack.win, attack.opponentId, attack.opponentNick, attack.score, attack.flings));
         var defence = Assert.Single(LogOf(defender).entries.Values);
         Assert.Equal((true, false, attacker.id, -43), (defence.defensive, defence.win, defence.opponentId, defence.score));
 
@@ -156,6 +157,21 @@ public sealed class ArenaDuelTests : IDisposable
         var defence = Assert.Single(LogOf(defender).entries.Values);
         Assert.Equal((true, true, attacker.id, 10), (defence.defensive, defence.win, defence.opponentId, defence.score));
         Assert.Equal(10, OwnBoardScore(defender));
+    }
+
+    [Fact]
+    public void A_bot_is_fought_unoffered_under_its_name_with_no_bar_and_a_far_stronger_squad_doubles_the_score()
+    {
+        Enter(attacker);
+        var cookie = rig.Run<RoundBeginReply>(attacker, Begin(MatchmakeReply.BOT_PREFIX + "Iron|Jaw")).cookie;
+        boutClock += 60_000;
+        rig.Run<RoundEndReply>(attacker, new RoundEndRequest
+        {
+            win = true, isPvp = true, refId = ARENA_BOUT, cookie = cookie, flings = 5, power = 100, withUserId = MatchmakeReply.BOT_PREFIX + "Iron|Jaw",
+            opponentNick = "Iron Jaw", opponentSquadPower = 10_000,
+        });
+        var attack = Assert.Single(LogOf(attacker).entries.Values);
+        Assert.Equal(("", "IronJaw", 86), (attack.opponentId, attack.opponentNick, attack.score));
     }
 
     /// <summary>The player's own score on their league's board of the running season; none when they have no place on it.</summary>

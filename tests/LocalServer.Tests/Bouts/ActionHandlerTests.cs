@@ -610,7 +610,8 @@ public sealed class ActionHandlerTests : BoutServerTest
         {
             Assert.False(rig.server.router.contexts.ContainsKey(uid));
             Assert.False(rig.store.HasKey(UserContext.TokenHashKey(uid)));
-            Assert.Empty(rig.store.KeysStartingWith(uid + ":"));
+            // Nor do the steps run after every reply write it anew: no number, last-seen time, event state or starter card.
+            Assert.Empty(rig.store.KeysStartingWith(uid + ":").Concat(rig.store.KeysStartingWith(uid + ".")));
         }
         // The client's next request finds its account gone, and it starts a new one.
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, rig.Run(CommandNames.SYNC, _ => { }).error);

@@ -31,6 +31,22 @@ public sealed class FriendRoadTests : IDisposable
         Assert.True(friend.IsPvpOpen);
     }
 
+    string? ActivityOf(SocialRig.Player p)
+        => rig.Run<GetFriendsReply>(a, new GetFriendsRequest { friendIDs = [p.id], showActivity = true }).activities.GetValueOrDefault(p.id);
+
+    [Fact]
+    public void A_player_shows_what_they_do_now_with_the_second_they_were_last_seen_and_one_never_seen_shows_so()
+    {
+        rig.server.ChangeUser(b.user.uniqueId, u => u.store.DeleteKey(u.ServerKey(LastSeen.KEY)));
+        Assert.Equal(GetFriendsReply.NEVER_SEEN, ActivityOf(b));
+
+        rig.server.router.clock = () => 1_900_000_123_999;
+        rig.Run<EmptyReply>(b, new BareRequest(CommandNames.REFRESH_QUEUE));
+        Assert.Equal(GetFriendsReply.FRIENDS_ACTIVITY + ":1900000123", ActivityOf(b));
+        rig.Run<EmptyReply>(b, new SetActivityRequest { activity = "arena" });
+        Assert.Equal("arena:1900000123", ActivityOf(b));
+    }
+
     static Dictionary<string, int> Sent(SocialRig.Player p)
     {
         var sent = new Dictionary<string, int>();
@@ -73,7 +89,20 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal(FriendHandler.LIST_FULL, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
         Assert.Equal(FriendHandler.LIST_FULL, rig.Refusal(b, new AddAutoFriendRequest { friendID = PlayerNumbers.Text(PlayerNumbers.FIRST_MADE_UP) }));
         Assert.True(b.requests.ContainsKey(a.number));
+        // Number 0 is nobody's: the player is told so, not to make room for them.
+        Assert.Equal(FriendHandler.NOT_FOUND, rig.Refusal(b, new FriendRequestRequest { friendID = "0" }));
         Assert.Equal(FriendHandler.THEIR_LIST_FULL, rig.Refusal(a, new AddAutoFriendRequest { friendID = b.id }));
+    }
+
+    [Fact]
+    public void An_accept_from_a_player_already_listed_is_refused_as_such_and_the_request_goes()
+    {
+        // The lists are out of step: the other player holds the requester as a friend already.
+        rig.server.ChangeUser(b.user.uniqueId, u => u.Set("friends", "list", new List<int> { a.number }, true));
+        Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Equal(FriendHandler.ALREADY, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        Assert.Empty(b.requests);
     }
 
     [Fact]
