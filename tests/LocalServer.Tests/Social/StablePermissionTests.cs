@@ -96,6 +96,77 @@ public sealed class StablePermissionTests : IDisposable
         Assert.Equal(ServerStable.ROOKIE, rig.server.stables.OfMember(P(3).id)!.RankOf(P(3).id));
     }
 
+    [Fact]
+    public void An_officer_acts_on_no_other_officer_and_a_ban_comes_only_with_the_kick_that_asks_for_it()
+    {
+        Assert.Null(rig.Refusal(P(0), Request(Act.Promote, P(2).id)));
+        Assert.Equal(StableCodes.USER_HAS_NO_PERMISSION, rig.Refusal(P(1), Request(Act.Kick, P(2).id)));
+        Assert.Equal(StableCodes.USER_HAS_NO_PERMISSION, rig.Refusal(P(1), Request(Act.Demote, P(2).id)));
+
+        Assert.Null(rig.Refusal(P(1), Request(Act.Kick, P(3).id)));
+        Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = P(0).stableId }));
+        Assert.Null(rig.Refusal(P(0), new KickStableMemberRequest { targetMemberId = P(3).id, flag = true }));
+        Assert.Equal(StableCodes.USER_IS_BANNED, rig.Refusal(P(3), new JoinStableRequest { clanId = P(0).stableId }));
+    }
+
+    [Fact]
+    public void An_owner_leaves_only_a_stable_of_their_own_and_disbands_one_that_only_applicants_are_left_in_for_good()
+    {
+        Assert.Equal(StableCodes.USER_IS_LEADER, rig.Refusal(P(0), new LeaveStableRequest()));
+        string id = P(0).stableId;
+        Assert.Null(rig.Refusal(P(0), new UpdateStableSettingsRequest { name = "Top Rope Society", tag = "TRS", isPrivate = true }));
+        for (int i = 1; i < 4; i++)
+            Assert.Null(rig.Refusal(P(i), new LeaveStableRequest()));
+        Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = id }));
+
+        Assert.Null(rig.Refusal(P(0), Request(Act.Disband, "")));
+        Assert.Null(rig.server.stables.Find(id));
+        Assert.Null(rig.server.stables.OfMember(P(3).id));
+
+        Assert.Null(rig.Refusal(P(1), new CreateStableRequest { name = "Solo Act" }));
+        string solo = P(1).stableId;
+        Assert.Null(rig.Refusal(P(1), new LeaveStableRequest()));
+        Assert.Null(rig.server.stables.Find(solo));
+        Assert.DoesNotContain(solo, rig.server.stables.ids);
+    }
+
+    [Fact]
+    public void A_member_joins_and_a_founder_founds_in_the_second_of_the_servers_clock()
+    {
+        const long now = 1_900_000_123_999;
+        rig.server.router.clock = () => now;
+        Assert.Null(rig.Refusal(P(3), new LeaveStableRequest()));
+        Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = P(0).stableId }));
+        Assert.Equal(now / 1000, rig.server.stables.OfMember(P(3).id)!.Find(P(3).id)!.joinTs);
+
+        Assert.Null(rig.Refusal(P(2), new LeaveStableRequest()));
+        Assert.Null(rig.Refusal(P(2), new CreateStableRequest { name = "Second Rope" }));
+        Assert.Equal(now / 1000, rig.server.stables.OfMember(P(2).id)!.Find(P(2).id)!.joinTs);
+    }
+
+    public enum Text { Name, BlankName, Description, Announcement }
+
+    /// <summary>Each text the sheet limits (name 30, description 200, announcement 200) is taken at its limit and refused one past it; a blank name is refused.</summary>
+    [Theory]
+    [InlineData(Text.Name, 30, null)]
+    [InlineData(Text.Name, 31, StableCodes.INVALID_NAME)]
+    [InlineData(Text.BlankName, 3, StableCodes.INVALID_NAME)]
+    [InlineData(Text.Description, 200, null)]
+    [InlineData(Text.Description, 201, StableCodes.INVALID_NAME)]
+    [InlineData(Text.Announcement, 200, null)]
+    [InlineData(Text.Announcement, 201, StableCodes.INVALID_NAME)]
+    public void A_text_is_taken_up_to_its_limit(Text text, int length, string? expected)
+    {
+        string value = new(text == Text.BlankName ? ' ' : 'a', length);
+        IWireRequest request = text switch
+        {
+            Text.Name or Text.BlankName => new UpdateStableSettingsRequest { name = value, tag = "TRS" },
+            Text.Description => new UpdateStableSettingsRequest { name = "Top Rope Society", tag = "TRS", description = value },
+            _ => new SetStableAnnouncementRequest { announcement = value },
+        };
+        Assert.Equal(expected, rig.Refusal(P(0), request));
+    }
+
     [Theory]
     [InlineData("Sh1t Kickers", "OK")]
     [InlineData("Clean Name", "LONG")]
