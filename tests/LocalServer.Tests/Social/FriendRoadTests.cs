@@ -43,8 +43,15 @@ public sealed class FriendRoadTests : IDisposable
         rig.server.router.clock = () => 1_900_000_123_999;
         rig.Run<EmptyReply>(b, new BareRequest(CommandNames.REFRESH_QUEUE));
         Assert.Equal(GetFriendsReply.FRIENDS_ACTIVITY + ":1900000123", ActivityOf(b));
+        // Kept to the minute: a request 59 s on writes nothing, one 60 s on the new second.
+        rig.server.router.clock = () => 1_900_000_182_999;
+        rig.Run<EmptyReply>(b, new BareRequest(CommandNames.REFRESH_QUEUE));
+        Assert.Equal(GetFriendsReply.FRIENDS_ACTIVITY + ":1900000123", ActivityOf(b));
+        rig.server.router.clock = () => 1_900_000_183_000;
+        rig.Run<EmptyReply>(b, new BareRequest(CommandNames.REFRESH_QUEUE));
+        Assert.Equal(GetFriendsReply.FRIENDS_ACTIVITY + ":1900000183", ActivityOf(b));
         rig.Run<EmptyReply>(b, new SetActivityRequest { activity = "arena" });
-        Assert.Equal("arena:1900000123", ActivityOf(b));
+        Assert.Equal("arena:1900000183", ActivityOf(b));
     }
 
     static Dictionary<string, int> Sent(SocialRig.Player p)

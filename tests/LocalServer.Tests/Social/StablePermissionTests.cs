@@ -144,6 +144,21 @@ public sealed class StablePermissionTests : IDisposable
         Assert.Equal(now / 1000, rig.server.stables.OfMember(P(2).id)!.Find(P(2).id)!.joinTs);
     }
 
+    [Fact]
+    public void A_deleted_owners_stable_passes_to_the_later_listed_of_its_highest_ranked_and_their_number_is_nobodys()
+    {
+        Assert.Null(rig.Refusal(P(0), Request(Act.Promote, P(2).id)));
+        string id = P(0).stableId, owner = P(0).id;
+        rig.Run<EmptyReply>(P(0), new DeleteProfileRequest());
+
+        var stable = rig.server.stables.Find(id)!;
+        Assert.Equal(P(2).id, stable.owner?.uid);
+        Assert.Equal([ServerStable.OFFICER, ServerStable.ROOKIE], stable.members.Where(m => m.uid != P(2).id).Select(m => m.rank));
+        Assert.Null(stable.Find(owner));
+        Assert.Null(rig.server.stables.OfMember(owner));
+        Assert.Null(rig.server.playerNumbers.Account(int.Parse(owner, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     public enum Text { Name, BlankName, Description, Announcement }
 
     /// <summary>Each text the sheet limits (name 30, description 200, announcement 200) is taken at its limit and refused one past it; a blank name is refused.</summary>
