@@ -125,6 +125,9 @@ public sealed class StablePermissionTests : IDisposable
 
         Assert.Null(rig.Refusal(P(1), new CreateStableRequest { name = "Solo Act" }));
         string solo = P(1).stableId;
+        // Listed, and so found by name, in the order they were founded.
+        Assert.Null(rig.Refusal(P(2), new CreateStableRequest { name = "Solo Act Two" }));
+        Assert.Equal([solo, P(2).stableId], rig.server.stables.ids.TakeLast(2));
         Assert.Null(rig.Refusal(P(1), new LeaveStableRequest()));
         Assert.Null(rig.server.stables.Find(solo));
         Assert.DoesNotContain(solo, rig.server.stables.ids);
