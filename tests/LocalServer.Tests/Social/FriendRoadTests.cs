@@ -85,6 +85,21 @@ public sealed class FriendRoadTests : IDisposable
         Assert.True(rig.StepUntil(() => b.requests.Count == 0));
     }
 
+    /// <summary>The other side holds 30 requests at most (the sheet's "max friend requests"); one sent again while it is among them is still taken.</summary>
+    [Fact]
+    public void A_request_to_a_player_holding_the_most_requests_is_refused_unless_it_is_already_among_them()
+    {
+        void Hold(int others, bool withA) => rig.server.ChangeUser(b.user.uniqueId, u => u.Set("friends", "requests",
+            Enumerable.Range(500_000, others).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).Concat(withA ? [a.id] : [])
+                .ToDictionary(n => n, _ => "x"), true));
+        Hold(29, withA: true);
+        Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
+        Hold(30, withA: false);
+        Assert.Equal(FriendHandler.TOO_MANY_REQUESTS, rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
+        Hold(29, withA: false);
+        Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
+    }
+
     [Fact]
     public void An_accept_into_a_full_list_is_refused_and_the_request_stays()
     {
