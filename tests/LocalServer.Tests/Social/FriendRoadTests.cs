@@ -31,6 +31,17 @@ public sealed class FriendRoadTests : IDisposable
         Assert.True(friend.IsPvpOpen);
     }
 
+    [Fact]
+    public void A_players_profile_shows_their_stable_once_taken_in_and_none_while_they_apply()
+    {
+        string Shown() => RingFling.Data.Meta.FriendUtil.ParseUser(rig.Run<GetFriendsReply>(a, new GetFriendsRequest { friendIDs = [b.id] }).friendNodes[0], null).StableName ?? "";
+        Assert.Null(rig.Refusal(a, new CreateStableRequest { name = "Closed Shop", isPrivate = true }));
+        Assert.Null(rig.Refusal(b, new JoinStableRequest { clanId = a.stableId }));
+        Assert.Equal("", Shown());
+        Assert.Null(rig.Refusal(a, new PromoteStableMemberRequest { targetMemberId = b.id }));
+        Assert.Equal("Closed Shop", Shown());
+    }
+
     string? ActivityOf(SocialRig.Player p)
         => rig.Run<GetFriendsReply>(a, new GetFriendsRequest { friendIDs = [p.id], showActivity = true }).activities.GetValueOrDefault(p.id);
 
