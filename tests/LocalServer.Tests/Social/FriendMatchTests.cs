@@ -94,6 +94,17 @@ public sealed class FriendMatchTests : IDisposable
     }
 
     [Fact]
+    public void A_challenge_is_still_open_in_the_very_millisecond_it_would_time_out()
+    {
+        long now = 1_900_000_000_000;
+        rig.server.router.clock = () => now;
+        Assert.Null(rig.Error(a, Challenge(b)));
+        now += 30_000;
+        Assert.Null(rig.Error(b, new FriendRespondRequest { friendID = a.id, accept = true, arena = 1, requestTimestamp = 1000 }));
+        Assert.True(rig.StepUntil(() => a.pushes.Contains(SocialCommands.FRIEND_RESPOND_PUSH)));
+    }
+
+    [Fact]
     public void A_friends_challenge_is_offered_and_its_withdrawal_takes_the_offer_back()
     {
         var model = ModelOf(b);
