@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Arena;
+using LocalServer.Bouts;
 using LocalServer.Tests.Social;
 using RingFling.Data.Sections;
 
@@ -72,6 +73,43 @@ public sealed class ArenaStoreTests : IDisposable
             store.AddScore(users[1].uid, SEASON, 20);
             store.AddScore(users[2].uid, SEASON, 20);
             Assert.Equal([1, 2, 2], users.Select(u => store.Rank(u.uid, SEASON)));
+        }
+    }
+
+    [Fact]
+    public void A_published_card_keeps_its_level_and_a_score_counts_only_in_its_own_season()
+    {
+        lock (rig.server.sync)
+        {
+            var user = User(rig.players[0]);
+            var store = Store(user);
+            var cards = Cards(rig.players[0]);
+            user.Set(ServerPlayer.CardSection(cards[0]), CardSection.LEVEL, 5, true);
+            Assert.True(store.Publish(user, SEASON, [cards[0], cards[1], 0]));
+            Assert.Equal(5, store.Published(user.uid, SEASON)![0].level);
+
+            store.AddScore(user.uid, SEASON, 20);
+            Assert.Equal((20, 0), (store.Score(user.uid, SEASON), store.Score(user.uid, SEASON + 1)));
+            store.AddScore(user.uid, SEASON + 1, 5);
+            Assert.Equal((0, 5), (store.Score(user.uid, SEASON), store.Score(user.uid, SEASON + 1)));
+        }
+    }
+
+    /// <summary>The client asks for what is newer than the last id it holds; an empty log gives a range of none.</summary>
+    [Fact]
+    public void The_log_sends_the_entries_after_the_last_id_held_with_the_range_it_keeps()
+    {
+        lock (rig.server.sync)
+        {
+            var log = Store(User(rig.players[0])).Log(User(rig.players[0]).uid);
+            var empty = log.Since(SEASON, -1);
+            Assert.Equal((0, -1, 0), (empty.minId, empty.maxId, empty.entries.Count));
+            for (int i = 0; i < 3; i++)
+                Assert.Equal(i, log.Add(SEASON, new ArenaLogEntry { score = i }));
+            var since = log.Since(SEASON, 0);
+            Assert.Equal((0, 2), (since.minId, since.maxId));
+            Assert.Equal([1, 2], since.entries.Select(e => e.id));
+            Assert.Empty(log.Since(SEASON + 1, -1).entries);
         }
     }
 }
