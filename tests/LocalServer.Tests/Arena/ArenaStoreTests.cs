@@ -112,4 +112,25 @@ public sealed class ArenaStoreTests : IDisposable
             Assert.Empty(log.Since(SEASON + 1, -1).entries);
         }
     }
+
+    [Fact]
+    public void A_forgotten_account_leaves_the_publishers_and_keeps_nothing_of_the_arena()
+    {
+        lock (rig.server.sync)
+        {
+            var users = rig.players.Take(2).Select(User).ToList();
+            var store = Store(users[0]);
+            for (int i = 0; i < users.Count; i++)
+                Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
+            string uid = users[0].uid;
+            store.AddScore(uid, SEASON, 20);
+            store.Log(uid).Add(SEASON, new ArenaLogEntry());
+            store.Offer(uid, ["12"]);
+            store.SetRound(uid, users[1].uid, "Stonewall", -1);
+
+            store.Forget(uid);
+            Assert.Equal([users[1].uid], store.publishers);
+            Assert.Equal((null, 0, 0, 0, null), (store.Published(uid, SEASON), store.Score(uid, SEASON), store.Log(uid).Entries(SEASON).Count, store.Offered(uid).Count, store.Round(uid)));
+        }
+    }
 }
