@@ -121,7 +121,10 @@ public sealed class ArenaDuelTests : IDisposable
         // The lost defence may be rematched once, against the attacker fetched again; the section marks it rematched.
         var rematch = Begin(attacker.id, defence.id);
         Assert.Equal(ErrorCodes.ERR_NOT_AN_OPPONENT, rig.Error(defender, rematch));
-        Assert.NotNull(rig.Run<ArenaFetchUserTeamReply>(defender, new ArenaFetchUserTeamRequest { opponentId = attacker.id }).teamNode);
+        // A player who scored has their rank on the record; one with no score has none.
+        int Rank(SocialRig.Player from, SocialRig.Player of)
+            => FriendUtil.ParseAsyncPvpUser(rig.Run<ArenaFetchUserTeamReply>(from, new ArenaFetchUserTeamRequest { opponentId = of.id }).teamNode!.Value)!.AsyncPvpRank;
+        Assert.Equal((1, 0), (Rank(defender, attacker), Rank(attacker, defender)));
         Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(defender, Begin(attacker.id, defence.id + 1)));
         // A later duel of the defender's own stands beside the lost defence in the log.
         defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.SEASON_ID, out int season, 0);
