@@ -118,7 +118,7 @@ public sealed class ArenaStoreTests : IDisposable
     {
         lock (rig.server.sync)
         {
-            var users = rig.players.Take(2).Select(User).ToList();
+            var users = rig.players.Select(User).ToList();
             var store = Store(users[0]);
             for (int i = 0; i < users.Count; i++)
                 Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
@@ -129,7 +129,7 @@ public sealed class ArenaStoreTests : IDisposable
             store.SetRound(uid, users[1].uid, "Stonewall", -1);
 
             store.Forget(uid);
-            Assert.Equal([users[1].uid], store.publishers);
+            Assert.Equal([users[1].uid, users[2].uid], store.publishers);
             Assert.Equal((null, 0, 0, 0, null), (store.Published(uid, SEASON), store.Score(uid, SEASON), store.Log(uid).Entries(SEASON).Count, store.Offered(uid).Count, store.Round(uid)));
         }
     }
