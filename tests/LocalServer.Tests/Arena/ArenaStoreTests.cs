@@ -60,15 +60,22 @@ public sealed class ArenaStoreTests : IDisposable
         }
     }
 
+    /// <summary>Every player publishes their first two cards for the season.</summary>
+    (List<UserContext> users, ArenaStore store) AllPublished()
+    {
+        var users = rig.players.Select(User).ToList();
+        var store = Store(users[0]);
+        for (int i = 0; i < users.Count; i++)
+            Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
+        return (users, store);
+    }
+
     [Fact]
     public void The_rank_is_one_more_than_the_publishers_who_scored_more_and_ties_share_it()
     {
         lock (rig.server.sync)
         {
-            var users = rig.players.Select(User).ToList();
-            var store = Store(users[0]);
-            for (int i = 0; i < users.Count; i++)
-                Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
+            var (users, store) = AllPublished();
             store.AddScore(users[0].uid, SEASON, 50);
             store.AddScore(users[1].uid, SEASON, 20);
             store.AddScore(users[2].uid, SEASON, 20);
@@ -118,10 +125,7 @@ public sealed class ArenaStoreTests : IDisposable
     {
         lock (rig.server.sync)
         {
-            var users = rig.players.Select(User).ToList();
-            var store = Store(users[0]);
-            for (int i = 0; i < users.Count; i++)
-                Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
+            var (users, store) = AllPublished();
             string uid = users[0].uid;
             store.AddScore(uid, SEASON, 20);
             store.Log(uid).Add(SEASON, new ArenaLogEntry());
