@@ -59,6 +59,10 @@ public sealed class ArenaDuelTests : IDisposable
             Assert.Null(rig.Error(p, new ArenaSaveSquadRequest { squadType = type, squad = [cards[0], cards[1], 0] }));
     }
 
+    UserContext User(SocialRig.Player p) => (UserContext)rig.server.router.contexts[p.user.uniqueId];
+
+    LocalServer.Arena.ArenaStore Store(SocialRig.Player p) => new(User(p).store);
+
     ArenaLog LogOf(SocialRig.Player p)
     {
         var log = new ArenaLog();
@@ -102,6 +106,8 @@ public sealed class ArenaDuelTests : IDisposable
         rig.Run<RoundEndReply>(attacker, end);
         rig.Run<RoundEndReply>(attacker, end);
         Assert.Equal(full - 1, Tickets(attacker));
+        lock (rig.server.sync)
+            Assert.Null(Store(attacker).Round(User(attacker).uid));
 
         // Each stands on the season board of their league with the score the arena keeps of them.
         Assert.Equal(43, OwnBoardScore(attacker));
@@ -115,8 +121,15 @@ public sealed class ArenaDuelTests : IDisposable
         // The lost defence may be rematched once, against the attacker fetched again; the section marks it rematched.
         var rematch = Begin(attacker.id, defence.id);
         Assert.Equal(ErrorCodes.ERR_NOT_AN_OPPONENT, rig.Error(defender, rematch));
-        Assert.NotNull(rig.Run<ArenaFetchUserTeamReply>(defender, new ArenaFetchUserTeamRequest { opponentId = attacker.id }).teamNode);
+        // A player who scored has their rank on the record; one with no score has none.
+        int Rank(SocialRig.Player from, SocialRig.Player of)
+            => FriendUtil.ParseAsyncPvpUser(rig.Run<ArenaFetchUserTeamReply>(from, new ArenaFetchUserTeamRequest { opponentId = of.id }).teamNode!.Value)!.AsyncPvpRank;
+        Assert.Equal((1, 0), (Rank(defender, attacker), Rank(attacker, defender)));
         Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(defender, Begin(attacker.id, defence.id + 1)));
+        // A later duel of the defender's own stands beside the lost defence in the log.
+        defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.SEASON_ID, out int season, 0);
+        lock (rig.server.sync)
+            Store(defender).Log(User(defender).uid).Add(season, new ArenaLogEntry { opponentNick = "Iron Jaw" });
         Assert.Null(rig.Error(defender, rematch));
         var rematched = new List<int>();
         defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.REMATCHED, rematched);
@@ -157,6 +170,8 @@ public sealed class ArenaDuelTests : IDisposable
         var defence = Assert.Single(LogOf(defender).entries.Values);
         Assert.Equal((true, true, attacker.id, 10), (defence.defensive, defence.win, defence.opponentId, defence.score));
         Assert.Equal(10, OwnBoardScore(defender));
+        // A lost attack is no lost defence: it is not rematched.
+        Assert.Equal(ErrorCodes.ERR_NOT_REMATCHABLE, rig.Error(attacker, Begin(defender.id, attack.id)));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class ArenaOfferTests : IDisposable
     [Fact]
     public void The_offer_stands_until_a_bought_refresh_lets_it_go_which_is_paid_once()
     {
-                var seeker = crowd.players[4];
+        var seeker = crowd.players[4];
         foreach (var p in crowd.players.Take(4))
         {
             Assert.Equal(0, crowd.Run<ArenaSyncSeasonReply>(p, new BareRequest(ArenaCommands.SYNC_SEASON)).promotion);
@@ -44,6 +44,10 @@ public sealed class ArenaOfferTests : IDisposable
             .Select(FriendUtil.ParseAsyncPvpUser).OfType<PlayerPublicProfile>().Select(o => o.PlayerID.ToString(CultureInfo.InvariantCulture)).ToList();
         var first = Fetch();
         Assert.Equal(3, first.Count);
+        Assert.Equal(first, Fetch());
+        // A publisher fetched again for a rematch may be fought too, but the three on offer stay the same.
+        var unoffered = crowd.players.Take(4).First(p => !first.Contains(p.id));
+        Assert.NotNull(crowd.Run<ArenaFetchUserTeamReply>(seeker, new ArenaFetchUserTeamRequest { opponentId = unoffered.id }).teamNode);
         Assert.Equal(first, Fetch());
 
         int Gold() => seeker.user.GetSection(ProfileSection.NAME)!.Get(ProfileSection.GOLD, out int g, 0) ? g : 0;

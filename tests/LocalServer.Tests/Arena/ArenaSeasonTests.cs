@@ -52,6 +52,42 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.Equal(refusal, rig.Error(player, begin));
     }
 
+    /// <summary>Positions as letters: a and b the player's first two cards, x a card of no one's, - an empty position.</summary>
+    [Theory]
+    [InlineData("a b -", ArenaSaveSquadRequest.DEFENSIVE, null)]
+    [InlineData("a b -", ArenaSaveSquadRequest.OFFENSIVE, null)]
+    [InlineData("a - -", ArenaSaveSquadRequest.DEFENSIVE, null)]
+    [InlineData("a b a", ArenaSaveSquadRequest.DEFENSIVE, ErrorCodes.ERR_DUPLICATE_CARD)]
+    [InlineData("a a -", ArenaSaveSquadRequest.OFFENSIVE, ErrorCodes.ERR_DUPLICATE_CARD)]
+    [InlineData("a x b", ArenaSaveSquadRequest.DEFENSIVE, ErrorCodes.ERR_CARD_NOT_OWNED)]
+    public void A_squad_takes_owned_cards_once_and_only_the_entered_players_defensive_one_is_published(string positions, string type, string? error)
+    {
+        Sync();
+        var cards = TwoCards();
+        var squad = positions.Split(' ').Select(p => p switch { "a" => cards[0], "b" => cards[1], "x" => 987654, _ => 0 }).ToList();
+        Assert.Equal(error, rig.Error(player, new ArenaSaveSquadRequest { squadType = type, squad = squad }));
+        var user = (UserContext)rig.server.router.contexts[player.user.uniqueId];
+        bool published = error == null && type == ArenaSaveSquadRequest.DEFENSIVE && positions.Contains('b', StringComparison.Ordinal);
+        lock (rig.server.sync)
+            Assert.Equal(published, new ArenaStore(user.store).Published(user.uid, 1) != null);
+    }
+
+    /// <summary>Publishing needs the season entered (synced in it) and two cards in the defensive squad.</summary>
+    [Theory]
+    [InlineData(3600_000, true, 2, null)]
+    [InlineData(3600_000, true, 1, ErrorCodes.ERR_EMPTY_SQUAD)]
+    [InlineData(3600_000, false, 2, ErrorCodes.ERR_EMPTY_SQUAD)]
+    [InlineData(-1, true, 2, ErrorCodes.ERR_EMPTY_SQUAD)]
+    public void A_squad_is_published_only_in_an_entered_season_with_two_cards(long sinceFirstStart, bool synced, int cards, string? error)
+    {
+        now = FIRST_START + sinceFirstStart;
+        if (synced)
+            Sync();
+        var squad = TwoCards().Take(cards).Concat([0, 0]).Take(3).ToList();
+        Assert.Null(rig.Error(player, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.DEFENSIVE, squad = squad }));
+        Assert.Equal(error, rig.Error(player, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
+    }
+
     List<int> TwoCards()
         => player.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().Take(2).ToList();
 
@@ -67,6 +103,35 @@ public sealed class ArenaSeasonTests : IDisposable
     }
 
     long SentLong(string key) => Sent(key, s => (s.Get(key, out long v, -1), v));
+
+    /// <summary>A season's score moves the league one step at the promotion score and below the demotion score, never past either end.</summary>
+    [Theory]
+    [InlineData(ArenaLeague.Bronze, 300, 1)]
+    [InlineData(ArenaLeague.Gold, 299, 0)]
+    [InlineData(ArenaLeague.Diamond, 300, 0)]
+    [InlineData(ArenaLeague.Gold, 50, 0)]
+    [InlineData(ArenaLeague.Gold, 49, -1)]
+    [InlineData(ArenaLeague.Bronze, 0, 0)]
+    public void The_closed_season_moves_the_league_by_its_score_within_bronze_and_diamond(int league, int score, int promoted)
+    {
+        Sync();
+        var user = (UserContext)rig.server.router.contexts[player.user.uniqueId];
+        lock (rig.server.sync)
+        {
+            user.Set(ArenaSection.NAME, ArenaSection.PLAYER_LEAGUE, league, true);
+            new ArenaStore(user.store).AddScore(user.uid, 1, score);
+        }
+
+        now = FIRST_START + 2 * WEEK + 1;
+        Assert.Equal(promoted, Sync());
+        Assert.Equal((3, league + promoted), (SentLong(ArenaSection.PLAYER_SEASON), SentLong(ArenaSection.PLAYER_LEAGUE)));
+        var info = new ArenaProfileInfo();
+        info.OnProfileSectionUpdated(Section());
+        var result = Assert.Single(info.history);
+        Assert.Equal((1, score, league, promoted), (result.Key, result.Value.score, result.Value.league, result.Value.promoted));
+        // The result is dated at the end of the season it closes, not of the one just entered.
+        Assert.Equal(FIRST_START + WEEK, result.Value.ts);
+    }
 
     [Fact]
     public void A_season_scored_high_enough_moves_the_player_up_a_league_into_the_next_with_its_result_and_squad_kept()
