@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ko8;
 using LocalServer.Tests.Social;
 using RingFling.Data.Bout.Campaign;
@@ -39,9 +38,6 @@ public sealed class ArenaDuelTests : IDisposable
         rig.Dispose();
     }
 
-    static List<int> Cards(SocialRig.Player p)
-        => p.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().ToList();
-
     int Tickets(SocialRig.Player p)
     {
         var tickets = new Dictionary<string, int>();
@@ -53,15 +49,13 @@ public sealed class ArenaDuelTests : IDisposable
     void Enter(SocialRig.Player p)
     {
         Assert.Equal(0, rig.Run<ArenaSyncSeasonReply>(p, new BareRequest(ArenaCommands.SYNC_SEASON)).promotion);
-        var cards = Cards(p);
+        var cards = p.cards;
         Assert.True(cards.Count >= 2);
         foreach (var type in new[] { ArenaSaveSquadRequest.DEFENSIVE, ArenaSaveSquadRequest.OFFENSIVE })
             Assert.Null(rig.Error(p, new ArenaSaveSquadRequest { squadType = type, squad = [cards[0], cards[1], 0] }));
     }
 
-    UserContext User(SocialRig.Player p) => (UserContext)rig.server.router.contexts[p.user.uniqueId];
-
-    LocalServer.Arena.ArenaStore Store(SocialRig.Player p) => new(User(p).store);
+    LocalServer.Arena.ArenaStore Store(SocialRig.Player p) => new(rig.Context(p).store);
 
     ArenaLog LogOf(SocialRig.Player p)
     {
@@ -91,7 +85,7 @@ public sealed class ArenaDuelTests : IDisposable
         Assert.Equal(ErrorCodes.ERR_NOT_AN_OPPONENT, rig.Error(attacker, Begin("123456789")));
         var off = new List<int>();
         attacker.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.OFFENSIVE_SQUAD, off);
-        Assert.Equal(Cards(attacker).Take(2).Append(0), off);
+        Assert.Equal(attacker.cards.Take(2).Append(0), off);
         // A full stock of tickets, as a new player has, loses one to the bout; the stock stored is the one counted.
         int full = RingFling.Data.Meta.Goods.CurrencyDef.FindById(RingFling.Data.Meta.Goods.CurrencyDef.ASYNC_TICKET)!.regenerateMax;
         Assert.Equal(full, Tickets(attacker));
@@ -107,7 +101,7 @@ public sealed class ArenaDuelTests : IDisposable
         rig.Run<RoundEndReply>(attacker, end);
         Assert.Equal(full - 1, Tickets(attacker));
         lock (rig.server.sync)
-            Assert.Null(Store(attacker).Round(User(attacker).uid));
+            Assert.Null(Store(attacker).Round(rig.Context(attacker).uid));
 
         // Each stands on the season board of their league with the score the arena keeps of them.
         Assert.Equal(43, OwnBoardScore(attacker));
@@ -129,7 +123,7 @@ public sealed class ArenaDuelTests : IDisposable
         // A later duel of the defender's own stands beside the lost defence in the log.
         defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.SEASON_ID, out int season, 0);
         lock (rig.server.sync)
-            Store(defender).Log(User(defender).uid).Add(season, new ArenaLogEntry { opponentNick = "Iron Jaw" });
+            Store(defender).Log(rig.Context(defender).uid).Add(season, new ArenaLogEntry { opponentNick = "Iron Jaw" });
         Assert.Null(rig.Error(defender, rematch));
         var rematched = new List<int>();
         defender.user.GetSection(ArenaSection.NAME)!.Get(ArenaSection.REMATCHED, rematched);
@@ -143,12 +137,12 @@ public sealed class ArenaDuelTests : IDisposable
         Enter(defender);
         Assert.Null(rig.Error(defender, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
         Enter(attacker);
-        var cards = Cards(attacker);
+        var cards = attacker.cards;
         Assert.Null(rig.Error(attacker, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.OFFENSIVE, squad = [cards[1], 0, 0] }));
         rig.Run<ArenaFetchTeamsReply>(attacker, new BareRequest(ArenaCommands.FETCH_TEAMS));
         rig.Run<RoundBeginReply>(attacker, Begin(defender.id));
         lock (rig.server.sync)
-            Assert.Equal([cards[1]], LocalServer.Bouts.OpenRound.Find((UserContext)rig.server.router.contexts[attacker.user.uniqueId])!.squad);
+            Assert.Equal([cards[1]], LocalServer.Bouts.OpenRound.Find(rig.Context(attacker))!.squad);
     }
 
     [Fact]

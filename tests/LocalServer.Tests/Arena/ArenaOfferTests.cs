@@ -25,9 +25,6 @@ public sealed class ArenaOfferTests : IDisposable
         crowd.Dispose();
     }
 
-    static List<int> Cards(SocialRig.Player p)
-        => p.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().ToList();
-
     [Fact]
     public void The_offer_stands_until_a_bought_refresh_lets_it_go_which_is_paid_once()
     {
@@ -35,7 +32,7 @@ public sealed class ArenaOfferTests : IDisposable
         foreach (var p in crowd.players.Take(4))
         {
             Assert.Equal(0, crowd.Run<ArenaSyncSeasonReply>(p, new BareRequest(ArenaCommands.SYNC_SEASON)).promotion);
-            var cards = Cards(p);
+            var cards = p.cards;
             Assert.Null(crowd.Error(p, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.DEFENSIVE, squad = [cards[0], cards[1], 0] }));
             Assert.Null(crowd.Error(p, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
         }

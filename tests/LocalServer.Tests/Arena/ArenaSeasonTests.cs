@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ko8;
 using LocalServer.Arena;
 using LocalServer.Tests.Social;
@@ -66,7 +65,7 @@ public sealed class ArenaSeasonTests : IDisposable
         var cards = TwoCards();
         var squad = positions.Split(' ').Select(p => p switch { "a" => cards[0], "b" => cards[1], "x" => 987654, _ => 0 }).ToList();
         Assert.Equal(error, rig.Error(player, new ArenaSaveSquadRequest { squadType = type, squad = squad }));
-        var user = (UserContext)rig.server.router.contexts[player.user.uniqueId];
+        var user = rig.Context(player);
         bool published = error == null && type == ArenaSaveSquadRequest.DEFENSIVE && positions.Contains('b', StringComparison.Ordinal);
         lock (rig.server.sync)
             Assert.Equal(published, new ArenaStore(user.store).Published(user.uid, 1) != null);
@@ -88,8 +87,7 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.Equal(error, rig.Error(player, new BareRequest(ArenaCommands.PUBLISH_SQUAD)));
     }
 
-    List<int> TwoCards()
-        => player.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().Take(2).ToList();
+    List<int> TwoCards() => player.cards.Take(2).ToList();
 
     DataSection Section() => player.user.GetSection(ArenaSection.NAME)!;
 
@@ -115,7 +113,7 @@ public sealed class ArenaSeasonTests : IDisposable
     public void The_closed_season_moves_the_league_by_its_score_within_bronze_and_diamond(int league, int score, int promoted)
     {
         Sync();
-        var user = (UserContext)rig.server.router.contexts[player.user.uniqueId];
+        var user = rig.Context(player);
         lock (rig.server.sync)
         {
             user.Set(ArenaSection.NAME, ArenaSection.PLAYER_LEAGUE, league, true);
@@ -144,7 +142,7 @@ public sealed class ArenaSeasonTests : IDisposable
         Assert.Equal((1, ArenaLeague.Bronze), (SentLong(ArenaSection.PLAYER_SEASON), SentLong(ArenaSection.PLAYER_LEAGUE)));
 
         Assert.Null(rig.Error(player, new ArenaSaveSquadRequest { squadType = ArenaSaveSquadRequest.DEFENSIVE, squad = [.. TwoCards(), 0] }));
-        var user = (UserContext)rig.server.router.contexts[player.user.uniqueId];
+        var user = rig.Context(player);
         lock (rig.server.sync)
             new ArenaStore(user.store).AddScore(user.uid, 1, 300);
 

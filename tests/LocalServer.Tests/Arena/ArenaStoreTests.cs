@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ko8;
 using LocalServer.Arena;
 using LocalServer.Bouts;
@@ -16,22 +15,17 @@ public sealed class ArenaStoreTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    UserContext User(SocialRig.Player p) => (UserContext)rig.server.router.contexts[p.user.uniqueId];
-
     ArenaStore Store(UserContext user) => new(user.store);
-
-    static List<int> Cards(SocialRig.Player p)
-        => p.user.allSections.Where(s => s.type == CardSection.TYPE).Select(s => int.Parse(s.id, CultureInfo.InvariantCulture)).Order().ToList();
 
     [Fact]
     public void A_squad_stands_for_its_season_only_with_two_owned_cards_and_a_refused_one_takes_the_former_down()
     {
         lock (rig.server.sync)
         {
-            var user = User(rig.players[0]);
+            var user = rig.Context(rig.players[0]);
             var store = Store(user);
             Assert.Empty(store.publishers);
-            var cards = Cards(rig.players[0]);
+            var cards = rig.players[0].cards;
             Assert.True(cards.Count >= 3);
 
             Assert.True(store.Publish(user, SEASON, [cards[0], cards[1], cards[2]]));
@@ -54,7 +48,7 @@ public sealed class ArenaStoreTests : IDisposable
     {
         lock (rig.server.sync)
         {
-            var user = User(rig.players[0]);
+            var user = rig.Context(rig.players[0]);
             user.store.SetString(UserContext.ServerKey(user.uid, ArenaStore.PUBLISHED), SEASON + "\nnot a card\nnor this");
             Assert.Null(Store(user).Published(user.uid, SEASON));
         }
@@ -63,10 +57,10 @@ public sealed class ArenaStoreTests : IDisposable
     /// <summary>Every player publishes their first two cards for the season.</summary>
     (List<UserContext> users, ArenaStore store) AllPublished()
     {
-        var users = rig.players.Select(User).ToList();
+        var users = rig.players.Select(rig.Context).ToList();
         var store = Store(users[0]);
         for (int i = 0; i < users.Count; i++)
-            Assert.True(store.Publish(users[i], SEASON, Cards(rig.players[i]).Take(2).ToList()));
+            Assert.True(store.Publish(users[i], SEASON, rig.players[i].cards.Take(2).ToList()));
         return (users, store);
     }
 
@@ -88,9 +82,9 @@ public sealed class ArenaStoreTests : IDisposable
     {
         lock (rig.server.sync)
         {
-            var user = User(rig.players[0]);
+            var user = rig.Context(rig.players[0]);
             var store = Store(user);
-            var cards = Cards(rig.players[0]);
+            var cards = rig.players[0].cards;
             user.Set(ServerPlayer.CardSection(cards[0]), CardSection.LEVEL, 5, true);
             Assert.True(store.Publish(user, SEASON, [cards[0], cards[1], 0]));
             Assert.Equal(5, store.Published(user.uid, SEASON)![0].level);
@@ -108,7 +102,7 @@ public sealed class ArenaStoreTests : IDisposable
     {
         lock (rig.server.sync)
         {
-            var log = Store(User(rig.players[0])).Log(User(rig.players[0]).uid);
+            var log = Store(rig.Context(rig.players[0])).Log(rig.Context(rig.players[0]).uid);
             var empty = log.Since(SEASON, -1);
             Assert.Equal((0, -1, 0), (empty.minId, empty.maxId, empty.entries.Count));
             for (int i = 0; i < 3; i++)

@@ -45,6 +45,11 @@ public sealed class SocialRig : IDisposable
         }
 
         public string stableId => user.GetSection("clan") is { } s && s.Get("cId", out string? id, "") ? id ?? "" : "";
+
+        /// <summary>The ids of the cards the player's client holds, lowest first.</summary>
+        public List<int> cards
+            => user.allSections.Where(s => s.type == RingFling.Data.Sections.CardSection.TYPE)
+                .Select(s => int.Parse(s.id, System.Globalization.CultureInfo.InvariantCulture)).Order().ToList();
     }
 
     readonly TestEnvironment env = new();
@@ -111,6 +116,9 @@ public sealed class SocialRig : IDisposable
         };
         return p;
     }
+
+    /// <summary>The server's context of the player; read or change it under the server's lock.</summary>
+    public UserContext Context(Player p) => (UserContext)server.router.contexts[p.user.uniqueId];
 
     /// <summary>Runs the command for the player and waits for its reply.</summary>
     public TReply Run<TReply>(Player p, IWireRequest request) where TReply : IWireMessage, new()
