@@ -257,6 +257,8 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
         Assert.True(confirm.gameObject.activeSelf && !first.gameObject.activeSelf);
         Assert.Equal(3, confirm.confirmations.Count);
+        // Each switch shows what the player confirms with it.
+        Assert.Equal(DeleteProfileConfirmDialog.ConfirmationKeys(), confirm.confirmations.Select(t => t.GetComponentInChildren<RingFling.UI.Text.LocTextMPro>()?.key));
         Assert.False(confirm.deleteButton!.interactable);
         foreach (var toggle in confirm.confirmations)
             rig.Press(toggle);

@@ -57,7 +57,7 @@ public static class DeleteProfileDialogsLayout
         return dialog;
     }
 
-    /// <summary>The confirmation row, hidden: its switch and its words.</summary>
+    /// <summary>The confirmation row, hidden: its switch, whose words the dialog finds under it.</summary>
     static RectNode Check(Action<GameObject> bind) => new("Confirm")
     {
         size = new Vector2(540f, 44f), active = false, with = bind,
@@ -66,13 +66,16 @@ public static class DeleteProfileDialogsLayout
                 new PanelNode("Box", CodeLayout.Slot)
                 {
                     anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(36f, 36f),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Text", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(50f, 0f), size = new Vector2(480f, 44f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                    ],
                     with = go =>
                     {
                         var toggle = go.AddComponent<Toggle>();
                         toggle.graphic = new PanelNode("Tick", CodeLayout.Gold) { fill = Padding.All(6f), raycastTarget = false }.Build(go.transform).GetComponent<Image>();
                     },
                 },
-                new LabelNode<LocTextMPro>("Text", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(50f, 0f), size = new Vector2(480f, 44f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
             ],
     };
 }
