@@ -42,6 +42,9 @@ public static class DialogManagerLayout
         placed.AddRange(NoticeDialogsLayout.Build(manager, layer.transform));
         manager.dialogs = placed.ToArray();
         manager.loadedDialogsContainer = new RectNode("Loaded") { fill = default }.Build(layer.transform).GetComponent<UIRect>();
+        // The default popup goes over the dialogs built on first use: an error or a success raised from a dialog
+        // that is still up (a deletion that quits) must be drawn where the player can press it.
+        manager.popupDialog.transform.SetAsLastSibling();
         return manager;
     }
 

@@ -101,17 +101,11 @@ public sealed class BlockingNoticeTests : MetaGameTest
         Assert.Equal([true, false], answers);
     }
 
-    sealed class Quitter : IAppQuitter
-    {
-        public int quits;
-        public void Quit() => quits++;
-    }
-
     [Fact]
     public void Play_taken_by_another_device_stops_the_link_until_the_player_takes_it_back_and_back_quits()
     {
         using var host = new HeadlessHost();
-        var quitter = new Quitter();
+        var quitter = new CountingQuitter();
         host.runtime.services.Set<IAppQuitter>(quitter);
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();

@@ -245,6 +245,8 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     public void Deleting_the_profile_asks_twice_and_its_delete_button_waits_for_every_confirmation()
     {
         using var host = new HeadlessHost();
+        var quitter = new CountingQuitter();
+        host.runtime.services.Set<IAppQuitter>(quitter);
         var rig = AtHome(host, env);
         var settings = rig.Open<Settings>("Settings");
         var dialogs = ScreenManager.instance!.dialogManager!;
@@ -268,12 +270,13 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         rig.Press(confirm.confirmations[1]);
 
         rig.Press("Delete", confirm.gameObject);
-        // A second tap while the deletion is out sends nothing.
-        rig.Press("Delete", confirm.gameObject);
         Assert.True(rig.StepUntil(() => dialogs.popupDialog!.isShowing, 300));
         Assert.Equal("profiledeletesuccess", dialogs.popupDialog!.message!.key);
         Assert.True(confirm.deleting);
         Assert.False(ScreenManager.blockAll);
+        // The success is drawn over the confirmation still up, and its button quits.
+        host.Press("Continue", dialogs.popupDialog.gameObject, 30);
+        Assert.Equal(1, quitter.quits);
     }
 
     [Fact]

@@ -10,17 +10,11 @@ namespace LocalServer.Tests.Screens.Home;
 /// <summary>Home's back key, pressed as a player would: the question before quitting.</summary>
 public sealed class HomeQuitTests : HomeScreenTest
 {
-    sealed class Quitter : IAppQuitter
-    {
-        public int quits;
-        public void Quit() => quits++;
-    }
-
     [Fact]
     public void The_back_key_at_home_asks_whether_to_quit_and_only_the_answer_to_quit_quits()
     {
         using var host = new HeadlessHost();
-        var quitter = new Quitter();
+        var quitter = new CountingQuitter();
         host.runtime.services.Set<IAppQuitter>(quitter);
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
