@@ -35,8 +35,7 @@ public sealed class SocialLimitsTests
     [Fact]
     public void Every_setting_the_limits_read_is_in_the_shipped_constants_sheet()
     {
-        var tables = MetaGameData.LoadTables(ServerGameData.DefaultSheetsFolder);
-        var shipped = tables.constantTable.ToDictionary(c => c.Key, c => c.Value.val.Trim(), StringComparer.Ordinal);
+        var shipped = ServerConstants.Values(MetaGameData.LoadTables(ServerGameData.DefaultSheetsFolder));
         var asked = new Asked(shipped);
         _ = new SocialLimits(new ServerConstants(asked));
         Assert.Equal(8, asked.names.Distinct().Count());
