@@ -69,8 +69,9 @@ public sealed partial class LocalGameServer
         Economy.Iap.IapHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.receiptKey.Value);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next, (user, reference) => rules.locks.IsMet(reference, rules.Judged(user))));
         features.Register(commands);
-        var chatMembers = Social.SocialHandlers.Register(commands, this, store, tables, economyData, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!, () => router.clock());
-        chat = CreateChat(chatMembers, Path.GetDirectoryName(Path.GetFullPath(contentFolder))!);
+        var contentRoot = Path.GetDirectoryName(Path.GetFullPath(contentFolder))!;
+        var chatMembers = Social.SocialHandlers.Register(commands, this, store, tables, economyData, contentFolder, contentRoot, () => router.clock());
+        chat = CreateChat(chatMembers, contentRoot);
         Adverts.AdHandlers.Register(commands, tables, features.loot, () => router.clock(), chance);
         commands.Register(new Support.SupportDeskHandler(() => router.clock()));
         commands.Register(new Accounts.PlatformAccountsHandler(() => this.settings.receiptKey.Value, () => this.settings.acceptDebugCommands));

@@ -6,8 +6,11 @@ namespace LocalServer;
 /// <summary>The tuning values of the constants sheet that the server's rules read, by name.</summary>
 public sealed class ServerConstants(IReadOnlyDictionary<string, string> values)
 {
-    public static ServerConstants From(MetaGameData tables)
-        => new(tables.constantTable.ToDictionary(static c => c.Key, static c => c.Value.val.Trim(), StringComparer.Ordinal));
+    public static ServerConstants From(MetaGameData tables) => new(Values(tables));
+
+    /// <summary>The sheet's values by name, as the rules read them.</summary>
+    public static Dictionary<string, string> Values(MetaGameData tables)
+        => tables.constantTable.ToDictionary(static c => c.Key, static c => c.Value.val.Trim(), StringComparer.Ordinal);
 
     public string Text(string name, string dflt) => values.TryGetValue(name, out var v) && v.Length > 0 ? v : dflt;
 

@@ -10,7 +10,7 @@ namespace LocalServer.Social;
 /// </summary>
 public sealed class MadeUpPlayers
 {
-    public MadeUpPlayers(MetaGameData tables)
+    public MadeUpPlayers(MetaGameData tables, IEnumerable<string> stablemates)
     {
         int n = PlayerNumbers.FIRST_MADE_UP;
         foreach (var bot in tables.bots.Values.OrderBy(b => b.id, StringComparer.Ordinal))
@@ -31,7 +31,7 @@ public sealed class MadeUpPlayers
                 n++;
             }
         }
-        foreach (var name in MadeUpStables.stablemates)
+        foreach (var name in stablemates)
         {
             players[n] = new PublicUser
             {

@@ -1,29 +1,56 @@
+using System.Text.Json;
+
 namespace LocalServer.Social;
 
-/// <summary>The stables a fresh server starts with, run by made-up players, so that a lone player finds some to join.</summary>
-public static class MadeUpStables
+/// <summary>
+/// The stables a fresh server starts with, run by made-up players, so that a lone player finds some to join; their
+/// rows and the made-up stablemates' names come from a content file. Without the file there are none.
+/// </summary>
+public sealed class MadeUpStables
 {
-    static readonly (string name, string tag, string description, bool isPrivate, int members)[] rows =
-    [
-        ("Turnbuckle Union", "TBU", "Fling hard, rest harder. Everyone welcome.", false, 6),
-        ("Canvas Kings", "CK", "We own the middle of the ring.", false, 4),
-        ("Ropebreakers", "RB", "Bounce first, ask later.", false, 3),
-        ("Late Bell Club", "LBC", "Invitation only: show us a comeback.", true, 5),
-        ("Springboard Society", "SBS", "Corner to corner, every bout a trick shot.", false, 5),
-        ("Iron Apron", "IA", "Slow and steady: we outlast the ring.", false, 2),
-        ("Midnight Mat", "MM", "Late bouts, loud crowds. Officers pick who joins.", true, 4),
-        ("Sawdust Rookies", "SR", "New to the ring? So are we.", false, 1),
-    ];
+    public const string FILE = "stables.json";
+
+    /// <summary>One stable as the file writes it: its settings and how many made-up players it starts with.</summary>
+    public sealed record Row(string name, string tag, string description, bool isPrivate, int members);
+
+    sealed record Sheet(List<Row> stables, List<string> stablemates);
+
+    static readonly JsonSerializerOptions strict = new()
+    {
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public readonly IReadOnlyList<Row> rows;
 
     /// <summary>Made-up players who are only stablemates (never bout opponents), so that the stables' members are told apart.</summary>
-    public static readonly string[] stablemates =
-    [
-        "Velvet Vera", "Bongo Boris", "Kettle Kim", "Rusty Ravi", "Lantern Lou", "Sprocket Sue", "Marble Moe", "Juniper Jax",
-        "Pocket Pia", "Thimble Theo", "Cobble Cora", "Gumdrop Gil", "Fizz Farah", "Noodle Ned", "Quill Quinn", "Tumble Tess",
-    ];
+    public readonly IReadOnlyList<string> stablemates;
+
+    MadeUpStables(IReadOnlyList<Row> rows, IReadOnlyList<string> stablemates) => (this.rows, this.stablemates) = (rows, stablemates);
+
+    /// <summary>The file's stables and stablemates; none without the file, and a file that does not read is an error naming it.</summary>
+    public static MadeUpStables Load(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, FILE);
+        if (!File.Exists(path))
+            return new MadeUpStables([], []);
+        Sheet sheet;
+        try
+        {
+            sheet = JsonSerializer.Deserialize<Sheet>(File.ReadAllBytes(path), strict) ?? throw new InvalidDataException($"{path}: no stables");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+        if (sheet.stables.FirstOrDefault(r => r.members < 1) is { } empty)
+            throw new InvalidDataException($"{path}: the stable '{empty.name}' starts with no member to own it");
+        return new MadeUpStables(sheet.stables, sheet.stablemates);
+    }
 
     /// <summary>Adds the stables once, to a server that keeps none yet.</summary>
-    public static void Seed(StableStore stables, MadeUpPlayers players, int maxMembers)
+    public void Seed(StableStore stables, MadeUpPlayers players, int maxMembers)
     {
         if (stables.ids.Any())
             return;

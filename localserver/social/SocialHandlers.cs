@@ -6,15 +6,16 @@ namespace LocalServer.Social;
 /// <summary>Registers the friends' and the stables' commands; after each request the player has a number, the friend limit and a last-seen time.</summary>
 public static class SocialHandlers
 {
-    /// <summary>Registers the handlers; the chat service's view of the same players and stables comes back.</summary>
+    /// <summary>Registers the handlers, with the made-up stables of the server's content folder and the word list of the content's root; the chat service's view of the same players and stables comes back.</summary>
     public static StableChatMembers Register(CommandRegistry registry, IUserDirectory directory, Ko8.IStubStore store, MetaGameData tables, Economy.EconomyData economy,
-        string contentRoot, Func<long> clock)
+        string contentFolder, string contentRoot, Func<long> clock)
     {
         var numbers = new PlayerNumbers(store);
-        var madeUp = new MadeUpPlayers(tables);
+        var madeUpStables = MadeUpStables.Load(contentFolder);
+        var madeUp = new MadeUpPlayers(tables, madeUpStables.stablemates);
         var stables = new StableStore(store);
         var limits = new SocialLimits(ServerConstants.From(tables));
-        MadeUpStables.Seed(stables, madeUp, limits.maxMembers);
+        madeUpStables.Seed(stables, madeUp, limits.maxMembers);
         registry.Register(new FriendHandler(directory, numbers, madeUp, limits));
         registry.Register(new FriendMatchHandler(directory, numbers, stables, limits.friendMatchTimeoutMs, clock));
         registry.Register(new GetFriendsHandler(directory, numbers, madeUp, stables, clock));

@@ -77,6 +77,9 @@ public sealed class FriendMatchTests : IDisposable
         Assert.DoesNotContain(SocialCommands.FRIEND_MATCH_PUSH, c.pushes);
         var push = Assert.Single(b.Heard(SocialCommands.FRIEND_MATCH_PUSH));
         Assert.Equal((a.id, 1000L, 1L), (push["from"], push["requestTimestamp"], push["arena"]));
+        // The version the challenger's client gave the server when it connected.
+        Assert.NotEqual("", BuildVersion.gameVersion);
+        Assert.Equal(BuildVersion.gameVersion, push[FriendMatchPush.VERSION]);
 
         Assert.Null(rig.Error(b, new FriendRespondRequest { friendID = a.id, accept = true, arena = 1, requestTimestamp = 1000 }));
         Assert.True(rig.StepUntil(() => a.pushes.Contains(SocialCommands.FRIEND_RESPOND_PUSH)));

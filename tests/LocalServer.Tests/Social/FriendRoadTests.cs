@@ -88,6 +88,33 @@ public sealed class FriendRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_friend_added_outright_after_a_request_leaves_no_request_on_either_side()
+    {
+        rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
+        Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
+        Assert.Null(rig.Refusal(a, new AddAutoFriendRequest { friendID = b.id }));
+        Assert.True(rig.StepUntil(() => b.friends.Contains(a.number)));
+        Assert.Empty(b.requests);
+        Assert.Empty(Sent(a));
+    }
+
+    [Fact]
+    public void A_message_reaches_only_a_friend_and_a_removed_friend_leaves_both_lists()
+    {
+        Assert.Equal(FriendHandler.NOT_FRIEND, rig.Error(a, new SendMessageRequest { friendID = b.id, message = "Hello?" }));
+        rig.Befriend(a, b);
+        Assert.Null(rig.Error(a, new SendMessageRequest { friendID = b.id, message = "Bout at nine?" }));
+        Assert.True(rig.StepUntil(() => b.Heard(SocialCommands.FRIENDS_UPDATE).Any()));
+        var message = Assert.Single(b.Heard(SocialCommands.FRIENDS_UPDATE));
+        Assert.Equal((a.id, "Bout at nine?"), (message["from"], message["message"]));
+
+        rig.Run<EmptyReply>(a, new RemoveFriendRequest { friendID = b.id });
+        Assert.Empty(a.friends);
+        Assert.True(rig.StepUntil(() => b.friends.Count == 0));
+        Assert.Equal(FriendHandler.NOT_FRIEND, rig.Error(b, new SendMessageRequest { friendID = a.id, message = "Gone?" }));
+    }
+
+    [Fact]
     public void A_deleted_requesters_request_leaves_the_other_player()
     {
         rig.Refusal(a, new FriendRequestRequest { friendID = b.id });
@@ -127,14 +154,18 @@ public sealed class FriendRoadTests : IDisposable
         Assert.Equal(FriendHandler.THEIR_LIST_FULL, rig.Refusal(a, new AddAutoFriendRequest { friendID = b.id }));
     }
 
-    [Fact]
-    public void An_accept_from_a_player_already_listed_is_refused_as_such_and_the_request_goes()
+    /// <summary>An "add friend" for a player whose request the player holds answers it, as an accept does.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_accept_from_a_player_already_listed_is_refused_as_such_and_the_request_goes(bool byAddFriend)
     {
         // The lists are out of step: the other player holds the requester as a friend already.
         rig.server.ChangeUser(b.user.uniqueId, u => u.Set("friends", "list", new List<int> { a.number }, true));
         Assert.Null(rig.Refusal(a, new FriendRequestRequest { friendID = b.id }));
         Assert.True(rig.StepUntil(() => b.requests.ContainsKey(a.number)));
-        Assert.Equal(FriendHandler.ALREADY, rig.Refusal(b, new AcceptFriendRequest { friendID = a.id }));
+        IWireRequest answer = byAddFriend ? new AddFriendRequest { friendID = a.id } : new AcceptFriendRequest { friendID = a.id };
+        Assert.Equal(FriendHandler.ALREADY, rig.Refusal(b, answer));
         Assert.Empty(b.requests);
     }
 

@@ -47,6 +47,7 @@ public sealed class StablePermissionTests : IDisposable
     [InlineData(2, Act.Promote, 3, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(1, Act.Promote, 2, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(0, Act.Promote, 2, null)]
+    [InlineData(0, Act.Promote, 1, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(1, Act.Demote, 0, StableCodes.USER_HAS_NO_PERMISSION)]
     [InlineData(0, Act.Demote, 1, null)]
     [InlineData(0, Act.Demote, 2, StableCodes.USER_HAS_NO_PERMISSION)]
@@ -120,6 +121,7 @@ public sealed class StablePermissionTests : IDisposable
         Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = id }));
 
         Assert.Null(rig.Refusal(P(0), Request(Act.Disband, "")));
+        Assert.Equal("", P(0).stableId);
         Assert.Null(rig.server.stables.Find(id));
         Assert.Null(rig.server.stables.OfMember(P(3).id));
 
@@ -160,6 +162,59 @@ public sealed class StablePermissionTests : IDisposable
         Assert.Null(stable.Find(owner));
         Assert.Null(rig.server.stables.OfMember(owner));
         Assert.Null(rig.server.playerNumbers.Account(int.Parse(owner, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    void SetPrivate(bool isPrivate)
+        => Assert.Null(rig.Refusal(P(0), new UpdateStableSettingsRequest { name = "Top Rope Society", tag = "TRS", isPrivate = isPrivate }));
+
+    [Fact]
+    public void An_admitted_applicant_is_listed_after_those_who_joined_meanwhile_and_so_is_the_later_of_equal_heirs()
+    {
+        string id = P(0).stableId;
+        Assert.Null(rig.Refusal(P(0), Request(Act.Demote, P(1).id)));
+        Assert.Null(rig.Refusal(P(2), new LeaveStableRequest()));
+        Assert.Null(rig.Refusal(P(3), new LeaveStableRequest()));
+        SetPrivate(true);
+        Assert.Null(rig.Refusal(P(2), new JoinStableRequest { clanId = id }));
+        SetPrivate(false);
+        Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = id }));
+        // The applicant's own record of the stable is out of step with the server's: the admission sets it.
+        rig.server.ChangeUser(P(2).user.uniqueId, u => u.Set(StableHandler.CLAN_SECTION, StableHandler.CLAN_ID, "", true));
+        Assert.True(rig.StepUntil(() => P(2).stableId == ""));
+
+        Assert.Null(rig.Refusal(P(0), Request(Act.Promote, P(2).id)));
+        Assert.Equal([P(0).id, P(1).id, P(3).id, P(2).id], rig.server.stables.Find(id)!.members.Select(m => m.uid));
+        Assert.True(rig.StepUntil(() => P(2).stableId == id));
+        rig.Run<EmptyReply>(P(0), new DeleteProfileRequest());
+        Assert.Equal(P(2).id, rig.server.stables.Find(id)!.owner?.uid);
+    }
+
+    [Fact]
+    public void A_deleted_last_members_stable_goes_and_releases_its_applicants()
+    {
+        string id = P(0).stableId;
+        for (int i = 1; i < 4; i++)
+            Assert.Null(rig.Refusal(P(i), new LeaveStableRequest()));
+        SetPrivate(true);
+        Assert.Null(rig.Refusal(P(3), new JoinStableRequest { clanId = id }));
+
+        rig.Run<EmptyReply>(P(0), new DeleteProfileRequest());
+        Assert.Null(rig.server.stables.Find(id));
+        Assert.DoesNotContain(id, rig.server.stables.ids);
+        Assert.Null(rig.server.stables.OfMember(P(3).id));
+    }
+
+    List<RingFling.Social.Stable> Search(string text)
+        => [.. rig.Run<ClanListReply>(P(0), new StablesByNameRequest { nameOrID = text }).clanNodes!.Select(RingFling.Social.Stable.Parse)];
+
+    [Fact]
+    public void A_search_finds_a_stable_by_its_id_or_by_part_of_its_name_with_its_owner_as_leader_and_a_blank_text_finds_none()
+    {
+        string id = P(0).stableId;
+        var found = Assert.Single(Search("rope SOC"));
+        Assert.Equal((id, P(0).id), (found.uid, found.leaderId));
+        Assert.Equal(id, Assert.Single(Search(" " + id + " ")).uid);
+        Assert.Empty(Search("  "));
     }
 
     public enum Text { Name, BlankName, Description, Announcement }
