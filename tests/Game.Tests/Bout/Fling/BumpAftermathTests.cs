@@ -34,13 +34,14 @@ public class BumpAftermathTests
         int slowdowns = 0;
         mover.onFlingSlowdownStart += _ => slowdowns++;
 
-        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        // Handed back the moment the fling is put away, before the next turn switches every collision on anyway.
+        Assert.True(f.StepUntil(() => state.damages.Count == 0, 30f));
 
+        Assert.Same(mover, match.activeWrestler);
         Assert.True(trigger == null || trigger.isDestroyed);
         Assert.All(opponents, o => Assert.False(Physics2D.GetIgnoreCollision(mover.physicsCollider, o.physicsCollider)));
         Assert.Equal((state.originalMass, Wrestler.standardDrag), (mover.body.mass, mover.body.drag));
         Assert.Equal(1, slowdowns);
-        Assert.Empty(state.damages);
         Assert.Same(damage, DamageDescription.ContextualisedDescription.pool.GetObject());
         Assert.DoesNotContain(end, mover.health.onDeath?.GetInvocationList() ?? []);
         Assert.DoesNotContain(end, match.events.onComplete?.GetInvocationList() ?? []);
