@@ -75,4 +75,21 @@ public class BumpAftermathTests
         AbilityRecordTests.RoundTrip(hit, r => new StandardBumpAttack.TriggerBumpEventData(r), registry);
         Assert.Equal(hurts, victim.health.hitPoints < hitPoints);
     }
+
+    /// <summary>On the peer a replayed hit settles the attacker's grudge too, even against a team-mate the bump itself does not hurt.</summary>
+    [Fact]
+    public void A_replayed_hit_settles_the_attacker_s_grudge()
+    {
+        var (f, match, mover, mates, _, attack, _) = BumpCollisionTests.Flung("100", "110");
+        using var fixture = f;
+        var mate = mates[0];
+        BumpCollisionTests.HoldGrudge(mover, mate);
+        var registry = match.replayController!.registry;
+        int hitPoints = mate.health.hitPoints;
+
+        AbilityRecordTests.RoundTrip(new StandardBumpAttack.TriggerBumpEventData(new RecordingContext(registry), mover, attack.attackId, mate),
+            r => new StandardBumpAttack.TriggerBumpEventData(r), registry);
+
+        Assert.True(mate.health.hitPoints < hitPoints);
+    }
 }

@@ -262,6 +262,13 @@ public class BumpCollisionTests
         Assert.Equal(later, state.velocityModifier, 4);
     }
 
+    /// <summary>A grudge of <paramref name="holder"/>'s against <paramref name="against"/>, settled by 12 points of damage.</summary>
+    internal static void HoldGrudge(Wrestler holder, Wrestler against)
+    {
+        var grudge = new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = 0.5f, characterIds = [against.def.CharacterNumber] };
+        holder.activeGrudges[grudge] = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(new GameObject("grudge"), new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Grudge", 0f, 12f));
+    }
+
     /// <summary>A flung wrestler settles its grudge against a wrestler it touches or passes over, even a team-mate it does not otherwise hurt.</summary>
     [Theory]
     [InlineData("100")]
@@ -271,8 +278,7 @@ public class BumpCollisionTests
         var (f, _, mover, mates, _, attack, state) = Flung(who, "110");
         using var fixture = f;
         var mate = mates[0];
-        var grudge = new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = 0.5f, characterIds = [mate.def.CharacterNumber] };
-        mover.activeGrudges[grudge] = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(new GameObject("grudge"), new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Grudge", 0f, 12f));
+        HoldGrudge(mover, mate);
         int hitPoints = mate.health.hitPoints;
 
         if (attack.pierce)
