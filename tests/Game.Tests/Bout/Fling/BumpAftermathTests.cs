@@ -83,13 +83,19 @@ public class BumpAftermathTests
         var (f, match, mover, mates, _, attack, _) = BumpCollisionTests.Flung("100", "110");
         using var fixture = f;
         var mate = mates[0];
-        BumpCollisionTests.HoldGrudge(mover, mate);
+        mate.health.SuperHealth();
         var registry = match.replayController!.registry;
-        int hitPoints = mate.health.hitPoints;
+        int Replayed()
+        {
+            int hitPoints = mate.health.hitPoints;
+            AbilityRecordTests.RoundTrip(new StandardBumpAttack.TriggerBumpEventData(new RecordingContext(registry), mover, attack.attackId, mate),
+                r => new StandardBumpAttack.TriggerBumpEventData(r), registry);
+            return hitPoints - mate.health.hitPoints;
+        }
 
-        AbilityRecordTests.RoundTrip(new StandardBumpAttack.TriggerBumpEventData(new RecordingContext(registry), mover, attack.attackId, mate),
-            r => new StandardBumpAttack.TriggerBumpEventData(r), registry);
+        int plain = Replayed();
+        BumpCollisionTests.HoldGrudge(mover, mate);
 
-        Assert.True(mate.health.hitPoints < hitPoints);
+        Assert.True(Replayed() > plain, $"the grudge adds to the {plain} the replayed bump takes");
     }
 }
