@@ -205,5 +205,25 @@ public class AttackPoolsAtArenaStartTests
         Assert.Equal(8, RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(bump.trailParticlesPrefab, 8, 0).availableCount);
     }
 
+    /// <summary>
+    /// The arena's attacks hang under the arena, so they go with it; the light slider deals bump damage and runs 15 %
+    /// faster than the ring's pace, its trail drawn under the pucks.
+    /// </summary>
+    [Fact]
+    public void The_arena_s_attacks_hang_under_it_and_the_light_slider_runs_faster()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var registry = AttackRegistry.instance!;
+        var light = (RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack)registry.GetAttack("LightweightBump")!;
+        var standard = (RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack)registry.GetAttack("StandardBump")!;
+
+        Assert.Same(RingFling.Bout.Arena.instance!.transform, registry.transform.parent);
+        Assert.Same(registry.transform, light.transform.parent);
+        Assert.Equal("Bump", Assert.Single(light.damageDescription!.elements)!.damageType);
+        Assert.Equal(standard.speedBoost * 1.15f, light.speedBoost, 4);
+        Assert.Equal(-1, light.trailParticlesPrefab!.GetComponent<Engine.Effects.ParticleEmitter>()!.sortingOrder);
+    }
+
     static GameObject AbilityLooksFor(string name) => RingFling.Bout.Abilities.Looks.AbilityLooks.Burst(name, Color.white, 4);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Damage;
@@ -142,6 +143,7 @@ public class BumpAttackTests
     [InlineData(100f, 20f, 100f, 20f)]
     [InlineData(100f, 5f, 100f, 10f)]
     [InlineData(-5f, 100f, -10f, 100f)]
+    [InlineData(100f, -5f, 100f, -10f)]
     [InlineData(100f, 0f, 100f, 0f, true)]
     public void A_rope_bounce_along_an_axis_is_nudged_across_it_unless_the_attack_pierces(float x, float y, float ex, float ey, bool pierce = false)
     {
@@ -236,5 +238,183 @@ public class BumpAttackTests
         state.collisionHeat = MathF.Sign(heat) * Time.fixedDeltaTime / 2f;
         attack.UpdateState(state);
         Assert.Equal(0f, state.collisionHeat);
+    }
+
+    /// <summary>
+    /// The slide under drag after the kept speed: each step keeps q = 1 / (1 + Δ × drag) of the velocity, so the
+    /// steps add up to the first speed over the drag, and the whole estimate is that slide on top of speed × energy.
+    /// </summary>
+    [Fact]
+    public void The_travel_estimate_is_the_kept_speed_run_plus_the_slide_under_drag()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 9f;
+        w.constitution = 2.5f;
+        var fling = new Vector2(150f, 0f);
+        float s = attack.GetSpeedForFling(w, 150f), e = attack.GetEnergyForFling(w, 150f);
+
+        float slide = attack.EstimateTravelDistanceDuringSlowDown(w, fling);
+
+        Assert.Equal(s / Wrestler.standardDrag, slide, s / Wrestler.standardDrag * 1e-3f);
+        Assert.Equal(s * e, attack.EstimateTravelDistanceBeforeSlowDown(w, fling), 2);
+        Assert.Equal(s * e + slide, attack.EstimateTravelDistance(w, fling), 2);
+    }
+
+    /// <summary>The puck leaves against the drag at the fling's speed; a drag of no length leaves it still, not with an undefined way.</summary>
+    [Theory]
+    [InlineData(0f, -200f, 0f, 1f)]
+    [InlineData(-200f, 0f, 1f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f)]
+    public void A_fling_leaves_against_the_drag_at_the_fling_s_speed(float x, float y, float ux, float uy)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 10f;
+        w.constitution = 3f;
+        var fling = new Vector2(x, y);
+        var expected = new Vector2(ux, uy) * attack.GetSpeedForFling(w, fling.Length());
+
+        var state = (StandardBumpAttack.State)attack.StartAttack(w, fling, null);
+
+        Assert.Equal(expected, w.velocity);
+        Assert.Equal(expected, state.firstVelocity);
+    }
+
+    /// <summary>
+    /// While the energy lasts each step sets the speed back to the first one times the boost and the pierce
+    /// slowing, along the way the puck now goes; a puck at a standstill stays still, and however slow it is it
+    /// does not end the fling while its drag is off.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 10f, 0f, 100f)]
+    [InlineData(-30f, 0f, -100f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f)]
+    public void While_the_energy_lasts_the_puck_keeps_its_first_speed_times_boost_and_slowing(float vx, float vy, float ex, float ey)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        kit.Make(WrestlerDef.FindById("100", true)!, ai: true);
+        var state = new StandardBumpAttack.State(w, attack, null) { endTime = 5f, firstSpeed = 100f, boostLevel = 2f, velocityModifier = 0.5f };
+        w.EnableDrag(false);
+        w.velocity = new Vector2(vx, vy);
+
+        Assert.True(attack.UpdateState(state));
+
+        Assert.Equal(new Vector2(ex, ey), w.velocity);
+    }
+
+    /// <summary>
+    /// The speed is kept through the step that reaches the end of the energy and restored the step after; then the
+    /// fling ends once the puck is down to the stop speed (that speed included), or five seconds later (not at them).
+    /// </summary>
+    [Fact]
+    public void The_speed_is_kept_up_to_the_end_of_the_energy_and_the_fling_ends_at_the_stop_speed_or_five_seconds_later()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        kit.Make(WrestlerDef.FindById("100", true)!, ai: true);
+        float dt = Time.fixedDeltaTime;
+        var state = new StandardBumpAttack.State(w, attack, null) { endTime = dt, firstSpeed = 200f, originalMass = w.body.mass };
+        w.EnableDrag(false);
+        w.velocity = new Vector2(0f, 200f);
+
+        Assert.True(attack.UpdateState(state));
+        Assert.False(state.dragMassRestored);
+        Assert.True(attack.UpdateState(state));
+        Assert.True(state.dragMassRestored);
+        Assert.Equal(Wrestler.standardDrag, w.body.drag);
+
+        w.velocity = new Vector2(100f, 100f);
+        Assert.False(attack.UpdateState(state));
+
+        var late = new StandardBumpAttack.State(w, attack, null) { endTime = 1f, attackTime = 6f - dt, dragMassRestored = true };
+        w.velocity = new Vector2(0f, 300f);
+        Assert.True(attack.UpdateState(late));
+        Assert.Equal(1f + StandardBumpAttack.MAX_SLOWDOWN_TIME, late.attackTime);
+        Assert.False(attack.UpdateState(late));
+    }
+
+    /// <summary>The attacker's death ends the kept speed there and then: the fling's mass and drag go back.</summary>
+    [Fact]
+    public void The_attacker_s_death_ends_the_kept_speed()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        float mass = w.body.mass;
+        var state = (StandardBumpAttack.State)attack.StartAttack(w, new Vector2(0f, -200f), null);
+        Assert.Equal(0f, w.body.drag);
+
+        var ending = Assert.Single(w.health.onDeath!.GetInvocationList(), d => d == (Delegate)state.endFling!);
+        ending.DynamicInvoke();
+
+        Assert.True(state.dragMassRestored);
+        Assert.Equal((mass, Wrestler.standardDrag), (w.body.mass, w.body.drag));
+    }
+
+    /// <summary>The trail behind the puck is the one of the consumable the attacker brought, before the attack's own.</summary>
+    [Theory]
+    [InlineData(true, true, "boost")]
+    [InlineData(false, true, "attack")]
+    [InlineData(true, false, "boost")]
+    public void The_trail_is_the_consumable_s_before_the_attack_s(bool boost, bool own, string expected)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        if (own)
+            attack.trailParticlesPrefab = new GameObject("attack");
+        if (boost)
+        {
+            w.consumableBoost = new GameObject("consumable").AddComponent<ConsumableBoost>();
+            w.consumableBoost.trailParticlesPrefab = new GameObject("boost");
+        }
+
+        Assert.Equal(expected, attack.TrailParticlesPrefab(w)?.name);
+    }
+
+    /// <summary>
+    /// A sliding fling takes boosts, refills, saps, halts, collision resets and damage adjustments and says so; a
+    /// bump attack without a kept speed refuses them all.
+    /// </summary>
+    [Fact]
+    public void A_sliding_fling_takes_every_adjustment_and_a_jump_refuses_them()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var other = kit.Make(WrestlerDef.FindById("100", true)!, ai: true);
+        other.physicsCollider = other.gameObject.AddComponent<CircleCollider>();
+        var state = new StandardBumpAttack.State(w, attack, null) { attackTime = 1f, endTime = 4f };
+        var damage = new DamageDescription.ContextualisedDescription();
+        var jump = new GameObject("jump").AddComponent<JumpBumpAttack>();
+
+        Assert.True(attack.SapEnergy(state, 0.5f));
+        Assert.Equal(3.5f, state.endTime);
+        Assert.True(attack.AdjustDamage(state, damage));
+        Assert.Same(damage, Assert.Single(state.damages));
+        Assert.True(attack.ResetCollision(state, other));
+        Assert.True(attack.HaltAttack(state));
+        Assert.Equal(1f, state.endTime);
+        Assert.Equal([false, false, false, false, false],
+            new[] { jump.Boost(state, 2f), jump.ResetEnergy(state, 1f), jump.ResetCollision(state, other), jump.SapEnergy(state, 1f), jump.HaltAttack(state) });
+    }
+
+    /// <summary>A reset makes the attacker collide with the wrestler again, unless the attack pierces, and forgets what the heat found.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collision_reset_makes_the_wrestler_solid_again_unless_the_attack_pierces(bool pierce)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        attack.pierce = pierce;
+        var other = kit.Make(WrestlerDef.FindById("100", true)!, ai: true);
+        other.physicsCollider = other.gameObject.AddComponent<CircleCollider>();
+        other.collisionsIgnoredBeforeHeat = true;
+        Wrestler.IgnoreCollision(w.physicsCollider, other.physicsCollider, !pierce);
+
+        attack.ResetCollision(new StandardBumpAttack.State(w, attack, null), other);
+
+        Assert.Equal(pierce, Physics2D.GetIgnoreCollision(w.physicsCollider, other.physicsCollider));
+        Assert.False(other.collisionsIgnoredBeforeHeat);
     }
 }

@@ -17,7 +17,7 @@ public class BumpCollisionTests
     internal sealed record Flight(BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents, StandardBumpAttack attack, StandardBumpAttack.State state);
 
     /// <summary>The player's first wrestler low on the left, flung up, everyone else lined up on the right.</summary>
-    static Flight Flung(params string[] squad) => FlungIn(101, squad);
+    internal static Flight Flung(params string[] squad) => FlungIn(101, squad);
 
     /// <summary>The same in another campaign bout.</summary>
     static Flight FlungIn(int boutRef, params string[] squad)
@@ -44,9 +44,12 @@ public class BumpCollisionTests
             [other.physicsCollider, receiver.physicsCollider, relativeVelocity, points], null)!;
     }
 
-    static Collision Touch(Wrestler receiver, Wrestler other) => Touch(receiver, other, new Vector2(0f, -300f), -Vector2.UnitY);
+    internal static Collision Touch(Wrestler receiver, Wrestler other) => Touch(receiver, other, new Vector2(0f, -300f), -Vector2.UnitY);
 
-    /// <summary>A touch slower than the attack's least collision speed does nothing; one at that speed counts and hurts from the flung wrestler's side.</summary>
+    /// <summary>
+    /// A touch slower than the attack's least collision speed does nothing; one at that speed counts, hurts from the
+    /// flung wrestler's side, and is a bump the fling's own handlers and the victim hear.
+    /// </summary>
     [Theory]
     [InlineData(150f, 1)]
     [InlineData(149.9f, 0)]
@@ -58,10 +61,14 @@ public class BumpCollisionTests
         int hitPoints = victim.health.hitPoints;
         Vector2? from = null;
         victim.health.onHealthChanged += (_, _, message) => from = message?.direction;
+        int heard = 0, bumped = 0;
+        state.onBump += (a, c, _) => heard += a == mover && c == victim ? 1 : 0;
+        victim.onBump += (_, by) => bumped += by == mover ? 1 : 0;
 
         attack.HandleCollision(state, mover, victim, Touch(mover, victim, new Vector2(0f, -speed), -Vector2.UnitY));
 
         Assert.Equal(hits, state.totalHits);
+        Assert.Equal((hits, hits), (heard, bumped));
         Assert.Equal(hits > 0, victim.health.hitPoints < hitPoints);
         // The hit comes from the flung wrestler's side, for the rules that guard a direction.
         Assert.Equal(hits > 0 ? mover.position - victim.position : null, from);
@@ -70,10 +77,11 @@ public class BumpCollisionTests
     /// <summary>
     /// Each of the flung wrestler's touches heats the fling; past its most heat (not at it) the flung wrestler's
     /// collisions with the others go off, shown by a heat below zero, and touches add no heat until it is back at
-    /// zero. Touches between other wrestlers heat nothing.
+    /// zero, when the collisions come back on, but for those already off before. Touches between other wrestlers
+    /// heat nothing.
     /// </summary>
     [Fact]
-    public void Touches_heat_the_fling_and_past_its_most_heat_the_collisions_go_off()
+    public void Touches_heat_the_fling_and_past_its_most_heat_the_collisions_go_off_for_a_while()
     {
         var (f, _, mover, mates, opponents, attack, state) = Flung("100", "110");
         using var fixture = f;
@@ -88,25 +96,52 @@ public class BumpCollisionTests
             Assert.Equal(heat, state.collisionHeat);
         }
         Assert.False(Physics2D.GetIgnoreCollision(mover.physicsCollider, mate.physicsCollider));
+        Physics2D.IgnoreCollision(mover.physicsCollider, opponents[0].physicsCollider, true);
         attack.HandleCollision(state, mover, mate, Touch(mover, mate));
         Assert.Equal(-0.3f, state.collisionHeat);
         Assert.True(Physics2D.GetIgnoreCollision(mover.physicsCollider, mate.physicsCollider));
         attack.HandleCollision(state, mover, mate, Touch(mover, mate));
         Assert.Equal(-0.3f, state.collisionHeat);
+
+        state.collisionHeat = -Time.fixedDeltaTime;
+        attack.UpdateState(state);
+        Assert.Equal(0f, state.collisionHeat);
+        Assert.False(Physics2D.GetIgnoreCollision(mover.physicsCollider, mate.physicsCollider));
+        Assert.True(Physics2D.GetIgnoreCollision(mover.physicsCollider, opponents[0].physicsCollider));
     }
 
-    /// <summary>The fling's statistics count the hits on the other side by a wrestler that is not the one on its turn.</summary>
+    /// <summary>A touch on a wrestler with no hit points left does nothing: no bounce, no hit, no bump.</summary>
+    [Fact]
+    public void A_touch_on_a_wrestler_without_hit_points_is_ignored()
+    {
+        var (f, _, mover, _, opponents, attack, state) = Flung("100");
+        using var fixture = f;
+        var victim = opponents[0];
+        victim.health.SetHitPointsNoReadability(0);
+        mover.lastVelocityFixed = mover.velocity = new Vector2(0f, 250f);
+        int heard = 0;
+        state.onBump += (_, _, _) => heard++;
+
+        attack.HandleCollision(state, mover, victim, Touch(mover, victim));
+
+        Assert.Equal((new Vector2(0f, 250f), 0, 0), (mover.velocity, state.totalHits, heard));
+    }
+
+    /// <summary>The fling's statistics count the hits on the other side by a wrestler that is not the one on its turn; the fling's own bump handlers hear only the flung wrestler's.</summary>
     [Fact]
     public void A_hit_on_an_opponent_by_a_wrestler_not_on_its_turn_counts_as_an_inactive_bump()
     {
         var (f, match, mover, mates, opponents, attack, state) = Flung("100", "110");
         using var fixture = f;
-        int before = match.flingStatistics.inactiveToEnemyBumps;
+        int before = match.flingStatistics.inactiveToEnemyBumps, heard = 0;
+        state.onBump += (_, _, _) => heard++;
 
         attack.HandleCollision(state, mover, opponents[0], Touch(mover, opponents[0]));
         Assert.Equal(before, match.flingStatistics.inactiveToEnemyBumps);
         attack.HandleCollision(state, mates[0], opponents[0], Touch(mates[0], opponents[0]));
         Assert.Equal(before + 1, match.flingStatistics.inactiveToEnemyBumps);
+        // The team-mate's hit hurts, but it is not the flung wrestler's bump.
+        Assert.Equal(1, heard);
     }
 
     /// <summary>
@@ -151,7 +186,8 @@ public class BumpCollisionTests
     /// <summary>
     /// The push the flung wrestler gives, an instant impulse: the relative velocity projected on the contact
     /// normal (its opposite under the standard bounce; none for a normal of zero length), or with sideways pushes
-    /// a quarter turn of the flung wrestler's own velocity toward the collidee's side of its line; only a
+    /// a quarter turn of the flung wrestler's own velocity toward the collidee's side of its line (to the right for
+    /// one right on it); only a
     /// team-mate with its aerial ability active is willing, and is pushed with the willing strength.
     /// </summary>
     [Theory]
@@ -160,6 +196,7 @@ public class BumpCollisionTests
     [InlineData("Continue", "Standard", 0f, 0f, 0f, 0f)]
     [InlineData("Continue", "Sideways", 50f, 0f, 400f, -50f)]
     [InlineData("Continue", "Sideways", -50f, 0f, -400f, 50f)]
+    [InlineData("Continue", "Sideways", 12.5f, 0f, 400f, -50f)]
     [InlineData("OneEighty", "Standard", 0f, 2f, 0f, -900f, true)]
     public void The_collidee_is_pushed_along_the_normal_or_off_the_flung_wrestler_s_line(string bounce, string push, float side, float normal, float x, float y, bool willing = false)
     {
@@ -185,7 +222,7 @@ public class BumpCollisionTests
     /// <summary>
     /// A piercer passing over a wrestler: slowed by the pass-over share for the set time (for good with a
     /// negative time, not at all for a minion, and no pass-over at all with a time of zero), the wrestler bumped
-    /// with bump abilities unless it is a team-mate with a slingshot, hurt and shaken when it is an opponent; every
+    /// with bump abilities unless it is a team-mate with a slingshot, hurt and shaken (for a shake time above zero) when it is an opponent; every
     /// pass-over costs the fling its share of energy.
     /// </summary>
     [Theory]
@@ -195,12 +232,13 @@ public class BumpCollisionTests
     [InlineData("minion", 0.5f, 1f, 1f, 1, true)]
     [InlineData("opponent", -1f, 0.7f, 0.7f, 1, true)]
     [InlineData("opponent", 0f, 1f, 1f, 0, false)]
-    public void A_piercer_passing_over_a_wrestler_slows_for_a_while_and_hurts_only_an_opponent(string who, float slowFor, float slowed, float later, int bumps, bool hurt)
+    [InlineData("opponent", 0.5f, 0.7f, 1f, 1, true, 0f)]
+    public void A_piercer_passing_over_a_wrestler_slows_for_a_while_and_hurts_only_an_opponent(string who, float slowFor, float slowed, float later, int bumps, bool hurt, float shake = 0.5f)
     {
         var (f, _, mover, mates, opponents, attack, state) = Flung("190", "110", "142");
         using var fixture = f;
         (attack.pierceSpeedReductionDuration, attack.pierceSpeedMultiplier, attack.pierceConstituionReductionPerBump) = (slowFor, 0.7f, 0.25f);
-        attack.piercePuckShakeDuration = 0.5f;
+        attack.piercePuckShakeDuration = shake;
         var other = who switch
         {
             "mate" => mates.Single(w => !w.HasAbility(AbilityType.Slingshot)),
@@ -219,23 +257,34 @@ public class BumpCollisionTests
         Assert.Equal(end - 0.25f, state.endTime, 4);
         Assert.Equal(bumps, bumped);
         Assert.Equal(hurt, other.health.hitPoints < hitPoints);
-        Assert.Equal(hurt, other.puck!.puckShaker!.enabled);
+        Assert.Equal(hurt && shake > 0f, other.puck!.puckShaker!.enabled);
         f.host.StepSeconds(0.6f);
         Assert.Equal(later, state.velocityModifier, 4);
     }
 
-    /// <summary>A piercer settles its grudge against a wrestler it passes over, even a team-mate it does not otherwise hurt.</summary>
-    [Fact]
-    public void A_piercer_passing_over_a_wrestler_it_holds_a_grudge_against_hurts_it_with_the_grudge()
+    /// <summary>A grudge of <paramref name="holder"/>'s against <paramref name="against"/>, settled by 12 points of damage.</summary>
+    internal static void HoldGrudge(Wrestler holder, Wrestler against)
     {
-        var (f, _, mover, mates, _, _, state) = Flung("190", "110");
+        var grudge = new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = 0.5f, characterIds = [against.def.CharacterNumber] };
+        holder.activeGrudges[grudge] = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(new GameObject("grudge"), new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Grudge", 0f, 12f));
+    }
+
+    /// <summary>A flung wrestler settles its grudge against a wrestler it touches or passes over, even a team-mate it does not otherwise hurt.</summary>
+    [Theory]
+    [InlineData("100")]
+    [InlineData("190")]
+    public void A_wrestler_touched_or_passed_over_by_one_holding_a_grudge_against_it_is_hurt_with_the_grudge(string who)
+    {
+        var (f, _, mover, mates, _, attack, state) = Flung(who, "110");
         using var fixture = f;
         var mate = mates[0];
-        var grudge = new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = 0.5f, characterIds = [mate.def.CharacterNumber] };
-        mover.activeGrudges[grudge] = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(new GameObject("grudge"), new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Grudge", 0f, 12f));
+        HoldGrudge(mover, mate);
         int hitPoints = mate.health.hitPoints;
 
-        PassOver(state, mate.physicsCollider);
+        if (attack.pierce)
+            PassOver(state, mate.physicsCollider);
+        else
+            attack.HandleCollision(state, mover, mate, Touch(mover, mate));
 
         Assert.True(mate.health.hitPoints < hitPoints, $"the grudge hurts the team-mate passed over: {hitPoints} -> {mate.health.hitPoints}, {mate.dead} {mate.def.CharacterNumber} {mover.activeGrudges.Count}");
     }
@@ -323,7 +372,9 @@ public class BumpCollisionTests
 
     /// <summary>
     /// With momentum transfer the first wrestler touched carries the fling's speed on, once; from then on the
-    /// carrier's hits on anyone not on the flung wrestler's side count, even on the carrier's own team-mates.
+    /// carrier's hits on anyone not on the flung wrestler's side count, even on the carrier's own team-mates (not
+    /// another's). The flung wrestler gets its own mass and drag back there and then, the carrier its own when the
+    /// energy ends.
     /// </summary>
     [Fact]
     public void The_first_wrestler_touched_carries_the_speed_on_and_its_hits_on_the_other_side_count()
@@ -335,6 +386,8 @@ public class BumpCollisionTests
         Assert.NotSame(carrier, its);
         Assert.False(attack.CountHit(state, carrier, its));
 
+        float carrierMass = carrier.body.mass;
+
         attack.HandleCollision(state, mover, carrier, Touch(mover, carrier));
         attack.HandleCollision(state, mover, its, Touch(mover, its));
 
@@ -342,11 +395,20 @@ public class BumpCollisionTests
         Assert.Same(carrier, state.MaintainSpeedOn);
         Assert.True(attack.CountHit(state, carrier, its));
         Assert.False(attack.CountHit(state, carrier, mover));
+        Assert.False(attack.CountHit(state, its, carrier));
+        // The flung wrestler is itself again at once; the carrier is light and free of drag until the energy ends.
+        Assert.Equal((state.originalMass, Wrestler.standardDrag), (mover.body.mass, mover.body.drag));
+        Assert.Equal((carrierMass * attack.weightBoost, 0f), (carrier.body.mass, carrier.body.drag));
+        attack.HaltAttack(state);
+        attack.UpdateState(state);
+        Assert.Equal((carrierMass, Wrestler.standardDrag), (carrier.body.mass, carrier.body.drag));
     }
 
-    /// <summary>A piercer passing over a team-mate in its aerial pushes it along the line between them with the willing strength.</summary>
-    [Fact]
-    public void A_piercer_kicks_a_willing_team_mate_along_as_it_passes_over()
+    /// <summary>A piercer passing over a team-mate in its aerial pushes it along the line between them with the willing strength, by how much faster the piercer goes.</summary>
+    [Theory]
+    [InlineData(0f, 600f)]
+    [InlineData(100f, 300f)]
+    public void A_piercer_kicks_a_willing_team_mate_along_as_it_passes_over(float mateSpeed, float push)
     {
         var (f, _, mover, mates, _, attack, state) = Flung("190", "172");
         using var fixture = f;
@@ -354,11 +416,12 @@ public class BumpCollisionTests
         var mate = mates[0];
         MovesOnTheRingTests.Stand(mate, mover.position.X, mover.position.Y + 50f);
         mover.velocity = new Vector2(0f, 200f);
+        var before = mate.velocity = new Vector2(0f, mateSpeed);
 
         PassOver(state, mate.physicsCollider);
 
-        var pushed = mate.velocity * mate.body.mass;
+        var pushed = (mate.velocity - before) * mate.body.mass;
         Assert.Equal(0f, pushed.X, 1f);
-        Assert.Equal(600f, pushed.Y, 1f);
+        Assert.Equal(push, pushed.Y, 1f);
     }
 }

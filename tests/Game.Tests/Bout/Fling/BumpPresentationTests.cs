@@ -12,7 +12,7 @@ namespace Game.Tests.Bout.Fling;
 public class BumpPresentationTests
 {
     [Fact]
-    public void A_barrier_jumper_flies_at_its_aerial_height_over_a_crate_and_comes_down_past_it()
+    public void A_barrier_jumper_flies_at_its_aerial_height_over_a_crate_comes_down_past_it_and_meets_crates_again_after()
     {
         using var f = new BoutFixture();
         var match = GimmickRound.SetUp(f, 101);
@@ -39,6 +39,9 @@ public class BumpPresentationTests
         Assert.True(f.StepUntil(() => mover.position.Y > at.Y + 80f, 2f), $"stopped at {mover.position} before the crate at {at}");
         Assert.Equal(puck.normalHeight, puck.height);
         Assert.True(crate.gameObject.activeSelf);
+        // Once the ring is still the jumper meets the crates again.
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.All(crate.GetComponents<Engine.Physics.Collider>(), c => Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, c)));
     }
 
     [Fact]
