@@ -216,9 +216,38 @@ public class JumpMoveTests
         Assert.True(Vector2.Distance(new Vector2(-100f, -150f), mover.position) < 1f);
     }
 
+    /// <summary>A leap is recorded with its landing point, and its record replays the leap onto the point with the move that made it.</summary>
     [Theory]
     [InlineData("140", AbilityType.JumpAttack)]
     [InlineData("300", AbilityType.VolcanoBomb)]
+    public void A_recorded_leap_replays_onto_the_same_point_with_the_same_move(string holderId, AbilityType type)
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
+        using var fixture = f;
+        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
+        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        var spot = new Vector2(-150f, 0f);
+
+        jump.TriggerAttack(mover, spot, context);
+
+        var record = Assert.Single(replay.recordedEvents.OfType<JumpBumpAttack.TriggerJumpEventData>());
+        Assert.Equal(new Vector3(spot, 0f), record.targetPosition);
+        Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack && Vector2.Distance(spot, mover.position) < 1f, 10f));
+        replay.isRecording = false;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
+        AbilityRecordTests.RoundTrip(new JumpBumpAttack.TriggerJumpEventData(new RingFling.Bout.Pvp.RecordingContext(registry, 1), mover, spot),
+            r => new JumpBumpAttack.TriggerJumpEventData(r), registry);
+        Assert.True(f.StepUntil(() => Vector2.Distance(spot, mover.position) < 1f, 10f));
+    }
+
+    [Theory]
+    [InlineData("140", AbilityType.JumpAttack)]
+    [InlineData("300", AbilityType.VolcanoBomb)]
+    [InlineData("120", AbilityType.Assassin)]
     public void A_replayed_leap_never_armed_here_still_shows_its_move_on_the_puck(string holderId, AbilityType type)
     {
         var (f, _, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
