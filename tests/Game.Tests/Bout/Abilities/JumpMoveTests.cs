@@ -17,8 +17,7 @@ public class JumpMoveTests
     {
         var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring(holderId, "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
-        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (context, jump) = Leap(mover, type);
         var enemy = opponents[0];
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         MovesOnTheRingTests.Stand(enemy, -150f, 0f);
@@ -53,6 +52,13 @@ public class JumpMoveTests
         Assert.Equal(enemy.position, Assert.Single(sparks).transform.position);
     }
 
+    /// <summary>The holder's leaping move: its context and its leap.</summary>
+    static (RingFling.Bout.Abilities.CountdownAbility.CountdownContext context, JumpBumpAttack jump) Leap(Wrestler mover, AbilityType type)
+    {
+        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
+        return (context, (JumpBumpAttack)context.countdownAbility.bumpAttack!);
+    }
+
     static List<Engine.Effects.ParticleEmitter> Emitters(Engine.GameObject prefab)
         => Engine.EngineObject.FindObjectsOfType<Engine.Effects.ParticleEmitter>()
             .Where(e => e.name.StartsWith(prefab.name, StringComparison.Ordinal)).ToList();
@@ -68,8 +74,7 @@ public class JumpMoveTests
     {
         var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("300", "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(AbilityType.VolcanoBomb)!;
-        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (context, jump) = Leap(mover, AbilityType.VolcanoBomb);
         bool kept = jump.keepPhysicsEnabledToTurnbuckle;
         try
         {
@@ -224,8 +229,7 @@ public class JumpMoveTests
     {
         var (f, match, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
-        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (context, jump) = Leap(mover, type);
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         var replay = match.replayController!;
         replay.isRecording = true;
@@ -252,8 +256,7 @@ public class JumpMoveTests
     {
         var (f, _, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
-        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (context, jump) = Leap(mover, type);
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         Assert.False(mover.puck!.countdownActive!.activeSelf);
 
