@@ -150,11 +150,12 @@ public class AssassinTests
     [InlineData(false)]
     public void The_leap_lands_on_the_victim_and_hurts_it_on_landing_or_at_once_without_an_animation(bool animated)
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "120");
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "120");
         using var fixture = f;
         var context = Armed(mover);
         var attack = (AssassinBumpAttack)context.countdownAbility.bumpAttack!;
         var leaps = attack.p2pAnimationsToOutsideRing;
+        match.replayController!.isRecording = true;
         try
         {
             if (!animated)
@@ -165,10 +166,20 @@ public class AssassinTests
             attack.TriggerAttack(mover, new Vector2(0f, -100f), context);
             Assert.Equal(!animated, opponents[0].hitPoints < 400);
             Assert.Equal(!animated, mover.IsOutOfRing);
+            var record = Assert.Single(match.replayController.recordedEvents.OfType<AssassinBumpAttack.TriggerAssassinEventData>());
+            Assert.Equal(new Vector3(0f, -100f, 0f), record.targetPosition);
+            // On its way out the wrestler passes through the arena's colliders.
+            if (animated)
+                Assert.Equal(Ko8.LayerUtils.LayerDefaultNoArena, mover.gameObject.layer);
+            // Without an animation the leap lands at once and has already given its trail back.
+            var trails = Engine.EngineObject.FindObjectsOfType<Engine.Effects.ParticleEmitter>()
+                .Where(e => e.name.StartsWith(attack.trailParticlesPrefab!.name, StringComparison.Ordinal) && e.transform.parent == mover.transform).ToList();
+            Assert.Equal(animated ? 1 : 0, trails.Count);
 
             Assert.True(f.StepUntil(() => context.reentryPending, 10f));
             Assert.True(opponents[0].hitPoints < 400);
             Assert.True(mover.IsOutOfRing);
+            Assert.All(trails, t => Assert.NotSame(mover.transform, t.transform.parent));
             // On the victim (give or take the shove apart on landing), not off the screen beside the start.
             Assert.True(Vector2.Distance(victimAt, mover.position) < 20f);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ko8;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
@@ -16,8 +17,7 @@ public class JumpMoveTests
     {
         var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring(holderId, "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
-        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (context, jump) = Leap(mover, type);
         var enemy = opponents[0];
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         MovesOnTheRingTests.Stand(enemy, -150f, 0f);
@@ -28,12 +28,21 @@ public class JumpMoveTests
         Assert.True(reticle.isShown);
         Assert.Equal(enemy.position.Y, reticle.position.Y, 1);
         int before = enemy.hitPoints;
+        // The fling's whole length reaches as far as the move's range at its level (the jump attack's is not 200).
+        float reach = context.ability.ArgValue(JumpBumpAttack.Range, context.abilityLevel) * mover.jumpRangeMultiplier;
+        var full = jump.TargetPositionForFlingVector(mover, new Vector2(0f, -Wrestler.MAX_FLING), context);
+        Assert.Equal(reach, Vector2.Distance(mover.position, full), 1);
 
         Assert.True(mover.FlingWithVector(aim));
         Assert.False(reticle.isShown);
         Assert.True(f.StepUntil(() => mover.bumpInProgress, 5f));
+        var trail = Assert.Single(Emitters(jump.trailParticlesPrefab!));
+        Assert.Same(mover.transform, trail.transform.parent);
         Assert.True(f.StepUntil(() => !mover.bumpInProgress, 10f));
         Assert.True(enemy.hitPoints < before);
+        // The trail is given back on landing, and the landing bursts where the leap came down.
+        Assert.NotSame(mover.transform, trail.transform.parent);
+        Assert.Contains(Emitters(jump.landingParticlePrefab!), e => Vector2.Distance(e.transform.position, new Vector2(-150f, 0f)) < 1f);
         // It lands on the enemy's spot; the two pucks then push apart.
         Assert.True(Vector2.Distance(mover.position, new Vector2(-150f, 0f)) < mover.radius + enemy.radius);
         // The hit's sparks ride with the enemy as it is pushed away.
@@ -41,6 +50,105 @@ public class JumpMoveTests
         var sparks = Engine.EngineObject.FindObjectsOfType<Engine.Effects.ParticleEmitter>()
             .Where(e => e.name.StartsWith(jump.damageParticlesPrefab!.name, StringComparison.Ordinal)).ToList();
         Assert.Equal(enemy.position, Assert.Single(sparks).transform.position);
+    }
+
+    /// <summary>The holder's leaping move: its context and its leap.</summary>
+    static (RingFling.Bout.Abilities.CountdownAbility.CountdownContext context, JumpBumpAttack jump) Leap(Wrestler mover, AbilityType type)
+    {
+        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
+        return (context, (JumpBumpAttack)context.countdownAbility.bumpAttack!);
+    }
+
+    static List<Engine.Effects.ParticleEmitter> Emitters(Engine.GameObject prefab)
+        => Engine.EngineObject.FindObjectsOfType<Engine.Effects.ParticleEmitter>()
+            .Where(e => e.name.StartsWith(prefab.name, StringComparison.Ordinal)).ToList();
+
+    /// <summary>
+    /// The volcano bomb climbs to the nearest post outside the physics (or, set so, only clear of the arena's
+    /// colliders), waits there its pause, bursts as the final leg sets off, and leaps down.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_volcano_bomb_climbs_the_nearest_post_waits_there_and_bursts_as_it_leaps_down(bool keepPhysics)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("300", "100");
+        using var fixture = f;
+        var (context, jump) = Leap(mover, AbilityType.VolcanoBomb);
+        bool kept = jump.keepPhysicsEnabledToTurnbuckle;
+        try
+        {
+            jump.keepPhysicsEnabledToTurnbuckle = keepPhysics;
+            MovesOnTheRingTests.Stand(mover, -150f, -150f);
+            var post = JumpBumpAttack.NearestTurnbuckle(mover)!.Value;
+            var state = (JumpBumpAttack.State)jump.TriggerAttack(mover, new Vector2(0f, 0f), context);
+            Assert.Equal(keepPhysics ? LayerUtils.LayerDefaultNoArena : LayerUtils.LayerDisposal, mover.gameObject.layer);
+
+            Assert.True(f.StepUntil(() => Vector2.Distance(mover.position, post) < 0.5f, 5f));
+            Assert.Equal(LayerUtils.LayerDisposal, mover.gameObject.layer);
+            Assert.Empty(Emitters(jump.preFinalLegParticlesPrefab!).Where(e => Vector2.Distance(e.transform.position, post) < 1f));
+            double reached = Engine.Time.timeAsDouble;
+            Assert.True(f.StepUntil(() => Vector2.Distance(mover.position, post) >= 0.5f, 5f));
+            Assert.InRange(Engine.Time.timeAsDouble - reached, jump.pauseBeforeFinalLeg - 0.05, jump.pauseBeforeFinalLeg + 0.1);
+            Assert.Contains(Emitters(jump.preFinalLegParticlesPrefab!), e => Vector2.Distance(e.transform.position, post) < 1f);
+            Assert.True(f.StepUntil(() => !jump.UpdateState(state), 10f));
+            Assert.True(Vector2.Distance(Vector2.Zero, mover.position) < 3f);
+        }
+        finally
+        {
+            jump.keepPhysicsEnabledToTurnbuckle = kept;
+        }
+    }
+
+    /// <summary>
+    /// With opponents pushed, each one in the ring is carried onto a circle round the landing and hurt there;
+    /// one outside the ring and a team-mate (team-mates not pushed) stay where they are.
+    /// </summary>
+    [Fact]
+    public void Pushed_opponents_are_carried_onto_a_circle_round_the_landing_and_hurt_on_arrival()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.RingOf(102, "140", "100");
+        using var fixture = f;
+        var context = (JumpAttack.JumpAttackContext)mover.GetAbilityContext(AbilityType.JumpAttack)!;
+        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (pushOpponents, pushMates) = (jump.pushOpponentsOnLanding, jump.pushTeammatesOnLanding);
+        try
+        {
+            (jump.pushOpponentsOnLanding, jump.pushTeammatesOnLanding) = (true, false);
+            MovesOnTheRingTests.Stand(mover, -150f, -150f);
+            var (pushed, outside, mate) = (opponents[0], opponents[1], mates[0]);
+            MovesOnTheRingTests.Stand(pushed, -100f, 250f);
+            MovesOnTheRingTests.Stand(mate, -250f, -90f);
+            outside.SendOutOfRing();
+            MovesOnTheRingTests.Stand(outside, -100f, 420f);
+            int before = pushed.hitPoints;
+            var layers = new List<int>();
+            var arrival = Vector2.Zero;
+
+            var state = (JumpBumpAttack.State)jump.TriggerAttack(mover, new Vector2(-100f, 0f), context);
+            // Short frames, so the carry's end is seen before the hit knocks the opponent on.
+            for (int frame = 0; frame < 1000 && jump.UpdateState(state); frame++)
+            {
+                f.host.RunFrame(0.005f);
+                if (layers.Count == 0 || layers[^1] != pushed.gameObject.layer)
+                    layers.Add(pushed.gameObject.layer);
+                if (pushed.gameObject.layer == LayerUtils.LayerDisposal)
+                    arrival = pushed.position;
+            }
+            Assert.False(jump.UpdateState(state));
+
+            // Where the carry ends, before the hit knocks it on.
+            Assert.Equal(jump.shuffleOpponentsDistanceFromAttacker, Vector2.Distance(new Vector2(-100f, 0f), arrival), 2f);
+            Assert.True(arrival.Y > 130f, $"{arrival}");
+            Assert.True(pushed.hitPoints < before);
+            Assert.Equal([LayerUtils.LayerDefault, LayerUtils.LayerDisposal, LayerUtils.LayerDefault], layers);
+            Assert.True(Vector2.Distance(new Vector2(-100f, 420f), outside.position) < 5f, $"{outside.position}");
+            Assert.True(Vector2.Distance(new Vector2(-250f, -90f), mate.position) < 5f, $"{mate.position}");
+        }
+        finally
+        {
+            (jump.pushOpponentsOnLanding, jump.pushTeammatesOnLanding) = (pushOpponents, pushMates);
+        }
     }
 
     [Fact]
@@ -113,15 +221,42 @@ public class JumpMoveTests
         Assert.True(Vector2.Distance(new Vector2(-100f, -150f), mover.position) < 1f);
     }
 
+    /// <summary>A leap is recorded with its landing point, and its record replays the leap onto the point with the move that made it.</summary>
     [Theory]
     [InlineData("140", AbilityType.JumpAttack)]
     [InlineData("300", AbilityType.VolcanoBomb)]
+    public void A_recorded_leap_replays_onto_the_same_point_with_the_same_move(string holderId, AbilityType type)
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
+        using var fixture = f;
+        var (context, jump) = Leap(mover, type);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        var spot = new Vector2(-150f, 0f);
+
+        jump.TriggerAttack(mover, spot, context);
+
+        var record = Assert.Single(replay.recordedEvents.OfType<JumpBumpAttack.TriggerJumpEventData>());
+        Assert.Equal(new Vector3(spot, 0f), record.targetPosition);
+        Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack && Vector2.Distance(spot, mover.position) < 1f, 10f));
+        replay.isRecording = false;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
+        AbilityRecordTests.RoundTrip(new JumpBumpAttack.TriggerJumpEventData(new RingFling.Bout.Pvp.RecordingContext(registry, 1), mover, spot),
+            r => new JumpBumpAttack.TriggerJumpEventData(r), registry);
+        Assert.True(f.StepUntil(() => Vector2.Distance(spot, mover.position) < 1f, 10f));
+    }
+
+    [Theory]
+    [InlineData("140", AbilityType.JumpAttack)]
+    [InlineData("300", AbilityType.VolcanoBomb)]
+    [InlineData("120", AbilityType.Assassin)]
     public void A_replayed_leap_never_armed_here_still_shows_its_move_on_the_puck(string holderId, AbilityType type)
     {
         var (f, _, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
-        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var (context, jump) = Leap(mover, type);
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         Assert.False(mover.puck!.countdownActive!.activeSelf);
 

@@ -185,6 +185,34 @@ public class TripHopTests
         Assert.Equal(plain.endTime * context.rangeMultiplier, run.endTime, 0.001f);
     }
 
+    /// <summary>The puck turns into the coin as the run starts and back into a puck when the run ends or is cut short.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_puck_is_the_coin_for_the_run_and_a_puck_again_once_it_ends_or_is_cut_short(bool cutShort)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("251");
+        using var fixture = f;
+        var context = Armed(mover);
+        var attack = (TripHopBumpAttack)context.countdownAbility.bumpAttack!;
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        var run = Assert.IsType<TripHopBumpAttack.TripHopState>(mover.bumpAttackState);
+        f.host.Step();
+        Assert.True(Ko8.AnimationUtils.IsInState(mover.puck!.puckAnimator!, "TransitionToCoin"));
+        // The puck's animator takes the way back only once the turn into the coin is over.
+        f.StepUntil(() => false, 1f);
+
+        if (cutShort)
+            attack.Abort(run);
+        else
+            Assert.True(f.StepUntil(() => !mover.bumpInProgress, 30f));
+        f.host.Step();
+
+        Assert.True(Ko8.AnimationUtils.IsInState(mover.puck.puckAnimator!, "TransitionFromCoin"));
+        Assert.True(run.tidied);
+    }
+
     /// <summary>Any enemy is willing to be knocked aside by the coin; a team-mate only as any bump allows.</summary>
     [Theory]
     [InlineData(true, true)]
