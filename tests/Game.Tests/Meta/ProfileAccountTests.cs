@@ -10,6 +10,8 @@ using RingFling.Meta;
 using RingFling.Meta.Accounts;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
+using RingFling.Social;
+using RingFling.Data.Sections;
 
 namespace Game.Tests.Meta;
 
@@ -155,6 +157,7 @@ public sealed class ProfileAccountTests : IDisposable
         challenge.Seen = true;
         var ad = new HouseAdDef();
         server.meta.houseAds[-3] = ad;
+        server.meta.houseAds[0] = ad;
         server.meta.houseAds[5] = ad;
 
         profile.ResetLocalProgress();
@@ -165,7 +168,7 @@ public sealed class ProfileAccountTests : IDisposable
         Assert.Equal([0, 0, 0, 0, 0, 0], new[] { profile.boutScoresCache.Count, profile.boutsScoresCache.Count, profile.boutsTimedScoresCache.Count,
             profile.boutsFriendsScoresCache.Count, profile.boutsOwnScoresCache.Count, profile.boutsOwnTimedScoresCache.Count });
         Assert.False(challenge.Seen);
-        Assert.Equal([5], server.meta.houseAds.Keys);
+        Assert.Equal([0, 5], server.meta.houseAds.Keys.Order());
         Assert.Equal((1, 1), (screens.forgotten, screens.warned));
     }
 
@@ -227,5 +230,77 @@ public sealed class ProfileAccountTests : IDisposable
         Assert.True(answered);
         Assert.Null(added);
         Assert.Empty(server.Requests(CommandNames.DEBUG_ADD_WRESTLER_LEVELS));
+    }
+
+    /// <summary>A setting the careful wipe of a deleted account's device removes.</summary>
+    const string WIPED = "draftPips.count.ticket_gold";
+
+    MetaServerCalls ServerCalls()
+    {
+        server.meta.userData = server.rig.user;
+        return server.meta.metaServer = new MetaServerCalls(server.meta);
+    }
+
+    [Fact]
+    public void WithoutTheServerCallsADeletionFailsAtOnceAndKeepsTheSettings()
+    {
+        StoredSettings.SetInt(WIPED, 5);
+        bool? deleted = null;
+        profile.DeleteProfile(ok => deleted = ok);
+        Assert.False(deleted);
+        Assert.True(profile.beingDeleted);
+        Assert.True(StoredSettings.HasKey(WIPED));
+    }
+
+    /// <summary>Without chats or a stable no client step fails, so the server is told of none.</summary>
+    [Theory]
+    [InlineData(false, "", true)]
+    [InlineData(true, "", true)]
+    [InlineData(false, "ERR_BUSY", false)]
+    public void ADeletionWipesTheDevicesSettingsOnlyOnceTheServerDeletedTheAccount(bool stables, string error, bool success)
+    {
+        ServerCalls();
+        if (stables)
+            server.meta.metaStables = new MetaStables(server.meta);
+        StoredSettings.SetInt(WIPED, 5);
+        bool? deleted = null;
+        profile.DeleteProfile(ok => deleted = ok);
+        Assert.True(profile.beingDeleted);
+        Assert.Contains("\"failedClientTasks\":{}", Assert.Single(server.Requests(CommandNames.DELETE_PROFILE)), StringComparison.Ordinal);
+        Assert.Null(deleted);
+        server.Answer(CommandNames.DELETE_PROFILE, error: error);
+        Assert.Equal(success, deleted);
+        Assert.Equal(!success, StoredSettings.HasKey(WIPED));
+    }
+
+    /// <summary>Chats that cannot be purged and a stable that cannot be left do not stop the deletion: the server is told of both.</summary>
+    [Fact]
+    public void FailedClientStepsAreNamedToTheServerAndTheDeletionGoesOn()
+    {
+        ServerCalls();
+        server.meta.metaStables = new MetaStables(server.meta);
+        Friends.defaultUserData = () => server.rig.user;
+        server.rig.Section("profile").Set(ProfileSection.ALL_CHATS, new List<string> { "stable_7" });
+        var stable = Stable.Parse(Parse.Tree("""{"clanId":"7","numMembers":2,"members":[{"uid":"1","rank":1000},{"uid":"me","rank":1}]}""")[0]);
+        SocialPlayer.ownId = () => "me";
+        SocialPlayer.currentStable = () => stable;
+        profile.stable = stable;
+        try
+        {
+            bool? deleted = null;
+            profile.DeleteProfile(ok => deleted = ok);
+            Assert.Empty(server.Requests(CommandNames.DELETE_PROFILE));
+            server.Answer(SocialCommands.CLANS_LEAVE, error: "ERR_BUSY");
+            var request = Assert.Single(server.Requests(CommandNames.DELETE_PROFILE));
+            Assert.Contains("\"failedClientTasks\":{\"chatPurge\":\"PurgeAll failed with error 'Timed out connecting when trying to purge chats' for chats: stable_7\","
+                + "\"clanLeave\":\"clan=7, err=InternalError\"}", request, StringComparison.Ordinal);
+            server.Answer(CommandNames.DELETE_PROFILE);
+            Assert.True(deleted);
+        }
+        finally
+        {
+            SocialPlayer.ResetForTests();
+            Friends.defaultUserData = static () => null;
+        }
     }
 }
