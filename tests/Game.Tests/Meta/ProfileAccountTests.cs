@@ -232,6 +232,50 @@ public sealed class ProfileAccountTests : IDisposable
         Assert.Empty(server.Requests(CommandNames.DEBUG_ADD_WRESTLER_LEVELS));
     }
 
+    [Theory]
+    [InlineData("", "snap-9")]
+    [InlineData("ERR_BUSY", null)]
+    public void ASnapshotAnswersItsIdAndNoneOnAnError(string error, string? id)
+    {
+        string? made = "unanswered";
+        profile.CreateSnapshot(s => made = s);
+        server.Answer(CommandNames.DEBUG_SNAPSHOT_USER, "{\"_custom\":{\"snapshot\":\"snap-9\"}}", error);
+        Assert.Equal(id, made);
+    }
+
+    /// <summary>The player's own snapshot goes back without a user id; another's names the user.</summary>
+    [Theory]
+    [InlineData("", "", "{\"snapshot\":\"snap-9\"}", true)]
+    [InlineData("42", "", "{\"userId\":\"42\",\"snapshot\":\"snap-9\"}", true)]
+    [InlineData("", "ERR_BUSY", "{\"snapshot\":\"snap-9\"}", false)]
+    public void ARestoredSnapshotNamesItsUserOnlyWhenAnother(string userId, string error, string custom, bool success)
+    {
+        bool? restored = null;
+        profile.RestoreSnapshot(userId, "snap-9", ok => restored = ok);
+        Assert.Contains("\"_custom\":" + custom, Assert.Single(server.Requests(CommandNames.DEBUG_RESTORE_USER)), StringComparison.Ordinal);
+        server.Answer(CommandNames.DEBUG_RESTORE_USER, error: error);
+        Assert.Equal(success, restored);
+    }
+
+    [Fact]
+    public void RestoringTheSnapshotByIdAloneRestoresThePlayersOwn()
+    {
+        profile.RestoreSnapshot("snap-9", _ => { });
+        Assert.Contains("\"_custom\":{\"snapshot\":\"snap-9\"}", Assert.Single(server.Requests(CommandNames.DEBUG_RESTORE_USER)), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "a,b")]
+    [InlineData("ERR_BUSY", null)]
+    public void ListedSnapshotsAreTheServersAndNoneOnAnError(string error, string? ids)
+    {
+        List<string>? listed = ["unanswered"];
+        profile.ListSnapshots("42", l => listed = l);
+        Assert.Contains("\"_custom\":{\"userId\":\"42\"}", Assert.Single(server.Requests(CommandNames.LIST_SNAPSHOTS)), StringComparison.Ordinal);
+        server.Answer(CommandNames.LIST_SNAPSHOTS, "{\"_custom\":{\"snapshots\":[\"a\",\"b\"]}}", error);
+        Assert.Equal(ids, listed == null ? null : string.Join(",", listed));
+    }
+
     /// <summary>A setting the careful wipe of a deleted account's device removes.</summary>
     const string WIPED = "draftPips.count.ticket_gold";
 
