@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Meta;
@@ -193,5 +194,14 @@ public sealed class ProfileQueryTests : IDisposable
         for (int i = 0; i < 1250; i++)
             rig.data.host.RunFrame(0.1f);
         Assert.Equal(expectedRuns, runs);
+    }
+
+    [Fact]
+    public void AnalyticsReadTheAccountsStartItsLastSessionAndADevelopersMark()
+    {
+        IAnalyticsPlayer player = profile;
+        Assert.Equal((0L, 0L, 0), (player.createOrResetTime, player.msSinceLastSession, player.isDeveloper));
+        (rig.user.created, rig.user.msSinceLastSession, rig.user.dev) = (Now - Hour, 5 * Minute, true);
+        Assert.Equal((Now - Hour, 5 * Minute, 1), (player.createOrResetTime, player.msSinceLastSession, player.isDeveloper));
     }
 }
