@@ -204,4 +204,28 @@ public sealed class ProfileQueryTests : IDisposable
         (rig.user.created, rig.user.msSinceLastSession, rig.user.dev) = (Now - Hour, 5 * Minute, true);
         Assert.Equal((Now - Hour, 5 * Minute, 1), (player.createOrResetTime, player.msSinceLastSession, player.isDeveloper));
     }
+
+    /// <summary>The social models read the player through the profile: an unnamed gym is an empty name, a missing loan time 0.</summary>
+    [Fact]
+    public void TheSocialModelsReadThePlayersIdGymAndFriendLoanTimesFromTheProfile()
+    {
+        try
+        {
+            Assert.Equal("", profile.signedInUserId);
+            rig.user.uniqueId = "42";
+            Assert.Equal("42", profile.signedInUserId);
+            // The profile hands the social models its readers with the first sections it takes.
+            rig.Modified(rig.Section("friends"));
+            profile.GymName = null;
+            Assert.Equal("", RingFling.Social.SocialPlayer.gymName());
+            profile.GymName = "Iron Gym";
+            Assert.Equal("Iron Gym", RingFling.Social.SocialPlayer.gymName());
+            rig.user.SyncReply((ParseList)Parse.Tree("{\"friends\":{\"loanTS\":{\"7\":1700000000000}}}")[0].value!, null, null, null, null);
+            Assert.Equal((1_700_000_000_000L, 0L), (profile.FriendLoanTimestamp(7), profile.FriendLoanTimestamp(8)));
+        }
+        finally
+        {
+            RingFling.Social.SocialPlayer.ResetForTests();
+        }
+    }
 }

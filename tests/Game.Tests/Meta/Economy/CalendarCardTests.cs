@@ -113,6 +113,7 @@ public sealed class CalendarCardTests : IDisposable
         Assert.True(rig.profile.HasCalendarCard("cc_trainingweek", false));
         // Holding the card is enough for a card restriction; only the unlapsed one asks for more.
         Assert.True(rig.profile.MeetsPlayerRestrictions("CalCard=cc_trainingweek"));
+        Assert.Equal(!lapsed, rig.profile.MeetsPlayerRestrictions("UnlapsedCalCard=cc_trainingweek"));
     }
 
     [Fact]
