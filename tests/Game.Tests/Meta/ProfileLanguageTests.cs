@@ -1,6 +1,3 @@
-using Engine;
-using Game.Tests.Server;
-using Ko8;
 using RingFling.UI.Text;
 
 namespace Game.Tests.Meta;
@@ -8,29 +5,13 @@ namespace Game.Tests.Meta;
 /// <summary>The player's language between the profile's "lang" and the device: the server's wins, a device's fills a server without one.</summary>
 public sealed class ProfileLanguageTests : IDisposable
 {
-    readonly ProfileRig rig = new();
-    readonly ScriptedConnection connection = new();
+    readonly ProfileServerRig scripted = new();
 
-    public ProfileLanguageTests()
-    {
-        var go = new GameObject("server");
-        go.AddComponent<TimeHelper>();
-        var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(connection);
-        rig.data.host.Step(2);
-        connection.AcceptSession();
-        rig.data.host.Step(2);
-        rig.user.messenger = messenger;
-    }
+    ProfileRig rig => scripted.rig;
 
-    /// <summary>The server's answers set the server's time, which other tests must not inherit.</summary>
-    public void Dispose()
-    {
-        TimeHelper.Reset();
-        rig.Dispose();
-    }
+    public void Dispose() => scripted.Dispose();
 
-    IEnumerable<string> LanguageRequests => connection.sent.Where(s => s.StartsWith("{\"id\":\"change language\"", StringComparison.Ordinal));
+    IEnumerable<string> LanguageRequests => scripted.Requests("change language");
 
     /// <summary>Reads the profile and lets the dataset send what the read asked for.</summary>
     void ReadProfile()
@@ -57,12 +38,8 @@ public sealed class ProfileLanguageTests : IDisposable
         if (server != null)
             rig.Section("profile").Set("lang", server);
         ReadProfile();
-        foreach (var request in LanguageRequests.ToList())
-        {
-            int index = int.Parse(request.Split("\"index\":")[1].Split(',')[0], System.Globalization.CultureInfo.InvariantCulture);
-            connection.ServerSays($"{{\"id\":\"change language\",\"index\":{index},\"ts\":1700000001000,\"payload\":{{}}}}");
-        }
-        rig.data.host.Step(2);
+        if (LanguageRequests.Any())
+            scripted.Answer("change language");
         ReadProfile();
         Assert.Equal(after, TextDef.lang);
         Assert.Equal(told, LanguageRequests.Count());

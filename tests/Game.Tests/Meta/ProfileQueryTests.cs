@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Analytics;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Meta;
@@ -193,5 +194,38 @@ public sealed class ProfileQueryTests : IDisposable
         for (int i = 0; i < 1250; i++)
             rig.data.host.RunFrame(0.1f);
         Assert.Equal(expectedRuns, runs);
+    }
+
+    [Fact]
+    public void AnalyticsReadTheAccountsStartItsLastSessionAndADevelopersMark()
+    {
+        IAnalyticsPlayer player = profile;
+        Assert.Equal((0L, 0L, 0), (player.createOrResetTime, player.msSinceLastSession, player.isDeveloper));
+        (rig.user.created, rig.user.msSinceLastSession, rig.user.dev) = (Now - Hour, 5 * Minute, true);
+        Assert.Equal((Now - Hour, 5 * Minute, 1), (player.createOrResetTime, player.msSinceLastSession, player.isDeveloper));
+    }
+
+    /// <summary>The social models read the player through the profile: an unnamed gym is an empty name, a missing loan time 0.</summary>
+    [Fact]
+    public void TheSocialModelsReadThePlayersIdGymAndFriendLoanTimesFromTheProfile()
+    {
+        try
+        {
+            Assert.Equal("", profile.signedInUserId);
+            rig.user.uniqueId = "42";
+            Assert.Equal("42", profile.signedInUserId);
+            // The profile hands the social models its readers with the first sections it takes.
+            rig.Modified(rig.Section("friends"));
+            profile.GymName = null;
+            Assert.Equal("", RingFling.Social.SocialPlayer.gymName());
+            profile.GymName = "Iron Gym";
+            Assert.Equal("Iron Gym", RingFling.Social.SocialPlayer.gymName());
+            rig.user.SyncReply((ParseList)Parse.Tree("{\"friends\":{\"loanTS\":{\"7\":1700000000000}}}")[0].value!, null, null, null, null);
+            Assert.Equal((1_700_000_000_000L, 0L), (profile.FriendLoanTimestamp(7), profile.FriendLoanTimestamp(8)));
+        }
+        finally
+        {
+            RingFling.Social.SocialPlayer.ResetForTests();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Tutorial;
@@ -65,5 +66,20 @@ public sealed class ReactivatorTests : IDisposable
         RingFling.Data.MetaGameData.tutorial = tutorial;
         tutorial.ClearGate(TutorialGate.Skip, null);
         Assert.Equal(0, Offer(-110).flows);
+    }
+
+    /// <summary>The offered wrestler is the offer's id either way round; a granted coach not yet arrived is announced for a day later.</summary>
+    [Theory]
+    [InlineData(110, true)]
+    [InlineData(-110, false)]
+    [InlineData(0, false)]
+    public void OnlyAGrantedCoachNotYetArrivedIsAnnouncedForADayLater(long offer, bool announced)
+    {
+        var reactivator = Offer(offer);
+        var def = WrestlerDef.FindById("110", true)!;
+        Assert.Same(offer == 0 ? null : def, reactivator.ReactivationWrestlerDef);
+        var scheduled = new List<string>();
+        reactivator.SetLocalNotifications((id, seconds, title, text, name) => scheduled.Add($"{id},{seconds},{title},{text},{name}"));
+        Assert.Equal(announced ? ["reactivate_coach_arrived,86400,reactivatecoacharrivedalerttitle,reactivatecoacharrivedalert," + def.nameKey] : [], scheduled);
     }
 }

@@ -86,7 +86,8 @@ public sealed class CalendarCardTests : IDisposable
         Assert.Equal(5, CalendarCardDef.FindById("cc_trainingweek")!.FindActiveInstance());
         Assert.True(rig.profile.MeetsPlayerRestrictions("CalCard=cc_trainingweek"));
 
-        Assert.False(info.IsTriggered("cci_tw_1", 9));
+        Assert.True(info.IsCollected("cci_tw_1", 5) && info.IsTriggered("cci_tw_2", 5) && instance.HaveCollectable);
+        Assert.False(info.IsTriggered("cci_tw_1", 9) || info.IsCollected("cci_tw_1", 9) || info.IsCollectable("cci_tw_2", 9));
         Assert.True(rig.data.Logged("CalendarCard instance not found in profile"));
 
         rig.profile.OnSectionChange(SectionChange.Deleted, rig.Section("calcard_5"));
@@ -105,11 +106,14 @@ public sealed class CalendarCardTests : IDisposable
         TimeHelper.SetServerTime(Midnight + later, 0);
         var all = Enumerable.Range(1, 7).Select(n => "cci_tw_" + n).ToList();
         rig.Modified(CardSection(2, "cc_trainingweek", Midnight, all, all));
-        Assert.Equal(lapsed, rig.profile.calendarCardInfo.GetInstance(2)!.IsLapsed);
+        var instance = rig.profile.calendarCardInfo.GetInstance(2)!;
+        Assert.Equal(lapsed, instance.IsLapsed);
+        Assert.False(instance.HaveCollectable);
         Assert.Equal(!lapsed, rig.profile.HasCalendarCard("cc_trainingweek", true));
         Assert.True(rig.profile.HasCalendarCard("cc_trainingweek", false));
         // Holding the card is enough for a card restriction; only the unlapsed one asks for more.
         Assert.True(rig.profile.MeetsPlayerRestrictions("CalCard=cc_trainingweek"));
+        Assert.Equal(!lapsed, rig.profile.MeetsPlayerRestrictions("UnlapsedCalCard=cc_trainingweek"));
     }
 
     [Fact]
@@ -125,6 +129,9 @@ public sealed class CalendarCardTests : IDisposable
         var bare = rig.Section("calcard_6");
         bare.Set("applicationTS", Midnight);
         rig.Modified(bare);
+        // A section whose name carries no number is no card.
+        rig.Modified(rig.Section("calcard_x"));
+        Assert.Equal([5, 6], rig.profile.calendarCardInfo.instanceUserData.Keys.Order());
         var unknown = rig.profile.calendarCardInfo.GetInstance(6)!;
         Assert.Equal("", unknown.cardId);
         Assert.False(unknown.HaveUncollected || unknown.IsLapsed);
