@@ -34,6 +34,17 @@ public sealed class ProfileDispatchTests : IDisposable
     }
 
     [Fact]
+    public void TheEndOfABatchReloadsWhatTheHouseAdsKnowOfThePlayer()
+    {
+        rig.data.game.userData = rig.user;
+        var ad = new RingFling.Data.Meta.HouseAds.HouseAdDef(12, new DataSection("ha2_12", null));
+        rig.data.game.houseAds[12] = ad;
+        rig.Section("houseAds").Set("seen", new Dictionary<string, int> { ["12"] = 3 });
+        Finish();
+        Assert.Equal(3, ad.timesSeen);
+    }
+
+    [Fact]
     public void OnlyTheFirstMatchingRowActsAndASectionNoRowMatchesIsIgnored()
     {
         // A device section is matched by its type before its id could reach the spender row.
