@@ -80,11 +80,93 @@ public sealed class PlayerProfileTests : IDisposable
 
         var asleep = new Engine.GameObject("asleep");
         asleep.SetActive(false);
-        Assert.Empty(asleep.AddComponent<PlayerProfile>().wrestlers);
+        var asleepProfile = asleep.AddComponent<PlayerProfile>();
+        Assert.Empty(asleepProfile.wrestlers);
+        // Without a dataset there are no purchases to sum.
+        asleepProfile.RefreshIAPData();
+        Assert.Equal(0, asleepProfile.purchaseCount);
         profile.xp = 1_000_000;
         Assert.True(profile.level > 1);
         RingFling.Data.MetaGameData.meta = null;
-        Assert.Equal(1, profile.level);
+        Assert.Equal((1, 0f, -1), (profile.level, profile.levelFraction, profile.toNextLevel));
+    }
+
+    [Fact]
+    public void StartingAgainEmptiesTheCollectionTheGoodsTheMarksAndTheOwnedModels()
+    {
+        rig.Modified(rig.Card(5, 100));
+        profile.currencies["ticket_gold"] = 1;
+        profile.tags["t"] = 1;
+        profile._belts[1] = 1;
+        profile._gear[1] = 1;
+        profile.shards["s"] = 1;
+        foreach (var d in new[] { profile.seasonEndTS, profile.seasonPercentiles })
+            d[1] = 1;
+        foreach (var d in new[] { profile.seasonRanks, profile.seasonPoints, profile.seasonArenas })
+            d[1] = 1;
+        profile.consumablesInventory["c"] = 1;
+        foreach (var l in new[] { profile.earnedDailyRewards, profile.claimedWrestlerpediaRewards, profile.surveysTaken, profile.claimedPromotionPacks })
+            l.Add("x");
+        profile.ownedWrestlers.Add(1);
+        profile.claimedDoubleGoldBonusSKUs.Add("x");
+        profile.clearedTutorialGates["g"] = 1;
+        profile.messages[1] = new RingFling.Data.Meta.Inbox.MessageDef(1, rig.Section("message_1"));
+        profile.subscribedMatches.Add(1);
+        profile.passiveIncomesTs.Add(1);
+        profile.remainingDailyRewards["r"] = 1;
+        profile.timedLeaderboards["l"] = 1;
+        (profile.staleIAPData, profile.isSpender) = (false, true);
+        profile.vendors.purchaseHistory.Add("x");
+        profile.challenges.triggered.Add("x");
+        profile.rotatingChallenges.slots["s"] = "x";
+        profile.selectedTagTeam = profile.tagTeams[3];
+
+        profile.Init();
+        Assert.Empty(profile.wrestlers);
+        Assert.Equal(0, profile.totalPower);
+        Assert.Same(profile.tagTeams[0], profile.selectedTagTeam);
+        Assert.Equal(PlayerProfile.MAX_TEAMS, profile.tagTeams.Count(t => t != null && t.wrestlers.All(w => w == null)));
+        System.Collections.ICollection[] all =
+        [
+            profile.currencies, profile.tags, profile._belts, profile._gear, profile.shards, profile.seasonEndTS, profile.seasonPercentiles,
+            profile.seasonRanks, profile.seasonPoints, profile.seasonArenas, profile.consumablesInventory, profile.earnedDailyRewards,
+            profile.claimedWrestlerpediaRewards, profile.ownedWrestlers.ToList(), profile.claimedDoubleGoldBonusSKUs.ToList(), profile.clearedTutorialGates,
+            profile.surveysTaken, profile.messages, profile.claimedPromotionPacks, profile.subscribedMatches, profile.passiveIncomesTs,
+            profile.remainingDailyRewards, profile.timedLeaderboards, profile.vendors.purchaseHistory, profile.challenges.triggered,
+            profile.rotatingChallenges.slots,
+        ];
+        Assert.All(all, Assert.Empty);
+        Assert.True(profile.staleIAPData);
+        Assert.False(profile.isSpender);
+    }
+
+    /// <summary>What is missing ("asleep": the card list, "dataset", "ready", "section", "name"), and whether the profile counts as loaded.</summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("asleep", false)]
+    [InlineData("dataset", false)]
+    [InlineData("ready", false)]
+    [InlineData("section", false)]
+    [InlineData("name", false)]
+    public void TheProfileIsLoadedOnceItsCardsTheReadyDatasetTheProfileSectionAndTheNameAreThere(string missing, bool loaded)
+    {
+        var subject = profile;
+        if (missing == "asleep")
+        {
+            var go = new Engine.GameObject("asleep");
+            go.SetActive(false);
+            subject = go.AddComponent<PlayerProfile>();
+            subject.userData = rig.user;
+        }
+        if (missing != "section")
+            rig.Section("profile");
+        rig.user.ready = missing != "ready";
+        if (missing == "dataset")
+            subject.userData = null;
+        if (missing != "name")
+            subject.GymName = "Gym";
+        Assert.Equal(loaded, subject.loaded);
+        Assert.Equal(missing != "asleep", subject.isLoaded && subject.ready);
     }
 
     [Fact]
@@ -151,6 +233,8 @@ public sealed class PlayerProfileTests : IDisposable
     public void TogglesChangeOnlyWithTheirTextAndBlanksAroundCommasAreDropped()
     {
         var p = rig.Section("profile");
+        rig.Modified(p);
+        Assert.Empty(profile.featureToggles);
         p.Set("tgl", "a , b,,c");
         rig.Modified(p);
         Assert.Equal(["", "a", "b", "c"], profile.featureToggles.Order(StringComparer.Ordinal));
@@ -199,6 +283,10 @@ public sealed class PlayerProfileTests : IDisposable
         rig.Modified(p);
         profile.tagTeams[3]!.SetWrestler(0, null);
         p.Set("gold", 5L);
+        rig.Modified(p);
+        Assert.Null(profile.tagTeams[3]!.wrestlers[0]);
+        // There are seven squads: a key after the last is none of them.
+        p.Set("t" + PlayerProfile.MAX_TEAMS.ToString(System.Globalization.CultureInfo.InvariantCulture), new List<int> { 1 });
         rig.Modified(p);
         Assert.Null(profile.tagTeams[3]!.wrestlers[0]);
         p.Set("t2", new List<int> { 1 });

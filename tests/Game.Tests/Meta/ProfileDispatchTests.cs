@@ -24,6 +24,27 @@ public sealed class ProfileDispatchTests : IDisposable
     void Finish() => profile.OnSectionChange(SectionChange.Finish, null);
 
     [Fact]
+    public void TheRowsAreTriedInTheirFixedOrderWithTheOwnedModelsRowsInTheirPlaces()
+    {
+        const string expected = "id:profile type:iap type:w type:calcard type:rwdldr type:device type:survey type:message name:friends name:wloan "
+            + "name:tuning name:qrwchallenges name:qrwrotatingchallenges name:vendors id:monetizedAds type:subscription name:arenamode "
+            + "name:frenzyevents name:rewardladder type:ev id:clan";
+        Assert.Equal(expected, string.Join(' ', profile.routes.Select(r => r.by.ToString().ToLowerInvariant() + ":" + r.value)));
+        Assert.All(profile.routes.Where(r => r.value != "device"), r => Assert.NotNull(r.modified));
+    }
+
+    [Fact]
+    public void TheEndOfABatchReloadsWhatTheHouseAdsKnowOfThePlayer()
+    {
+        rig.data.game.userData = rig.user;
+        var ad = new RingFling.Data.Meta.HouseAds.HouseAdDef(12, new DataSection("ha2_12", null));
+        rig.data.game.houseAds[12] = ad;
+        rig.Section("houseAds").Set("seen", new Dictionary<string, int> { ["12"] = 3 });
+        Finish();
+        Assert.Equal(3, ad.timesSeen);
+    }
+
+    [Fact]
     public void OnlyTheFirstMatchingRowActsAndASectionNoRowMatchesIsIgnored()
     {
         // A device section is matched by its type before its id could reach the spender row.

@@ -45,4 +45,13 @@ public sealed class ProfileLanguageTests : IDisposable
         Assert.Equal(told, LanguageRequests.Count());
         Assert.All(LanguageRequests, r => Assert.Contains("\"language\":\"" + device + "\"", r, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TheServersLanguageIsTakenWithItsTexts()
+    {
+        TextDef.lang = "en";
+        rig.Section("profile").Set("lang", "de");
+        ReadProfile();
+        Assert.Equal("Ein Geschenk der Sponsoren", TextDef.Get("videoadoffertitle"));
+    }
 }

@@ -24,6 +24,7 @@ public sealed class ProfileQueryTests : IDisposable
 
     [Theory]
     [InlineData(75, 30, 2, 900, 4500)]
+    [InlineData(0, 30, 4, 0, 0)]
     [InlineData(-1, 30, 5, 0, 0)]
     [InlineData(400, 30, 0, 600, 7800)]
     [InlineData(10, 30, 4, 600, 600)]
@@ -75,6 +76,43 @@ public sealed class ProfileQueryTests : IDisposable
         MetaGame.meta!.punchcardGoal = goal;
         profile.punchcards = punches;
         Assert.Equal(progress, profile.punchcardProgress);
+    }
+
+    /// <summary>Cards punched and the goal, for the campaign's and the asynchronous PvP's punch cards alike.</summary>
+    [Theory]
+    [InlineData(4, 5, false)]
+    [InlineData(5, 5, true)]
+    [InlineData(6, 5, true)]
+    [InlineData(0, 0, true)]
+    public void APunchCardRewardIsClaimableOnceTheGoalIsReached(int punches, int goal, bool claimable)
+    {
+        (MetaGame.meta!.punchcardGoal, MetaGame.meta.asyncPvpPunchcardGoal) = (goal, goal);
+        (profile.punchcards, profile.asyncPvpPunchcards) = (punches, punches);
+        Assert.Equal((claimable, claimable), (profile.canClaimPunchcardReward, profile.canClaimAsyncPvpPunchcardReward));
+        Assert.Equal(goal == 0 ? 1f : Math.Min(1f, (float)punches / goal), profile.asyncPvpPunchcardProgress);
+    }
+
+    [Fact]
+    public void TheAsynchronousPunchCardCooldownRunsFromTheLastClaim()
+    {
+        MetaGame.meta!.asyncPvpPunchcardCooldown = 24;
+        Assert.Equal(0, profile.asyncPvpPunchcardRemainingCooldown);
+        profile.asyncPvpPunchcardLastClaimedTs = Now - 30 * Hour;
+        Assert.Equal(-6 * Hour, profile.asyncPvpPunchcardRemainingCooldown);
+        profile.asyncPvpPunchcardLastClaimedTs = Now - Hour;
+        Assert.Equal(23 * Hour, profile.asyncPvpPunchcardRemainingCooldown);
+    }
+
+    [Theory]
+    [InlineData(60, 150_000, 30_000)]
+    [InlineData(60, 0, 60_000)]
+    [InlineData(0, 150_000, -150_000)]
+    public void TheNextAbilityPointComesAtTheEndOfTheRunningPeriod(int replenishSeconds, long sinceLastMs, long untilNextMs)
+    {
+        MetaGame.meta!.abilityReplenishTime = replenishSeconds;
+        profile.abilityUpgradePointsLastTs = Now - sinceLastMs;
+        Assert.Equal(untilNextMs, profile.timeUntilNextAbilityUpgradePoint);
+        Assert.False(profile.HasLockKeyPerk("any"));
     }
 
     [Fact]

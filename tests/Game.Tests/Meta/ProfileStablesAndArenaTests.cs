@@ -60,6 +60,27 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
     }
 
     [Fact]
+    public void WithoutANameOrAStableServiceTheStablePartsStayEmpty()
+    {
+        Assert.Equal("", profile.DisplayNameWithStable);
+        profile.stableId = "s1";
+        profile.stable = new Stable { uid = "s1", name = "Iron Den", tag = "IRN" };
+        Assert.Equal(profile.stable.GetDisplayName(""), profile.DisplayNameWithStable);
+
+        rig.Modified(rig.Section("clan"));
+        Assert.Equal("", profile.stableId);
+        Assert.Null(profile.stable);
+        // A stable named while no service can fetch it comes back as none.
+        int changed = 0;
+        profile.onStableChanged += () => changed++;
+        profile.stableId = "s2";
+        bool? result = null;
+        profile.SyncStables(false, ok => result = ok);
+        Assert.Equal((false, 1), (result, changed));
+        Assert.Null(profile.stable);
+    }
+
+    [Fact]
     public void LeavingAStableDropsItAndTheSameStableIsFetchedAgainOnlyWhenForced()
     {
         int fetches = 0;

@@ -134,4 +134,64 @@ public sealed class RankListTests : IDisposable
         Assert.Equal(2, profile.GetBoutRankForUser(bout, "b"));
         Assert.Equal(0, profile.GetBoutRankForUser(bout, "nobody"));
     }
+
+    /// <summary>The own timed entry's flings, whether it must be a fast win and beat the previous one of 5 flings, and whether it is taken.</summary>
+    [Theory]
+    [InlineData(11, true, false, false)]
+    [InlineData(10, true, false, true)]
+    [InlineData(11, false, false, true)]
+    [InlineData(6, false, true, false)]
+    [InlineData(5, false, true, false)]
+    [InlineData(4, false, true, true)]
+    public void AnOwnTimedScoreIsTakenOnlyWhenItIsFastEnoughAndBeatsThePreviousAsAsked(int flings, bool mustBeatFastFling, bool mustBeatPrevious, bool taken)
+    {
+        var previous = Entry(Dataset.userUniqueId, 5, 4);
+        if (mustBeatPrevious)
+            profile.UpdateOwnTimedScores(bout, previous);
+        var own = Entry(Dataset.userUniqueId, flings, 0);
+        profile.UpdateOwnBoutsTimedScore(bout, own, mustBeatFastFling, mustBeatPrevious);
+        Assert.Equal(taken, profile.GetBoutOwnTimedScore(bout) is { } kept && !ReferenceEquals(kept, previous));
+        Assert.Equal(taken ? 1 : 0, profile.GetBoutTimedScores(bout).Count);
+    }
+
+    [Fact]
+    public void AnOwnTimedScoreJoinsTheListCutToItsLengthAndIsKeptAsACopy()
+    {
+        RingFling.Meta.MetaGame.meta!.globalLeaderboardEntries = 3;
+        profile.UpdateBoutsTimedScores(bout, List());
+        var own = Entry(Dataset.userUniqueId, 3, 0, ts: 50);
+        profile.UpdateOwnBoutsTimedScore(bout, own, false, false);
+        Assert.Equal(["a", Dataset.userUniqueId, "b"], profile.GetBoutTimedScores(bout).Select(e => e.uid));
+        var kept = profile.GetBoutOwnTimedScore(bout)!;
+        Assert.NotSame(own, kept);
+        Assert.Equal((3, 2), (kept.score.flings, kept.rank));
+    }
+
+    /// <summary>The other entries' time stamps, and whether an absent player's entry of time 200 is added when only absent ones are.</summary>
+    [Theory]
+    [InlineData("100 300", true)]
+    [InlineData("100 200", false)]
+    [InlineData("", false)]
+    public void AnAbsentPlayerIsOnlyAddedWhenTheListHoldsANewerEntry(string stamps, bool added)
+    {
+        var list = stamps.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select((t, i) => Entry("p" + i, 2 + i, i + 1, long.Parse(t, System.Globalization.CultureInfo.InvariantCulture))).ToList();
+        profile.UpdateOurScoreInList(bout, list, Entry(Dataset.userUniqueId, 9, 0, ts: 200), true);
+        Assert.Equal(added, list.Any(e => e.ours));
+    }
+
+    [Fact]
+    public void ThePlayersNewEntryReplacesTheOldOneWhereverItStandsOrIsAdded()
+    {
+        var global = profile.GetBoutScores(bout);
+        global.AddRange([Entry(Dataset.userUniqueId, 2, 1), Entry("b", 4, 2)]);
+        profile.GetBoutFriendsScores(bout).Add(Entry("c", 6, 1));
+        var fresh = Entry(Dataset.userUniqueId, 1, 1);
+        profile.UpdateBoutRankEntryForPlayer(bout, fresh);
+        Assert.Equal(2, global.Count);
+        Assert.Same(fresh, global[0]);
+        Assert.Same(fresh, profile.GetBoutFriendsScores(bout)[1]);
+        Assert.Same(fresh, profile.GetBoutFriendRankEntryForUser(bout, null));
+        Assert.Same(global[1], profile.GetBoutGlobalRankEntryForUser(bout, "b"));
+    }
 }

@@ -34,6 +34,23 @@ public sealed class PipAndTimingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Looking_at_a_draft_acknowledges_the_pips_of_the_ticket_its_multi_or_its_single_draw_costs(bool multi)
+    {
+        RingFling.Meta.MetaGame.AddDynamicConstant("pips", "pipsForTickets", "ticket_event");
+        Hold("ticket_event", 3);
+        Assert.True(rig.profile.ShouldShowPipsForTicketDrafts("ticket_event"));
+        var draft = rig.data.game.gachaPacks.OfType<RingFling.Data.Meta.Gacha.GachaPackDef>().First(d => d.GetCurrencies().Contains("ticket_event"));
+        if (multi)
+            draft.skuSingle = "";
+        else
+            draft.skuMulti = "";
+        rig.profile.AcknowledgePipsForTicketDraft(draft);
+        Assert.False(rig.profile.ShouldShowPipsForTicketDrafts("ticket_event"));
+    }
+
+    [Theory]
     [InlineData("ticket_gold", 600, 500, true)]
     [InlineData("ticket_gold", 600, 0, false)]
     [InlineData("ticket_gold", 1001, 500, false)]
@@ -92,6 +109,7 @@ public sealed class PipAndTimingTests : IDisposable
         rig.Modified(p);
         Assert.False(rig.profile.ShouldShowPipsForShards("100"));
         Assert.True(rig.profile.ShouldShowPipsForShards("110"));
+        Assert.False(rig.profile.ShouldShowPipsForShards(""));
         Assert.Equal(1, RingFling.Meta.MetaGame.meta?.GetClaimableShardsWrestlersCount() ?? rig.profile.shards.Keys.Count(rig.profile.ShouldShowPipsForShards));
         rig.profile.AcknowledgePipsForShards("110");
         Assert.Equal(200, Engine.StoredSettings.GetInt("draftPips.count.110"));

@@ -80,6 +80,7 @@ public sealed class PerkTests
 
         RunningFrenzy(rig, "perk_sponsor_gift,event_time");
         Assert.Equal(3, profile.GetActivePerksBonus(PerkType.ExtraSponsorGift));
+        Assert.False(profile.HasPerkActive(PerkType.ExtraSponsorGift, PerkSource.Subscription));
         // The subscription's perk comes before a running event's of the same type.
         Assert.Equal("perk_sponsor_time", profile.GetFirstActiveSubscriptionPerk(PerkType.SponsorRewardTime)!.id);
 
@@ -90,6 +91,9 @@ public sealed class PerkTests
         var ladder = Assert.IsType<RewardLadderEventDef>(Assert.Single(profile.GetPerkProvidingEvents()));
         ladder.suspended = true;
         Assert.Empty(profile.GetPerkProvidingEvents());
+        // Without the meta-game no perk is flagged on.
+        RingFling.Data.MetaGameData.meta = null;
+        Assert.Equal(["perk_passes"], profile.GetActivePerks(PerkType.BonusEventPasses, PerkSource.Subscription).Select(p => p.id));
     }
 
     [Fact]
