@@ -178,4 +178,26 @@ public sealed class FriendMatchPushTests : IDisposable
         model.StartMatch(Friend, 1, 1000, new PvPMatchSettings());
         Assert.Null(model.waitingForFriend);
     }
+
+    [Fact]
+    public void A_challenge_during_a_bout_flashes_its_banner_and_is_declined_as_busy()
+    {
+        var banner = new Engine.GameObject("banner").AddComponent<RingFling.Bout.Presentation.Menus.FriendChallengeNotification>();
+        banner.gameObject.SetActive(false);
+        // A bout is made only once the meta-game is up.
+        RingFling.Meta.MetaGame.ready = true;
+        var match = new Engine.GameObject("bout").AddComponent<RingFling.Bout.Match>();
+        match.friendChallengeNotification = banner;
+        try
+        {
+            Push(SocialCommands.FRIEND_MATCH_PUSH, "\"from\":\"7\",\"uname\":\"Rowdy\",\"ts\":1899999990000,\"requestTimestamp\":1000");
+            Assert.True(banner.gameObject.activeSelf);
+            Assert.True(Declined(Friend, DismissReason.Tutorial));
+            Assert.Equal(Friends.NOT_SET, model.friendWaitingForYou);
+        }
+        finally
+        {
+            Engine.EngineObject.DestroyImmediate(match.gameObject);
+        }
+    }
 }
