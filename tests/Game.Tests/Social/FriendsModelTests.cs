@@ -10,7 +10,11 @@ public sealed class FriendsModelTests : IDisposable
 {
     readonly GameDataFixture f = new();
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        Friends.defaultUserData = static () => null;
+        f.Dispose();
+    }
 
     [Fact]
     public void Without_a_lent_wrestler_the_card_text_is_the_name_with_bars_turned_and_three_empty_fields()
@@ -99,5 +103,64 @@ public sealed class FriendsModelTests : IDisposable
             Assert.Equal((true, true, false), (p.asyncDefenceWrestlers[0] != null, p.asyncDefenceWrestlers[1] != null, p.asyncDefenceWrestlers[2] != null));
         else
             Assert.Contains(f.errors, e => e.Contains("Incomplete defense team for opponent user (uid=42)", StringComparison.Ordinal));
+    }
+
+    /// <summary>A command with no dataset to run on, by name: its callback hears the failure once and nothing else happens.</summary>
+    static void Send(Friends friends, string command, Friends.FriendCallResponse callback)
+    {
+        var card = new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.MetaGameData.meta!._wrestlers.Values.First(d => !d.isCoach), true) { id = 41 };
+        switch (command)
+        {
+            case "add": friends.AddFriend(null, "5", true, callback); break;
+            case "add back": friends.AddFriend(null, "5", false, callback); break;
+            case "auto": friends.AddAutoFriend("None", "5", callback); break;
+            case "remove": friends.RemoveFriend(null, "5", callback); break;
+            case "request": friends.SendFriendRequest(null, "5", callback); break;
+            case "accept": friends.AcceptFriendRequest(null, 5, callback); break;
+            case "ignore": friends.IgnoreFriendRequest(null, 5, callback); break;
+            case "loan": friends.ChangeLoanWrestler(null, card, callback); break;
+            case "loaned card levelled": friends.UpdateHeroDataIfLoaned(card, callback); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("add")]
+    [InlineData("add back")]
+    [InlineData("auto")]
+    [InlineData("remove")]
+    [InlineData("request")]
+    [InlineData("accept")]
+    [InlineData("ignore")]
+    [InlineData("loan")]
+    [InlineData("loaned card levelled")]
+    public void A_command_without_a_dataset_reports_its_failure_once_and_changes_nothing(string command)
+    {
+        f.LoadShipped();
+        Friends.defaultUserData = static () => null;
+        var friends = new Friends { currentLoanWrestlerId = 41 };
+        friends.FriendsListDictionary[5] = true;
+        var shown = new List<RingFling.UI.Text.TextCard>();
+        friends.showRefusal = shown.Add;
+        var heard = new List<string?>();
+        Send(friends, command, heard.Add);
+        Assert.Equal(["no user data"], heard);
+        Assert.True(friends.IsFriend(5));
+        Assert.Empty(shown);
+    }
+
+    [Fact]
+    public void Only_the_lent_card_is_sent_again_and_a_sync_without_a_network_answers_at_once_without_error()
+    {
+        f.LoadShipped();
+        Friends.defaultUserData = static () => null;
+        var friends = new Friends { currentLoanWrestlerId = 40 };
+        var heard = new List<string?>();
+        Send(friends, "loaned card levelled", heard.Add);
+        Assert.Empty(heard);
+        friends.SyncFacebookFriends(null, heard.Add);
+        Assert.Equal([""], heard);
+        int completed = 0;
+        friends.RefreshTransactionQueue(null, () => completed++);
+        Assert.Equal(1, completed);
     }
 }
