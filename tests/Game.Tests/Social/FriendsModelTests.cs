@@ -13,6 +13,7 @@ public sealed class FriendsModelTests : IDisposable
     public void Dispose()
     {
         Friends.defaultUserData = static () => null;
+        SocialPlayer.ResetForTests();
         f.Dispose();
     }
 
@@ -38,6 +39,7 @@ public sealed class FriendsModelTests : IDisposable
     [Theory]
     [InlineData("""{"tier1":4}""", new[] { 4, 0, 0, 0, 0 })]
     [InlineData("""{"tier2":1,"tier5":9}""", new[] { 0, 1, 0, 0, 9 })]
+    [InlineData("""{"tier3":6,"tier4":8}""", new[] { 0, 0, 6, 8, 0 })]
     [InlineData("not json", new[] { 0, 0, 0, 0, 0 })]
     public void Follower_counts_miss_nothing_and_count_missing_tiers_as_zero(string json, int[] counts)
         => Assert.Equal(counts, Friends.ParseFollowers(json).ToArray());
@@ -162,5 +164,72 @@ public sealed class FriendsModelTests : IDisposable
         int completed = 0;
         friends.RefreshTransactionQueue(null, () => completed++);
         Assert.Equal(1, completed);
+    }
+
+    static DataSection FriendsSectionOf(params (string key, object value)[] values)
+    {
+        var ds = new DataSection(RingFling.Data.Sections.FriendsSection.NAME, null);
+        foreach (var (key, value) in values)
+        {
+            if (value is string json && json.StartsWith('{'))
+                ds.GetOrCreate(key).Set(DataType.Dictionary, Parse.Tree(json, 0)[0].value, false);
+            else if (value is int[] list)
+                ds.Set(key, list.ToList());
+            else
+                ds.GetOrCreate(key).Set(DataType.Int, (long)(int)value, false);
+        }
+        return ds;
+    }
+
+    [Fact]
+    public void A_friends_section_replaces_every_list_tells_the_screens_and_fetches_the_friends_profiles()
+    {
+        Friends.defaultUserData = static () => null;
+        var friends = new Friends();
+        friends.FriendsListDictionary[99] = true;
+        int requestsChanged = 0;
+        friends.OnFriendRequestListChanged = () => requestsChanged++;
+        var fetched = new List<string?>();
+        friends.OnFriendsListChanged = (error, _) => fetched.Add(error);
+        friends.LoadFriendsSection(FriendsSectionOf(
+            ("list", new[] { 5, 7 }), ("sent", """{"9":1}"""), ("loanTS", """{"5":1800000000000}"""), ("requests", """{"11":"Ann|||"}"""),
+            ("maxFriends", 20), ("fbIDs", """{"fb1":5}"""), ("playerId", 42), ("pyramidFollowerCounts", """{"spring":"{\"tier1\":3,\"tier5\":2}"}""")));
+        Assert.Equal(new Dictionary<int, bool> { [5] = true, [7] = true }, friends.FriendsListDictionary);
+        Assert.Equal(new Dictionary<string, int> { ["9"] = 1 }, friends.FriendRequestsSent);
+        Assert.Equal((1800000000000L, (long?)null), (friends.LoanTimestamp(5)!.Value, friends.LoanTimestamp(7)));
+        Assert.Equal(new Dictionary<int, string> { [11] = "Ann|||" }, friends.FriendRequestReceived);
+        Assert.Equal((20, 42), (friends.MaxFriends, friends.ownPlayerId));
+        Assert.True(friends.IsSocialNetworkFriend("fb1"));
+        Assert.Equal([3, 0, 0, 0, 2], friends.FollowerCounts["spring"]);
+        Assert.Equal(1, requestsChanged);
+        // The profiles of the two friends were asked for; without a dataset the fetch fails.
+        Assert.Equal(["no user data"], fetched);
+    }
+
+    [Theory]
+    [InlineData(false, null, "")]
+    [InlineData(true, null, "no user data")]
+    [InlineData(false, StableRank.Officer, "no user data")]
+    [InlineData(false, StableRank.Rookie, "")]
+    public void Profiles_are_fetched_for_friends_and_for_an_officer_the_stables_applicants_and_with_nobody_the_empty_list_is_told_at_once(
+        bool aFriend, StableRank? ownRank, string answer)
+    {
+        Friends.defaultUserData = static () => null;
+        var friends = new Friends();
+        if (aFriend)
+            friends.FriendsListDictionary[5] = true;
+        if (ownRank is { } rank)
+        {
+            // The other entry is an applicant, whose profile only an officer or the owner fetches.
+            var stable = Stable.Parse(Parse.Tree("{\"clanId\":\"7\",\"members\":[{\"uid\":\"1\",\"rank\":" + (int)rank + "},{\"uid\":\"2\",\"rank\":1}]}")[0]);
+            SocialPlayer.ownId = static () => "1";
+            SocialPlayer.currentStable = () => stable;
+        }
+        var told = new List<(string?, int?)>();
+        friends.OnFriendsListChanged = (error, cache) => told.Add((error, cache?.Count));
+        var heard = new List<string?>();
+        friends.GetFriendsProfiles(heard.Add);
+        Assert.Equal([answer], heard);
+        Assert.Equal([answer == "" ? (null, 0) : (answer, null)], told);
     }
 }
