@@ -14,6 +14,7 @@ public sealed class FriendsModelTests : IDisposable
     {
         Friends.defaultUserData = static () => null;
         SocialPlayer.ResetForTests();
+        RingFling.Data.MetaGameData.player = null;
         f.Dispose();
     }
 
@@ -34,6 +35,9 @@ public sealed class FriendsModelTests : IDisposable
         Assert.Equal(2, card.args!.Count);
         Assert.Equal("#de:x", Friends.GetServerTextCard("#de:x", true).key);
         Assert.True(Friends.GetServerTextCard("Plain words", false).disableTranslation);
+        Assert.False(Friends.GetServerTextCard("friendlistfull", true).disableTranslation);
+        var args = card.args!.Values.Cast<RingFling.UI.Text.TextCard>().ToList();
+        Assert.Equal([("titlefriends", false), ("42", true)], args.Select(a => (a.key, a.disableTranslation)));
     }
 
     [Theory]
@@ -231,5 +235,77 @@ public sealed class FriendsModelTests : IDisposable
         friends.GetFriendsProfiles(heard.Add);
         Assert.Equal([answer], heard);
         Assert.Equal([answer == "" ? (null, 0) : (answer, null)], told);
+    }
+
+    /// <summary>A player of cards 1, 12 and 30, the last the strongest, named with a bar.</summary>
+    sealed class Lender : RingFling.Data.Bout.Neighbours.IPlayerProfile
+    {
+        public readonly List<RingFling.Data.Bout.Cards.WrestlerCard> cards = [];
+        public RingFling.Data.Bout.Cards.WrestlerCard? strongest;
+        public IReadOnlyList<RingFling.Data.Bout.Cards.WrestlerCard> wrestlers => cards;
+        public IReadOnlyList<RingFling.Data.Bout.Cards.TagTeamCard?> tagTeams => [];
+        public RingFling.Data.Bout.Cards.TagTeamCard? arenaOffTeam => null;
+        public RingFling.Data.Bout.Cards.TagTeamCard? arenaDefTeam => null;
+        public IReadOnlyDictionary<int, int> gear { get; } = new Dictionary<int, int>();
+        public IReadOnlyDictionary<int, int> belts { get; } = new Dictionary<int, int>();
+        public int cash => 0;
+        public float ascensionCostDiscountPercent => 0;
+        public int loanWrestlerId => 0;
+        public RingFling.Data.Bout.Cards.WrestlerCard? FindWrestlerById(int id) => cards.Find(c => c.id == id);
+        public RingFling.Data.Bout.Cards.WrestlerCard? GetHighestPowerWrestler() => strongest;
+        public string DisplayNameWithStable => "A|B";
+    }
+
+    Lender PlayerWithCards(bool withStrongest = true)
+    {
+        var player = new Lender();
+        foreach (int id in new[] { 1, 12, 30 })
+        {
+            var card = f.NewCard();
+            card.id = id;
+            player.cards.Add(card);
+        }
+        player.strongest = withStrongest ? player.cards[2] : null;
+        RingFling.Data.MetaGameData.player = player;
+        return player;
+    }
+
+    [Theory]
+    [InlineData(12, true, 12)]
+    [InlineData(Friends.NOT_SET, true, 30)]
+    [InlineData(99, true, 30)]
+    [InlineData(Friends.NOT_SET, false, -1)]
+    public void A_friendly_bout_fields_the_lent_wrestler_or_else_the_strongest_alone(int lent, bool withStrongest, int fielded)
+    {
+        PlayerWithCards(withStrongest);
+        var team = new Friends { currentLoanWrestlerId = lent }.friendMultiplayerTeam;
+        Assert.Equal([fielded == -1 ? null : fielded, null, null], team.wrestlers.Select(w => w?.id));
+    }
+
+    [Fact]
+    public void The_card_text_of_a_request_carries_the_lent_wrestlers_definition_level_and_power()
+    {
+        var player = PlayerWithCards();
+        var card = player.cards[1];
+        Assert.Equal(string.Join('|', "A!B", card.def.id, card.level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            card.power.ToString(System.Globalization.CultureInfo.InvariantCulture)), new Friends { currentLoanWrestlerId = 12 }.MiniSerializeWrestler());
+        Assert.Equal("A!B|||", new Friends { currentLoanWrestlerId = 99 }.MiniSerializeWrestler());
+        RingFling.Data.MetaGameData.player = null;
+        Assert.Equal("|||", new Friends { currentLoanWrestlerId = 12 }.MiniSerializeWrestler());
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 4 }, true, false)]
+    [InlineData(new[] { 12 }, true, true)]
+    [InlineData(new[] { 12 }, false, false)]
+    public void Only_a_leaving_lent_card_has_the_strongest_lent_in_its_place_and_the_caller_hears_once_either_way(int[] leaving, bool withStrongest, bool lends)
+    {
+        PlayerWithCards(withStrongest);
+        Friends.defaultUserData = static () => null;
+        int completed = 0;
+        new Friends { currentLoanWrestlerId = 12 }.AssignNewLoanWrestlerIfCurrentIsInList(leaving, () => completed++);
+        Assert.Equal(1, completed);
+        // Without a dataset the loan command is refused where it would be sent.
+        Assert.Equal(lends, f.Logged("no user dataset for " + CommandNames.CHANGE_LOAN));
     }
 }
