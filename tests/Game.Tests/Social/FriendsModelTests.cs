@@ -308,4 +308,34 @@ public sealed class FriendsModelTests : IDisposable
         // Without a dataset the loan command is refused where it would be sent.
         Assert.Equal(lends, f.Logged("no user dataset for " + CommandNames.CHANGE_LOAN));
     }
+
+    static (string ownId, string stableId, string gymName, bool allowsFights, bool rankedSearchOut) LocalPlayer()
+        => (SocialPlayer.ownId(), SocialPlayer.stableId(), SocialPlayer.gymName(), SocialPlayer.allowsFights(), SocialPlayer.rankedSearchOut());
+
+    [Fact]
+    public void The_local_player_is_known_by_the_number_the_server_gave_and_by_default_takes_challenges_with_no_ranked_search_out()
+    {
+        Friends.instance.LoadFriendsSection(FriendsSectionOf(("playerId", 0)));
+        Assert.Equal(("", "", "", true, false), LocalPlayer());
+        var stable = Stable.Parse(Parse.Tree("""{"clanId":"7"}""")[0]);
+        SocialPlayer.currentStable = () => stable;
+        SocialPlayer.gymName = static () => "Rust Belt Gym";
+        SocialPlayer.allowsFights = static () => false;
+        SocialPlayer.rankedSearchOut = static () => true;
+        Friends.instance.LoadFriendsSection(FriendsSectionOf(("playerId", 42)));
+        try
+        {
+            Assert.Equal(("42", "7", "Rust Belt Gym", false, true), LocalPlayer());
+            SocialPlayer.ownId = static () => "5";
+            SocialPlayer.stableId = static () => "other";
+            SocialPlayer.ResetForTests();
+            Assert.Equal(("42", "", "", true, false), LocalPlayer());
+            SocialPlayer.currentStable = () => stable;
+            Assert.Equal("7", SocialPlayer.stableId());
+        }
+        finally
+        {
+            Friends.instance.LoadFriendsSection(FriendsSectionOf(("playerId", 0)));
+        }
+    }
 }
