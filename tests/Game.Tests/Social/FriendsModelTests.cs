@@ -338,4 +338,26 @@ public sealed class FriendsModelTests : IDisposable
             Friends.instance.LoadFriendsSection(FriendsSectionOf(("playerId", 0)));
         }
     }
+
+    [Fact]
+    public void The_lent_card_comes_from_the_loan_section_and_none_there_is_none_lent()
+    {
+        var friends = new Friends();
+        var loan = new DataSection(RingFling.Data.Sections.FriendsSection.LOAN, null);
+        loan.Set(RingFling.Data.Sections.FriendsSection.LOAN_ID, 12L);
+        friends.LoadLoanSection(loan);
+        Assert.Equal(12, friends.currentLoanWrestlerId);
+        friends.LoadLoanSection(new DataSection(RingFling.Data.Sections.FriendsSection.LOAN, null));
+        Assert.Equal(Friends.NOT_SET, friends.currentLoanWrestlerId);
+    }
+
+    [Fact]
+    public void The_referral_link_carries_the_active_campaign_escaped_and_the_players_number()
+    {
+        f.game.friendPyramidActiveCampaign = "spring sale";
+        var friends = new Friends();
+        friends.LoadFriendsSection(FriendsSectionOf(("playerId", 42)));
+        Assert.Equal(Friends.REFERRAL_LINK_HOST + "?pid=FriendReferral&af_force_deeplink=true&c=spring%20sale&af_tarvo_action=followers&af_tarvo_param1=42&af_dp=se.tarvo.qrw%3A%2F%2F",
+            friends.FriendCampaignLinkCode);
+    }
 }

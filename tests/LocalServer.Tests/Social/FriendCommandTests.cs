@@ -84,10 +84,17 @@ public sealed class FriendCommandTests : IDisposable
 
         ofA = ModelOf(a);
         Assert.True(ofA.IsFriend(b.number));
+        // The friends' profiles were fetched with the section; none has a social network id, so none is found by one.
+        Assert.NotNull(ofA.GetCachedProfileForPlayer(b.id));
+        Assert.Null(ofA.FindLocalPlayerPublicProfileByFacebookID(""));
+        Assert.Null(ofA.FindLocalPlayerPublicProfileByFacebookID("fb1"));
+        ofA.SendMessageToFriend(a.user, b.id, "hi");
+        Assert.True(rig.StepUntil(() => b.pushes.Contains(SocialCommands.FRIENDS_UPDATE)), "the message never reached the friend");
         Assert.Equal([""], Send(cb => ofA.RemoveFriend(a.user, b.id, cb)));
         Assert.False(ofA.IsFriend(b.number));
         Assert.True(ofA.IsFriend(c.number));
-        Assert.Equal([b.id], sink.Of(MetaAnalytics.FRIEND_REMOVE).Select(r => r.properties[MetaAnalytics.ParamOtherPlayerID].GetString()));
+        var removed = Assert.Single(sink.Of(MetaAnalytics.FRIEND_REMOVE)).properties;
+        Assert.Equal((b.id, "", 0), (removed[MetaAnalytics.ParamOtherPlayerID].GetString(), removed["wrestler_id"].GetString(), removed["wrestler_level"].GetInt32()));
         Assert.True(rig.StepUntil(() => !b.friends.Contains(a.number)));
 
         // An automatic friend runs on the default dataset and is befriended at once.
