@@ -149,4 +149,53 @@ public sealed class FriendCommandTests : IDisposable
         Assert.Equal([""], Send(cb => ofA.ChangeLoanWrestler(a.user, new WrestlerCard(null, null, true) { id = own }, cb)));
         Assert.Equal([ErrorCodes.ERR_CARD_NOT_OWNED], Send(cb => ofA.ChangeLoanWrestler(a.user, new WrestlerCard(null, null, true) { id = 987654 }, cb)));
     }
+
+    [Theory]
+    [InlineData("None", "spring", "spring")]
+    [InlineData("winter", "spring", "winter")]
+    [InlineData("None", null, "")]
+    public void An_automatic_friend_of_campaign_none_is_sent_with_the_active_campaign(string campaign, string? active, string sent)
+    {
+        var heard = new List<string>();
+        var handler = new Meta.AnsweringHandler(SocialCommands.ADD_AUTO_FRIEND, user =>
+        {
+            lock (heard)
+                heard.Add(user.Read<AddAutoFriendRequest>().campaign);
+            user.Reply(new ErrCodeReply());
+        });
+        rig.server.commands.Replace(handler);
+        Friends.defaultUserData = () => a.user;
+        var before = MetaGameData.meta;
+        MetaGameData.meta = active == null ? null : new RingFling.Meta.MetaGame { friendPyramidActiveCampaign = active };
+        try
+        {
+            Assert.Equal([""], Send(cb => new Friends().AddAutoFriend(campaign, b.id, cb)));
+        }
+        finally
+        {
+            MetaGameData.meta = before;
+        }
+        lock (heard)
+            Assert.Equal([sent], heard);
+    }
+
+    [Fact]
+    public void Invites_to_nobody_are_never_sent()
+    {
+        var heard = new List<string>();
+        var handler = new Meta.AnsweringHandler(SocialCommands.INVITES_SENT, user =>
+        {
+            lock (heard)
+                heard.Add(user.Read<InvitesSentRequest>().to);
+            user.Reply(new EmptyReply());
+        });
+        rig.server.commands.Replace(handler);
+        var friends = new Friends();
+        friends.AddFacebookInvites(a.user, "");
+        friends.AddFacebookInvites(a.user, "fb1,fb2");
+        Assert.True(rig.StepUntil(() => handler.runs > 0));
+        rig.Settle();
+        lock (heard)
+            Assert.Equal(["fb1,fb2"], heard);
+    }
 }
