@@ -198,4 +198,29 @@ public sealed class FriendCommandTests : IDisposable
         lock (heard)
             Assert.Equal(["fb1,fb2"], heard);
     }
+
+    /// <summary>A profiles reply of one player with a social network id, which the local server never writes.</summary>
+    sealed class ProfileWithSocialId : IWireMessage
+    {
+        public void Write(Json json)
+        {
+            json.Name(GetFriendsReply.FRIENDS).BeginArray().BeginObject().Name(PublicUser.UID).Value("5").Name("fbid").Value("fb1").EndObject().EndArray();
+            json.Name(GetFriendsReply.ACTIVITIES).BeginObject().EndObject();
+        }
+
+        public void Read(WireReader reader) { }
+    }
+
+    [Fact]
+    public void A_fetched_profile_is_found_by_its_own_social_network_id_only()
+    {
+        rig.server.commands.Replace(new Meta.AnsweringHandler(SocialCommands.GET_FRIENDS, user => user.Reply(new ProfileWithSocialId())));
+        Friends.defaultUserData = () => a.user;
+        var friends = new Friends();
+        friends.FriendsListDictionary[5] = true;
+        Assert.Equal([null], Send(friends.GetFriendsProfiles));
+        Assert.Equal(5, friends.FindLocalPlayerPublicProfileByFacebookID("fb1")?.PlayerID);
+        Assert.Null(friends.FindLocalPlayerPublicProfileByFacebookID("fb2"));
+        Assert.Null(friends.FindLocalPlayerPublicProfileByFacebookID(""));
+    }
 }
