@@ -158,6 +158,7 @@ public sealed class ChatClientTests : IDisposable
         Assert.True(client.Active);
         f.host.StepSeconds(ProfanityFilter.TimeoutSeconds + 1f);
         Assert.Single(answers);
+        Assert.DoesNotContain(f.warnings, w => w.Contains("no answer from the chat service", StringComparison.Ordinal));
 
         service.answers = false;
         client.ProfanityFilter.Filter("such shit", (t, was, d) => { answers.Add((t, was)); d(); });

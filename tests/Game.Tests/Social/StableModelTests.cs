@@ -39,7 +39,8 @@ public sealed class StableModelTests : IDisposable
         Assert.True(s.ContainsMember("2"));
         Assert.Equal("1", s.Owner!.uid);
         Assert.Equal(0, s.GetChallengeProgress(1, 0));
-        Assert.False(Read("""{"clanInfo":{"settings":{"private":0}}}""").priv);
+        var unnamed = Read("""{"clanInfo":{"settings":{"private":0},"config":{"motto":"x"}}}""");
+        Assert.Equal((false, "", ""), (unnamed.priv, unnamed.name, unnamed.announcement));
     }
 
     [Fact]
