@@ -103,6 +103,10 @@ public sealed class MetaStablesTests : IDisposable
         Assert.Contains(found!, s => s.name == "Turnbuckle Union" && s.members.Count == 6 && s.Owner != null);
         Assert.Contains(found!, s => s.name == "Late Bell Club" && s.priv);
         Assert.Equal(found!.OrderByDescending(s => s.numMembers).ThenBy(s => s.uid, StringComparer.Ordinal).Select(s => s.uid), found!.Select(s => s.uid));
+        List<Stable>? best = null;
+        stables.FindStablesByScore(2, list => best = list);
+        Assert.True(rig.StepUntil(() => best != null));
+        Assert.Equal(found!.Take(2).Select(s => s.uid), best!.Select(s => s.uid));
     }
 
     [Fact]
