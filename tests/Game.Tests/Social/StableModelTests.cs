@@ -60,6 +60,8 @@ public sealed class StableModelTests : IDisposable
         Assert.Equal([5], s.challengeData!.Keys);
         Assert.Equal([0], s.challengeData[5].Keys);
 
+        var nameless = Read("""{"members":[{"rank":10}]}""").members[0];
+        Assert.Equal(("", ""), (nameless.uid, nameless.nick));
         var bare = Read("{}");
         Assert.Equal(["", "", "", "", "", "", ""], new[] { bare.uid, bare.tag, bare.name, bare.description, bare.leaderId, bare.region, bare.announcement });
         Assert.Null(bare.Owner);
