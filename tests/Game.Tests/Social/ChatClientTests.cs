@@ -147,6 +147,43 @@ public sealed class ChatClientTests : IDisposable
     }
 
     [Fact]
+    public void On_a_connected_client_a_filter_is_answered_once_keeps_the_chat_and_still_times_out_without_an_answer()
+    {
+        client.Connect();
+        f.host.Step();
+        var answers = new List<(string text, bool filtered)>();
+        client.ProfanityFilter.Filter("crap", (t, was, d) => { answers.Add((t, was)); d(); });
+        f.host.Step(3);
+        Assert.Equal([("####", true)], answers);
+        Assert.True(client.Active);
+        f.host.StepSeconds(ProfanityFilter.TimeoutSeconds + 1f);
+        Assert.Single(answers);
+        Assert.DoesNotContain(f.warnings, w => w.Contains("no answer from the chat service", StringComparison.Ordinal));
+
+        service.answers = false;
+        client.ProfanityFilter.Filter("such shit", (t, was, d) => { answers.Add((t, was)); d(); });
+        f.host.StepSeconds(ProfanityFilter.TimeoutSeconds + 1f);
+        Assert.Equal(("such ****", true), answers[^1]);
+        Assert.True(client.Active);
+    }
+
+    [Fact]
+    public void A_filter_while_connecting_leaves_the_connection_to_its_owner_and_a_late_answer_after_the_time_out_is_dropped()
+    {
+        service.answers = false;
+        client.Connect();
+        var answers = new List<(string text, bool filtered)>();
+        client.ProfanityFilter.Filter("such shit", (t, was, d) => { answers.Add((t, was)); d(); });
+        f.host.StepSeconds(ProfanityFilter.TimeoutSeconds + 1f);
+        Assert.Equal([("such ****", true)], answers);
+        Assert.True(client.Active);
+        service.answers = true;
+        f.host.Step(3);
+        Assert.True(client.CanChat);
+        Assert.Single(answers);
+    }
+
+    [Fact]
     public void Channels_are_purged_one_after_another_an_empty_one_included_and_a_failure_stops_the_series()
     {
         client.Connect();

@@ -5,7 +5,7 @@ namespace Game.Tests.Social;
 
 public sealed class ProfanityFilterTests
 {
-    readonly ProfanityFilter filter = new(["# a remark", "shit", "", "  Wank "]);
+    readonly ProfanityFilter filter = new(["# a remark", "shit", "", "  Wank ", "zonk"]);
 
     [Theory]
     [InlineData("AceCoach7", "AceCoach7")]
@@ -13,6 +13,7 @@ public sealed class ProfanityFilterTests
     [InlineData("5H1Tshit", "********")]
     [InlineData("wankwank", "********")]
     [InlineData("wan", "wan")]
+    [InlineData("zonked", "****ed")]
     public void Listed_words_are_masked_in_any_case_and_in_look_alike_digits_and_nothing_else(string name, string masked)
         => Assert.Equal(masked, filter.Mask(name));
 

@@ -103,6 +103,10 @@ public sealed class MetaStablesTests : IDisposable
         Assert.Contains(found!, s => s.name == "Turnbuckle Union" && s.members.Count == 6 && s.Owner != null);
         Assert.Contains(found!, s => s.name == "Late Bell Club" && s.priv);
         Assert.Equal(found!.OrderByDescending(s => s.numMembers).ThenBy(s => s.uid, StringComparer.Ordinal).Select(s => s.uid), found!.Select(s => s.uid));
+        List<Stable>? best = null;
+        stables.FindStablesByScore(2, list => best = list);
+        Assert.True(rig.StepUntil(() => best != null));
+        Assert.Equal(found!.Take(2).Select(s => s.uid), best!.Select(s => s.uid));
     }
 
     [Fact]
@@ -116,10 +120,12 @@ public sealed class MetaStablesTests : IDisposable
             Assert.Null(rig.Refusal(P(i), new JoinStableRequest { clanId = id }));
         mine = Fetch();
         Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, true, true, cb)));
+        Assert.DoesNotContain(mine.applicants, m => m.uid == P(1).id);
         Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, true, false, cb)));
         Assert.Equal(StableError.Ok, Wait(cb => stables.PromoteMember(P(1).id, false, false, cb)));
         int before = mine.numMembers;
         Assert.Equal(StableError.Ok, Wait(cb => stables.KickOutMember(P(2).id, false, cb)));
+        Assert.False(mine.ContainsMember(P(2).id));
         Assert.Equal(StableError.Ok, Wait(cb => stables.TransferOwnership(P(1).id, cb)));
 
         var create = Assert.Single(sink.Of(MetaAnalytics.STABLE_CREATE));
@@ -132,11 +138,12 @@ public sealed class MetaStablesTests : IDisposable
             (P(1).id, "Owner", "transferto"), (P(0).id, "Officer", "transferfrom"),
         ], ranks);
         var kick = Assert.Single(sink.Of(MetaAnalytics.STABLE_LEAVE));
-        Assert.Equal((P(2).id, "Applicant", before - 1L), (kick.properties["playerid"].GetString(), kick.properties["stableRank"].GetString(), kick.properties["stableMemberCount"].GetInt64()));
+        Assert.Equal((id, P(2).id, "Applicant", before - 1L), (kick.properties["stableId"].GetString(), kick.properties["playerid"].GetString(), kick.properties["stableRank"].GetString(), kick.properties["stableMemberCount"].GetInt64()));
 
         Assert.Equal(StableError.Ok, Wait(cb => stables.LeaveStable(false, cb)));
         var leave = sink.Of(MetaAnalytics.STABLE_LEAVE)[^1];
-        Assert.Equal((P(0).id, "Officer"), (leave.properties["playerid"].GetString(), leave.properties["stableRank"].GetString()));
+        Assert.Equal((id, P(0).id, "Officer", before - 1L),
+            (leave.properties["stableId"].GetString(), leave.properties["playerid"].GetString(), leave.properties["stableRank"].GetString(), leave.properties["stableMemberCount"].GetInt64()));
     }
 
     [Fact]
@@ -153,5 +160,67 @@ public sealed class MetaStablesTests : IDisposable
         var join = Assert.Single(sink.Of(MetaAnalytics.STABLE_JOIN));
         Assert.Equal((closed.uid, "Applicant", (long)closed.numMembers + 1),
             (join.properties["stableId"].GetString(), join.properties["stableRank"].GetString(), join.properties["stableMemberCount"].GetInt64()));
+    }
+
+    [Fact]
+    public void An_owner_hands_the_stable_to_the_later_listed_of_equals_a_rookie_leaves_at_once_and_the_last_owner_just_leaves()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        Assert.Equal(StableError.Ok, Wait(cb => stables.CreateStable("Corner Crew", "CC", "", false, cb)));
+        Assert.True(rig.StepUntil(() => P(0).stableId != ""));
+        string id = P(0).stableId;
+        var second = new MetaStables(new Host(P(1).user));
+        StableError? joined = null;
+        second.JoinStable(new Stable { uid = id, numMembers = 1 }, r => joined = r);
+        Assert.True(rig.StepUntil(() => joined != null));
+        Assert.Equal(StableError.Ok, joined);
+        Assert.Equal("Rookie", Assert.Single(sink.Of(MetaAnalytics.STABLE_JOIN)).properties["stableRank"].GetString());
+        Assert.Null(rig.Refusal(P(2), new JoinStableRequest { clanId = id }));
+        mine = Fetch();
+        Assert.Equal([P(0).id, P(1).id, P(2).id], mine.members.Select(m => m.uid));
+        Assert.Equal(StableError.Ok, Wait(cb => stables.SetAnnouncement("Bouts at eight", cb)));
+
+        Assert.Equal(StableError.Ok, Wait(cb => stables.LeaveStableIfAny(false, cb)));
+        var after = Stable.Parse(rig.Run<ClanReply>(P(1), new BareRequest(SocialCommands.CLANS_FETCH_DATA)).clanNode!.Value);
+        Assert.Equal((StableRank.Owner, StableRank.Rookie), (after.GetMemberRank(P(2).id), after.GetMemberRank(P(1).id)));
+        Assert.Equal("Bouts at eight", after.announcement);
+
+        SocialPlayer.ownId = () => P(1).id;
+        mine = after;
+        StableError? left = null;
+        second.LeaveStableIfAny(false, r => left = r);
+        Assert.True(rig.StepUntil(() => left != null));
+        Assert.Equal(StableError.Ok, left);
+        Assert.True(rig.StepUntil(() => P(1).stableId == ""));
+
+        SocialPlayer.ownId = () => P(2).id;
+        mine = Stable.Parse(rig.Run<ClanReply>(P(2), new BareRequest(SocialCommands.CLANS_FETCH_DATA)).clanNode!.Value);
+        Assert.Equal((1, StableRank.Owner), (mine.numMembers, mine.GetMemberRank(P(2).id)));
+        left = null;
+        new MetaStables(new Host(P(2).user)).LeaveStableIfAny(false, r => left = r);
+        Assert.True(rig.StepUntil(() => left != null));
+        Assert.Equal(StableError.Ok, left);
+        Assert.True(rig.StepUntil(() => P(2).stableId == ""));
+    }
+
+    [Fact]
+    public void A_hand_over_to_a_member_who_already_left_is_reported_and_the_owner_stays_and_a_lone_owner_may_disband()
+    {
+        using var sink = new MemoryAnalyticsSink();
+        SocialPlayer.stableId = () => P(0).stableId;
+        Assert.Equal(StableError.Ok, Wait(cb => stables.CreateStable("Corner Crew", "CC", "", false, cb)));
+        string id = P(0).stableId;
+        Assert.Null(rig.Refusal(P(1), new JoinStableRequest { clanId = id }));
+        mine = Fetch();
+        Assert.Equal(StableError.Ok, Wait(cb => stables.UpdateSettings("Canvas Crew", "CV", "Loud", true, cb)));
+        Assert.Equal(("Canvas Crew", "CV", "Loud", true), (mine.name, mine.tag, mine.description, mine.priv));
+        Assert.Null(rig.Refusal(P(1), new LeaveStableRequest()));
+
+        Assert.NotEqual(StableError.Ok, Wait(cb => stables.LeaveStableIfAny(false, cb)));
+        Assert.Equal(id, P(0).stableId);
+        Assert.Empty(sink.Of(MetaAnalytics.STABLE_LEAVE));
+
+        Assert.Equal(StableError.Ok, Wait(stables.DisbandStable));
+        Assert.Equal(id, Assert.Single(sink.Of(MetaAnalytics.STABLE_DISBAND)).properties["stableId"].GetString());
     }
 }
