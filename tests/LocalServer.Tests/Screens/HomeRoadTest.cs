@@ -16,14 +16,15 @@ public abstract class HomeRoadTest : IDisposable
     private protected readonly HeadlessHost host;
     private protected readonly ScreenRig rig;
 
-    protected HomeRoadTest()
+    /// <param name="startingAt">the moment the server's clock starts at, for a test of the live events the calendar runs then</param>
+    protected HomeRoadTest(DateTimeOffset? startingAt = null)
     {
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
         // The draft last offered picks the drafts screen's first selection: a road starts with none offered.
         RingFling.Screens.Store.GachaPurchaseHelper.lastPack = null;
         host = new HeadlessHost();
-        rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5));
+        rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5), startingAt);
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 3000));
     }
 

@@ -8,9 +8,10 @@ namespace LocalServer.Tests.Stables;
 
 /// <summary>
 /// The stables screen lists the running stable events: each block folds by its header, and the arena's board opens
-/// from its panel and goes back; the members' rows carry their rank's icon.
+/// from its panel and goes back; the members' rows carry their rank's icon. The clock starts in an arena week's second
+/// half, its entry still open and the week's challenge running: the last day of every arena week takes no new stables.
 /// </summary>
-public sealed class StableEventsScreenTests : StablesRoadTest
+public sealed class StableEventsScreenTests() : StablesRoadTest(new DateTimeOffset(2026, 12, 29, 22, 0, 0, TimeSpan.Zero))
 {
     [Fact]
     public void A_founder_sees_the_arena_and_the_challenge_folds_a_block_and_opens_the_stables_board()

@@ -12,7 +12,7 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Stables;
 
 /// <summary>A road test of the stables screens: the app on home against the local server, with the presses the stables take.</summary>
-public abstract class StablesRoadTest : HomeRoadTest
+public abstract class StablesRoadTest(DateTimeOffset? startingAt = null) : HomeRoadTest(startingAt)
 {
     public override void Dispose()
     {
