@@ -16,7 +16,8 @@ public sealed class ChatClientTests : IDisposable
         public IChatServiceListener? listener { get; set; }
         public bool connecting, connected, answers = true;
         public int connects;
-        public readonly List<string> purged = [];
+        public readonly List<string> purged = [], purgedAuthors = [], subscribed = [], unsubscribed = [];
+        public readonly List<IReadOnlyDictionary<string, string>> notices = [];
         public readonly Dictionary<string, string?> purgeAnswers = [];
         readonly Queue<Action> calls = new();
 
@@ -29,7 +30,11 @@ public sealed class ChatClientTests : IDisposable
             return true;
         }
 
-        public void Disconnect() => (connecting, connected) = (false, false);
+        public void Disconnect()
+        {
+            (connecting, connected) = (false, false);
+            calls.Enqueue(() => listener?.OnDisconnected());
+        }
 
         public void Lose()
         {
@@ -48,13 +53,9 @@ public sealed class ChatClientTests : IDisposable
                 c();
         }
 
-        public void Subscribe(string channel)
-        {
-        }
+        public void Subscribe(string channel) => subscribed.Add(channel);
 
-        public void Unsubscribe(string channel)
-        {
-        }
+        public void Unsubscribe(string channel) => unsubscribed.Add(channel);
 
         public void Publish(string channel, IReadOnlyDictionary<string, object?> content)
         {
@@ -64,13 +65,12 @@ public sealed class ChatClientTests : IDisposable
             calls.Enqueue(() => listener?.OnGetMessages(channel, ["100001"], [echo]));
         }
 
-        public void Notice(string channel, string key, IReadOnlyDictionary<string, string> arguments)
-        {
-        }
+        public void Notice(string channel, string key, IReadOnlyDictionary<string, string> arguments) => notices.Add(arguments);
 
         public void Purge(string channel, string author, Action<string?> done)
         {
             purged.Add(channel);
+            purgedAuthors.Add(author);
             calls.Enqueue(() => done(purgeAnswers.GetValueOrDefault(channel)));
         }
     }
@@ -175,5 +175,121 @@ public sealed class ChatClientTests : IDisposable
         f.host.Step(3);
         Assert.Equal(["Timed out connecting when trying to purge chats"], answers);
         Assert.Empty(service.purged);
+    }
+
+    [Fact]
+    public void A_retry_is_due_in_its_very_second_and_none_waits_before_a_loss_or_after_a_disconnect()
+    {
+        Assert.Equal(-1f, client.nextRetry);
+        // Half-second frames keep every time exact.
+        client.Connect();
+        f.host.Step(1, 0.5f);
+        service.answers = false;
+        service.Lose();
+        f.host.Step(1, 0.5f);
+        Assert.Equal(1f + ChatClient.FirstRetryDelay, client.nextRetry);
+        f.host.Step(1, 0.5f);
+        Assert.Equal(1, service.connects);
+        f.host.Step(1, 0.5f);
+        Assert.Equal(2, service.connects);
+        Assert.Equal(-1f, client.nextRetry);
+
+        service.Lose();
+        f.host.Step(1, 0.5f);
+        Assert.True(client.nextRetry > 0f);
+        // The service's own "disconnected" on leaving must not arm a retry.
+        client.Disconnect();
+        Assert.Equal(-1f, client.nextRetry);
+        Assert.False(service.connecting);
+    }
+
+    [Fact]
+    public void Rooms_are_subscribed_on_each_connection_and_the_next_connections_actions_run_once()
+    {
+        var room = client.GetOrCreateRoom("live:1");
+        Assert.Same(room, client.GetOrCreateRoom("live:1"));
+        int ran = 0;
+        client.OnNextConnect(() => ran++);
+        client.CallWhenConnected(() => ran += 10);
+        Assert.Equal(0, ran);
+        client.Connect();
+        f.host.Step();
+        Assert.Equal(["live:1"], service.subscribed);
+        Assert.Equal(11, ran);
+        client.CallWhenConnected(() => ran += 100);
+        Assert.Equal(111, ran);
+
+        service.Lose();
+        f.host.StepSeconds(ChatClient.FirstRetryDelay + 0.1f);
+        Assert.Equal(2, service.connects);
+        Assert.Equal(["live:1", "live:1"], service.subscribed);
+        Assert.Equal(111, ran);
+
+        room.Unsubscribe();
+        Assert.Equal(["live:1"], service.unsubscribed);
+        Assert.False(client.rooms.ContainsKey("live:1"));
+    }
+
+    [Fact]
+    public void Received_messages_go_to_their_rooms_store_a_missing_sender_left_empty_and_leaving_still_delivers_what_was_pending()
+    {
+        client.Connect();
+        f.host.Step();
+        var room = client.GetOrCreateRoom("live:1");
+        static Dictionary<string, object?> Content(long ts, string body) => new() { ["cmd"] = "msg", ["ts"] = ts, ["id"] = 1L, ["msg"] = body };
+        client.OnGetMessages("live:1", ["100002"], [Content(1000L, "first"), Content(2000L, "second")]);
+        client.OnGetMessages("live:9", ["100002"], [Content(3000L, "elsewhere")]);
+        Assert.Equal([("100002", "first"), ("", "second")], room.MessageStore.Messages.Select(m => (m.sender, (string)m.msgDict["msg"]!)));
+
+        room.PublishMessage(Content(4000L, "crap"));
+        client.Disconnect();
+        Assert.Equal("####", (string)room.MessageStore.Messages.Last().msgDict["msg"]!);
+        Assert.False(client.Active);
+    }
+
+    [Fact]
+    public void A_notice_sends_its_pairs_and_leaves_an_unpaired_last_name_out()
+    {
+        client.Connect();
+        f.host.Step();
+        client.GetOrCreateRoom("live:1").SendLocalisedChat("stableschatkicked", "affected", "Rex", "actor");
+        var arguments = Assert.Single(service.notices);
+        Assert.Equal(new Dictionary<string, string> { ["affected"] = "Rex" }, arguments);
+    }
+
+    [Fact]
+    public void A_timer_is_due_in_its_very_moment_and_runs_once()
+    {
+        int ran = 0;
+        client.After(0f, () => ran++);
+        client.Service();
+        Assert.Equal(1, ran);
+        client.Service();
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void Destroying_the_client_disconnects_it_and_clears_the_instance()
+    {
+        Assert.Same(client, ChatClient.instance);
+        client.Connect();
+        f.host.Step();
+        EngineObject.DestroyImmediate(client.gameObject);
+        Assert.Null(ChatClient.instance);
+        Assert.False(service.connected);
+    }
+
+    [Fact]
+    public void A_purge_connects_an_idle_client_and_names_no_author_for_the_players_own_messages()
+    {
+        var answers = new List<string?>();
+        ChatRoom.PurgeOne("live:1", "100001", answers.Add);
+        f.host.Step(3);
+        ChatRoom.PurgeOne("live:2", "100002", answers.Add);
+        f.host.Step(3);
+        Assert.Equal([null, null], answers);
+        Assert.Equal(["live:1", "live:2"], service.purged);
+        Assert.Equal(["", "100002"], service.purgedAuthors);
+        Assert.Empty(f.errors);
     }
 }
