@@ -181,6 +181,7 @@ public sealed class ChatClientTests : IDisposable
     public void A_retry_is_due_in_its_very_second_and_none_waits_before_a_loss_or_after_a_disconnect()
     {
         Assert.Equal(-1f, client.nextRetry);
+        client.Disconnect();
         // Half-second frames keep every time exact.
         client.Connect();
         f.host.Step(1, 0.5f);
@@ -291,5 +292,40 @@ public sealed class ChatClientTests : IDisposable
         Assert.Equal(["live:1", "live:2"], service.purged);
         Assert.Equal(["", "100002"], service.purgedAuthors);
         Assert.Empty(f.errors);
+    }
+
+    [Fact]
+    public void Purging_all_skips_the_support_desks_entries_needs_no_connection_for_none_and_names_the_chats_it_could_not_reach()
+    {
+        var user = new GameObject("user").AddComponent<Ko8.Dataset>();
+        user.model = "user";
+        var profile = user.CreateSection(RingFling.Data.Sections.ProfileSection.NAME)!;
+        Friends.defaultUserData = () => user;
+        try
+        {
+            var answers = new List<string?>();
+            profile.Set(RingFling.Data.Sections.ProfileSection.ALL_CHATS, new List<string> { "csChat", "nocsChat" });
+            ChatRoom.PurgeAll(answers.Add);
+            Assert.Equal([null], answers);
+            Assert.Equal(0, service.connects);
+
+            profile.Set(RingFling.Data.Sections.ProfileSection.ALL_CHATS, new List<string> { "csChat", "stable_7", "nocsChat", "live:5" });
+            ChatRoom.PurgeAll(answers.Add);
+            f.host.Step(3);
+            Assert.Equal([null, null], answers);
+            Assert.Equal(["stable_7", "live:5"], service.purged);
+            Assert.Equal(["", ""], service.purgedAuthors);
+
+            client.Disconnect();
+            service.answers = false;
+            ChatRoom.PurgeAll(answers.Add);
+            f.host.StepSeconds(ChatRoom.PurgeConnectTimeoutSeconds + 0.5f);
+            Assert.Equal("PurgeAll failed with error 'Timed out connecting when trying to purge chats' for chats: stable_7,live:5", answers[^1]);
+            Assert.Equal(2, service.purged.Count);
+        }
+        finally
+        {
+            Friends.defaultUserData = static () => null;
+        }
     }
 }
