@@ -14,7 +14,7 @@ public sealed class ChatClientTests : IDisposable
     sealed class ScriptedService : IChatService
     {
         public IChatServiceListener? listener { get; set; }
-        public bool connecting, connected, answers = true;
+        public bool connecting, connected, answers = true, announcesFirst;
         public int connects;
         public readonly List<string> purged = [], purgedAuthors = [], subscribed = [], unsubscribed = [];
         public readonly List<IReadOnlyDictionary<string, string>> notices = [];
@@ -46,8 +46,10 @@ public sealed class ChatClientTests : IDisposable
         {
             if (connecting && answers)
             {
-                (connecting, connected) = (false, true);
+                // Announcing first: the client hears of the connection a moment before it can chat.
+                (connecting, connected) = (false, !announcesFirst);
                 listener?.OnConnected();
+                connected = true;
             }
             while (calls.TryDequeue(out var c))
                 c();
@@ -71,7 +73,8 @@ public sealed class ChatClientTests : IDisposable
         {
             purged.Add(channel);
             purgedAuthors.Add(author);
-            calls.Enqueue(() => done(purgeAnswers.GetValueOrDefault(channel)));
+            var answer = connected ? purgeAnswers.GetValueOrDefault(channel) : "not connected";
+            calls.Enqueue(() => done(answer));
         }
     }
 
@@ -292,6 +295,33 @@ public sealed class ChatClientTests : IDisposable
         Assert.Equal(["live:1", "live:2"], service.purged);
         Assert.Equal(["", "100002"], service.purgedAuthors);
         Assert.Empty(f.errors);
+        // The time-out after a connection in time answers nothing more.
+        f.host.StepSeconds(ChatRoom.PurgeConnectTimeoutSeconds + 1f);
+        Assert.Equal([null, null], answers);
+    }
+
+    [Fact]
+    public void A_purge_waits_for_a_connection_that_can_chat_before_it_asks()
+    {
+        service.announcesFirst = true;
+        var answers = new List<string?>();
+        ChatRoom.PurgeOne("live:1", "100002", answers.Add);
+        f.host.Step(3);
+        Assert.Equal([null], answers);
+        Assert.Equal(["live:1"], service.purged);
+    }
+
+    [Fact]
+    public void Without_a_service_the_chat_stays_down_and_a_purge_answers_not_connected()
+    {
+        client.serviceFactory = static () => null;
+        client.Connect();
+        f.host.Step();
+        Assert.True(client.Active);
+        Assert.False(client.CanChat);
+        string? error = null;
+        client.Purge("live:1", "", e => error = e);
+        Assert.Equal("not connected", error);
     }
 
     [Fact]
