@@ -96,6 +96,17 @@ public sealed class ChatFormattingTests : IDisposable
         Assert.Empty(done);
         Assert.Equal("", formatter.FormatAndProcessMessage(new ChatMessage("100001", echo)));
         Assert.Equal(["####"], done);
+        // An echo names its request by number: one without a number, or without its text, completes with what it carries.
+        ChatMessageFormatter.ResetForTests();
+        var first = formatter.MakeProfanityFilterMessage("100001", "darn", done.Add);
+        var unnumbered = new Dictionary<string, object?>(first.msgDict);
+        unnumbered.Remove("idx");
+        formatter.FormatAndProcessMessage(new ChatMessage("100001", unnumbered));
+        Assert.Single(done);
+        var textless = new Dictionary<string, object?>(first.msgDict);
+        textless.Remove("msg");
+        formatter.FormatAndProcessMessage(new ChatMessage("100001", textless));
+        Assert.Equal(["####", ""], done);
         Assert.Equal(0, formatter.openFilterRequests);
         // Nothing shown yet, so the first message shown still brings the day's header.
         SocialPlayer.currentStable = static () => null;
@@ -153,6 +164,10 @@ public sealed class ChatFormattingTests : IDisposable
         Assert.EndsWith(ChatMessageFormatter.FormatTime("") + "</align>", formatter.FormatRegularMessage(Msg("100002", Noon + 3, "theirs too", 3)));
         formatter.ResetContext();
         Assert.Contains(">100002:</color>", formatter.FormatRegularMessage(Msg("100002", Noon + 4, "after", 4)));
+
+        // A message of no known kind, or without a body, shows nothing of its own.
+        Assert.Equal("", formatter.FormatAndProcessMessage(new ChatMessage("100002", new Dictionary<string, object?> { ["cmd"] = "odd", ["ts"] = Noon + 5, ["id"] = 5L })));
+        Assert.Contains("<color=#000000></color>", formatter.FormatRegularMessage(new ChatMessage("100002", new Dictionary<string, object?> { ["cmd"] = "msg", ["ts"] = Noon + 6, ["id"] = 6L })));
 
         var m = Msg("100002", Noon, "hi", 5);
         Assert.Equal("\n<align=\"center\"><color=#a7a090><b>" + m.TimestampFormat("D") + "</b></color>\n\n</align>", ChatMessageFormatter.FormatDate(m));
