@@ -209,6 +209,7 @@ public sealed class ChatServiceTests : IDisposable
 
         // Connecting again listens to the connection once, not twice.
         a.Disconnect();
+        a.Disconnect();
         a.Service();
         Assert.False(a.CanChat);
         Assert.Equal(1, heardA.Count("disconnected"));
