@@ -281,6 +281,11 @@ public sealed class ChatClientTests : IDisposable
         EngineObject.DestroyImmediate(client.gameObject);
         Assert.Null(ChatClient.instance);
         Assert.False(service.connected);
+        // With no client a purge answers at once.
+        var answers = new List<string?>();
+        ChatRoom.PurgeOne("live:1", "100002", answers.Add);
+        ChatRoom.Purge("live:1", "100002", answers.Add);
+        Assert.Equal(["Timed out connecting when trying to purge chats", "Timed out"], answers);
     }
 
     [Fact]
