@@ -71,6 +71,9 @@ public sealed class ChatFormattingTests : IDisposable
         var text = formatter.FormatSystemMessage(new ChatMessage("100002", new Dictionary<string, object?> { ["cmd"] = "sys", ["key"] = "stableschatleft", ["actor"] = "<b>Rex</b>" }));
         Assert.StartsWith("\n<align=\"center\"><color=#000000><mark=#ffffccaa><b>", text, StringComparison.Ordinal);
         Assert.Contains("&lt;b>Rex&lt;/b> left the stable.", text);
+        // A notice without an argument does not borrow the one of the notice before it.
+        var next = formatter.FormatSystemMessage(new ChatMessage("100002", new Dictionary<string, object?> { ["cmd"] = "sys", ["key"] = "stableschatleft" }));
+        Assert.DoesNotContain("Rex", next);
     }
 
     [Fact]
@@ -93,6 +96,18 @@ public sealed class ChatFormattingTests : IDisposable
         Assert.Empty(done);
         Assert.Equal("", formatter.FormatAndProcessMessage(new ChatMessage("100001", echo)));
         Assert.Equal(["####"], done);
+        // An echo names its request by number: one without a number, or without its text, completes with what it carries.
+        ChatMessageFormatter.ResetForTests();
+        var first = formatter.MakeProfanityFilterMessage("100001", "darn", done.Add);
+        var unnumbered = new Dictionary<string, object?>(first.msgDict);
+        unnumbered.Remove("idx");
+        formatter.FormatAndProcessMessage(new ChatMessage("100001", unnumbered));
+        Assert.Single(done);
+        var textless = new Dictionary<string, object?>(first.msgDict);
+        textless.Remove("msg");
+        formatter.FormatAndProcessMessage(new ChatMessage("100001", textless));
+        Assert.Equal(["####", ""], done);
+        Assert.Equal(0, formatter.openFilterRequests);
         // Nothing shown yet, so the first message shown still brings the day's header.
         SocialPlayer.currentStable = static () => null;
         Assert.Contains("<align=\"center\">", formatter.FormatAndProcessMessage(Msg("100002", Noon, "seen", 5)));
@@ -102,6 +117,7 @@ public sealed class ChatFormattingTests : IDisposable
     public void A_notice_keeps_its_pairs_and_leaves_an_unpaired_name_out()
     {
         var m = ChatMessageFormatter.MakeSystemMessage("100001", "stableschatkicked", ["affected", "Rex", "actor"]);
+        Assert.Equal("stableschatkicked", m.msgDict["key"]);
         Assert.Equal("Rex", m.msgDict["affected"]);
         Assert.False(m.msgDict.ContainsKey("actor"));
         Assert.Equal("sys", m.Command);
@@ -120,10 +136,43 @@ public sealed class ChatFormattingTests : IDisposable
         store.Add(new ChatMessage("100003", new Dictionary<string, object?> { ["cmd"] = "msg", ["msg"] = "n9", ["ts"] = Noon, ["id"] = 9L, ["origSender"] = "100002" }));
         Assert.Equal(["n9", "n10"], store.Messages.Select(m => (string)m.msgDict["msg"]!));
         Assert.Equal(["n10", "n9"], heard);
+        // One time and number from two senders are two messages.
+        store.Add(Msg("100003", Noon, "n9 too", 9));
+        Assert.Equal(3, store.Messages.Count);
+        Assert.Equal("1893499200000-9-100003", store.Messages.ElementAt(1).SortKey);
+        var filler = ChatMessage.MakeFiller();
+        Assert.Equal((0L, ChatMessage.fillerCmd), (filler.Timestamp, filler.Command));
+        Assert.Empty(f.errors);
         var deleted = ChatMessage.MakeDeleted(new Dictionary<string, object?>(store.Messages.First().msgDict));
         Assert.Equal(Noon, deleted.Timestamp);
         Assert.Equal(ChatMessage.deletedSender, deleted.OrigSender);
         Assert.False(deleted.msgDict.ContainsKey("msg"));
+        // A deleted copy takes a local number of its own.
+        Assert.NotEqual(9, deleted.Id);
+    }
+
+    [Fact]
+    public void A_repeated_time_shows_empty_an_empty_nick_shows_the_id_and_a_reset_names_the_sender_again()
+    {
+        var stable = new Stable { members = [new StableMember { uid = "100001", rank = StableRank.Owner, nick = "" }] };
+        SocialPlayer.currentStable = () => stable;
+        var mine = formatter.FormatRegularMessage(Msg("100001", Noon, "mine"));
+        Assert.Contains(">100001:</color>", mine);
+        Assert.EndsWith(ChatMessageFormatter.FormatTime("") + "</align>", formatter.FormatRegularMessage(Msg("100001", Noon + 1, "mine too", 1)));
+        var theirs = formatter.FormatRegularMessage(Msg("100002", Noon + 2, "theirs", 2));
+        Assert.Contains("<align=\"left\">", theirs);
+        Assert.EndsWith(ChatMessageFormatter.FormatTime("") + "</align>", formatter.FormatRegularMessage(Msg("100002", Noon + 3, "theirs too", 3)));
+        formatter.ResetContext();
+        Assert.Contains(">100002:</color>", formatter.FormatRegularMessage(Msg("100002", Noon + 4, "after", 4)));
+
+        // A message of no known kind, or without a body, shows nothing of its own.
+        Assert.Equal("", formatter.FormatAndProcessMessage(new ChatMessage("100002", new Dictionary<string, object?> { ["cmd"] = "odd", ["ts"] = Noon + 5, ["id"] = 5L })));
+        Assert.Contains("<color=#000000></color>", formatter.FormatRegularMessage(new ChatMessage("100002", new Dictionary<string, object?> { ["cmd"] = "msg", ["ts"] = Noon + 6, ["id"] = 6L })));
+
+        var m = Msg("100002", Noon, "hi", 5);
+        Assert.Equal("\n<align=\"center\"><color=#a7a090><b>" + m.TimestampFormat("D") + "</b></color>\n\n</align>", ChatMessageFormatter.FormatDate(m));
+        Assert.Equal("\n<align=\"center\"><color=#000000><mark=#ffffccaa><b><color=#00000000>.</color><space=1em>x<space=1em><color=#00000000>.</color></b></mark></color>\n\n</align>",
+            ChatMessageFormatter.GetSystemMessageFormattedText("x"));
     }
 
     [Theory]

@@ -149,4 +149,102 @@ public sealed class ChatServiceTests : IDisposable
         Assert.Equal(ChatMessage.deletedMsg, history[1].content["msgx"]);
         Assert.Equal(ChatMessage.deletedSender, history[1].content["origSender"]);
     }
+
+    /// <summary>Writes down what a service tells, one line per call.</summary>
+    sealed class Heard : IChatServiceListener
+    {
+        public readonly List<string> calls = [];
+
+        public int Count(string prefix) => calls.Count(c => c.StartsWith(prefix, StringComparison.Ordinal));
+
+        public void OnConnected() => calls.Add("connected");
+
+        public void OnDisconnected() => calls.Add("disconnected");
+
+        public void OnGetMessages(string channel, IReadOnlyList<string> senders, IReadOnlyList<Dictionary<string, object?>> messages)
+            => calls.Add("messages " + channel + " " + string.Join(",", senders));
+
+        public void OnSubscribed(string channel) => calls.Add("subscribed " + channel);
+
+        public void OnUnsubscribed(string channel) => calls.Add("unsubscribed " + channel);
+    }
+
+    (LocalChatService service, Heard heard) Service(SocialRig.Player over, SocialRig.Player speaksFor)
+    {
+        var service = new LocalChatService(over.messenger, () => (speaksFor.user.uniqueId, speaksFor.user.token));
+        var heard = new Heard();
+        service.listener = heard;
+        Assert.True(service.Connect(ChatClient.AppId, ChatClient.AppVersion));
+        return (service, heard);
+    }
+
+    bool Until(Func<bool> condition, params LocalChatService[] services)
+        => rig.StepUntil(() =>
+        {
+            foreach (var s in services)
+                s.Service();
+            return condition();
+        });
+
+    [Fact]
+    public void Two_accounts_on_one_connection_each_hear_their_own_events_once_and_none_while_disconnected()
+    {
+        Assert.False(new LocalChatService(P(0).messenger, static () => ("", "")).Connect(ChatClient.AppId, ChatClient.AppVersion));
+        var channel = Stable();
+        var (a, heardA) = Service(P(0), P(0));
+        var (b, heardB) = Service(P(0), P(1));
+        Assert.True(Until(() => a.CanChat && b.CanChat, a, b));
+        a.Subscribe(channel);
+        b.Subscribe(channel);
+        // Somebody else's own channel is refused, and a refusal is no subscription.
+        a.Subscribe(RingFling.Social.Stable.GetChatChannelId(P(2).id));
+        Assert.True(Until(() => heardA.Count("subscribed") == 1 && heardB.Count("subscribed") == 1, a, b));
+        rig.Settle();
+        Until(() => true, a, b);
+        // An empty history brings no messages.
+        Assert.Equal(["connected", "subscribed " + channel], heardA.calls);
+
+        a.Publish(channel, Content(("cmd", "msg"), ("msg", "one")));
+        Assert.True(Until(() => heardA.Count("messages") == 1 && heardB.Count("messages") == 1, a, b));
+
+        // Connecting again listens to the connection once, not twice.
+        a.Disconnect();
+        a.Disconnect();
+        a.Service();
+        Assert.False(a.CanChat);
+        Assert.Equal(1, heardA.Count("disconnected"));
+        b.Publish(channel, Content(("cmd", "msg"), ("msg", "unheard")));
+        Assert.True(Until(() => heardB.Count("messages") == 2, a, b));
+        rig.Settle();
+        Until(() => true, a, b);
+        Assert.Equal(1, heardA.Count("messages"));
+
+        Assert.True(a.Connect(ChatClient.AppId, ChatClient.AppVersion));
+        Assert.True(Until(() => a.CanChat, a, b));
+        b.Publish(channel, Content(("cmd", "msg"), ("msg", "two")));
+        Assert.True(Until(() => heardA.Count("messages") == 2 && heardB.Count("messages") == 3, a, b));
+        rig.Settle();
+        Until(() => true, a, b);
+        Assert.Equal(2, heardA.Count("messages"));
+
+        // Leaving a channel stops its events.
+        b.Unsubscribe(channel);
+        Assert.True(Until(() => heardB.Count("unsubscribed") == 1, a, b));
+        a.Publish(channel, Content(("cmd", "msg"), ("msg", "three")));
+        Assert.True(Until(() => heardA.Count("messages") == 3, a, b));
+        rig.Settle();
+        Until(() => true, a, b);
+        Assert.Equal(3, heardB.Count("messages"));
+    }
+
+    [Fact]
+    public void A_lost_server_connection_is_a_lost_chat_connection()
+    {
+        var (a, heardA) = Service(P(0), P(0));
+        Assert.True(Until(() => a.CanChat, a));
+        P(0).messenger.Disconnect();
+        a.Service();
+        Assert.False(a.CanChat);
+        Assert.Equal(["connected", "disconnected"], heardA.calls);
+    }
 }
