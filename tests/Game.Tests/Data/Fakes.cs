@@ -58,6 +58,21 @@ internal sealed class FakeBoutState : IBoutMetaState
     public int boutRefId { get; set; }
 }
 
+/// <summary>An arena that only counts the defensive squad's publications and keeps the last one's answer to give.</summary>
+internal sealed class FakeArenaPublisher : RingFling.Meta.Profile.IDefensiveSquadPublisher
+{
+    public int defTeamUpdated { get; set; }
+    public bool seasonActive { get; set; } = true;
+    public int publications;
+    public Action<bool>? pending;
+
+    public void PublishDefensiveSquad(Action<bool> done)
+    {
+        publications++;
+        pending = done;
+    }
+}
+
 internal sealed class FakeRunningBout : IRunningBout
 {
     public bool noRoles { get; set; }

@@ -1,6 +1,5 @@
+using Game.Tests.Data;
 using Ko8;
-using RingFling.Data.Bout.Cards;
-using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 
@@ -36,23 +35,6 @@ public sealed class ProfileRoutineTests : IDisposable
             rig.data.host.RunFrame(0.25f);
     }
 
-    sealed class Arena : IDefensiveSquadPublisher
-    {
-        public int defTeamUpdated { get; set; } = 1;
-        public bool seasonActive { get; set; } = true;
-        public int publications;
-
-        public void PublishDefensiveSquad(Action<bool> done) => publications++;
-    }
-
-    sealed class Bout : IBoutMetaState
-    {
-        public bool inProgress { get; set; } = true;
-        public bool isPvPBout => false;
-        public TagTeamCard? startTagTeam => null;
-        public int boutRefId => 1;
-    }
-
     /// <summary>The player's data arrives: a ready dataset holding the "profile" and "friends" sections.</summary>
     void DataArrives(long gold)
     {
@@ -65,7 +47,7 @@ public sealed class ProfileRoutineTests : IDisposable
     [Fact]
     public void TheProfileFollowsTheDatasetOnlyOnceThePlayersDataIsThereAndThenStartsTheTimedChecks()
     {
-        var arena = new Arena();
+        var arena = new FakeArenaPublisher { defTeamUpdated = 1 };
         profile.arenaPublisher = arena;
         int rewards = 0, deliveries = 0, housekeeping = 0;
         profile.updateDailyReward = done =>
@@ -137,7 +119,7 @@ public sealed class ProfileRoutineTests : IDisposable
     [Fact]
     public void IntegrationTestsPlayWithoutPublishingTheDefensiveSquad()
     {
-        var arena = new Arena();
+        var arena = new FakeArenaPublisher { defTeamUpdated = 1 };
         profile.arenaPublisher = arena;
         RingFling.Bout.Match.integrationTestRunning = true;
         profile.StartRoutine(profile.RunPublishArenaTeam());
@@ -224,7 +206,7 @@ public sealed class ProfileRoutineTests : IDisposable
         Action<bool>? answer = null;
         profile.updateDailyReward = done => answer = done;
         profile.nextRewardCheckTime = Now - 1;
-        var bout = new Bout();
+        var bout = new FakeBoutState();
         MetaGame.boutMetaState = bout;
         profile.CheckDailyReward();
         Run(2);

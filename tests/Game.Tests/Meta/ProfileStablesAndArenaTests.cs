@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Data;
 using Game.Tests.Server;
 using RingFling.Meta.Events;
 using RingFling.Meta.Profile;
@@ -171,21 +172,12 @@ public sealed class ProfileStablesAndArenaTests : IDisposable
         }
     }
 
-    sealed class Arena : IDefensiveSquadPublisher
-    {
-        public int defTeamUpdated { get; set; }
-        public bool seasonActive { get; set; } = true;
-        public Action<bool>? pending;
-
-        public void PublishDefensiveSquad(Action<bool> done) => pending = done;
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheDefensiveSquadIsPublishedOnceAtATimeAndChangesMadeMeanwhileStayForTheNext(bool success)
     {
-        var arena = new Arena { defTeamUpdated = 3 };
+        var arena = new FakeArenaPublisher { defTeamUpdated = 3 };
         profile.arenaPublisher = arena;
         profile.PublishArenaTeam();
         var done = arena.pending!;
