@@ -30,14 +30,14 @@ internal sealed class AdsRig : IDisposable
         game.adsRewardedVideos[Cooling] = Video(Cooling);
         game.adsRewardedVideos[Free] = Video(Free, ("respectcooldown", "0"), ("loottableid", "lt_video"));
         game.adsRewardedVideos[Capped] = Video(Capped, ("dailycap", "2"));
-        game.adsInterstitials[PostMatch] = TestRows.Row<InterstitialDef>(("id", PostMatch), ("newplayer", "is_new"), ("midplayer", "is_mid"), ("advplayer", "is_adv"));
+        game.adsInterstitials[PostMatch] = TestRows.Row<InterstitialDef>(("id", PostMatch), ("disabled", ""), ("newplayer", "is_new"), ("midplayer", "is_mid"), ("advplayer", "is_adv"));
         user = new GameObject("user").AddComponent<Dataset>();
         user.model = "user";
         user.ready = true;
     }
 
     static RewardedVideoDef Video(string id, params (string column, string value)[] cells)
-        => TestRows.Row<RewardedVideoDef>(new Dictionary<string, string> { ["id"] = id, ["nospend"] = id + "_n", ["lowspend"] = id + "_l", ["highspend"] = id + "_h" }, cells);
+        => TestRows.Row<RewardedVideoDef>(new Dictionary<string, string> { ["id"] = id, ["nospend"] = id + "_n", ["lowspend"] = id + "_l", ["highspend"] = id + "_h", ["disabled"] = "", ["loottableid"] = "", ["dailycap"] = "", ["respectcooldown"] = "" }, cells);
 
     /// <summary>The server's ad settings as a reply carries them, e.g. <c>"active":1,"nextOfferTs":5</c>.</summary>
     public void Settings(string members) => ServerTestEnvironment.Apply(user, "{\"" + MonetizedAdsSection.NAME + "\":{" + members + "}}");
