@@ -47,7 +47,11 @@ internal sealed class AdsRig : IDisposable
 
     public static long Today => MonetizedAdsSection.DayBucket(Now);
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        data.Dispose();
+        TimeHelper.Reset();
+    }
 }
 
 /// <summary>A network that shows whatever the service hands it and answers its own part of the questions as told.</summary>
