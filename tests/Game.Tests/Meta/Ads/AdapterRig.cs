@@ -46,7 +46,7 @@ internal sealed class AdapterRig : IDisposable
         var go = new GameObject("Ads");
         user = go.AddComponent<Dataset>();
         user.uniqueId = "player-1";
-        user.CreateSection(MonetizedAdsSection.NAME)!.Set(MonetizedAdsSection.ACTIVE, 1L);
+        Sync(user, "{\"monetizedAds\":{\"active\":1}}");
         go.SetActive(false);
         adapter = go.AddComponent<AppLovinAdsService>();
         adapter.userData = user;
@@ -63,6 +63,9 @@ internal sealed class AdapterRig : IDisposable
 
     /// <summary>Frames of a quarter second, the longest frame the engine takes, which the float clock adds up exactly.</summary>
     public void Step(int frames = 1) => data.host.Step(frames, 0.25f);
+
+    /// <summary>Hands the dataset sections as the server's reply carries them.</summary>
+    public static void Sync(Dataset data, string json) => data.SyncReply((ParseList)Parse.Tree(json)[0].value!, null, null, null, null);
 
     public int Count(string call) => network.calls.Count(c => c == call);
 

@@ -247,7 +247,7 @@ public sealed class AppLovinAdsServiceTests
         Assert.All(rig.network.AllHandlers(), e => Assert.Equal(0, e.Value));
         Assert.Null(AppLovinAdsService.instance);
         // The server's switching off of ads no longer reaches it.
-        rig.user.SyncReply((ParseList)Parse.Tree("{\"monetizedAds\":{\"active\":0}}")[0].value!, null, null, null, null);
+        Sync(rig.user, "{\"monetizedAds\":{\"active\":0}}");
         Assert.True(rig.adapter.IsEnabled());
         Assert.Empty(rig.data.errors);
     }
