@@ -7,7 +7,7 @@ public sealed class SubscriptionTrackerTests
 {
     const string SUB = "se.tarvo.qrw.sub.ringside";
 
-    static DataSection Section(int n, string store, string sku, bool expired = false, bool onHold = false)
+    static DataSection Section(int n, string store, string sku, bool expired = false, bool onHold = false, bool cancelled = false)
     {
         var ds = new DataSection("subscription_" + n, null);
         ds.Set("store", store);
@@ -15,6 +15,7 @@ public sealed class SubscriptionTrackerTests
         ds.Set("orderId", "LS." + n);
         ds.Set("expired", expired);
         ds.Set("isOnHold", onHold);
+        ds.Set("cancelled", cancelled);
         return ds;
     }
 
@@ -33,9 +34,16 @@ public sealed class SubscriptionTrackerTests
     public void The_google_product_wins_over_the_apple_one_and_editor_sections_count_for_nothing()
     {
         var editor = Section(3, "editor", SUB);
-        var tracker = Tracker(Section(1, "apple", SUB), Section(2, "google", SUB), editor, Section(4, "google", "other.sku"));
+        var tracker = Tracker(Section(1, "apple", SUB, cancelled: true), Section(2, "google", SUB), editor, Section(4, "google", "other.sku"));
         Assert.Equal(IAPSubscriptions.AppStore.Google, tracker.QueryActiveProduct(SUB, false)!.Store);
         Assert.Null(tracker.FindStoreProduct(SUB, IAPSubscriptions.AppStore.Editor));
+        Assert.Equal(("LS.2", false), (tracker.FindStoreProduct(SUB, IAPSubscriptions.AppStore.Google)!.OrderId, tracker.FindStoreProduct(SUB, IAPSubscriptions.AppStore.Google)!.Cancelled));
+        Assert.True(tracker.FindStoreProduct(SUB, IAPSubscriptions.AppStore.Apple)!.Cancelled);
+        Assert.True(tracker.HasStoreProduct(SUB, IAPSubscriptions.AppStore.Apple) && !tracker.HasStoreProduct("missing.sku", IAPSubscriptions.AppStore.Google));
+        Assert.True(tracker.IsProductActive(SUB) && !tracker.IsProductActive("missing.sku"));
+        var active = new List<string>();
+        tracker.EnumerateActiveProducts(p => active.Add(p.OrderId));
+        Assert.Equal(["LS.1", "LS.2", "LS.4"], active);
         tracker.OnUserProfileChanged(SectionChange.Deleted, editor);
         tracker.OnUserProfileChanged(SectionChange.Deleted, Section(2, "google", SUB));
         Assert.Equal(IAPSubscriptions.AppStore.Apple, tracker.QueryActiveProduct(SUB, false)!.Store);
@@ -45,14 +53,32 @@ public sealed class SubscriptionTrackerTests
     [Fact]
     public void An_expired_product_on_hold_is_found_only_when_on_hold_is_asked_for()
     {
-        var tracker = Tracker(Section(1, "google", SUB, expired: true, onHold: true));
+        var tracker = Tracker(Section(1, "google", SUB, expired: true, onHold: true), Section(2, "google", "other.sku"));
         Assert.Null(tracker.QueryActiveProduct(SUB, false));
         Assert.NotNull(tracker.QueryActiveProduct(SUB, true));
         Assert.False(tracker.IsProductActive(SUB));
         Assert.True(tracker.IsProductOnHold(SUB));
+        Assert.False(tracker.IsProductOnHold("missing.sku"));
         int active = 0;
-        tracker.EnumerateActiveProducts(_ => active++);
+        tracker.EnumerateActiveProducts(p => active += p.Id == SUB ? 1 : 0);
         Assert.Equal(0, active);
+    }
+
+    [Fact]
+    public void Only_a_modified_or_deleted_subscription_section_changes_the_table_and_each_change_is_told_once()
+    {
+        var tracker = new IAPSubscriptions(done => done(true));
+        int told = 0;
+        tracker.onChanged += () => told++;
+        var ds = Section(1, "google", SUB);
+        tracker.OnUserProfileChanged(SectionChange.Added, ds);
+        Assert.Equal((0, false), (told, tracker.IsProductActive(SUB)));
+        tracker.OnUserProfileChanged(SectionChange.Modified, ds);
+        Assert.Equal((1, true), (told, tracker.IsProductActive(SUB)));
+        tracker.OnUserProfileChanged(SectionChange.Deleted, Section(2, "google", SUB));
+        Assert.Equal(1, told);
+        tracker.OnUserProfileChanged(SectionChange.Deleted, ds);
+        Assert.Equal((2, false), (told, tracker.IsProductActive(SUB)));
     }
 
     [Theory]
@@ -65,6 +91,18 @@ public sealed class SubscriptionTrackerTests
         tracker.SyncInAppPurchases(false, answers.Add);
         tracker.OnSyncPurchasesFailure();
         Assert.Equal([stored], answers);
+    }
+
+    [Fact]
+    public void A_failed_sync_answers_the_restore_still_waiting_for_the_store_with_no()
+    {
+        var tracker = new IAPSubscriptions(_ => { });
+        var answers = new List<bool>();
+        tracker.SyncInAppPurchases(false, answers.Add);
+        Assert.Empty(answers);
+        tracker.OnSyncPurchasesFailure();
+        tracker.OnSyncPurchasesFailure();
+        Assert.Equal([false], answers);
     }
 
     static IAP Service()
