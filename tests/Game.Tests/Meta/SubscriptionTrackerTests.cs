@@ -1,3 +1,4 @@
+using Engine.Purchasing;
 using Ko8;
 
 namespace Game.Tests.Meta;
@@ -5,7 +6,7 @@ namespace Game.Tests.Meta;
 /// <summary>The subscription tracker over the server's subscription sections, its restore call, and a billing bridge's product data.</summary>
 public sealed class SubscriptionTrackerTests
 {
-    const string SUB = "se.tarvo.qrw.sub.ringside";
+    const string SUB = "se.tarvo.qrw.sub.ringside", SACK = "se.tarvo.qrw.goldbar.sack";
 
     static DataSection Section(int n, string store, string sku, bool expired = false, bool onHold = false, bool cancelled = false)
     {
@@ -110,8 +111,67 @@ public sealed class SubscriptionTrackerTests
         var iap = new Engine.GameObject("iap").AddComponent<IAP>();
         var sub = new IAP.SKU(SUB, "", 1, "0", "Ringside", "", 0f, "USD");
         sub.SetSubscription("P1M", "");
-        iap.Init([new IAP.SKU("se.tarvo.qrw.goldbar.sack", "store.sack", 500, "0", "Sack", "", 0f, "USD"), sub]);
+        iap.Init([new IAP.SKU(SACK, "store.sack", 500, "0", "Sack", "", 0f, "USD"), sub]);
         return iap;
+    }
+
+    const string SackData = """{"skus":[{"id":"store.sack","priceamount":4.99,"price":"4,99 €","currency":"EUR","title":"Sack","description":"","subsPeriod":"P1W","subsFreeTrialPeriod":"P3D"}]}""";
+
+    [Fact]
+    public void The_store_is_started_once_with_each_products_kind_and_price_and_a_later_list_is_ignored()
+    {
+        var store = new HeldStore();
+        var iap = new Engine.GameObject("iap").AddComponent<IAP>();
+        iap.service = store;
+        var sub = new IAP.SKU(SUB, "", 1, "0", "Ringside", "", 0.99f, "USD");
+        sub.SetSubscription("P1M", "P3D");
+        var late = new IAP.SKU("se.tarvo.qrw.late", "", 1, "0", "Late", "", 1f, "USD");
+        iap.Init([new IAP.SKU(SACK, "store.sack", 500, "0", "Sack", "", 4.99f, "USD"), sub]);
+        iap.Init([late]);
+        Assert.Equal([new ProductDefinition("store.sack", ProductType.Consumable, 4.99m), new ProductDefinition(SUB, ProductType.Subscription, 0.99m, developmentFreeTrialPeriod: "P3D")],
+            Assert.Single(store.started));
+
+        // A bridge's product data makes the products known, but only the started store takes purchases.
+        iap.OnUpdatedSKUs(SackData);
+        Assert.True(iap.Ready);
+        Assert.False(iap.CanPurchase());
+        iap.Init([late]);
+        Assert.True(iap.Ready);
+        Assert.Null(iap.FindSKU(late.sku, false));
+        Assert.Single(store.started);
+        iap.OnInitialized(store);
+        Assert.True(iap.CanPurchase());
+    }
+
+    [Fact]
+    public void A_free_trial_is_offered_for_a_subscription_with_a_trial_period_that_the_player_holds_none_of()
+    {
+        var iap = Service();
+        var products = new IapStoreProducts(() => iap);
+        Assert.False(products.IsFreeTrialAvailable(SUB));
+        iap.FindSKU(SUB, false)!.UpdateSubscriptionPeriods("P1M", "P3D");
+        Assert.True(products.IsFreeTrialAvailable(SUB));
+        iap.FindSKU(SACK, false)!.subscriptionFreeTrialPeriod = "P3D";
+        Assert.False(iap.IsFreeTrialAvailable(SACK) || iap.IsFreeTrialAvailable("missing.sku"));
+        iap.Subscriptions.OnUserProfileChanged(SectionChange.Modified, Section(1, "google", SUB, expired: true, onHold: true));
+        Assert.False(products.IsFreeTrialAvailable(SUB));
+        Assert.True(products.subscriptionsSupported);
+
+        var none = new IapStoreProducts(() => null);
+        Assert.False(none.IsFreeTrialAvailable(SUB) || none.subscriptionsSupported);
+        Assert.Null(none.PriceText(SACK));
+    }
+
+    [Theory]
+    [InlineData("", "0")]
+    [InlineData("4,99 €", "4,99 €")]
+    public void A_products_price_is_the_stores_text_once_told_and_0_before(string price, string shown)
+    {
+        var iap = Service();
+        iap.FindSKU(SACK, false)!.price = price;
+        var products = new IapStoreProducts(() => iap);
+        Assert.Equal(shown, products.PriceText(SACK));
+        Assert.Null(products.PriceText("missing.sku"));
     }
 
     [Fact]
@@ -120,11 +180,13 @@ public sealed class SubscriptionTrackerTests
         var iap = Service();
         bool told = false;
         iap.OnSKUsUpdated = () => told = true;
-        iap.OnUpdatedSKUs("""{"skus":[{"id":"store.sack","priceamount":4.99,"price":"4,99 €","currency":"EUR","title":"Sack","description":"","subsPeriod":"","subsFreeTrialPeriod":""},""" +
+        iap.OnUpdatedSKUs("""{"skus":[{"id":"store.sack","priceamount":4.99,"price":"4,99 €","currency":"EUR","title":"Sack","description":"","subsPeriod":"P1W","subsFreeTrialPeriod":"P3D"},""" +
                           """{"id":"se.tarvo.qrw.sub.ringside","priceamount":0.99,"price":"$0.99","currency":"USD","title":"","description":"","subsPeriod":"P1W","subsFreeTrialPeriod":"P3D"}]}""");
         Assert.True(iap.Ready && iap.initializedIAP && told);
         var sack = iap.FindSKU("se.tarvo.qrw.goldbar.sack", false)!;
         Assert.Equal(("4,99 €", "EUR", 499), (sack.price, sack.currencyCode, sack.PriceAmountMinorCurrency));
+        // A consumable takes no subscription periods, whatever the store says.
+        Assert.Equal(("", ""), (sack.subscriptionPeriod, sack.subscriptionFreeTrialPeriod));
         var sub = iap.FindSKU(SUB, false)!;
         Assert.Equal(("P1W", "P3D", "Ringside"), (sub.subscriptionPeriod, sub.subscriptionFreeTrialPeriod, sub.title));
     }
