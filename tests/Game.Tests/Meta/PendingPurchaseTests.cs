@@ -65,6 +65,8 @@ public sealed class PendingPurchaseTests : IDisposable
         Assert.Equal(["e1", "e2"], IAP.PendingPurchases.evids);
         Assert.Equal("receipt", IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, "e1"));
         Assert.Equal(0.99f, IAP.PendingPurchases.Price("e1"));
+        // No purchase is in flight, so none lends its payload.
+        Assert.Equal("", IAP.PendingPurchases.Get(IAP.PendingPurchases.PAYLOAD_KEY, "e1"));
 
         IAP.RemoveFailedPurchasesPrefs();
         Assert.Equal(["e1"], IAP.PendingPurchases.evids);

@@ -1,0 +1,125 @@
+using Engine;
+using Engine.Purchasing;
+using Ko8;
+
+namespace Game.Tests.Meta;
+
+/// <summary>
+/// A purchase's road from the client's side, against a scripted server and a store that answers when the test says:
+/// what is refused at once, what is sent and stored before the store is asked, and what a failed payment leaves.
+/// </summary>
+public sealed class PurchaseRoadTests : IDisposable
+{
+    const string SACK = "se.tarvo.qrw.goldbar.sack";
+
+    readonly ProfileServerRig server = new();
+    readonly HeldStore store = new();
+    readonly IAP iap;
+    readonly List<IAP.IReceipt> answers = new();
+
+    public PurchaseRoadTests()
+    {
+        iap = new GameObject("iap").AddComponent<IAP>();
+        iap.userData = server.rig.user;
+        iap.service = store;
+        iap.Init([new IAP.SKU(SACK, "", 500, "$0.99", "Sack", "", 0.99f, "USD")]);
+        iap.OnInitialized(store);
+    }
+
+    public void Dispose() => server.Dispose();
+
+    static StoreProduct Sack => new(new ProductDefinition(SACK, ProductType.Consumable), new ProductMetadata("$0.99", 0.99m, "USD", "Sack", ""), true);
+
+    List<string> Begins => server.Requests(CommandNames.IAP_BEGIN);
+
+    public enum Refusal { StoreNotStarted, NoUserData, UnknownProduct }
+
+    [Theory]
+    [InlineData(Refusal.StoreNotStarted, "not ready")]
+    [InlineData(Refusal.NoUserData, "not ready")]
+    [InlineData(Refusal.UnknownProduct, "invalid SKU se.tarvo.qrw.missing")]
+    public void A_purchase_that_cannot_start_is_answered_at_once_with_why_and_nothing_is_sent(Refusal refusal, string why)
+    {
+        var buyer = iap;
+        if (refusal == Refusal.StoreNotStarted)
+        {
+            // Product data from a bridge makes the products known, yet no store can take the payment.
+            buyer = new GameObject("bridge").AddComponent<IAP>();
+            buyer.userData = server.rig.user;
+            buyer.Init([new IAP.SKU(SACK, "", 500, "$0.99", "Sack", "", 0.99f, "USD")]);
+            buyer.OnUpdatedSKUs("""{"skus":[{"id":"se.tarvo.qrw.goldbar.sack","priceamount":0.99,"price":"$0.99","currency":"USD"}]}""");
+            Assert.True(buyer.Ready);
+        }
+        if (refusal == Refusal.NoUserData)
+            iap.userData = null;
+        buyer.Purchase(refusal == Refusal.UnknownProduct ? "se.tarvo.qrw.missing" : SACK, (receipt, reply) => answers.Add(receipt));
+        var answer = Assert.Single(answers);
+        Assert.Equal((true, false, why), (answer.Error, answer.Cancelled, answer.ErrorText));
+        Assert.Empty(Begins);
+        Assert.Empty(store.asked);
+    }
+
+    [Fact]
+    public void A_purchase_the_server_will_not_open_is_answered_with_the_servers_error_and_never_reaches_the_store()
+    {
+        iap.Purchase(SACK, (receipt, _) => answers.Add(receipt));
+        Assert.DoesNotContain("\"payload\":\"", Assert.Single(Begins), StringComparison.Ordinal);
+        server.Answer(CommandNames.IAP_BEGIN, error: ErrorCodes.ERR_SERVER);
+        var answer = Assert.Single(answers);
+        Assert.Equal((true, ErrorCodes.ERR_SERVER), (answer.Error, answer.ErrorText));
+        Assert.Empty(store.asked);
+        Assert.Empty(IAP.PendingPurchases.evids);
+    }
+
+    void Open(string payload, string evid)
+    {
+        iap.Purchase(SACK, payload, (receipt, _) => answers.Add(receipt));
+        server.Answer(CommandNames.IAP_BEGIN, $"{{\"_custom\":{{\"evid\":\"{evid}\"}}}}");
+    }
+
+    [Theory]
+    [InlineData(PurchaseFailureReason.PaymentDeclined, false)]
+    [InlineData(PurchaseFailureReason.UserCancelled, true)]
+    public void An_opened_purchase_is_stored_before_the_store_is_asked_and_a_failed_payment_is_marked_failed_and_never_sent(PurchaseFailureReason reason, bool cancelled)
+    {
+        Open("wdid=w12", "e1");
+        Assert.Contains("\"payload\":\"wdid=w12\"", Assert.Single(Begins), StringComparison.Ordinal);
+        var (storeId, storePayload) = Assert.Single(store.asked);
+        Assert.Equal(SACK, storeId);
+        Assert.Contains($"\"{server.rig.user.uniqueId}:1:e1\"", storePayload, StringComparison.Ordinal);
+        Assert.Equal(["e1"], IAP.PendingPurchases.evids);
+        Assert.Equal(("", "", "wdid=w12"), (Get(IAP.PendingPurchases.RECEIPT_KEY), Get(IAP.PendingPurchases.ERROR_KEY), Get(IAP.PendingPurchases.PAYLOAD_KEY)));
+
+        // A second purchase while the store holds the first is refused; the first is still answered.
+        var second = new List<(string text, bool cancelled)>();
+        iap.Purchase(SACK, (text, wasCancelled) => second.Add((text, wasCancelled)), (receipt, _) => answers.Add(receipt));
+        server.Answer(CommandNames.IAP_BEGIN, "{\"_custom\":{\"evid\":\"e2\"}}");
+        Assert.DoesNotContain("\"payload\":\"", Begins[1], StringComparison.Ordinal);
+        Assert.Equal([(IAP.ErrorPrefix + "purchase already in progress", false)], second);
+        Assert.Equal("purchase already in progress", Assert.Single(answers).ErrorText);
+        Assert.Single(store.asked);
+
+        iap.OnPurchaseFailed(Sack, reason);
+        server.rig.data.host.Step(2);
+        Assert.Equal(2, answers.Count);
+        Assert.Equal((true, cancelled), (answers[1].Error, answers[1].Cancelled));
+        Assert.Equal(("", "Error: " + reason.ToString().ToLowerInvariant()), (Get(IAP.PendingPurchases.RECEIPT_KEY), Get(IAP.PendingPurchases.ERROR_KEY)));
+        Assert.Empty(server.Requests(CommandNames.IAP_FINISH));
+    }
+
+    static string Get(string key) => IAP.PendingPurchases.Get(key, "e1");
+
+    [Fact]
+    public void A_paid_purchase_goes_to_the_server_and_is_answered_with_its_reply()
+    {
+        Open("", "e1");
+        iap.OnPurchaseComplete($$"""{"developerPayload":"{{server.rig.user.uniqueId}}:1:e1","orderId":"LS.1","productId":"{{SACK}}","payload":""}|LS.1""");
+        Assert.Contains("\"evid\":\"e1\"", Assert.Single(server.Requests(CommandNames.IAP_FINISH)), StringComparison.Ordinal);
+        Assert.Empty(answers);
+        server.Answer(CommandNames.IAP_FINISH);
+        var answer = Assert.Single(answers);
+        Assert.False(answer.Error);
+        Assert.Equal("LS.1", answer.TransactionID);
+        Assert.Empty(IAP.PendingPurchases.evids);
+    }
+}
