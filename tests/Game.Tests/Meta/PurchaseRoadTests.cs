@@ -122,4 +122,34 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Equal("LS.1", answer.TransactionID);
         Assert.Empty(IAP.PendingPurchases.evids);
     }
+
+    const string SUB = "se.tarvo.qrw.sub.ringside";
+
+    /// <summary>What the Android store says of an order: its state goes to the server only when it differs from the server's; an order the server does not know goes with its receipt.</summary>
+    [Theory]
+    [InlineData("LS.1", false, false, "\"cancelled\":1")]
+    [InlineData("LS.1", true, true, "\"cancelled\":0")]
+    [InlineData("LS.1", false, true, null)]
+    [InlineData("LS.1", true, false, null)]
+    [InlineData("LS.2", false, true, "\"receipt\":")]
+    public void A_subscription_order_the_server_knows_sends_only_a_change_of_renewal_and_a_new_one_its_receipt(string order, bool knownCancelled, bool autoRenewing, string? sent)
+    {
+        var ds = new DataSection("subscription_1", null);
+        ds.Set("store", "google");
+        ds.Set("productId", SUB);
+        ds.Set("orderId", "LS.1");
+        ds.Set("cancelled", knownCancelled);
+        iap.Subscriptions.OnUserProfileChanged(SectionChange.Modified, ds);
+        var receipt = iap.DecomposeReceipt($$"""{"developerPayload":":1:e1","orderId":"{{order}}","productId":"{{SUB}}","autoRenewing":{{(autoRenewing ? "true" : "false")}}}|{{order}}""");
+        iap.Subscriptions.SyncAndroidPurchase(server.rig.user, receipt);
+        var requests = server.Requests(CommandNames.IAP_SUBSCRIPTION_SYNC);
+        if (sent == null)
+        {
+            Assert.Empty(requests);
+            return;
+        }
+        var request = Assert.Single(requests);
+        Assert.Contains($"\"productId\":\"{SUB}\",\"orderId\":\"{order}\",{sent}", request, StringComparison.Ordinal);
+        server.Answer(CommandNames.IAP_SUBSCRIPTION_SYNC, "{\"_custom\":{\"status\":\"ok\"}}");
+    }
 }

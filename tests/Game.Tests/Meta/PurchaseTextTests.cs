@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Framework;
 using Ko8;
 using RingFling.Meta;
 using Tarvo;
@@ -86,5 +87,23 @@ public sealed class PurchaseTextTests
     {
         var receipt = new Engine.GameObject("iap").AddComponent<IAP>().DecomposeReceipt(text);
         Assert.Equal((error, cancelled), (receipt.Error, receipt.Cancelled));
+    }
+
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(900, false, 1)]
+    [InlineData(1901, true, 3)]
+    public void A_purchase_trace_goes_to_the_log_whole_in_pieces_of_at_most_900_characters(int length, bool isError, int pieces)
+    {
+        using var log = new LogCapture();
+        var text = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + i % 26)));
+        IAP.DebugPurchaseTrace(text, isError);
+        var lines = log.lines.Where(l => l.text.Contains("[IAP]", StringComparison.Ordinal)).ToList();
+        Assert.Equal(pieces, lines.Count);
+        for (int i = 0; i < pieces; i++)
+        {
+            Assert.Equal(isError ? LogType.Error : LogType.Log, lines[i].type);
+            Assert.EndsWith(text.Substring(i * 900, Math.Min(900, length - i * 900)), lines[i].text, StringComparison.Ordinal);
+        }
     }
 }
