@@ -152,4 +152,37 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.Contains($"\"productId\":\"{SUB}\",\"orderId\":\"{order}\",{sent}", request, StringComparison.Ordinal);
         server.Answer(CommandNames.IAP_SUBSCRIPTION_SYNC, "{\"_custom\":{\"status\":\"ok\"}}");
     }
+
+    [Fact]
+    public void A_purchase_a_former_run_left_paid_is_sent_once_the_link_comes_back()
+    {
+        iap.SaveToPrefs("e9", iap.FindSKU(SACK, false), $$"""{"developerPayload":":1:e9","orderId":"LS.9","productId":"{{SACK}}","payload":""}|LS.9""", "");
+        server.connection.Close();
+        Assert.Empty(server.Requests(CommandNames.IAP_FINISH));
+        server.rig.data.host.Step(1, ServerMessenger.RECONNECT_INTERVAL + 1f);
+        Assert.True(server.connection.open);
+        server.rig.data.host.Step(2);
+        server.connection.AcceptSession();
+        Assert.Contains("\"evid\":\"e9\"", Assert.Single(server.Requests(CommandNames.IAP_FINISH)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_removed_purchase_service_hears_no_more_of_the_players_subscriptions()
+    {
+        var bare = new GameObject("bare").AddComponent<IAP>();
+        var tracker = iap.Subscriptions;
+        var receipt = iap.DecomposeReceipt($$"""{"developerPayload":":1:e1","orderId":"LS.1","productId":"{{SUB}}"}|LS.1""");
+        tracker.SyncAndroidPurchase(server.rig.user, receipt);
+        server.Answer(CommandNames.IAP_SUBSCRIPTION_SYNC, $$$"""{"subscription_1":{"store":"google","productId":"{{{SUB}}}","orderId":"LS.1"}}""");
+        Assert.NotNull(tracker.QueryActiveProduct(SUB, false));
+
+        int errors = server.rig.data.errors.Count();
+        EngineObject.Destroy(iap.gameObject);
+        EngineObject.Destroy(bare.gameObject);
+        server.rig.data.host.Step(2);
+        Assert.Equal(errors, server.rig.data.errors.Count());
+        tracker.SyncAndroidPurchase(server.rig.user, receipt);
+        server.Answer(CommandNames.IAP_SUBSCRIPTION_SYNC, """{"subscription_2":{"store":"google","productId":"se.tarvo.qrw.sub.other","orderId":"LS.2"}}""");
+        Assert.Null(tracker.QueryActiveProduct("se.tarvo.qrw.sub.other", false));
+    }
 }
