@@ -80,6 +80,13 @@ public sealed class SubscriptionTrackerTests
         Assert.Equal(1, told);
         tracker.OnUserProfileChanged(SectionChange.Deleted, ds);
         Assert.Equal((2, false), (told, tracker.IsProductActive(SUB)));
+
+        // A member the server left out reads as empty.
+        var bare = new DataSection("subscription_3", null);
+        bare.Set("store", "google");
+        bare.Set("productId", SUB);
+        tracker.OnUserProfileChanged(SectionChange.Modified, bare);
+        Assert.Equal("", tracker.FindStoreProduct(SUB, IAPSubscriptions.AppStore.Google)!.OrderId);
     }
 
     [Theory]
