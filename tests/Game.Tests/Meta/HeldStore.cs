@@ -16,9 +16,9 @@ internal sealed class HeldStore : IPurchasingService, IStoreController
     {
     }
 
-    public StoreProduct? FindProduct(string storeSpecificId) => null;
+    public StoreProduct? FindProduct(string storeId) => null;
 
-    public void InitiatePurchase(string storeSpecificId, string payload) => asked.Add((storeSpecificId, payload));
+    public void InitiatePurchase(string storeId, string payload) => asked.Add((storeId, payload));
 
     public void ConfirmPendingPurchase(StoreProduct product)
     {
