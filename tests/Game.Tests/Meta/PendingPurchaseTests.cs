@@ -1,4 +1,5 @@
 using Game.Tests.Framework;
+using Engine.Purchasing;
 using Ko8;
 
 namespace Game.Tests.Meta;
@@ -65,6 +66,8 @@ public sealed class PendingPurchaseTests : IDisposable
         Assert.Equal(["e1", "e2"], IAP.PendingPurchases.evids);
         Assert.Equal("receipt", IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, "e1"));
         Assert.Equal(0.99f, IAP.PendingPurchases.Price("e1"));
+        // No purchase is in flight, so none lends its payload.
+        Assert.Equal("", IAP.PendingPurchases.Get(IAP.PendingPurchases.PAYLOAD_KEY, "e1"));
 
         IAP.RemoveFailedPurchasesPrefs();
         Assert.Equal(["e1"], IAP.PendingPurchases.evids);
@@ -73,5 +76,23 @@ public sealed class PendingPurchaseTests : IDisposable
         Assert.Equal("gone", Keychain.Get(IAP.PendingPurchases.EVIDS_KEY, "gone"));
         Assert.Equal("", IAP.PendingPurchases.Get(IAP.PendingPurchases.SKU_KEY, "e1"));
         Assert.False(Engine.StoredSettings.HasKey(IAP.PendingPurchases.EVIDS_KEY));
+    }
+
+    [Fact]
+    public void A_delivery_whose_store_payload_names_no_purchase_takes_the_purchase_stored_last_and_without_a_player_names_none()
+    {
+        var store = new LocalStore(new byte[LocalStoreKey.Length], new LocalStoreLedger(Path.Combine(config.dir, LocalStoreLedger.FileName)), () => LocalStoreOutcome.Succeed, () => { });
+        var service = new Engine.GameObject("store").AddComponent<IAP>();
+        service.service = store;
+        service.Init([new IAP.SKU(SACK, "", 500, "0", "Sack", "", 0.99f, "USD")]);
+        store.Update();
+        Assert.True(service.CanPurchase());
+        var sku = service.FindSKU(SACK, false)!;
+        service.SaveToPrefs("e8", sku, "", "");
+        service.SaveToPrefs("e9", sku, "", "");
+        store.InitiatePurchase(SACK, "{}");
+        store.Update();
+        var receipt = service.DecomposeReceipt(IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, "e9"));
+        Assert.Equal((":1:e9", "e9"), (receipt.DeveloperPayload, receipt.EVID));
     }
 }
