@@ -135,6 +135,14 @@ internal sealed class PurchaseRig : IDisposable
     /// <summary>The frames a command asked for takes to reach the wire.</summary>
     public void Settle() => Step(4);
 
+    /// <summary>Starts a purchase call whose answers go to the list; the server opens it under the evid and the store is asked.</summary>
+    public void Begin(string sku, string evid, List<(IAP.IReceipt receipt, IapFinishReply? reply)> answers)
+    {
+        iap.Purchase(sku, (receipt, reply) => answers.Add((receipt, reply)));
+        Settle();
+        Answer(CommandNames.IAP_BEGIN, $"{{\"evid\":\"{evid}\"}}");
+    }
+
     /// <summary>Frames run until one more finish is on the wire, at most <paramref name="limit"/>.</summary>
     public int FramesUntilNextFinish(int limit = 4000)
     {
