@@ -56,15 +56,17 @@ public sealed class StoreBridgeTests : IDisposable
     }
 
     [Fact]
-    public void Product_data_sends_what_was_stored_since_the_start()
+    public void Product_data_sends_what_was_stored_since_the_last_send()
     {
-        rig.Settle();
         iap.SaveToPrefs("A", iap.FindSKU(SACK, false), "receipt-A", "");
         rig.Settle();
-        Assert.Empty(rig.Finishes());
+        rig.Answer(CommandNames.IAP_FINISH);
+        iap.SaveToPrefs("B", iap.FindSKU(SACK, false), "receipt-B", "");
+        rig.StepSeconds(2f);
+        Assert.Equal(["A"], rig.Finishes());
         iap.OnUpdatedSKUs($$"""{"skus":[{"id":"{{SACK}}"}]}""");
         rig.Settle();
-        Assert.Equal(["A"], rig.Finishes());
+        Assert.Equal(["A", "B"], rig.Finishes());
     }
 
     [Theory]

@@ -76,6 +76,16 @@ public sealed class StoreDeliveryTests : IDisposable
     }
 
     [Fact]
+    public void A_receipt_for_the_call_in_flight_is_recorded_under_the_calls_product()
+    {
+        Started();
+        rig.Begin(CHEST, "E", answers);
+        var text = $$"""{"developerPayload":"u1:1:E","orderId":"T2","productId":"{{SACK}}"}|T2""";
+        rig.iap.OnPurchaseComplete(text);
+        Assert.Equal((CHEST, text), (IAP.PendingPurchases.Get(IAP.PendingPurchases.SKU_KEY, "E"), IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, "E")));
+    }
+
+    [Fact]
     public void A_purchase_call_hears_an_error_when_the_user_data_is_gone_before_the_store_answers()
     {
         Started();
