@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine;
 using Engine.Purchasing;
 using Ko8;
 
@@ -105,8 +106,11 @@ public sealed class StoreDeliveryTests : IDisposable
         rig.Settle();
         rig.Answer(FINISH, error: ErrorCodes.ERR_SERVER);
         var product = rig.store.FindProduct(SACK)!;
+        int errors = Errors;
         rig.iap.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined);
         rig.iap.OnPurchaseDeferred(product);
+        // The player's own payment troubles are no fault to report.
+        Assert.Equal(errors, Errors);
         rig.StepSeconds(3f);
         Assert.Equal(["A"], rig.Finishes());
         Assert.Equal(["A"], IAP.PendingPurchases.evids);
@@ -168,6 +172,44 @@ public sealed class StoreDeliveryTests : IDisposable
         bool store = payload != Payload.NotAnObject;
         Assert.Equal(store ? "store-signature" : "", json.RootElement.GetProperty("signature").GetString());
         Assert.Equal(store, json.RootElement.GetProperty("payload").GetString()!.Length > 0);
+    }
+
+    int Errors => rig.log.Of(LogType.Error).Count();
+
+    [Theory]
+    [InlineData(Payload.EvidOnly, true, 0)]
+    [InlineData(Payload.NotAnObject, true, 1)]
+    [InlineData(Payload.NoEvid, false, 1)]
+    [InlineData(Payload.NoEvid, true, 0)]
+    public void A_delivery_whose_evid_cannot_be_found_in_the_store_payload_or_the_device_is_reported_as_an_error(Payload payload, bool stored, int reported)
+    {
+        Started();
+        if (stored)
+            Stored("S1");
+        var storeReceipt = payload switch
+        {
+            Payload.EvidOnly => ScriptedStore.Receipt(("evid", "S1")),
+            Payload.NoEvid => ScriptedStore.Receipt(("ts", "1")),
+            _ => "not a receipt",
+        };
+        int before = Errors;
+        rig.iap.ProcessPurchase(ScriptedStore.Delivered(CHEST, storeReceipt, "T9"));
+        Assert.Equal(reported, Errors - before);
+    }
+
+    [Theory]
+    [InlineData(InitializationFailureReason.PurchasingUnavailable)]
+    [InlineData(InitializationFailureReason.NoProductsAvailable)]
+    [InlineData(InitializationFailureReason.AppNotKnown)]
+    public void A_store_that_cannot_start_is_reported_as_an_error_naming_its_reason_with_a_hint(InitializationFailureReason reason)
+    {
+        var iap = rig.Make();
+        int before = Errors;
+        iap.OnInitializeFailed(reason);
+        var errors = rig.log.Of(LogType.Error).Skip(before).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(reason.ToString(), errors[0]);
+        Assert.False(iap.CanPurchase());
     }
 
     [Fact]
