@@ -132,12 +132,16 @@ public sealed class PendingPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Removing_a_purchase_keeps_the_others_in_their_order_and_a_purchase_without_its_product_is_not_stored()
+    public void Removing_a_purchase_keeps_the_others_in_their_order_and_a_purchase_without_its_product_is_reported_not_stored()
     {
         var sku = iap.FindSKU(SACK, false)!;
         foreach (var evid in new[] { "e1", "e2", "e3" })
             iap.SaveToPrefs(evid, sku, "", "");
-        iap.SaveToPrefs("e4", null, "receipt", "");
+        using (var log = new LogCapture())
+        {
+            iap.SaveToPrefs("e4", null, "receipt", "");
+            Assert.Single(log.Of(Engine.LogType.Error), e => e.Length > 0);
+        }
         IAP.RemoveFromPrefs("e2");
         Assert.Equal(["e1", "e3"], IAP.PendingPurchases.evids);
     }

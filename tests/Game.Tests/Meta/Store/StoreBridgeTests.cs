@@ -47,9 +47,11 @@ public sealed class StoreBridgeTests : IDisposable
     [InlineData("not json")]
     [InlineData("""{"products":[]}""")]
     [InlineData("""{"skus":[]}""")]
-    public void Data_that_is_no_product_list_leaves_the_store_unstarted_and_a_new_start_asks_the_store_again(string json)
+    public void Data_that_is_no_product_list_is_reported_leaves_the_store_unstarted_and_a_new_start_asks_the_store_again(string json)
     {
+        int before = rig.log.Of(Engine.LogType.Error).Count();
         iap.OnUpdatedSKUs(json);
+        Assert.Single(rig.log.Of(Engine.LogType.Error).Skip(before), e => e.Length > 0);
         Assert.False(iap.Ready);
         iap.Init(PurchaseRig.Products());
         Assert.Equal(2, rig.store.initializations);
