@@ -140,7 +140,7 @@ public sealed class PendingPurchaseTests : IDisposable
         using (var log = new LogCapture())
         {
             iap.SaveToPrefs("e4", null, "receipt", "");
-            Assert.Single(log.Of(Engine.LogType.Error), e => e.Length > 0);
+            Assert.Single(log.Of(Engine.LogType.Error));
         }
         IAP.RemoveFromPrefs("e2");
         Assert.Equal(["e1", "e3"], IAP.PendingPurchases.evids);

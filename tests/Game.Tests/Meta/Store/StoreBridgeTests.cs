@@ -51,7 +51,7 @@ public sealed class StoreBridgeTests : IDisposable
     {
         int before = rig.log.Of(Engine.LogType.Error).Count();
         iap.OnUpdatedSKUs(json);
-        Assert.Single(rig.log.Of(Engine.LogType.Error).Skip(before), e => e.Length > 0);
+        Assert.Single(rig.log.Of(Engine.LogType.Error).Skip(before));
         Assert.False(iap.Ready);
         iap.Init(PurchaseRig.Products());
         Assert.Equal(2, rig.store.initializations);
