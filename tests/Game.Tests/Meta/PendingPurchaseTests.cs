@@ -34,6 +34,7 @@ public sealed class PendingPurchaseTests : IDisposable
     [Fact]
     public void Without_a_developer_payload_the_evid_is_the_first_stored_purchase_of_the_product()
     {
+        Assert.Equal("", iap.DecomposeReceipt(Text(SACK, "")).EVID);
         var sku = iap.FindSKU(SACK, false)!;
         iap.SaveToPrefs("e7", sku, "", "");
         iap.SaveToPrefs("e8", sku, "", "");
@@ -51,6 +52,8 @@ public sealed class PendingPurchaseTests : IDisposable
         Assert.True(iap.ValidateReceipt(receipt));
         var bare = iap.DecomposeReceipt(Text(SACK, "u:1:e1", ""));
         Assert.Equal((bare.RawData, ""), (bare.OriginalJson, bare.SignatureOrReceipt));
+        var lead = iap.DecomposeReceipt("|sig");
+        Assert.Equal(("", "sig"), (lead.OriginalJson, lead.SignatureOrReceipt));
         var byStoreId = iap.DecomposeReceipt(Text("store.sack", "u:1:e1"));
         Assert.Null(byStoreId.Product);
         Assert.False(iap.ValidateReceipt(byStoreId));
@@ -94,5 +97,82 @@ public sealed class PendingPurchaseTests : IDisposable
         store.Update();
         var receipt = service.DecomposeReceipt(IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, "e9"));
         Assert.Equal((":1:e9", "e9"), (receipt.DeveloperPayload, receipt.EVID));
+    }
+
+    [Fact]
+    public void A_failure_receipt_carries_its_reason_and_nothing_of_a_purchase_and_a_purchase_carries_no_reason()
+    {
+        var failure = iap.DecomposeReceipt("error:paymentdeclined");
+        Assert.Equal(("paymentdeclined", "", null), (failure.ErrorText, failure.ProductID, failure.Product));
+        Assert.Equal(["", "", "", "", ""], new[] { failure.TransactionID, failure.DeveloperPayload, failure.EVID, failure.SignatureOrReceipt, failure.OriginalJson });
+        Assert.Equal("", iap.DecomposeReceipt(Text(SACK, "u:1:e1")).ErrorText);
+        var made = iap.CreateErrorReceipt(SACK, "not ready");
+        Assert.Equal(("not ready", SACK), (made.ErrorText, made.ProductID));
+        Assert.Same(iap.FindSKU(SACK, false), made.Product);
+    }
+
+    [Theory]
+    [InlineData("""{"orderId":"T","developerPayload":"u:1:e"}|T""", "T", "u:1:e")]
+    [InlineData("""{"productId":"p"}|T""", "", "")]
+    [InlineData("""{"orderId":"T","developerPayload":"u:1:e"}{"orderId":"U"}""", "", "")]
+    [InlineData("""["orderId","T"]""", "", "")]
+    [InlineData("plain text", "", "")]
+    public void A_receipts_members_are_read_from_one_whole_json_object_only(string text, string order, string developerPayload)
+    {
+        var receipt = iap.DecomposeReceipt(text);
+        Assert.Equal((order, developerPayload), (receipt.TransactionID, receipt.DeveloperPayload));
+    }
+
+    [Theory]
+    [InlineData("\"true\"", true)]
+    [InlineData("\"TRUE\"", true)]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("\"yes\"", false)]
+    [InlineData("1", false)]
+    [InlineData(null, false)]
+    public void A_receipt_renews_when_its_member_reads_true_as_text_in_any_case_or_is_the_flag_true(string? member, bool renews)
+    {
+        var field = member == null ? "" : $",\"autoRenewing\":{member}";
+        var text = $"{{\"developerPayload\":\"u:1:e1\",\"orderId\":\"LS.1\",\"productId\":\"{SACK}\"{field}}}|LS.1";
+        Assert.Equal(renews, iap.DecomposeReceipt(text).AutoRenewing);
+    }
+
+    [Theory]
+    [InlineData(false, "0.99", "USD")]
+    [InlineData(true, "4.99", "EUR")]
+    public void A_stored_purchase_keeps_its_price_currency_payload_and_whether_it_is_a_subscription(bool subscription, string price, string currency)
+    {
+        var sku = new IAP.SKU("p", "", 1, price, "P", "", float.Parse(price, System.Globalization.CultureInfo.InvariantCulture), currency);
+        if (subscription)
+            sku.SetSubscription("P1M", "");
+        IAP.PendingPurchases.Save("e1", sku, "receipt", "", "haid=7");
+        Assert.Equal((price, currency, "haid=7", subscription),
+            (IAP.PendingPurchases.Price("e1").ToString(System.Globalization.CultureInfo.InvariantCulture), IAP.PendingPurchases.Get(IAP.PendingPurchases.CURRENCY_KEY, "e1"),
+             IAP.PendingPurchases.Get(IAP.PendingPurchases.PAYLOAD_KEY, "e1"), IAP.PendingPurchases.Subscription("e1")));
+    }
+
+    [Fact]
+    public void Removing_a_purchase_keeps_the_others_in_their_order_and_a_purchase_without_its_product_is_reported_not_stored()
+    {
+        var sku = iap.FindSKU(SACK, false)!;
+        foreach (var evid in new[] { "e1", "e2", "e3" })
+            iap.SaveToPrefs(evid, sku, "", "");
+        using (var log = new LogCapture())
+        {
+            iap.SaveToPrefs("e4", null, "receipt", "");
+            Assert.Single(log.Of(Engine.LogType.Error));
+        }
+        IAP.RemoveFromPrefs("e2");
+        Assert.Equal(["e1", "e3"], IAP.PendingPurchases.evids);
+    }
+
+    [Fact]
+    public void A_receipt_text_a_bridge_hands_over_is_recorded_under_the_games_name_of_its_product()
+    {
+        var text = Text(SACK, "u:1:e1");
+        iap.OnPurchaseComplete(text);
+        Assert.Equal(["e1"], IAP.PendingPurchases.evids);
+        Assert.Equal((SACK, text), (IAP.PendingPurchases.Get(IAP.PendingPurchases.SKU_KEY, "e1"), IAP.PendingPurchases.Get(IAP.PendingPurchases.RECEIPT_KEY, "e1")));
     }
 }

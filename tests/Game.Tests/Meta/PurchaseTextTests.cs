@@ -83,6 +83,7 @@ public sealed class PurchaseTextTests
     [InlineData("error:paymentdeclined", true, false)]
     [InlineData("error:not ready", true, false)]
     [InlineData("{\"orderId\":\"LS.1\",\"productId\":\"cancel.pack\",\"developerPayload\":\"u:1:e1\"}|LS.1", false, false)]
+    [InlineData("{\"orderId\":\"LS.1\",\"productId\":\"p\",\"developerPayload\":\"u:1:e1\",\"signature\":\"DEVSIGNATURE\"}|LS.1", true, false)]
     public void Only_the_stores_cancellation_marks_a_receipt_cancelled(string text, bool error, bool cancelled)
     {
         var receipt = new Engine.GameObject("iap").AddComponent<IAP>().DecomposeReceipt(text);
