@@ -141,4 +141,14 @@ public class BargeMotionTests
         Assert.False(enactment.Update());
         Assert.Equal(1, completions);
     }
+
+    [Fact]
+    public void A_barge_goes_for_an_opponent_never_a_team_mate_however_clear_the_way()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var barge = Barge();
+        Assert.True(barge.CanAttack(attacker, side[0]));
+        Assert.False(barge.CanAttack(side[1], side[0]));
+    }
 }

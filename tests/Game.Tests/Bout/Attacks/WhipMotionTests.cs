@@ -249,4 +249,16 @@ public class WhipMotionTests
         toward.Update();
         Assert.Equal(phase, toward.state);
     }
+
+    // An overrunning enactment dumps its state before it is stopped; a whip short of targets must survive that.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_whip_with_fewer_than_two_targets_dumps_its_state_without_failing(int targets)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var toward = new Toward(AutomatedAttackBoutTests.Make<IrishWhip>("Whip"), attacker, side.Take(targets).ToArray(), Vector2.Zero, () => { });
+        toward.DumpState();
+    }
 }
