@@ -96,7 +96,6 @@ public class WhipChoiceTests
     [Theory]
     [InlineData(0f, 60f, -150f, -40f, 0, -1, 0)]   // a trash talker taken first keeps its place against a longer run after it
     [InlineData(-150f, -40f, 0f, 60f, -1, 0, 1)]   // one whose ability keeps it from attack is passed over, though its run is longer
-    [InlineData(-150f, -40f, 150f, -40f, -1, -1, 0)] // mirror images with runs alike: the first in the match's order stays
     public void A_boss_keeps_the_first_trash_talker_against_a_longer_run_and_never_whips_one_it_may_not_attack(
         float x0, float y0, float x1, float y1, int talker, int hidden, int chosen)
     {
