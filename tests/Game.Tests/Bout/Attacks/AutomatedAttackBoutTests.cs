@@ -331,4 +331,48 @@ public class AutomatedAttackBoutTests
         corner.position = new Vector2(cx, cy);
         Assert.Equal(suitable, Make<IrishWhip>("Whip").IsSuitableCorner(attacker, target, corner));
     }
+
+    // A target exactly the least distance from both ropes of the corner still suits; any nearer does not.
+    [Theory]
+    [InlineData(300f, true)]
+    [InlineData(300.5f, false)]
+    public void A_corner_suits_a_whip_from_the_very_least_distance_from_its_ropes(float leastFromRopes, bool suitable)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var target = side[1];
+        target.position = Vector2.Zero;
+        attacker.position = new Vector2(-80f, -80f);
+        var corner = new GameObject("corner").transform;
+        corner.position = new Vector2(-300f, -300f);
+        var whip = Make<IrishWhip>("Whip");
+        whip.minimumDistanceFromRopes = leastFromRopes;
+        Assert.Equal(suitable, whip.IsSuitableCorner(attacker, target, corner));
+    }
+
+    [Fact]
+    public void A_barge_counts_an_opponent_exactly_at_its_separation_as_beyond_it()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var barge = Make<DirectShoulderBlock>("Barge");
+        barge.minSeparation = attacker.Distance(side[1]);
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(barge.FindBestTargets(attacker, buffer, buffer.Length, out _));
+        Assert.Same(side[1], buffer[0]);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void A_taunt_aware_finder_fills_its_one_place_when_given_one(int places, int found)
+    {
+        using var f = new BoutFixture();
+        var (attacker, _) = Lined(f);
+        var throwing = Make<SimpleThrow>("Throw");
+        throwing.targetFinder = throwing.gameObject.AddComponent<TauntAwareRandomTargetFinder>();
+        var buffer = new Wrestler.ITarget[1];
+        Assert.Equal(found == 1, throwing.FindBestTargets(attacker, buffer, places, out int n));
+        Assert.Equal(found, n);
+    }
 }

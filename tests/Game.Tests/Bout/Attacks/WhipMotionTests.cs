@@ -62,19 +62,24 @@ public class WhipMotionTests
         Assert.Equal(target.position, new Toward(whip, attacker, [target], target.position, () => { }).ApproachPoint);
     }
 
-    // The pull begins once the attacker, less its own radius, is nearer the approach point than the pull distance.
+    // The pull begins, with the fling sound, once the attacker, less its own radius, is nearer the approach point
+    // than the pull distance; exactly at it is not yet nearer.
     [Theory]
     [InlineData(1f, S.PullBack)]
+    [InlineData(0f, S.Approach)]
     [InlineData(-1f, S.Approach)]
     public void The_pull_begins_within_the_pull_distance_of_the_approach_point_less_the_attackers_radius(float slack, S phase)
     {
         using var f = new BoutFixture();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
         var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
         var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        whip.flingAudio = whip.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
         var toward = new Toward(whip, attacker, [side[1]], side[1].position + new Vector2(100f, 0f), () => { });
         whip.startPullDistance = Vector2.Distance(toward.ApproachPoint, attacker.position) - attacker.radius + slack;
         Assert.True(toward.Update());
         Assert.Equal(phase, toward.state);
+        Assert.Equal(phase == S.PullBack ? 1 : 0, whip.flingAudio.timesPlayed);
     }
 
     // Each phase's pushes, d being the way to the fling point: the approach towards the approach point, the pull
@@ -222,5 +227,38 @@ public class WhipMotionTests
         Assert.True(enactment.damageApplied);
         Assert.Equal(Wrestler.standardDrag, target.rigidbody.drag);
         Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(attacker.physicsCollider, target.physicsCollider));
+    }
+
+    // After the release the whip waits for the target to turn back: a target merely at rest has not bounced.
+    [Theory]
+    [InlineData(0f, S.AwaitCollision)]
+    [InlineData(300f, S.AwaitCollision)]
+    [InlineData(-300f, S.AwaitStop)]
+    public void After_the_release_the_whip_waits_until_the_target_turns_back_against_its_last_motion(float along, S phase)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var target = side[0];
+        var toward = new Toward(AutomatedAttackBoutTests.Make<IrishWhip>("Whip"), attacker, [target], Vector2.Zero, () => { });
+        toward.Enter(S.Release);
+        target.velocity = new Vector2(0f, 300f);
+        toward.Update();
+        // Somebody else still moving keeps the ring from resting.
+        side[2].velocity = new Vector2(400f, 0f);
+        target.velocity = new Vector2(0f, along);
+        toward.Update();
+        Assert.Equal(phase, toward.state);
+    }
+
+    // An overrunning enactment dumps its state before it is stopped; a whip short of targets must survive that.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_whip_with_fewer_than_two_targets_dumps_its_state_without_failing(int targets)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var toward = new Toward(AutomatedAttackBoutTests.Make<IrishWhip>("Whip"), attacker, side.Take(targets).ToArray(), Vector2.Zero, () => { });
+        toward.DumpState();
     }
 }
