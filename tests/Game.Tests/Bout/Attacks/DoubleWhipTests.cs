@@ -26,20 +26,39 @@ public class DoubleWhipTests
         return (attacker, target, dummy, other);
     }
 
-    // The dummy must stand beyond the least distance from the target, that distance itself too near.
+    /// <summary>
+    /// The dummy's distance from the target as a least distance whose square is the very square the rule compares
+    /// with, the dummy nudged by thousandths until there is one.
+    /// </summary>
+    static float ExactLeast(Wrestler target, Wrestler dummy)
+    {
+        var at = dummy.position;
+        for (int k = 0; k < 100; k++)
+        {
+            dummy.position = at + new Vector2(0.001f * k, 0f);
+            float squared = Vector2.DistanceSquared(dummy.position, target.position);
+            float m = MathF.BitDecrement(MathF.Sqrt(squared));
+            for (int i = 0; i < 3; i++, m = MathF.BitIncrement(m))
+                if (m * m == squared)
+                    return m;
+        }
+        throw new InvalidOperationException("no exact distance");
+    }
+
+    // The dummy must stand beyond the least distance from the target: at that distance itself it is too near.
     [Theory]
-    [InlineData(249f, true)]
-    [InlineData(250f, false)]
-    public void A_dummy_must_stand_beyond_the_least_distance_from_the_target(float least, bool found)
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void A_dummy_must_stand_beyond_the_least_distance_from_the_target(float shortOfIt, bool found)
     {
         using var f = new BoutFixture();
         var (attacker, target, dummy, other) = Placed(f);
         other.health.InstaKill();
         var whip = AutomatedAttackBoutTests.Make<DoubleWhip>("DoubleWhip");
-        whip.minDistanceToDummy = least;
+        whip.minDistanceToDummy = ExactLeast(target, dummy) - shortOfIt;
         Assert.Equal(found, whip.FindBestDummy(attacker, target, out var chosen, out float distance));
         Assert.Equal(found ? dummy : null, chosen);
-        Assert.Equal(found ? 250f : 0f, distance, 0.01f);
+        Assert.Equal(found ? 250f : 0f, distance, 0.5f);
     }
 
     [Fact]
@@ -89,5 +108,25 @@ public class DoubleWhipTests
         Assert.Null(whip.Enact(attacker, Wrestler.DamageType.Boss, targets, given, null, () => completions++));
         Assert.Equal(1, completions);
         Assert.True(log.Has(LogType.Error, "needs a target and a dummy"));
+    }
+
+    [Fact]
+    public void The_target_and_the_dummy_it_is_whipped_into_are_each_hurt_once_and_only_the_target_with_particles()
+    {
+        using var f = new BoutFixture();
+        var (attacker, target, dummy, other) = Placed(f);
+        var whip = (DoubleWhip)AttackRegistry.instance!.GetAttack("BossDoubleWhip")!;
+        var hits = new List<(Wrestler who, bool particles, bool area)>();
+        foreach (var w in new[] { target, dummy, other })
+            w.health.onHealthChanged += (h, change, m) =>
+            {
+                if (change < 0 && ReferenceEquals(m.attack, whip))
+                    hits.Add((h.wrestler!, m.showParticles, m.isAoE));
+            };
+        int completions = 0;
+        Assert.NotNull(attacker.DoAutomatedAttack(whip, null, Wrestler.DamageType.Boss, target, dummy, () => completions++));
+        Assert.True(f.StepUntil(() => completions > 0, 10f));
+        f.StepUntil(() => false, 1f);
+        Assert.Equal([(target, true, false), (dummy, false, false)], hits);
     }
 }

@@ -60,10 +60,24 @@ public class SimpleThrowTests
         Assert.Equal(match.replayController.registry.GetId(player), record.targetIdentifier);
         float start = Time.time;
         Assert.True(StepFrames(f, () => thrown.gameObject.activeSelf));
-        Assert.InRange(Time.time - start, 0.1f, 0.4f);
+        // The animation's throw moment comes before the failsafe would.
+        Assert.InRange(Time.time - start, 0.1f, attack.failsafeThrowTime - 0.05f);
         Assert.Null(thrown.target);
         f.host.StepSeconds(1f);
         Assert.Equal(1, attack.throwAudio.timesPlayed);
+    }
+
+    [Fact]
+    public void A_throw_lets_go_at_its_failsafe_time_when_that_comes_before_the_animation_s_moment()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        var attack = Thrower(true);
+        attack.failsafeThrowTime = 0.05f;
+        var thrown = attack.Throw(opponent, Wrestler.DamageType.Ability, player, null, () => { })!;
+        float start = Time.time;
+        Assert.True(StepFrames(f, () => thrown.gameObject.activeSelf));
+        Assert.InRange(Time.time - start, 0.04f, 0.1f);
     }
 
     [Fact]
