@@ -179,4 +179,33 @@ public class AerialTests
         Assert.Null(aerial.Enact(attacker, Wrestler.DamageType.Ability, [side[1]], 0, null, () => completions++));
         Assert.Equal(1, completions);
     }
+
+    [Fact]
+    public void A_leap_with_no_flight_lands_at_once_and_puts_both_back_on_their_layers()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var aerial = AutomatedAttackBoutTests.Make<AnimatedAerial>("Aerial");
+        var target = side[1];
+        int targetLayer = target.gameObject.layer, completions = 0;
+        using var log = new Game.Tests.Framework.LogCapture();
+        attacker.PerformAerial(aerial, null, target, () => completions++);
+        Assert.Equal(1, completions);
+        Assert.Equal((LayerUtils.LayerDefault, targetLayer), (attacker.gameObject.layer, target.gameObject.layer));
+        Assert.False(Assert.Single(attacker.runningEnactments).Update());
+    }
+
+    // The player's use of an ability counts towards its challenges, once for each wrestler it lands on.
+    [Fact]
+    public void A_leap_of_an_ability_counts_as_its_use_on_the_target()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        player.AddAbility(TestRows.Ability("leap", AbilityType.Heal), 1, true);
+        var context = player.abilityContexts.Last();
+        var each = new RingFling.Data.Meta.ChallengeDef { challengeId = "each", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(each);
+        player.PerformAerial(Aerial(0.5f, 0.5f), context, opponent, () => { });
+        Assert.Equal(1, challenges.Recorded(each));
+    }
 }

@@ -179,6 +179,19 @@ public class SwingThrowTests
         Assert.Equal((1, 0, false), (completions, landedOn, enactment.Update()));
     }
 
+    [Fact]
+    public void A_throw_from_the_ring_with_nobody_to_throw_ends_on_the_next_frame_and_closes_its_move()
+    {
+        using var f = new BoutFixture();
+        var (attacker, _) = AutomatedAttackBoutTests.Lined(f);
+        var match = RingFling.Bout.Match.instance!;
+        int completions = 0;
+        var enactment = Thrower<ThrowFromRingAttack>().Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => completions++)!;
+        Assert.True(match.AnyAutomatedMovesRunning);
+        f.host.Step();
+        Assert.Equal((1, false, false), (completions, enactment.Update(), match.AnyAutomatedMovesRunning));
+    }
+
     // Both ways of finishing leave the target out of the ring a radius below the under-ropes line.
     [Theory]
     [InlineData(false)]
