@@ -46,6 +46,9 @@ public class AreaAttackTests
         foes.Remove(hidden);
         mates.Add(hidden);
         var hp = foes.Concat(mates).ToDictionary(w => w, w => w.hitPoints);
+        quake.impactAudioSequence = quake.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var blows = new List<(bool particles, bool area, object? audio)>();
+        player.onAdjustInflictedDamagePost += (m, _) => blows.Add((m.showParticles, m.isAoE, m.impactAudio));
         int tagHits = match.flingStatistics.tagHits;
         var once = UseChallenge("once", "{}");
         var each = UseChallenge("each", "{\"restriction\":\"Tier>=1\"}");
@@ -58,6 +61,9 @@ public class AreaAttackTests
         Assert.All(foes, w => Assert.True(w.hitPoints < hp[w]));
         Assert.All(mates, w => Assert.Equal(hp[w], w.hitPoints));
         Assert.Equal(tagHits + foes.Count, match.flingStatistics.tagHits);
+        // Each an area blow with particles and the blast's own impact sound.
+        Assert.Equal(foes.Count, blows.Count);
+        Assert.All(blows, b => Assert.Equal((true, true, (object?)quake.impactAudioSequence), b));
         Assert.Equal((records ? 1 : 0, records ? foes.Count : 0), (challenges.Recorded(once), challenges.Recorded(each)));
     }
 
