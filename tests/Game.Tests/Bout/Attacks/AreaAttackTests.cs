@@ -32,7 +32,10 @@ public class AreaAttackTests
     public void A_blast_hurts_every_opponent_and_records_one_use_and_one_use_per_victim_unless_its_ability_counts_down(AbilityType type, string args, bool records)
     {
         using var f = new BoutFixture();
-        var (match, player, _) = f.StartAtPlayerMove();
+        // A round of three opponents, so that one can be spared and the others still be hit.
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove));
+        var player = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers[0];
         player.AddAbility(TestRows.Ability("quake", type, args), 1, true);
         var context = player.abilityContexts.Last();
         var quake = AutomatedAttackBoutTests.Make<DamageAoE>("Quake");
@@ -45,6 +48,7 @@ public class AreaAttackTests
         SwingThrowTests.Hidden(hidden);
         foes.Remove(hidden);
         mates.Add(hidden);
+        Assert.NotEmpty(foes);
         var hp = foes.Concat(mates).ToDictionary(w => w, w => w.hitPoints);
         quake.impactAudioSequence = quake.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
         var blows = new List<(bool particles, bool area, object? audio)>();
