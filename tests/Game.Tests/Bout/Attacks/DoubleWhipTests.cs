@@ -76,6 +76,13 @@ public class DoubleWhipTests
         Assert.True(whip.FindBestDummy(attacker, target, out chosen, out float distance));
         Assert.Same(other, chosen);
         Assert.Equal(125f, distance, 0.5f);
+        // A knocked-out wrestler is no dummy.
+        other.health.InstaKill();
+        Assert.True(whip.FindBestDummy(attacker, target, out chosen, out _));
+        Assert.Same(dummy, chosen);
+        dummy.health.InstaKill();
+        Assert.False(whip.FindBestDummy(attacker, target, out chosen, out _));
+        Assert.Null(chosen);
     }
 
     [Fact]
