@@ -121,6 +121,48 @@ public class DropInTests
         Assert.Same(opponents[2], found[0]);
     }
 
+    // Of the opponents standing in the ring, the one nearest the leap destination; at equal distance the first.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("knocked out", 2)]
+    [InlineData("out of the ring", 2)]
+    [InlineData("tie", 0)]
+    [InlineData("no room", -1)]
+    public void A_drop_in_lands_on_the_standing_opponent_in_the_ring_nearest_its_destination(string change, int expected)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Game.Tests.Bout.Attacks.AutomatedAttackBoutTests.Lined(f);
+        var drop = Game.Tests.Bout.Attacks.AutomatedAttackBoutTests.Make<DropInAerial>("Drop");
+        // Nearer the attacker's own team mate at (0, -250) than its nearest opponent but one.
+        attacker.leapDestination = side[0].position;
+        if (change == "knocked out")
+            side[0].health.InstaKill();
+        if (change == "out of the ring")
+            side[0].SendOutOfRing();
+        if (change == "tie")
+            attacker.leapDestination = (side[0].position + side[2].position) / 2f;
+        var found = new Wrestler.ITarget[2];
+        Assert.Equal(expected >= 0, drop.FindBestTargets(attacker, found, change == "no room" ? 0 : 2, out int n));
+        Assert.Equal(expected >= 0 ? 1 : 0, n);
+        if (expected >= 0)
+            Assert.Same(side[expected], found[0]);
+    }
+
+    [Fact]
+    public void A_drop_in_is_a_bump_in_place_under_its_parent_with_its_burst_on_the_landing()
+    {
+        using var f = new BoutFixture();
+        var parent = new Engine.GameObject("attacks").transform;
+        parent.position = new System.Numerics.Vector2(40f, 30f);
+        var drop = DropInAerial.AddTo(new Engine.GameObject("registry").AddComponent<AttackRegistry>(), parent);
+        Assert.Same(parent, drop.transform.parent);
+        Assert.Equal(System.Numerics.Vector2.Zero, drop.transform.localPosition);
+        Assert.Equal("Bump", drop.damageDescription!.elements[0]!.damageType);
+        var landing = Assert.Single(drop.p2pAnimation!.events).theEvent;
+        Assert.Equal("land", landing);
+        Assert.Equal(landing, Assert.Single(drop.p2pEventParticles).eventName);
+    }
+
     /// <summary>Each banner plays to its end before the next; the step after them waits for the last.</summary>
     [Theory]
     [InlineData(true, false, "alliance")]

@@ -32,7 +32,10 @@ public class AreaAttackTests
     public void A_blast_hurts_every_opponent_and_records_one_use_and_one_use_per_victim_unless_its_ability_counts_down(AbilityType type, string args, bool records)
     {
         using var f = new BoutFixture();
-        var (match, player, _) = f.StartAtPlayerMove();
+        // A round of three opponents, so that one can be spared and the others still be hit.
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove));
+        var player = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers[0];
         player.AddAbility(TestRows.Ability("quake", type, args), 1, true);
         var context = player.abilityContexts.Last();
         var quake = AutomatedAttackBoutTests.Make<DamageAoE>("Quake");
@@ -45,7 +48,11 @@ public class AreaAttackTests
         SwingThrowTests.Hidden(hidden);
         foes.Remove(hidden);
         mates.Add(hidden);
+        Assert.NotEmpty(foes);
         var hp = foes.Concat(mates).ToDictionary(w => w, w => w.hitPoints);
+        quake.impactAudioSequence = quake.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var blows = new List<(bool particles, bool area, object? audio)>();
+        player.onAdjustInflictedDamagePost += (m, _) => blows.Add((m.showParticles, m.isAoE, m.impactAudio));
         int tagHits = match.flingStatistics.tagHits;
         var once = UseChallenge("once", "{}");
         var each = UseChallenge("each", "{\"restriction\":\"Tier>=1\"}");
@@ -58,6 +65,9 @@ public class AreaAttackTests
         Assert.All(foes, w => Assert.True(w.hitPoints < hp[w]));
         Assert.All(mates, w => Assert.Equal(hp[w], w.hitPoints));
         Assert.Equal(tagHits + foes.Count, match.flingStatistics.tagHits);
+        // Each an area blow with particles and the blast's own impact sound.
+        Assert.Equal(foes.Count, blows.Count);
+        Assert.All(blows, b => Assert.Equal((true, true, (object?)quake.impactAudioSequence), b));
         Assert.Equal((records ? 1 : 0, records ? foes.Count : 0), (challenges.Recorded(once), challenges.Recorded(each)));
     }
 

@@ -55,6 +55,8 @@ public class AutomatedAttackBoutTests
         using var f = new BoutFixture();
         var (_, player, opponent) = f.StartAtPlayerMove();
         var attack = (ThrowOpponent)AttackRegistry.instance!.GetAttack("BossThrow")!;
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var release = attack.throwReleaseAudio = attack.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
         ThrowOpponent.ThrowOpponentEnactment? enactment = null;
         int collisions = 0, hits = 0, completions = 0;
         player.onCollision += (_, _) => collisions += enactment?.State == ThrowOpponent.FSMState.Thrown ? 1 : 0;
@@ -69,6 +71,7 @@ public class AutomatedAttackBoutTests
             f.host.Step();
         // Released at twice the speed its puck was last carried at: a hurl, not a drop.
         Assert.True(player.velocity.Length() > 1500f);
+        Assert.Equal(1, release.timesPlayed);
         // Sent into the right rope, so that it surely bounces.
         player.velocity = new Vector2(3000f, 0f);
         Assert.True(f.StepUntil(() => enactment.State == ThrowOpponent.FSMState.Done, 12f));
@@ -216,12 +219,15 @@ public class AutomatedAttackBoutTests
         Assert.True(enactment.Update());
     }
 
-    [Fact]
-    public void A_throw_swings_to_the_first_free_quarter_from_half_a_turn_and_a_turn_and_a_half_when_all_are_blocked()
+    // From straight above the target, and from aslant, where a quarter turn moves both coordinates.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_throw_swings_to_the_first_free_quarter_from_half_a_turn_and_a_turn_and_a_half_when_all_are_blocked(int which)
     {
         using var f = new BoutFixture();
         var (attacker, side) = Lined(f);
-        var target = side[1];
+        var target = side[which];
         var from = attacker.position - target.position;
         GameObject Block(float degrees)
         {

@@ -37,6 +37,42 @@ public class CarryThrowTests
         Assert.Same(attacker.puck!.twodee, target.puck!.transform.parent);
     }
 
+    // Straight on top of the target there is no side to take: the attacker is set beside it along the x axis.
+    [Fact]
+    public void A_pick_up_from_on_top_of_the_target_sets_the_attacker_beside_it_along_the_x_axis_and_pushes_it_nowhere()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var attack = Carry();
+        var start = attack.throwStartAudio = attack.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        var target = side[0];
+        attacker.position = target.position;
+        var enactment = (ThrowOpponent.ThrowOpponentEnactment)attack.Enact(attacker, Wrestler.DamageType.Boss, [target], 1, null, () => { })!;
+
+        Assert.True(enactment.Update());
+        Assert.Equal(ThrowOpponent.FSMState.Throwing, enactment.State);
+        Assert.Equal(1, start.timesPlayed);
+        var placed = target.position + new Vector2(attacker.radius + target.radius, 0f);
+        Assert.Equal(placed.X, attacker.position.X, 2);
+        Assert.Equal(placed.Y, attacker.position.Y, 2);
+        f.host.Step(1, Time.fixedDeltaTime);
+        Assert.True(float.IsFinite(attacker.velocity.X) && float.IsFinite(attacker.velocity.Y));
+    }
+
+    [Fact]
+    public void A_carry_given_nobody_picks_nobody_up_and_ends_on_its_abort()
+    {
+        using var f = new BoutFixture();
+        var (attacker, _) = AutomatedAttackBoutTests.Lined(f);
+        int completions = 0;
+        var enactment = (ThrowOpponent.ThrowOpponentEnactment)Carry().Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => completions++)!;
+        Assert.True(enactment.Update());
+        Assert.Equal(ThrowOpponent.FSMState.Approaching, enactment.State);
+        enactment.Abort();
+        Assert.Equal((ThrowOpponent.FSMState.Done, 1), (enactment.State, completions));
+    }
+
     // The abort of a carry still sets the carried wrestler down where its puck is, at its tracked speed times the strength.
     [Theory]
     [InlineData(2f)]

@@ -68,9 +68,11 @@ public class SwingThrowTests
         Assert.Equal(expected.Y, at.Y, 2);
     }
 
-    static ThrowAttack Thrower()
+    static ThrowAttack Thrower() => Thrower<ThrowAttack>();
+
+    static T Thrower<T>() where T : ThrowAttack, new()
     {
-        var attack = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var attack = AutomatedAttackBoutTests.Make<T>("Throw");
         var go = attack.gameObject;
         attack.swingVelocity = RingFling.Bout.Abilities.Moves.ThrowAbility.THROW_SWING_SPEED;
         attack.swingAnimationAttacker = go.AddComponent<SwingAnimation>();
@@ -83,13 +85,22 @@ public class SwingThrowTests
         return attack;
     }
 
-    [Fact]
-    public void The_landing_hurts_the_thrown_wrestler_with_the_impact_sound_and_then_the_one_landed_on_without_it()
+    // Without a swing of the target it is let go at once, and without a flight it lands where it was let go.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_landing_hurts_the_thrown_wrestler_with_the_impact_sound_and_then_the_one_landed_on_without_it(bool swingsTarget, bool flies)
     {
         using var f = new BoutFixture();
         var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
         var attack = Thrower();
+        if (!swingsTarget)
+            attack.swingAnimationDefender = null;
+        if (!flies)
+            attack.defenderThrow = null;
         var target = side[1];
+
         var hits = new List<(Wrestler? w, AudioSequence? audio, bool aimed)>();
         foreach (var w in side)
             w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack)) hits.Add((h.wrestler, m.impactAudio, m.showParticles && !m.isAoE && m.attackPos == h.wrestler!.position && m.direction == attacker.position - h.wrestler.position)); };
@@ -99,7 +110,9 @@ public class SwingThrowTests
         Assert.True(f.StepUntil(() => completions == 1, 10f));
         // Each hit shows particles, is no area hit, comes from the attacker and lands where the one hurt stands.
         Assert.Equal([(target, attack.impactAudio, true), (side[0], null, true)], hits.TakeLast(2));
-        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
+        Assert.Equal(Ko8.LayerUtils.LayerDefault, attacker.gameObject.layer);
+        if (flies)
+            Assert.Equal(Ko8.LayerUtils.LayerDefault, target.gameObject.layer);
         Assert.Empty(attacker.runningEnactments);
     }
 
@@ -135,12 +148,88 @@ public class SwingThrowTests
         Assert.Equal(0, n);
 
         int done = 0;
+        attacker.SetLayer(Ko8.LayerUtils.LayerDisposal);
+        side[0].SetLayer(Ko8.LayerUtils.LayerDisposal);
         var noSwing = plain.Enact(attacker, Wrestler.DamageType.Boss, [side[0]], 1, null, () => done++)!;
         var noTarget = Thrower().Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => done++)!;
         noSwing.Abort();
         Assert.Equal((0, true, true), (done, noSwing.Update(), noTarget.Update()));
         f.host.Step();
         Assert.Equal((2, false, false), (done, noSwing.Update(), noTarget.Update()));
+        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, side[0].gameObject.layer));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throw_whose_attacker_or_target_goes_down_in_the_attacker_s_swing_ends_once_and_lands_on_nobody(bool attackerDown)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        int landedOn = 0, completions = 0;
+        foreach (var w in side)
+            w.health.onHealthChanged += (_, change, m) => landedOn += change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null ? 1 : 0;
+        var enactment = attack.Enact(attacker, Wrestler.DamageType.Boss, [target], 1, null, () => completions++)!;
+        f.host.Step();
+        (attackerDown ? attacker : target).health.InstaKill();
+        Assert.True(f.StepUntil(() => completions > 0, 10f));
+        f.StepUntil(() => false, 1f);
+        Assert.Equal((1, 0, false), (completions, landedOn, enactment.Update()));
+    }
+
+    [Fact]
+    public void A_throw_from_the_ring_with_nobody_to_throw_ends_on_the_next_frame_and_closes_its_move()
+    {
+        using var f = new BoutFixture();
+        var (attacker, _) = AutomatedAttackBoutTests.Lined(f);
+        var match = RingFling.Bout.Match.instance!;
+        int completions = 0;
+        var enactment = Thrower<ThrowFromRingAttack>().Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => completions++)!;
+        Assert.True(match.AnyAutomatedMovesRunning);
+        f.host.Step();
+        Assert.Equal((1, false, false), (completions, enactment.Update(), match.AnyAutomatedMovesRunning));
+    }
+
+    // Both ways of finishing leave the target out of the ring a radius below the under-ropes line.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_throw_from_the_ring_hurls_the_target_beyond_the_ropes_holds_the_move_open_and_leaves_it_out_under_the_ropes(bool climbsUnder)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var match = RingFling.Bout.Match.instance!;
+        var attack = Thrower<ThrowFromRingAttack>();
+        if (climbsUnder)
+        {
+            attack.underRopesAnimation = attack.gameObject.AddComponent<PointToPointAnimation>();
+            attack.underRopesAnimation.jumpDuration = 0.3f;
+        }
+        var target = side[1];
+        var arena = RingFling.Bout.Arena.instance!;
+        float beyond = arena.beyondRopesLeft!.position.Y, closest = float.MaxValue;
+        bool openAtTheEnd = false;
+        int completions = 0;
+        attack.Enact(attacker, Wrestler.DamageType.Boss, [target], 1, null, () =>
+        {
+            completions++;
+            openAtTheEnd = match.AnyAutomatedMovesRunning;
+        });
+        Assert.True(match.AnyAutomatedMovesRunning);
+        Assert.False(attacker.CanPickup);
+        Assert.True(StepFrames(f, () =>
+        {
+            closest = MathF.Min(closest, MathF.Abs(target.position.Y - beyond));
+            return completions > 0;
+        }));
+        Assert.True(closest < 30f, $"closest {closest}");
+        Assert.True(openAtTheEnd);
+        Assert.False(match.AnyAutomatedMovesRunning);
+        Assert.True(attacker.CanPickup);
+        Assert.True(target.IsOutOfRing);
+        Assert.Equal(arena.underRopesLeft!.position.Y + target.radius, target.position.Y, 1f);
     }
 
     [Fact]

@@ -57,14 +57,14 @@ public class ThrowWeaponRecordTests
             read.ToString());
     }
 
-    static SimpleThrow.ThrowWeaponEventData Reread(SimpleThrow.ThrowWeaponEventData record, int thrownId, string attackId)
+    static SimpleThrow.ThrowWeaponEventData Reread(SimpleThrow.ThrowWeaponEventData record, int thrownId, string attackId, int? targetId = null)
     {
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, true))
         {
             writer.Write((short)0);
             writer.Write(record.wrestlerIdentifier);
-            writer.Write(record.targetIdentifier);
+            writer.Write(targetId ?? record.targetIdentifier);
             writer.Write(thrownId);
             writer.Write((byte)record.damageType);
             writer.Write(attackId);
@@ -95,6 +95,49 @@ public class ThrowWeaponRecordTests
         int before = registry.nextFreeId;
         Reread(record, thrownId, attackId).Replay(new ReplayContext(registry));
         Assert.True(log.Has(LogType.Error, refusal));
+        Assert.Equal(before, registry.nextFreeId);
+    }
+
+    static SimpleThrow Registered(string id)
+    {
+        var attacks = new GameObject("Attacks").AddComponent<AttackRegistry>();
+        var throwAttack = new GameObject(id).AddComponent<SimpleThrow>();
+        throwAttack.attackId = id;
+        throwAttack.useThrowAnimation = false;
+        throwAttack.thingToThrow = new GameObject("chair");
+        throwAttack.thingToThrow.AddComponent<ThrownObject>();
+        attacks.Register(throwAttack);
+        return throwAttack;
+    }
+
+    // An id at the lowest allowed or as far ahead of the counter as allowed is no reason to refuse.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_peer_record_within_the_allowed_id_lead_throws_its_object_under_the_recorded_id(bool farthestAhead)
+    {
+        var (kit, registry, record) = Recorded(Wrestler.DamageType.Ability, "Throw");
+        using var owned = kit;
+        using var log = new Game.Tests.Framework.LogCapture();
+        Registered("Throw");
+        int id = farthestAhead ? registry.nextFreeId + SimpleThrow.ThrowWeaponEventData.MAX_ID_LEAD : 0;
+
+        Reread(record, id, "Throw").Replay(new ReplayContext(registry));
+        Assert.False(log.Has(LogType.Error, "Refused"));
+        if (farthestAhead)
+            Assert.NotNull(registry.Get<ThrownObject>(id));
+    }
+
+    [Fact]
+    public void A_peer_record_naming_a_target_this_side_does_not_know_is_refused()
+    {
+        var (kit, registry, record) = Recorded(Wrestler.DamageType.Ability, "Throw");
+        using var owned = kit;
+        using var log = new Game.Tests.Framework.LogCapture();
+        Registered("Throw");
+        int before = registry.nextFreeId;
+        Reread(record, 3, "Throw", record.targetIdentifier + 1000).Replay(new ReplayContext(registry));
+        Assert.True(log.Has(LogType.Error, "naming unknown wrestlers"));
         Assert.Equal(before, registry.nextFreeId);
     }
 }
