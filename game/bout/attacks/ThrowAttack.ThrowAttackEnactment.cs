@@ -139,6 +139,9 @@ public partial class ThrowAttack
             PreThrow();
             if (_attack.defenderThrow == null)
             {
+                // No flight to put the target back among the ring's walls: PreThrow took it off them.
+                if (RestoreLayers)
+                    target!.SetLayer(LayerUtils.LayerDefault);
                 Impact();
                 Done();
                 return;

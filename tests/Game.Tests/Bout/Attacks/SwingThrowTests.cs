@@ -90,6 +90,7 @@ public class SwingThrowTests
     [InlineData(true, true)]
     [InlineData(false, true)]
     [InlineData(true, false)]
+    [InlineData(false, false)]
     public void The_landing_hurts_the_thrown_wrestler_with_the_impact_sound_and_then_the_one_landed_on_without_it(bool swingsTarget, bool flies)
     {
         using var f = new BoutFixture();
@@ -110,9 +111,7 @@ public class SwingThrowTests
         Assert.True(f.StepUntil(() => completions == 1, 10f));
         // Each hit shows particles, is no area hit, comes from the attacker and lands where the one hurt stands.
         Assert.Equal([(target, attack.impactAudio, true), (side[0], null, true)], hits.TakeLast(2));
-        Assert.Equal(Ko8.LayerUtils.LayerDefault, attacker.gameObject.layer);
-        if (flies)
-            Assert.Equal(Ko8.LayerUtils.LayerDefault, target.gameObject.layer);
+        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
         Assert.Empty(attacker.runningEnactments);
     }
 
