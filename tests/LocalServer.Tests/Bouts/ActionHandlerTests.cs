@@ -2,6 +2,7 @@ using Ko8;
 using LocalServer.Actions;
 using LocalServer.Bouts;
 using RingFling.Data.Meta;
+using RingFling.Data.Sections;
 
 namespace LocalServer.Tests.Bouts;
 
@@ -174,6 +175,9 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Null(error);
         Assert.Equal(2L, values[UnequipGearRequest.CARD].value);
         Assert.Equal(2, rig.ProfileInt("loanw"));
+        // The friends' model reads the lent card from a section of its own.
+        Assert.True(rig.client.user.GetSection(FriendsSection.LOAN)!.Get(FriendsSection.LOAN_ID, out int lent, 0));
+        Assert.Equal(2, lent);
         Assert.Equal(ErrorCodes.ERR_CANNOT_LOAN, Run(new ChangeLoanRequest { card = 4 }));
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new ChangeLoanRequest { card = 9 }));
         Assert.Equal(2, rig.ProfileInt("loanw"));
