@@ -102,6 +102,21 @@ public sealed class PlatformAccountsTests : IDisposable
         Assert.False(store.HasKey(UserContext.TokenHashKey(gone)));
     }
 
+    [Fact]
+    public void A_link_and_a_used_code_are_read_under_the_names_the_store_file_keeps_them_by()
+    {
+        // As an earlier run of the server left them in its store file.
+        var first = Profile("device-a");
+        var used = PlatformAuthCode.Make(key, ACCOUNT);
+        store.SetString("gpsidlink:" + ACCOUNT, first.uid);
+        store.SetInt("gpscode:" + used.Split('.')[0], 1);
+        var later = Profile("device-b");
+
+        var refused = later.User(CommandNames.PLAY_GAMES_LOGIN, $"{{\"gpsid\":\"{ACCOUNT}\",\"code\":\"{used}\"}}");
+        Assert.Equal(ErrorCodes.ERR_BAD_PLATFORM_CODE, Error(refused));
+        Assert.Equal(first.uid, SignIn(later).opened);
+    }
+
     [Theory]
     [InlineData("first", "first")]
     [InlineData("", "")]
