@@ -155,4 +155,16 @@ public sealed class CalendarCardCollectTests
         Assert.Equal("cc_elsewhere", rig.user.GetStr(CalendarCardSection.Of(5), CalendarCardSection.CARD_ID));
         Assert.Contains($"\"{CalendarCardSection.APPLICATION_TS}\"", bought.GetRawText(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ACardThatMayNotBeBoughtAgainIsNotSoldOnceCollected()
+    {
+        using var rig = new EconomyRig(editSheets: sheets => Game.Tests.Data.ShippedEdits.EditLines(Path.Combine(sheets, "calendarcards.csv"), "cc_trainingweek,", l => l[..l.LastIndexOf(',')] + ",0"));
+        Touch(rig);
+        rig.Seed("profile", "cash", 500);
+        CollectTheWeek(rig);
+        int cash = rig.Cash;
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy())));
+        Assert.Equal(cash, rig.Cash);
+    }
 }
