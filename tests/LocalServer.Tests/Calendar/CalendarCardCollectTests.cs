@@ -100,6 +100,16 @@ public sealed class CalendarCardCollectTests
     }
 
     [Fact]
+    public void ACardTheServersSheetsLackIsNeverSold()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        Assert.False(rig.server.features.calendarCards.CanSell((UserContext)rig.user, "cc_nosuch"));
+        // Nor is a known one while it runs uncollected.
+        Assert.False(rig.server.features.calendarCards.CanSell((UserContext)rig.user, "cc_trainingweek"));
+    }
+
+    [Fact]
     public void APlayerWithoutTheCardGetsANewInstanceBesideTheStartersId()
     {
         using var rig = new EconomyRig();
