@@ -100,6 +100,16 @@ public sealed class CalendarCardCollectTests
     }
 
     [Fact]
+    public void ACardTheServersSheetsLackIsNeverSold()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        Assert.False(rig.server.features.calendarCards.CanSell((UserContext)rig.user, "cc_nosuch"));
+        // Nor is a known one while it runs uncollected.
+        Assert.False(rig.server.features.calendarCards.CanSell((UserContext)rig.user, "cc_trainingweek"));
+    }
+
+    [Fact]
     public void APlayerWithoutTheCardGetsANewInstanceBesideTheStartersId()
     {
         using var rig = new EconomyRig();
@@ -110,5 +120,61 @@ public sealed class CalendarCardCollectTests
         var bought = CalendarCardSection.Of(CalendarCardRules.STARTER_INSTANCE + 1);
         Assert.Equal("cc_trainingweek", rig.user.GetStr(bought, CalendarCardSection.CARD_ID));
         Assert.Equal(40, rig.Cash);
+    }
+
+    [Fact]
+    public void ADaysItemTriggersAndPaysInTheVeryMillisecondItsDayBegins()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        long applied = rig.user.GetLong(Card, CalendarCardSection.APPLICATION_TS);
+        long secondDay = applied - applied % Day + Day;
+        rig.now = secondDay - 1;
+        Assert.Equal(ErrorCodes.ERR_NOT_REACHED, EconomyRig.Error(rig.Run(CommandNames.CALCARD_COLLECT_ITEM, Collect("cci_tw_2"))));
+        Assert.Equal(["cci_tw_1"], rig.user.GetStrList(Card, CalendarCardSection.TRIGGERED));
+
+        rig.now = secondDay;
+        Touch(rig);
+        Assert.Equal(["cci_tw_1", "cci_tw_2"], rig.user.GetStrList(Card, CalendarCardSection.TRIGGERED));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.CALCARD_COLLECT_ITEM, Collect("cci_tw_2"))));
+    }
+
+    [Fact]
+    public void ACardWithAnyItemLeftUncollectedIsNotSoldAgain()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        rig.Seed("profile", "cash", 500);
+        rig.now += 7 * Day;
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.CALCARD_COLLECT_ITEM, Collect("cci_tw_1"))));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy())));
+        Assert.Equal(500, rig.Cash);
+    }
+
+    [Fact]
+    public void ANewInstanceTakesTheIdAboveTheHighestHeldAndItsStartIsSentToTheClient()
+    {
+        using var rig = new EconomyRig();
+        Touch(rig);
+        rig.user.DeleteSection(Card);
+        rig.Seed(CalendarCardSection.Of(5), CalendarCardSection.CARD_ID, "cc_elsewhere");
+        rig.Seed("profile", "cash", 100);
+        var bought = rig.Run(CommandNames.BUY_SKU, Buy());
+        Assert.Null(EconomyRig.Error(bought));
+        Assert.Equal("cc_trainingweek", rig.user.GetStr(CalendarCardSection.Of(6), CalendarCardSection.CARD_ID));
+        Assert.Equal("cc_elsewhere", rig.user.GetStr(CalendarCardSection.Of(5), CalendarCardSection.CARD_ID));
+        Assert.Contains($"\"{CalendarCardSection.APPLICATION_TS}\"", bought.GetRawText(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACardThatMayNotBeBoughtAgainIsNotSoldOnceCollected()
+    {
+        using var rig = new EconomyRig(editSheets: sheets => Game.Tests.Data.ShippedEdits.EditLines(Path.Combine(sheets, "calendarcards.csv"), "cc_trainingweek,", l => l[..l.LastIndexOf(',')] + ",0"));
+        Touch(rig);
+        rig.Seed("profile", "cash", 500);
+        CollectTheWeek(rig);
+        int cash = rig.Cash;
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, Buy())));
+        Assert.Equal(cash, rig.Cash);
     }
 }

@@ -29,7 +29,7 @@ public sealed class ServerLootTests : IDisposable
             "1,all_of,Currency,gold,10,", "2,all_of,Wrestler,120,1,", "3,all_of,Badge,shiny,1,", "15,all_of,Wrestler,w120,1,",
             "12,one_of,currency,negative,1,-2", "4,one_of,currency,gold,1,1", "5,one_of,currency,cash,1,3", "6,one_of,currency,never,1,0", "7,one_of,currency,broken,1,heavy",
             "8,nest,loottable,all_of,1,", "9,nest,currency,cash,5,",
-            "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,", "16,plain,currency,plain,,",
+            "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,", "16,plain,currency,plain,,", "17, ,currency,nameless,1,",
             .. depthRows,
         ]));
         loot = ServerLoot.From(folder.Load());
@@ -75,6 +75,26 @@ public sealed class ServerLootTests : IDisposable
         Assert.Empty(dropped);
         Assert.False(loot.Has("no_such_table"));
         Assert.True(loot.Has("one_of"));
+        // A row under no table's name, or a table with no row of goods, makes no table.
+        Assert.False(loot.Has(""));
+        var hollow = new RingFling.Data.MetaGameData();
+        hollow.lootTableContents["hollow"] = [new RingFling.Data.Meta.Goods.ItemSetDef()];
+        Assert.False(ServerLoot.From(hollow).Has("hollow"));
+    }
+
+    sealed class FixedRoll(double roll) : Random
+    {
+        public override double NextDouble() => roll;
+    }
+
+    [Theory]
+    [InlineData(0.0, "b")]
+    [InlineData(0.5, "c")]
+    [InlineData(0.49, "b")]
+    public void A_roll_on_a_rows_upper_edge_falls_to_the_next_row_and_a_row_of_no_weight_is_never_picked(double roll, string picked)
+    {
+        (string name, float weight)[] rows = [("a", 0f), ("b", 1f), ("c", 1f)];
+        Assert.Equal(picked, ServerLoot.Pick(rows, r => r.weight, new FixedRoll(roll)).name);
     }
 
     [Fact]
