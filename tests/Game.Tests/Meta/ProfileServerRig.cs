@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game.Tests.Server;
 using Ko8;
@@ -19,14 +18,7 @@ internal sealed class ProfileServerRig : IDisposable
 
     public ProfileServerRig()
     {
-        var go = new GameObject("server");
-        go.AddComponent<TimeHelper>();
-        var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(connection);
-        rig.data.host.Step(2);
-        connection.AcceptSession();
-        rig.data.host.Step(2);
-        rig.user.messenger = messenger;
+        rig.user.messenger = connection.OpenSession(frames => rig.data.host.Step(frames));
         var screens = new GameObject("screens");
         screens.SetActive(false);
         screens.AddComponent<ScreenManager>().dialogManager = DialogManagerLayout.Build(screens.transform);
@@ -41,15 +33,14 @@ internal sealed class ProfileServerRig : IDisposable
     public List<string> Requests(string command)
     {
         rig.data.host.Step(2);
-        return connection.sent.Where(s => s.StartsWith("{\"id\":\"" + command + "\"", StringComparison.Ordinal)).ToList();
+        return connection.Requests(command);
     }
 
     /// <summary>Answers the last request of the command with the payload's members, or with the error.</summary>
     public void Answer(string command, string payload = "{}", string error = "")
     {
-        var request = Requests(command).Last();
-        int index = int.Parse(request.Split("\"index\":")[1].Split(',', '}')[0], CultureInfo.InvariantCulture);
-        connection.ServerSays($"{{\"id\":\"{command}\",\"index\":{index},\"ts\":1700000001000,\"error\":\"{error}\",\"payload\":{payload}}}");
+        rig.data.host.Step(2);
+        connection.Answer(command, payload, error);
         rig.data.host.Step(2);
     }
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Purchasing;
+using Game.Tests.Meta.Store;
 using Ko8;
 
 namespace Game.Tests.Meta;
@@ -13,7 +14,7 @@ public sealed class PurchaseRoadTests : IDisposable
     const string SACK = "se.tarvo.qrw.goldbar.sack";
 
     readonly ProfileServerRig server = new();
-    readonly HeldStore store = new();
+    readonly ScriptedStore store = new();
     readonly IAP iap;
     readonly List<IAP.IReceipt> answers = new();
 
@@ -56,7 +57,7 @@ public sealed class PurchaseRoadTests : IDisposable
         var answer = Assert.Single(answers);
         Assert.Equal((true, false, why), (answer.Error, answer.Cancelled, answer.ErrorText));
         Assert.Empty(Begins);
-        Assert.Empty(store.asked);
+        Assert.Empty(store.initiated);
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class PurchaseRoadTests : IDisposable
         server.Answer(CommandNames.IAP_BEGIN, error: ErrorCodes.ERR_SERVER);
         var answer = Assert.Single(answers);
         Assert.Equal((true, ErrorCodes.ERR_SERVER), (answer.Error, answer.ErrorText));
-        Assert.Empty(store.asked);
+        Assert.Empty(store.initiated);
         Assert.Empty(IAP.PendingPurchases.evids);
     }
 
@@ -84,7 +85,7 @@ public sealed class PurchaseRoadTests : IDisposable
     {
         Open("wdid=w12", "e1");
         Assert.Contains("\"payload\":\"wdid=w12\"", Assert.Single(Begins), StringComparison.Ordinal);
-        var (storeId, storePayload) = Assert.Single(store.asked);
+        var (storeId, storePayload) = Assert.Single(store.initiated);
         Assert.Equal(SACK, storeId);
         Assert.Contains($"\"{server.rig.user.uniqueId}:1:e1\"", storePayload, StringComparison.Ordinal);
         Assert.Equal(["e1"], IAP.PendingPurchases.evids);
@@ -97,7 +98,7 @@ public sealed class PurchaseRoadTests : IDisposable
         Assert.DoesNotContain("\"payload\":\"", Begins[1], StringComparison.Ordinal);
         Assert.Equal([(IAP.ErrorPrefix + "purchase already in progress", false)], second);
         Assert.Equal("purchase already in progress", Assert.Single(answers).ErrorText);
-        Assert.Single(store.asked);
+        Assert.Single(store.initiated);
 
         iap.OnPurchaseFailed(Sack, reason);
         server.rig.data.host.Step(2);

@@ -1,4 +1,5 @@
 using Engine.Purchasing;
+using Game.Tests.Meta.Store;
 using Ko8;
 
 namespace Game.Tests.Meta;
@@ -127,7 +128,7 @@ public sealed class SubscriptionTrackerTests
     [Fact]
     public void The_store_is_started_once_with_each_products_kind_and_price_and_a_later_list_is_ignored()
     {
-        var store = new HeldStore();
+        var store = new ScriptedStore();
         var iap = new Engine.GameObject("iap").AddComponent<IAP>();
         iap.service = store;
         var sub = new IAP.SKU(SUB, "", 1, "0", "Ringside", "", 0.99f, "USD");

@@ -39,6 +39,30 @@ public sealed class ScriptedConnection : ServerConnection
     /// <summary>The request text without its hash, by index.</summary>
     public string Request(int index) => sent.Last(s => s.Contains($"\"index\":{index},") || s.Contains($"\"index\":{index}}}"));
 
+    /// <summary>A server messenger on this connection with its session accepted; <paramref name="step"/> runs the frames it takes.</summary>
+    public ServerMessenger OpenSession(Action<int> step)
+    {
+        var go = new Engine.GameObject("server");
+        go.AddComponent<TimeHelper>();
+        var messenger = go.AddComponent<ServerMessenger>();
+        messenger.SetConnection(this);
+        step(2);
+        AcceptSession();
+        step(2);
+        return messenger;
+    }
+
+    /// <summary>Every request of the command sent so far.</summary>
+    public List<string> Requests(string command) => sent.Where(s => s.StartsWith("{\"id\":\"" + command + "\"", StringComparison.Ordinal)).ToList();
+
+    /// <summary>Answers the last request of the command with the payload, or with the error.</summary>
+    public void Answer(string command, string payload, string error)
+    {
+        var request = Requests(command).Last();
+        int index = int.Parse(request.Split("\"index\":")[1].Split(',', '}')[0], System.Globalization.CultureInfo.InvariantCulture);
+        ServerSays($"{{\"id\":\"{command}\",\"index\":{index},\"ts\":1700000001000,\"error\":\"{error}\",\"payload\":{payload}}}");
+    }
+
     /// <summary>Answers the handshake that was sent last.</summary>
     public void AcceptSession()
     {

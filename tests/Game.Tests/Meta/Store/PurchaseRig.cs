@@ -7,55 +7,6 @@ using Ko8;
 
 namespace Game.Tests.Meta.Store;
 
-/// <summary>A platform store the test plays: it records what the app asks of it and hands over what the test delivers.</summary>
-internal sealed class ScriptedStore : IPurchasingService, IStoreController
-{
-    public IStoreListener? listener;
-    public int initializations;
-    List<StoreProduct> list = [];
-    public readonly List<(string id, string payload)> initiated = [];
-    public readonly List<StoreProduct> confirmed = [];
-    public readonly List<Action<bool>> restores = [];
-
-    public IReadOnlyList<StoreProduct> products => list;
-
-    public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> definitions)
-    {
-        this.listener = listener;
-        initializations++;
-        list = definitions.Select(d => new StoreProduct(d, new ProductMetadata("$0.99", 0.99m, "USD", "", ""), true)).ToList();
-    }
-
-    public void Update()
-    {
-    }
-
-    public StoreProduct? FindProduct(string storeSpecificId) => list.Find(p => p.definition.storeSpecificId == storeSpecificId);
-
-    public void InitiatePurchase(string storeSpecificId, string payload) => initiated.Add((storeSpecificId, payload));
-
-    public void ConfirmPendingPurchase(StoreProduct product) => confirmed.Add(product);
-
-    public void RestoreTransactions(Action<bool> done) => restores.Add(done);
-
-    /// <summary>A product as the store delivers it: with the store's receipt and order.</summary>
-    public static StoreProduct Delivered(string storeId, string? receipt, string? transactionId)
-    {
-        var product = new StoreProduct(new ProductDefinition(storeId, ProductType.Consumable), new ProductMetadata("$0.99", 0.99m, "USD", "", ""), true);
-        typeof(StoreProduct).GetProperty(nameof(StoreProduct.receipt))!.SetValue(product, receipt);
-        typeof(StoreProduct).GetProperty(nameof(StoreProduct.transactionID))!.SetValue(product, transactionId);
-        return product;
-    }
-
-    /// <summary>The store's receipt whose payload is the JSON object of these members, as the app's payload comes back.</summary>
-    public static string Receipt(params (string name, string value)[] payload)
-        => JsonSerializer.Serialize(new Dictionary<string, string>
-        {
-            ["Payload"] = JsonSerializer.Serialize(payload.ToDictionary(p => p.name, p => p.value)),
-            ["Signature"] = "store-signature",
-        });
-}
-
 /// <summary>
 /// The purchase front over a user dataset that talks to a scripted server, and a scripted platform store. Frames are
 /// a sixteenth of a second, so game times add up exactly.
@@ -75,13 +26,7 @@ internal sealed class PurchaseRig : IDisposable
 
     public PurchaseRig()
     {
-        var go = new GameObject("server");
-        go.AddComponent<TimeHelper>();
-        var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(connection);
-        Step(2);
-        connection.AcceptSession();
-        Step(2);
+        var messenger = connection.OpenSession(Step);
         var root = new GameObject("root");
         user = root.AddComponent<Dataset>();
         user.model = "user";
@@ -113,8 +58,7 @@ internal sealed class PurchaseRig : IDisposable
 
     /// <summary>Every request of the command sent so far.</summary>
     public List<JsonElement> Requests(string command)
-        => connection.sent.Where(s => s.StartsWith("{\"id\":\"" + command + "\"", StringComparison.Ordinal))
-            .Select(s => JsonDocument.Parse(s[..(s.LastIndexOf('}') + 1)]).RootElement.Clone()).ToList();
+        => connection.Requests(command).Select(s => JsonDocument.Parse(s[..(s.LastIndexOf('}') + 1)]).RootElement.Clone()).ToList();
 
     /// <summary>The evids of the finishes sent so far, in order.</summary>
     public List<string> Finishes() => Requests(CommandNames.IAP_FINISH).Select(r => Payload(r).GetProperty("evid").GetString()!).ToList();
@@ -125,8 +69,7 @@ internal sealed class PurchaseRig : IDisposable
     /// <summary>Answers the last request of the command with the reply's members, or with the error, and runs the frame that hands it out.</summary>
     public void Answer(string command, string reply = "{}", string error = "")
     {
-        int index = Requests(command).Last().GetProperty("index").GetInt32();
-        connection.ServerSays($"{{\"id\":\"{command}\",\"index\":{index},\"ts\":1700000001000,\"error\":\"{error}\",\"payload\":{{\"_custom\":{reply}}}}}");
+        connection.Answer(command, $"{{\"_custom\":{reply}}}", error);
         Step();
     }
 

@@ -54,7 +54,7 @@ public sealed class StoreBridgeTests : IDisposable
         Assert.Single(rig.log.Of(Engine.LogType.Error).Skip(before));
         Assert.False(iap.Ready);
         iap.Init(PurchaseRig.Products());
-        Assert.Equal(2, rig.store.initializations);
+        Assert.Equal(2, rig.store.started.Count);
     }
 
     [Fact]
