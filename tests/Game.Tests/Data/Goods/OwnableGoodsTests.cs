@@ -160,11 +160,11 @@ public class OwnableGoodsTests
     [InlineData(Kind.Shards, "shards", "unknown")]
     [InlineData(Kind.TalentShards, "shards", "talentshards_item_descr")]
     [InlineData(Kind.ItemKey, null, null)]
-    public void Goods_without_a_row_have_the_name_and_description_of_their_kind(Kind kind, string? name, string? description)
+    public void Goods_without_a_row_have_the_name_and_description_of_their_kind_and_no_talent(Kind kind, string? name, string? description)
     {
         using var f = new GameDataFixture();
         var goods = new OwnableGoods(kind, "t5", 1);
-        Assert.Equal((name, description), (goods.name?.key, goods.description?.key));
+        Assert.Equal((name, description, null), (goods.name?.key, goods.description?.key, goods.talent));
         Assert.Empty(f.errors);
     }
 
