@@ -8,8 +8,11 @@ using Kind = RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType;
 namespace Game.Tests.Data.Goods;
 
 /// <summary>Goods named by kind and id: the rows they resolve to, the goods made for a wrestler, and their names and descriptions.</summary>
-public class OwnableGoodsTests
+public sealed class OwnableGoodsTests : IDisposable
 {
+    /// <summary>The wrestler goods are made for is shared by every caller; no test may leave one behind.</summary>
+    public void Dispose() => OwnableGoods.generatedFor = null;
+
     static GearDef Gear(GameDataFixture f, string gearId, int id, int tier)
     {
         var gear = TestRows.Row<GearDef>(("gearid", gearId), ("id", id.ToString(System.Globalization.CultureInfo.InvariantCulture)),
@@ -73,7 +76,6 @@ public class OwnableGoodsTests
         Assert.Same(expected == null ? null : world[expected], made);
         Assert.Equal(made?.itemId ?? "", goods.itemId);
         Assert.Equal(made?.itemType ?? "", goods.itemType);
-        OwnableGoods.generatedFor = null;
     }
 
     [Fact]
@@ -98,7 +100,6 @@ public class OwnableGoodsTests
         Assert.Equal("shared_coach_single_description", new OwnableGoods(Kind.WrestlerGenerated, "coach_superstar_role", 1).description!.key);
         Assert.Equal(world["a2_2"].description!.Text, new OwnableGoods(Kind.WrestlerGenerated, "gear_superstar_T2_slot2", 1).description!.Text);
         Assert.Equal("name_a2_2", new OwnableGoods(Kind.WrestlerGenerated, "gear_superstar_T2_slot2", 1).name!.key);
-        OwnableGoods.generatedFor = null;
     }
 
     [Fact]
