@@ -57,11 +57,13 @@ public class FriendsDefTests
     }
 
     [Fact]
-    public void A_team_friend_played_by_the_computer_is_named_after_the_team_alone()
+    public void A_team_friend_is_named_after_its_team_and_whether_the_player_plays_it()
     {
         using var f = new GameDataFixture();
-        var friend = new FriendsDef(new TagTeamCard(2), false);
-        Assert.Equal(("1", "Team3", "botteam3", -10002), (friend.wrestlerId, friend.playerName, friend.botId, friend.friendId));
+        var computer = new FriendsDef(new TagTeamCard(2), false);
+        var player = new FriendsDef(new TagTeamCard(2), true);
+        Assert.Equal(("1", "Team3", "botteam3", -10002), (computer.wrestlerId, computer.playerName, computer.botId, computer.friendId));
+        Assert.Equal(("1", "Team3player", "botteam3player", -20002), (player.wrestlerId, player.playerName, player.botId, player.friendId));
     }
 
     [Fact]

@@ -113,6 +113,7 @@ public class ItemSetDropsTests
         Assert.Empty(new LootTableHeaderDef { lootTableId = "lt1" }.GetFeaturedItems(-1));
         Assert.Null(DuffelBagDef.GetDuffelBagIAP("bag.sku"));
         Assert.Null(DuffelBagDef.FindById(1));
+        Assert.Empty(new DuffelBagDef { dropRates = ["bag_1"], dropChances = [1f] }.GetDefiniteDrops());
     }
 
     [Fact]

@@ -50,10 +50,12 @@ public class LootTableHeaderDefTests
         Assert.False(header.haveSearchedForSingularGoods);
         MetaGame.ready = true;
         Assert.Equal("xp", header.ExampleOwnableGoods()?.itemType);
-        var gold = ItemSetDef.InitWithCurrency("gold", 1);
+        var gold = ItemSetDef.InitWithCurrency("gold", 5);
         gold.weighting = 1f;
         f.game.lootTableContents["single"] = [gold];
         Assert.Equal("xp", header.ExampleOwnableGoods()?.itemType);
+        // A header made in code has no quantity of its own either.
+        Assert.Equal(5, new LootTableHeaderDef { lootTableId = "single" }.dropAmount);
     }
 
     [Fact]
