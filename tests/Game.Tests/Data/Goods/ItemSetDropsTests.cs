@@ -102,6 +102,14 @@ public class ItemSetDropsTests
     }
 
     [Fact]
+    public void An_immediate_drop_the_server_names_counts_no_locked_row_of_a_table_it_nests()
+    {
+        using var f = Tables("t1,All,\n", "1,t1,xp,,5,1,,closed\n");
+        Assert.Equal("currency:gold:5", Listing([ItemSetDef.FindLootTableDropById(0, "#currency/gold/5&loottable/t1")]));
+        Assert.False(f.Logged("Immediate drop should only contain a single item!"));
+    }
+
+    [Fact]
     public void Without_game_data_the_lookups_find_nothing()
     {
         using var f = Tables("", "");
