@@ -24,10 +24,10 @@ public class SubscriptionDefTests
         return perk;
     }
 
-    /// <summary>Files the lock group <paramref name="refId"/>: the player must hold the key item "k".</summary>
-    static void KeyLock(GameDataFixture f, string refId)
+    /// <summary>Files the lock group <paramref name="refId"/>: the player must hold the key item "k", unless the lock can be bought past.</summary>
+    static void KeyLock(GameDataFixture f, string refId, string costBypass = "")
         => f.game.lockRestrictions[refId] = [TestRows.Row<LockRestrictionDef>(("id", "1"), ("refid", refId), ("restrictiontype", "Key"),
-            ("restrictionid", "k"), ("amount", ""), ("costbypassrestriction", ""))];
+            ("restrictionid", "k"), ("amount", ""), ("costbypassrestriction", costBypass))];
 
     [Fact]
     public void A_row_reads_each_of_its_cells_and_its_perks_in_the_order_listed()
@@ -70,7 +70,8 @@ public class SubscriptionDefTests
     [InlineData("vip", false, true)]
     [InlineData("!vip", true, true)]
     [InlineData("!vip", false, false)]
-    public void A_subscription_is_locked_while_its_lock_is_not_met(string lockId, bool keyHeld, bool locked)
+    [InlineData("paid", false, false)]
+    public void A_subscription_is_locked_while_its_lock_is_not_met_and_a_lock_that_can_be_bought_past_does_not_lock_it(string lockId, bool keyHeld, bool locked)
     {
         using var f = new GameDataFixture();
         var player = new CampaignPlayer();
@@ -78,6 +79,7 @@ public class SubscriptionDefTests
             player.keys.Add("k");
         MetaGame.player = player;
         KeyLock(f, "vip");
+        KeyLock(f, "paid", costBypass: "gold,100");
         Assert.Equal(locked, Subscription(("id", "6"), ("lockrestrictionid", lockId)).IsLocked);
     }
 
