@@ -345,7 +345,7 @@ public sealed class RewardLadderEventDefTests
         public RewardLadderUserData? RewardLadderUserData(int eventId) => data.GetValueOrDefault(eventId);
         public bool isInStable => inStable;
         public bool isStableApplicant => applicant;
-        public int StableChallengeProgress(int eventId, int challengeIndex) => 0;
+        public int StableChallengeProgress(int eventId, int challengeIndex) => eventId * 10 + challengeIndex;
         public float StableMemberProgress(int eventId, int challengeIndex, string memberUid) => 0;
         public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex) => 0;
         public int SeasonArena(int seasonId) => 0;
@@ -359,6 +359,13 @@ public sealed class RewardLadderEventDefTests
         }
         public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?> onComplete) => onComplete(null);
         public void CollectStableChallenge(StableChallengeEventDef.StableChallengeDef target, Action<List<MetaDrop>?> onComplete) => onComplete(null);
-        public void FetchEventScores(EventScoresRequest request, Action<EventScoresReply?> onComplete) => onComplete(null);
+        public readonly List<EventScoresRequest> requests = [];
+        public EventScoresReply? reply { get; set; }
+
+        public void FetchEventScores(EventScoresRequest request, Action<EventScoresReply?> onComplete)
+        {
+            requests.Add(request);
+            onComplete(reply);
+        }
     }
 }
