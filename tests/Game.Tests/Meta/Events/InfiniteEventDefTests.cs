@@ -91,6 +91,7 @@ public sealed class InfiniteEventDefTests
     {
         using var f = new GameDataFixture();
         var e = Infinite(f, 5);
+        f.host.runtime.services.Set<IEventServices>(null!);
         bool? answered = null;
         e.FetchLeaderboardScores(ok => answered = ok);
         Assert.False(answered);

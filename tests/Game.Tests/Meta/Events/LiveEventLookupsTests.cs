@@ -99,6 +99,7 @@ public sealed class LiveEventLookupsTests
     {
         using var f = new GameDataFixture();
         var lookups = new LiveEventLookups();
+        f.host.runtime.services.Set<IEventServices>(null!);
         Assert.Equal(0, lookups.StableChallengeProgress("4", 2));
         f.host.runtime.services.Set<IEventServices>(new RewardLadderEventDefTests.LadderServices());
         Assert.Equal(42, lookups.StableChallengeProgress("4", 2));

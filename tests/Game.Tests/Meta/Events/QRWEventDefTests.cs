@@ -295,6 +295,7 @@ public sealed class QRWEventDefTests
     {
         using var f = new GameDataFixture();
         Load(f, Ev(2, StableArenaEventDef.EVENT_TYPE_ID, -Hour, Hour, "{\"order\":\"a\"}"));
+        f.host.runtime.services.Set<IEventServices>(null!);
         Assert.Empty(QRWEventDef.GetVisibleEvents(true));
     }
 

@@ -175,6 +175,7 @@ public sealed class RewardLadderEventDefTests
     {
         using var f = new GameDataFixture();
         var ladder = Load(f, 9, Data(ThreeRungs));
+        f.host.runtime.services.Set<IEventServices>(null!);
         bool answered = false;
         List<MetaDrop>? drops = [];
         ladder.GetChallengeDetails(0)!.basicReward.Collect(d => { answered = true; drops = d; });
@@ -236,10 +237,27 @@ public sealed class RewardLadderEventDefTests
         Load(f, 2, Data(ThreeRungs), more: ",\"paused\":1");
         Load(f, 3, Data(ThreeRungs), 1, 2);
         Load(f, 4, Data(ThreeRungs));
+        f.host.runtime.services.Set<IEventServices>(null!);
+        Assert.Empty(RewardLadderEventDef.GetCurrentRewardLadderEventsInProfile());
         var services = new LadderServices();
         services.ids.AddRange([4, 2, 3, 99, 1]);
         f.host.runtime.services.Set<IEventServices>(services);
         Assert.Equal([4, 1], RewardLadderEventDef.GetCurrentRewardLadderEventsInProfile().Select(static e => e.id));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_players_ladder_data_writes_the_premium_track_as_1_or_0_and_reads_back_whole(bool premium, int written)
+    {
+        var data = new RewardLadderUserData(9) { premiumPurchased = premium, targetCount = 30 };
+        data.claimedBasic.AddRange([1, 0]);
+        data.claimedPremium.Add(1);
+        var values = data.Write().ToDictionary(static v => v.key, static v => v.value);
+        Assert.Equal(written, values[RingFling.Data.Sections.RewardLadderSection.PREMIUM]);
+        Assert.Equal(30, values[RingFling.Data.Sections.RewardLadderSection.TARGET_COUNT]);
+        Assert.Equal(new List<int> { 1, 0 }, values[RingFling.Data.Sections.RewardLadderSection.CLAIMED_BASIC]);
+        Assert.Equal(new List<int> { 1 }, values[RingFling.Data.Sections.RewardLadderSection.CLAIMED_PREMIUM]);
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public sealed class WrestlerReleaseEventDefTests
     {
         using var f = new GameDataFixture();
         Release(f, 40, "{\"characterid\":16,\"betaenddate\":" + (Now + Hour) + "}");
-        MetaGame.AddDynamicConstant("testing", "autoMaxPvP", "120,,101");
+        MetaGame.AddDynamicConstant("testing", "autoMaxPvP", "120 ,,101");
         var services = new RewardLadderEventDefTests.LadderServices();
         f.host.runtime.services.Set<IEventServices>(services);
         Assert.Empty(WrestlerReleaseEventDef.GetBetaTestableWrestlerIds());
