@@ -78,6 +78,19 @@ public sealed class QRWEventDefTests
     }
 
     [Fact]
+    public void A_section_without_its_window_runs_from_and_to_the_epoch_and_logs_nothing()
+    {
+        using var f = new GameDataFixture();
+        f.LoadShipped();
+        int before = f.errors.Count();
+        Assert.True(QRWEventDef.LoadSection(f.game, LiveEventFaultTests.Section("ev_5", "{\"id\":5,\"type\":\"infinite\",\"enabled\":1,\"data\":{}}")));
+        var e = Assert.Single(f.game.infiniteEvents);
+        Assert.Equal(DateTime.UnixEpoch, e.activeFrom);
+        Assert.Equal(DateTime.UnixEpoch, e.activeTo);
+        Assert.Equal(before, f.errors.Count());
+    }
+
+    [Fact]
     public void An_event_not_loaded_yet_has_empty_texts_and_takes_every_pool()
     {
         var e = new SeasonalEventDef();
