@@ -265,7 +265,9 @@ public sealed class RewardLadderEventDefTests
     {
         using var f = new GameDataFixture();
         Load(f, 9, Data(ThreeRungs));
+        var ladder = RewardLadderEventDef.FindById(9)!;
         MetaGameData.meta = null;
+        Assert.Empty(ladder.GetRewards(0)!);
         Assert.Null(RewardLadderEventDef.FindById(9));
         Assert.Empty(RewardLadderEventDef.GetCurrentActiveEvents(false));
         Assert.Null(RewardLadderEventDef.GetCurrentComingSoonEvent());

@@ -112,6 +112,15 @@ public sealed class SeasonalEventDefTests
         Assert.Equal(ranks == null ? "" : ranks, string.Join(",", e.specialMatchData!.GetLeaderboardRewards(boutId, -1).Select(static r => r.rank)));
     }
 
+    [Fact]
+    public void A_special_match_reward_of_cycled_goods_pays_the_first_of_them()
+    {
+        using var f = new GameDataFixture();
+        var e = WithMatch(f, "{\"matchid\":5,\"leaderboardrewards1\":[{\"rank\":1,\"loottableid\":\"#currency/(gold,cash)/5\"}]}");
+        var drop = Assert.Single(e.GetRewardsMetaDrops(1)!);
+        Assert.Equal("gold", drop.itemSet.contents!.item!.contentId);
+    }
+
     [Theory]
     [InlineData(2, -1, "2,3")]
     [InlineData(2, 2, "2,3")]

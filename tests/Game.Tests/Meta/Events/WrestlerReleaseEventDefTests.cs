@@ -31,7 +31,7 @@ public sealed class WrestlerReleaseEventDefTests
         Assert.Equal("24", e.characterId);
         Assert.Equal(5, e.signatureMatchId);
         Assert.Equal("fri 18:00 - mon 06:00", e.signatureMatchSchedule);
-        Assert.NotNull(e.signatureMatchScheduleDef);
+        Assert.False(e.signatureMatchScheduleDef!.IsLocalTime);
         Assert.Same(e.signatureMatchScheduleDef, e.Signature.signatureMatchScheduleDef);
         Assert.Equal(3, e.focusDropMultiplier);
         Assert.Equal(2, e.focusDraftId);
