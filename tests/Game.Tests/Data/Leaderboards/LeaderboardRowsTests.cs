@@ -201,4 +201,17 @@ public sealed class LeaderboardRowsTests
         Assert.Equal(4, new LeaderboardRewardDef.LeaderboardSheetRewardSource("lb_rewards_weekly", 0, StringEx.Card("t"), end).GetRewardsMetaDrops().Length);
         Assert.Empty(new LeaderboardRewardDef.LeaderboardSheetRewardSource("no_such_table", 0, StringEx.Card("t"), end).GetRewardsMetaDrops());
     }
+
+    [Theory]
+    [InlineData(0, "gold")]
+    [InlineData(1, "cash")]
+    [InlineData(5, "xp")]
+    public void A_tier_of_a_cycled_table_pays_the_entry_at_the_cycle_position(int position, string paid)
+    {
+        using var f = new GameDataFixture();
+        var tier = new LeaderboardRewardDef { lootTableId = "#currency/(gold,cash,xp)/5" };
+        Assert.Contains(paid, Assert.Single(tier.GetRewardItems(position)).ToString(), StringComparison.Ordinal);
+        Assert.Contains(paid, tier.GetMetaDrop(position)!.itemSet!.ToString(), StringComparison.Ordinal);
+        Assert.Contains(paid, LeaderboardRewardDef.DropFromLootTable(tier.lootTableId, tier, position)!.itemSet!.ToString(), StringComparison.Ordinal);
+    }
 }

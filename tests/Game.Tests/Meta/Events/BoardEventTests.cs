@@ -188,4 +188,20 @@ public sealed class BoardEventTests
         MetaGameData.meta = null;
         Assert.Null(StableArenaEventDef.FindById(75));
     }
+
+    const string Cycled = "#currency/(gold,cash,xp)/5";
+
+    [Fact]
+    public void A_stable_arena_pays_the_first_of_a_cycle_and_a_championship_the_one_at_its_successor_sequence()
+    {
+        using var f = new GameDataFixture();
+        var arena = Load(f, f.game.stableArenaEvents, 76, StableArenaEventDef.EVENT_TYPE_ID,
+            "{\"leaderboardrewards\":[{\"rank\":1,\"loottableid\":\"" + Cycled + "\"}]}", ",\"successorSeq\":1");
+        Assert.Contains("gold", Assert.Single(arena.GetRewardsMetaDrops()).itemSet!.ToString(), StringComparison.Ordinal);
+        var championship = Load(f, f.game.championshipLeaderboardEvents, 67, ChampionshipLeaderboardEventDef.EVENT_TYPE_ID,
+            "{\"leaderboardrewardstimed\":[{\"rank\":1,\"loottableid\":\"" + Cycled + "\"}],\"leaderboardrewardsclear\":[{\"rank\":1,\"loottableid\":\"" + Cycled + "\"}]}",
+            ",\"successorSeq\":2");
+        Assert.Contains("xp", Assert.Single(championship.GetTimedLeaderboardRewardsMetaDrops(-1)).itemSet!.ToString(), StringComparison.Ordinal);
+        Assert.Contains("xp", Assert.Single(championship.GetClearLeaderboardRewardsMetaDrops()).itemSet!.ToString(), StringComparison.Ordinal);
+    }
 }

@@ -333,4 +333,12 @@ public sealed class FrenzyEventTests
         services.frenzyId = 99;
         Assert.Empty(FrenzyishEventDef.GetCurrentFrenzyishEvents());
     }
+
+    [Fact]
+    public void A_tiers_reward_from_a_cycled_table_is_its_first_entry()
+    {
+        using var f = new GameDataFixture();
+        Assert.Contains("gold", Assert.Single(new FrenzyEventDef.BasicDrop("x", 0, "#currency/(gold,cash)/5", false).GetRewards()).ToString(), StringComparison.Ordinal);
+        Assert.Contains("gold", Assert.Single(new FrenzyEventDef.PremiumDrop("x", 0, "#currency/(gold,cash)/5", false).GetRewards()).ToString(), StringComparison.Ordinal);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class PvPSeasonEventTests
     }
 
     const string Full = "{\"arena1gimmicks\":\"ropes\",\"arena3gimmicks\":\"cage,ladder\",\"arena4gimmicks\":\"none\",\"scoretype\":\"StarsKOed\","
-        + "\"leaderboardrewardrefid\":\"lb_a, lb_b,lb_c\",\"fromarena\":\"2\",\"titlekey\":\"season_title\"}";
+        + "\"leaderboardrewardrefid\":\"lb_a , lb_b,lb_c\",\"fromarena\":\"2\",\"titlekey\":\"season_title\"}";
 
     [Fact]
     public void A_season_reads_the_gimmicks_of_each_arena_its_score_type_its_reward_tables_and_its_first_arena()
