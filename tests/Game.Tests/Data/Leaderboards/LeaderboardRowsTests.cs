@@ -137,8 +137,9 @@ public sealed class LeaderboardRowsTests
     public void A_board_on_the_bout_timer_follows_its_bouts_match_and_without_a_period_has_no_time_left()
     {
         using var f = WrestlerSpecTests.Shipped();
-        var timed = TestRows.Row<LeaderboardDef>(boardCells, ("leaderboardid", "gym"), ("boutrefid", "103"), ("usebouttimer", "y"), ("schedule", "mins:60"));
+        var timed = TestRows.Row<LeaderboardDef>(boardCells, ("leaderboardid", "gym"), ("boutrefid", "501"), ("usebouttimer", "y"), ("schedule", "mins:60"));
         Assert.True(timed.useBoutTimer);
+        Assert.NotNull(timed.scheduleDef);
         Assert.Same(timed.bout!.match!.scheduleDef, timed.scheduleDef);
         var none = TestRows.Row<LeaderboardDef>(boardCells, ("leaderboardid", "gym"), ("boutrefid", "103"));
         Assert.Null(none.scheduleDef);

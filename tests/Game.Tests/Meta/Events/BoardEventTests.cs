@@ -204,4 +204,13 @@ public sealed class BoardEventTests
         Assert.Contains("xp", Assert.Single(championship.GetTimedLeaderboardRewardsMetaDrops(-1)).itemSet!.ToString(), StringComparison.Ordinal);
         Assert.Contains("xp", Assert.Single(championship.GetClearLeaderboardRewardsMetaDrops()).itemSet!.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Alliance_events_show_as_one_block_and_follow_their_bouts_lock_and_checks()
+    {
+        var e = new AllianceLiveEventDef();
+        Assert.True(e.OnlyShowNextToExpire);
+        Assert.Equal(e.alliance.IsLocked, e.IsLocked);
+        Assert.Equal(e.alliance.ValidConfig(), e.ValidConfig());
+    }
 }

@@ -341,4 +341,20 @@ public sealed class FrenzyEventTests
         Assert.Contains("gold", Assert.Single(new FrenzyEventDef.BasicDrop("x", 0, "#currency/(gold,cash)/5", false).GetRewards()).ToString(), StringComparison.Ordinal);
         Assert.Contains("gold", Assert.Single(new FrenzyEventDef.PremiumDrop("x", 0, "#currency/(gold,cash)/5", false).GetRewards()).ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_current_frenzy_is_the_first_visible_frenzy_style_event_and_when_asked_the_first_seasonal_one()
+    {
+        using var f = new GameDataFixture();
+        Assert.Null(FrenzyishEventDef.FindCurrentFrenzy(false));
+        var frenzy = Frenzy(f, Data(extra: ",\"bannerimageurl\":\"frenzy.png\",\"order\":\"a\""));
+        Assert.Same(frenzy, FrenzyishEventDef.FindCurrentFrenzy(false));
+        Assert.Null(FrenzyishEventDef.FindCurrentFrenzy(true));
+        const string seasonal = "{\"challenge\":\"ladder_ko\",\"isseasonal\":1,\"bannerimageurl\":\"ladder.png\",\"order\":\"b\",\"challengedata\":[{\"targetcount\":10},{\"targetcount\":20},{\"targetcount\":30}]}";
+        Assert.True(QRWEventDef.LoadSection(f.game, LiveEventFaultTests.Event(29, RewardLadderEventDef.EVENT_TYPE_ID, seasonal)));
+        var ladder = Assert.Single(f.game.rewardLadderEvents);
+        Assert.True(ladder.IsSeasonal);
+        Assert.Same(frenzy, FrenzyishEventDef.FindCurrentFrenzy(false));
+        Assert.Same(ladder, FrenzyishEventDef.FindCurrentFrenzy(true));
+    }
 }
