@@ -151,6 +151,7 @@ public sealed class BoardEventTests
     {
         using var f = new GameDataFixture();
         var e = Load(f, f.game.stableArenaEvents, 72, StableArenaEventDef.EVENT_TYPE_ID, "{}");
+        NoEventServices.Remove(f);
         Assert.Equal((0, 0f), (e.StableTotal, e.GetContribution("m1")));
         var services = new StubEventServices();
         services.stableProgress[(72, -1)] = 900;

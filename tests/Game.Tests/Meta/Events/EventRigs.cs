@@ -65,6 +65,12 @@ internal sealed class StubEventServices : IEventServices
     }
 }
 
+/// <summary>Takes the meta-game's player and server side away, as in tools and tests that register none.</summary>
+internal static class NoEventServices
+{
+    public static void Remove(Game.Tests.Data.GameDataFixture f) => f.host.runtime.services.Set<IEventServices>(null!);
+}
+
 /// <summary>Home's live-event button, keeping what it was last told to show.</summary>
 internal sealed class RecordingButton : ILiveEventButton
 {

@@ -135,6 +135,7 @@ public sealed class FrenzyEventTests
     public void Collecting_a_premium_reward_asks_the_server_and_without_one_or_for_an_unknown_tier_hears_nothing_received()
     {
         using var f = new GameDataFixture();
+        NoEventServices.Remove(f);
         var heard = new List<List<MetaDrop>?>();
         new FrenzyEventDef.PremiumDrop("frenzy_brawl_10", 0, null, false).Collect(heard.Add);
         new FrenzyEventDef.BasicDrop("no_such_challenge", 0, null, false).Collect(heard.Add);

@@ -105,6 +105,7 @@ public sealed class PvPSeasonEventTests
     {
         using var f = new GameDataFixture();
         var season = Season(f, Full);
+        NoEventServices.Remove(f);
         Assert.Equal((-1, 0), (season.GetSeasonArenaForPlayer(false), season.GetSeasonArenaForPlayer(true)));
         Assert.Equal("lb_a", season.GetLeaderboardRewardRefIdForPlayer());
     }
@@ -191,9 +192,12 @@ public sealed class PvPSeasonEventTests
         using var f = new GameDataFixture();
         f.LoadShipped();
         var season = Season(f, "{\"leaderboardrewardrefid\":\"lb_rewards_weekly\"}");
+        NoEventServices.Remove(f);
         var button = new RecordingButton();
         season.Refresh(button);
         Assert.True(button.haveSeasonScore);
+        Assert.True(button.pvpHidden);
+        Assert.Null(button.pvpReward);
 
         var services = new StubEventServices { ownSeason = (false, null) };
         f.host.runtime.services.Set<IEventServices>(services);

@@ -111,6 +111,7 @@ public sealed class StableChallengeEventTests
     {
         using var f = new GameDataFixture();
         var target = Event(f).challengeDefs[0];
+        NoEventServices.Remove(f);
         Assert.Equal((0, 0L, false, true), (target.Progress, target.CollectionTime, target.IsCollected, target.IsActive));
         Assert.Equal(0f, target.GetContribution("m1"));
         var heard = new List<List<MetaDrop>?>();
@@ -146,6 +147,8 @@ public sealed class StableChallengeEventTests
         using var f = new GameDataFixture();
         var e = Event(f);
         using var state = new FakeChallengeState();
+        NoEventServices.Remove(f);
+        e.challengeDefs[0].RecordClientSideProgress(3);
         var services = new StubEventServices();
         f.host.runtime.services.Set<IEventServices>(services);
         e.challengeDefs[0].RecordClientSideProgress(3);
