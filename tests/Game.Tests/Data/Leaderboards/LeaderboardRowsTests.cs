@@ -22,7 +22,7 @@ public sealed class LeaderboardRowsTests
         var tier = Tier(("id", "7"), ("leaderboardid", "lb_x"), ("rank", "2"), ("minplace", "10"), ("minpercent", "25"), ("loottableid", "lt_y"));
         Assert.Equal((7, "lb_x", 2, 10, 25, "lt_y", -1), (tier.id, tier.leaderboardId, tier.rank, tier.minPlace, tier.minPercent, tier.lootTableId, tier.playerPool));
         var blank = Tier();
-        Assert.Equal((1, 1, -1, -1), (blank.id, blank.rank, blank.minPlace, blank.minPercent));
+        Assert.Equal((1, 1, -1, -1, "", ""), (blank.id, blank.rank, blank.minPlace, blank.minPercent, blank.leaderboardId, blank.lootTableId));
         Assert.True(new LeaderboardRewardDef().RankQualifiesForReward(999, 1000, -1));
     }
 
@@ -142,6 +142,7 @@ public sealed class LeaderboardRowsTests
         Assert.NotNull(timed.scheduleDef);
         Assert.Same(timed.bout!.match!.scheduleDef, timed.scheduleDef);
         var none = TestRows.Row<LeaderboardDef>(boardCells, ("leaderboardid", "gym"), ("boutrefid", "103"));
+        Assert.Equal(("", "", ""), (none.schedule, none.leaderboardRewardRefId, TestRows.Row<LeaderboardDef>(boardCells).leaderboardId));
         Assert.Null(none.scheduleDef);
         Assert.Equal(TimeSpan.Zero, none.TimeLeft);
         Assert.Empty(none.GetRewardsMetaDrops());
