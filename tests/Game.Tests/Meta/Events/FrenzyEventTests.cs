@@ -358,4 +358,29 @@ public sealed class FrenzyEventTests
         Assert.Same(frenzy, FrenzyishEventDef.FindCurrentFrenzy(false));
         Assert.Same(ladder, FrenzyishEventDef.FindCurrentFrenzy(true));
     }
+
+    /// <summary>A frenzy tier of the shipped kind that opens draft 7, entered in the challenge table.</summary>
+    static ChallengeDef DraftTier(GameDataFixture f, string id, int count)
+    {
+        var tier = TestRows.Row<ChallengeDef>(("challengeid", id), ("activationtrigger", "Frenzy"), ("triggerarguments", ""), ("task", "OpenGacha"),
+            ("taskarguments", "{\"draftid\":7}"), ("taskcount", count.ToString(CultureInfo.InvariantCulture)), ("loottableid", "lt_event_small"), ("tags", "frenzy"),
+            ("namekey", "n"), ("taskdescriptionkey", "d"), ("skipaccept", "1"), ("tier", "bronze"), ("expirationtimerdays", "30"), ("category", "frenzy"),
+            ("lockrestrictionid", ""), ("weight", "1"), ("showprogresstoast", "y"), ("rewarddeliverymethod", "Default"), ("uiredirect", ""));
+        f.game.challenges[id] = tier;
+        return tier;
+    }
+
+    [Fact]
+    public void A_draft_frenzy_counts_only_the_draft_its_tiers_name()
+    {
+        using var f = new GameDataFixture();
+        f.LoadShipped();
+        DraftTier(f, "frenzy_draft_3", 3);
+        DraftTier(f, "frenzy_draft_6", 6);
+        var frenzy = Frenzy(f, Data("frenzy_draft_3,frenzy_draft_6"));
+        Assert.Equal(ChallengeDef.Task.OpenGacha, frenzy.GetTask());
+        Assert.True(frenzy.AppliesToGacha(7));
+        Assert.False(frenzy.AppliesToGacha(8));
+        Assert.False(frenzy.AppliesToMatch(Match(MatchDef.MatchType.Championship)));
+    }
 }
