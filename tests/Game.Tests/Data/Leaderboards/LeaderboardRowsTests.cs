@@ -1,4 +1,3 @@
-using Game.Tests.Data.Campaign;
 using Game.Tests.Meta.Leaderboards;
 using Ko8;
 using RingFling.Data;
@@ -13,6 +12,15 @@ public sealed class LeaderboardRowsTests
     {
         ["id"] = "", ["leaderboardid"] = "", ["rank"] = "", ["minplace"] = "", ["minpercent"] = "", ["loottableid"] = "",
     };
+
+    /// <summary>The shipped sheets, with the log of their loading cleared.</summary>
+    static GameDataFixture Shipped()
+    {
+        var f = new GameDataFixture();
+        f.LoadShipped();
+        f.log.lines.Clear();
+        return f;
+    }
 
     static LeaderboardRewardDef Tier(params (string column, string value)[] cells) => TestRows.Row<LeaderboardRewardDef>(tierCells, cells);
 
@@ -81,7 +89,7 @@ public sealed class LeaderboardRowsTests
     [Fact]
     public void A_tier_pays_the_first_item_set_of_its_loot_table_and_one_without_items_pays_nothing()
     {
-        using var f = WrestlerSpecTests.Shipped();
+        using var f = Shipped();
         var tiers = LeaderboardRewardDef.FindRewardsByRefId("lb_rewards_weekly")!;
         var top = tiers[0];
         var items = ItemSetDefItems(top.lootTableId, 0);
@@ -136,7 +144,7 @@ public sealed class LeaderboardRowsTests
     [Fact]
     public void A_board_on_the_bout_timer_follows_its_bouts_match_and_without_a_period_has_no_time_left()
     {
-        using var f = WrestlerSpecTests.Shipped();
+        using var f = Shipped();
         var timed = TestRows.Row<LeaderboardDef>(boardCells, ("leaderboardid", "gym"), ("boutrefid", "501"), ("usebouttimer", "y"), ("schedule", "mins:60"));
         Assert.True(timed.useBoutTimer);
         Assert.NotNull(timed.scheduleDef);
@@ -151,7 +159,7 @@ public sealed class LeaderboardRowsTests
     [Fact]
     public void The_shipped_weekly_board_names_its_bout_pays_its_table_and_closes_at_the_end_of_its_period()
     {
-        using var f = WrestlerSpecTests.Shipped();
+        using var f = Shipped();
         f.host.runtime.services.Set<ITextTable>(new BoardTexts());
         var board = LeaderboardDef.FindByLeaderboardId("gymweekly")!;
         Assert.Same(board, LeaderboardDef.FindByBoutRefId(103));
@@ -186,7 +194,7 @@ public sealed class LeaderboardRowsTests
     [Fact]
     public void A_claim_keeps_its_sources_close_time_and_the_given_one_when_the_source_has_none()
     {
-        using var f = WrestlerSpecTests.Shipped();
+        using var f = Shipped();
         var board = LeaderboardDef.FindByLeaderboardId("gymweekly")!;
         var named = new LeaderboardDef.LeaderboardDefRewardSource(board, "timed_gymweekly_1800000000");
         var claim = new LeaderboardDef.ClaimResult(named, null, 4, 123);
@@ -198,7 +206,7 @@ public sealed class LeaderboardRowsTests
     [Fact]
     public void A_sheet_reward_source_pays_its_table_and_an_unknown_table_pays_nothing()
     {
-        using var f = WrestlerSpecTests.Shipped();
+        using var f = Shipped();
         var end = TimeHelper.nowDT.AddHours(1);
         Assert.Equal(4, new LeaderboardRewardDef.LeaderboardSheetRewardSource("lb_rewards_weekly", 0, StringEx.Card("t"), end).GetRewardsMetaDrops().Length);
         Assert.Empty(new LeaderboardRewardDef.LeaderboardSheetRewardSource("no_such_table", 0, StringEx.Card("t"), end).GetRewardsMetaDrops());
