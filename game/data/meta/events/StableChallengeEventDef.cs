@@ -29,6 +29,8 @@ public sealed partial class StableChallengeEventDef : StableEventDef
         }
         int index = ((successorSeq % challengeData.Count) + challengeData.Count) % challengeData.Count;
         var chosen = challengeData[index];
+        if (chosen.taskCount.Length == 0)
+            Debug.LogErrorf("StableChallengeEventDef {0}: challenge {1} has no target counts that are numbers; the event sets no targets", id, index);
         if (chosen.reward.Length < chosen.taskCount.Length)
             Debug.LogErrorf("StableChallengeEventDef {0}: {1} targets but {2} rewards; targets without a reward are left out", id, chosen.taskCount.Length, chosen.reward.Length);
         for (int target = 0; target < chosen.taskCount.Length && target < chosen.reward.Length; target++)
@@ -74,11 +76,25 @@ public sealed partial class StableChallengeEventDef : StableEventDef
     public sealed class ChallengeData(DataSection.QueryResult e)
     {
         public readonly ChallengeDef.Task task = EnumEx<ChallengeDef.Task>.Parse(e["task"].GetStringValue());
-        public readonly int[] taskCount = StringEx.SplitCommas(TextOf(e["taskcount"]) ?? "", true).Select(c => int.Parse(c, NumberStyles.Integer, CultureInfo.InvariantCulture)).ToArray();
+        public readonly int[] taskCount = Counts(TextOf(e["taskcount"]) ?? "");
         public readonly string taskArguments = TextOf(e["taskarguments"]) ?? "";
         public readonly string[] reward = StringEx.SplitCommas(TextOf(e["reward"]) ?? "", true);
         public readonly string nameKey = e["namekey"].GetStringValue();
         public readonly string descriptionKey = e["descriptionkey"].GetStringValue();
         public readonly string uiRedirect = TextOf(e["uiredirect"]) ?? "";
+
+        // A server section is outside input: a count that is no number leaves the challenge without targets
+        // rather than throwing out of the whole live-event load.
+        static int[] Counts(string text)
+        {
+            var parts = StringEx.SplitCommas(text, true);
+            var counts = new int[parts.Length];
+            for (int i = 0; i < parts.Length; i++)
+            {
+                if (!int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out counts[i]))
+                    return [];
+            }
+            return counts;
+        }
     }
 }

@@ -87,6 +87,18 @@ public sealed class StableChallengeEventTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData(",\"taskcount\":\"10,x\"")]
+    [InlineData(",\"taskcount\":\"\"")]
+    public void A_challenge_whose_counts_are_missing_or_no_numbers_sets_no_targets_and_is_reported(string counts)
+    {
+        using var f = new GameDataFixture();
+        var e = Event(f, "{\"challengedata\":[{\"task\":\"KOWrestler\"" + counts + ",\"reward\":\"lt_a,lt_b\",\"namekey\":\"n\",\"descriptionkey\":\"d\"}]}");
+        Assert.Empty(e.challengeDefs);
+        Assert.Contains(f.errors, static l => l.Contains("no target counts that are numbers", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(false, 25, 0L, 0, true, false, false)]
     [InlineData(true, 19, 0L, 19, true, false, false)]
     [InlineData(true, 20, 0L, 20, false, true, false)]
