@@ -86,6 +86,18 @@ public class GachaPackDefTests
         Assert.True(locked.HasUnlockedFreeScheduled);
     }
 
+    [Fact]
+    public void A_restriction_the_player_may_pay_past_locks_neither_the_pack_nor_its_free_draw()
+    {
+        using var f = new GameDataFixture();
+        MetaGame.player = new CampaignPlayer();
+        f.game.lockRestrictions["paid_k"] = [TestRows.Row<LockRestrictionDef>(("id", "1"), ("refid", "paid_k"), ("restrictiontype", "Key"),
+            ("restrictionid", "K"), ("amount", ""), ("costbypassrestriction", "gold,100"))];
+        var pack = Row(("lockrestrictionid", "paid_k"), ("freesinglegachalockrestrictionid", "paid_k"), ("freesinglegachaschedule", "00:00"));
+        Assert.False(pack.IsLocked);
+        Assert.True(pack.HasUnlockedFreeScheduled);
+    }
+
     [Theory]
     [InlineData("gacha_rookie_small", "gacha_rookie_small")]
     [InlineData("/rookie_small.png", "{gachas}rookie_small.png")]
