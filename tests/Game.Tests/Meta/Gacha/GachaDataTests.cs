@@ -30,6 +30,10 @@ public class GachaDataTests
     }
 
     [Fact]
+    public void A_drop_rate_not_read_from_a_sheet_is_of_no_kind()
+        => Assert.Equal("", new GachaDropRateDef().kind);
+
+    [Fact]
     public void The_tables_keep_the_numbered_packs_the_valid_rates_and_the_released_cards_by_kind_and_tier_in_id_order()
     {
         using var f = new GameDataFixture();
