@@ -143,6 +143,7 @@ public class PickupSetTests
         Assert.Same(chairThrow, AttackRegistry.instance!.GetAttack("chair_pickup.Throw"));
 
         var grenade = (ThrowPassiveEffect)((PassiveEffectPickup)Pickups.GetPickupTemplate("grenade")!).passiveEffect!;
+        Assert.Equal("grenade", grenade.name);
         var toss = grenade.thrownObjectTemplate!;
         Assert.Equal("grenade.Throw", toss.attackId);
         Assert.Equal("grenade_thrown", toss.thingToThrow!.name);
@@ -171,5 +172,6 @@ public class PickupSetTests
         Assert.Equal("brew", sting.damager!.attackName);
         Assert.Equal("Bump", rush.boostDamageDescription!.elements.Single()!.damageType);
         Assert.Equal(1.5f, rush.boostDamageDescription.elements.Single()!.atkMultiplier);
+        Assert.Equal("surprise", ((PassiveEffectPickup)Pickups.GetPickupTemplate("surprise")!).passiveEffect!.name);
     }
 }
