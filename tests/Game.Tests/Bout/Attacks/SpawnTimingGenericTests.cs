@@ -49,6 +49,20 @@ public class SpawnTimingGenericTests
         Assert.Equal(0, Timing("t(spawnBeforePlayerEveryTurn=2;stopSpawningAtMiniRound=0)").CheckSpawn(match, SpawnerOf("damage"), 0));
     }
 
+    /// <summary>A limit of none allows nothing; the ring's limit counts the pickups of the kind already in it.</summary>
+    [Theory]
+    [InlineData("maxSpawns=0", 0)]
+    [InlineData("maxSimultaneous=0", 0)]
+    [InlineData("maxSimultaneous=2", 1)]
+    [InlineData("maxSimultaneous=5", 2)]
+    public void The_limits_hold_a_turn_s_draw_back(string limit, int spawned)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Arena.instance!.pickups!.RegisterPickup("damage", new GameObject("earlier").AddComponent<UncollectablePickup>());
+        Assert.Equal(spawned, Timing("t(spawnBeforePlayerEveryTurn=2;" + limit + ")").CheckSpawn(match, SpawnerOf("damage"), 0));
+    }
+
     /// <summary>A range in place of a list draws uniformly between its ends; half a range with neither end given leaves the curve.</summary>
     [Theory]
     [InlineData("t(spawnBeforeBoss.min=2;spawnBeforeBoss.max=6)", 4f)]
