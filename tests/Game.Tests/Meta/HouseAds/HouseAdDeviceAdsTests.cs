@@ -121,4 +121,26 @@ public sealed class HouseAdDeviceAdsTests : IDisposable
         Assert.False(opened.ContainsKey("12"));
         Assert.Equal((0, 0), (ad.timesSeen, ad.opened));
     }
+
+    [Fact]
+    public void A_match_ad_promotes_its_matchs_screen_while_its_gear_fits()
+    {
+        var match = rig.data.game.houseAds.Values.First(a => a.matchDef != null).matchDef!;
+        new MatchHouseAds().AddMatchHouseAd(match, "special.png", "wide", ["l1", "l2", "l3", "l4", "l5", "l6", "l7"]);
+
+        var ad = rig.data.game.houseAds[-match.matchId];
+        string id = match.matchId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Same(match, ad.matchDef);
+        Assert.Equal(id, ad.conditions["canequip_rewardgear"]);
+        Assert.Equal("matchoverview:" + id, ad.actions["screen"]);
+        Assert.Same(match.scheduleDef, ad.schedule);
+        Assert.Equal("special.png", ad.houseAdImageName);
+        Assert.Equal(("special match", true), (ad.groupName, ad.showLatestInGroupOnly));
+        Assert.Equal("wide", ad.layoutName);
+        Assert.Equal(["l1", "l2", "l3", "l4", "l5", "l6"], ad.GetTextLineKeys());
+        Assert.False(ad.attributes.ContainsKey("textline7"));
+        Assert.Equal(rig.data.game.unlockReqBouts.TryGetValue("special levels", out var special), ad.conditions.ContainsKey("progress_special"));
+        if (special != null)
+            Assert.Equal(special.refId.ToString(System.Globalization.CultureInfo.InvariantCulture), ad.conditions["progress_special"]);
+    }
 }
