@@ -207,4 +207,16 @@ public sealed class HouseAdDefTests : IDisposable
         var ad = new HouseAdDef { id = id };
         Assert.Equal((local, wrestler), (ad.isLocal, ad.isWrestler));
     }
+
+    [Fact]
+    public void An_offer_whose_item_is_unknown_buys_once_and_says_so()
+    {
+        var ad = Ad(8, null, ds => ds.Set("actions", new Dictionary<string, string> { ["purchase"] = "nosuch" }));
+        Assert.Equal("nosuch", ad.GetSKU());
+        Assert.Null(ad.storeDef);
+        Assert.False(ad.multiplePurchaseSupport);
+        Assert.True(data.Logged("HouseAd couldn't find SKU for nosuch (HAD 8)"));
+        ad.opened = 1;
+        Assert.False(ad.active);
+    }
 }
