@@ -219,4 +219,29 @@ public sealed class HouseAdDefTests : IDisposable
         ad.opened = 1;
         Assert.False(ad.active);
     }
+
+    [Theory]
+    [InlineData(0L, 2)]
+    [InlineData(172_800_000L, 2)]
+    [InlineData(86_400_000L, 2)]
+    [InlineData(86_399_000L, 7)]
+    public void A_banner_gains_its_last_day_bonus_inside_its_final_day(long msLeft, int weight)
+    {
+        var ad = Ad(8, null, ds => { if (msLeft != 0) ds.Set("tots", Now + msLeft); });
+        ad.attributes["promobannerweight"] = "2";
+        ad.attributes["promobannerlastdaybonusweight"] = "5";
+        Assert.Equal(weight, ad.GetTotalWeight());
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(1, 0, false)]
+    public void An_ad_shows_as_new_until_seen_or_converted(int autoConversions, int seen, bool asNew)
+    {
+        var ad = Ad(8);
+        ad.autoConversions = autoConversions;
+        ad.timesSeen = seen;
+        Assert.Equal(asNew, ad.ShowAsNew);
+    }
 }
