@@ -154,6 +154,8 @@ public sealed class HouseAdDefTests : IDisposable
         Assert.True(Ad(8, new() { ["progress_special"] = "many" }).active);
         Assert.True(data.Logged("Condition progress_special for Housead ID 8 is not a number."));
         Assert.False(Ad(8, new() { ["abtest"] = "t.a" }).active);
+        Assert.False(Ad(8, new() { ["progress_special"] = "999999" }).active);
+        Assert.False(Ad(8, new() { ["canequip_rewardgear"] = "999999" }).active);
         Assert.False(Ad(8, null, ds => ds.Set("actions", new Dictionary<string, string> { ["gacha"] = "p" })).active);
     }
 
