@@ -125,4 +125,58 @@ public sealed class NotificationPromptHandlerTests : IDisposable
         Assert.Equal(Now, handler.CooldownOSFailTimestamp);
         Assert.Equal(["settingsheadingalerts|notifdialog_configandroid|notifdialog_responsedevicesettings|ok"], dialogs.shown);
     }
+
+    [Fact]
+    public void The_tracking_question_is_always_ruled_out_and_counts_as_given()
+    {
+        var tracking = new TrackingPermissionPromptHandler(handler.prompt);
+        Assert.True(tracking.RuleOutPrompt());
+        Assert.True(tracking.IsOptedIn);
+        Assert.True(TrackingPermissionPromptHandler.HaveTrackingPermission());
+        Assert.True(TrackingPermissionPromptHandler.IsTrackingPermissionDetermined());
+        Assert.True(TrackingPermissionPromptHandler.IsTrackingPermissionRestricted());
+        Assert.False(TrackingPermissionPromptHandler.EditorHaveTrackingPermission);
+        try
+        {
+            Engine.StoredSettings.SetInt(TrackingPermissionPromptHandler.EDITOR_PERMISSION_SETTING, 1);
+            Assert.True(TrackingPermissionPromptHandler.EditorHaveTrackingPermission);
+        }
+        finally
+        {
+            Engine.StoredSettings.DeleteKey(TrackingPermissionPromptHandler.EDITOR_PERMISSION_SETTING);
+        }
+    }
+
+    [Fact]
+    public void The_tracking_question_remembers_a_yes_and_reports_it_with_the_systems_answer()
+    {
+        var tracking = new TrackingPermissionPromptHandler(handler.prompt);
+        tracking.ShowGameOptInPrompt("n7", []);
+        Assert.Equal((Now, Now), (NotificationPromptDef.CooldownAnyPromptTimestamp, handler.prompt.CooldownThisPromptTimestamp));
+        Assert.Equal(["settings|np_firstwin"], dialogs.shown);
+        dialogs.buttons[0].accept();
+        Assert.Equal("yes", tracking.appPromptResponse);
+        Assert.True(fixture.Logged("Not expecting this path for Android!"));
+
+        tracking.SystemPromptClosed("n7");
+        Assert.Equal(["tracking True yes"], reports.lines);
+    }
+
+    [Theory]
+    [InlineData(false, "tracking True no")]
+    [InlineData(true, null)]
+    public void A_no_to_tracking_is_reported_as_given_unless_the_system_is_to_ask_after_a_no(bool askAfterNo, string? report)
+    {
+        if (askAfterNo)
+            fixture.game.featureToggles.Add("showSystemATTPromptOnNegativeResponse");
+        var tracking = new TrackingPermissionPromptHandler(handler.prompt);
+        tracking.OnPlayerOptOutSelected("n7");
+        Assert.Equal("no", tracking.appPromptResponse);
+        Assert.Equal(report == null ? [] : [report], reports.lines);
+
+        tracking.PlayerOptInWasUnsuccessful("n7");
+        Assert.Equal("tracking False no", reports.lines[^1]);
+        Assert.Equal(Now, tracking.CooldownOSFailTimestamp);
+        tracking.ClearCooldowns();
+    }
 }
