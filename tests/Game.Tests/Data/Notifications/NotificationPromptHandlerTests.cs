@@ -179,4 +179,24 @@ public sealed class NotificationPromptHandlerTests : IDisposable
         Assert.Equal(Now, tracking.CooldownOSFailTimestamp);
         tracking.ClearCooldowns();
     }
+
+    [Fact]
+    public void The_system_request_waits_for_the_player_to_come_back_and_closes_once()
+    {
+        try
+        {
+            handler.ShowSystemPrompt(null, "n7");
+            Assert.Equal("n7", handler.storedNotifyId);
+            OSPermissionPromptHandler.OnApplicationFocus(false);
+            Assert.Empty(reports.lines);
+
+            OSPermissionPromptHandler.OnApplicationFocus(true);
+            OSPermissionPromptHandler.OnApplicationFocus(true);
+            Assert.Equal(["alert n7 True yes"], reports.lines);
+        }
+        finally
+        {
+            OSPermissionPromptHandler.ResetForTests();
+        }
+    }
 }
