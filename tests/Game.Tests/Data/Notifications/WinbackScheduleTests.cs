@@ -72,4 +72,26 @@ public sealed class WinbackScheduleTests : IDisposable
         NotificationDef.ToggleEditorNotificationsEnabledState();
         Assert.False(NotificationDef.EditorNotificationsEnabled);
     }
+
+    sealed class AlarmReports : INotificationAnalytics
+    {
+        public readonly List<(string payload, double seconds)> alarms = new();
+
+        public void OnMatchSubscribe(int matchId, bool subscribed) { }
+
+        public void OnAlarmSet(string payload, double delaySeconds) => alarms.Add((payload, delaySeconds));
+
+        public void OnAlertOptIn(string? notifyId, bool success, string response) { }
+
+        public void OnTrackingOptIn(bool success, string response) { }
+    }
+
+    [Fact]
+    public void Each_notification_handed_to_the_device_is_reported_with_its_payload_and_delay()
+    {
+        var reports = new AlarmReports();
+        fixture.host.runtime.services.Set<INotificationAnalytics>(reports);
+        NotificationDef.SetNotification("wrestlers_recovered", 600);
+        Assert.Equal([("wrestlers_recovered", 600d)], reports.alarms);
+    }
 }
