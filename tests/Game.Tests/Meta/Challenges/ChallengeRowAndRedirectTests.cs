@@ -82,4 +82,16 @@ public sealed class ChallengeRowAndRedirectTests : IDisposable
         Assert.Equal(4, d.TriggerArgumentsObject.GetInt("refid", 0));
         Assert.Equal("tk", d.GetParamText().key);
     }
+
+    [Fact]
+    public void Restrictions_are_there_only_when_the_task_names_them_and_counters_start_at_zero()
+    {
+        var plain = Row("WinBout", """{"bouttype":"easy"}""");
+        Assert.Equal((false, false), (plain.HasWrestlerRestrictions, plain.HasAttackerRestrictions));
+        var restricted = Row("WinBout", """{"restriction":"x","attackerrestriction":"y"}""");
+        Assert.Equal((true, true), (restricted.HasWrestlerRestrictions, restricted.HasAttackerRestrictions));
+        Assert.Equal(0, plain.GetCounter("wins"));
+        plain.SetCounter("wins", 4);
+        Assert.Equal((4, 0), (plain.GetCounter("wins"), plain.GetCounter("losses")));
+    }
 }
