@@ -1,4 +1,5 @@
 using Game.Tests.Data;
+using Game.Tests.Meta.Leaderboards;
 using Ko8;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Inbox;
@@ -26,9 +27,10 @@ public sealed class PassiveIncomeDefTests : IDisposable
     /// <summary>Progress texts count "{0}/{1}"; every other card reads as its key and arguments.</summary>
     sealed class ProgressTexts : ITextTable
     {
+        readonly BoardTexts others = new();
+
         public ITextCard Card(string key, object?[] args)
-            => new TextCard(key, key.StartsWith("pi_progress", StringComparison.Ordinal) ? key + ":{0}/{1}"
-                : key + "(" + string.Join(",", args.Chunk(2).Select(static p => p[0] + "=" + Convert.ToString(p[1], System.Globalization.CultureInfo.InvariantCulture))) + ")");
+            => key.StartsWith("pi_progress", StringComparison.Ordinal) ? new TextCard(key, key + ":{0}/{1}") : others.Card(key, args);
 
         sealed record TextCard(string key, string Text) : ITextCard;
     }
