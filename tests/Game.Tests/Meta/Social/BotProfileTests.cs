@@ -5,6 +5,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace Game.Tests.Meta.Social;
@@ -163,5 +164,33 @@ public sealed class BotProfileTests : IDisposable
             player.multiplayerPoints = points;
             Assert.Equal(match.nameWithNumber.Text, PlayerPublicProfile.GenerateBot("no_such_bot").HighestChampionshipNameKey!.Text);
         }
+    }
+
+    [Theory]
+    [InlineData(-501, true)]
+    [InlineData(-502, false)]
+    public void A_made_up_friend_from_the_sheet_lends_its_wrestler_under_its_own_id_and_is_special_by_its_tag(int friendId, bool special)
+    {
+        var game = f.LoadShipped();
+        var def = game.fakeFriends.Single(d => d.friendId == friendId);
+        var p = PlayerPublicProfile.InitialiseFromFakeFriend(def);
+        Assert.Equal((friendId, true, true, def.playerName, def.botId, special), (p.PlayerID, p.IsBot, p.IsFake, p.GymName, p.BotID, p.IsSpecialFriend));
+        Assert.Same(def, p.fakeFriendDef);
+        Assert.Equal((def.wrestlerId, friendId), (p.LoanWrestler!.def.id, p.LoanWrestler.id));
+        Assert.True(p.IsFriend);
+        Assert.Empty(f.errors);
+    }
+
+    [Fact]
+    public void A_made_up_friend_lends_an_unreleased_wrestler_quietly_and_none_for_an_unknown_one_with_a_report()
+    {
+        f.LoadShipped();
+        var unreleased = PlayerPublicProfile.InitialiseFromFakeFriend(new FriendsDef { wrestlerId = "150", friendId = -9 });
+        Assert.Equal("150", unreleased.LoanWrestler!.def.id);
+        Assert.Empty(f.errors);
+
+        var unknown = PlayerPublicProfile.InitialiseFromFakeFriend(new FriendsDef { wrestlerId = "no_such_wrestler", friendId = -9 });
+        Assert.Null(unknown.LoanWrestler);
+        Assert.Contains("no_such_wrestler", Assert.Single(f.errors), StringComparison.Ordinal);
     }
 }
