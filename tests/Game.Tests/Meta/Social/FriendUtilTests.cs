@@ -1,6 +1,7 @@
 using Game.Tests.Data;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data;
 using RingFling.Data.Meta;
 
 namespace Game.Tests.Meta.Social;
@@ -91,5 +92,78 @@ public sealed class FriendUtilTests : IDisposable
         Assert.All(p.asyncDefenceWrestlers, Assert.NotNull);
         Assert.Same(p.asyncDefenceWrestlers[0], p.asyncDefenseTeamCard!.wrestlers[0]);
         Assert.Null(FriendUtil.ParseAsyncPvpUser(Parse.Tree("[1]")[0]));
+    }
+
+    sealed class Self : ISocialCircle
+    {
+        public int ownPlayerId => 42;
+        public bool IsFriend(int playerId) => false;
+        public bool IsStablemate(string playerId) => false;
+        public bool IsSocialNetworkFriend(string socialId) => false;
+        public long? LoanTimestamp(int playerId) => null;
+    }
+
+    [Fact]
+    public void A_user_node_of_empty_members_is_player_zero_without_names_championship_score_or_level()
+    {
+        var node = Parse.Tree("""{"profile":{},"clan":{}}""")[0];
+        var p = FriendUtil.ParseUser(node, null);
+        Assert.Equal((0, "", "", "", -1), (p.PlayerID, p.FacebookName, p.GymName, p.BetaTestGroup, p.Score));
+        Assert.Null(p.HighestChampionshipNameKey);
+        Assert.Equal(("", "", ""), (p.StableId, p.StableName, p.StableTag));
+
+        MetaGameData.meta = null;
+        Assert.Equal(-1, FriendUtil.ParseUser(node, null).Rank);
+    }
+
+    [Theory]
+    [InlineData("""[{"def":100},{"def":101}]""", true)]
+    [InlineData("""[{"def":100}]""", false)]
+    [InlineData("""[]""", false)]
+    [InlineData(null, false)]
+    public void An_opponent_needs_two_defenders_and_fights_as_none_of_the_players_squads(string? team, bool accepted)
+    {
+        f.LoadShipped();
+        var p = FriendUtil.ParseAsyncPvpUser(Parse.Tree(team == null ? "{}" : "{\"team\":" + team + "}")[0]);
+        if (!accepted)
+        {
+            Assert.Null(p);
+            Assert.Single(f.errors);
+            return;
+        }
+        Assert.Equal((0, "", -1), (p!.PlayerID, p.GymName, p.Score));
+        Assert.Equal(["100", "101", null], p.asyncDefenceWrestlers.Select(w => w?.def.id));
+        Assert.Equal(-1, p.asyncDefenseTeamCard!.idx);
+        Assert.Empty(f.errors);
+    }
+
+    [Fact]
+    public void An_opponent_without_the_game_data_has_no_level()
+    {
+        f.LoadShipped();
+        var node = Parse.Tree("""{"uid":"5","xp":999999,"team":[{"def":100},{"def":101}]}""")[0];
+        MetaGameData.meta = null;
+        Assert.Equal(-1, FriendUtil.ParseAsyncPvpUser(node)!.Rank);
+    }
+
+    [Fact]
+    public void The_local_player_is_never_an_opponent_and_is_reported()
+    {
+        f.LoadShipped();
+        PlayerPublicProfile.circle = new Self();
+        Assert.Null(FriendUtil.ParseAsyncPvpUser(Parse.Tree("""{"uid":"42","team":[{"def":100},{"def":101}]}""")[0]));
+        Assert.Single(f.errors);
+        Assert.NotNull(FriendUtil.ParseAsyncPvpUser(Parse.Tree("""{"uid":"43","team":[{"def":100},{"def":101}]}""")[0]));
+    }
+
+    [Fact]
+    public void Season_data_read_again_replaces_what_the_profile_held()
+    {
+        var p = new PlayerPublicProfile();
+        p.seasonRanks[1] = 5;
+        p.seasonEndTS[1] = 1.0;
+        FriendUtil.ReadSeasonAndTruncationData(p, new DataSection.ParseNodeQueryResult(null, "user", Parse.Tree("""{"seasonRanks":{"3":7}}""")[0]));
+        Assert.Equal([new KeyValuePair<int, int>(3, 7)], p.seasonRanks);
+        Assert.Empty(p.seasonEndTS);
     }
 }

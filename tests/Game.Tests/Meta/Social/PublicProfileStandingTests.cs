@@ -1,5 +1,6 @@
 using Game.Tests.Data;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Meta;
 
 namespace Game.Tests.Meta.Social;
@@ -34,9 +35,10 @@ public sealed class PublicProfileStandingTests : IDisposable
     [InlineData(7, false, false, false, true)]
     [InlineData(8, true, true, true, false)]
     [InlineData(-7, false, false, false, false)]
+    [InlineData(0, false, false, false, false)]
     public void Friends_stablemates_and_you_are_told_by_the_circle(int id, bool fake, bool friend, bool friendOrStablemate, bool you)
     {
-        PlayerPublicProfile.circle = new Circle { ownPlayerId = id == -7 ? -7 : 7 };
+        PlayerPublicProfile.circle = new Circle { ownPlayerId = id <= 0 ? id : 7 };
         var p = new PlayerPublicProfile { PlayerID = id, IsFake = fake };
         Assert.Equal((friend, friendOrStablemate, you, id == 6), (p.IsFriend, p.IsFriendOrStablemate, p.IsYou, p.IsStablemate));
         Assert.False(p.IsSpecialFriend);
@@ -105,5 +107,52 @@ public sealed class PublicProfileStandingTests : IDisposable
         f.game.friendCooldownTimePerTier = [10, 20];
         Assert.Equal(millis, new PlayerPublicProfile { LoanWrestler = card }.NextUseDelay());
         Assert.Equal(10_000L, new PlayerPublicProfile().NextUseDelay());
+    }
+
+    sealed class Everyone : ISocialCircle
+    {
+        public int ownPlayerId => 0;
+        public bool IsFriend(int playerId) => true;
+        public bool IsStablemate(string playerId) => true;
+        public bool IsSocialNetworkFriend(string socialId) => true;
+        public long? LoanTimestamp(int playerId) => null;
+    }
+
+    [Fact]
+    public void A_new_profile_has_no_names_and_no_social_network_id_to_be_a_friend_by()
+    {
+        PlayerPublicProfile.circle = new Everyone();
+        var p = new PlayerPublicProfile();
+        Assert.Equal(("", "", "", "", ""), (p.GymName, p.FacebookID, p.FacebookName, p.BotID, p.BetaTestGroup));
+        Assert.False(p.IsYourFBFriend());
+    }
+
+    [Fact]
+    public void A_player_last_seen_at_the_epoch_is_seen_while_the_clock_is_still_in_its_first_minutes()
+    {
+        f.game.friendOffline = 2;
+        TimeHelper.SetServerTime(30_000, 0);
+        Assert.True(new PlayerPublicProfile { LastSeenTimestamp = 0 }.SeenRecentlyEnoughToFight);
+        Assert.False(new PlayerPublicProfile { LastSeenTimestamp = -1 }.SeenRecentlyEnoughToFight);
+    }
+
+    [Theory]
+    [InlineData(true, "g1", true, "g1", true)]
+    [InlineData(true, "g1", true, "g2", false)]
+    [InlineData(true, "g1", false, "", false)]
+    [InlineData(false, "g1", true, "g1", false)]
+    [InlineData(false, "g1", false, "", true)]
+    public void A_tester_fights_only_testers_of_its_own_group(bool meTester, string myGroup, bool theyTest, string theirGroup, bool can)
+    {
+        MetaGameData.player = new NearbyPlayer { betaTester = meTester, betaTestGroup = myGroup };
+        Assert.Equal(can, new PlayerPublicProfile { BetaTesting = theyTest, BetaTestGroup = theirGroup, AllowsFights = true }.CanFightAgainst());
+    }
+
+    [Fact]
+    public void A_borrowed_wrestler_does_not_rest_without_the_game_data()
+    {
+        var card = f.NewCard(("tier", "1"));
+        MetaGameData.meta = null;
+        Assert.Equal(0L, new PlayerPublicProfile { LoanWrestler = card }.NextUseDelay());
     }
 }
