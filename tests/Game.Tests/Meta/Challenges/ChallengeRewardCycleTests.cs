@@ -65,3 +65,15 @@ public sealed class ChallengeRewardCycleTests : IDisposable
         Assert.True(f.log.Has(Engine.LogType.Error, "lt_gone"));
     }
 }
+
+/// <summary>A challenge's possible rewards leave out its loot table's locked rows.</summary>
+public sealed class ChallengeRewardLockTests
+{
+    [Fact]
+    public void A_challenge_offers_no_reward_its_loot_table_locks()
+    {
+        using var f = Game.Tests.Data.Goods.ItemSetDropsTests.Tables("t1,All,\n", "1,t1,xp,,5,1,,\n2,t1,xp,,6,1,,closed\n");
+        var c = new ChallengeDef { challengeId = "c", category = "career", lootTableId = "t1" };
+        Assert.Equal("xp::5", Game.Tests.Data.Goods.ItemSetDropsTests.Listing(c.RewardItems!));
+    }
+}
