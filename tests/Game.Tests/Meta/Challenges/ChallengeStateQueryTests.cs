@@ -14,7 +14,11 @@ public sealed class ChallengeStateQueryTests : IDisposable
 {
     readonly GameDataFixture f = new();
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        TimeHelper.Reset();
+        f.Dispose();
+    }
 
     [Theory]
     [InlineData("triggered", true, false, true)]
