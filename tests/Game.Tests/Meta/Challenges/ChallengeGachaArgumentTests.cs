@@ -16,6 +16,7 @@ public sealed class ChallengeGachaArgumentTests
     [InlineData("""{"draftids":[4,6]}""", 5, false)]
     [InlineData("[4, 5", 5, true)]
     [InlineData("[45]", 5, false)]
+    [InlineData("[4 , 5]", 4, true)]
     public void An_open_gacha_task_counts_the_gacha_it_names_or_lists(string args, int draft, bool applies)
         => Assert.Equal(applies, ChallengeDef.OpenGachaTaskArgumentAppliesToGacha(args, draft));
 

@@ -42,7 +42,9 @@ internal sealed class FakeChallengeState : IPlayerChallengeState, IDisposable
     public long GetCollectionTime(string id) => collected.GetValueOrDefault(id);
     public IEnumerable<string> activeIds => active.Keys;
     public IEnumerable<ChallengeDef> eventChallenges => running;
-    public string? DailyParam(string category) => null;
+    /// <summary>Today's parameter of each daily category; none unless set.</summary>
+    public readonly Dictionary<string, string> dailyParams = new(StringComparer.Ordinal);
+    public string? DailyParam(string category) => dailyParams.GetValueOrDefault(category);
     public long SlotSeedForChallenge(string id) => slotSeeds.GetValueOrDefault(id);
     public void RecordClientSideProgress(string id, int amount) => recorded[id] = recorded.GetValueOrDefault(id) + amount;
     public void Accept(string id, Action<bool>? onComplete) => onComplete?.Invoke(true);
