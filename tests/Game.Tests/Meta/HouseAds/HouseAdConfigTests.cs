@@ -11,7 +11,11 @@ public sealed class HouseAdConfigTests : IDisposable
 {
     readonly GameDataFixture data = new();
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        StoredSettings.DeleteKey(ContentAddress.BASE_SETTING);
+        data.Dispose();
+    }
 
     static HouseAdDef Ad(params (string name, string value)[] attributes)
     {
