@@ -156,4 +156,22 @@ public class CrowdMarkerRuleTests
         kit.match.events.OnRoundComplete();
         Assert.Equal(before, kit.match.events.onRoundComplete?.GetInvocationList().Length ?? 0);
     }
+    [Fact]
+    public void While_the_game_stands_still_the_next_chair_waits()
+    {
+        using var kit = new HazardKit();
+        Crowd(kit, "absoluteDamagePerChair=10;escalationFactor=1");
+        float scale = Time.timeScale;
+        Time.timeScale = 0f;
+        try
+        {
+            kit.match.events.OnInterTurn(kit.players[0]);
+            kit.Frames(6);
+            Assert.Single(Chairs());
+        }
+        finally
+        {
+            Time.timeScale = scale;
+        }
+    }
 }

@@ -110,4 +110,20 @@ public class DamageZoneRuleTests
         zone.gameObject.SetActive(false);
         Assert.Empty(log.Of(LogType.Exception));
     }
+    [Fact]
+    public void Ground_taken_by_something_that_is_no_fire_counts_as_free()
+    {
+        using var kit = new HazardKit();
+        var zone = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(-230f, 0f), "fire()");
+        var w = EngulfedAlone(kit, new Vector2(-230f, 0f));
+        var free = zone.FindPositionFor(w);
+        var prop = GameObject.Create("prop", free);
+        prop.layer = Ko8.LayerUtils.LayerArena;
+        prop.AddComponent<PhysicsBody>();
+        prop.AddComponent<CircleCollider>().radius = 10f;
+        kit.Frames(1);
+        var again = zone.FindPositionFor(w);
+        Assert.Equal(free.X, again.X, 0.5f);
+        Assert.Equal(free.Y, again.Y, 0.5f);
+    }
 }
