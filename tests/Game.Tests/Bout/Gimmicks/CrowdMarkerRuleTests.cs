@@ -174,4 +174,22 @@ public class CrowdMarkerRuleTests
             Time.timeScale = scale;
         }
     }
+    [Fact]
+    public void A_wrestler_gone_before_its_chair_is_due_is_not_thrown_at()
+    {
+        using var kit = new HazardKit();
+        Crowd(kit, "absoluteDamagePerChair=10;escalationFactor=1");
+        var living = GimmickRound.Living(kit.match);
+        kit.match.events.OnInterTurn(kit.players[0]);
+        var gone = living[1];
+        GameObject.Destroy(gone.gameObject);
+        var seen = new HashSet<ThrownObject>();
+        for (int i = 0; i < 15; i++)
+        {
+            kit.Frames(1);
+            seen.UnionWith(Chairs());
+        }
+        Assert.DoesNotContain(seen, c => ReferenceEquals(c.target, gone));
+        Assert.Equal(living.Count - 1, seen.Count);
+    }
 }

@@ -126,4 +126,20 @@ public class DamageZoneRuleTests
         Assert.Equal(free.X, again.X, 0.5f);
         Assert.Equal(free.Y, again.Y, 0.5f);
     }
+    [Fact]
+    public void Fire_that_appears_under_a_resting_wrestler_engulfs_it()
+    {
+        using var kit = new HazardKit();
+        var zone = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(600f, 600f), "fire()");
+        zone.gameObject.SetActive(false);
+        var w = kit.players[0];
+        kit.Park(w);
+        w.position = new Vector2(0f, -60f);
+        w.velocity = Vector2.Zero;
+        kit.Seconds(5f);
+        zone.transform.position = new Vector2(0f, -60f);
+        zone.gameObject.SetActive(true);
+        kit.Frames(2);
+        Assert.Contains(w, zone.engulfedWrestlers);
+    }
 }
