@@ -40,5 +40,10 @@ public class NonAttackDamagerRuleTests
         int standing = player.health.hitPoints;
         spikes.Damage(player.health, new Vector3(player.position, 0f));
         Assert.Equal(standing, player.health.hitPoints);
+
+        // A health left without its wrestler takes the hit as nothing.
+        var orphan = new GameObject("orphan health").AddComponent<WrestlerHealth>();
+        spikes.Damage(orphan, new Vector3(10f, 10f, 0f));
+        Assert.Equal(0, orphan.hitPoints);
     }
 }
