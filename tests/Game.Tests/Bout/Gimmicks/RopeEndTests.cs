@@ -87,4 +87,16 @@ public class RopeEndTests
         f.host.RunFrame(HeadlessBout.FRAME);
         Assert.False(Listens(w, start));
     }
+
+    // A rope left with a single end goes.
+    [Fact]
+    public void A_rope_left_with_a_single_end_goes()
+    {
+        using var f = new BoutFixture();
+        var (_, rope) = Ring(f, "rope_loose");
+        rope.ropeEnds = [rope.ropeEnds[0]];
+        f.host.RunFrame(HeadlessBout.FRAME);
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.True(rope == null);
+    }
 }

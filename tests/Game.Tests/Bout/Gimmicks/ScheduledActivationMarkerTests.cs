@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Bout.Attacks;
+using Game.Tests.Framework;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Progress;
@@ -78,5 +79,30 @@ public class ScheduledActivationMarkerTests
         Assert.Equal(holds + 1, Holds(kit.match));
         kit.Seconds(0.6f);
         Assert.True(late.activate!.activeSelf);
+    }
+
+    // Without a reset a schedule fires once; without any count it leaves its vent's own count showing.
+    [Theory]
+    [InlineData("vents(turnNumber=0)", new[] { 0, -1, -2, -3, -4 }, new[] { 1 })]
+    [InlineData("vents(turnNumber=-1)", new[] { 5, 5, 5, 5, 5 }, new int[0])]
+    public void Without_a_reset_a_schedule_fires_once_and_without_a_count_never(string spec, int[] shown, int[] firing)
+    {
+        using var kit = new HazardKit();
+        var vent = Vent(new Vector2(600f, 600f));
+        vent.countdown = 5;
+        using var log = new LogCapture();
+        Create(kit, spec, vent);
+        var seen = new List<int> { vent.countdown };
+        var fired = new List<int>();
+        for (int turn = 1; turn < shown.Length; turn++)
+        {
+            kit.match.events.OnTurnComplete(kit.players[0]);
+            seen.Add(vent.countdown);
+            if (vent.activate!.activeSelf)
+                fired.Add(turn);
+            vent.activate.SetActive(false);
+        }
+        Assert.Equal(shown, seen);
+        Assert.Equal(firing, fired);
     }
 }

@@ -135,4 +135,17 @@ public class TieTests
         Assert.Same(a, tie.wrestlers[0]);
         Assert.Equal(second ? b : null, tie.wrestlers[1]);
     }
+
+    // Without a round layout there are no marks to stand on, so the tie binds no one.
+    [Fact]
+    public void Without_a_round_layout_a_tie_marker_binds_no_one()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = Round(f);
+        var marker = new GameObject("marker").AddComponent<TieMarker>();
+        var tie = new GameObject("tie").AddComponent<Tie>();
+        marker.BindStanding(match, tie, null);
+        Assert.Equal(new Wrestler?[2], tie.wrestlers);
+        Assert.Null(tie.joint);
+    }
 }
