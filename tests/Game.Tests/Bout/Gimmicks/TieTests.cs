@@ -148,4 +148,23 @@ public class TieTests
         Assert.Equal(new Wrestler?[2], tie.wrestlers);
         Assert.Null(tie.joint);
     }
+
+    // A tie marker places its tie once the intro is over and stops waiting on later intros; a ring without a tie template gets none.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tie_marker_binds_after_the_intro_once_and_needs_the_rings_tie(bool template)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = Round(f);
+        var arena = Arena.instance!;
+        if (!template)
+            arena.tieTemplate = null;
+        int ties = GimmickRound.Placed<Tie>().Count, hooks = match.events.onRoundIntroComplete?.GetInvocationList().Length ?? 0;
+        var marker = new GameObject("marker").AddComponent<TieMarker>();
+        marker.CreateGimmick(arena, match, RingFling.Bout.Progress.BoutProgress.instance, new GimmickConfig("tie"), 0);
+        Assert.Equal(ties + (template ? 1 : 0), GimmickRound.Placed<Tie>().Count);
+        match.events.OnRoundIntroComplete();
+        Assert.Equal(hooks, match.events.onRoundIntroComplete?.GetInvocationList().Length ?? 0);
+    }
 }
