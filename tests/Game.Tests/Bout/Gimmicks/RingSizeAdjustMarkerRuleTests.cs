@@ -38,11 +38,11 @@ public class RingSizeAdjustMarkerRuleTests
 
         public Arena arena => Arena.instance!;
 
-        public void Use(string spec)
+        public void Use(string config)
         {
             var marker = new GameObject("ring").AddComponent<RingSizeAdjustMarker>();
             marker.outOfRingBottom = bottom;
-            marker.CreateGimmick(arena, match, BoutProgress.instance, marker.MergedConfig(new GimmickConfig(spec)), 0);
+            marker.CreateGimmick(arena, match, BoutProgress.instance, marker.MergedConfig(new GimmickConfig(config)), 0);
         }
 
         /// <summary>Every part a reshape may move, by a name the rows use.</summary>
@@ -130,11 +130,11 @@ public class RingSizeAdjustMarkerRuleTests
     [InlineData("ring")]
     [InlineData("ring(layout=standard)")]
     [InlineData("ring(layout=)")]
-    public void A_layout_other_than_the_two_reshapes_leaves_the_ring_alone(string spec)
+    public void A_layout_other_than_the_two_reshapes_leaves_the_ring_alone(string config)
     {
         using var r = new Ring();
         var before = r.Where();
-        r.Use(spec);
+        r.Use(config);
         Assert.Null(r.arena.resizedLayout);
         Assert.Equal(before, r.Where());
         Assert.Equal(1f, r.match.PuckSizeMultiplier);
@@ -144,16 +144,16 @@ public class RingSizeAdjustMarkerRuleTests
     [Theory]
     [InlineData("ring(layout=xy_aspect_resize)")]
     [InlineData("ring(layout=yresize)")]
-    public void A_ring_with_fewer_posts_and_ropes_is_reshaped_as_far_as_it_has_them(string spec)
+    public void A_ring_with_fewer_posts_and_ropes_is_reshaped_as_far_as_it_has_them(string config)
     {
         using var r = new Ring();
         r.arena.corners = r.arena.corners[..2];
         r.arena.ropes = r.arena.ropes[..2];
         var before = r.Where();
-        r.Use(spec);
+        r.Use(config);
         var after = r.Where();
         Assert.NotEqual(before["bottom"], after["bottom"]);
-        if (spec.Contains("xy", StringComparison.Ordinal))
+        if (config.Contains("xy", StringComparison.Ordinal))
             Assert.All(new[] { "corner0", "corner1", "rope0", "rope1" }, n => Assert.NotEqual(before[n], after[n]));
     }
 }

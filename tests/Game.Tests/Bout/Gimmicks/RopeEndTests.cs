@@ -24,7 +24,7 @@ public class RopeEndTests
 
     static bool Listens(Wrestler w, RopeEnd end) => w.health.onHealthChanged?.GetInvocationList().Any(d => ReferenceEquals(d.Target, end)) == true;
 
-    // A rope set-up lays its ends on its marker's start and end, fixed as its spec says and pictured so, and the rope is drawn from one to the other.
+    // A rope set-up lays its ends on its marker's start and end, fixed as its set-up says and pictured so, and the rope is drawn from one to the other.
     [Theory]
     [InlineData("ropes_tight", true, -250f, 255f, 250f, 255f)]
     [InlineData("rope_loose", false, -220f, -255f, 220f, -255f)]

@@ -18,11 +18,11 @@ public class ScheduledActivationMarkerTests
         return vent;
     }
 
-    static ScheduledActivationMarker Create(HazardKit kit, string spec, params Activatable[] vents)
+    static ScheduledActivationMarker Create(HazardKit kit, string config, params Activatable[] vents)
     {
         var marker = new GameObject("marker").AddComponent<ScheduledActivationMarker>();
         marker.activate = vents;
-        marker.CreateGimmick(Arena.instance!, kit.match, BoutProgress.Exists ? BoutProgress.instance : null, new GimmickConfig(spec), 0);
+        marker.CreateGimmick(Arena.instance!, kit.match, BoutProgress.Exists ? BoutProgress.instance : null, new GimmickConfig(config), 0);
         return marker;
     }
 
@@ -32,9 +32,9 @@ public class ScheduledActivationMarkerTests
 
     static int Hooks(Delegate? d) => d?.GetInvocationList().Length ?? 0;
 
-    // Each counted turn shows the count one lower; after firing the vent shows the reset count; it fires with the spec's damage.
+    // Each counted turn shows the count one lower; after firing the vent shows the reset count; it fires with the set-up's damage.
     [Fact]
-    public void A_schedule_shows_each_turns_count_then_its_reset_and_fires_with_the_specs_damage()
+    public void A_schedule_shows_each_turns_count_then_its_reset_and_fires_with_the_set_ups_damage()
     {
         using var kit = new HazardKit();
         var vent = Vent(new Vector2(600f, 600f));
@@ -85,13 +85,13 @@ public class ScheduledActivationMarkerTests
     [Theory]
     [InlineData("vents(turnNumber=0)", new[] { 0, -1, -2, -3, -4 }, new[] { 1 })]
     [InlineData("vents(turnNumber=-1)", new[] { 5, 5, 5, 5, 5 }, new int[0])]
-    public void Without_a_reset_a_schedule_fires_once_and_without_a_count_never(string spec, int[] shown, int[] firing)
+    public void Without_a_reset_a_schedule_fires_once_and_without_a_count_never(string config, int[] shown, int[] firing)
     {
         using var kit = new HazardKit();
         var vent = Vent(new Vector2(600f, 600f));
         vent.countdown = 5;
         using var log = new LogCapture();
-        Create(kit, spec, vent);
+        Create(kit, config, vent);
         var seen = new List<int> { vent.countdown };
         var fired = new List<int>();
         for (int turn = 1; turn < shown.Length; turn++)

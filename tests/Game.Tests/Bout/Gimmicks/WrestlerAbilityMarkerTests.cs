@@ -18,10 +18,10 @@ public class WrestlerAbilityMarkerTests
         return match;
     }
 
-    static void Use<T>(Match match, string spec) where T : GimmickMarker, new()
+    static void Use<T>(Match match, string config) where T : GimmickMarker, new()
     {
         var marker = new GameObject(typeof(T).Name).AddComponent<T>();
-        marker.CreateGimmick(Arena.instance!, match, BoutProgress.instance, marker.MergedConfig(new GimmickConfig(spec)), 0);
+        marker.CreateGimmick(Arena.instance!, match, BoutProgress.instance, marker.MergedConfig(new GimmickConfig(config)), 0);
     }
 
     // A re-levelled ability stays in the player's view; an ability nobody knows is reported by the set-up's name and changes nothing.
@@ -49,12 +49,12 @@ public class WrestlerAbilityMarkerTests
     [Theory]
     [InlineData("soft", 0.5f)]
     [InlineData("soft(dampenLevel=0.25)", 0.25f)]
-    public void Soft_ropes_slow_by_half_by_default_and_go_with_their_round(string spec, float level)
+    public void Soft_ropes_slow_by_half_by_default_and_go_with_their_round(string config, float level)
     {
         using var f = new BoutFixture();
         var match = Start(f);
         int waiting = match.events.onRoundComplete?.GetInvocationList().Length ?? 0;
-        Use<RopeDampenerMarker>(match, spec);
+        Use<RopeDampenerMarker>(match, config);
         Assert.All(Arena.instance!.ropes, rope => Assert.Equal(level, rope.GetComponent<Dampener>()!.activeSpeedNerfFraction));
         match.events.OnRoundComplete();
         f.host.RunFrame(0.02f);
