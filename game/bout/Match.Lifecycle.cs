@@ -183,6 +183,9 @@ public partial class Match
 
     public bool IsStasisReached => _preventStasisCount <= 0;
 
+    /// <summary>How many reasons now hold the bout from rest.</summary>
+    internal int StasisHolds => _preventStasisCount;
+
     /// <summary>Runs the action once, at the first fixed step at which nothing has moved for a while.</summary>
     public void OnStasisReached(Action action) => stasisReachedAction += action;
 

@@ -26,9 +26,7 @@ public class ScheduledActivationMarkerTests
         return marker;
     }
 
-    // The count of reasons holding the bout from rest, which only the match itself keeps.
-    static int Holds(Match match)
-        => (int)typeof(Match).GetField("_preventStasisCount", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(match)!;
+    static int Holds(Match match) => match.StasisHolds;
 
     static int Hooks(Delegate? d) => d?.GetInvocationList().Length ?? 0;
 
