@@ -67,6 +67,8 @@ public class RuleMarkerTests
         var menu = PauseMenuLayout.Build(r.match);
         foreach (var name in new[] { "RoleReversal", "Equaliser", "None" })
             new GameObject(name).transform.SetParent(menu.roleDiagramsParent!.transform, false);
+        // The pause menu is shut while a round is set up.
+        menu.gameObject.SetActive(false);
         r.Use<AdjustRolesMarker>("roles", m => m.type = type);
         Assert.Equal((noRoles, reversed), (r.match.noRoles, r.match.rolesAreReversed));
         var shown = menu.roleDiagramsParent!.transform;
@@ -103,6 +105,7 @@ public class RuleMarkerTests
         Assert.False(r.match.AnyAutomatedMovesRunning);
         var moved = Assert.Single(Enumerable.Range(0, tray.pvpModeIndicator!.childCount).Select(tray.pvpModeIndicator.GetChild));
         Assert.Equal(new Vector2(0.2973767f), moved.localScale);
+        Assert.False(badge.activeSelf, "the banner's own badge goes; the tray holds its copy");
     }
 
     [Theory]
