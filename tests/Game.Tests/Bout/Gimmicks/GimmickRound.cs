@@ -15,6 +15,15 @@ internal static class GimmickRound
         return match;
     }
 
+    /// <summary>The interferer's bout with its wrestlers in play (the introduction has brought them into the ring), and its one interferer.</summary>
+    public static (Match match, RingFling.Bout.Attacks.Gimmicks.Interferer second) WithInterferer(BoutFixture f)
+    {
+        var match = SetUp(f, 102);
+        var second = Assert.Single(Engine.EngineObject.FindObjectsOfType<RingFling.Bout.Attacks.Gimmicks.Interferer>());
+        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
+        return (match, second);
+    }
+
     /// <summary>A first-bout round run until <paramref name="until"/> holds, then the left-hand block placed and one step run.</summary>
     public static RingFling.Bout.Attacks.Gimmicks.MovableBarrier PlaceBlock(BoutFixture f, Func<Match, bool> until, out Match match)
     {

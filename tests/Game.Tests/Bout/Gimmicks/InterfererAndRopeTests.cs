@@ -13,20 +13,11 @@ namespace Game.Tests.Bout.Gimmicks;
 /// <summary>The interferer meddles only with the other side and stays busy until its last tussle ends; rope ends are held and dropped.</summary>
 public class InterfererAndRopeTests
 {
-    static (Match match, Interferer second) WithInterferer(BoutFixture f)
-    {
-        var match = GimmickRound.SetUp(f, 102);
-        var second = Assert.Single(EngineObject.FindObjectsOfType<Interferer>());
-        // The wrestlers are in play once the introduction has brought them into the ring.
-        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
-        return (match, second);
-    }
-
     [Fact]
     public void A_fling_end_tussles_with_each_opponent_in_reach_and_leaves_its_own_side_alone()
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.transform.position = Vector2.Zero;
         var player = match.GetTeam(1)!.GetWrestlers().Where(w => !w.dead).Take(2).ToList();
@@ -113,7 +104,7 @@ public class InterfererAndRopeTests
     public void An_idle_interferer_moves_to_the_top_edge_off_screen_whenever_the_active_wrestler_changes()
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.edge = Geometry.Edge.Left;
         var bounds = Arena.instance!.GetOffScreenBounds();
@@ -134,7 +125,7 @@ public class InterfererAndRopeTests
     public void A_move_takes_its_distance_over_its_speed(float speed, float seconds)
     {
         using var f = new BoutFixture();
-        var (_, second) = WithInterferer(f);
+        var (_, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.transform.position = new Vector2(-100f, 500f);
         float took = -1f, elapsed = 0f;
@@ -154,7 +145,7 @@ public class InterfererAndRopeTests
     public void A_post_turn_hit_reaches_as_far_as_the_scaled_catchment_and_lands_halfway_to_its_victim()
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.transform.position = Vector2.Zero;
         second.transform.localScale = new Vector2(2f, 2f);
@@ -182,7 +173,7 @@ public class InterfererAndRopeTests
     public void Without_post_turn_interference_a_fling_end_starts_no_tussle()
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.transform.position = Vector2.Zero;
         var opponent = match.GetTeam(1)!.GetWrestlers().First(w => !w.dead);
@@ -213,7 +204,7 @@ public class InterfererAndRopeTests
     public void A_move_to_another_edge_goes_round_the_corners_between(Geometry.Edge from, float pu, float pv, Geometry.Edge to, float du, float dv, float[] corners)
     {
         using var f = new BoutFixture();
-        var (_, second) = WithInterferer(f);
+        var (_, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.moveSpeed = 300f;
         second.edge = from;
@@ -256,7 +247,7 @@ public class InterfererAndRopeTests
     public void Only_a_bumping_opponent_entering_the_circle_is_grabbed_and_stopped_dead(bool flagOn, bool opponent, bool bumping, bool grabbed)
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.activeWrestler is { bumpInProgress: true }, 60f));
         var w = match.activeWrestler!;
@@ -284,7 +275,7 @@ public class InterfererAndRopeTests
     public void The_interferer_stays_busy_until_its_last_tussle_ends()
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         second.transform.position = new Vector2(0f, 400f);
         second.Tussle(new Vector2(0f, 350f), () => { });
@@ -307,7 +298,7 @@ public class InterfererAndRopeTests
     public void A_figure_that_leaves_the_bout_stops_hearing_its_fling_ends_and_changes_of_active_wrestler()
     {
         using var f = new BoutFixture();
-        var (match, second) = WithInterferer(f);
+        var (match, second) = GimmickRound.WithInterferer(f);
         bool Hears(Delegate? handlers) => handlers?.GetInvocationList().Any(d => ReferenceEquals(d.Target, second)) == true;
         Assert.True(Hears(match.events.onFlingEnd) && Hears(match.events.onActiveWrestlerChanged));
 

@@ -14,9 +14,7 @@ public class InterfererRuleTests
 {
     static (Match match, Interferer second) WithInterferer(BoutFixture f)
     {
-        var match = GimmickRound.SetUp(f, 102);
-        var second = Assert.Single(EngineObject.FindObjectsOfType<Interferer>());
-        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
+        var (match, second) = GimmickRound.WithInterferer(f);
         Tween.Kill(second.transform);
         return (match, second);
     }
