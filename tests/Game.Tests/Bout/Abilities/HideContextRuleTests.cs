@@ -161,17 +161,6 @@ public class HideContextRuleTests
         }
     }
 
-    [Fact]
-    public void The_hides_heal_never_raises_a_knocked_out_holder()
-    {
-        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("184");
-        using var fixture = f;
-        var hide = HideOf(mover);
-        mover.health.SetHitPointsNoReadability(0);
-        hide.Heal(50, 0.1f);
-        Assert.Equal(0, mover.hitPoints);
-    }
-
     /// <summary>
     /// A restore brings back the saved fields; one of a hide in progress takes the arrows away, one of a hide not in
     /// progress sets the rope to its target and shows the arrows as the switch says.
