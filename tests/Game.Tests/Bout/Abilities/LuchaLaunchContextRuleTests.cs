@@ -150,11 +150,12 @@ public class LuchaLaunchContextRuleTests
         }
     }
 
-    /// <summary>A replayed launch with no recorded target lets the flier choose; one naming a wrestler the replay does not know launches nobody.</summary>
+    /// <summary>A replayed launch with no recorded target lets the flier choose; one naming a target or a flier the replay does not know launches nobody.</summary>
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void A_replayed_launch_without_a_target_chooses_and_one_with_an_unknown_target_does_nothing(bool unknownTarget, int launches)
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    public void A_replayed_launch_without_a_target_chooses_and_one_naming_an_unknown_wrestler_does_nothing(bool knownFlier, bool unknownTarget, int launches)
     {
         var (f, _, _, pad, flier, opponents, context) = Pad();
         using var fixture = f;
@@ -162,7 +163,8 @@ public class LuchaLaunchContextRuleTests
         var record = new LuchaLaunch.LuchaLaunchEventData(new RecordingContext(recording, 1), pad, flier, unknownTarget ? opponents[0] : null);
         var replaying = new AddressableObjectRegistry();
         Assert.True(replaying.Register(pad.gameObject, record.wrestlerIdentifier));
-        Assert.True(replaying.Register(flier.gameObject, record.teammateWrestlerIdentifier));
+        if (knownFlier)
+            Assert.True(replaying.Register(flier.gameObject, record.teammateWrestlerIdentifier));
 
         AbilityRecordTests.RoundTrip(record, r => new LuchaLaunch.LuchaLaunchEventData(r), replaying);
 
