@@ -142,4 +142,29 @@ public class ShowtimeContextRuleTests
         Assert.True(spots[1].X > 0f && spots[1].Y > 0f);
         Assert.True(spots[2].X == 0f && spots[2].Y < 0f);
     }
+
+    /// <summary>A dancer's spot keeps off an earlier one's by the dancers' own size: small dancers stand close.</summary>
+    [Fact]
+    public void A_dancer_whose_spot_is_taken_lands_just_beyond_the_earlier_one_by_their_size()
+    {
+        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "110");
+        using var fixture = f;
+        var holder = mates[0];
+        holder.AddAbility(Game.Tests.Data.TestRows.Ability("pair", AbilityType.Showtime, "addChance2=Value(1), addChance3=Value(0)"), 1, false);
+        var context = (Showtime.ShowtimeContext)holder.GetAbilityContext(AbilityType.Showtime)!;
+        foreach (var minion in context.derivedAbility.minions)
+            minion.defaultPosition = new Vector2(-100f, 100f);
+        MovesOnTheRingTests.Stand(holder, 150f, -200f);
+        MovesOnTheRingTests.Stand(mover, 150f, 200f);
+        match.replayController!.isRecording = true;
+
+        context.TriggerShowtime(() => { });
+
+        var at = Assert.Single(match.replayController.recordedEvents.OfType<Showtime.ShowtimeEventData>()).positions;
+        Assert.Equal(2, at.Length);
+        float size = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("396", false)!.size;
+        float apart = Vector2.Distance(at[0], at[1]);
+        // The free-spot search steps coarsely, so the spot lies somewhat beyond the two radii; well short of the room dancers grown by as much as these are shrunk would need.
+        Assert.InRange(apart, 2f * Wrestler.PUCK_RADIUS * size, 2f * Wrestler.PUCK_RADIUS / size);
+    }
 }
