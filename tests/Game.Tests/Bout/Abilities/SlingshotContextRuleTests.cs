@@ -107,10 +107,14 @@ public class SlingshotContextRuleTests
         var puck = rig.holder.puck;
         rig.holder.puck = null;
         rig.context.numBoosts = rig.context.maxBoostsPerTurn - 1;
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on a tier", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(onTarget);
 
         rig.pass(rig.mover.physicsCollider);
 
         rig.holder.puck = puck;
+        // A use on the boosted team-mate counts towards the challenges its card meets.
+        Assert.Equal(1, challenges.Recorded(onTarget));
         Assert.Equal(rig.context.maxBoostsPerTurn, rig.context.numBoosts);
         Assert.Single(rig.match.replayController.recordedEvents.OfType<Slingshot.SlingshotEventData>());
         Assert.Equal(damages + 1, state.damages.Count);
