@@ -118,6 +118,8 @@ public class SlingshotContextRuleTests
         Assert.Equal(rig.context.maxBoostsPerTurn, rig.context.numBoosts);
         Assert.Single(rig.match.replayController.recordedEvents.OfType<Slingshot.SlingshotEventData>());
         Assert.Equal(damages + 1, state.damages.Count);
+        // The extra damage is bump damage, resisted as any bump is.
+        Assert.Equal("Bump", ability.bumpDamageDescription!.elements[0]!.damageType);
         Assert.Equal(used + 1, Uses(rig.match, index));
         Assert.False(rig.context.animating);
         Assert.False(Physics2D.GetIgnoreCollision(rig.mover.physicsCollider, rig.holder.physicsCollider));
