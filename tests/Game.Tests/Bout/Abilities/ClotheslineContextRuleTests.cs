@@ -100,4 +100,22 @@ public class ClotheslineContextRuleTests
         using var fixture = f;
         Assert.Equal(grade, context.derivedAbility.GradeEffectivenessAgainstOpponent(WrestlerDef.FindById(opponent, true)!));
     }
+
+    /// <summary>The blow is the move's bump damage, from the victim towards the holder, a single hit without sparks of its own.</summary>
+    [Fact]
+    public void The_blow_is_bump_damage_aimed_from_the_victim_at_the_holder()
+    {
+        var (f, _, mover, holder, context) = Armed();
+        using var fixture = f;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(holder, 150f, 0f);
+        (Vector2? direction, bool area, bool particles, bool quiet)? seen = null;
+        mover.health.onAdjustDamage += (_, message) => seen = (message.direction, message.isAoE, message.showParticles, message.suppressHitAnimation);
+        context.derivedAbility.TriggerClothesline(context, holder, mover);
+        Assert.Equal(holder.position - mover.position, seen!.Value.direction);
+        Assert.Equal((false, false, true), (seen.Value.area, seen.Value.particles, seen.Value.quiet));
+        var elements = context.derivedAbility.mainDamageDescription!.elements;
+        Assert.NotEmpty(elements);
+        Assert.All(elements, e => Assert.Equal("Bump", e!.damageType));
+    }
 }

@@ -169,4 +169,14 @@ public class ComboBumpContextRuleTests
             mover.def.movementType = movement;
         }
     }
+
+    [Fact]
+    public void The_combos_extra_damage_is_bump_damage()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "966", AbilityType.ComboBump, "");
+        var elements = ((ComboBump.ComboBumpContext)holder.abilityContexts[0]).derivedAbility.bumpDamageDescription!.elements;
+        Assert.NotEmpty(elements);
+        Assert.All(elements, e => Assert.Equal("Bump", e!.damageType));
+    }
 }
