@@ -118,4 +118,23 @@ public class ClotheslineContextRuleTests
         Assert.NotEmpty(elements);
         Assert.All(elements, e => Assert.Equal("Bump", e!.damageType));
     }
+
+    /// <summary>While a turn plays back, its record does the clotheslining, not the trigger.</summary>
+    [Fact]
+    public void The_trigger_stops_no_one_while_a_turn_plays_back()
+    {
+        var (f, match, mover, holder, context) = Armed();
+        using var fixture = f;
+        MovesOnTheRingTests.Stand(holder, 180f, -200f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var enter = holder.transform.Find("ClotheslineTrigger")!.GetComponent<CallOnZoneEnter>()!.onZoneEnter!;
+        MovesOnTheRingTests.Arm(mover);
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        f.host.Step(2);
+        match.replayController!.ReplayTurnFromStream(new System.IO.MemoryStream());
+        Assert.True(match.replayController.IsReplaying);
+        Assert.True(mover.bumpInProgress && mover.IsBoosted() && context.CanTriggerClothesline(mover));
+        enter(mover.physicsCollider);
+        Assert.False(context.clotheslined);
+    }
 }
