@@ -137,4 +137,16 @@ public class ClotheslineContextRuleTests
         enter(mover.physicsCollider);
         Assert.False(context.clotheslined);
     }
+
+    /// <summary>A boosted wrestler without a body, as a gallery's, has nothing to pass through the holder with.</summary>
+    [Fact]
+    public void A_boost_of_a_wrestler_without_a_body_is_ignored()
+    {
+        var (f, _, _, holder, context) = Armed();
+        using var fixture = f;
+        var bodiless = new GameObject("bodiless").AddComponent<Wrestler>();
+        Assert.Null(bodiless.physicsCollider);
+        Assert.NotNull(holder.physicsCollider);
+        context.OnWrestlerBoost(bodiless);
+    }
 }
