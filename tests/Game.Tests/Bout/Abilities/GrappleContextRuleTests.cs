@@ -137,4 +137,14 @@ public class GrappleContextRuleTests
             (ability.dragGrappledMagnitude, ability.dragGrapplerMagnitude) = (grappled, grappler);
         }
     }
+
+    [Fact]
+    public void A_holder_without_an_opposing_side_has_nobody_to_seize()
+    {
+        using var kit = new Game.Tests.Bout.Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "967", AbilityType.Grapple, "radius=Value(300)");
+        kit.bout.b = null;
+        Assert.Null(holder.otherTeam);
+        Assert.Null(((Grapple.GrappleContext)holder.abilityContexts[0]).ClosestCandidate());
+    }
 }
