@@ -147,4 +147,41 @@ public class GrappleContextRuleTests
         Assert.Null(holder.otherTeam);
         Assert.Null(((Grapple.GrappleContext)holder.abilityContexts[0]).ClosestCandidate());
     }
+
+    /// <summary>The jump onto the target is drawn from all the move's jumps, the short and the long.</summary>
+    [Fact]
+    public void The_jump_is_drawn_from_all_of_the_moves_jumps()
+    {
+        var (f, _, mover, opponents, grapple) = Grappler();
+        using var fixture = f;
+        var target = opponents[0];
+        Assert.True(grapple.derivedAbility.p2pAnimationGrapple.Length > 1);
+        var kept = Engine.EngineRandom.state;
+        var frames = new HashSet<int>();
+        try
+        {
+            Engine.EngineRandom.InitState(5);
+            for (int i = 0; i < 10; i++)
+            {
+                MovesOnTheRingTests.Stand(mover, -150f, -100f);
+                MovesOnTheRingTests.Stand(target, -150f, 100f);
+                grapple.TriggerGrapple(target);
+                int n = 0;
+                while (!grapple.IsGrappled(target) && n < 600)
+                {
+                    f.host.Step();
+                    n++;
+                }
+                frames.Add(n);
+                grapple.EndGrapple(target);
+                f.host.Step();
+            }
+        }
+        finally
+        {
+            Engine.EngineRandom.state = kept;
+        }
+        Assert.DoesNotContain(600, frames);
+        Assert.True(frames.Max() - frames.Min() > 5, string.Join(",", frames));
+    }
 }
