@@ -222,6 +222,7 @@ public class AerialIncludingMultiContextRuleTests
     /// <summary>A replayed leap naming a wrestler this bout does not know, or one without the aerial, is refused.</summary>
     [Theory]
     [InlineData("unknown holder")]
+    [InlineData("unknown holder at nobody")]
     [InlineData("unknown target")]
     [InlineData("no aerial")]
     public void A_replayed_leap_is_refused_for_a_wrestler_unknown_here_or_without_the_aerial(string situation)
@@ -231,7 +232,8 @@ public class AerialIncludingMultiContextRuleTests
         var holder = mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti));
         var recording = new AddressableObjectRegistry();
         var leaper = situation == "no aerial" ? mover : holder;
-        var record = new AerialIncludingMulti.ReleaseFromTurnbuckleEventData(new RecordingContext(recording, 1), leaper, opponents[0]);
+        var record = new AerialIncludingMulti.ReleaseFromTurnbuckleEventData(new RecordingContext(recording, 1), leaper,
+            situation == "unknown holder at nobody" ? null : opponents[0]);
         var replaying = situation == "no aerial" ? recording : new AddressableObjectRegistry();
         if (situation == "unknown target")
             Assert.True(replaying.Register(holder, record.wrestlerIdentifier));
@@ -254,5 +256,29 @@ public class AerialIncludingMultiContextRuleTests
         var record = new AerialIncludingMulti.GoToTurnbuckleEventData(new RecordingContext(registry, 1), holder, Ring.corners.Length);
         AbilityRecordTests.RoundTrip(record, r => new AerialIncludingMulti.GoToTurnbuckleEventData(r), registry);
         Assert.False(Aerial(holder).turnbuckleUsed);
+    }
+
+    [Fact]
+    public void The_bouts_turn_start_clears_the_holders_climb()
+    {
+        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var aerial = Aerial(mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti)));
+        aerial.turnbuckleUsed = true;
+        match.events.OnTurnStart(mover);
+        Assert.False(aerial.turnbuckleUsed);
+    }
+
+    /// <summary>The leap hurts as acrobatics, and its attack is findable by identifier so that a record naming it replays it.</summary>
+    [Fact]
+    public void The_leap_hurts_as_acrobatics_and_is_registered_for_the_bout()
+    {
+        var (f, _, _, mates, _) = MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var ability = Aerial(mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti))).derivedAbility;
+        var attack = ability.attack!;
+        Assert.Equal("Acrobatics", ability.mainDamageDescription!.elements[0]!.damageType);
+        Assert.Equal("Acrobatics", attack.damageDescription!.elements[0]!.damageType);
+        Assert.Same(attack, RingFling.Bout.Attacks.AttackRegistry.instance!.GetAttack(attack.AttackId));
     }
 }
