@@ -281,4 +281,36 @@ public class AerialIncludingMultiContextRuleTests
         Assert.Equal("Acrobatics", attack.damageDescription!.elements[0]!.damageType);
         Assert.Same(attack, RingFling.Bout.Attacks.AttackRegistry.instance!.GetAttack(attack.AttackId));
     }
+
+    [Fact]
+    public void The_flung_wrestler_climbing_after_a_team_mate_stops_its_fling()
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("172", "174");
+        using var fixture = f;
+        var own = Aerial(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(mover.bumpInProgress);
+        match.aerials.numAccepted = 1;
+        own.abilityToggledOn = true;
+        mover.velocity = new Vector2(50f, 0f);
+
+        own.OnEnterCorner(Ring.corners[1], 1, mover);
+
+        Assert.Same(mover, Ring.corners[1].occupant);
+        Assert.False(mover.bumpInProgress);
+    }
+
+    [Fact]
+    public void A_replayed_climb_in_a_bout_without_a_ring_is_refused()
+    {
+        using var kit = new Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "968", AbilityType.AerialIncMulti, "");
+        var aerial = (AerialIncludingMulti.AerialIncludingMultiContext)holder.abilityContexts[0];
+        Assert.Null(ArenaBase.baseInstance as Arena);
+        var registry = new AddressableObjectRegistry();
+        var record = new AerialIncludingMulti.GoToTurnbuckleEventData(new RecordingContext(registry, 1), holder, 0);
+        AbilityRecordTests.RoundTrip(record, r => new AerialIncludingMulti.GoToTurnbuckleEventData(r), registry);
+        Assert.False(aerial.turnbuckleUsed);
+    }
 }
