@@ -1,0 +1,62 @@
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Abilities.Resistance;
+using Game.Tests.Bout.Wrestlers;
+using Game.Tests.Data;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The throw from the ring's own rules: its template, its grading and how the computer counts the sides.</summary>
+public class ThrowFromRingRuleTests
+{
+    [Fact]
+    public void The_move_bumps_and_its_throw_is_registered_under_its_own_name()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.RingOf(102, "312", "100");
+        using var fixture = f;
+        var ability = ((ThrowFromRing.ThrowFromRingContext)mover.GetAbilityContext(AbilityType.ThrowFromRing)!).derivedAbility;
+        Assert.Equal("Bump", ability.mainDamageDescription!.elements[0]!.damageType);
+        var throwing = ability.throwFromRingAttack!;
+        Assert.EndsWith(".ThrowFromRing", throwing.attackId);
+        Assert.Contains(throwing.gameObject, AttackRegistry.instance!.attacks);
+    }
+
+    // Half the opponent's resistance to bumps is taken off a full grade.
+    [Fact]
+    public void The_throw_grades_half_as_low_as_the_opponents_resistance_to_bumps()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("a9610", AbilityType.DamageTypeResistance, "resistanceLevel=Value(0.4)");
+        var resister = TestRows.Wrestler(("id", "9610"), ("abilities", "a9610"));
+        var thrower = TestRows.Ability("a9611", AbilityType.ThrowFromRing, "countdown=Value(0)").AbilityPrefab!;
+        float level = resister.ResistanceLevel("Bump");
+        Assert.True(level > 0f);
+        Assert.Equal(1f - 0.5f * level, thrower.GradeEffectivenessAgainstOpponent(resister), 3);
+        Assert.Equal(1f, thrower.GradeEffectivenessAgainstOpponent(TestRows.Wrestler(("id", "9612"))));
+    }
+
+    // Both sides are counted by their living wrestlers, minions included.
+    [Fact]
+    public void The_computer_counts_each_side_by_its_living_wrestlers_minions_included()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "961", AbilityType.ThrowFromRing, "countdown=Value(0), gosToSkip=Value(2)");
+        holder.attack = 10;
+        var mate = kit.MakeRow(15, false, ("id", "9614"));
+        var strong = kit.MakeRow(30, true, ("id", "9615"));
+        var weak = kit.MakeRow(20, true, ("id", "9616"));
+        var context = (ThrowFromRing.ThrowFromRingContext)holder.abilityContexts[0];
+        Assert.True(holder.SetCountdownActive(true));
+        float d = context.derivedAbility.mainDamageDescription!.AdjustDamage(holder.attack, 1);
+
+        weak.MinionOverlord = strong;
+        mate.MinionOverlord = holder;
+        Assert.Equal(90f + d - 30f - 3f / 2f * 2f, context.GetTargetDesirabilityAdjustment(holder, strong, 0), 3);
+        mate.MinionOverlord = null;
+        mate.health.Die();
+        Assert.Equal(90f + d - 30f - 3f / 2f * 1f, context.GetTargetDesirabilityAdjustment(holder, strong, 0), 3);
+    }
+}
