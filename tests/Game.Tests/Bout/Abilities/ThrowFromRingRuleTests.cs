@@ -59,4 +59,15 @@ public class ThrowFromRingRuleTests
         mate.health.Die();
         Assert.Equal(90f + d - 30f - 3f / 2f * 1f, context.GetTargetDesirabilityAdjustment(holder, strong, 0), 3);
     }
+
+    [Fact]
+    public void Outside_a_bout_the_snapshot_names_no_cookie_cutter()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "962", AbilityType.ThrowFromRing, "countdown=Value(0)");
+        var enemy = kit.MakeRow(20, true, ("id", "9621"));
+        var context = (ThrowFromRing.ThrowFromRingContext)holder.abilityContexts[0];
+        var snapshot = context.MakeDerivedCookie(enemy).GetSerializable(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry(), 1))!;
+        Assert.Equal(-1, snapshot.cookieCutterId);
+    }
 }
