@@ -69,8 +69,11 @@ public class SwingKickRuleTests
         try
         {
             IgnoreAll(mover, mates[0], opponents[0]);
+            using var log = new Game.Tests.Framework.LogCapture();
             context.TriggerAttack(mates[0], opponents[0]);
             Assert.True(context.used);
+            // The move's end finds the start it closes.
+            Assert.Empty(log.Of(Engine.LogType.Error));
             Assert.False(match.AnyAutomatedMovesRunning);
             Assert.True(mover.CanPickup);
             AssertAllCollide(mover, mates[0], opponents[0]);

@@ -70,4 +70,33 @@ public class ThrowFromRingRuleTests
         var snapshot = context.MakeDerivedCookie(enemy).GetSerializable(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry(), 1))!;
         Assert.Equal(-1, snapshot.cookieCutterId);
     }
+
+    // With no throw to run the throw ends at once, the victim marked to sit out, thrown towards a point beyond the ropes.
+    [Fact]
+    public void A_throw_without_its_attack_ends_at_once_with_the_victim_to_sit_out_and_a_point_beyond_the_ropes()
+    {
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "312", "100");
+        using var fixture = f;
+        var context = (ThrowFromRing.ThrowFromRingContext)mover.GetAbilityContext(AbilityType.ThrowFromRing)!;
+        var throwing = context.derivedAbility.throwFromRingAttack;
+        context.derivedAbility.throwFromRingAttack = null;
+        try
+        {
+            var victim = opponents[0];
+            var from = victim.position;
+            using var log = new Game.Tests.Framework.LogCapture();
+            context.TriggerBumpEffect(victim);
+            Assert.Empty(log.Of(Engine.LogType.Error));
+            Assert.True(context.haveThrown);
+            Assert.NotEqual(System.Numerics.Vector2.Zero, context.targetPoint);
+            Assert.Equal(from, victim.exitPoint);
+            Assert.False(match.AnyAutomatedMovesRunning);
+            Assert.True(mover.CanPickup);
+            Assert.True(victim.FindCookie<ThrowFromRing.ThrowFromRingCookie>()!.gosLeftToSkip >= 1);
+        }
+        finally
+        {
+            context.derivedAbility.throwFromRingAttack = throwing;
+        }
+    }
 }
