@@ -99,4 +99,57 @@ public class ThrowFromRingRuleTests
             context.derivedAbility.throwFromRingAttack = throwing;
         }
     }
+
+    static (ThrowFromRing.ThrowFromRingCookie cookie, Wrestler enemy) Marked(WrestlerKit kit, string id)
+    {
+        var holder = HealingTests.Holder(kit, id, AbilityType.ThrowFromRing, "countdown=Value(0)");
+        var enemy = kit.MakeRow(20, true, ("id", id + "1"));
+        var context = (ThrowFromRing.ThrowFromRingContext)holder.abilityContexts[0];
+        var cookie = context.MakeDerivedCookie(enemy);
+        enemy.AddCookie(cookie);
+        return (cookie, enemy);
+    }
+
+    // A climb armed and then put off by a later throw's goes must not fire at the next selection.
+    [Fact]
+    public void A_climb_put_off_by_a_later_throw_leaves_its_goes_at_the_next_selection()
+    {
+        using var kit = new WrestlerKit();
+        var (cookie, enemy) = Marked(kit, "963");
+        cookie.AddGosToSkip(0);
+        Assert.True(cookie.reenterPending);
+        cookie.AddGosToSkip(2);
+        Assert.False(cookie.reenterPending);
+        enemy.onSelectedChangedEarly?.Invoke(enemy, true);
+        Assert.Equal(2, cookie.gosLeftToSkip);
+    }
+
+    [Fact]
+    public void A_mark_that_never_existed_has_no_goes_and_no_climb_pending()
+    {
+        using var kit = new WrestlerKit();
+        var (cookie, _) = Marked(kit, "964");
+        cookie.AddGosToSkip(2);
+        cookie.CeaseToHaveEverExisted();
+        Assert.Equal((0, false), (cookie.gosLeftToSkip, cookie.reenterPending));
+        cookie.AddGosToSkip(0);
+        cookie.CeaseToHaveEverExisted();
+        Assert.Equal((0, false), (cookie.gosLeftToSkip, cookie.reenterPending));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void A_snapshot_written_and_read_back_keeps_the_goes_and_the_pending_climb(int goes, bool pending)
+    {
+        using var kit = new WrestlerKit();
+        var (cookie, _) = Marked(kit, "965");
+        cookie.AddGosToSkip(goes);
+        var stream = new MemoryStream();
+        cookie.GetSerializable(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry(), 1))!.Serialize(new BinaryWriter(stream));
+        stream.Position = 0;
+        var read = new ThrowFromRing.ThrowFromRingCookie.Serializable(new BinaryReader(stream));
+        Assert.Equal(stream.Length, stream.Position);
+        Assert.Equal((goes, pending), (read.gosLeftToSkip, read.reenterPending));
+    }
 }
