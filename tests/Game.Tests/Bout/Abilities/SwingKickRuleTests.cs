@@ -123,4 +123,18 @@ public class SwingKickRuleTests
         mover.health.SetHitPointsNoReadability(hitPoints);
         Assert.Equal(sensible, context.IsUsingCountdownSensible());
     }
+
+    // Reaching a team-mate swings only during the holder's armed bump: armed and standing still it does nothing.
+    [Fact]
+    public void An_armed_holder_not_in_a_bump_does_not_swing_on_reaching_a_team_mate()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("133", "100");
+        using var fixture = f;
+        var context = MovesOnTheRingTests.Armed<SwingKick.SwingKickContext>(mover, AbilityType.SwingKick);
+        Assert.False(mover.bumpInProgress);
+        var trigger = mates[0].FindCookie<SwingKick.SwingKickCookie>()!.trigger!;
+        mover.onTrigger?.Invoke(trigger);
+        Assert.False(context.used);
+        Assert.False(mover.IsDoingAutomatedAttack);
+    }
 }
