@@ -36,6 +36,11 @@ public class ThrowFromRingRuleTests
         Assert.True(level > 0f);
         Assert.Equal(1f - 0.5f * level, thrower.GradeEffectivenessAgainstOpponent(resister), 3);
         Assert.Equal(1f, thrower.GradeEffectivenessAgainstOpponent(TestRows.Wrestler(("id", "9612"))));
+        // A throw of no damage type is resisted by nobody.
+        thrower.mainDamageDescription!.elements = [];
+        Assert.Equal(1f, thrower.GradeEffectivenessAgainstOpponent(resister));
+        thrower.mainDamageDescription = null;
+        Assert.Equal(1f, thrower.GradeEffectivenessAgainstOpponent(resister));
     }
 
     // Both sides are counted by their living wrestlers, minions included.
