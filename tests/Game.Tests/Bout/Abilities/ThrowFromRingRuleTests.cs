@@ -157,4 +157,22 @@ public class ThrowFromRingRuleTests
         Assert.Equal(stream.Length, stream.Position);
         Assert.Equal((goes, pending), (read.gosLeftToSkip, read.reenterPending));
     }
+
+    /// <summary>A recorded throw to a point that is no number in either coordinate is reported and not replayed.</summary>
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void A_replayed_throw_to_no_point_is_reported_and_throws_nobody(float x, float y)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "312", "100");
+        using var fixture = f;
+        var context = (ThrowFromRing.ThrowFromRingContext)mover.GetAbilityContext(AbilityType.ThrowFromRing)!;
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
+        var record = new ThrowFromRing.ThrowFromRingEventData(new RingFling.Bout.Pvp.RecordingContext(registry, 1), mover, opponents[0], new System.Numerics.Vector2(x, y));
+        using var log = new Game.Tests.Framework.LogCapture();
+        AbilityRecordTests.RoundTrip(record, r => new ThrowFromRing.ThrowFromRingEventData(r), registry);
+        Assert.NotEmpty(log.Of(Engine.LogType.Error));
+        Assert.False(context.haveThrown);
+        Assert.False(mover.IsDoingAutomatedAttack);
+    }
 }
