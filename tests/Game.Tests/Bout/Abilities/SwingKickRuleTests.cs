@@ -137,4 +137,24 @@ public class SwingKickRuleTests
         Assert.False(context.used);
         Assert.False(mover.IsDoingAutomatedAttack);
     }
+
+    // A fallen team-mate in plain reach is no pivot: only a living one makes arming worth it.
+    [Fact]
+    public void A_fallen_team_mate_in_reach_does_not_make_arming_worth_it()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("133", "100", "110");
+        using var fixture = f;
+        Assert.Equal(2, mates.Count);
+        var context = ContextOf(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        MovesOnTheRingTests.Stand(mates[0], 150f, -200f);
+        MovesOnTheRingTests.Stand(mates[1], -150f, 0f);
+        // The enemy stands between the holder and its living team-mate.
+        MovesOnTheRingTests.Stand(opponents[0], -150f, -100f);
+        f.host.Step(2);
+        Assert.True(context.IsUsingCountdownSensible());
+        mates[0].health.Die();
+        f.host.Step(2);
+        Assert.False(context.IsUsingCountdownSensible());
+    }
 }
