@@ -16,12 +16,8 @@ public class ClotheslineContextRuleTests
 {
     static (BoutFixture f, Match match, Wrestler mover, Wrestler holder, Clothesline.ClotheslineContext context) Armed()
     {
-        var (f, match, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "110", "100");
-        var holder = opponents[0];
-        holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
-        var context = (Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!;
-        context.Activate(holder);
-        return (f, match, mover, holder, context);
+        var (f, mover, holder, context, _) = ClotheslineTests.Armed("110", "100");
+        return (f, Match.instance!, mover, holder, context);
     }
 
     /// <summary>The turn's end gives the commentary back only when this clothesline silenced it, and only once.</summary>

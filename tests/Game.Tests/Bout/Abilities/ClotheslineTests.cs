@@ -33,7 +33,7 @@ public class ClotheslineTests
     }
 
     /// <summary>The holder of an armed clothesline among the opponents of the bout's first move.</summary>
-    static (BoutFixture f, Wrestler mover, Wrestler holder, Clothesline.ClotheslineContext context, List<Wrestler> opponents) Armed(params string[] squad)
+    internal static (BoutFixture f, Wrestler mover, Wrestler holder, Clothesline.ClotheslineContext context, List<Wrestler> opponents) Armed(params string[] squad)
     {
         var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, squad);
         var holder = opponents[0];

@@ -160,33 +160,6 @@ public class SlingshotContextRuleTests
         Assert.False(Physics2D.GetIgnoreCollision(rig.mover.physicsCollider, rig.holder.physicsCollider));
     }
 
-    /// <summary>A bump ability that only notes whose context fired.</summary>
-    sealed class Tally : Ability
-    {
-        public readonly List<string> fired = [];
-
-        public override AbilityType AbilityType => AbilityType.Showtime;
-
-        public override Type ContextType => typeof(TallyContext);
-
-        public override bool HasBumpEffect() => true;
-
-        public override void CreateAndPrewarmPools() { }
-
-        protected override Context InitialiseDerived(Wrestler wrestler, int level) => new TallyContext(this, wrestler, level);
-    }
-
-    sealed class TallyContext(Tally tally, Wrestler holder, int level) : Ability.Context(tally, holder, level)
-    {
-        public override bool EligibleForBump() => true;
-
-        public override void TriggerBumpEffect(Wrestler other) => tally.fired.Add(abilityHolder.name + ">" + other.name);
-
-        public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
-
-        public override float GetTargetAbilityHolderDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
-    }
-
     /// <summary>A pass through the holder fires the team-mate's bump abilities; the plain bump of a silenced holder fires none.</summary>
     [Theory]
     [InlineData(false, true)]
@@ -194,10 +167,10 @@ public class SlingshotContextRuleTests
     public void A_pass_fires_the_team_mates_bump_abilities_unless_the_holder_is_silenced(bool silenced, bool fires)
     {
         using var rig = new Rig();
-        using var _ = AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<Tally>());
+        using var _ = AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<TallyBumpAbility>());
         var def = Game.Tests.Data.TestRows.Ability("tally", AbilityType.Showtime);
         rig.mover.AddAbility(def, 0, true);
-        var tally = (Tally)def.AbilityPrefab!;
+        var tally = (TallyBumpAbility)def.AbilityPrefab!;
         rig.context.disabledEffect = silenced;
 
         rig.pass(rig.mover.physicsCollider);

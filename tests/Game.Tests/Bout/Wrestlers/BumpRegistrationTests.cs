@@ -9,43 +9,16 @@ namespace Game.Tests.Bout.Wrestlers;
 /// <summary>A bump registered between two wrestlers: who hears it, and whose bump abilities fire first.</summary>
 public class BumpRegistrationTests
 {
-    /// <summary>A bump ability that only notes whose context fired.</summary>
-    sealed class Tally : Ability
-    {
-        public readonly List<string> fired = [];
-
-        public override AbilityType AbilityType => AbilityType.Showtime;
-
-        public override Type ContextType => typeof(TallyContext);
-
-        public override bool HasBumpEffect() => true;
-
-        public override void CreateAndPrewarmPools() { }
-
-        protected override Context InitialiseDerived(Wrestler wrestler, int level) => new TallyContext(this, wrestler, level);
-    }
-
-    sealed class TallyContext(Tally tally, Wrestler holder, int level) : Ability.Context(tally, holder, level)
-    {
-        public override bool EligibleForBump() => true;
-
-        public override void TriggerBumpEffect(Wrestler other) => tally.fired.Add(abilityHolder.name + ">" + other.name);
-
-        public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
-
-        public override float GetTargetAbilityHolderDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
-    }
-
     [Fact]
     public void With_bump_abilities_the_second_wrestler_s_fire_before_the_first_one_s_and_only_while_a_fling_is_performed()
     {
         using var f = new BoutFixture();
-        using var _ = AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<Tally>());
+        using var _ = AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<TallyBumpAbility>());
         var def = Game.Tests.Data.TestRows.Ability("tally", AbilityType.Showtime);
         var (match, player, opponent) = f.StartAtPlayerMove();
         player.AddAbility(def, 0, true);
         opponent.AddAbility(def, 0, true);
-        var tally = (Tally)def.AbilityPrefab!;
+        var tally = (TallyBumpAbility)def.AbilityPrefab!;
 
         Wrestler.RegisterBump(player, opponent, true);
         Assert.Empty(tally.fired);
