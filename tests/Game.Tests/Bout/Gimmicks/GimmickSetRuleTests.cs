@@ -82,6 +82,60 @@ public class GimmickSetRuleTests
             Assert.True(body.fixedRotation);
     }
 
+    /// <summary>The crates or barrels a set-up places, after the frame that starts them.</summary>
+    static List<BreakableBarrier> Placed(BoutFixture f, string setup)
+    {
+        var match = GimmickRound.SetUp(f, 101);
+        BoutProgress.instance.SetupGimmickFromSpec(match, setup);
+        var placed = GimmickRound.Placed<BreakableBarrier>();
+        f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+        return placed;
+    }
+
+    [Theory]
+    [InlineData("barrier_top", "crate")]
+    [InlineData("barrels_corner", "barrel")]
+    public void A_placed_crate_or_barrel_cracks_with_the_set_drawn_for_its_kind_over_its_own_picture(string setup, string kind)
+    {
+        using var f = new BoutFixture();
+        var placed = Placed(f, setup);
+        Assert.NotEmpty(placed);
+        foreach (var crate in placed)
+        {
+            // The set drawn ahead for the kind is the one kept under its name; the colour is not asked again.
+            Assert.Equal(GimmickArt.Cracks(kind, Color.white, false), crate.crackSprites);
+            var picture = crate.barrier!;
+            var crack = crate.crack!;
+            Assert.True(picture.transform.IsChildOf(crate.transform));
+            Assert.True(crack.transform.IsChildOf(crate.transform));
+            // A peer's record cracks the crate without hiding the plain picture, so the crack must lie on top.
+            Assert.True(crack.sortingOrder > picture.sortingOrder);
+            float across = crate.GetComponent<BoxCollider>()?.size.X ?? crate.GetComponent<CircleCollider>()!.radius * 2f;
+            Assert.Equal(across, crack.transform.localScale.X * crate.crackSprites[0].size.X, 3);
+        }
+    }
+
+    [Fact]
+    public void A_placed_barrel_carries_its_own_fire_shown_over_it_and_hides_a_lasting_barrel_pickup()
+    {
+        using var f = new BoutFixture();
+        var barrels = Placed(f, "barrels_corner").Cast<BurningBarrel>().ToList();
+        Assert.NotEmpty(barrels);
+        foreach (var barrel in barrels)
+        {
+            var fire = barrel.activateOnIgnite!;
+            Assert.True(fire.transform.IsChildOf(barrel.transform));
+            Assert.False(fire.activeSelf);
+            var drawn = fire.GetComponentsInChildren<Renderer>(true);
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, r => Assert.True(r.sortingOrder > barrel.barrier!.sortingOrder));
+            var hidden = barrel.pickupWhenDestroyed!;
+            Assert.Same(barrel.gameObject, hidden.gameObject);
+            Assert.Equal("barrel", hidden.pickupId);
+            Assert.False(hidden.destroyOnPickup);
+        }
+    }
+
     [Fact]
     public void The_interferer_hits_as_a_cheat()
     {
