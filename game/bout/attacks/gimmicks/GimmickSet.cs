@@ -99,8 +99,8 @@ public static class GimmickSet
         crate.crack = Shape<SpriteRenderer>(parent, "crack", Color.white, SortingOrder + 1);
         crate.crackSprites = GimmickArt.Cracks(name, colour, round);
         crate.crack.transform.localScale = GimmickArt.ScaleFor(crate.crackSprites[0], size);
-        crate.crackEffectTemplate = AbilityLooks.Burst("crateChips", colour, 12, 160f);
-        crate.destroyEffectTemplate = AbilityLooks.Burst("crateSplinters", colour, 40, 260f);
+        crate.crackEffectTemplate = AbilityLooks.Burst(name + "Chips", colour, 12, 160f);
+        crate.destroyEffectTemplate = AbilityLooks.Burst(name + "Splinters", colour, 40, 260f);
     }
 
     static GameObject Block(Transform parent, string name, Color colour, bool movable)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Effects;
 using Engine.Physics;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
@@ -112,6 +113,9 @@ public class GimmickSetRuleTests
             Assert.True(crack.sortingOrder > picture.sortingOrder);
             float across = crate.GetComponent<BoxCollider>()?.size.X ?? crate.GetComponent<CircleCollider>()!.radius * 2f;
             Assert.Equal(across, crack.transform.localScale.X * crate.crackSprites[0].size.X, 3);
+            // Its chips and splinters fly in its own colour, not in the colour of the kind built first.
+            Assert.Equal(picture.color, crate.crackEffectTemplate!.GetComponent<ParticleEmitter>()!.startColor);
+            Assert.Equal(picture.color, crate.destroyEffectTemplate!.GetComponent<ParticleEmitter>()!.startColor);
         }
     }
 
