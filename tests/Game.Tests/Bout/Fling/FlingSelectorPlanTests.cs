@@ -93,6 +93,29 @@ public class FlingSelectorPlanTests
             Assert.True(length > 1000f, $"a fling of {length}");
     }
 
+    /// <summary>A selector that always finds the same fling, straight along x.</summary>
+    sealed class Straight() : FlingSelector(0f)
+    {
+        public override Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, TargetEvaluator? evaluator) => new(1000f, 0f);
+    }
+
+    /// <summary>A player's countdown fling exactly as long as its radius is long enough: the move stays on.</summary>
+    [Fact]
+    public void A_player_s_countdown_fling_as_long_as_its_radius_is_kept()
+    {
+        var (f, me, _) = FlingSelectorTests.Ring(Apart);
+        using var _ = f;
+        me.SetCharge(0, null, false, true);
+        me.isAI = false;
+        me.flingSelector = new Straight();
+        (me.minFlingMagnitudeCountdown, me.maxFlingMagnitudeCountdown) = (me.radius, me.radius);
+
+        var fling = new FlingSelectorTraditional(0f).ChooseFling(me, null, true);
+
+        Assert.True(me.usingCountdown);
+        Assert.Equal(new Vector2(me.radius, 0f), fling);
+    }
+
     /// <summary>
     /// A bank off A into B needs a clear way from A to B, on which the flinger itself does not count (it will have
     /// left its place) while any other wrestler does, also on the way into a pickup.

@@ -95,7 +95,8 @@ public class FlingSelectorRuleTests
         Assert.Equal(1, selector.FindAndEvaluateTargets(me, new Wrestler.ITarget[1], new float[1], score));
         others[2].SetLayer(LayerUtils.LayerDefaultNoArena);
         Assert.Equal(1, selector.FindAndEvaluateTargets(me, targets, values, score));
-        others[1].health.InstaKill();
+        // Knocked out but still lying in the ring: no candidate either.
+        others[1].health.dead = true;
         Assert.Equal(0, selector.FindAndEvaluateTargets(me, targets, values, score));
     }
 

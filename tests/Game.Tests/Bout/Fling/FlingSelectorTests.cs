@@ -80,13 +80,15 @@ public class FlingSelectorTests
     /// <summary>The second leg leaves A turned by the given degrees from the first: a bank only when that turn is more than 30°.</summary>
     [Theory]
     [InlineData(25f, 1)]
+    [InlineData(30f, 1)]
     [InlineData(35f, 2)]
     [InlineData(60f, 2)]
     [InlineData(-60f, 2)]
     public void A_bank_shot_must_turn_the_wrestler_by_more_than_thirty_degrees(float turn, int planned)
     {
-        float r = turn * MathF.PI / 180f;
-        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new(-30f + 200f * MathF.Cos(r), 200f * MathF.Sin(r)), new(-240f, 240f));
+        // Worked out in double and rounded once, so the 30° row turns by exactly the limit.
+        double r = turn * Math.PI / 180.0;
+        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new((float)(-30.0 + 200.0 * Math.Cos(r)), (float)(200.0 * Math.Sin(r))), new(-240f, 240f));
         using var _ = f;
         Wrestler.ITarget[] targets = [others[0], others[1]];
 
