@@ -20,12 +20,20 @@ public class FlingSelectorPlanTests
         public (float min, float max)? searched;
         public FlingRay? found;
 
+        /// <summary>When set, every try of the bank search leaves A along this ray.</summary>
+        public FlingRay? leaving;
+
         public float Score(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator) => ScorePath(wrestler, v, evaluator, out _);
 
         public float Score(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator, out float danger) => ScorePath(wrestler, v, evaluator, out danger);
 
         public static Vector2 Fan(Wrestler wrestler, Func<Vector2, (float, float)> score)
             => FindFlingBruteForce(90f, score, ShortOf(wrestler, (IRegularBumpAttack)wrestler.activeBumpAttack!));
+
+        public static Vector2 FanWithoutEstimates(Wrestler wrestler, Func<Vector2, (float, float)> score)
+            => FindFlingBruteForce(90f, score, ShortOf(wrestler, null));
+
+        public static Vector2 FanSizedBy(Func<float, float> shortOf, Func<Vector2, (float, float)> score) => FindFlingBruteForce(90f, score, shortOf);
 
         public static float Cached(Wrestler.ITarget target, TargetEvaluator evaluator) => GetCachableScore(target, evaluator);
 
@@ -44,18 +52,29 @@ public class FlingSelectorPlanTests
             ray = found ?? default;
             return found != null;
         }
+
+        public override bool GetOutgoingRayForIncomingAngle(Wrestler wrestler, Vector2 start, Wrestler.ITarget a, float angle, out FlingRay incoming, out FlingRay outgoing)
+        {
+            if (leaving == null)
+                return base.GetOutgoingRayForIncomingAngle(wrestler, start, a, angle, out incoming, out outgoing);
+            incoming = GetIncomingRayAngle(start, a, angle);
+            outgoing = leaving.Value;
+            return true;
+        }
     }
 
     /// <summary>
-    /// The countdown move's fling is switched on and kept at the countdown range's length, unless a player's
-    /// wrestler under auto-play would fling shorter than its radius: then the move is switched off again and an
-    /// ordinary full fling is planned.
+    /// The countdown move's fling is switched on and kept at the countdown range's length (its own full length
+    /// when either end of the range is unset), unless a player's wrestler under auto-play would fling shorter than
+    /// its radius: then the move is switched off again and an ordinary full fling is planned.
     /// </summary>
     [Theory]
-    [InlineData(false, 300f, 400f, true)]
-    [InlineData(true, 5f, 5f, true)]
-    [InlineData(false, 5f, 5f, false)]
-    public void The_countdown_move_s_fling_is_kept_unless_a_player_s_wrestler_would_fling_shorter_than_its_radius(bool ai, float min, float max, bool kept)
+    [InlineData(false, 300f, 400f, true, true)]
+    [InlineData(true, 5f, 5f, true, true)]
+    [InlineData(false, 5f, 5f, false, false)]
+    [InlineData(false, 0f, 400f, true, false)]
+    [InlineData(false, 300f, 0f, true, false)]
+    public void The_countdown_move_s_fling_is_kept_unless_a_player_s_wrestler_would_fling_shorter_than_its_radius(bool ai, float min, float max, bool kept, bool ranged)
     {
         var (f, me, _) = FlingSelectorTests.Ring(Apart);
         using var _ = f;
@@ -68,40 +87,73 @@ public class FlingSelectorPlanTests
         float length = new FlingSelectorTraditional(0f).ChooseFling(me, null, true).Length();
 
         Assert.Equal(kept, me.usingCountdown);
-        if (kept)
+        if (ranged)
             Assert.InRange(length, min - 0.01f, max + 0.01f);
         else
             Assert.True(length > 1000f, $"a fling of {length}");
     }
 
+    /// <summary>A selector that always finds the same fling, straight along x.</summary>
+    sealed class Straight() : FlingSelector(0f)
+    {
+        public override Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, TargetEvaluator? evaluator) => new(1000f, 0f);
+    }
+
+    /// <summary>A player's countdown fling exactly as long as its radius is long enough: the move stays on.</summary>
+    [Fact]
+    public void A_player_s_countdown_fling_as_long_as_its_radius_is_kept()
+    {
+        var (f, me, _) = FlingSelectorTests.Ring(Apart);
+        using var _ = f;
+        me.SetCharge(0, null, false, true);
+        me.isAI = false;
+        me.flingSelector = new Straight();
+        (me.minFlingMagnitudeCountdown, me.maxFlingMagnitudeCountdown) = (me.radius, me.radius);
+
+        var fling = new FlingSelectorTraditional(0f).ChooseFling(me, null, true);
+
+        Assert.True(me.usingCountdown);
+        Assert.Equal(new Vector2(me.radius, 0f), fling);
+    }
+
     /// <summary>
     /// A bank off A into B needs a clear way from A to B, on which the flinger itself does not count (it will have
-    /// left its place) while any other wrestler does.
+    /// left its place) while any other wrestler does, also on the way into a pickup.
     /// </summary>
     [Theory]
-    [InlineData(false, 2)]
-    [InlineData(true, 1)]
-    public void A_bank_s_second_leg_may_cross_the_flinger_s_own_place_but_no_one_else(bool blocked, int planned)
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 2)]
+    [InlineData(true, true, 1)]
+    public void A_bank_s_second_leg_may_cross_the_flinger_s_own_place_but_no_one_else(bool blocked, bool intoPickup, int planned)
     {
-        var (f, me, others) = FlingSelectorTests.Ring(new(40f, 0f), new(220f, 0f), new(-220f, 0f), blocked ? new(-100f, 0f) : new(40f, 200f));
+        var (f, me, others) = FlingSelectorTests.Ring(new(40f, 0f), new(220f, 0f), intoPickup ? new(-220f, 200f) : new(-220f, 0f), blocked ? new(-100f, 0f) : new(40f, 200f));
         using var _ = f;
         var selector = new FlingSelectorTraditional(0f);
-        Wrestler.ITarget[] targets = [others[0], others[1]];
+        Wrestler.ITarget second = others[1];
+        if (intoPickup)
+        {
+            second = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("money")!.SpawnFromTemplate(new System.Numerics.Vector3(-220f, 0f, 0f), null);
+            f.host.RunFrame(0.02f);
+        }
+        Wrestler.ITarget[] targets = [others[0], second];
 
         Assert.Equal(planned, selector.FindOneOrTwoFeasibleTargets(me, targets, [1f, 1f], 2, 2000f));
         Assert.Same(others[0], targets[0]);
     }
 
     /// <summary>
-    /// The bank search runs on the side of A where B lies, up to 0.97 of the widest offset that still touches A;
-    /// a failed search falls back to a fling at A and is logged, a found ray gives a full fling back along it.
+    /// The bank search runs on the side of A where B lies (the left one for B on the line), up to 0.97 of the
+    /// widest offset that still touches A; a failed search falls back to a fling at A and is logged, a found ray
+    /// gives a full fling back along it, or with fire in the ring one just long enough for both legs.
     /// </summary>
     [Theory]
-    [InlineData(150f)]
-    [InlineData(-150f)]
-    public void The_bank_search_runs_on_b_s_side_of_a_within_the_contact_offset(float side)
+    [InlineData(30f, 150f)]
+    [InlineData(30f, -150f)]
+    [InlineData(200f, 0f)]
+    public void The_bank_search_runs_on_b_s_side_of_a_within_the_contact_offset(float bx, float side)
     {
-        var (f, me, others) = FlingSelectorTests.Ring(new(-230f, 0f), new(30f, 0f), new(30f, side), new(-240f, 240f));
+        var (f, me, others) = FlingSelectorTests.Ring(new(-230f, 0f), new(30f, 0f), new(bx, side), new(-240f, 240f));
         using var _ = f;
         var (a, b) = (others[0], others[1]);
         var probe = new Probe();
@@ -118,6 +170,14 @@ public class FlingSelectorPlanTests
         var fling = probe.PlanFlingForTargets(me, [a, b], 2, (_, _) => 1f);
         Assert.Equal(-1000f * probe.found.Value.direction.X, fling.X, 2);
         Assert.Equal(-1000f * probe.found.Value.direction.Y, fling.Y, 2);
+
+        var fire = Engine.GameObject.Instantiate(Arena.instance!.GetNamedTemplate(RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_ZONE)!);
+        fire.transform.position = new Vector2(-50f, -250f);
+        var regular = (IRegularBumpAttack)me.activeBumpAttack!;
+        float bothLegs = Vector2.Distance(me.position, a.position) + Vector2.Distance(a.position, b.position);
+        var measured = probe.PlanFlingForTargets(me, [a, b], 2, (_, _) => 1f);
+        Assert.Equal(regular.FlingMagnitudeForDistance(me, bothLegs, false), measured.Length(), 0.01f);
+        Assert.Equal(-probe.found.Value.direction.X, Vector2.Normalize(measured).X, 4);
     }
 
     /// <summary>
@@ -139,6 +199,31 @@ public class FlingSelectorPlanTests
         Assert.True(probe.GetOutgoingRayForIncomingAngle(me, me.position, a, 0f, out _, out var outgoing));
         b.position = outgoing.origin + outgoing.direction * 150f;
         Assert.True(probe.Search(me, a, b, -0.05f, 0.05f, 0, out _));
+
+        // Square off the line to A the wrestler never touches it: no way out, the ray it came along is answered.
+        Assert.False(probe.GetOutgoingRayForIncomingAngle(me, me.position, a, MathF.PI / 2f, out var incoming, out var missed));
+        Assert.Equal(incoming, missed);
+        Assert.False(probe.GetOutgoingRayForIncoming(me, a, incoming, out missed));
+        Assert.Equal(incoming, missed);
+    }
+
+    /// <summary>
+    /// B counts as run into when the way out of A meets it within the two pucks' reach, even B just touching the
+    /// wrestler where it leaves A; a way out that only grazes B's side does not.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, false)]
+    public void The_way_out_of_a_runs_into_b_up_to_just_touching_it(float outX, float outY, bool hit)
+    {
+        var (f, me, others) = FlingSelectorTests.Ring(Apart);
+        using var fixture = f;
+        var (a, b) = (others[0], others[1]);
+        b.position = Vector2.Zero;
+        float touching = b.radius + me.radius;
+        var probe = new Probe { leaving = new FlingRay(new Vector2(-touching, 0f), new Vector2(outX, outY)) };
+
+        Assert.Equal(hit, probe.Search(me, a, b, 0.1f, 0.3f, 0, out _));
     }
 
     /// <summary>A predicted path scores the evaluator's worth, at hit number 0, of every wrestler a leg of it ends at; a path that meets no one scores nothing.</summary>
@@ -223,6 +308,10 @@ public class FlingSelectorPlanTests
         Assert.Equal(regular.FlingMagnitudeForDistance(me, 400f - 2f * me.radius, true), fling.Length(), 0.01f);
         Assert.True(fling.X > 0f);
         Assert.Equal(100000f, Probe.Fan(me, d => d.X < -0.5f ? (2f, -1f) : (1f, 400f)).Length(), 1f);
+        // A zone right where the path starts is still a zone in the way.
+        Assert.Equal(50f, Probe.FanSizedBy(_ => 50f, d => d.X < -0.5f ? (2f, 0f) : (1f, -1f)).Length(), 0.01f);
+        // An attack without travel estimates cannot size a fling short: it flings in full.
+        Assert.Equal(100000f, Probe.FanWithoutEstimates(me, d => d.X < -0.5f ? (2f, 400f) : (1f, -1f)).Length(), 1f);
     }
 
     /// <summary>While the top rope's arrows show, a path that bounces off the top rope beside them scores 10000 a bounce.</summary>
@@ -249,6 +338,7 @@ public class FlingSelectorPlanTests
     [Theory]
     [InlineData(0.5f, 0.5f, 0f, 0f, true)]
     [InlineData(0f, 0.5f, -19f, 0f, true)]
+    [InlineData(0f, 0.5f, -20f, 0f, true)]
     [InlineData(0f, 0.5f, -21f, 0f, false)]
     [InlineData(1f, 0.5f, 19f, 0f, true)]
     [InlineData(1f, 0.5f, 21f, 0f, false)]
@@ -281,6 +371,23 @@ public class FlingSelectorPlanTests
 
         var way = Vector2.Normalize(-fling);
         Assert.True(way.X > 0.99f, $"flung {way}, the pickup lies straight to the right");
+    }
+
+    /// <summary>Each search weighs its targets afresh: a piercer's next fling follows the evaluator it is given, not the last search's scores.</summary>
+    [Fact]
+    public void A_piercer_s_next_search_weighs_its_targets_afresh()
+    {
+        var (f, mover, opponent) = FlingSelectorRuleTests.PiercerRing();
+        using var fixture = f;
+        var money = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("money")!.SpawnFromTemplate(new System.Numerics.Vector3(150f, -150f, 0f), null);
+        f.host.RunFrame(0.02f);
+        var selector = new FlingSelectorAdvanced(0f);
+
+        var atOpponent = selector.FindFlingVectorForBumpAttack(mover, (t, _) => ReferenceEquals(t, opponent) ? 10f : 0f);
+        var atMoney = selector.FindFlingVectorForBumpAttack(mover, (t, _) => ReferenceEquals(t, money) ? 10f : 0f);
+
+        Assert.True(Vector2.Dot(Vector2.Normalize(-atOpponent), Vector2.Normalize(opponent.position - mover.position)) > 0.99f, $"flung {atOpponent}");
+        Assert.True(Vector2.Normalize(-atMoney).X > 0.99f, $"flung {atMoney}, the pickup lies straight to the right");
     }
 
     /// <summary>

@@ -95,6 +95,26 @@ public class FlingSelectorRuleTests
         Assert.Equal(1, selector.FindAndEvaluateTargets(me, new Wrestler.ITarget[1], new float[1], score));
         others[2].SetLayer(LayerUtils.LayerDefaultNoArena);
         Assert.Equal(1, selector.FindAndEvaluateTargets(me, targets, values, score));
+        // Knocked out but still lying in the ring: no candidate either.
+        others[1].health.dead = true;
+        Assert.Equal(0, selector.FindAndEvaluateTargets(me, targets, values, score));
+    }
+
+    /// <summary>A selector whose search finds nothing to fling at.</summary>
+    sealed class Blind() : FlingSelector(0f)
+    {
+        public override Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, TargetEvaluator? evaluator) => Vector2.Zero;
+    }
+
+    /// <summary>A range of lengths cannot stretch a fling of no length: it stays none, with no direction made up.</summary>
+    [Fact]
+    public void A_range_of_fling_lengths_leaves_a_fling_of_no_length_as_none()
+    {
+        var (f, me, _) = FlingSelectorTests.Ring(Apart);
+        using var _ = f;
+        (me.minFlingMagnitude, me.maxFlingMagnitude) = (300f, 400f);
+
+        Assert.Equal(Vector2.Zero, new Blind().ChooseFling(me, null, false));
     }
 
     /// <summary>A target beyond the reach is skipped however good; of two equal single targets the earlier stays.</summary>
@@ -125,15 +145,20 @@ public class FlingSelectorRuleTests
         using var _ = f;
         var selector = new FlingSelectorTraditional(0f);
         var target = others[0];
+        float widest = 0f;
         for (int i = 0; i < 20; i++)
         {
             var aim = me.position - selector.FlingVectorForTarget(me, target) / 1000f;
             Assert.InRange(Vector2.Distance(aim, target.position), 0f, (target.radius + me.radius) * 0.99f + 0.01f);
+            widest = MathF.Max(widest, Vector2.Distance(aim, target.position));
         }
+        Assert.True(widest > (target.radius + me.radius) / 2f, $"the aims spread only {widest} from the target");
         var ray = selector.GetIncomingRayAngle(me.position, target, MathF.PI / 2f);
         Assert.Equal(me.position, ray.origin);
         Assert.Equal(0f, ray.direction.X, 5);
         Assert.Equal(1f, ray.direction.Y, 5);
+        // From the target's own centre there is no way to it, and no made-up direction.
+        Assert.Equal(Vector2.Zero, selector.GetIncomingRayAngle(target.position, target, 0.3f).direction);
     }
 
     /// <summary>A bank shot's fling sends the predicted path into the first target and off it straight into the second.</summary>
@@ -190,6 +215,7 @@ public class FlingSelectorRuleTests
         Assert.Equal(-100000f, Fan.Best(90f, _ => 1f).Y, 1f);
         var random = Enumerable.Range(0, 5).Select(_ => Fan.Best(90f, _ => -1f)).ToList();
         Assert.All(random, v => Assert.InRange(v.Length(), 0f, 99999f));
+        Assert.Contains(random, v => v.Length() > 1000f);
         Assert.True(random.Distinct().Count() > 1, "no score above −1 gives a random fling, not a fixed one");
         Assert.Equal(0f, Fan.Turn(Vector2.UnitX, 90f).X, 5);
         Assert.Equal(1f, Fan.Turn(Vector2.UnitX, 90f).Y, 5);
@@ -233,6 +259,7 @@ public class FlingSelectorRuleTests
         Assert.IsType<FlingSelectorAdvanced>(BoutDef.MakeFlingSelector(BoutDef.FlingSelectorType.Advanced, 0f));
         Assert.IsType<FlingSelectorBruteForce>(BoutDef.MakeFlingSelector(BoutDef.FlingSelectorType.BruteForce, 0f));
         Assert.Null(BoutDef.MakeFlingSelector((BoutDef.FlingSelectorType)99, 0f));
+        Assert.Contains(data.errors, e => e.Contains("Unhandled fling selector type: 99", StringComparison.Ordinal));
         var bout = BoutDef.FindByRef(101)!;
         // The shipped evolution items are wrestler rows of another type.
         var notAWrestler = RingFling.Data.Bout.Wrestlers.WrestlerDef.Find(w => w.type != "Wrestler")!;

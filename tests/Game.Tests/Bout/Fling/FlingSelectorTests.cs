@@ -50,12 +50,19 @@ public class FlingSelectorTests
         var measured = selector.PlanFlingForTargets(me, target, 1, null!);
         Assert.Equal(regular.FlingMagnitudeForDistance(me, 200f, false), measured.Length(), 0.01f);
         Assert.True(measured.X < 0f);
+
+        // Flames do not stop a wrestler that resists fire, whatever else it holds: it flings in full.
+        Assert.NotEmpty(me.abilityContexts);
+        me.AddAbility(RingFling.Data.Bout.Abilities.AbilityDef.FindById("fireproof")!, 1, true);
+        Assert.True(selector.PlanFlingForTargets(me, target, 1, null!).Length() > 10000f);
     }
 
+    /// <summary>The first leg 300 long: a reach of exactly that leaves even the first target out.</summary>
     [Theory]
-    [InlineData(199f, 2)]
-    [InlineData(200f, 1)]
-    public void A_bank_shot_qualifies_only_while_both_legs_fit_inside_the_reach(float secondLeg, int planned)
+    [InlineData(199f, 500f, 2)]
+    [InlineData(200f, 500f, 1)]
+    [InlineData(199f, 300f, 0)]
+    public void A_bank_shot_qualifies_only_while_both_legs_fit_inside_the_reach(float secondLeg, float reach, int planned)
     {
         var (f, me, others) = Ring(new(-230f, -150f), new(70f, -150f), new(70f, -150f + secondLeg), new(240f, 240f));
         using var _ = f;
@@ -63,11 +70,30 @@ public class FlingSelectorTests
         Wrestler.ITarget[] targets = [others[0], others[1]];
         float[] values = [5f, 4f];
 
-        int n = selector.FindOneOrTwoFeasibleTargets(me, targets, values, 2, 500f);
+        int n = selector.FindOneOrTwoFeasibleTargets(me, targets, values, 2, reach);
 
         Assert.Equal(planned, n);
         Assert.Same(others[0], targets[0]);
         Assert.Equal(planned == 2 ? others[1] : null, n == 2 ? targets[1] : null);
+    }
+
+    /// <summary>The second leg leaves A turned by the given degrees from the first: a bank only when that turn is more than 30°.</summary>
+    [Theory]
+    [InlineData(25f, 1)]
+    [InlineData(30f, 1)]
+    [InlineData(35f, 2)]
+    [InlineData(60f, 2)]
+    [InlineData(-60f, 2)]
+    public void A_bank_shot_must_turn_the_wrestler_by_more_than_thirty_degrees(float turn, int planned)
+    {
+        // Worked out in double and rounded once, so the 30° row turns by exactly the limit.
+        double r = turn * Math.PI / 180.0;
+        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new((float)(-30.0 + 200.0 * Math.Cos(r)), (float)(200.0 * Math.Sin(r))), new(-240f, 240f));
+        using var _ = f;
+        Wrestler.ITarget[] targets = [others[0], others[1]];
+
+        Assert.Equal(planned, new FlingSelectorTraditional(0f).FindOneOrTwoFeasibleTargets(me, targets, [5f, 4f], 2, 2000f));
+        Assert.Same(others[0], targets[0]);
     }
 
     [Fact]
@@ -196,6 +222,24 @@ public class FlingSelectorTests
         int at = match.transitions.LastIndexOf((S.PostFling, RingFling.Bout.Match.FSMTrigger.AutomatedChosen));
         Assert.True(f.StepUntil(() => match.transitions.Count > at + 2, 10f), "the bout moves on past the refused turn");
     }
+    /// <summary>A taunting opponent is the one target, even one the evaluator would pass over.</summary>
+    [Fact]
+    public void A_taunting_opponent_is_the_one_target()
+    {
+        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new(-230f, 200f), new(240f, 240f));
+        using var fixture = f;
+        var taunter = others.Last(o => o.team != me.team);
+        taunter.AddAbility(Game.Tests.Data.TestRows.Ability("taunt", RingFling.Data.Bout.Abilities.AbilityType.Taunt), 1, false);
+        me.AddAbility(Game.Tests.Data.TestRows.Ability("weapon", RingFling.Data.Bout.Abilities.AbilityType.Weapon), 1, false);
+        Assert.Same(taunter, me.FindTaunter(null));
+        var targets = new Wrestler.ITarget[FlingSelector.MAX_TARGETS];
+
+        new FlingSelectorTraditional(0f).FindTargets(me, targets, new float[FlingSelector.MAX_TARGETS], (t, _) => ReferenceEquals(t, taunter) ? -1f : 5f, out int count);
+
+        Assert.Equal(1, count);
+        Assert.Same(taunter, targets[0]);
+    }
+
     [Fact]
     public void A_pickup_in_the_ring_is_a_candidate_worth_its_desirability_on_the_first_hit_only()
     {

@@ -36,8 +36,9 @@ public class DamageDescriptionTests
         using var kit = new WrestlerKit();
         var def = TestRows.Ability("levelled", AbilityType.StandardCountdown, "countdown=Value(3)");
         var template = def.AbilityPrefab!;
+        // An empty slot in the elements adds nothing.
         var byLevel = DamageDescription.Make(template.gameObject,
-            new DamageDescription.Element("Bump", 0f) { atkMultiplierConfigured = new Reads(false), flatDamageConfigured = new Reads(false) });
+            new DamageDescription.Element("Bump", 0f) { atkMultiplierConfigured = new Reads(false), flatDamageConfigured = new Reads(false) }, null!);
         var attacker = kit.MakeRow(10, false, ("id", "931"));
         var victim = kit.MakeRow(10, true, ("id", "932"), ("hp", "1000"));
         float Total(DamageDescription.ContextualisedDescription c, RingFling.Bout.Wrestlers.Wrestler? by)
@@ -108,5 +109,11 @@ public class DamageDescriptionTests
         Assert.Same(used, again);
         Assert.Null(again.abilityContext);
         Assert.Null(again.passiveEffect);
+
+        var effect = new Engine.GameObject("carried").AddComponent<RingFling.Bout.Abilities.Passive.BoostPassiveEffect>();
+        var byEffect = description.Contextualise(effect);
+        Assert.Same(description, byEffect.description);
+        Assert.Same(effect, byEffect.passiveEffect);
+        Assert.Null(byEffect.abilityContext);
     }
 }

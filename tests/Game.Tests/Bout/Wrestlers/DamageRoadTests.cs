@@ -231,6 +231,9 @@ public class DamageRoadTests
         DamageDescription.Validate(WrestlerKit.Description(), null, false);
         Assert.True(kit.data.Logged("Unrecognised damage type 'fire'"));
         Assert.True(kit.data.Logged("No damage description was found for"));
+        int errors = kit.data.errors.Count();
+        DamageDescription.Validate(null, null, true);
+        Assert.Equal(errors, kit.data.errors.Count());
         Assert.Equal(MetaGame.meta, kit.data.game);
     }
 }
