@@ -12,14 +12,14 @@ namespace Game.Tests.Bout.Gimmicks;
 public class FlameControllerRuleTests
 {
     /// <summary>A vent from the arena's template, configured as its set-up would; the configuration must pass without a fault.</summary>
-    static FlameController Vent(HazardKit kit, string spec, bool withRear = true)
+    static FlameController Vent(HazardKit kit, string setUp, bool withRear = true)
     {
         using var log = new LogCapture();
         var vent = GameObject.Instantiate(Arena.instance!.GetNamedTemplate(HazardSet.FIRE_VENT)!).GetComponent<Activatable>()!;
         var flames = vent.GetComponentInChildren<FlameController>(true)!;
         if (!withRear)
             flames.rearSystem = null;
-        vent.OnConfigureGimmick(new GimmickConfig(spec));
+        vent.OnConfigureGimmick(new GimmickConfig(setUp));
         Assert.Empty(log.Of(LogType.Exception));
         return flames;
     }
@@ -31,10 +31,10 @@ public class FlameControllerRuleTests
     [InlineData("vent(damage=60)", 2f, 26f, 16f)]
     [InlineData("vent(damage=30)", 1.25f, 18f, 11f)]
     [InlineData("vent(damage=0)", 0.5f, 10f, 6f)]
-    public void Both_flames_grow_with_the_vent_s_damage(string spec, float rate, float frontSize, float rearSize)
+    public void Both_flames_grow_with_the_vent_s_damage(string setUp, float rate, float frontSize, float rearSize)
     {
         using var kit = new HazardKit();
-        var flames = Vent(kit, spec);
+        var flames = Vent(kit, setUp);
         Assert.Equal((rate, frontSize), Of(flames.frontSystem));
         Assert.Equal((rate, rearSize), Of(flames.rearSystem));
         Assert.Equal(new Vector2(frontSize), flames.frontSystem!.startSize);
