@@ -47,6 +47,10 @@ public class RuleMarkerTests
     [InlineData("cap(max=300;max.countdown.{0}=500)", 300f, 300f, 300f, 500f)]
     [InlineData("cap(min.{0}=20;max.{0}=90;min.countdown.{0}=-1)", 20f, 90f, 90f, 90f)]
     [InlineData("cap", -1f, -1f, -1f, -1f)]
+    [InlineData("cap(min=0;max=300)", 0f, 300f, 0f, 300f)]
+    [InlineData("cap(max=0)", 0f, 0f, 0f, 0f)]
+    [InlineData("cap(max.countdown.{0}=0)", -1f, -1f, 0f, 0f)]
+    [InlineData("cap(min.countdown.{0}=0;max.countdown.{0}=500)", -1f, -1f, 0f, 500f)]
     public void A_fling_cap_limits_every_opponent_and_a_maximum_alone_fixes_the_length(string spec, float min, float max, float minCountdown, float maxCountdown)
     {
         using var r = new Ring();
