@@ -62,16 +62,22 @@ public class GimmickMarkerRuleTests
     public void A_block_layout_is_built_the_first_time_a_round_names_it_and_found_afterwards()
     {
         using var f = new BoutFixture();
-        GimmickRound.SetUp(f, 101);
+        var match = GimmickRound.SetUp(f, 101);
         var arena = Arena.instance!;
         var (id, places) = BlockLayouts.All[0];
 
         var first = GimmickMarker.FindSetup(arena, id);
         Assert.NotNull(first);
         Assert.Equal(id, first.name);
-        Assert.Equal(places.Length, first.GetComponentsInChildren<BarrierMarker>().Length);
         Assert.Same(first, GimmickMarker.FindSetup(arena, id));
         Assert.Single(arena.gimmicksRoot!.Children, c => c.name == id);
+
+        // Its blocks are crates, one on each of the layout's places.
+        var before = GimmickRound.Placed<RingFling.Bout.Attacks.Gimmicks.Barrier>();
+        BoutProgress.instance.SetupGimmickFromSpec(match, id);
+        var placed = GimmickRound.Placed<RingFling.Bout.Attacks.Gimmicks.Barrier>().Except(before).ToList();
+        Assert.All(placed, b => Assert.IsType<BreakableBarrier>(b));
+        Assert.Equal(places.Select(p => first.TransformPoint(p)), placed.Select(b => (System.Numerics.Vector2)b.transform.position));
     }
 
     [Fact]
