@@ -2,11 +2,11 @@ using RingFling.Bout.Attacks.Gimmicks;
 
 namespace Game.Tests.Bout.Gimmicks;
 
-/// <summary>A spec's arguments as its readers see them: copies without defaults, text reads that say whether the spec had one, numbers by part.</summary>
+/// <summary>A gimmick's arguments as its readers see them: copies without defaults, text reads that say whether the round gave one, numbers by part.</summary>
 public class GimmickConfigRuleTests
 {
     [Fact]
-    public void A_marker_without_defaults_copies_the_spec_as_it_is()
+    public void A_marker_without_defaults_copies_the_gimmick_s_arguments_as_they_are()
     {
         var copy = new GimmickConfig(new GimmickConfig("a(x=1)"), null);
         Assert.Equal([("x", "1")], copy.gimmickArgs.Select(p => (p.Key, p.Value)));
@@ -17,9 +17,9 @@ public class GimmickConfigRuleTests
     [InlineData("a(name=crate)", true, "crate")]
     [InlineData("a(name=)", true, "")]
     [InlineData("a(other=crate)", false, "fallback")]
-    public void A_text_read_says_whether_the_spec_gave_the_argument(string spec, bool given, string expected)
+    public void A_text_read_says_whether_the_argument_was_given(string text, bool given, string expected)
     {
-        Assert.Equal(given, new GimmickConfig(spec).TryGetValue("name", out string value, "fallback"));
+        Assert.Equal(given, new GimmickConfig(text).TryGetValue("name", out string value, "fallback"));
         Assert.Equal(expected, value);
     }
 

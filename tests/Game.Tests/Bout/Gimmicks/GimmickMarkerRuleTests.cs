@@ -9,7 +9,7 @@ using RingFling.Data.Bout.Campaign;
 
 namespace Game.Tests.Bout.Gimmicks;
 
-/// <summary>A set-up's sounds, how a spec's identifier finds its set-up, and a marker missing a part it reads.</summary>
+/// <summary>A set-up's sounds, how a gimmick's identifier finds its set-up, and a marker missing a part it reads.</summary>
 public class GimmickMarkerRuleTests
 {
     /// <summary>A set-up of one sound marker below the ring's gimmick root, its two cues fresh.</summary>

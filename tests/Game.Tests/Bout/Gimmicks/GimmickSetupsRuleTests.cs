@@ -9,7 +9,7 @@ using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 
 namespace Game.Tests.Bout.Gimmicks;
 
-/// <summary>The ring's gimmick set-ups: where each places its gimmicks and what a round may leave out of its spec.</summary>
+/// <summary>The ring's gimmick set-ups: where each places its gimmicks and what a round may leave out of a gimmick's arguments.</summary>
 public class GimmickSetupsRuleTests
 {
     static Vector2[] Points(string text)
@@ -22,12 +22,12 @@ public class GimmickSetupsRuleTests
     [InlineData("barrier_left", typeof(BreakableBarrier), "-60,80;-60,-80")]
     [InlineData("barrier_right", typeof(BreakableBarrier), "60,80;60,-80")]
     [InlineData("blocks_center", typeof(Barrier), "0,110;0,-110")]
-    public void A_barrier_set_up_places_its_kind_of_barrier_on_each_of_its_spots(string spec, Type kind, string spots)
+    public void A_barrier_set_up_places_its_kind_of_barrier_on_each_of_its_spots(string gimmick, Type kind, string spots)
     {
         using var f = new BoutFixture();
         var match = GimmickRound.SetUp(f, 101);
         var before = GimmickRound.Placed<Barrier>();
-        BoutProgress.instance.SetupGimmickFromSpec(match, spec);
+        BoutProgress.instance.SetupGimmickFromSpec(match, gimmick);
 
         var placed = GimmickRound.Placed<Barrier>().Except(before).ToList();
         Assert.All(placed, b => Assert.Equal(kind, b.GetType()));
@@ -44,7 +44,7 @@ public class GimmickSetupsRuleTests
     }
 
     [Fact]
-    public void An_interferer_spec_without_an_id_brings_in_the_shipped_second_above_the_ring()
+    public void An_interferer_named_without_an_id_brings_in_the_shipped_second_above_the_ring()
     {
         using var f = new BoutFixture();
         var match = GimmickRound.SetUp(f, 101);
