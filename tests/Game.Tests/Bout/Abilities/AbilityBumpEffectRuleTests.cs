@@ -56,4 +56,36 @@ public class AbilityBumpEffectRuleTests
 
         Assert.Equal(fired, half.fired);
     }
+
+    /// <summary>A touch of the holder by the other wrestler at one point, as the physics reports it.</summary>
+    static Engine.Physics.Collision Touch(Wrestler holder, Wrestler other)
+    {
+        var point = new Engine.Physics.ContactPoint(other.position, System.Numerics.Vector2.UnitX, other.physicsCollider!, holder.physicsCollider!, System.Numerics.Vector2.Zero);
+        return (Engine.Physics.Collision)Activator.CreateInstance(typeof(Engine.Physics.Collision), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance, null,
+            [holder.physicsCollider!, other.physicsCollider!, System.Numerics.Vector2.Zero, new[] { point }], null)!;
+    }
+
+    // A touch in the ring fires the effect only while a fling is performed and the effect is on.
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void A_touch_fires_the_effect_only_during_a_fling_and_while_the_effect_is_on(bool flinging, bool decommissioned, int fired)
+    {
+        using var f = new BoutFixture();
+        using var _ = AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<HalfBumpAbility>());
+        var def = Game.Tests.Data.TestRows.Ability("half", AbilityType.Showtime);
+        var half = (HalfBumpAbility)def.AbilityPrefab!;
+        (half.hasEffect, half.contextEligible) = (true, true);
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        player.AddAbility(def, 0, true);
+        if (decommissioned)
+            player.GetAbilityContext(AbilityType.Showtime)!.Decommission();
+        if (flinging)
+            match.ConfigureStateMachine(S.PerformFling);
+
+        player.onCollision?.Invoke(player, Touch(player, opponent));
+
+        Assert.Equal(fired, half.fired);
+    }
 }
