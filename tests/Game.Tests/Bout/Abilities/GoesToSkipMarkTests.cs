@@ -63,4 +63,21 @@ public class GoesToSkipMarkTests
         Assert.Equal(shown, cache.spawnedCount);
         Assert.Equal(shown == 1, goes.sys != null);
     }
+
+    // The shake of the last go sat out plays on with the mark already handed back.
+    [Fact]
+    public void The_mark_goes_back_as_the_last_go_is_sat_out_before_its_shake_ends()
+    {
+        using var f = new BoutFixture();
+        var (_, _, opponent) = f.StartAtPlayerMove();
+        var cache = MarkCache("skipMarkShake");
+        var goes = new GoesToSkip(opponent, cache, "TieUpShake");
+        goes.Add(1);
+        int done = 0;
+
+        goes.ShowSkippedGo(() => done++);
+
+        Assert.Equal((0, 0), (done, cache.spawnedCount));
+        Assert.True(f.StepUntil(() => done == 1, 5f));
+    }
 }
