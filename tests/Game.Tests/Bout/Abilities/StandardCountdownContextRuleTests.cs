@@ -29,4 +29,26 @@ public class StandardCountdownContextRuleTests
 
         Assert.Equal(sensible, holder.countdownAbilityContext!.IsUsingCountdownSensible());
     }
+
+    // A running clothesline waits for the move, unless its holder has fallen.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_running_clothesline_holds_the_move_back_only_while_its_holder_stands(bool clotheslinerFallen, bool sensible)
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("move", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var holder = kit.MakeRow(20, false, ("id", "1485"), ("abilities", "move"));
+        holder.SetupAbilities();
+        holder.health.SetHitPointsNoReadability(holder.health.HPMax / 4);
+        kit.opponents.Clear();
+        kit.MakeRow(20, true, ("id", "1486"));
+        var clothesliner = HealingTests.Holder(kit, "1487", AbilityType.Clothesline, "activeDuration=Value(3)", ai: true);
+        var running = (RingFling.Bout.Abilities.Moves.Clothesline.ClotheslineContext)clothesliner.abilityContexts[0];
+        running.Activate(clothesliner);
+        Assert.True(running.IsDurationActive);
+        clothesliner.health.dead = clotheslinerFallen;
+
+        Assert.Equal(sensible, holder.countdownAbilityContext!.IsUsingCountdownSensible());
+    }
 }
