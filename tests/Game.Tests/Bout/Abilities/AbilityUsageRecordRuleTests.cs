@@ -28,4 +28,21 @@ public class AbilityUsageRecordRuleTests
 
         Assert.Equal(1, challenges.Recorded(high));
     }
+
+    // A template without a definition has no row in the bout's statistics, so its use is counted against no other ability.
+    [Fact]
+    public void A_use_of_an_ability_without_a_definition_counts_for_no_ability_in_the_statistics()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var context = Engine.GameObject.CreateTemplate("undefined").AddComponent<TallyBumpAbility>().Initialise(player, 1);
+        var stats = match.flingStatistics;
+        var players = stats.abilityPlayerUsages?.ToArray() ?? [];
+        var computers = stats.abilityAiUsages?.ToArray() ?? [];
+
+        context.RecordUsage();
+
+        Assert.Equal(players, stats.abilityPlayerUsages ?? []);
+        Assert.Equal(computers, stats.abilityAiUsages ?? []);
+    }
 }
