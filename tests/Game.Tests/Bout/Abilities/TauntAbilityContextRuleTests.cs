@@ -9,7 +9,7 @@ using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Abilities;
 
-/// <summary>A drawn aerial's flashed marker keeps to the game's clock: a slowed game shows it for longer.</summary>
+/// <summary>A taunt's set-up with an empty damage description, and its flashed marker keeping to the game's clock.</summary>
 public class TauntAbilityContextRuleTests
 {
     sealed class DrawsAll : TauntAbilityBase
@@ -49,5 +49,21 @@ public class TauntAbilityContextRuleTests
         Assert.True(marker.activeSelf);
         Time.timeScale = 1f;
         Assert.True(f.StepUntil(() => !marker.activeSelf, delay));
+    }
+
+    // A taunt whose own damage lists no elements softens as a bump does, and is set up all the same.
+    [Fact]
+    public void A_taunt_with_an_empty_damage_description_is_set_up_all_the_same()
+    {
+        using var f = new BoutFixture();
+        using var kind = AbilityTemplates.Register(AbilityType.Taunt, t =>
+        {
+            var ability = t.AddComponent<DrawsAll>();
+            ability.mainDamageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(ability.gameObject);
+            return ability;
+        });
+        var (_, player, _) = f.StartAtPlayerMove();
+        player.AddAbility(TestRows.Ability("drawsallempty", AbilityType.Taunt), 1, true);
+        Assert.Single(player.abilityContexts.OfType<TauntAbilityBase.TauntAbilityContext>());
     }
 }
