@@ -228,4 +228,21 @@ public class WrestlerFlingRuleTests
         Assert.Null(Match.instance);
         Wrestler.RepeatLastFling(true);
     }
+
+    [Fact]
+    public void Each_fling_starts_its_knock_out_tally_again()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        f.data.game.xpPerKnockout = [10, 20, 30, 40];
+        var reasons = new List<string>();
+        match.events.onXpAcquired += (_, _, reason) => reasons.Add(reason);
+        w.RegisterKO();
+        w.RegisterKO();
+
+        Assert.True(w.FlingWithVector(new Vector2(0f, 150f)));
+        w.RegisterKO();
+
+        Assert.Equal(["1xko", "2xko", "1xko"], reasons);
+    }
 }
