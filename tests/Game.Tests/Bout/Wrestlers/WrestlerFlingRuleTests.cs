@@ -245,4 +245,25 @@ public class WrestlerFlingRuleTests
 
         Assert.Equal(["1xko", "2xko", "1xko"], reasons);
     }
+
+    // A reset goes back to the mover saved with the positions, whose turn starts again before it is flung.
+    [Fact]
+    public void Repeating_with_a_reset_flings_the_saved_mover_after_starting_its_turn_again()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        var other = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers.First(x => x != w && !x.dead);
+        Wrestler.SaveWrestlerPositions(match);
+        match.savedActive = other;
+        match.lastFlingVector = new Vector2(0f, 150f);
+        var starts = new List<Wrestler>();
+        match.events.onTurnStart += starts.Add;
+
+        Wrestler.RepeatLastFling(true);
+
+        Assert.Same(other, match.activeWrestler);
+        Assert.Equal([other], starts);
+        Assert.True(other.flung);
+        Assert.False(w.flung);
+    }
 }
