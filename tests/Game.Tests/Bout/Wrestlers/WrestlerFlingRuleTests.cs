@@ -266,4 +266,20 @@ public class WrestlerFlingRuleTests
         Assert.True(other.flung);
         Assert.False(w.flung);
     }
+
+    // The computer's short fling goes ahead, so its arrow shows even an aim inside the radius.
+    [Fact]
+    public void The_computer_s_arrow_shows_even_a_short_aim()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        var told = new List<Vector2>();
+        w.onPlannedFlingChanged += (v, _) => told.Add(v);
+        var aim = new Vector2(0f, 20f);
+
+        w.AnimateArrow(aim, () => { }, RingFling.Bout.Fling.FlingArrow.FLING_ANIMATION);
+
+        Assert.True(w.IsFlinging);
+        Assert.Equal(aim, told[0]);
+    }
 }
