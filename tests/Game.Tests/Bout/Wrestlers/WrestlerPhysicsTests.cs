@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Ko8;
+using RingFling.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Wrestlers;
+
+/// <summary>The look-ahead for what a moving puck is about to hit, and the count a peer synchronises on.</summary>
+public class WrestlerPhysicsTests
+{
+    static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y, float radius)
+    {
+        var w = kit.Make("100", ai);
+        w.body = w.gameObject.AddComponent<PhysicsBody>();
+        w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
+        w.physicsCollider.radius = radius;
+        w.SetPosition(x, y);
+        return w;
+    }
+
+    // Three rays look ahead: the centre line and one at nine tenths of the radius on either side, so a puck
+    // clipping either edge is seen and one passing wider is not.
+    [Theory]
+    [InlineData(6f, 0f, true)]
+    [InlineData(6f, -1.8f, true)]
+    [InlineData(6f, 1.8f, true)]
+    [InlineData(6f, -3f, false)]
+    [InlineData(14f, 0f, false)]
+    public void An_impending_impact_is_seen_along_the_centre_and_both_edges(float x, float y, bool seen)
+    {
+        using var kit = new WrestlerKit();
+        var mover = Puck(kit, false, 0f, 0f, 2f);
+        var other = Puck(kit, true, x, y, 0.1f);
+        mover.velocity = new Vector2(10f, 0f);
+
+        var hit = mover.CheckImpendingImpacts(PhysicsLayers.Bit(LayerUtils.LayerDefault), 1f);
+        Assert.Equal(seen ? other : null, hit);
+    }
+
+    // A wrestler starts as never synchronised, so its very first velocity already counts as news for a peer.
+    [Fact]
+    public void A_new_wrestler_has_never_been_synchronised()
+    {
+        using var kit = new WrestlerKit();
+        var w = Puck(kit, false, 0f, 0f, 1f);
+        Assert.Equal(-1, w.syncedVelocitySeq);
+        Assert.NotEqual(w.syncedVelocitySeq, w.velocitySeq);
+    }
+}
