@@ -47,4 +47,23 @@ public class WrestlerPhysicsTests
         Assert.Equal(-1, w.syncedVelocitySeq);
         Assert.NotEqual(w.syncedVelocitySeq, w.velocitySeq);
     }
+
+    // A knocked-out wrestler lying outside the ring is left there: only the living are sent back in.
+    [Fact]
+    public void A_knocked_out_wrestler_out_of_bounds_is_never_sent_back()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var rect = RingFling.Bout.Arena.instance!.GetPlayRect();
+        var at = new Vector2(rect.x + rect.width + 40f, rect.y + rect.height / 2f);
+        player.health.dead = true;
+        float end = Time.time + 1.5f;
+        while (Time.time < end && !player.reentering)
+        {
+            player.SetPosition(at.X, at.Y);
+            player.velocity = Vector2.Zero;
+            f.host.Step();
+        }
+        Assert.False(player.reentering);
+    }
 }
