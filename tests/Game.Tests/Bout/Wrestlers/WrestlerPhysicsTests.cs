@@ -66,4 +66,21 @@ public class WrestlerPhysicsTests
         }
         Assert.False(player.reentering);
     }
+
+    // A change of mass or drag is marked for the recorder, so a replay gives the body the same handling.
+    [Theory]
+    [InlineData("mass")]
+    [InlineData("drag on")]
+    [InlineData("drag off")]
+    public void A_change_of_mass_or_drag_is_marked_for_recording(string change)
+    {
+        using var kit = new WrestlerKit();
+        var w = Puck(kit, false, 0f, 0f, 1f);
+        w.dirtyDragMass = false;
+        if (change == "mass")
+            w.SetMass(3f);
+        else
+            w.EnableDrag(change == "drag on");
+        Assert.True(w.dirtyDragMass);
+    }
 }
