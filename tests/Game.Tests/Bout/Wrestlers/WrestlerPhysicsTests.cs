@@ -83,4 +83,15 @@ public class WrestlerPhysicsTests
             w.EnableDrag(change == "drag on");
         Assert.True(w.dirtyDragMass);
     }
+
+    // With no recorded aim to play back, the bot's arrow is not animated and its fling goes ahead at once.
+    [Fact]
+    public void Without_a_replay_the_recorded_aim_completes_at_once()
+    {
+        using var kit = new WrestlerKit();
+        var w = Puck(kit, true, 0f, 0f, 1f);
+        int done = 0;
+        w.AnimateArrowWithRecordedFling(new Vector2(3f, 0f), null!, () => done++);
+        Assert.Equal(1, done);
+    }
 }
