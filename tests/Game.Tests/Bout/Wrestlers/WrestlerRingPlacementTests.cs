@@ -36,6 +36,9 @@ public class WrestlerRingPlacementTests
         Assert.Same(arena.outOfRingWrestlers, player.transform.parent);
         Assert.Equal(at, player.transform.position);
 
+        player.EnablePhysics(true, false);
+        Assert.Equal(LayerUtils.LayerDefault, player.gameObject.layer);
+        Assert.False(player.body.isKinematic);
         player.EnablePhysics(false, true);
         Assert.Equal(LayerUtils.LayerOutOfRing, player.gameObject.layer);
         Assert.True(player.body.isKinematic);
