@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using RingFling.Bout;
-using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Data.Bout.Wrestlers;
@@ -76,21 +75,6 @@ public class WrestlerFlingRuleTests
         Assert.Equal(aims, w.IsFlinging);
     }
 
-    sealed class OverController(bool over) : IMatchController
-    {
-        public Team? GetOtherTeam(int team) => null;
-        public void EachWrestler(bool onlyLiving, Action<Wrestler> action) { }
-        public bool roundOver => over;
-        public Wrestler? activeWrestler => null;
-        public bool canPlayerFling => false;
-        public bool canAIFling => false;
-        public void SkipGosUntil(Wrestler w, bool setActive, bool callOnTurnStart) { }
-        public bool isPvP => false;
-        public bool isAsyncPvP => false;
-        public float PuckSizeMultiplier { get; set; } = 1f;
-        public AerialTargetController aerials { get; } = new();
-    }
-
     // After the round no aim is taken; a wrestler outside any bout may still be aimed, as a gallery does.
     [Theory]
     [InlineData("over", false, false)]
@@ -107,7 +91,7 @@ public class WrestlerFlingRuleTests
         w.physicsCollider.radius = 40f;
         w.body = w.gameObject.AddComponent<PhysicsBody>();
         w.bumpAttack = new GameObject("bump").AddComponent<StandardBumpAttack>();
-        w.match = bout == "none" ? null : new OverController(bout == "over");
+        w.match = bout == "none" ? null : new WrestlerKit.SidesOnly { over = bout == "over" };
 
         if (surfaceDrag)
             w.OnFakeDrag(new Vector2(60f, 0f));

@@ -64,7 +64,9 @@ internal sealed class WrestlerKit : IDisposable
             b?.EachWrestler(onlyLiving, action);
         }
 
-        public bool roundOver => false;
+        public bool over;
+
+        public bool roundOver => over;
 
         public Wrestler? activeWrestler { get; set; }
 
