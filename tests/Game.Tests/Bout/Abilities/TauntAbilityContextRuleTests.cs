@@ -1,9 +1,7 @@
 using Engine;
 using Game.Tests.Data;
 using RingFling.Bout.Abilities;
-using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
-using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using S = RingFling.Bout.Match.FSMState;
 
@@ -12,20 +10,13 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>A taunt's set-up with an empty damage description, and its flashed marker keeping to the game's clock.</summary>
 public class TauntAbilityContextRuleTests
 {
-    sealed class DrawsAll : TauntAbilityBase
-    {
-        public override AbilityType AbilityType => AbilityType.Taunt;
-
-        public override bool CanTaunt(TauntAbilityContext? context, Wrestler attacker, AttackBase? attack, Ability.Context? abilityContext) => true;
-    }
-
     [Fact]
     public void A_flashed_marker_goes_after_its_delay_in_game_time()
     {
         using var f = new BoutFixture();
         using var kind = AbilityTemplates.Register(AbilityType.Taunt, t =>
         {
-            var ability = t.AddComponent<DrawsAll>();
+            var ability = t.AddComponent<TauntMarkerTests.DrawsAll>();
             ability.targetPrefab = GameObject.CreateTemplate("marker");
             ability.showTargetWhenActivated = true;
             return ability;
@@ -58,7 +49,7 @@ public class TauntAbilityContextRuleTests
         using var f = new BoutFixture();
         using var kind = AbilityTemplates.Register(AbilityType.Taunt, t =>
         {
-            var ability = t.AddComponent<DrawsAll>();
+            var ability = t.AddComponent<TauntMarkerTests.DrawsAll>();
             ability.mainDamageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(ability.gameObject);
             return ability;
         });

@@ -14,7 +14,7 @@ namespace Game.Tests.Bout.Abilities;
 public class TauntMarkerTests
 {
     /// <summary>A taunt that draws every attacker.</summary>
-    sealed class DrawsAll : TauntAbilityBase
+    internal sealed class DrawsAll : TauntAbilityBase
     {
         public override AbilityType AbilityType => AbilityType.Taunt;
 
