@@ -22,11 +22,11 @@ public static class AbilityLooks
     /// <summary>The radius the reach ring is drawn at; scaled to the reach it marks.</summary>
     public const float REFERENCE_RADIUS = 100f;
 
-    static readonly Dictionary<string, GameObject> made = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (GameObject template, object settings)> made = new(StringComparer.Ordinal);
 
     /// <summary>A spray of sparks in every direction that fades as it falls.</summary>
     public static GameObject Burst(string name, Color colour, int count = 40, float speed = 220f)
-        => Make(name, go =>
+        => Make(name, (colour, count, speed), go =>
         {
             var emitter = go.AddComponent<ParticleEmitter>();
             emitter.loop = false;
@@ -46,7 +46,7 @@ public static class AbilityLooks
 
     /// <summary>A slow swirl that keeps going while it is shown: a puck's standing state (tied, ready to heal).</summary>
     public static GameObject Glow(string name, Color colour)
-        => Make(name, go =>
+        => Make(name, colour, go =>
         {
             var emitter = go.AddComponent<ParticleEmitter>();
             emitter.loop = true;
@@ -68,7 +68,7 @@ public static class AbilityLooks
 
     /// <summary>The ring that marks a reach, drawn at <see cref="REFERENCE_RADIUS"/>.</summary>
     public static GameObject ReachRing(string name, Color colour)
-        => Make(name, go =>
+        => Make(name, colour, go =>
         {
             var fill = go.AddComponent<CircleRenderer>();
             fill.radius = REFERENCE_RADIUS;
@@ -85,7 +85,7 @@ public static class AbilityLooks
 
     /// <summary>A target's ring drawn over a puck of <see cref="REFERENCE_RADIUS"/>, a little outside its rim.</summary>
     public static GameObject Marker(string name, Color colour)
-        => Make(name, go =>
+        => Make(name, colour, go =>
         {
             var ring = go.AddComponent<CircleRenderer>();
             ring.radius = REFERENCE_RADIUS * 1.2f;
@@ -113,7 +113,7 @@ public static class AbilityLooks
 
     /// <summary>A landing mark on the mat: a ring with a cross, the size of a puck of <see cref="REFERENCE_RADIUS"/>.</summary>
     public static GameObject Reticle(string name, Color colour)
-        => Make(name, go =>
+        => Make(name, colour, go =>
         {
             var ring = go.AddComponent<CircleRenderer>();
             ring.radius = REFERENCE_RADIUS * 0.6f;
@@ -143,14 +143,22 @@ public static class AbilityLooks
         EventUtils.CallAfter(seconds, false, () => cache!.Recycle(copy), "AbilityLooks-Recycle");
     }
 
-    static GameObject Make(string name, Action<GameObject> build)
+    /// <summary>
+    /// A peer finds a template by its name alone, so a name stands for one look: asked again with other settings it
+    /// still gives the look first made, and says so, for the second asker would otherwise quietly wear the first's colours.
+    /// </summary>
+    static GameObject Make(string name, object settings, Action<GameObject> build)
     {
         // The templates outlive a runtime; each runtime's registry is told of them again.
-        if (made.TryGetValue(name, out var template) && template)
-            return NetworkIdentifiablePrefabRegistry.Register(template);
-        template = GameObject.CreateTemplate(name);
+        if (made.TryGetValue(name, out var kept) && kept.template)
+        {
+            if (!Equals(kept.settings, settings))
+                Debug.LogError($"The look \"{name}\" was asked for with {settings} after it was made with {kept.settings}");
+            return NetworkIdentifiablePrefabRegistry.Register(kept.template);
+        }
+        var template = GameObject.CreateTemplate(name);
         build(template);
-        made[name] = template;
+        made[name] = (template, settings);
         return NetworkIdentifiablePrefabRegistry.Register(template);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class HypeMan : Ability
     {
         var ability = template.AddComponent<HypeMan>();
         ability.bumpDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("AttackBoost", 0.2f));
-        ability.hypedParticlePrefab = AbilityLooks.Glow("Hyped", new Color(1f, 0.85f, 0.2f));
+        ability.hypedParticlePrefab = AbilityLooks.Glow("HypeManHyped", new Color(1f, 0.85f, 0.2f));
         ability.hyperParticlePrefab = AbilityLooks.Glow("HypeMan", new Color(1f, 0.5f, 0.9f));
         ability.hypeParticlePrefab = AbilityLooks.Burst("HypeGiven", new Color(1f, 0.9f, 0.3f), 30, 200f);
         ability.responseParticlePrefab = AbilityLooks.Burst("HypeResponse", new Color(1f, 0.7f, 0.2f), 16, 140f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Effects;
 using Game.Tests.Bout.Wrestlers;
+using Game.Tests.Framework;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 
@@ -36,5 +38,35 @@ public class AbilityLooksRuleTests
     {
         using var kit = new WrestlerKit();
         AbilityLooks.SpawnOnce(null, Vector2.Zero, new GameObject("rider").transform);
+    }
+
+    // A peer finds a look by its name, so one name stands for one look; a second ask with other colours keeps the
+    // first and says so, rather than quietly dressing the second asker in the first one's colours.
+    [Fact]
+    public void A_look_asked_again_under_its_name_with_other_settings_keeps_the_first_and_is_reported()
+    {
+        using var kit = new WrestlerKit();
+        using var log = new LogCapture();
+        var red = new Color(1f, 0f, 0f);
+        var first = AbilityLooks.Glow("LookNameRule", red);
+        Assert.Same(first, AbilityLooks.Glow("LookNameRule", red));
+        Assert.False(log.Has(LogType.Error, "LookNameRule"));
+
+        Assert.Same(first, AbilityLooks.Glow("LookNameRule", new Color(0f, 0f, 1f)));
+        Assert.True(log.Has(LogType.Error, "LookNameRule"));
+        Assert.Equal(red, first.GetComponent<ParticleEmitter>()!.startColor);
+    }
+
+    [Fact]
+    public void The_hype_man_s_hyped_glow_and_the_hype_effect_s_each_keep_their_own_colour()
+    {
+        using var kit = new WrestlerKit();
+        using var log = new LogCapture();
+        var effect = GameObject.CreateTemplate("HypeLooks").AddComponent<RingFling.Bout.Abilities.Passive.HypePassiveEffect>();
+        effect.Initialise();
+        var hypeMan = (RingFling.Bout.Abilities.Teammates.HypeMan)RingFling.Bout.Abilities.Teammates.HypeMan.MakeTemplate(GameObject.CreateTemplate("HypeManLooks"));
+
+        Assert.NotEqual(effect.hypedParticlePrefab!.GetComponent<ParticleEmitter>()!.startColor, hypeMan.hypedParticlePrefab!.GetComponent<ParticleEmitter>()!.startColor);
+        Assert.False(log.Has(LogType.Error, "was asked for with"));
     }
 }
