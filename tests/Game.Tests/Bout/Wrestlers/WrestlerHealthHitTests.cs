@@ -48,7 +48,7 @@ public class WrestlerHealthHitTests
     }
 
     // The caller keeps a message it passed in until it gives it back itself; a message the health took for
-    // itself goes back to the pool after the hit.
+    // itself, for a hit or a plain setting, goes back to the pool afterwards.
     [Fact]
     public void A_passed_message_stays_the_caller_s_after_the_hit_and_the_health_s_own_goes_back_to_the_pool()
     {
@@ -64,12 +64,15 @@ public class WrestlerHealthHitTests
         next.ReturnToPool();
         message.ReturnToPool();
 
-        var idle = WrestlerHealth.DamageMessage.GetFromPool();
-        idle.ReturnToPool();
-        victim.health.TakeSmallHit();
-        var again = WrestlerHealth.DamageMessage.GetFromPool();
-        Assert.Same(idle, again);
-        again.ReturnToPool();
+        foreach (var change in new Action[] { victim.health.TakeSmallHit, () => victim.health.SetHitPointsNoReadability(500) })
+        {
+            var idle = WrestlerHealth.DamageMessage.GetFromPool();
+            idle.ReturnToPool();
+            change();
+            var again = WrestlerHealth.DamageMessage.GetFromPool();
+            Assert.Same(idle, again);
+            again.ReturnToPool();
+        }
     }
 
     // A health on an object that is no wrestler has no one to hurt.
