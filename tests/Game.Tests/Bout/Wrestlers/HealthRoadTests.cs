@@ -278,6 +278,7 @@ public class HealthRoadTests
     [InlineData(0.1f, true, "blocked small")]
     [InlineData(0.75f, false, "big")]
     [InlineData(0.75f, true, "blocked big")]
+    [InlineData(0.5f, false, "big")]
     public void A_heal_s_response_is_picked_by_its_share_of_the_most_hit_points_and_whether_part_was_prevented(float share, bool prevented, string expected)
     {
         using var kit = new WrestlerKit();
