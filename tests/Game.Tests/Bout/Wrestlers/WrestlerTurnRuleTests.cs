@@ -44,6 +44,7 @@ public class WrestlerTurnRuleTests
         Assert.IsType<FlingSelectorTraditional>(selector);
         Assert.Same(selector, player.flingSelector);
         Assert.IsType<FlingSelectorTraditional>(kit.Make("110", ai: true).flingSelector);
+        Assert.False(BoutProgress.Exists);
     }
 
     // The computer's side flings by the bout's own chooser; a player's wrestler under auto-play by an advanced
@@ -228,6 +229,7 @@ public class WrestlerTurnRuleTests
     [Theory]
     [InlineData(0f, false, false)]
     [InlineData(790f, false, false)]
+    [InlineData(800f, false, false)]
     [InlineData(810f, false, true)]
     [InlineData(810f, true, false)]
     public void A_turn_started_far_from_the_ring_s_centre_is_reported(float distance, bool disposed, bool reported)
@@ -277,6 +279,24 @@ public class WrestlerTurnRuleTests
         Assert.Equal(0, flung);
         f.host.StepSeconds(2f);
         Assert.Equal(1, flung);
+        Assert.False(w.animatingArrowForFling);
+    }
+
+    [Fact]
+    public void A_wrestler_leaving_play_while_its_arrow_is_drawn_is_flung_when_it_is_back()
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        match.customAutoFlingSelector = new Straight();
+        int flung = 0;
+        w.onFling += (_, _, _) => flung++;
+        Assert.True(w.AutoFling(true, null));
+        f.host.StepSeconds(0.2f);
+        w.gameObject.layer = Ko8.LayerUtils.LayerOutOfRing;
+        f.host.StepSeconds(2f);
+        Assert.Equal(0, flung);
+        w.gameObject.layer = 0;
+        Assert.True(f.StepUntil(() => flung > 0, 1f));
         Assert.False(w.animatingArrowForFling);
     }
 
