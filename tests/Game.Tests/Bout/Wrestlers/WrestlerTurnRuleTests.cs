@@ -300,6 +300,70 @@ public class WrestlerTurnRuleTests
         Assert.False(w.animatingArrowForFling);
     }
 
+    // The arrow's end and the fling are one physics step: no step sees the arrow gone and the wrestler still unflung,
+    // and the arrow is up in the very call that starts the automatic fling.
+    [Fact]
+    public void The_fling_follows_the_arrow_in_the_same_step()
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        match.customAutoFlingSelector = new Straight();
+        int flung = 0;
+        w.onFling += (_, _, _) => flung++;
+        Assert.True(w.AutoFling(true, null));
+        Assert.True(w.IsFlinging);
+        float step = Engine.Time.fixedDeltaTime;
+        for (int i = 0; i < 200 && flung == 0; i++)
+        {
+            f.host.RunFrame(step);
+            Assert.True(w.IsFlinging || flung > 0, "a step between the arrow and the fling");
+        }
+        Assert.Equal(1, flung);
+    }
+
+    [Fact]
+    public void A_bot_is_no_longer_drawing_its_arrow_when_its_fling_goes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
+        match.customAutoFlingSelector = new Straight();
+        BoutFixture.PlayBy(match, new Straight());
+        Wrestler? bot = null;
+        Assert.True(f.StepUntil(() => (bot = Remote(match)) != null, 60f));
+        var drawing = new List<bool>();
+        bot!.onFling += (w, _, _) => drawing.Add(w.animatingArrowForFling);
+        for (int i = 0; i < 120 * 60 && drawing.Count == 0; i++)
+            f.host.RunFrame(1f / 60f);
+        Assert.Equal([false], drawing);
+    }
+
+    static Wrestler? Remote(Match match)
+    {
+        Wrestler? remote = null;
+        match.EachWrestler(true, w => remote ??= w.isRemote ? w : null);
+        return remote;
+    }
+
+    // Only the one playing the wrestler hears that its move is ready: not the computer's side.
+    [Fact]
+    public void Selecting_a_computer_s_wrestler_with_its_move_ready_plays_no_ready_sound()
+    {
+        using var kit = new WrestlerKit();
+        Data.TestRows.Ability("move", RingFling.Data.Bout.Abilities.AbilityType.StandardCountdown, "countdown=Value(2)");
+        var w = kit.Make(Data.TestRows.Wrestler(("id", "933"), ("abilities", "move")), ai: true);
+        w.SetupAbilities();
+        var go = new Engine.GameObject("sounds");
+        go.AddComponent<Ko8.Mixer>();
+        kit.host.Step(1);
+        w.chargeReadyAudio = go.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        w.chargeReadyAudioFirstTime = go.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        int offered = 0;
+        w.onSelectedWithCountdownReady += _ => offered++;
+        w.SetCharge(0, null, false);
+        w.Select(true);
+        Assert.Equal((1, 0, 0), (offered, w.chargeReadyAudio.timesPlayed, w.chargeReadyAudioFirstTime.timesPlayed));
+    }
+
     // A refused choice must still end the computer's turn, or the bout would wait on it for ever.
     [Fact]
     public void A_computer_turn_the_chooser_refuses_ends_at_once()
