@@ -131,8 +131,12 @@ public class WrestlerTurnRuleTests
         var shown = new List<bool>();
         w.onFlingCancel += prior => cancels.Add(prior);
         w.onCountdownActivatedChanged += (_, on) => shown.Add(on);
-        w.flingVector = new Vector2(3f, 4f);
+        w.OnDrag(new Vector2(0f, -80f));
+        var aim = w.GetFlingVector();
+        Assert.Equal(ai ? Vector2.Zero : new Vector2(0f, -160f), aim);
+        cancels.Clear();
         w.Select(select);
+        Assert.Equal(dropped ? Vector2.Zero : aim, w.GetFlingVector());
         Assert.Equal(dropped ? [false] : [], cancels);
         Assert.Equal(select ? [] : [false], shown);
     }
