@@ -229,27 +229,28 @@ public class WrestlerTurnRuleTests
         Assert.Equal((1, 1), (done, ended));
     }
 
-    // A wrestler starting its turn far outside the ring is a fault worth reporting, unless it is being taken away.
+    // A wrestler starting its turn far outside the ring is a fault worth reporting, unless it is being taken away;
+    // the distance counts from wherever the ring's centre is.
     [Theory]
-    [InlineData(0f, false, false)]
-    [InlineData(790f, false, false)]
-    [InlineData(800f, false, false)]
-    [InlineData(810f, false, true)]
-    [InlineData(810f, true, false)]
-    public void A_turn_started_far_from_the_ring_s_centre_is_reported(float distance, bool disposed, bool reported)
+    [InlineData(0f, false, 0f, false)]
+    [InlineData(790f, false, 0f, false)]
+    [InlineData(800f, false, 0f, false)]
+    [InlineData(810f, false, 0f, true)]
+    [InlineData(810f, true, 0f, false)]
+    [InlineData(790f, false, 400f, false)]
+    public void A_turn_started_far_from_the_ring_s_centre_is_reported(float distance, bool disposed, float centreOff, bool reported)
     {
         using var f = new BoutFixture();
         var (_, w, opponent) = f.StartAtPlayerMove();
-        var centre = RingFling.Bout.Arena.instance!.ringCentre;
-        opponent.position = centre + new Vector2(distance, 0f);
+        var arena = RingFling.Bout.Arena.instance!;
+        arena.ringCentre += new Vector2(centreOff, 0f);
+        opponent.position = arena.ringCentre + new Vector2(distance, 0f);
         if (disposed)
             opponent.gameObject.layer = Ko8.LayerUtils.LayerDisposal;
         opponent.StartWrestlerTurn(w);
         Assert.Equal(reported, f.data.Logged("Wrestler starting too far from ring centre"));
     }
 
-    // The computer's arrow is drawn while its wrestler is back in play; one still out of play holds the fling
-    // up for at most ten seconds, and the flag says the arrow is being drawn until the fling goes.
     [Fact]
     public void The_arrow_waits_at_most_ten_seconds_for_its_wrestler_to_be_back_in_play()
     {
