@@ -297,4 +297,47 @@ public sealed class LocalRoomServiceRuleTests : IAsyncLifetime
         Assert.True(Until(() => atB.lines.Contains("call fresh 2")));
         Assert.Equal(["entered " + uidA, "call fresh 2"], atB.After("joined"));
     }
+
+    [Theory]
+    [InlineData(ErrorCodes.ERR_ROOM_FULL)]
+    [InlineData(null)]
+    public void A_join_refused_or_answered_unreadably_fails_once_and_leaves_the_service_free_to_join_another(string? error)
+    {
+        ConnectBoth();
+        Assert.True(a.JoinOrCreateRoom("r", 2, Ttl));
+        // The answer is there before the request goes out: the server never hears of this join.
+        int index = rig.messenger.queuedMessages.Last(static m => m.id == CommandNames.ROOM_JOIN).index;
+        linkA.Deliver(server.server.router.Reply(CommandNames.ROOM_JOIN, index, error, "{\"_custom\":{}}"));
+        Assert.True(Until(() => atA.lines.Count >= 2));
+        Assert.Equal(["connected", "join failed " + LocalRoomService.JoinRefused], atA.lines);
+        Assert.Null(a.roomName);
+        Assert.Empty(a.players);
+        Join(a, "next");
+    }
+
+    [Fact]
+    public void A_join_answered_after_a_lost_connection_gives_way_to_the_one_asked_on_the_new_connection()
+    {
+        ConnectBoth();
+        Join(b, "r");
+        Assert.True(a.JoinOrCreateRoom("r", 2, Ttl));
+        linkA.Close();
+        Assert.True(Until(() => !a.isConnectedOrConnecting));
+        Assert.True(a.Connect("1"));
+        bool asked = false;
+        // Asked again in the frame the link is back, before the first join's answer is in.
+        Assert.True(rig.StepUntil(() =>
+        {
+            a.Service();
+            b.Service();
+            if (a.isReady && !asked)
+                asked = a.JoinOrCreateRoom("r", 2, Ttl);
+            return a.roomName == "r";
+        }, dt: 0.25f, seconds: 30));
+        // Only the latest join's requests count at the server.
+        a.SetProperties(new Dictionary<string, object?> { ["x"] = 1 });
+        a.Flush();
+        Assert.True(Until(() => atB.lines.Contains("props x")));
+        Assert.Equal(["connected", "disconnected", "connected", "joined"], atA.lines);
+    }
 }
