@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Data;
-using Game.Tests.Data.Campaign;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Pvp;
@@ -14,11 +13,15 @@ namespace Game.Tests.Bout.Pvp;
 public sealed class MetaGamePeerToPeerControllerRuleTests : IDisposable
 {
     // The shipped data, for which ids are bots'.
-    readonly GameDataFixture f = WrestlerSpecTests.Shipped();
+    readonly GameDataFixture f = new();
 
     HeadlessHost host => f.host;
 
-    public MetaGamePeerToPeerControllerRuleTests() => EmoteController.instance = null!;
+    public MetaGamePeerToPeerControllerRuleTests()
+    {
+        f.LoadShipped();
+        EmoteController.instance = null!;
+    }
 
     public void Dispose()
     {
