@@ -267,8 +267,10 @@ public partial class Wrestler
             if (t < 1f)
                 return true;
             CancelFling(true, true);
-            onComplete();
+            // Cleared before the completion, which may hold the flag up again while its fling waits for the
+            // wrestler to be back in play; cleared after, auto-play would see no arrow and fling a second time.
             animatingArrowForFling = false;
+            onComplete();
             return false;
         }, "WrestlerFling-AnimateRow");
     }

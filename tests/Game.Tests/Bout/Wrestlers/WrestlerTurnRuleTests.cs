@@ -407,4 +407,25 @@ public class WrestlerTurnRuleTests
         Wrestler.RegisterBump(player, opponent, false);
         Assert.Equal([player.name + ">" + opponent.name, opponent.name + ">" + player.name], heard);
     }
+
+    // Under auto-play the wrestler's own step starts a fling whenever no arrow is up: the wait for a wrestler
+    // back in play after its arrow must keep counting as an arrow, or the one turn gets a second automatic fling.
+    [Fact]
+    public void Under_auto_play_a_wrestler_out_of_play_after_its_arrow_is_flung_once()
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        match.customAutoFlingSelector = new Straight();
+        int flung = 0;
+        w.onFling += (_, _, _) => flung++;
+        int before = f.meta.autoFlings;
+        match.IsAutoPlayEnabled = true;
+        Assert.True(f.StepUntil(() => w.animatingArrowForFling, 1f));
+        w.gameObject.layer = Ko8.LayerUtils.LayerOutOfRing;
+        f.host.StepSeconds(2f);
+        Assert.Equal((0, before + 1), (flung, f.meta.autoFlings));
+        w.gameObject.layer = 0;
+        Assert.True(f.StepUntil(() => flung > 0, 1f));
+        Assert.Equal((1, before + 1), (flung, f.meta.autoFlings));
+    }
 }
