@@ -106,6 +106,7 @@ public sealed class WTChannelTransportLayerRuleTests : IDisposable
         Assert.All(offers, o => Assert.Equal(b.uid, o));
 
         transport.Close();
+        Assert.True(rig.StepPaced(() => GameObject.Find(name)?.GetComponent<WTChannel>() is null, 10));
         // A second channel on the same dataset tells when the peer's next transmission has come.
         var watcher = WTChannel.CreateChannel(rig.messenger, b.uid, true)!;
         var heard = new List<bool>();
