@@ -76,6 +76,9 @@ public sealed class WTChannelTransportLayerRuleTests : IDisposable
         Assert.True(rig.WaitForUser());
         await using var b = await RawPeer.ConnectNewUser(server.host.address);
         var name = WTChannel.ChannelName(rig.user.uniqueId, b.uid);
+        var early = new WTChannelTransportLayer(rig.messenger, b.uid);
+        early.Initialise(null, null, null, null);
+        early.Close();
         var transport = new WTChannelTransportLayer(rig.messenger, b.uid);
         var offers = new List<string?>();
         var data = new List<string>();
@@ -85,6 +88,8 @@ public sealed class WTChannelTransportLayerRuleTests : IDisposable
                 data.Add(h.setting.players[0]!.uid);
         }, null, null);
         Assert.True(rig.StepPaced(transport.IsReady, 60));
+        // The server's agreement to open came for the transport closed before it, too.
+        Assert.False(early.IsReady());
 
         await b.Channel(name, "ko8 wtchannel send", $$"""{"newSession":true,"data":"{{Base64(Offer(b.uid))}}"}""");
         Assert.True(rig.StepPaced(() => offers.Count > 0, 60));
