@@ -196,7 +196,7 @@ public class FlingSelectorTests
         Assert.Equal(0f, me.TargetDesirability(kit.Make("110"), 0, -1));
     }
 
-    sealed class Refuses : IFlingSelector
+    internal sealed class Refuses : IFlingSelector
     {
         public Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, FlingSelector.TargetEvaluator? targetEvaluator) => Vector2.Zero;
 

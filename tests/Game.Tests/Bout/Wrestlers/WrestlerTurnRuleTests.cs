@@ -23,16 +23,22 @@ public class WrestlerTurnRuleTests
         }
     }
 
-    sealed class Refuses : IFlingSelector
+    /// <summary>A bout at the player's move whose automatic flings go straight down the ring, the player's wrestler's flings counted.</summary>
+    sealed class StraightBout : IDisposable
     {
-        public Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, FlingSelector.TargetEvaluator? targetEvaluator) => Vector2.Zero;
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly Wrestler w;
+        public int flung;
 
-        public bool DecideCountdownAndChooseFling(Wrestler wrestler, IMatchController? match, out bool useCountdown, out Vector2 flingVector)
+        public StraightBout()
         {
-            useCountdown = false;
-            flingVector = Vector2.Zero;
-            return false;
+            (match, w, _) = f.StartAtPlayerMove();
+            match.customAutoFlingSelector = new Straight();
+            w.onFling += (_, _, _) => flung++;
         }
+
+        public void Dispose() => f.Dispose();
     }
 
     [Fact]
@@ -254,54 +260,45 @@ public class WrestlerTurnRuleTests
     [Fact]
     public void The_arrow_waits_at_most_ten_seconds_for_its_wrestler_to_be_back_in_play()
     {
-        using var f = new BoutFixture();
-        var (match, w, _) = f.StartAtPlayerMove();
-        match.customAutoFlingSelector = new Straight();
-        int flung = 0;
-        w.onFling += (_, _, _) => flung++;
+        using var b = new StraightBout();
+        var (f, w) = (b.f, b.w);
         w.gameObject.layer = Ko8.LayerUtils.LayerOutOfRing;
         Assert.True(w.AutoFling(true, null));
         Assert.True(w.animatingArrowForFling);
         f.host.StepSeconds(9.5f);
-        Assert.Equal(0, flung);
+        Assert.Equal(0, b.flung);
         Assert.True(w.animatingArrowForFling);
         w.gameObject.layer = 0;
-        Assert.True(f.StepUntil(() => flung > 0, 3f));
+        Assert.True(f.StepUntil(() => b.flung > 0, 3f));
         Assert.False(w.animatingArrowForFling);
     }
 
     [Fact]
     public void A_wrestler_kept_out_of_play_is_flung_once_the_wait_runs_out()
     {
-        using var f = new BoutFixture();
-        var (match, w, _) = f.StartAtPlayerMove();
-        match.customAutoFlingSelector = new Straight();
-        int flung = 0;
-        w.onFling += (_, _, _) => flung++;
+        using var b = new StraightBout();
+        var (f, w) = (b.f, b.w);
         w.gameObject.layer = Ko8.LayerUtils.LayerOutOfRing;
         Assert.True(w.AutoFling(true, null));
         f.host.StepSeconds(9.5f);
-        Assert.Equal(0, flung);
+        Assert.Equal(0, b.flung);
         f.host.StepSeconds(2f);
-        Assert.Equal(1, flung);
+        Assert.Equal(1, b.flung);
         Assert.False(w.animatingArrowForFling);
     }
 
     [Fact]
     public void A_wrestler_leaving_play_while_its_arrow_is_drawn_is_flung_when_it_is_back()
     {
-        using var f = new BoutFixture();
-        var (match, w, _) = f.StartAtPlayerMove();
-        match.customAutoFlingSelector = new Straight();
-        int flung = 0;
-        w.onFling += (_, _, _) => flung++;
+        using var b = new StraightBout();
+        var (f, w) = (b.f, b.w);
         Assert.True(w.AutoFling(true, null));
         f.host.StepSeconds(0.2f);
         w.gameObject.layer = Ko8.LayerUtils.LayerOutOfRing;
         f.host.StepSeconds(2f);
-        Assert.Equal(0, flung);
+        Assert.Equal(0, b.flung);
         w.gameObject.layer = 0;
-        Assert.True(f.StepUntil(() => flung > 0, 1f));
+        Assert.True(f.StepUntil(() => b.flung > 0, 1f));
         Assert.False(w.animatingArrowForFling);
     }
 
@@ -310,20 +307,17 @@ public class WrestlerTurnRuleTests
     [Fact]
     public void The_fling_follows_the_arrow_in_the_same_step()
     {
-        using var f = new BoutFixture();
-        var (match, w, _) = f.StartAtPlayerMove();
-        match.customAutoFlingSelector = new Straight();
-        int flung = 0;
-        w.onFling += (_, _, _) => flung++;
+        using var b = new StraightBout();
+        var (f, w) = (b.f, b.w);
         Assert.True(w.AutoFling(true, null));
         Assert.True(w.IsFlinging);
         float step = Engine.Time.fixedDeltaTime;
-        for (int i = 0; i < 200 && flung == 0; i++)
+        for (int i = 0; i < 200 && b.flung == 0; i++)
         {
             f.host.RunFrame(step);
-            Assert.True(w.IsFlinging || flung > 0, "a step between the arrow and the fling");
+            Assert.True(w.IsFlinging || b.flung > 0, "a step between the arrow and the fling");
         }
-        Assert.Equal(1, flung);
+        Assert.Equal(1, b.flung);
     }
 
     [Fact]
@@ -375,7 +369,7 @@ public class WrestlerTurnRuleTests
     {
         using var f = new BoutFixture();
         var (match, _, opponent) = f.StartAtPlayerMove();
-        match.customAutoFlingSelector = new Refuses();
+        match.customAutoFlingSelector = new Fling.FlingSelectorTests.Refuses();
         opponent.puck!.showActive = true;
         int ended = 0;
         opponent.onTurnEnd += _ => ended++;
@@ -413,19 +407,16 @@ public class WrestlerTurnRuleTests
     [Fact]
     public void Under_auto_play_a_wrestler_out_of_play_after_its_arrow_is_flung_once()
     {
-        using var f = new BoutFixture();
-        var (match, w, _) = f.StartAtPlayerMove();
-        match.customAutoFlingSelector = new Straight();
-        int flung = 0;
-        w.onFling += (_, _, _) => flung++;
+        using var b = new StraightBout();
+        var (f, w) = (b.f, b.w);
         int before = f.meta.autoFlings;
-        match.IsAutoPlayEnabled = true;
+        b.match.IsAutoPlayEnabled = true;
         Assert.True(f.StepUntil(() => w.animatingArrowForFling, 1f));
         w.gameObject.layer = Ko8.LayerUtils.LayerOutOfRing;
         f.host.StepSeconds(2f);
-        Assert.Equal((0, before + 1), (flung, f.meta.autoFlings));
+        Assert.Equal((0, before + 1), (b.flung, f.meta.autoFlings));
         w.gameObject.layer = 0;
-        Assert.True(f.StepUntil(() => flung > 0, 1f));
-        Assert.Equal((1, before + 1), (flung, f.meta.autoFlings));
+        Assert.True(f.StepUntil(() => b.flung > 0, 1f));
+        Assert.Equal((1, before + 1), (b.flung, f.meta.autoFlings));
     }
 }
