@@ -39,7 +39,7 @@ public class WrestlerKnockOutTests
         Assert.Equal(lies, canvas.position);
     }
 
-    // A revived wrestler takes its puck back where it stands and is in play again, its shadow with it.
+    // A revived wrestler takes its puck back where it stands and is in play again, its shadow and health bar with it.
     [Fact]
     public void A_revival_puts_the_puck_back_on_the_wrestler_and_the_wrestler_back_in_play()
     {
@@ -59,6 +59,7 @@ public class WrestlerKnockOutTests
         Assert.True(player.physicsCollider.enabled);
         Assert.Equal(LayerUtils.LayerDefault, player.gameObject.layer);
         Assert.True(player.puck!.shadow!.activeSelf);
+        Assert.True(player.puck.healthBar!.gameObject.activeSelf);
     }
 
     // A wrestler brought in during the bout leaves its side when knocked out; one that started stays listed.
@@ -76,7 +77,7 @@ public class WrestlerKnockOutTests
     }
 
     // Wiping a wrestler out (a peer's state says it is gone) knocks a living one out once, and a fallen one is
-    // not knocked out again; either way it ends out of play with no hit points and its puck shows it gone.
+    // not knocked out again; either way it ends out of play with no hit points and its puck, bar and all, shows it gone.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -104,6 +105,7 @@ public class WrestlerKnockOutTests
         Assert.Equal(LayerUtils.LayerDisposal, player.gameObject.layer);
         Assert.False(player.physicsCollider.enabled);
         Assert.False(player.puck!.shadow!.activeSelf);
+        Assert.False(player.puck.healthBar!.gameObject.activeSelf);
     }
 
     // Outside a bout's run there are no lists to keep: a gallery's wrestler, without a puck canvas, falls and

@@ -85,6 +85,7 @@ public class WrestlerReentryTests
         Assert.True(Vector2.Distance(new Vector2(15f, 5f), w.position) < 0.001f);
     }
 
+    // The carry stops quietly with the wrestler, rather than moving what is left of it.
     [Fact]
     public void A_carry_ends_without_arriving_when_the_wrestler_is_destroyed_on_the_way()
     {
@@ -96,6 +97,7 @@ public class WrestlerReentryTests
         EngineObject.Destroy(w.gameObject);
         kit.host.StepSeconds(2f);
         Assert.Equal(0, arrived);
+        Assert.Empty(kit.data.errors);
     }
 
     // Out of the ring the wrestler sits among the arena's out-of-ring wrestlers, back in it under the arena;
