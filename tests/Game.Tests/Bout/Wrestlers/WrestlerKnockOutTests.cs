@@ -161,6 +161,27 @@ public class WrestlerKnockOutTests
         }
     }
 
+    // The side the peer plays (its first wrestler is the peer's) never adds to the player's own knock-outs, even
+    // for a wrestler that holds one of the player's cards; that one counts as an opponent's, and its revival
+    // leaves the player's list as it was.
+    [Fact]
+    public void On_the_peer_s_side_a_knock_out_is_the_opponent_s_and_a_revival_leaves_the_player_s_list_alone()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var mate = player.team!.Wrestlers.First(w => w != player);
+        player.isRemote = true;
+        var card = mate.realPlayerCard!;
+
+        mate.health.Die();
+        Assert.Empty(f.meta.knockedOutWrestlers);
+        Assert.Equal([card], f.meta.knockedOutOpponentWrestlers);
+
+        f.meta.knockedOutWrestlers.Add(card);
+        mate.MakeNotDead();
+        Assert.Equal([card], f.meta.knockedOutWrestlers);
+    }
+
     /// <summary>A gallery's wrestler given a body and collider, so it can be moved and taken out of play.</summary>
     internal static Wrestler Bodied(WrestlerKit kit, bool ai = false)
     {
