@@ -1,0 +1,172 @@
+using System.IO;
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Ko8;
+using RingFling.Bout;
+using RingFling.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Wrestlers;
+
+/// <summary>Pushes, contacts and rope bounces of a wrestler, and what of them counts towards a peer's synchronisation.</summary>
+public class WrestlerPhysicsSyncTests
+{
+    static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y)
+    {
+        var w = kit.Make("100", ai);
+        w.body = w.gameObject.AddComponent<PhysicsBody>();
+        w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
+        w.physicsCollider.radius = 1f;
+        w.SetPosition(x, y);
+        return w;
+    }
+
+    // Outside a bout a push moves the puck and is news for a peer; while the peer's turn plays back the records
+    // alone move the wrestlers, so a local push is dropped and not counted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_push_moves_the_puck_and_counts_except_while_a_replay_runs(bool replaying)
+    {
+        using var kit = new WrestlerKit();
+        using var f = replaying ? new BoutFixture() : null;
+        Wrestler w;
+        if (f != null)
+        {
+            var (match, player, _) = f.StartAtPlayerMove();
+            match.replayController!.ReplayTurnFromStream(new MemoryStream());
+            Assert.True(match.replayController.IsReplaying);
+            w = player;
+        }
+        else
+            w = Puck(kit, false, 0f, 0f);
+        w.velocity = Vector2.Zero;
+        int seq = w.velocitySeq;
+
+        w.AddForce(new Vector2(5f, 0f), ForceMode.Impulse);
+        w.AddForceAtPosition(new Vector2(0f, 5f), w.position, ForceMode.Impulse);
+
+        Assert.Equal(replaying ? 0 : 2, w.velocitySeq - seq);
+        Assert.Equal(replaying, w.velocity == Vector2.Zero);
+    }
+
+    // A step outside any bout still watches the velocity: a change the drag does not explain is counted.
+    [Fact]
+    public void Outside_a_bout_an_unforeseen_velocity_change_counts_at_the_next_step()
+    {
+        using var kit = new WrestlerKit();
+        var w = Puck(kit, false, 0f, 0f);
+        kit.host.Step();
+        int seq = w.velocitySeq;
+        w.rigidbody.velocity = new Vector2(0f, 30f);
+        kit.host.Step();
+        Assert.Equal(seq + 1, w.velocitySeq);
+    }
+
+    // A sub-trigger hears only what it was asked to: with no one to tell of leavers it has no exit listener.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_sub_trigger_listens_only_for_the_callbacks_given(bool onEnter, bool onExit)
+    {
+        using var kit = new WrestlerKit();
+        var w = Puck(kit, false, 0f, 0f);
+        var trigger = w.AddSubTrigger("zone", onEnter ? _ => { } : null, onExit ? _ => { } : null);
+        Assert.True(trigger.isTrigger);
+        Assert.Equal(onEnter, trigger.gameObject.GetComponent<CallOnZoneEnter>() != null);
+        Assert.Equal(onExit, trigger.gameObject.GetComponent<CallOnZoneExit>() != null);
+    }
+
+    // Every new contact is one more change for the peer, counted before anyone hears of it; two pucks meeting with
+    // no ring around them are never a rope.
+    [Fact]
+    public void A_contact_counts_once_for_the_peer_and_is_no_rope_without_a_ring()
+    {
+        using var kit = new WrestlerKit();
+        var mover = Puck(kit, false, 0f, 0f);
+        var still = Puck(kit, true, 5f, 0f);
+        kit.host.Step();
+        int before = 0;
+        var seen = new List<(int seq, bool rope)>();
+        still.onCollision += (w, c) => seen.Add((w.velocitySeq - before, w.IsCollisionWithRopes(c, out _)));
+        mover.velocity = new Vector2(60f, 0f);
+        for (int i = 0; i < 20 && seen.Count == 0; i++)
+        {
+            before = still.velocitySeq;
+            kit.host.Step();
+        }
+        Assert.Equal((1, false), seen[0]);
+    }
+
+    // Against the ring's ropes the contact is known as a rope, the rope's collider with it; a puck is not.
+    [Fact]
+    public void A_contact_with_the_ropes_is_known_as_one_and_a_contact_with_a_puck_is_not()
+    {
+        using var f = new BoutFixture();
+        var (match, w, other) = f.StartAtPlayerMove();
+        var ropes = Arena.instance!.ropesMaterial!;
+        var seen = new List<(bool rope, Collider? collider, Collider other)>();
+        w.onCollision += (_, c) => seen.Add((w.IsCollisionWithRopes(c, out var col), col, c.collider));
+        w.body.drag = 0f;
+        w.position = new Vector2(200f, 0f);
+        w.velocity = new Vector2(800f, 0f);
+        for (int i = 0; i < 30 && w.velocity.X > 0f; i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+
+        Assert.Contains(seen, s => s.rope && s.collider == s.other && s.collider!.material == ropes);
+        Assert.All(seen, s => Assert.Equal(s.other.material == ropes, s.rope));
+    }
+
+    // The material test looks at both sides of each contact: the receiver's own collider counts as much as the other.
+    [Fact]
+    public void A_contact_is_of_a_material_when_either_side_is_made_of_it()
+    {
+        using var kit = new WrestlerKit();
+        var mover = Puck(kit, false, 0f, 0f);
+        var still = Puck(kit, true, 5f, 0f);
+        var rubber = new PhysicsMaterial("rubber", friction: 0.1f, bounciness: 0.5f);
+        kit.host.Step();
+        mover.physicsCollider.material = rubber;
+        var seen = new List<(Wrestler by, bool found, Collider? collider)>();
+        void Hear(Wrestler w, Collision c) => seen.Add((w, Wrestler.IsCollisionWithMateral(c, rubber, out var col), col));
+        mover.onCollision += Hear;
+        still.onCollision += Hear;
+        mover.velocity = new Vector2(60f, 0f);
+        for (int i = 0; i < 20 && seen.Count < 2; i++)
+            kit.host.Step();
+
+        Assert.Contains((mover, true, (Collider?)mover.physicsCollider), seen);
+        Assert.Contains((still, true, (Collider?)mover.physicsCollider), seen);
+    }
+
+    // Mid-fling a bounce off the ropes is handed to the fling, which turns a run straight along an axis a little
+    // across it so the puck cannot shuttle between two ropes for ever.
+    [Fact]
+    public void A_fling_bouncing_off_the_ropes_along_an_axis_is_turned_a_little_across_it()
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        var centre = Arena.instance!.ringCentre;
+        match.EachWrestler(false, o =>
+        {
+            if (o != w)
+                o.SetPosition(centre.X - 150f, centre.Y + 150f);
+        });
+        w.SetPosition(centre.X, centre.Y);
+        f.host.RunFrame(Time.fixedDeltaTime);
+        Vector2? after = null;
+        w.onCollision += (me, c) =>
+        {
+            if (after == null && w.IsCollisionWithRopes(c, out _))
+                EventUtils.CallNextFrame(() => after ??= w.velocity, "test");
+        };
+        Assert.True(w.FlingWithVector(new Vector2(300f, 0f)));
+        for (int i = 0; i < 200 && after == null; i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+
+        Assert.NotNull(after);
+        Assert.True(MathF.Abs(after!.Value.Y) > 0.01f * MathF.Abs(after.Value.X), $"after the bounce {after}");
+    }
+}
