@@ -169,4 +169,66 @@ public class WrestlerPhysicsSyncTests
         Assert.NotNull(after);
         Assert.True(MathF.Abs(after!.Value.Y) > 0.01f * MathF.Abs(after.Value.X), $"after the bounce {after}");
     }
+
+    // Once the bout is over the wrestlers' steps stand still: nothing more is counted for the peer.
+    [Fact]
+    public void Once_the_bout_is_over_a_velocity_change_is_no_longer_counted()
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        match.ConfigureStateMachine(S.MatchOutro);
+        Assert.True(match.IsCompletingOrCompleted);
+        int seq = w.velocitySeq;
+        w.rigidbody.velocity = new Vector2(0f, 40f);
+        f.host.Step();
+        Assert.Equal(seq, w.velocitySeq);
+    }
+
+    /// <summary>Holds the wrestler a way past the ring's right edge for the seconds; true when it was sent back in.</summary>
+    static bool SentBackWithin(BoutFixture f, Wrestler w, float seconds, Action? eachStep = null)
+    {
+        var rect = Arena.instance!.GetPlayRect();
+        var at = new Vector2(rect.x + rect.width + 40f, rect.y + rect.height / 2f);
+        float end = Time.time + seconds;
+        for (int i = 0; i < 1000 && Time.time < end; i++)
+        {
+            w.SetPosition(at.X, at.Y);
+            eachStep?.Invoke();
+            f.host.Step();
+            if (w.reentering)
+                return true;
+        }
+        return false;
+    }
+
+    // While the peer's turn plays back, where a wrestler ends up is the peer's to say: it is not sent back in.
+    [Fact]
+    public void While_a_replay_runs_a_wrestler_out_of_bounds_is_left_where_it_is()
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        match.replayController!.ReplayTurnFromStream(new MemoryStream());
+        float start = Time.time;
+        // With nothing in it the playback stalls and stops the clock; the clock is run again to let the grace pass.
+        Assert.False(SentBackWithin(f, w, 1.5f, () =>
+        {
+            w.velocity = Vector2.Zero;
+            Arena.instance!.SetTimeScale(Match.StandardTimeRate, false);
+        }));
+        Assert.True(Time.time - start >= 1.5f);
+        Assert.True(match.replayController.IsReplaying);
+    }
+
+    // A wrestler carried out of the ring mid-fling is sent back with its fling ended, not still running.
+    [Fact]
+    public void A_wrestler_sent_back_in_mid_fling_has_its_fling_ended()
+    {
+        using var f = new BoutFixture();
+        var (_, w, _) = f.StartAtPlayerMove();
+        Assert.True(w.FlingWithVector(new Vector2(0f, -200f)));
+        bool runningBefore = false;
+        Assert.True(SentBackWithin(f, w, 1.5f, () => runningBefore = w.bumpInProgress));
+        Assert.True(runningBefore);
+        Assert.False(w.bumpInProgress);
+    }
 }
