@@ -12,12 +12,12 @@ namespace Game.Tests.Bout.Wrestlers;
 /// <summary>Pushes, contacts and rope bounces of a wrestler, and what of them counts towards a peer's synchronisation.</summary>
 public class WrestlerPhysicsSyncTests
 {
-    static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y)
+    static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y, float radius = 1f)
     {
         var w = kit.Make("100", ai);
         w.body = w.gameObject.AddComponent<PhysicsBody>();
         w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
-        w.physicsCollider.radius = 1f;
+        w.physicsCollider.radius = radius;
         w.SetPosition(x, y);
         return w;
     }
@@ -230,5 +230,43 @@ public class WrestlerPhysicsSyncTests
         Assert.True(SentBackWithin(f, w, 1.5f, () => runningBefore = w.bumpInProgress));
         Assert.True(runningBefore);
         Assert.False(w.bumpInProgress);
+    }
+
+    // Once a fling is over its last state stays for the record, but it no longer runs: a dampener slows the puck as a
+    // standing one, and a halt has nothing to halt.
+    [Fact]
+    public void After_a_fling_ends_a_dampener_slows_the_puck_as_a_standing_one()
+    {
+        using var f = new BoutFixture();
+        var (_, w, _) = f.StartAtPlayerMove();
+        Assert.True(w.FlingWithVector(new Vector2(0f, -200f)));
+        w.CancelAttack();
+        Assert.False(w.bumpInProgress);
+        Assert.NotNull(w.bumpAttackState);
+
+        w.HaltAttack();
+        w.velocity = new Vector2(100f, -40f);
+        w.Dampen(0.3f, 0.2f, 0.5f);
+        Assert.Equal(new Vector2(50f, -20f), w.velocity);
+    }
+
+    // The edge rays run square to the heading in any direction, not only along the axes: moving on a diagonal, a
+    // puck just inside either edge is seen.
+    [Theory]
+    [InlineData(1.8f, true)]
+    [InlineData(-1.8f, true)]
+    [InlineData(2.6f, false)]
+    public void Moving_on_a_diagonal_the_edge_rays_see_a_puck_beside_the_centre_line(float sideways, bool seen)
+    {
+        using var kit = new WrestlerKit();
+        var mover = Puck(kit, false, 0f, 0f, 2f);
+        var heading = new Vector2(0.6f, 0.8f);
+        var across = new Vector2(-heading.Y, heading.X);
+        var at = 6f * heading + sideways * across;
+        var other = Puck(kit, true, at.X, at.Y, 0.1f);
+        mover.velocity = 10f * heading;
+
+        var hit = mover.CheckImpendingImpacts(PhysicsLayers.Bit(LayerUtils.LayerDefault), 1f);
+        Assert.Equal(seen ? other : null, hit);
     }
 }
