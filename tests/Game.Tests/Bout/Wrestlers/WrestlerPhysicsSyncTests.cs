@@ -269,4 +269,30 @@ public class WrestlerPhysicsSyncTests
         var hit = mover.CheckImpendingImpacts(PhysicsLayers.Bit(LayerUtils.LayerDefault), 1f);
         Assert.Equal(seen ? other : null, hit);
     }
+
+    // On autoplay the wrestler whose go it is flings by itself at the standard rate, but the simulator's own rate,
+    // while the simulator drives the bout, is left as it is.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_autoplay_fling_sets_the_standard_rate_unless_the_simulator_drives(bool simulating)
+    {
+        using var f = new BoutFixture();
+        var (_, w, _) = f.StartAtPlayerMove();
+        try
+        {
+            Match.integrationTestRunning = true;
+            ArenaBase.simulating = simulating;
+            Time.timeScale = 3f;
+            f.host.Step();
+            Assert.True(w.animatingArrowForFling || w.IsFlinging || w.bumpInProgress);
+            Assert.Equal(simulating ? 3f : Match.StandardTimeRate, Time.timeScale);
+        }
+        finally
+        {
+            Match.integrationTestRunning = false;
+            ArenaBase.simulating = false;
+            Time.timeScale = 1f;
+        }
+    }
 }
