@@ -1,5 +1,6 @@
 using Game.Tests.Data;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 using Kind = RingFling.Data.Meta.CountermeasureDef.CountermeasureType;
@@ -99,5 +100,48 @@ public class WrestlerAbilityHoldingTests
         var all = new List<string>();
         holder.countermeasures.EachCountermeasure((def, _) => all.Add(def.id));
         Assert.Equal(["a", "b", "c"], all);
+    }
+
+    /// <summary>Rules of a tool that plays bouts by itself, handing every wrestler its definition's first ability only.</summary>
+    sealed class FirstOnly : IWrestlerSetupRules
+    {
+        public void ModifyInitialisedWrestler(Wrestler w) { }
+
+        public AbilityDef[] AdjustWrestlerAndAbilities(Wrestler w, AbilityDef[] abilities) => abilities[..1];
+
+        public int GetLevelForAbility(Wrestler w, AbilityDef abilityDef, int determinedLevel) => determinedLevel;
+    }
+
+    // The no-abilities switch wins over such rules too.
+    [Theory]
+    [InlineData(false, new[] { "first" })]
+    [InlineData(true, new string[0])]
+    public void Setup_rules_choose_the_abilities_unless_abilities_are_switched_off(bool cleared, string[] held)
+    {
+        using var kit = new WrestlerKit();
+        var w = CountdownHolder(kit);
+        Wrestler.setupRules = new FirstOnly();
+        Wrestler.clearAbilities = cleared;
+        try
+        {
+            Assert.Null(w.SetupAbilitiesArray());
+            Assert.Equal(held, w.GetAbilities().Select(a => a.id));
+        }
+        finally
+        {
+            Wrestler.setupRules = null;
+            Wrestler.clearAbilities = false;
+        }
+    }
+
+    [Fact]
+    public void The_puck_is_drawn_as_wide_as_the_grown_collider()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "952"));
+        var puck = PuckBuilder.Build(w.transform, w.def, 80f);
+        w.AttachPuck(puck);
+        w.Size = 1.5f;
+        Assert.Equal(2f * Wrestler.PUCK_RADIUS * 1.5f, puck.Size, 3);
     }
 }

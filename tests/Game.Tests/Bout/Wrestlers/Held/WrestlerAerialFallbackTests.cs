@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.Bout.Abilities;
+using Game.Tests.Bout.Attacks;
 using Engine.Physics;
 using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
@@ -61,5 +62,19 @@ public class WrestlerAerialFallbackTests
         mover.transform.SetSiblingIndex(0);
         Assert.Same(opponents[0], mover.PerformAerial(aerial.derivedAbility.attack!, aerial, opponents[0], () => { }));
         Assert.Equal(parent!.childCount - 1, mover.transform.GetSiblingIndex());
+    }
+
+    // With every enemy knocked out there is nobody to land on, not even a living wrestler named as the target.
+    [Fact]
+    public void An_aerial_lands_on_nobody_once_every_enemy_is_out()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("172", "100");
+        using var fixture = f;
+        foreach (var o in opponents)
+            o.health.InstaKill();
+        var aerial = AutomatedAttackBoutTests.Make<RingFling.Bout.Attacks.AnimatedAerial>("Aerial");
+        Assert.True(mates[0].isAlive);
+        Assert.Null(mover.PerformAerial(aerial, null, mates[0], () => { }));
+        Assert.Empty(mover.runningEnactments);
     }
 }
