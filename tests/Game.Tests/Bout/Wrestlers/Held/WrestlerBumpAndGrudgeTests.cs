@@ -171,4 +171,46 @@ public class WrestlerBumpAndGrudgeTests
             EngineRandom.state = saved;
         }
     }
+
+    /// <summary>A leap that needs two wrestlers to land on.</summary>
+    sealed class PairLeap : AnimatedAerial
+    {
+        public override bool RequiresMultipleTargets => true;
+    }
+
+    // A taunter draws a move of one target only: a move that needs several finds none while one taunts.
+    [Fact]
+    public void A_taunter_leaves_a_move_that_needs_several_targets_with_none()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        side[2].AddAbility(TestRows.Ability("catch", AbilityType.Catcher), 1, true);
+        var leap = AutomatedAttackBoutTests.Make<PairLeap>("PairLeap");
+        Assert.Same(side[2], attacker.FindTaunter(leap));
+        var drawn = new Wrestler.ITarget[10];
+        Assert.False(attacker.FindBestOrTauntingTargets(leap, drawn, drawn.Length, out int none));
+        Assert.Equal(0, none);
+    }
+
+    // Without a move of its own a boss takes only the draw for its chance, so a replay's draws stay in step.
+    [Fact]
+    public void A_boss_without_moves_of_its_own_takes_only_the_draw_for_its_chance()
+    {
+        using var kit = new WrestlerKit();
+        var boss = kit.Make(TestRows.Wrestler(("id", "948")), ai: true, boss: true);
+        var saved = EngineRandom.state;
+        try
+        {
+            var start = new RandomState(1u, 0u, 0u, 0u);
+            var expected = new RandomGenerator(0) { state = start };
+            expected.NextUInt();
+            EngineRandom.state = start;
+            Assert.False(boss.DoRandomBossAttack(null, null));
+            Assert.Equal(expected.state, EngineRandom.state);
+        }
+        finally
+        {
+            EngineRandom.state = saved;
+        }
+    }
 }
