@@ -144,4 +144,20 @@ public class WrestlerAbilityHoldingTests
         w.Size = 1.5f;
         Assert.Equal(2f * Wrestler.PUCK_RADIUS * 1.5f, puck.Size, 3);
     }
+
+    // Countermeasures kept on an object not yet woken hold nothing until granted, and those granted survive its waking.
+    [Fact]
+    public void Countermeasures_granted_before_waking_survive_it_and_none_held_covers_nothing()
+    {
+        using var kit = new WrestlerKit();
+        var asleep = new Engine.GameObject("asleep");
+        asleep.SetActive(false);
+        var held = asleep.AddComponent<WrestlerCountermeasures>();
+        var silenced = TestRows.Ability("sparks", AbilityType.StandardCountdown, "countdown=Value(3)");
+        Assert.False(held.SilencesAbility(silenced));
+        Assert.False(held.HasCountermeasure("guard"));
+        held.AddCountermeasure(WrestlerKit.Countermeasure("guard", "Bump", "", Kind.Resistance), 0.5f, -1f, null, null);
+        asleep.SetActive(true);
+        Assert.True(held.HasCountermeasure("guard"));
+    }
 }
