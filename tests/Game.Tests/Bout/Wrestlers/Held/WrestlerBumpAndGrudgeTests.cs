@@ -213,4 +213,21 @@ public class WrestlerBumpAndGrudgeTests
             EngineRandom.state = saved;
         }
     }
+
+    // A bump description borrowed from another ability meets weaknesses to that ability's kind, not the holder's.
+    [Fact]
+    public void A_borrowed_bump_description_meets_weaknesses_to_its_own_ability_kind()
+    {
+        using var kit = new WrestlerKit();
+        var sparks = TestRows.Ability("sparks", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var mend = TestRows.Ability("mend", AbilityType.Heal);
+        sparks.AbilityPrefab!.bumpDamageDescription = DamageDescription.Make(mend.AbilityPrefab!.gameObject,
+            new DamageDescription.Element("Fire") { weaknessOnBump = true });
+        var bumper = kit.MakeRow(20, false, ("id", "949"), ("abilities", "sparks"));
+        bumper.SetupAbilities();
+        var collidee = kit.MakeRow(20, true, ("id", "950"));
+        collidee.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "heal"), ("ability", "Heal"), ("damagetype", ""), ("damagemultiplier", "0.5")));
+        collidee.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "count"), ("ability", "StandardCountdown"), ("damagetype", ""), ("damagemultiplier", "0.25")));
+        Assert.Equal(0.5f, bumper.BumpMultiplierDueToAbilityWeaknesses(collidee), 4);
+    }
 }
