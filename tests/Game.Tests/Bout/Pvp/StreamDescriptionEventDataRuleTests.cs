@@ -2,6 +2,7 @@ using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Progress;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using static Game.Tests.Bout.Pvp.RecordBytes;
@@ -40,12 +41,14 @@ public class StreamDescriptionEventDataRuleTests
     }
 
     [Fact]
-    public void Outside_a_bout_the_description_names_no_match_no_bout_and_no_players()
+    public void Outside_a_bout_the_description_names_no_match_no_bout_and_no_players_and_makes_no_bout_progress()
     {
         using var data = new GameDataFixture();
+        Assert.False(BoutProgress.Exists);
         var record = new StreamDescriptionEventData(new RecordingContext(new AddressableObjectRegistry(), 0));
         Assert.Equal((0, 0), (record.match, record.bout));
         Assert.Empty(record.playerUids);
+        Assert.False(BoutProgress.Exists);
     }
 
     [Theory]
@@ -60,6 +63,8 @@ public class StreamDescriptionEventDataRuleTests
         using var data = new GameDataFixture();
         Replay(match, bout, version);
         Assert.Equal((boutTold, versionTold), (data.Logged(BoutMismatch), data.Logged(VersionMismatch)));
+        // Reading the bout it is in must not make one.
+        Assert.False(BoutProgress.Exists);
     }
 
     [Fact]
