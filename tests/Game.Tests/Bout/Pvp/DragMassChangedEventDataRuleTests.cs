@@ -41,6 +41,7 @@ public class DragMassChangedEventDataRuleTests
         record.Replay(new ReplayContext(registry));
 
         Assert.Equal(taken ? (drag, mass) : (0.25f, 3f), (w.rigidbody.drag, w.rigidbody.mass));
+        Assert.Equal(!taken, kit.data.warnings.Any(t => t.Contains($"of {id} refused", StringComparison.Ordinal)));
     }
 
     [Fact]
