@@ -53,7 +53,7 @@ public abstract partial class SerializedData
     public static void Initialise() => _ = readers.Value;
 
     /// <summary>Every concrete record class of the bout with its reading constructor, under the tag it answers.</summary>
-    static FrozenDictionary<SerializedDataType, ConstructorInfo> FindReaders()
+    internal static FrozenDictionary<SerializedDataType, ConstructorInfo> FindReaders()
     {
         var table = new Dictionary<SerializedDataType, ConstructorInfo>();
         foreach (var type in typeof(SerializedData).Assembly.GetTypes())

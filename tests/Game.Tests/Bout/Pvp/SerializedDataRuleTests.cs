@@ -1,6 +1,4 @@
-using System.Collections.Frozen;
 using System.IO;
-using System.Reflection;
 using RingFling.Bout.Pvp;
 using static Game.Tests.Bout.Pvp.RecordBytes;
 using T = RingFling.Bout.Pvp.SerializedDataType;
@@ -45,8 +43,7 @@ public class SerializedDataRuleTests
     public void The_tag_table_has_every_concrete_record_class_under_its_own_tag_and_nothing_else()
     {
         // The table is built once per process; build a fresh one to see what building finds.
-        var build = typeof(SerializedData).GetMethod("FindReaders", BindingFlags.Static | BindingFlags.NonPublic)!;
-        var table = (FrozenDictionary<SerializedDataType, ConstructorInfo>)build.Invoke(null, null)!;
+        var table = SerializedData.FindReaders();
 
         Assert.Equal(typeof(QuitEventData), table[T.Quit].DeclaringType);
         Assert.Equal(typeof(HeartbeatEventData), table[T.Heartbeat].DeclaringType);
