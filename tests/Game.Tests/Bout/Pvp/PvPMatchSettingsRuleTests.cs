@@ -42,7 +42,7 @@ public class PvPMatchSettingsRuleTests
     {
         using var f = new BoutFixture();
         for (int seed = 0; seed < 30; seed++)
-            Assert.Equal(new PvPMatchSettings { chairsAfterTurn = 0 }.GetGimmickConfig(seed),
+            Assert.Equal(new PvPMatchSettings { chairsAfterTurn = 0, flameRopesCount = 0, flameRopesDamage = 0 }.GetGimmickConfig(seed),
                 new PvPMatchSettings { chairsAfterTurn = 0, flameRopesCount = 0, flameRopesDamage = 500 }.GetGimmickConfig(seed));
     }
 
