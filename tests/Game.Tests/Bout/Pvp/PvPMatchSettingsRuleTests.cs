@@ -58,6 +58,18 @@ public class PvPMatchSettingsRuleTests
     }
 
     [Fact]
+    public void Both_devices_draw_the_same_free_ring_from_one_seed_in_one_fixed_order()
+    {
+        using var f = new BoutFixture();
+        var config = new PvPMatchSettings { chairsAfterTurn = 0, flameRopesCount = 2, flameRopesDamage = 5 }.GetGimmickConfig(3);
+        Assert.Equal("damagezone_top_left(template=sparkles_heavy; damage=5),damagezone_bottom_middle(template=sparkles_heavy; damage=5),SP:PvP_7,", config);
+    }
+
+    [Fact]
+    public void A_friend_match_never_drops_a_player_out_for_missed_turns()
+        => Assert.False(new PvPMatchSettings().turnDropout);
+
+    [Fact]
     public void Ranked_arena_settings_carry_the_arena_mark()
     {
         using var f = new BoutFixture();
@@ -114,5 +126,95 @@ public class BoutSettingRuleTests
         Assert.True(new TurnHeader(setting, 3).ours);
         Assert.True(new GoodbyeHeader(true, false).ours);
         Assert.False(new GoodbyeHeader(Reader(RecordBytes.Of(true, false))).ours);
+    }
+}
+
+/// <summary>The house rules' summary lines, their full dump, and the stored and cached copies.</summary>
+public class PvPMatchSettingsSummaryRuleTests
+{
+    [Fact]
+    public void Each_role_adjustment_names_its_own_text_and_a_changed_option_reports_that_it_wrote_a_line()
+    {
+        using var f = new BoutFixture();
+        Assert.Equal(["standard", "equaliser", "tooltiprolereversal"],
+            new[] { AdjustRolesMarker.AdjustmentType.None, AdjustRolesMarker.AdjustmentType.Equaliser, AdjustRolesMarker.AdjustmentType.RoleReversal }
+                .Select(r => new PvPMatchSettings { roles = r }.rolesTextKey));
+        var sb = new System.Text.StringBuilder();
+        Assert.False(new PvPMatchSettings().AppendIfModified(sb, "matchoptionaddstars", s => s.addStars.ToString()));
+        Assert.True(new PvPMatchSettings { addStars = 9 }.AppendIfModified(sb, "matchoptionaddstars", s => s.addStars.ToString()));
+        Assert.Single(sb.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Turning_blocks_on_writes_the_blocks_label()
+    {
+        using var f = new BoutFixture();
+        var line = new PvPMatchSettings { blocks = true }.ToString();
+        Assert.StartsWith(RingFling.UI.Text.TextDef.Card("matchoptionblocks").ToString() + ": ", line);
+    }
+
+    [Fact]
+    public void The_full_dump_lists_every_field_by_name()
+    {
+        using var f = new BoutFixture();
+        var dump = new PvPMatchSettings { inviter = "u1", arena = 6, roles = AdjustRolesMarker.AdjustmentType.Equaliser }.ToFullString();
+        Assert.StartsWith("\ninviter: u1\n", dump);
+        Assert.Contains("\nroles: Equaliser\n", dump);
+        Assert.EndsWith("\narena: 6", dump);
+    }
+
+    [Fact]
+    public void Stored_settings_live_under_their_own_key_and_a_never_saved_id_reads_empty()
+    {
+        using var f = new BoutFixture();
+        Assert.Contains("friendPvPSettings.x", PvPMatchSettings.SavedSettingsKey("x"));
+        Assert.Equal("", PvPMatchSettings.LoadFromPrefs("never-saved"));
+    }
+
+    [Fact]
+    public void The_local_friend_match_settings_are_read_once_and_then_kept()
+    {
+        using var f = new BoutFixture();
+        try
+        {
+            PvPMatchSettings.ForLocallyInitiatedFriendMatch = null!;
+            new PvPMatchSettings { addStars = 4 }.Save();
+            var first = PvPMatchSettings.ForLocallyInitiatedFriendMatch;
+            Assert.Equal(4, first.addStars);
+            first.addStars = 6;
+            Assert.Same(first, PvPMatchSettings.ForLocallyInitiatedFriendMatch);
+            Assert.Equal(6, PvPMatchSettings.ForLocallyInitiatedFriendMatch.addStars);
+        }
+        finally
+        {
+            PvPMatchSettings.ForLocallyInitiatedFriendMatch = null!;
+        }
+    }
+}
+
+/// <summary>A player's cards as sent to the peer.</summary>
+public class PlayerDataRuleTests
+{
+    sealed class Boost : RingFling.Data.Bout.Neighbours.IConsumableDef
+    {
+        public string id => "7";
+        public float powerMult => 1f;
+        public float healthMult => 1f;
+        public float attackMult => 1f;
+        public float constitutionMult => 1f;
+        public float speedMult => 1f;
+        public float weightMult => 1f;
+        public float radiusMult => 1f;
+        public float countdownReduceMult => 1f;
+    }
+
+    [Fact]
+    public void A_card_goes_to_the_peer_without_its_boost()
+    {
+        using var kit = new Game.Tests.Bout.Wrestlers.WrestlerKit();
+        var def = kit.Make("100").def!;
+        var plain = new RingFling.Data.Bout.Cards.WrestlerCard(null, def, false) { id = 9 };
+        var boosted = new RingFling.Data.Bout.Cards.WrestlerCard(null, def, false) { id = 9, consumable = new Boost() };
+        Assert.Equal(RecordBytes.Written(new PlayerData(0, "u", "n", [plain])), RecordBytes.Written(new PlayerData(0, "u", "n", [boosted])));
     }
 }
