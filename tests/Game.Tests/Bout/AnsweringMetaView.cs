@@ -15,7 +15,10 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
 
     public ArenaMetaState? exploreMetaState => null;
 
-    public string pvpWithUserId => RingFling.Meta.MetaGame.pvpWithUserId;
+    /// <summary>The opponent named to the bout; the meta-game's own when unset.</summary>
+    public string? opponent;
+
+    public string pvpWithUserId => opponent ?? RingFling.Meta.MetaGame.pvpWithUserId;
 
     public Ko8.ServerMessenger? messenger => null;
 

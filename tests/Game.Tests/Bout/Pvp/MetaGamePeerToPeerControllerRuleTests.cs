@@ -4,7 +4,6 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Pvp.Transport;
-using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Pvp;
@@ -64,22 +63,6 @@ public sealed class MetaGamePeerToPeerControllerRuleTests : IDisposable
         public float GetDynamicConstant(string group, string member, float dflt) => dflt;
     }
 
-    sealed class Opponent(string uid) : IMetaGameBoutView
-    {
-        public ArenaBase.Mode minigameMode => ArenaBase.Mode.Normal;
-        public ArenaMetaState? exploreMetaState => null;
-        public string pvpWithUserId => uid;
-        public ServerMessenger? messenger => null;
-        public IEnumerable<PlayerPublicProfile> cachedFriendProfiles => [];
-        public void FetchFriendProfiles() { }
-        public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
-            IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback) => callback("");
-        public void ReopenMetaGame() { }
-        public void HeroUsed(string friendId, string wrestlerId) { }
-        public (int wins, int losses) WinsLossesAgainst(string userId) => (0, 0);
-        public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback) => callback("");
-    }
-
     /// <summary>A room service that counts the disconnects it is asked for.</summary>
     sealed class Counting : IRoomService
     {
@@ -105,7 +88,7 @@ public sealed class MetaGamePeerToPeerControllerRuleTests : IDisposable
 
     MetaGamePeerToPeerController Started(string opponent)
     {
-        host.runtime.services.Set<IMetaGameBoutView>(new Opponent(opponent));
+        host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { opponent = opponent });
         var controller = new GameObject("peer").AddComponent<MetaGamePeerToPeerController>();
         host.Step(1);
         return controller;

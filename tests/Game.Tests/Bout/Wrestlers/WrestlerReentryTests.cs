@@ -108,10 +108,7 @@ public class WrestlerReentryTests
         using var f = new BoutFixture();
         var (_, player, _) = f.StartAtPlayerMove();
         var arena = Arena.instance!;
-        var bench = new GameObject("bench").transform;
-        bench.SetParent(arena.transform, false);
-        bench.localPosition = new Vector2(300f, -120f);
-        arena.outOfRingWrestlers = bench;
+        var bench = WrestlerRingPlacementTests.Bench(arena);
         var at = player.transform.position;
 
         player.SendOutOfRing();

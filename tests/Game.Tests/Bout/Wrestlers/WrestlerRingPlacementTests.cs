@@ -8,6 +8,16 @@ namespace Game.Tests.Bout.Wrestlers;
 /// <summary>Where a wrestler sits in the arena as it leaves and enters the ring's play.</summary>
 public class WrestlerRingPlacementTests
 {
+    /// <summary>The arena's out-of-ring place, set apart from the arena so a move that dropped the on-screen place would show.</summary>
+    internal static Transform Bench(Arena arena)
+    {
+        var bench = new GameObject("bench").transform;
+        bench.SetParent(arena.transform, false);
+        bench.localPosition = new Vector2(300f, -120f);
+        arena.outOfRingWrestlers = bench;
+        return bench;
+    }
+
     // Leaving the play puts the wrestler on the out-of-ring layer among the out-of-ring wrestlers, and entering
     // puts it back under the arena; either way it keeps its place on screen.
     [Fact]
@@ -16,11 +26,7 @@ public class WrestlerRingPlacementTests
         using var f = new BoutFixture();
         var (_, player, _) = f.StartAtPlayerMove();
         var arena = Arena.instance!;
-        // Set apart from the arena so a move that dropped the on-screen place would show.
-        var bench = new GameObject("bench").transform;
-        bench.SetParent(arena.transform, false);
-        bench.localPosition = new Vector2(300f, -120f);
-        arena.outOfRingWrestlers = bench;
+        var bench = Bench(arena);
         var at = player.transform.position;
 
         player.MoveToBgCanvas();
