@@ -48,6 +48,7 @@ public class WrestlerAddedDataRuleTests
         int before = remote.Wrestlers.Count;
         int droppedBefore = PeerInput.DroppedCount;
 
+        using var log = new Game.Tests.Framework.LogCapture();
         new WrestlerAddedData(card).Handle();
 
         Assert.Equal(before + joined, remote.Wrestlers.Count);
@@ -55,5 +56,8 @@ public class WrestlerAddedDataRuleTests
         Assert.Equal(dropped ? droppedBefore + 1 : droppedBefore, PeerInput.DroppedCount);
         if (joined > 0)
             Assert.Equal(S.WrestlerIntro, match.State);
+        // A card already playing is a repeat the record ignores quietly, not an add the bout must refuse.
+        if (sent == Sent.AlreadyInTheTeam)
+            Assert.False(log.Has(Engine.LogType.Error, "Refusing"));
     }
 }
