@@ -38,4 +38,21 @@ public class FlingEventDataRuleTests
         Assert.Equal(armed, w.usingCountdown);
         Assert.Equal(0, resets);
     }
+
+    [Fact]
+    public void A_fling_naming_a_wrestler_this_side_does_not_hold_still_leaves_its_vector_and_arms_nobody()
+    {
+        using var kit = new WrestlerKit();
+        var w = CountdownHolder(kit);
+        var there = new AddressableObjectRegistry();
+        var context = new RecordingContext(there, 0);
+        var fling = new FlingEventData(context, w, new System.Numerics.Vector2(5f, 6f), true);
+        var here = new ReplayContext(new AddressableObjectRegistry());
+
+        fling.Replay(here);
+
+        Assert.Equal(new System.Numerics.Vector2(5f, 6f), here.flingVector);
+        Assert.False(w.usingCountdown);
+        Assert.True(kit.data.Logged("Unknown wrestler referenced"));
+    }
 }
