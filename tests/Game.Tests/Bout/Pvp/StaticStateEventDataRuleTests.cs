@@ -66,8 +66,12 @@ public sealed class StaticStateEventDataRuleTests : IDisposable
         w.SetCharge(8, null, false, true);
         w.SetAuraCharge(0, 1);
         w.ReturnToRing();
+        int resets = 0;
+        w.onChargeReset += _ => resets++;
         snapshot.Replay(new ReplayContext(new AddressableObjectRegistry()));
 
+        // Putting the charge back is no countdown reset of its own.
+        Assert.Equal(0, resets);
         Assert.Equal((3, 4, 6, 2, 7, true), (w.charge, w.duration, w.totalDuration, w.auraCharge, w.auraChargeMax, w.IsOutOfRing));
     }
 
@@ -107,22 +111,23 @@ public sealed class StaticStateEventDataRuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, true)]
-    [InlineData(5, false)]
-    public void Only_a_snapshot_at_the_head_of_a_turn_makes_the_peer_s_active_wrestler_the_mover(int frame, bool moves)
+    [InlineData(-1, true, true)]
+    [InlineData(5, true, false)]
+    [InlineData(-1, false, false)]
+    public void Only_a_snapshot_at_the_head_of_a_turn_makes_the_peer_s_active_wrestler_the_mover(int frame, bool theirsMoving, bool moves)
     {
         var match = PvPBout();
         var w = match.GetTeamForUid(PvpOpponents.PeerId)!.Wrestlers[1];
-        var before = match.activeWrestler;
+        var before = match.activeWrestler!;
         Assert.NotSame(w, before);
-        match.SkipGosUntil(w, true, false);
-        Assert.True(w.isActive);
+        if (theirsMoving)
+            match.SkipGosUntil(w, true, false);
         var snapshot = ThroughBytes(new StaticStateEventData(new RecordingContext(new AddressableObjectRegistry(), frame)));
-        match.SkipGosUntil(before!, true, false);
+        match.SkipGosUntil(before, true, false);
         Assert.False(w.isActive);
 
         snapshot.Replay(new ReplayContext(new AddressableObjectRegistry()));
-        Assert.Equal(moves, w.isActive);
+        Assert.Same(moves ? w : before, match.activeWrestler);
     }
 
     [Fact]
