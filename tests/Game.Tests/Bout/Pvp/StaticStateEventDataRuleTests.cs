@@ -154,6 +154,25 @@ public sealed class StaticStateEventDataRuleTests : IDisposable
         Assert.Same(second, StaticStateEventData.FindWrestler(team, entryOfSecond));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_snapshot_carries_the_peer_s_toggle_and_puts_it_back(bool on)
+    {
+        var match = PvPBout(Card("184", 11), Card("140", 12));
+        var w = match.GetTeamForUid(PvpOpponents.PeerId)!.Wrestlers.Single(x => x.def?.id == "184");
+        var toggle = StaticStateEventData.WrestlerData.FirstToggle(w)!;
+        Assert.True(toggle.ability.def!.toggle);
+        toggle.abilityToggledOn = on;
+        var snapshot = ThroughBytes(new StaticStateEventData(new RecordingContext(new AddressableObjectRegistry(), 5)));
+        Assert.Equal(on, snapshot.players.SelectMany(p => p.wrestlerData).Single(d => d.defId == "184").toggleActive);
+        Assert.False(snapshot.players.SelectMany(p => p.wrestlerData).Single(d => d.defId == "140").toggleActive);
+
+        toggle.abilityToggledOn = !on;
+        snapshot.Replay(new ReplayContext(new AddressableObjectRegistry()));
+        Assert.Equal(on, toggle.abilityToggledOn);
+    }
+
     [Fact]
     public void A_snapshot_taken_with_no_bout_carries_no_sides()
     {
