@@ -10,7 +10,8 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>The core events played back on the receiving side.</summary>
 public class CoreEventReplayTests
 {
-    static Wrestler CountdownHolder(WrestlerKit kit)
+    /// <summary>A wrestler whose one ability is a countdown move of 3.</summary>
+    internal static Wrestler CountdownHolder(WrestlerKit kit)
     {
         TestRows.Ability("move", AbilityType.StandardCountdown, "countdown=Value(3)");
         var def = TestRows.Wrestler(("id", "930"), ("abilities", "move"));

@@ -1,24 +1,12 @@
 using Game.Tests.Bout.Wrestlers;
-using Game.Tests.Data;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Data.Bout.Abilities;
-using RingFling.Data.Bout.Cards;
 
 namespace Game.Tests.Bout.Pvp;
 
 /// <summary>A replayed fling that names the countdown: the charge it empties and the mode it arms.</summary>
 public class FlingEventDataRuleTests
 {
-    static Wrestler CountdownHolder(WrestlerKit kit)
-    {
-        TestRows.Ability("move", AbilityType.StandardCountdown, "countdown=Value(3)");
-        var def = TestRows.Wrestler(("id", "930"), ("abilities", "move"));
-        var w = kit.Make(def, card: new WrestlerCard(null, def, true));
-        w.SetupAbilities();
-        return w;
-    }
-
     /// <summary>A running duration freezes the charge: the replay must not empty it, so a charged countdown stays unarmed.</summary>
     [Theory]
     [InlineData(0, 0, true)]
@@ -27,7 +15,7 @@ public class FlingEventDataRuleTests
     public void A_countdown_fling_empties_the_charge_without_a_reset_unless_a_duration_freezes_it(int charge, int duration, bool armed)
     {
         using var kit = new WrestlerKit();
-        var w = CountdownHolder(kit);
+        var w = CoreEventReplayTests.CountdownHolder(kit);
         w.SetCharge(charge, null, false, true);
         w.SetDuration(duration, duration);
         int resets = 0;
@@ -43,7 +31,7 @@ public class FlingEventDataRuleTests
     public void A_fling_naming_a_wrestler_this_side_does_not_hold_still_leaves_its_vector_and_arms_nobody()
     {
         using var kit = new WrestlerKit();
-        var w = CountdownHolder(kit);
+        var w = CoreEventReplayTests.CountdownHolder(kit);
         var there = new AddressableObjectRegistry();
         var context = new RecordingContext(there, 0);
         var fling = new FlingEventData(context, w, new System.Numerics.Vector2(5f, 6f), true);

@@ -1,13 +1,9 @@
-using System.IO;
 using Engine;
 using Game.Tests.Framework;
 using RingFling.Bout;
-using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Cards;
-using RingFling.Data.Bout.Wrestlers;
-using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Pvp;
 
@@ -23,29 +19,11 @@ public sealed class StaticStateEventDataRuleTests : IDisposable
         f.Dispose();
     }
 
-    static WrestlerCard Card(string id, int cardId) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId };
+    static WrestlerCard Card(string id, int cardId) => StaticStateTests.Card(id, cardId);
 
-    Match PvPBout(params WrestlerCard[] theirs)
-    {
-        var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "me", [Card("100", 1), Card("110", 2)]);
-        var remote = new PlayerData(1, PvpOpponents.PeerId, "them", theirs.Length > 0 ? theirs : [Card("120", 11), Card("140", 12)]);
-        var match = f.StartArena(r =>
-        {
-            PvpOpponents.Human(r);
-            r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings(), [local, remote]);
-        });
-        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
-        return match;
-    }
+    Match PvPBout(params WrestlerCard[] theirs) => StaticStateTests.StartPvP(f, null, theirs);
 
-    static StaticStateEventData ThroughBytes(StaticStateEventData snapshot)
-    {
-        using var stream = new MemoryStream();
-        snapshot.WriteToStream(stream);
-        stream.Position = 0;
-        var back = SerializedData.Read(new BinaryReader(stream), out _);
-        return Assert.IsType<StaticStateEventData>(back);
-    }
+    static StaticStateEventData ThroughBytes(StaticStateEventData snapshot) => StaticStateTests.ThroughBytes(snapshot);
 
     static StaticStateEventData.WrestlerData Entry(Wrestler w) => new(new RecordingContext(new AddressableObjectRegistry()), w, null);
 

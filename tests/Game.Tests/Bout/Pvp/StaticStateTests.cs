@@ -25,12 +25,15 @@ public sealed class StaticStateTests : IDisposable
         f.Dispose();
     }
 
-    static WrestlerCard Card(string id, int cardId) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId };
+    internal static WrestlerCard Card(string id, int cardId) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId };
 
-    Match PvPBout(TagTeamCard? squad = null)
+    Match PvPBout(TagTeamCard? squad = null) => StartPvP(f, squad, []);
+
+    /// <summary>A real-time bout against a peer at the player's first move; the peer plays <paramref name="theirs"/>, or two wrestlers of its own when none are given.</summary>
+    internal static Match StartPvP(BoutFixture f, TagTeamCard? squad, WrestlerCard[] theirs)
     {
         var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "me", [Card("100", 1), Card("110", 2)]);
-        var remote = new PlayerData(1, PvpOpponents.PeerId, "them", [Card("120", 11), Card("140", 12)]);
+        var remote = new PlayerData(1, PvpOpponents.PeerId, "them", theirs.Length > 0 ? theirs : [Card("120", 11), Card("140", 12)]);
         var match = f.StartArena(r =>
         {
             PvpOpponents.Human(r);
@@ -40,7 +43,7 @@ public sealed class StaticStateTests : IDisposable
         return match;
     }
 
-    static StaticStateEventData ThroughBytes(StaticStateEventData snapshot)
+    internal static StaticStateEventData ThroughBytes(StaticStateEventData snapshot)
     {
         using var stream = new MemoryStream();
         snapshot.WriteToStream(stream);
