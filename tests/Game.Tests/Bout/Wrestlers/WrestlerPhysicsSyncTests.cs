@@ -13,14 +13,7 @@ namespace Game.Tests.Bout.Wrestlers;
 public class WrestlerPhysicsSyncTests
 {
     static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y, float radius = 1f)
-    {
-        var w = kit.Make("100", ai);
-        w.body = w.gameObject.AddComponent<PhysicsBody>();
-        w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
-        w.physicsCollider.radius = radius;
-        w.SetPosition(x, y);
-        return w;
-    }
+        => WrestlerPhysicsTests.Puck(kit, ai, x, y, radius);
 
     // Outside a bout a push moves the puck and is news for a peer; while the peer's turn plays back the records
     // alone move the wrestlers, so a local push is dropped and not counted.

@@ -9,7 +9,8 @@ namespace Game.Tests.Bout.Wrestlers;
 /// <summary>The look-ahead for what a moving puck is about to hit, and the count a peer synchronises on.</summary>
 public class WrestlerPhysicsTests
 {
-    static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y, float radius)
+    /// <summary>A wrestler with a body and a round collider of <paramref name="radius"/>, standing at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    internal static Wrestler Puck(WrestlerKit kit, bool ai, float x, float y, float radius = 1f)
     {
         var w = kit.Make("100", ai);
         w.body = w.gameObject.AddComponent<PhysicsBody>();
