@@ -124,13 +124,13 @@ public class TeamRuleTests
         Assert.Equal(m.Select(w => w.def), side.GetWrestlerDefEnumerator());
     }
 
-    // Two living non-minions, one knocked out; two living minions, one knocked out: counts and the minion count
-    // tell minions from the others and the living from the knocked out.
+    // One living non-minion and one knocked out; three living minions and one knocked out: counts and the minion
+    // count tell minions from the others and the living from the knocked out.
     [Theory]
     [InlineData(false, true, 6)]
     [InlineData(true, true, 4)]
-    [InlineData(false, false, 3)]
-    [InlineData(true, false, 2)]
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 1)]
     public void Counts_tell_minions_from_the_others_and_the_living_from_the_knocked_out(bool living, bool minions, int expected)
     {
         using var kit = new WrestlerKit();
@@ -138,13 +138,14 @@ public class TeamRuleTests
         var extra = kit.Make("130");
         kit.players.Remove(extra);
         side.AddWrestler(extra);
+        m[1].MinionOverlord = m[0];
         m[3].MinionOverlord = m[0];
         m[4].MinionOverlord = m[0];
         extra.MinionOverlord = m[0];
         m[2].health.Die();
         extra.health.Die();
         Assert.Equal(expected, side.GetWrestlerCount(living, minions));
-        Assert.Equal(2, side.MinionCount);
+        Assert.Equal(3, side.MinionCount);
     }
 
     // An empty side is neither remote nor the computer's and has no last wrestler; a side of one has it as its last.
