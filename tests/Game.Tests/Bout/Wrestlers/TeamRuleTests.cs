@@ -379,4 +379,18 @@ public class TeamRuleTests
         var rest = leaveAllAlive ? (1, false) : (0, true);
         Assert.Equal((rest, rest), ((m[2].health.hitPoints, m[2].dead), (m[3].health.hitPoints, m[3].dead)));
     }
+
+    // While the peer's turn plays back, the cripple is held back like any hurt that is not the peer's record.
+    [Fact]
+    public void While_a_replay_runs_the_cripple_leaves_the_side_as_it_is()
+    {
+        using var f = new BoutFixture();
+        var (match, _, opponent) = f.StartAtPlayerMove();
+        match.replayController!.ReplayTurnFromStream(new MemoryStream());
+        Assert.True(match.replayController.IsReplaying);
+        var side = opponent.team!;
+        var before = side.Wrestlers.Select(w => w.health.hitPoints).ToArray();
+        side.Cripple(false);
+        Assert.Equal(before, side.Wrestlers.Select(w => w.health.hitPoints));
+    }
 }
