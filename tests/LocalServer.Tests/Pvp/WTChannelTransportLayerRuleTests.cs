@@ -95,6 +95,8 @@ public sealed class WTChannelTransportLayerRuleTests : IDisposable
         Assert.True(rig.StepPaced(() => offers.Count > 0, 60));
         transport.SendHandshake(Offer(rig.user.uniqueId));
         Assert.True(rig.StepPaced(() => b.pushes.Any(p => p.ToString().Contains("\"uid2\"", StringComparison.Ordinal) && p.ToString().Contains(rig.user.uniqueId, StringComparison.Ordinal)), 60));
+        // The peer hears of the acceptance before our own reply comes back; until it has, our side still handshakes.
+        Assert.True(rig.StepPaced(() => GameObject.Find(name)?.GetComponent<WTChannel>()?.IsHandshaking() == false, 60));
 
         transport.BeginTransmission();
         transport.Write(Offer("ours"));
