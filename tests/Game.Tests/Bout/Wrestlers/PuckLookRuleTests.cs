@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Data;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Wrestlers;
@@ -43,5 +44,18 @@ public class PuckLookRuleTests
         using var kit = new WrestlerKit();
         var look = PuckLook.For(TestRows.Wrestler(("id", "975"), ("alignment", alignment.ToString())));
         Assert.Equal((brow, smile), (Math.Sign(look.browTilt), Math.Sign(look.smile)));
+    }
+
+    // Each colour comes from its own bits of the hash, so a wrestler's hair, outfit and mask do not all move together.
+    [Fact]
+    public void Each_colour_of_a_portrait_is_read_from_its_own_bits_of_the_hash()
+    {
+        using var kit = new WrestlerKit();
+        var look = PuckLook.For(TestRows.Wrestler(("id", "961"), ("characterid", "55")));
+        Assert.Equal(new Color(0.1f, 0.08f, 0.07f), look.hair);
+        Assert.Equal(new Color(0.6f, 0.3f, 0.9f), look.outfit);
+        Assert.Equal(new Color(0.6f, 0.3f, 0.9f), look.maskColor);
+        Assert.Equal(new Color(0.2f, 0.8f, 0.4f), look.maskTrim);
+        Assert.Equal(new Color(0.95f, 0.75f, 0.15f), look.accent);
     }
 }
