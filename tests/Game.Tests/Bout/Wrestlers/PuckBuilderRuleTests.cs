@@ -85,4 +85,66 @@ public class PuckBuilderRuleTests
             Assert.Equal(y * Art, r.anchoredPosition.Y, 3);
         }
     }
+
+    [Fact]
+    public void A_new_puck_shows_none_of_its_marks_and_does_not_tremble_until_it_is_told()
+    {
+        using var kit = new WrestlerKit();
+        var p = Blank();
+        var marks = new[]
+        {
+            p.highlightRing!, p.highlightRingAI!, p.remainingChargeIndicator!.gameObject, p.durationIndicator!, p.auraChargeIndicator!,
+            p.turnsToMissAnimator!.gameObject, p.allianceIndicator!, p.grudgeIndicator!, p.transform.Find("twodee/notShadow/back")!.gameObject,
+        }.Concat(p.puckAbilitySpotImages.Select(s => s.gameObject));
+        Assert.All(marks, m => Assert.False(m.activeSelf, m.name));
+        Assert.False(p.puckShaker!.enabled);
+    }
+
+    [Fact]
+    public void The_rings_are_whole_radial_fills_and_the_health_ring_starts_full_without_its_boost()
+    {
+        using var kit = new WrestlerKit();
+        var p = Blank();
+        var hb = p.healthBar!;
+        var fills = new[] { hb.rimHealthBackground!, hb.rimHealthDrainBar!, hb.rimHealthBar!, hb.rimHealthBoostDrainBar!, hb.rimHealthBoostBar!, p.durationIndicatorFill!, p.auraChargeIndicatorFill! }
+            .Concat(p.puckAbilitySpotImages);
+        Assert.All(fills, f => Assert.Equal((ImageType.Filled, FillMethod.Radial360, 1f), (f.type, f.fillMethod, f.fillAmount)));
+        Assert.Equal((false, 1f, 1f), (hb.boosted, hb.ActiveValue, hb.ActiveDrainValue));
+        Assert.Equal((false, false), (hb.rimHealthBoostBar!.gameObject.activeSelf, hb.rimHealthBoostDrainBar!.gameObject.activeSelf));
+    }
+
+    // Bit 0 of the layout mirrors the point left, bit 1 down.
+    [Theory]
+    [InlineData(0, 1f, 1f)]
+    [InlineData(1, -1f, 1f)]
+    [InlineData(2, 1f, -1f)]
+    [InlineData(3, -1f, -1f)]
+    public void The_bubble_points_sit_round_the_rim_upper_right_upper_left_lower_right_lower_left(int layout, float x, float y)
+    {
+        using var kit = new WrestlerKit();
+        var p = Blank();
+        Assert.Equal(4, p.abilitiesSpeechBubbleAttachPoints.Length);
+        var point = p.abilitiesSpeechBubbleAttachPoints[layout];
+        Assert.Same(p.transform, point.parent);
+        Assert.Equal(new Vector2(x, y) * (0.36f * Art), point.localPosition);
+        Assert.Equal(Vector2.One, point.localScale);
+    }
+
+    [Fact]
+    public void The_counters_fill_their_marks_in_their_own_sizes_and_no_part_of_the_puck_catches_a_tap()
+    {
+        using var kit = new WrestlerKit();
+        var p = Blank();
+        foreach (var (label, mark, size) in new[] { (p.remainingChargeText!, p.remainingChargeIndicator!.transform, 0.2f), (p.turnsToMissText!, p.turnsToMissAnimator!.transform, 0.18f) })
+        {
+            var r = label.GetComponent<UIRect>()!;
+            Assert.Same(mark, label.transform.parent);
+            Assert.Equal((Vector2.Zero, Vector2.One, size * Art), (r.anchorMin, r.anchorMax, label.fontSize));
+        }
+        // Placed by their own local values, so nothing inherits the holder's scale twice.
+        Assert.All(p.GetComponentsInChildren<Transform>(true), t => Assert.Equal(Vector2.One, t.localScale));
+        var graphics = p.GetComponentsInChildren<Graphic>(true);
+        Assert.Contains(p.remainingChargeText, graphics);
+        Assert.All(graphics, g => Assert.False(g.raycastTarget, g.name));
+    }
 }
