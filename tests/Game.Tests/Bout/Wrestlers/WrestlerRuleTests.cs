@@ -118,6 +118,19 @@ public class WrestlerRuleTests
         Assert.Equal(-1, w.cardlessId);
     }
 
+    // Sides and tallies may still ask a wrestler that has left the ring: it answers from the health it had.
+    [Fact]
+    public void A_destroyed_wrestler_keeps_answering_from_its_own_health()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.Make("100", true);
+        var health = w.health;
+        health.Die();
+        EngineObject.DestroyImmediate(w.gameObject);
+        Assert.Same(health, w.health);
+        Assert.True(w.dead);
+    }
+
     [Fact]
     public void A_wrestler_without_a_side_has_no_other_side_and_counts_as_facing_living_opponents()
     {
