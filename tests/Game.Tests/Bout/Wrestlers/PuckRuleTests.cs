@@ -78,6 +78,19 @@ public class PuckRuleTests
         Assert.Equal(barScale, puck.healthBar!.transform.localScale.X, 4);
     }
 
+    [Fact]
+    public void A_puck_sizes_the_rect_it_is_wired_to_and_leaves_its_own_alone()
+    {
+        using var kit = new WrestlerKit();
+        var puck = Blank();
+        var own = puck.GetComponent<UIRect>()!;
+        var wired = new GameObject("wired").AddComponent<UIRect>();
+        puck.rectTransform = wired;
+        puck.Size = 90f;
+        Assert.Equal(113.41289f, wired.sizeDelta.X, 3);
+        Assert.Equal(80f, own.sizeDelta.X);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
