@@ -208,11 +208,14 @@ public class PuckMotionRuleTests
         puck.countdownActive = null;
         puck.turnsToMissAnimator = null;
         puck.puckAnimator = null;
+        puck.remainingChargeIndicator = null;
         puck.ShowCountdownActive(cache);
+        puck.OnChargeChanged(2, null);
+        puck.StartAttacking();
         puck.OnTurnsToMissChanged(2);
         puck.OnDeath();
         puck.healthBar = null;
         puck.ShowHealthBar(false);
-        Assert.Equal(0, cache.TotalSystemsCount);
+        Assert.Equal((0, "2"), (cache.TotalSystemsCount, puck.remainingChargeText!.text));
     }
 }
