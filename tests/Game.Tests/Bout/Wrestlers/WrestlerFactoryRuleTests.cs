@@ -6,6 +6,7 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
@@ -121,6 +122,29 @@ public class WrestlerFactoryRuleTests
         Assert.Single(w.gameObject.GetComponents<Hopper>());
         Assert.Single(w.gameObject.GetComponents<Gear>());
         Assert.Equal(LayerUtils.LayerDefault, w.gameObject.layer);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_in_a_developer_s_test_run_does_a_player_s_wrestler_take_the_stored_test_wrestler_s_boost(bool testRun)
+    {
+        using var f = new BoutFixture();
+        const string stored = "{\"wrestlerId\":\"100\",\"wrestlerLevel\":1,\"abilityLevel\":1,\"boost\":0}";
+        StoredSettings.SetString(TestRunner.PLAYER_TEAM, "{\"wrestlers\":[" + string.Join(",", Enumerable.Repeat(stored, 3)) + "]}");
+        var match = f.StartArena();
+        var card = f.meta.startTagTeam!.wrestlers[0]!;
+        card.consumable = null;
+        TestRunner.startedViaTest = testRun;
+        try
+        {
+            Wrestler.InstantiatePlayerWrestlerFromCard(card, match, null, false, false);
+            Assert.Equal(testRun ? ConsumableDef.FindById(1) : null, card.consumable);
+        }
+        finally
+        {
+            TestRunner.ResetForTests();
+        }
     }
 
     // The gear of the starting card: its ability-level bonus lifts the abilities, its countermeasure bonuses guard the wrestler.
