@@ -147,6 +147,26 @@ public class WrestlerFactoryRuleTests
         }
     }
 
+    // A template's own puck is the wrestler's puck: no canvas of its own is made, and its end has none to clear away.
+    [Fact]
+    public void A_wrestler_made_on_a_template_with_its_own_puck_keeps_that_puck_and_goes_without_a_fault()
+    {
+        using var kit = new WrestlerKit();
+        var template = GameObject.CreateTemplate("template");
+        var own = GameObject.Create("own puck", Vector2.Zero, template.transform).AddComponent<RingFling.Bout.Wrestlers.Pucks.Puck>();
+        template.AddComponent<Wrestler>().puck = own;
+
+        var w = Made(Card("100"), template: template);
+        Assert.Same(w.transform, w.puck!.transform.parent);
+        Assert.Null(w.puckCanvas);
+        kit.data.log.lines.Clear();
+        EngineObject.Destroy(w.gameObject);
+        kit.host.RunFrame(0.02f);
+
+        Assert.True(w.isDestroyed);
+        Assert.DoesNotContain(kit.data.log.lines, l => l.type == LogType.Exception);
+    }
+
     // The gear of the starting card: its ability-level bonus lifts the abilities, its countermeasure bonuses guard the wrestler.
     [Theory]
     [InlineData(false)]
