@@ -54,7 +54,7 @@ public class WrestlerFactoryRuleTests
         kit.data.log.lines.Clear();
     }
 
-    // The round's spec of a wrestler it brings in: a charge time, a divided health and a starting charge, each only when it says so.
+    // What a round says of a wrestler it brings in: a charge time, a divided health and a starting charge, each only when it says so.
     [Theory]
     [InlineData(null, null, null)]
     [InlineData(3, 7, 2f)]
@@ -65,9 +65,9 @@ public class WrestlerFactoryRuleTests
         using var f = new BoutFixture();
         var match = f.StartArena();
         var plain = Wrestler.InstantiatePlayerWrestlerFromCard(Card("100"), match, null, true, false);
-        var spec = new RoundDef.WrestlerSpec("100", chargeCount, chargeTime, divisor, null, [], null, 0, false);
+        var entry = new RoundDef.WrestlerSpec("100", chargeCount, chargeTime, divisor, null, [], null, 0, false);
 
-        var w = Wrestler.InstantiatePlayerWrestlerFromCard(spec.MakeCard(0, 0), match, null, true, false);
+        var w = Wrestler.InstantiatePlayerWrestlerFromCard(entry.MakeCard(0, 0), match, null, true, false);
 
         Assert.Equal(chargeTime ?? plain.chargeTime, w.chargeTime);
         Assert.Equal(divisor is { } d ? (int)(plain.health.HPMax / d) : plain.health.HPMax, w.health.HPMax);
