@@ -57,7 +57,9 @@ public partial class ReplayController
         int idx = bout.AddRemoteWrestler(card, -1, doIntroducionIfAppropriate, out var w);
         if (idx < 0 || w == null)
             return;
-        var player = boutSetting?.players.FirstOrDefault(p => p?.uid == remoteTeam.uid);
+        // The card goes to the side the wrestler joined: a snapshot may bring in the peer's wrestler while one of ours moves.
+        var side = w.team ?? remoteTeam;
+        var player = boutSetting?.players.FirstOrDefault(p => p?.uid == side.uid);
         if (player != null)
             player.cards = [.. player.cards.Take(idx), card, .. player.cards.Skip(idx)];
         SubscribeToRecordingEvents(w);

@@ -193,6 +193,8 @@ public sealed class StaticStateEventDataRestTests : IDisposable
         var team = match.GetTeamForUid(PvpOpponents.PeerId)!;
         var replay = match.replayController!;
         var peer = replay.boutSetting!.players.Single(p => p is { IsLocalPlayer: false })!;
+        var ours = replay.boutSetting.players.Single(p => p is { IsLocalPlayer: true })!;
+        var ourCards = ours.cards.ToList();
         peer.cards = [.. peer.cards, Card("100", 13)];
         var controller = playing switch
         {
@@ -215,6 +217,8 @@ public sealed class StaticStateEventDataRestTests : IDisposable
         else
             Assert.True(log.Has(LogType.Warning, "no card 13 of 100 among the peer's"));
         Assert.Equal(S.PlayerMove, match.State);
+        // Our own wrestler moves, yet the peer's card joins the peer's list, not ours.
+        Assert.Equal(ourCards, ours.cards);
     }
 
     [Fact]
