@@ -1,0 +1,101 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Tools;
+
+namespace Game.Tests.Bout.Tools;
+
+public class SimulationDriverRuleTests
+{
+    static SimulationSettings Settings(int trials = 1) => new() { scenario = "PlayBouts", numTrials = trials, maxContinues = 2 };
+
+    /// <summary>Bout 101 the given number of times per trial, each with the starting squad at level 1 unless <paramref name="squadFirstOnly"/>.</summary>
+    static PlayBouts Scenario(int bouts, bool squadFirstOnly = false) => new()
+    {
+        numRepetitions = 1,
+        bouts = Enumerable.Range(0, bouts).Select(i => new PlayBouts.BoutSpec
+        {
+            match = -1,
+            bout = 101,
+            wrestlers = i == 0 || !squadFirstOnly ? ["100", "110", "130"] : [],
+            wrestlerLevels = i == 0 || !squadFirstOnly ? [1, 1, 1] : [],
+            numContinues = -1,
+        }).ToArray(),
+    };
+
+    [Fact]
+    public void Only_one_run_lives_at_a_time_and_simulation_mode_lasts_from_its_start_to_the_end_of_its_last_trial()
+    {
+        using var f = new BoutFixture();
+        var simulation = Simulation.StartSimulation(f.host, Settings(2), Scenario(1));
+        var trials = new List<(int trial, int seed)>();
+        try
+        {
+            Assert.True(ArenaBase.simulating);
+            Assert.False(simulation.IsFinished);
+            var again = Assert.Throws<InvalidOperationException>(() => Simulation.StartSimulation(f.host, Settings(), Scenario(1)));
+            Assert.Contains("already running", again.Message, StringComparison.Ordinal);
+            Assert.Same(simulation, Simulation.instance);
+
+            simulation.Run(70, (trial, seed, records) => trials.Add((trial, seed)));
+
+            Assert.False(Simulation.Exists);
+            Assert.False(ArenaBase.simulating);
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+        Assert.Equal([(0, 70), (1, 71)], trials);
+        Assert.Equal(2, simulation.trialsFinished);
+        Assert.True(simulation.hostSeconds > 0);
+    }
+
+    [Fact]
+    public void Each_bout_of_a_trial_is_seeded_from_the_trials_seed_and_its_place_in_the_trial()
+    {
+        using var f = new BoutFixture();
+        var simulation = Simulation.StartSimulation(f.host, Settings(), Scenario(2));
+        HeadlessBout? second;
+        try
+        {
+            // A trial of two bouts has not finished before it is played, so neither has the run.
+            Assert.False(simulation.IsFinished);
+            simulation.PlayTrial(12345);
+            second = simulation.lastBout;
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+        using var benchHost = new HeadlessHost();
+        var bench = HeadlessBout.Run(benchHost, BoutFixture.FirstBout, BoutFixture.Squad(), 12345 + 1_000_003);
+
+        Assert.NotNull(second);
+        Assert.True(bench.completed && second.completed);
+        Assert.Equal(bench.Digest(), second.Digest());
+    }
+
+    [Fact]
+    public void Every_trial_starts_from_the_settings_squad_at_the_settings_levels()
+    {
+        using var f = new BoutFixture();
+        var settings = Settings(2);
+        (settings.wrestlerIds, settings.wrestlerLevels) = (["100", "110", "130"], [4, 4, 4]);
+        var scenario = new PlayBouts
+        {
+            numRepetitions = 1,
+            bouts = [new PlayBouts.BoutSpec { match = -1, bout = 101, wrestlers = [], wrestlerLevels = [], numContinues = -1 }],
+        };
+        var simulation = Simulation.StartSimulation(f.host, settings, scenario);
+        try
+        {
+            var records = simulation.Run(5);
+            Assert.All(records, r => Assert.Equal(4, r.wrestlerDetails[0].level));
+            Assert.Equal(2, records.Select(r => r.trialGuid).Distinct().Count());
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+    }
+}
