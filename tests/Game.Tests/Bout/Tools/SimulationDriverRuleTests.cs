@@ -98,4 +98,37 @@ public class SimulationDriverRuleTests
             simulation.SelfDestruct();
         }
     }
+
+    [Fact]
+    public void Before_a_bout_the_squad_is_promoted_and_a_scenario_that_names_no_bout_plays_none_and_reports_it()
+    {
+        using var f = new BoutFixture();
+        var tierOne = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => d.tier == 1 && d.type == "Wrestler" && d.NextNeutral != null).First();
+        var card = new RingFling.Data.Bout.Cards.WrestlerCard(null, tierOne, false) { id = 1 };
+        card.xp = card.levelsCurve.GetXPForLevel(tierOne.maxLevel);
+        var piece = RingFling.Data.MetaGameData.meta!.gear.Values.First();
+        for (int slot = 0; slot < tierOne.GearSlotCount; slot++)
+            card.gear[slot] = piece;
+        var account = new SimulationAccount();
+        account.wrestlers.Add(card);
+        account.selectedTagTeam.SetWrestler(0, card);
+        var reports = new List<string>();
+        SimulationUtil.reportSink = (file, text) => reports.Add(text);
+        // Settings that name no bouts leave the scenario with no bout to play.
+        var settings = new SimulationSettings { startMatchId = -1, startBoutId = -1 };
+        var simulation = Simulation.StartSimulation(f.host, settings, new LinearScenario(), account);
+        try
+        {
+            Assert.Null(simulation.SimulateBout(account.selectedTagTeam));
+            Assert.Null(simulation.lastBout);
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+            SimulationUtil.reportSink = null;
+        }
+
+        Assert.Equal(tierOne.NextNeutral, account.wrestlers[0].def);
+        Assert.Contains(reports, r => r.Contains("named no bout to play", StringComparison.Ordinal));
+    }
 }
