@@ -131,4 +131,24 @@ public class SimulationDriverRuleTests
         Assert.Equal(tierOne.NextNeutral, account.wrestlers[0].def);
         Assert.Contains(reports, r => r.Contains("named no bout to play", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_trial_played_by_its_number_plays_the_scenarios_trial_of_that_number()
+    {
+        using var f = new BoutFixture();
+        BoutDifficultyScenario.BoutDetails Entry(int bout) => new() { name = $"1/{bout}", matchId = 1, boutId = bout, wrestlerIds = ["100", "110", "130"], wrestlerLevels = [5, 5, 5] };
+        var scenario = new BoutDifficultyScenario { numBoutsPerTrial = 1, boutDetails = [Entry(1), Entry(2)] };
+        var simulation = Simulation.StartSimulation(f.host, Settings(), scenario);
+        try
+        {
+            var records = simulation.PlayTrial(9, trial: 1);
+            Assert.NotEmpty(records);
+            var second = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 2)!;
+            Assert.All(records, r => Assert.Contains(r.def!, second.rounds));
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+    }
 }
