@@ -77,13 +77,15 @@ public sealed class EmoteControllerRuleTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_emote_from_the_peer_is_dropped_with_a_warning()
+    public void An_unknown_emote_from_the_peer_is_dropped_with_a_warning_and_leaves_the_one_showing()
     {
         var we = Displayer(false);
         var they = Displayer(true);
+        int id = MetaGame.meta!.emotes.Keys.First();
+        new EmoteData((byte)id).Handle();
         using var log = new LogCapture();
         new EmoteData(250).Handle();
-        Assert.Empty(Shown(they));
+        Assert.Equal([id], Shown(they));
         Assert.Empty(Shown(we));
         Assert.True(log.Has(LogType.Warning, "unknown emote 250"));
     }
