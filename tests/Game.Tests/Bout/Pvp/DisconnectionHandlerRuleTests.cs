@@ -91,4 +91,36 @@ public class DisconnectionHandlerRuleTests
             MetaGameData.loaded.pvpConcedeAccumulatedDisconnectTime = allowance;
         }
     }
+
+    /// <summary>Each side's watcher reports its own player's drops: this side's under the local user, the peer's under the peer.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drop_is_reported_under_the_player_whose_link_it_was(bool local)
+    {
+        var uidProperty = typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!;
+        var before = uidProperty.GetValue(null);
+        uidProperty.SetValue(null, "local-user-7");
+        var sink = new Game.Tests.Data.Analytics.MemorySink();
+        try
+        {
+            using var f = new BoutFixture();
+            Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+            RingFling.Data.Analytics.MetaAnalytics.sinks.Add(sink);
+            var match = f.StartArena(r => PvpOpponents.Human(r));
+            Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+            var replay = match.replayController!;
+
+            (local ? replay.localDisconnectionHandler : replay.remoteDisconnectionHandler)!.HandleConnectionStatusChange(false);
+
+            var change = Assert.Single(sink.lines, l => l.name == RingFling.Data.Analytics.MetaAnalytics.PVP_CONNECTION_STATUS_CHANGE);
+            Assert.Equal(local ? "local-user-7" : RingFling.Meta.MetaGame.pvpWithUserId,
+                Game.Tests.Data.Analytics.MemorySink.Property(change, "other_playerid").GetString());
+        }
+        finally
+        {
+            RingFling.Data.Analytics.MetaAnalytics.sinks.Remove(sink);
+            uidProperty.SetValue(null, before);
+        }
+    }
 }
