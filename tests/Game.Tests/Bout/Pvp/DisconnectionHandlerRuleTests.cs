@@ -92,7 +92,7 @@ public class DisconnectionHandlerRuleTests
         }
     }
 
-    /// <summary>Each side's watcher reports its own player's drops: this side's under the local user, the peer's under the peer.</summary>
+    /// <summary>Each side's watcher reports its own player's drops and returns, the return with the time away.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -111,11 +111,17 @@ public class DisconnectionHandlerRuleTests
             Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
             var replay = match.replayController!;
 
-            (local ? replay.localDisconnectionHandler : replay.remoteDisconnectionHandler)!.HandleConnectionStatusChange(false);
+            var handler = (local ? replay.localDisconnectionHandler : replay.remoteDisconnectionHandler)!;
+            handler.HandleConnectionStatusChange(false);
+            f.host.clock.Advance(2.5);
+            handler.HandleConnectionStatusChange(true);
 
-            var change = Assert.Single(sink.lines, l => l.name == RingFling.Data.Analytics.MetaAnalytics.PVP_CONNECTION_STATUS_CHANGE);
-            Assert.Equal(local ? "local-user-7" : RingFling.Meta.MetaGame.pvpWithUserId,
-                Game.Tests.Data.Analytics.MemorySink.Property(change, "other_playerid").GetString());
+            var changes = sink.lines.Where(l => l.name == RingFling.Data.Analytics.MetaAnalytics.PVP_CONNECTION_STATUS_CHANGE).ToList();
+            Assert.Equal(2, changes.Count);
+            Assert.All(changes, c => Assert.Equal(local ? "local-user-7" : RingFling.Meta.MetaGame.pvpWithUserId,
+                Game.Tests.Data.Analytics.MemorySink.Property(c, "other_playerid").GetString()));
+            // The return reports the time away in milliseconds.
+            Assert.Equal(2500L, Game.Tests.Data.Analytics.MemorySink.Property(changes[1], "duration").GetInt64());
         }
         finally
         {
