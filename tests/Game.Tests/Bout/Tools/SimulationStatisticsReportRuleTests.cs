@@ -5,7 +5,7 @@ using RingFling.Data.Bout.Campaign;
 
 namespace Game.Tests.Bout.Tools;
 
-public class SimulationStatisticsRuleTests
+public class SimulationStatisticsReportRuleTests
 {
     static readonly string[] CountersBeforeAiAbilities =
     [
