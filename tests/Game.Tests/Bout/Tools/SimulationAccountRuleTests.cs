@@ -92,4 +92,17 @@ public class SimulationAccountRuleTests
         Assert.Equal(account.wrestlers, account.selectedTagTeam.wrestlers);
         Assert.Empty(account.knockedOut);
     }
+
+    [Fact]
+    public void A_bout_that_left_no_record_changes_nothing_on_the_account()
+    {
+        using var f = new BoutFixture();
+        var account = Squad();
+
+        account.AfterBout(null);
+
+        Assert.Equal((7, 3), (account.gold, account.cash));
+        Assert.Equal([2, 4], account.knockedOut.Order());
+        Assert.Empty(account.boutsWon);
+    }
 }
