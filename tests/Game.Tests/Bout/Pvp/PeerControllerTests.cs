@@ -8,7 +8,7 @@ namespace Game.Tests.Bout.Pvp;
 public sealed class PeerControllerTests
 {
     /// <summary>A transport that hands out the records it was given and counts the reads.</summary>
-    sealed class Queued(params SerializedData[] records) : PvPTransportLayerBase, IPvPTransportLayer
+    internal sealed class Queued(params SerializedData[] records) : PvPTransportLayerBase, IPvPTransportLayer
     {
         readonly Queue<SerializedData> waiting = new(records);
         public int reads;

@@ -49,37 +49,6 @@ public class ReplayContextRuleTests : HostedTest
         public override void Handle() => handled++;
     }
 
-    /// <summary>A transport whose received records are queued by the test.</summary>
-    sealed class Queued(params SerializedData[] records) : IPvPTransportLayer
-    {
-        readonly Queue<SerializedData> waiting = new(records);
-
-        public SerializedData? Read() => waiting.TryDequeue(out var r) ? r : null;
-
-        public void Write(SerializedData data) { }
-
-        public void Initialise(PvPTransportLayerBase.HandshakeHandler? h, PvPTransportLayerBase.DataHandler? d, PvPTransportLayerBase.TransmissionHandler? t,
-            PvPTransportLayerBase.ConnectionStatusChangeHandler? c) { }
-
-        public void Close() { }
-
-        public void SendHandshake(HandshakeSessionData handshake) { }
-
-        public void BeginTransmission() { }
-
-        public void Send(Action<string?>? onComplete) { }
-
-        public void EndTransmission() { }
-
-        public bool IsReady() => true;
-
-        public bool IsInTransmission() => false;
-
-        public bool CanBeginTransmission() => true;
-
-        public int GetUnsentByteCount() => 0;
-    }
-
     [Theory]
     [InlineData(true, -1)]
     [InlineData(false, 0)]
@@ -153,7 +122,7 @@ public class ReplayContextRuleTests : HostedTest
         var anyTime = new Counted();
         var turn = new RecordedTurn();
         var others = new List<SerializedData>();
-        turn.AppendFromTransport(new Queued(new HeartbeatEventData(At(0)), anyTime, Handshake()), others.Add);
+        turn.AppendFromTransport(new PeerControllerTests.Queued(new HeartbeatEventData(At(0)), anyTime, Handshake()), others.Add);
         Assert.Equal(1, anyTime.handled);
         Assert.Single(turn.events);
         Assert.IsType<HandshakeSessionData>(Assert.Single(others));

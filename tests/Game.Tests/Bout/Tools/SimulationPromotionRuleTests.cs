@@ -7,18 +7,7 @@ namespace Game.Tests.Bout.Tools;
 
 public class SimulationPromotionRuleTests
 {
-    static WrestlerCard Card(WrestlerDef def, int cardId, bool geared)
-    {
-        var card = new WrestlerCard(null, def, false) { id = cardId };
-        card.xp = card.levelsCurve.GetXPForLevel(def.maxLevel);
-        if (geared)
-        {
-            var piece = MetaGameData.meta!.gear.Values.First();
-            for (int slot = 0; slot < def.GearSlotCount; slot++)
-                card.gear[slot] = piece;
-        }
-        return card;
-    }
+    static WrestlerCard Card(WrestlerDef def, int cardId, bool geared) => SimulationPromotionTests.Card(def, cardId, geared);
 
     [Theory]
     [InlineData(true)]

@@ -8,7 +8,7 @@ namespace Game.Tests.Bout.Tools;
 public class SimulationPromotionTests
 {
     /// <summary>A card of the definition at its top level, with every gear slot filled when asked.</summary>
-    static WrestlerCard Card(WrestlerDef def, int cardId, bool geared)
+    internal static WrestlerCard Card(WrestlerDef def, int cardId, bool geared)
     {
         var card = new WrestlerCard(null, def, false) { id = cardId };
         card.xp = card.levelsCurve.GetXPForLevel(def.maxLevel);
