@@ -11,7 +11,7 @@ namespace Game.Tests.Bout.Presentation;
 public class EmoteTests
 {
     /// <summary>Two sides in one process: ours sends through a transport that hands every message to the peer's side.</summary>
-    sealed class Rig : IDisposable
+    internal sealed class Rig : IDisposable
     {
         public readonly BoutFixture f = new();
         public readonly ReplayController ours;
@@ -46,7 +46,7 @@ public class EmoteTests
             menuObject.SetActive(false);
         }
 
-        static EmoteDisplayer Displayer(bool opponent)
+        internal static EmoteDisplayer Displayer(bool opponent)
         {
             var go = new GameObject(opponent ? "they" : "we");
             go.SetActive(false);

@@ -22,17 +22,7 @@ public sealed class EmoteControllerRuleTests : IDisposable
         f.Dispose();
     }
 
-    static EmoteDisplayer Displayer(bool opponent)
-    {
-        var go = new GameObject(opponent ? "they" : "we");
-        go.SetActive(false);
-        var d = go.AddComponent<EmoteDisplayer>();
-        d.isForOpponentEmotes = opponent;
-        d.emoteRoot = new GameObject("root");
-        d.emoteTx = d.emoteRoot.transform;
-        go.SetActive(true);
-        return d;
-    }
+    static EmoteDisplayer Displayer(bool opponent) => Game.Tests.Bout.Presentation.EmoteTests.Rig.Displayer(opponent);
 
     static int[] Shown(EmoteDisplayer d)
         => d.emoteRoot!.activeSelf ? Enumerable.Range(0, d.emoteTx!.childCount).Select(i => d.emoteTx.GetChild(i).gameObject.GetComponent<Emote>()!.emote!.id).ToArray() : [];
