@@ -68,7 +68,9 @@ public class BoutDifficultyScenarioRuleTests
             context.StartTrial(() => started = true);
             Assert.True(started);
             Assert.False(context.IsTrialFinished);
-            context.NextBout(b => Assert.Equal(BoutDef.Find(1, 1), b));
+            BoutDef? answered = null;
+            context.NextBout(b => answered = b);
+            Assert.Equal(BoutDef.Find(1, 1), answered);
             Assert.True(context.IsTrialFinished);
 
             Assert.True(context.DecideLastTrial(out bool isLast));

@@ -129,7 +129,7 @@ public class FindWinnableBoutPowerScenarioRuleTests
     public void The_search_ends_once_it_passes_its_end_bout(int endOffset, bool last)
     {
         using var f = new BoutFixture();
-        int start = NextPlayable(0);
+        const int start = 0;
         var scenario = new FindWinnableBoutPowerScenario { startBoutIdx = start, numBoutsPerTrial = 1, minSuccessRate = 0f };
         if (endOffset >= 0)
             scenario.endBoutIdx = NextPlayable(start) - 1 + endOffset;
