@@ -152,7 +152,7 @@ public class PlayBoutsRuleTests
                 new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100"], wrestlerLevels = [5], abilityLevel = 0 },
                 new PlayBouts.BoutSpec { match = 1, bout = -1, wrestlers = ["110"], abilityLevel = 4 },
                 new PlayBouts.BoutSpec { match = 1, bout = -1, wrestlerLevels = [6], abilityLevel = 0 },
-                new PlayBouts.BoutSpec { match = 1, bout = 2, abilityLevel = 2 },
+                new PlayBouts.BoutSpec { match = 1, bout = 2, abilityLevel = 1 },
             ],
         };
         var context = (Tallying.Context)scenario.MakeContext(new SimulationSettings());
@@ -164,7 +164,7 @@ public class PlayBoutsRuleTests
         }
 
         Assert.Equal(
-            [("100", 5, 0, BoutDef.Find(1, 1)), ("110", 5, 4, BoutDef.Find(1, 1)), ("110", 6, 4, BoutDef.Find(1, 1)), ("110", 6, 2, BoutDef.Find(1, 2))],
+            [("100", 5, 0, BoutDef.Find(1, 1)), ("110", 5, 4, BoutDef.Find(1, 1)), ("110", 6, 4, BoutDef.Find(1, 1)), ("110", 6, 1, BoutDef.Find(1, 2))],
             seen);
         Assert.Empty(rows.reports);
     }
@@ -206,13 +206,24 @@ public class PlayBoutsRuleTests
     public void A_negative_continue_limit_is_the_runs_own()
     {
         using var f = new BoutFixture();
-        var scenario = new PlayBouts { bouts = [new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1], numContinues = -1 }] };
+        var scenario = new PlayBouts
+        {
+            numRepetitions = 1,
+            bouts =
+            [
+                new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1], numContinues = -1 },
+                new PlayBouts.BoutSpec { match = 1, bout = 2, numContinues = 0 },
+            ],
+        };
         var simulation = Simulation.StartSimulation(f.host, new SimulationSettings { scenario = "PlayBouts", numTrials = 1, maxContinues = 2 }, scenario);
         try
         {
             var context = scenario.MakeContext(new SimulationSettings());
             Assert.True(context.DoContinue(null!, 1));
             Assert.False(context.DoContinue(null!, 2));
+            // A limit of none is the entry's own, not the run's.
+            context.NextBout(_ => { });
+            Assert.False(context.DoContinue(null!, 0));
         }
         finally
         {
@@ -241,6 +252,7 @@ public class PlayBoutsRuleTests
         context.Advance();
         context.Count(Bout(def, true, 1));
 
+        Assert.True(context.IsTrialFinished);
         Assert.Single(rows.rows);
         var row = rows.rows[0];
         Assert.Equal(["boutIndex", "match", "bout", "wrestlers", "own", "knockouts", "numContinues", "wins"], row.Keys.Where(k => k != "@file"));
@@ -304,5 +316,67 @@ public class PlayBoutsRuleTests
         var fails = rows.reports.Where(r => r.file == SimulationUtil.FailFile).Select(r => r.text).ToList();
         Assert.Equal("Assertion failed: variable not recognised: 5 (used in test id u)", fails[0]);
         Assert.Equal("Assertion failed in test u (Match 1, bout 1 with wrestlers 100, ,  at levels 1, ,  with ability levels 1)", rows.rows[0]["failedAssertions"]);
+    }
+
+    [Theory]
+    [InlineData("", 1, 1, false)]
+    [InlineData("", 1, 3, true)]
+    [InlineData("", 2, 4, false)]
+    [InlineData("", 2, 5, true)]
+    [InlineData("endIdx=0", 1, 0, true)]
+    [InlineData("endIdx=2", 2, 2, false)]
+    [InlineData("endIdx=2", 2, 3, true)]
+    [InlineData("endIdx=2", 2, 4, true)]
+    public void A_trial_ends_on_the_last_repetition_of_the_entry_before_the_stop_or_past_it(string config, int repetitions, int advances, bool finished)
+    {
+        using var f = new BoutFixture();
+        var scenario = new PlayBouts
+        {
+            numRepetitions = repetitions,
+            bouts =
+            [
+                new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100"], wrestlerLevels = [1] },
+                new PlayBouts.BoutSpec { match = 1, bout = 2 },
+                new PlayBouts.BoutSpec { match = 1, bout = 3 },
+            ],
+        };
+        scenario.Configure(config);
+        var context = scenario.MakeContext(new SimulationSettings());
+        int told = 0;
+        for (int i = 0; i < advances; i++)
+            context.NextBout(_ => told++);
+
+        Assert.Equal(finished, context.IsTrialFinished);
+        // Past the last entry nothing more is set up or handed on.
+        Assert.Equal(Math.Min(advances, 3 * repetitions - 1), told);
+    }
+
+    [Fact]
+    public void A_new_trial_starts_again_at_the_first_entry_played_and_an_empty_bout_counts_as_lost()
+    {
+        using var f = new BoutFixture();
+        using var rows = new Rows();
+        var scenario = new PlayBouts
+        {
+            numRepetitions = 1,
+            bouts =
+            [
+                new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100"], wrestlerLevels = [1] },
+                new PlayBouts.BoutSpec { match = 1, bout = 2 },
+                new PlayBouts.BoutSpec { match = 1, bout = 3 },
+            ],
+        };
+        scenario.Configure("startIdx=1");
+        var context = scenario.MakeContext(new SimulationSettings());
+        context.NextBout(_ => { });
+        Assert.Same(BoutDef.Find(1, 3), context.CurrentBout());
+        bool started = false;
+        context.StartTrial(() => started = true);
+
+        Assert.True(started);
+        Assert.Same(BoutDef.Find(1, 2), context.CurrentBout());
+        Assert.False(context.IsTrialFinished);
+        context.ReportBoutResult([]);
+        Assert.Equal(("1", "0"), (rows.rows[0]["boutIndex"], rows.rows[0]["win"]));
     }
 }
