@@ -379,4 +379,45 @@ public class PlayBoutsRuleTests
         context.ReportBoutResult([]);
         Assert.Equal(("1", "0"), (rows.rows[0]["boutIndex"], rows.rows[0]["win"]));
     }
+
+    [Fact]
+    public void An_entrys_table_is_read_when_it_is_reached_and_the_games_own_again_at_the_next_trial_once()
+    {
+        using var f = new BoutFixture();
+        var def = RingFling.Data.MetaGameData.GetWrestlers()["100"];
+        int hp = def.hp;
+        var scenario = new PlayBouts
+        {
+            numRepetitions = 1,
+            bouts =
+            [
+                new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1] },
+                new PlayBouts.BoutSpec { match = 1, bout = 2, alternateWrestlersCsv = "wrestlers" },
+                new PlayBouts.BoutSpec { match = 1, bout = 3 },
+            ],
+        };
+        var simulation = Simulation.StartSimulation(f.host, new SimulationSettings { scenario = "PlayBouts", numTrials = 1 }, scenario);
+        try
+        {
+            // The game's own sheet stands in for an entry's table: a definition changed by hand shows whether it was read.
+            def.hp = 1;
+            var context = scenario.MakeContext(new SimulationSettings());
+            Assert.Equal(1, def.hp);
+            context.NextBout(_ => { });
+            Assert.Equal(hp, def.hp);
+
+            def.hp = 1;
+            context.StartTrial(() => { });
+            Assert.Equal(hp, def.hp);
+
+            def.hp = 1;
+            context.EndRun();
+            Assert.Equal(1, def.hp);
+        }
+        finally
+        {
+            def.hp = hp;
+            simulation.SelfDestruct();
+        }
+    }
 }
