@@ -420,4 +420,31 @@ public class PlayBoutsRuleTests
             simulation.SelfDestruct();
         }
     }
+
+    [Theory]
+    [InlineData(3f, 2, 6)]
+    [InlineData(0f, 2, 2)]
+    public void The_runs_health_factor_scales_everyone_and_an_entrys_positive_one_the_computers_side_on_top(float aiHealth, int player, int ai)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove));
+        var all = new List<RingFling.Bout.Wrestlers.Wrestler>();
+        match.EachWrestler(false, all.Add);
+        var (human, computer) = (all.First(w => !w.isAI), all.First(w => w.isAI));
+        var scenario = new PlayBouts
+        {
+            hpMultiplier = 2f,
+            bouts = [new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100"], wrestlerLevels = [1], abilityLevel = 4, aiHealthMultiplier = aiHealth }],
+        };
+        var context = scenario.MakeContext(new SimulationSettings());
+        var (humanHp, computerHp) = (human.health.HPMax, computer.health.HPMax);
+
+        context.ModifyInitialisedWrestler(human);
+        context.ModifyInitialisedWrestler(computer);
+
+        Assert.Equal((humanHp * player, computerHp * ai), (human.health.HPMax, computer.health.HPMax));
+        // The player's abilities play at the entry's level, the computer's at the level the game gave them.
+        Assert.Equal((4, 9), (context.GetLevelForAbility(human, null!, 9), context.GetLevelForAbility(computer, null!, 9)));
+    }
 }
