@@ -447,4 +447,18 @@ public class PlayBoutsRuleTests
         // The player's abilities play at the entry's level, the computer's at the level the game gave them.
         Assert.Equal((4, 9), (context.GetLevelForAbility(human, null!, 9), context.GetLevelForAbility(computer, null!, 9)));
     }
+
+    [Fact]
+    public void An_entry_names_its_bout_by_reference_only_with_a_negative_match_and_takes_the_default_only_with_a_negative_bout()
+    {
+        using var f = new BoutFixture();
+        var deflt = BoutDef.Find(1, 2);
+
+        Assert.Same(BoutDef.FindByRef(101), new PlayBouts.BoutSpec { match = -1, bout = 101 }.FindBoutDef(deflt));
+        Assert.Same(BoutDef.Find(0, 101), new PlayBouts.BoutSpec { match = 0, bout = 101 }.FindBoutDef(deflt));
+        Assert.Same(BoutDef.Find(1, 0), new PlayBouts.BoutSpec { match = 1, bout = 0 }.FindBoutDef(deflt));
+        Assert.NotSame(deflt, BoutDef.Find(1, 0));
+        Assert.NotSame(BoutDef.FindByRef(101), BoutDef.Find(0, 101));
+        Assert.Same(deflt, new PlayBouts.BoutSpec { match = 1, bout = -1 }.FindBoutDef(deflt));
+    }
 }
