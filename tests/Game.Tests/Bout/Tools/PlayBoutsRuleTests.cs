@@ -461,4 +461,19 @@ public class PlayBoutsRuleTests
         Assert.NotSame(BoutDef.FindByRef(101), BoutDef.Find(0, 101));
         Assert.Same(deflt, new PlayBouts.BoutSpec { match = 1, bout = -1 }.FindBoutDef(deflt));
     }
+
+    [Fact]
+    public void A_tally_row_of_a_bout_without_wrestler_details_names_no_squad()
+    {
+        using var f = new BoutFixture();
+        using var rows = new Rows();
+        var scenario = new Tallying { numRepetitions = 1, bouts = [new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100"], wrestlerLevels = [1] }] };
+        var context = (Tallying.Context)scenario.MakeContext(new SimulationSettings());
+        var results = Bout(context.CurrentBout()!, true, 1);
+        results[0].wrestlerDetails = [];
+
+        context.Count(results);
+
+        Assert.Equal("<NULL>", rows.rows[0]["wrestlers"]);
+    }
 }
