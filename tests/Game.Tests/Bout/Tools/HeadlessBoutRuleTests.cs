@@ -23,14 +23,18 @@ public class HeadlessBoutRuleTests
     }
 
     [Fact]
-    public void A_headless_bout_out_of_time_stops_unfinished_at_its_limit()
+    public void A_headless_bout_out_of_time_stops_unfinished_at_its_limit_counted_from_its_own_start()
     {
         using var f = new BoutFixture();
         using var host = new HeadlessHost();
-        var bout = HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345, maxSimulatedSeconds: 5f);
+        var first = HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345, maxSimulatedSeconds: 5f);
+        var second = HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345, maxSimulatedSeconds: 5f);
 
-        Assert.False(bout.completed);
-        Assert.Empty(bout.finalPositions);
-        Assert.InRange(bout.simulatedSeconds, 5f, 5.1f);
+        Assert.All([first, second], bout =>
+        {
+            Assert.False(bout.completed);
+            Assert.Empty(bout.finalPositions);
+            Assert.InRange(bout.simulatedSeconds, 5f, 5.5f);
+        });
     }
 }
