@@ -37,4 +37,15 @@ public class HeadlessBoutRuleTests
             Assert.InRange(bout.simulatedSeconds, 5f, 5.5f);
         });
     }
+
+    [Fact]
+    public void A_bout_after_one_cut_off_mid_step_plays_as_on_a_fresh_host()
+    {
+        using var f = new BoutFixture();
+        using var host = new HeadlessHost();
+        HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345, maxSimulatedSeconds: 5f, frame: 0.013f);
+        var after = HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345);
+
+        Assert.Equal("9CD02C803F52EED6", after.Digest());
+    }
 }
