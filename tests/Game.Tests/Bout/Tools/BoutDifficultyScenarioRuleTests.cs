@@ -9,19 +9,9 @@ public class BoutDifficultyScenarioRuleTests
 
     static BoutDifficultyScenario.BoutDetails Entry(int match, int bout) => new() { name = $"{match}/{bout}", matchId = match, boutId = bout, wrestlerIds = ["100", "110", "130"], wrestlerLevels = [1, 1, 1] };
 
-    static List<(string file, string text)> CaptureReports()
-    {
-        var reports = new List<(string, string)>();
-        SimulationUtil.reportSink = (file, text) => reports.Add((file, text));
-        SimulationUtil.writeTables = false;
-        return reports;
-    }
+    static List<(string file, string text)> CaptureReports() => ScenarioTests.CaptureReports();
 
-    static void Release()
-    {
-        SimulationUtil.reportSink = null;
-        SimulationUtil.writeTables = true;
-    }
+    static void Release() => ScenarioTests.Release();
 
     [Fact]
     public void The_entries_are_read_from_a_file_when_the_input_names_one()

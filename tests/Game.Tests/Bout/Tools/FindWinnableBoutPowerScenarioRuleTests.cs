@@ -19,19 +19,9 @@ public class FindWinnableBoutPowerScenarioRuleTests
 
     static SimulationSettings Settings => new() { wrestlerIds = ["100", "110", "130"], wrestlerLevels = [1, 1, 1] };
 
-    static List<(string file, string text)> CaptureReports()
-    {
-        var reports = new List<(string, string)>();
-        SimulationUtil.reportSink = (file, text) => reports.Add((file, text));
-        SimulationUtil.writeTables = false;
-        return reports;
-    }
+    static List<(string file, string text)> CaptureReports() => ScenarioTests.CaptureReports();
 
-    static void Release()
-    {
-        SimulationUtil.reportSink = null;
-        SimulationUtil.writeTables = true;
-    }
+    static void Release() => ScenarioTests.Release();
 
     static int NextPlayable(int idx)
     {

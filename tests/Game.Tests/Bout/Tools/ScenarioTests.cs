@@ -35,7 +35,7 @@ public class ScenarioTests
         Assert.Equal("", SimulationScenarioBase.TeamSummary([], []));
     }
 
-    static List<(string file, string text)> CaptureReports()
+    internal static List<(string file, string text)> CaptureReports()
     {
         var reports = new List<(string, string)>();
         SimulationUtil.reportSink = (file, text) => reports.Add((file, text));
@@ -43,7 +43,7 @@ public class ScenarioTests
         return reports;
     }
 
-    static void Release()
+    internal static void Release()
     {
         SimulationUtil.reportSink = null;
         SimulationUtil.writeTables = true;
