@@ -161,10 +161,12 @@ public partial class ReplayController
         if (transport == null || Time.frameCount <= lastFlushFrame + FLUSH_FRAMES_INTERFLING_PERIOD || haveOutstandingMessage
             || Bout?.activeWrestler is not { } active)
             return;
-        if (Vector2.DistanceSquared(active.flingVector, lastSentFlingTrack) > flingTrackDifferenceThresholdSqMag)
+        // The aim being dragged, not the last fling announced: the peer's arrow follows the live drag.
+        var aim = active.GetFlingVector();
+        if (Vector2.DistanceSquared(aim, lastSentFlingTrack) > flingTrackDifferenceThresholdSqMag)
         {
-            transport.Write(new FlingTrackData(active.flingVector));
-            lastSentFlingTrack = active.flingVector;
+            transport.Write(new FlingTrackData(aim));
+            lastSentFlingTrack = aim;
         }
         Flush(false);
         lastFlushFrame = Time.frameCount;

@@ -214,7 +214,7 @@ public class ReplayControllerRecordingRuleTests
     }
 
     [Fact]
-    public void While_aiming_the_aim_goes_every_18_frames_when_it_moved_more_than_a_unit_since_it_last_went()
+    public void While_aiming_the_dragged_aim_goes_every_18_frames_when_it_moved_more_than_a_unit_since_it_last_went()
     {
         var (f, match, wire) = AtOwnGo(afterAnEarlierTurn: true);
         using var _ = f;
@@ -223,12 +223,12 @@ public class ReplayControllerRecordingRuleTests
         int opened = wire.calls.Single(c => c.what == "begin").frame;
         int sentBefore = wire.sends.Count();
 
-        // The aim is set before each frame: it moves by exactly a unit after the first check, by more after the second.
+        // The player drags before each frame (the aim is twice the drag): it moves by exactly a unit after the first check, by more after the second.
         var (first, byAUnit, further) = (new Vector2(3f, 4f), new Vector2(3f, 5f), new Vector2(3f, 7.5f));
         while (Engine.Time.frameCount - opened < 60)
         {
             int next = Engine.Time.frameCount + 1 - opened;
-            mover.flingVector = next < 20 ? first : next < 40 ? byAUnit : further;
+            mover.OnDrag((next < 20 ? first : next < 40 ? byAUnit : further) / 2f);
             f.host.Step(1, Engine.EngineTime.DefaultFixedDeltaTime);
         }
 
