@@ -265,4 +265,32 @@ public class FindFastFlingsScenarioRuleTests
         }
         Assert.Empty(search.reports);
     }
+
+    [Fact]
+    public void Every_turn_end_of_a_bout_counts_towards_its_win_and_the_one_past_a_hundred_gives_the_bout_up()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var context = new FindFastFlingsScenario { numBoutsPerTrial = 2 }.MakeContext(new SimulationSettings());
+        // Only the search listens, so its turn ends can be told by hand; its abilities set up twice count each turn once.
+        player.onTurnEnd = null;
+        context.AdjustWrestlerAndAbilities(player, []);
+        context.AdjustWrestlerAndAbilities(player, []);
+        var bout = context.CurrentBout()!;
+        context.StartTrial(() => { });
+        context.ReportBoutResult(Bout(bout, true));
+        context.NextBout(_ => { });
+        for (int i = 0; i < 7; i++)
+            player.onTurnEnd!(player);
+        context.ReportBoutResult(Bout(bout, true));
+        var table = File.ReadAllLines(SimulationUtil.PathOf(FindFastFlingsScenario.FastFlingsFile));
+        Assert.Equal(["7", "1"], Cells(table[1])[3..5]);
+
+        context.NextBout(_ => { });
+        for (int i = 0; i < 100; i++)
+            player.onTurnEnd!(player);
+        Assert.Equal(RingFling.Bout.ArenaMetaState.ResultCause.Natural, match.resultCause);
+        player.onTurnEnd!(player);
+        Assert.Equal(RingFling.Bout.ArenaMetaState.ResultCause.CheatLose, match.resultCause);
+    }
 }
