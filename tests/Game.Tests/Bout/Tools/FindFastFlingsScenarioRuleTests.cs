@@ -94,7 +94,7 @@ public class FindFastFlingsScenarioRuleTests
     [InlineData(1, "120/2|100/2|140/2", "120/2|100/2|140/2", false)]       // one level a card is enough for a point more
     [InlineData(15, "120/3|100/3|140/3", "120/4|100/4|140/4", false)]      // a losing squad's target rises with every bout
     [InlineData(100, "120/10|100/10|140/10", "121/2|100/10|140/10", false)] // a card at its top level is promoted
-    [InlineData(1000, "122/30|102/30|141/12", "285/50|252/17|142/30", false)]
+    [InlineData(1000, "122/30|102/30|141/12", "285/50|252/17|142/30", false)] // a line at its end is swapped for the most suitable newcomer of a top-tier line
     [InlineData(1_000_000, "285/50|254/50|350/50", "285/50|254/50|350/50", true)] // the strongest squad, after swaps: the search gives up
     public void Until_a_squad_wins_each_bout_plays_the_starting_wrestlers_grown_to_a_target_raised_by_the_step(
         int step, string first, string second, bool atItsStrongest)
@@ -114,7 +114,7 @@ public class FindFastFlingsScenarioRuleTests
     }
 
     [Fact]
-    public void A_squad_grown_past_every_stronger_wrestler_stops_at_its_lines_top_tiers()
+    public void With_no_top_tier_newcomer_to_swap_in_a_squad_stops_at_its_own_lines_top_tiers()
     {
         using var search = new Search(new FindFastFlingsScenario { initialPowerIncrease = 1_000_000 });
         search.Context.StartTrial(() => { });
