@@ -56,7 +56,8 @@ public sealed partial class FindFastFlingsScenario
             if (bout == null)
             {
                 SimulationUtil.ReportError("({0}): No bout at index {1} of the campaign", this, boutIdx);
-                pastTheEnd = true;
+                // Its row must not claim a win no bout was played for.
+                (pastTheEnd, success) = (true, false);
                 return;
             }
             var bouted = bout;

@@ -211,7 +211,7 @@ public class FindFastFlingsScenarioRuleTests
     }
 
     [Fact]
-    public void A_search_started_past_the_campaign_reports_it_and_its_one_trial_writes_a_row_of_no_bout()
+    public void A_search_started_past_the_campaign_reports_it_and_its_one_trial_writes_a_row_of_no_bout_and_no_success()
     {
         int count = MetaGameData.GetBouts().Count;
         using var search = new Search(new FindFastFlingsScenario { startBoutIdx = count });
@@ -223,6 +223,7 @@ public class FindFastFlingsScenarioRuleTests
         search.Context.ReportBoutResult([]);
         var row = Cells(search.Table[1]);
         Assert.Equal([$"{count}", "0", "0"], row[..3]);
+        Assert.Equal("0", row[4]);
         Assert.Equal("\"<none>\"", row[5]);
     }
 
