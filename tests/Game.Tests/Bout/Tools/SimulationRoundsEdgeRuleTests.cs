@@ -129,4 +129,37 @@ public class SimulationRoundsEdgeRuleTests
 
         Assert.Equal([(log, layOut)], scenario.seen);
     }
+
+    /// <summary>A round's record names its round as match-bout-round; an empty squad place is described as nobody, with an error.</summary>
+    [Fact]
+    public void A_round_record_names_its_round_and_describes_an_empty_squad_place_as_nobody()
+    {
+        using var f = new BoutFixture();
+        var squad = new RingFling.Data.Bout.Cards.TagTeamCard(0);
+        squad.SetWrestler(0, BoutFixture.Squad().wrestlers[0]);
+
+        var record = new Simulation.Statistics(BoutFixture.FirstBout.rounds[0], squad);
+
+        Assert.Equal(("Statistics 1-1-1", "Statistics"), (record.ToString(), new Simulation.Statistics().ToString()));
+        Assert.Equal(["100", "", ""], record.wrestlerDetails.Select(d => d.defId));
+        Assert.Equal((0, 0), (record.wrestlerDetails[1].cardId, record.wrestlerDetails[2].level));
+        Assert.Contains(f.data.errors, e => e.Contains("No card in slot 1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false, 3, "a record without a round is not written as a row")]
+    [InlineData(true, 2, "a row describes 3 wrestlers; the record holds 2")]
+    public void A_record_refused_as_a_row_says_why(bool round, int wrestlers, string message)
+    {
+        using var f = new BoutFixture();
+        var record = new Simulation.Statistics
+        {
+            def = round ? BoutFixture.FirstBout.rounds[0] : null,
+            wrestlerDetails = Enumerable.Range(0, wrestlers).Select(_ => new Simulation.Statistics.WrestlerDetails()).ToArray(),
+        };
+
+        var error = Assert.Throws<InvalidOperationException>(() => record.ReportTo(new Ko8.CSVWriter(), false));
+
+        Assert.Equal(message, error.Message);
+    }
 }
