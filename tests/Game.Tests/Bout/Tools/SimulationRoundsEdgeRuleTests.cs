@@ -77,6 +77,23 @@ public class SimulationRoundsEdgeRuleTests
         Assert.Equal(expected, Play(f, scenario, 7));
     }
 
+    /// <summary>The bout's clock runs on game time, not on the unscaled clock, which is half a second behind it here: given up 13 s in, over 5.25 s later.</summary>
+    [Fact]
+    public void A_bout_is_given_up_by_game_time()
+    {
+        using var f = new BoutFixture();
+        var simulation = Start(f, Scenario("maxTimeForBout=13", Entry(101)));
+        try
+        {
+            Assert.Equal("r1:w0c0t3", Show(simulation.PlayTrial(7)));
+            Assert.Equal(18.25f, simulation.lastBout!.simulatedSeconds);
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+    }
+
     [Fact]
     public void A_bout_given_up_for_its_turn_limit_takes_no_continue_even_from_a_scenario_that_always_would()
     {
