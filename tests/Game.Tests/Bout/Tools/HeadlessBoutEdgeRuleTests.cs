@@ -43,4 +43,36 @@ public class HeadlessBoutEdgeRuleTests
         Assert.Equal([("ai_231", true, 5)], bout.entrants);
         Assert.Equal((1, "headless"), (bout.meta.startRoundIdx, bout.meta.roundUID));
     }
+
+    /// <summary>
+    /// A bout opens on a fixed step's boundary: on a fresh host at once, after one cut off mid-step (frames of
+    /// 0.013 s leave 0.005 s of a step pending) by a frame that ends the step, however fast the game clock runs
+    /// (at half speed the frame is twice as long). A bout given no time shows it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1f, 0f)]
+    [InlineData(true, 1f, 0.015f)]
+    [InlineData(true, 0.5f, 0.015f)]
+    public void A_bout_opens_on_a_fixed_steps_boundary(bool cutOffBefore, float timeScale, float opening)
+    {
+        using var f = new BoutFixture();
+        using var host = new HeadlessHost();
+        if (cutOffBefore)
+            HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345, maxSimulatedSeconds: 5f, frame: 0.013f);
+        float before = Time.time;
+        Time.timeScale = timeScale;
+        HeadlessBout bout;
+        try
+        {
+            bout = HeadlessBout.Run(host, BoutFixture.FirstBout, BoutFixture.Squad(), 12345, maxSimulatedSeconds: 0f);
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+
+        Assert.Equal(0f, bout.simulatedSeconds);
+        Assert.Equal(opening, Time.time - before, 1e-5f);
+        Assert.InRange(host.runtime.time.fixedStepPending, 0, 1e-5);
+    }
 }
