@@ -129,6 +129,7 @@ public sealed class TransportTesterRuleTests : IDisposable
     [Fact]
     public void The_sender_writes_a_packet_per_send_time_sends_every_few_packets_ends_each_transmission_with_a_send_and_stops_after_its_time()
     {
+        using var log = new Game.Tests.Framework.LogCapture();
         // Every gap 0.4 s, every packet 31 values, three packets a transmission, a send every two; frames of 0.15 s.
         var (sender, receiver, recorder) = Pair(new ScriptedRandom(0.5), durationSeconds: 2f);
         Assert.Equal(2f, sender.testEndTime, 4);
@@ -142,6 +143,7 @@ public sealed class TransportTesterRuleTests : IDisposable
         Assert.True(sender.done);
         Assert.False(recorder.IsInTransmission());
         Assert.Equal((185, 185, 0), (sender.lastSent, receiver.lastInt, receiver.mismatches));
+        Assert.Single(log.Of(LogType.Log), l => l.Contains("PhotonTransportLayerTester - Transmission completed! We're all done...", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -326,6 +328,23 @@ public sealed class TransportTesterRuleTests : IDisposable
         public override SerializedDataType DataType => SerializedDataType.EmoteData;
 
         public override void Handle() => handled++;
+    }
+
+    [Fact]
+    public void A_record_where_the_transmission_s_header_belongs_is_reported_with_the_record_and_nothing_after_it_is_counted()
+    {
+        using var log = new Game.Tests.Framework.LogCapture();
+        var transport = new QueuedTransport();
+        var receiver = new Receiver(null) { transport = transport };
+        receiver.TransmissionBegin();
+        transport.incoming.Enqueue(new DataPacket([0, 1]));
+        transport.incoming.Enqueue(new DataPacket([2, 3]));
+
+        receiver.DataReceived();
+
+        Assert.Equal((-1, 0), (receiver.lastInt, receiver.mismatches));
+        Assert.True(log.Has(LogType.Error, "PhotonTransportLayerTester - transmissionHeader was not a recognised header!"));
+        Assert.True(log.Has(LogType.Warning, "PhotonTransportLayerTester - transmissionHeader was not a recognised header! header=[DataPacket: data.Length=2"));
     }
 
     static int[] Range(int from, int to) => [.. Enumerable.Range(from, to - from + 1)];
