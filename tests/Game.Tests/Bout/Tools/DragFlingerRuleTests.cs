@@ -53,8 +53,8 @@ public sealed class DragFlingerRuleTests : IDisposable
     [Fact]
     public void A_drag_goes_from_the_wrestler_by_half_the_fling_in_screen_pixels_and_is_reported_flung_two_frames_after_its_release()
     {
-        // Unequal scales on the two axes tell a division from a product and one axis from the other.
-        surface.scaleScreenToArena = new Vector2(0.5f, 0.25f);
+        // Unequal scales, neither doubled to 1, tell a division from a product and one axis from the other.
+        surface.scaleScreenToArena = new Vector2(0.4f, 0.8f);
         var w = match.activeWrestler!;
         var hand = Hand();
         hand.selector = new Fixed();
@@ -78,7 +78,7 @@ public sealed class DragFlingerRuleTests : IDisposable
         Assert.Equal(2, toldAt - busyUntil);
         // From the press, where the pointer first leaves where it idled, to the release.
         var drawn = pointers[^1] - pointers.First(p => p != idle);
-        Assert.True(Vector2.Distance(new Vector2(120f, 320f), drawn) < 1f, string.Join(" ", pointers));
+        Assert.True(Vector2.Distance(new Vector2(150f, 100f), drawn) < 1f, string.Join(" ", pointers));
         Assert.True(w.flung);
     }
 
