@@ -266,4 +266,67 @@ public class ReplayControllerPlaybackRuleTests
         Assert.Equal(Match.StandardTimeRate, Engine.Time.timeScale);
         Assert.Null(EmoteController.instance.emoteSender);
     }
+
+    /// <summary>An event whose replay fails here.</summary>
+    sealed class Faulty(RecordingContext context) : RecordedTurn.EventData(context)
+    {
+        public override SerializedDataType DataType => SerializedDataType.Heartbeat;
+
+        protected override void SerializeFields(BinaryWriter writer) { }
+
+        public override void Replay(ReplayContext context) => throw new InvalidOperationException("faulty on purpose");
+    }
+
+    [Fact]
+    public void A_fault_replaying_this_side_s_own_turn_is_this_side_s_error_and_never_counted_as_the_peer_s_bad_input()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var replay = match.replayController!;
+        replay.ReplayTurnFromStream(Stream(Turn(replay, player, new Vector2(0f, -150f), null)));
+        Assert.False(replay.replayContext!.fromPeer);
+        int dropped = PeerInput.DroppedCount;
+
+        replay.replayContext.Append(new Faulty(new RecordingContext(replay.registry, 1)));
+        f.StepUntil(() => replay.State == S.Stalled, 5f);
+
+        Assert.Equal(dropped, PeerInput.DroppedCount);
+        Assert.Contains(f.data.errors, e => e.Contains("faulty on purpose", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_replay_closes_the_callouts_that_were_open()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var replay = match.replayController!;
+        var bubbles = Arena.instance!.speechBubbleController!;
+        Assert.NotNull(bubbles.SpawnSpeechBubble(player, RingFling.Data.Bout.Abilities.AbilityDef.FindById("signaturemove")!, false));
+        Assert.NotEmpty(bubbles.openSpeechBubbles);
+
+        replay.ReplayTurnFromStream(Stream(Turn(replay, player, new Vector2(0f, -150f), 10)));
+
+        Assert.Empty(bubbles.openSpeechBubbles);
+    }
+
+    [Fact]
+    public void A_controller_with_no_bout_plays_a_turn_to_its_end_and_then_waits_without_a_fault()
+    {
+        using var f = new BoutFixture();
+        var replay = new Engine.GameObject("replay").AddComponent<ReplayController>();
+        replay.Setup();
+        Assert.Equal(S.Idle, replay.State);
+        int completed = 0;
+        replay.onReplayComplete += () => completed++;
+        var turn = new RecordingContext(replay.registry, 0);
+        turn.recordedTurn.AppendEvent(new EndMoveEventData(turn));
+
+        replay.ReplayTurnFromStream(Stream(turn));
+        f.StepUntil(() => replay.State != S.StartPlayback && replay.State != S.Playback, 2f);
+        f.host.Step(10);
+
+        Assert.Equal(S.FinalizePlayback, replay.State);
+        Assert.Equal(0, completed);
+        Assert.Empty(f.data.errors);
+    }
 }
