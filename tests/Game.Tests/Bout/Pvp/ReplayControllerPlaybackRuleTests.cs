@@ -114,6 +114,9 @@ public class ReplayControllerPlaybackRuleTests
         Assert.Null(flung);
 
         Assert.True(f.StepUntil(() => replay.State == S.Idle, 30f));
+        f.host.Step(5);
+        // Handed back once: nothing of the playback runs on into the next state.
+        Assert.Empty(f.data.errors);
         Assert.Equal(fling, flung);
         Assert.True(echo);
         Assert.True(endedAsReplay);
@@ -203,7 +206,7 @@ public class ReplayControllerPlaybackRuleTests
     }
 
     [Fact]
-    public void A_quit_bout_s_turn_that_runs_out_does_not_stall()
+    public void The_turn_of_a_bout_quit_and_over_runs_out_without_a_stall()
     {
         using var f = new BoutFixture();
         var (match, player, _) = f.StartAtPlayerMove();
