@@ -49,6 +49,10 @@ public class ReplayControllerMainRuleTests
         Assert.Equal(S.Idle, replay.State);
         Assert.Equal(transitions, replay.Transitions.Count);
         Assert.True(replay.IsRemoteConnected && replay.IsLocalConnected);
+        // A side nobody watches for its link counts as present.
+        replay.remoteDisconnectionHandler = replay.localDisconnectionHandler = null;
+        Assert.True(replay.IsRemoteConnected);
+        Assert.True(replay.IsLocalConnected);
     }
 
     [Fact]
