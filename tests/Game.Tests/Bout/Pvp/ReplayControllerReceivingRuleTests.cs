@@ -201,4 +201,52 @@ public class ReplayControllerReceivingRuleTests
         Assert.False(match.playerQuit);
         Assert.False(replay.GoodbyeReceived);
     }
+
+    /// <summary>A transport that keeps its recent messages for a diagnosis, as the service transports do; here it counts the dumps.</summary>
+    sealed class DumpingTransport(MemoryTransportLayer inner) : IPvPTransportLayer, IPvPTransportDiagnostics
+    {
+        public int dumps;
+
+        public void DumpRingBuffers() => dumps++;
+        public void Initialise(PvPTransportLayerBase.HandshakeHandler? handshakeHandler, PvPTransportLayerBase.DataHandler? dataHandler,
+            PvPTransportLayerBase.TransmissionHandler? transmissionHandler, PvPTransportLayerBase.ConnectionStatusChangeHandler? connectionStatusChangeHandler)
+            => inner.Initialise(handshakeHandler, dataHandler, transmissionHandler, connectionStatusChangeHandler);
+        public void Close() => inner.Close();
+        public void SendHandshake(HandshakeSessionData handshake) => inner.SendHandshake(handshake);
+        public void BeginTransmission() => inner.BeginTransmission();
+        public void Send(Action<string?>? onComplete) => inner.Send(onComplete);
+        public void EndTransmission() => inner.EndTransmission();
+        public bool IsReady() => inner.IsReady();
+        public bool IsInTransmission() => inner.IsInTransmission();
+        public bool CanBeginTransmission() => inner.CanBeginTransmission();
+        public void Write(SerializedData data) => inner.Write(data);
+        public SerializedData? Read() => inner.Read();
+        public int GetUnsentByteCount() => inner.GetUnsentByteCount();
+    }
+
+    /// <summary>The first record of its kind that does not fit the stream has the transport dump what it holds; repeats do not.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_misplaced_record_of_its_kind_has_the_transport_dump_its_messages(bool betweenFlings)
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        DumpingTransport? dumping = null;
+        var match = f.StartArena(r =>
+        {
+            transport = PvpOpponents.Human(r, localFirst: false);
+            r.transport = dumping = new DumpingTransport(transport);
+        });
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.RemoteEcho, 60f));
+        var replay = match.replayController!;
+        SerializedData[] Misplaced() => betweenFlings
+            ? [new InterFlingHeader(replay.boutSetting!), Turn(replay, 7)]
+            : [Heartbeat()];
+
+        Transmit(transport!, Misplaced());
+        Assert.Equal(1, dumping!.dumps);
+        Transmit(transport!, Misplaced());
+        Assert.Equal(1, dumping.dumps);
+    }
 }

@@ -107,4 +107,19 @@ public sealed class ReplayControllerStateMachineRuleTests : IDisposable
         Assert.True(sentWhileRecording > 0);
         Assert.Contains(writtenWhileRecording, r => r is WrestlerStateEventData);
     }
+
+    [Fact]
+    public void A_recording_that_closes_after_the_bout_ended_leaves_the_controller_idle()
+    {
+        var (match, _) = Start(localFirst: true);
+        var replay = match.replayController!;
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => replay.State == S.Recording, 60f));
+
+        match.ConfigureStateMachine(Match.FSMState.MatchOutro);
+        replay.Quit();
+        f.StepUntil(() => replay.State == S.Idle, 5f);
+
+        Assert.Equal(S.Idle, replay.State);
+    }
 }
