@@ -177,4 +177,39 @@ public sealed class ReplayControllerInterFlingRuleTests : IDisposable
         Assert.Equal(cards, peer.cards);
         Assert.Equal(before, remote.Wrestlers.Count);
     }
+
+    [Fact]
+    public void A_wrestler_of_the_peer_s_brought_in_on_this_side_s_go_joins_the_peer_s_team_first_and_its_card_the_peer_s_squad()
+    {
+        var match = f.StartArena(r => PvpOpponents.Human(r, localFirst: true));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var replay = match.replayController!;
+        var peer = replay.boutSetting!.players.Single(p => p is { IsLocalPlayer: false })!;
+        var local = replay.boutSetting.players.Single(p => p!.IsLocalPlayer)!;
+        var (peerCards, localCards) = (peer.cards.ToArray(), local.cards.ToArray());
+        var remote = ((PvPGamesMaster)match.gamesMaster!).RemoteTeam!;
+        var card = NewCard("140");
+
+        replay.AddRemoteWrestler(card, false);
+
+        Assert.Same(card, remote.Wrestlers[0].startTeamCard);
+        Assert.Equal([card, .. peerCards], peer.cards);
+        Assert.Equal(localCards, local.cards);
+    }
+
+    [Fact]
+    public void An_emote_sent_after_this_side_s_turn_carries_nothing_of_that_turn()
+    {
+        var def = MetaGame.meta!.emotes.Values.First();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var replay = match.replayController!;
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => replay.State == RingFling.Bout.Pvp.ReplayController.FSMState.WaitingForTurnData, 60f));
+
+        replay.SendEmote(def);
+
+        Assert.Equal(MemoryTransportLayer.Bytes(new EmoteData((byte)def.id)), transport!.sent[^1]);
+    }
 }
