@@ -195,6 +195,12 @@ public sealed class ReplayControllerInterFlingRuleTests : IDisposable
         Assert.Same(card, remote.Wrestlers[0].startTeamCard);
         Assert.Equal([card, .. peerCards], peer.cards);
         Assert.Equal(localCards, local.cards);
+
+        // A card the bout refuses (here one without a definition) joins nowhere.
+        int count = remote.Wrestlers.Count;
+        replay.AddRemoteWrestler(new WrestlerCard(null, null, true), false);
+        Assert.Equal(count, remote.Wrestlers.Count);
+        Assert.Equal([card, .. peerCards], peer.cards);
     }
 
     [Fact]
