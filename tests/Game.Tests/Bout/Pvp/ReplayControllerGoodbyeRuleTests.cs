@@ -53,7 +53,7 @@ public class ReplayControllerGoodbyeRuleTests
 
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
-        Assert.Equal(["begin", "end", "send:GoodbyeHeader"], spy.calls);
+        Assert.Equal(["begin", "end", "send:GoodbyeHeader"], spy.trace);
         var goodbye = Assert.Single(Goodbyes(spy));
         Assert.Equal((true, false), (goodbye.quit, goodbye.disconnect));
     }
@@ -80,7 +80,7 @@ public class ReplayControllerGoodbyeRuleTests
         else
             replay.SendGoodbyeTransmission(false, true);
 
-        Assert.Equal(["end", "send:FlingTrackData", "begin", "end", "send:GoodbyeHeader"], spy.calls);
+        Assert.Equal(["end", "send:FlingTrackData", "begin", "end", "send:GoodbyeHeader"], spy.trace);
         var goodbye = Assert.Single(Goodbyes(spy));
         Assert.Equal((quit, !quit), (goodbye.quit, goodbye.disconnect));
     }
