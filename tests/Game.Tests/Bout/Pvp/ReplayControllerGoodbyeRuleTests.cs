@@ -126,37 +126,6 @@ public class ReplayControllerGoodbyeRuleTests
         Assert.Contains(spy.inner.sent.Skip(before).SelectMany(ReplayControllerSpyTransport.Records), r => r is EndMoveEventData);
     }
 
-    /// <summary>One side of a bout between two controllers joined in memory, each in a world of its own.</summary>
-    sealed class Side : IDisposable
-    {
-        public readonly BoutFixture f;
-        public readonly RingFling.Bout.Tools.BoutWorld world;
-        public readonly Match match;
-        readonly RingFling.Bout.Tools.MemoryTransportLayer transport;
-
-        public Side(string uid, string opponent, RingFling.Bout.Tools.MemoryTransportLayer transport)
-        {
-            f = new BoutFixture();
-            typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
-            MetaGame.pvpWithUserId = opponent;
-            this.transport = transport;
-            match = f.StartArena(r => r.transport = transport);
-            BoutFixture.PlayBy(match, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
-            world = new RingFling.Bout.Tools.BoutWorld(f.host);
-            world.Save();
-        }
-
-        public ReplayController replay => match.replayController!;
-
-        public void Frame() => world.Run(() =>
-        {
-            f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
-            transport.Deliver();
-        });
-
-        public void Dispose() => world.Run(f.Dispose);
-    }
-
     /// <summary>
     /// A quit while the peer's turn plays back stops the playback at once, with the physics of a playback undone;
     /// the peer, recording that turn, ends its recording on the goodbye and wins.
@@ -164,15 +133,10 @@ public class ReplayControllerGoodbyeRuleTests
     [Fact]
     public void A_quit_during_the_peer_s_playback_stops_it_with_the_physics_restored_and_the_peer_s_recording_ends()
     {
-        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
-        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
-        pristine.Save();
-        var alice = new Side("alice", "bob", ta);
-        pristine.Restore();
-        var bob = new Side("bob", "alice", tb);
+        var (alice, bob) = TwoSidedBoutTests.Side.AliceAndBob();
         try
         {
-            Side? watcher = null;
+            TwoSidedBoutTests.Side? watcher = null;
             for (int frame = 0; frame < 20000 && watcher == null; frame++)
             {
                 alice.Frame();
