@@ -59,15 +59,7 @@ public sealed class AbilityTesterRuleTests : SimulationTableRig
             bouts = [Entry(1, "100", "110", "130")],
         };
         var context = scenario.MakeContext(new SimulationSettings());
-        context.StartTrial(() => { });
-        var bout = context.CurrentBout()!;
-        for (int i = 0; i < 5; i++)
-        {
-            context.ReportBoutResult(Results(bout));
-            if (context.IsTrialFinished)
-                break;
-            context.NextBout(b => bout = b!);
-        }
+        PlayTrialWon(context);
 
         Assert.Equal(tested.Select(id => $"\"{id}\""), Column("ability"));
     }

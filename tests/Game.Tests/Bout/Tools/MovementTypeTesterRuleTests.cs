@@ -28,15 +28,7 @@ public sealed class MovementTypeTesterRuleTests : SimulationTableRig
             bouts = [Entry(1, "130", "396", "397")],
         };
         var context = scenario.MakeContext(new SimulationSettings());
-        context.StartTrial(() => { });
-        var bout = context.CurrentBout()!;
-        for (int i = 0; i < 5; i++)
-        {
-            context.ReportBoutResult(Results(bout));
-            if (context.IsTrialFinished)
-                break;
-            context.NextBout(b => bout = b!);
-        }
+        PlayTrialWon(context);
 
         Assert.Equal(tested.Select(id => $"\"{id}\""), Column("bumpAttack"));
     }

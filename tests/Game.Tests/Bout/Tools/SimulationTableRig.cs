@@ -40,6 +40,20 @@ public abstract class SimulationTableRig : IDisposable
             return record;
         })];
 
+    /// <summary>Starts a trial and wins each bout it hands on until it is finished, giving up after five bouts.</summary>
+    private protected static void PlayTrialWon(SimulationScenarioBase.ScenarioContext context)
+    {
+        context.StartTrial(() => { });
+        var bout = context.CurrentBout()!;
+        for (int i = 0; i < 5; i++)
+        {
+            context.ReportBoutResult(Results(bout));
+            if (context.IsTrialFinished)
+                break;
+            context.NextBout(b => bout = b!);
+        }
+    }
+
     /// <summary>The named column of every row written so far, as the table's text has it.</summary>
     private protected List<string> Column(string name) => [.. rows.Select(r =>
     {
