@@ -1,3 +1,4 @@
+using Game.Tests.Bout.Tools;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Tools.Transport;
 using static RingFling.Bout.Tools.Transport.PhotonTransportLayerTester;
@@ -21,51 +22,6 @@ public sealed class TransportTesterTests : IDisposable
         Assert.True(pair.rig.StepPaced(() => sender.done && receiver.lastInt == sender.lastSent, 60));
         Assert.True(sender.lastSent >= packetSizeMin - 1);
         Assert.Equal(0, receiver.mismatches);
-    }
-
-    /// <summary>A transport that hands the receiver the records queued for it and nothing else.</summary>
-    sealed class QueuedTransport : IPvPTransportLayer
-    {
-        public readonly Queue<SerializedData> incoming = new();
-
-        public SerializedData? Read() => incoming.TryDequeue(out var r) ? r : null;
-
-        public void Initialise(PvPTransportLayerBase.HandshakeHandler? h, PvPTransportLayerBase.DataHandler? d, PvPTransportLayerBase.TransmissionHandler? t,
-            PvPTransportLayerBase.ConnectionStatusChangeHandler? c)
-        {
-        }
-
-        public void Close()
-        {
-        }
-
-        public void SendHandshake(HandshakeSessionData handshake)
-        {
-        }
-
-        public void BeginTransmission()
-        {
-        }
-
-        public void Send(Action<string?>? onComplete)
-        {
-        }
-
-        public void EndTransmission()
-        {
-        }
-
-        public bool IsReady() => true;
-
-        public bool IsInTransmission() => false;
-
-        public bool CanBeginTransmission() => true;
-
-        public void Write(SerializedData data)
-        {
-        }
-
-        public int GetUnsentByteCount() => 0;
     }
 
     static int[] Range(int from, int to) => [.. Enumerable.Range(from, to - from + 1)];

@@ -27,6 +27,18 @@ public class ReplayControllerGoodbyeRuleTests
     static List<GoodbyeHeader> Goodbyes(ReplayControllerSpyTransport spy)
         => spy.inner.sent.SelectMany(ReplayControllerSpyTransport.Records).OfType<GoodbyeHeader>().ToList();
 
+    /// <summary>As <see cref="AgainstAPlayer"/>, with this side's fling being recorded; also how many messages went before.</summary>
+    static (BoutFixture f, Match match, ReplayControllerSpyTransport spy, int sentBefore) MidFling()
+    {
+        var (f, match, spy) = AgainstAPlayer();
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.replayController!.State == S.Recording, 60f));
+        return (f, match, spy, spy.inner.sent.Count);
+    }
+
+    static List<SerializedData> SentSince(ReplayControllerSpyTransport spy, int before)
+        => spy.inner.sent.Skip(before).SelectMany(ReplayControllerSpyTransport.Records).ToList();
+
     [Fact]
     public void Without_a_peer_a_quit_sends_nothing_and_only_marks_the_goodbye_as_said()
     {
@@ -53,7 +65,7 @@ public class ReplayControllerGoodbyeRuleTests
 
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
-        Assert.Equal(["begin", "end", "send:GoodbyeHeader"], spy.calls);
+        Assert.Equal(["begin", "end", "send:GoodbyeHeader"], spy.trace);
         var goodbye = Assert.Single(Goodbyes(spy));
         Assert.Equal((true, false), (goodbye.quit, goodbye.disconnect));
     }
@@ -80,7 +92,7 @@ public class ReplayControllerGoodbyeRuleTests
         else
             replay.SendGoodbyeTransmission(false, true);
 
-        Assert.Equal(["end", "send:FlingTrackData", "begin", "end", "send:GoodbyeHeader"], spy.calls);
+        Assert.Equal(["end", "send:FlingTrackData", "begin", "end", "send:GoodbyeHeader"], spy.trace);
         var goodbye = Assert.Single(Goodbyes(spy));
         Assert.Equal((quit, !quit), (goodbye.quit, goodbye.disconnect));
     }
@@ -89,17 +101,14 @@ public class ReplayControllerGoodbyeRuleTests
     [Fact]
     public void A_quit_mid_fling_ends_the_recording_and_sends_no_heartbeat_after_it()
     {
-        var (f, match, spy) = AgainstAPlayer();
+        var (f, match, spy, before) = MidFling();
         using var _ = f;
         var replay = match.replayController!;
-        BoutFixture.PlayBy(match, new NudgeSelector());
-        Assert.True(f.StepUntil(() => replay.State == S.Recording, 60f));
-        int before = spy.inner.sent.Count;
 
         match.Quit(ArenaMetaState.ResultCause.Quit);
         Assert.True(f.StepUntil(() => !replay.IsRecording, 5f));
 
-        var after = spy.inner.sent.Skip(before).SelectMany(ReplayControllerSpyTransport.Records).ToList();
+        var after = SentSince(spy, before);
         Assert.DoesNotContain(after, r => r is HeartbeatEventData);
         Assert.Contains(after, r => r is EndMoveEventData);
         Assert.True(Assert.Single(after.OfType<GoodbyeHeader>()).quit);
@@ -109,12 +118,9 @@ public class ReplayControllerGoodbyeRuleTests
     [Fact]
     public void The_peer_s_quit_mid_fling_of_this_side_ends_this_side_s_recording()
     {
-        var (f, match, spy) = AgainstAPlayer();
+        var (f, match, spy, before) = MidFling();
         using var _ = f;
         var replay = match.replayController!;
-        BoutFixture.PlayBy(match, new NudgeSelector());
-        Assert.True(f.StepUntil(() => replay.State == S.Recording, 60f));
-        int before = spy.inner.sent.Count;
 
         spy.inner.Receive(RingFling.Bout.Tools.MemoryTransportLayer.Bytes(new GoodbyeHeader(quit: true, disconnect: false)), firstOfPeerTransmission: true);
         spy.inner.Deliver();
@@ -123,38 +129,7 @@ public class ReplayControllerGoodbyeRuleTests
         Assert.True(match.playerQuit);
         Assert.NotEqual(S.Recording, replay.State);
         Assert.True(f.StepUntil(() => !replay.IsRecording, 5f));
-        Assert.Contains(spy.inner.sent.Skip(before).SelectMany(ReplayControllerSpyTransport.Records), r => r is EndMoveEventData);
-    }
-
-    /// <summary>One side of a bout between two controllers joined in memory, each in a world of its own.</summary>
-    sealed class Side : IDisposable
-    {
-        public readonly BoutFixture f;
-        public readonly RingFling.Bout.Tools.BoutWorld world;
-        public readonly Match match;
-        readonly RingFling.Bout.Tools.MemoryTransportLayer transport;
-
-        public Side(string uid, string opponent, RingFling.Bout.Tools.MemoryTransportLayer transport)
-        {
-            f = new BoutFixture();
-            typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
-            MetaGame.pvpWithUserId = opponent;
-            this.transport = transport;
-            match = f.StartArena(r => r.transport = transport);
-            BoutFixture.PlayBy(match, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
-            world = new RingFling.Bout.Tools.BoutWorld(f.host);
-            world.Save();
-        }
-
-        public ReplayController replay => match.replayController!;
-
-        public void Frame() => world.Run(() =>
-        {
-            f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
-            transport.Deliver();
-        });
-
-        public void Dispose() => world.Run(f.Dispose);
+        Assert.Contains(SentSince(spy, before), r => r is EndMoveEventData);
     }
 
     /// <summary>
@@ -164,15 +139,10 @@ public class ReplayControllerGoodbyeRuleTests
     [Fact]
     public void A_quit_during_the_peer_s_playback_stops_it_with_the_physics_restored_and_the_peer_s_recording_ends()
     {
-        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
-        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
-        pristine.Save();
-        var alice = new Side("alice", "bob", ta);
-        pristine.Restore();
-        var bob = new Side("bob", "alice", tb);
+        var (alice, bob) = TwoSidedBoutTests.Side.AliceAndBob();
         try
         {
-            Side? watcher = null;
+            TwoSidedBoutTests.Side? watcher = null;
             for (int frame = 0; frame < 20000 && watcher == null; frame++)
             {
                 alice.Frame();

@@ -251,16 +251,11 @@ public class ReplayControllerHandshakeRuleTests
     [Fact]
     public void The_set_up_from_a_turn_in_hand_plays_the_turn_s_opening_frame_on_the_real_clock()
     {
-        using var f = new BoutFixture();
-        MemoryTransportLayer? transport = null;
-        var match = f.StartArena(r =>
-        {
-            transport = PvpOpponents.Human(r, localFirst: false);
-            transport.ready = false;
-        });
+        var (f, match, transport) = ReplayControllerTests.SecondBehindAClosedChannel();
+        using var _ = f;
         var replay = match.replayController!;
         var setting = PvpOpponents.CompletedHandshake(localFirst: false).setting;
-        transport!.Receive(Transmission("turn", setting), firstOfPeerTransmission: true);
+        transport.Receive(Transmission("turn", setting), firstOfPeerTransmission: true);
         transport.Deliver();
         transport.ready = true;
         Assert.True(f.StepUntil(() => replay.State == S.SetupBout, 5f));

@@ -10,22 +10,6 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>The replay controller's own rules: its set-up, the queue of set-up actions, the skipped go and whose go is next.</summary>
 public class ReplayControllerMainRuleTests
 {
-    static void SetLocalUser(string uid) => typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
-
-    /// <summary>A side whose id sorts after the peer's, waiting for the peer's offer.</summary>
-    static (BoutFixture f, Match match, MemoryTransportLayer transport) Answering()
-    {
-        var f = new BoutFixture();
-        MemoryTransportLayer? transport = null;
-        var match = f.StartArena(r =>
-        {
-            SetLocalUser("zed");
-            transport = PvpOpponents.Human(r, handshake: false);
-        });
-        Assert.True(f.StepUntil(() => match.replayController!.State == S.WaitingForHandOffer, 5f));
-        return (f, match, transport!);
-    }
-
     static void Offer(MemoryTransportLayer transport)
     {
         var bout = ((BoutMetaState)MetaGame.boutMetaState!).bout;
@@ -91,7 +75,7 @@ public class ReplayControllerMainRuleTests
     [Fact]
     public void A_go_skipped_before_the_controller_can_take_it_is_skipped_once_as_soon_as_it_can()
     {
-        var (f, match, transport) = Answering();
+        var (f, match, transport) = ReplayControllerTests.Answering();
         using var _ = f;
         var replay = match.replayController!;
 

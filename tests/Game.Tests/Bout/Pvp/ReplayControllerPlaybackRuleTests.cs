@@ -155,19 +155,11 @@ public class ReplayControllerPlaybackRuleTests
         Assert.True(flung);
     }
 
-    static MemorySink ConsentedSink()
-    {
-        Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
-        var sink = new MemorySink();
-        MetaAnalytics.sinks.Add(sink);
-        return sink;
-    }
-
     [Fact]
     public void A_turn_that_runs_out_stalls_with_time_stopped_and_more_buffer_and_reports_each_wait_in_milliseconds()
     {
         using var f = new BoutFixture();
-        var sink = ConsentedSink();
+        var sink = ReplayControllerTests.ConsentedSink();
         try
         {
             var (match, player, _) = f.StartAtPlayerMove();

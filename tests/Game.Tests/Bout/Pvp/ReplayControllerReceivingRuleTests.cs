@@ -202,28 +202,6 @@ public class ReplayControllerReceivingRuleTests
         Assert.False(replay.GoodbyeReceived);
     }
 
-    /// <summary>A transport that keeps its recent messages for a diagnosis, as the service transports do; here it counts the dumps.</summary>
-    sealed class DumpingTransport(MemoryTransportLayer inner) : IPvPTransportLayer, IPvPTransportDiagnostics
-    {
-        public int dumps;
-
-        public void DumpRingBuffers() => dumps++;
-        public void Initialise(PvPTransportLayerBase.HandshakeHandler? handshakeHandler, PvPTransportLayerBase.DataHandler? dataHandler,
-            PvPTransportLayerBase.TransmissionHandler? transmissionHandler, PvPTransportLayerBase.ConnectionStatusChangeHandler? connectionStatusChangeHandler)
-            => inner.Initialise(handshakeHandler, dataHandler, transmissionHandler, connectionStatusChangeHandler);
-        public void Close() => inner.Close();
-        public void SendHandshake(HandshakeSessionData handshake) => inner.SendHandshake(handshake);
-        public void BeginTransmission() => inner.BeginTransmission();
-        public void Send(Action<string?>? onComplete) => inner.Send(onComplete);
-        public void EndTransmission() => inner.EndTransmission();
-        public bool IsReady() => inner.IsReady();
-        public bool IsInTransmission() => inner.IsInTransmission();
-        public bool CanBeginTransmission() => inner.CanBeginTransmission();
-        public void Write(SerializedData data) => inner.Write(data);
-        public SerializedData? Read() => inner.Read();
-        public int GetUnsentByteCount() => inner.GetUnsentByteCount();
-    }
-
     /// <summary>The first record of its kind that does not fit the stream has the transport dump what it holds; repeats do not.</summary>
     [Theory]
     [InlineData(false)]
@@ -232,11 +210,11 @@ public class ReplayControllerReceivingRuleTests
     {
         using var f = new BoutFixture();
         MemoryTransportLayer? transport = null;
-        DumpingTransport? dumping = null;
+        ReplayControllerSpyTransport? dumping = null;
         var match = f.StartArena(r =>
         {
             transport = PvpOpponents.Human(r, localFirst: false);
-            r.transport = dumping = new DumpingTransport(transport);
+            r.transport = dumping = new ReplayControllerSpyTransport(transport);
         });
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.RemoteEcho, 60f));
         var replay = match.replayController!;

@@ -1,4 +1,3 @@
-using System.IO;
 using System.Numerics;
 using RingFling.Bout;
 using RingFling.Bout.Pvp;
@@ -13,96 +12,16 @@ namespace Game.Tests.Bout.Pvp;
 public class ReplayControllerRecordingRuleTests
 {
     /// <summary>
-    /// The link to the peer as the controller uses it, call by call: each message with the frame it went on and
-    /// its records, and the opening and closing of transmissions. It can hold back the news that a message arrived.
-    /// </summary>
-    sealed class Wire : IPvPTransportLayer
-    {
-        public sealed record Call(string what, int frame, S state, List<SerializedData> records, int bytes);
-
-        public readonly MemoryTransportLayer inner;
-        readonly List<Action> held = [];
-        public readonly List<Call> calls = [];
-        public ReplayController? replay;
-        public bool hold;
-
-        public Wire(MemoryTransportLayer inner)
-        {
-            this.inner = inner;
-            inner.onSend = bytes => calls.Add(new("send", Engine.Time.frameCount, replay?.State ?? S.Start, Records(bytes), bytes.Length));
-        }
-
-        public IEnumerable<Call> sends => calls.Where(c => c.what == "send");
-
-        public void Release()
-        {
-            hold = false;
-            foreach (var complete in held.ToArray())
-                complete();
-            held.Clear();
-        }
-
-        public void Initialise(PvPTransportLayerBase.HandshakeHandler? handshakeHandler, PvPTransportLayerBase.DataHandler? dataHandler,
-            PvPTransportLayerBase.TransmissionHandler? transmissionHandler, PvPTransportLayerBase.ConnectionStatusChangeHandler? connectionStatusChangeHandler)
-            => inner.Initialise(handshakeHandler, dataHandler, transmissionHandler, connectionStatusChangeHandler);
-
-        public void Close() => inner.Close();
-
-        public void SendHandshake(HandshakeSessionData handshake) => inner.SendHandshake(handshake);
-
-        public void BeginTransmission()
-        {
-            calls.Add(new("begin", Engine.Time.frameCount, replay?.State ?? S.Start, [], 0));
-            inner.BeginTransmission();
-        }
-
-        public void Send(Action<string?>? onComplete) => inner.Send(error =>
-        {
-            if (hold)
-                held.Add(() => onComplete?.Invoke(error));
-            else
-                onComplete?.Invoke(error);
-        });
-
-        public void EndTransmission()
-        {
-            calls.Add(new("end", Engine.Time.frameCount, replay?.State ?? S.Start, [], 0));
-            inner.EndTransmission();
-        }
-
-        public bool IsReady() => inner.IsReady();
-
-        public bool IsInTransmission() => inner.IsInTransmission();
-
-        public bool CanBeginTransmission() => inner.CanBeginTransmission();
-
-        public void Write(SerializedData data) => inner.Write(data);
-
-        public SerializedData? Read() => inner.Read();
-
-        public int GetUnsentByteCount() => inner.GetUnsentByteCount();
-    }
-
-    static List<SerializedData> Records(byte[] message)
-    {
-        using var reader = new BinaryReader(new MemoryStream(message));
-        var records = new List<SerializedData>();
-        while (TransportRecordReader.Read(reader) is { } record)
-            records.Add(record);
-        return records;
-    }
-
-    /// <summary>
     /// A bout against a player behind the wire, stepped to this side's first go. After an earlier turn the
     /// controller still holds that turn's recording.
     /// </summary>
-    static (BoutFixture f, Match match, Wire wire) AtOwnGo(bool afterAnEarlierTurn = false)
+    static (BoutFixture f, Match match, ReplayControllerSpyTransport wire) AtOwnGo(bool afterAnEarlierTurn = false)
     {
         var f = new BoutFixture();
-        Wire? wire = null;
+        ReplayControllerSpyTransport? wire = null;
         var match = f.StartArena(r =>
         {
-            wire = new Wire(PvpOpponents.Human(r));
+            wire = new ReplayControllerSpyTransport(PvpOpponents.Human(r));
             r.transport = wire;
             if (afterAnEarlierTurn)
                 r.recordingContext = new RecordingContext(r.registry);

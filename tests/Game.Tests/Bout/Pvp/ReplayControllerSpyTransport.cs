@@ -1,21 +1,58 @@
 using System.IO;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Tools;
+using S = RingFling.Bout.Pvp.ReplayController.FSMState;
 
 namespace Game.Tests.Bout.Pvp;
 
 /// <summary>
-/// A memory transport that also keeps the order of what the controller did with it (each transmission's
-/// begin and end, and each message sent, by the kinds of record it holds) and hands out its handshake handler.
+/// The link to the peer as the controller uses it, call by call: each message with the frame and controller state
+/// it went in and its records, and the opening and closing of transmissions. It hands out its handshake handler,
+/// can hold back the news that a message arrived, and counts the times it was asked to dump what it keeps for a
+/// diagnosis, as the service transports do.
 /// </summary>
-internal sealed class ReplayControllerSpyTransport : IPvPTransportLayer
+internal sealed class ReplayControllerSpyTransport : IPvPTransportLayer, IPvPTransportDiagnostics
 {
-    public readonly MemoryTransportLayer inner = new();
+    public sealed record Call(string what, int frame, S state, List<SerializedData> records, int bytes);
 
-    /// <summary>"begin", "end", or "send:" and the message's record kinds, comma-separated.</summary>
-    public readonly List<string> calls = [];
+    public readonly MemoryTransportLayer inner;
+    readonly List<Action> held = [];
+    public readonly List<Call> calls = [];
+
+    /// <summary>Whose state each call notes; until it is set, calls note the controller's first state.</summary>
+    public ReplayController? replay;
+
+    /// <summary>While set, the news that a message arrived waits for <see cref="Release"/>.</summary>
+    public bool hold;
+
+    public int dumps;
 
     public PvPTransportLayerBase.HandshakeHandler? handshakeHandler { get; private set; }
+
+    public ReplayControllerSpyTransport(MemoryTransportLayer? inner = null)
+    {
+        this.inner = inner ?? new MemoryTransportLayer();
+        this.inner.onSend = bytes => calls.Add(Note("send", Records(bytes), bytes.Length));
+    }
+
+    public IEnumerable<Call> sends => calls.Where(c => c.what == "send");
+
+    /// <summary>"begin", "end", or "send:" and the message's record kinds, comma-separated.</summary>
+    public List<string> trace
+        => calls.Select(c => c.what == "send" ? "send:" + string.Join(",", c.records.Select(r => r.GetType().Name)) : c.what).ToList();
+
+    Call Note(string what, List<SerializedData> records, int bytes)
+        => new(what, Engine.Time.frameCount, replay?.State ?? S.Start, records, bytes);
+
+    public void Release()
+    {
+        hold = false;
+        foreach (var complete in held.ToArray())
+            complete();
+        held.Clear();
+    }
+
+    public void DumpRingBuffers() => dumps++;
 
     public void Initialise(PvPTransportLayerBase.HandshakeHandler? handshakeHandler, PvPTransportLayerBase.DataHandler? dataHandler,
         PvPTransportLayerBase.TransmissionHandler? transmissionHandler, PvPTransportLayerBase.ConnectionStatusChangeHandler? connectionStatusChangeHandler)
@@ -30,19 +67,21 @@ internal sealed class ReplayControllerSpyTransport : IPvPTransportLayer
 
     public void BeginTransmission()
     {
-        calls.Add("begin");
+        calls.Add(Note("begin", [], 0));
         inner.BeginTransmission();
     }
 
-    public void Send(Action<string?>? onComplete)
+    public void Send(Action<string?>? onComplete) => inner.Send(error =>
     {
-        inner.Send(onComplete);
-        calls.Add("send:" + string.Join(",", Records(inner.sent[^1]).Select(r => r.GetType().Name)));
-    }
+        if (hold)
+            held.Add(() => onComplete?.Invoke(error));
+        else
+            onComplete?.Invoke(error);
+    });
 
     public void EndTransmission()
     {
-        calls.Add("end");
+        calls.Add(Note("end", [], 0));
         inner.EndTransmission();
     }
 

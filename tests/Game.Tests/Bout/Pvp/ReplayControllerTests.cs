@@ -46,7 +46,7 @@ public class ReplayControllerTests
     }
 
     /// <summary>A side whose id sorts after the peer's, so it waits for the peer's offer.</summary>
-    static (BoutFixture f, Match match, MemoryTransportLayer transport) Answering()
+    internal static (BoutFixture f, Match match, MemoryTransportLayer transport) Answering()
     {
         var f = new BoutFixture();
         MemoryTransportLayer? transport = null;
@@ -140,7 +140,7 @@ public class ReplayControllerTests
 
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
-        var goodbye = transport!.sent.Select(Records).SelectMany(r => r).OfType<GoodbyeHeader>().ToList();
+        var goodbye = transport!.sent.Select(ReplayControllerSpyTransport.Records).SelectMany(r => r).OfType<GoodbyeHeader>().ToList();
         Assert.True(Assert.Single(goodbye).quit);
         Assert.True(match.replayController!.GoodbyeSent);
         // Quitting a PvP bout loses it even before this side's first fling.
@@ -296,7 +296,7 @@ public class ReplayControllerTests
 
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted || match.playerQuit, 40f));
         Assert.Equal((ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
-        Assert.Contains(transport.sent.SelectMany(Records).OfType<GoodbyeHeader>(), g => g.disconnect);
+        Assert.Contains(transport.sent.SelectMany(ReplayControllerSpyTransport.Records).OfType<GoodbyeHeader>(), g => g.disconnect);
     }
 
     [Fact]
@@ -321,7 +321,7 @@ public class ReplayControllerTests
     }
 
     /// <summary>A sink of memory behind accepted terms, so the bout's analytics reports are kept.</summary>
-    static MemorySink ConsentedSink()
+    internal static MemorySink ConsentedSink()
     {
         Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
         var sink = new MemorySink();
@@ -332,17 +332,12 @@ public class ReplayControllerTests
     [Fact]
     public void A_stream_that_already_holds_the_peer_s_turn_when_the_channel_opens_sets_the_bout_up_from_its_opening_state()
     {
-        using var f = new BoutFixture();
-        MemoryTransportLayer? transport = null;
-        var match = f.StartArena(r =>
-        {
-            transport = PvpOpponents.Human(r, localFirst: false);
-            transport.ready = false;
-        });
+        var (f, match, transport) = SecondBehindAClosedChannel();
+        using var _ = f;
         var replay = match.replayController!;
         var setting = PvpOpponents.CompletedHandshake(localFirst: false).setting;
         var turn = MemoryTransportLayer.Bytes(new TurnHeader(setting, 1), new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
-        transport!.Receive(turn, firstOfPeerTransmission: true);
+        transport.Receive(turn, firstOfPeerTransmission: true);
         transport.Deliver();
         Assert.True(replay.HaveTurnData);
 
@@ -353,12 +348,16 @@ public class ReplayControllerTests
         Assert.True(replay.haveReplayedPreamble);
     }
 
-    static List<SerializedData> Records(byte[] message)
+    /// <summary>A side that moves second, the peer's completed handshake in hand, its channel not open yet.</summary>
+    internal static (BoutFixture f, Match match, MemoryTransportLayer transport) SecondBehindAClosedChannel()
     {
-        using var reader = new BinaryReader(new MemoryStream(message));
-        var records = new List<SerializedData>();
-        while (TransportRecordReader.Read(reader) is { } record)
-            records.Add(record);
-        return records;
+        var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r =>
+        {
+            transport = PvpOpponents.Human(r, localFirst: false);
+            transport.ready = false;
+        });
+        return (f, match, transport!);
     }
 }

@@ -11,7 +11,8 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>One real-time bout played by two replay controllers joined in memory, each in a world of its own.</summary>
 public class TwoSidedBoutTests
 {
-    sealed class Side : IDisposable
+    /// <summary>One side of a bout between two controllers joined in memory, each in a world of its own.</summary>
+    internal sealed class Side : IDisposable
     {
         public readonly BoutFixture f;
         public readonly RingFling.Bout.Tools.BoutWorld world;
@@ -54,6 +55,21 @@ public class TwoSidedBoutTests
         }
 
         public void Dispose() => world.Run(f.Dispose);
+
+        /// <summary>
+        /// Alice and bob joined in memory, each choosing its flings with no deflection of a weakened aim. Each side
+        /// starts from the class-wide state before either existed, not from the other side's.
+        /// </summary>
+        public static (Side alice, Side bob) AliceAndBob()
+        {
+            var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
+            var pristine = new RingFling.Bout.Tools.BoutWorld(null);
+            pristine.Save();
+            var alice = new Side("alice", "bob", ta, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+            pristine.Restore();
+            var bob = new Side("bob", "alice", tb, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+            return (alice, bob);
+        }
     }
 
     const float SlideTolerance = 12f;
@@ -61,13 +77,7 @@ public class TwoSidedBoutTests
     [Fact]
     public void Both_sides_agree_the_bout_and_after_every_turn_hold_the_same_wrestlers_with_the_same_health_in_the_same_places()
     {
-        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
-        // Each side starts from the class-wide state before either existed, not from the other side's.
-        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
-        pristine.Save();
-        var alice = new Side("alice", "bob", ta, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
-        pristine.Restore();
-        var bob = new Side("bob", "alice", tb, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+        var (alice, bob) = Side.AliceAndBob();
         try
         {
             PlayAndCompare(alice, bob);
@@ -82,12 +92,8 @@ public class TwoSidedBoutTests
     [Fact]
     public void A_turn_the_peer_sends_twice_is_played_once()
     {
-        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
-        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
-        pristine.Save();
-        var alice = new Side("alice", "bob", ta, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
-        pristine.Restore();
-        var bob = new Side("bob", "alice", tb, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+        var (alice, bob) = Side.AliceAndBob();
+        var (ta, tb) = (alice.transport, bob.transport);
         using var log = new Framework.LogCapture();
         try
         {

@@ -6,46 +6,15 @@ using RingFling.Data.Bout.Campaign;
 namespace Game.Tests.Bout.Tools;
 
 /// <summary>The ability tester's order of bouts, the end of its trial, and what it gives the player's wrestlers.</summary>
-public sealed class AbilityTesterRuleTests : IDisposable
+public sealed class AbilityTesterRuleTests : SimulationTableRig
 {
-    readonly BoutFixture f = new();
-    readonly List<string> rows = [];
-    readonly List<string> reports = [];
-
-    public AbilityTesterRuleTests()
-    {
-        SimulationUtil.tableRowSink = (_, row) => rows.Add(row);
-        SimulationUtil.reportSink = (_, text) => reports.Add(text);
-    }
-
-    public void Dispose()
-    {
-        SimulationUtil.tableRowSink = null;
-        SimulationUtil.reportSink = null;
-        f.Dispose();
-    }
-
-    static PlayBouts.BoutSpec Entry(int bout, bool squad = false) => squad
-        ? new PlayBouts.BoutSpec { match = 1, bout = bout, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1] }
-        : new PlayBouts.BoutSpec { match = 1, bout = bout };
-
-    static List<RingFling.Bout.Tools.Simulation.Statistics> Results(BoutDef bout)
-        => [.. bout.rounds.Select(r => new RingFling.Bout.Tools.Simulation.Statistics(r, BoutFixture.Squad()) { win = 1 })];
-
-    /// <summary>The named column of every row written so far, as the table's text has it.</summary>
-    List<string> Column(string name) => [.. rows.Select(r =>
-    {
-        var lines = r.Split('\n');
-        return lines[1].Split(',')[Array.IndexOf(lines[0].Split(','), name)];
-    })];
-
     [Fact]
     public void Repetitions_come_innermost_then_the_abilities_then_the_entries_and_a_new_trial_starts_over()
     {
         var scenario = new AbilityTester
         {
             numRepetitions = 2, abilities = ["suplex", "signaturemove"], numWrestlersToGiveAbility = 1,
-            bouts = [Entry(1, squad: true), Entry(2)],
+            bouts = [Entry(1, "100", "110", "130"), Entry(2)],
         };
         var context = scenario.MakeContext(new SimulationSettings());
         for (int trial = 0; trial < 2; trial++)
@@ -87,18 +56,10 @@ public sealed class AbilityTesterRuleTests : IDisposable
         var scenario = new AbilityTester
         {
             numRepetitions = 1, abilities = ["suplex", "signaturemove", "foldingchair"], startAbilityIdx = start, endAbilityIdx = end,
-            bouts = [Entry(1, squad: true)],
+            bouts = [Entry(1, "100", "110", "130")],
         };
         var context = scenario.MakeContext(new SimulationSettings());
-        context.StartTrial(() => { });
-        var bout = context.CurrentBout()!;
-        for (int i = 0; i < 5; i++)
-        {
-            context.ReportBoutResult(Results(bout));
-            if (context.IsTrialFinished)
-                break;
-            context.NextBout(b => bout = b!);
-        }
+        PlayTrialWon(context);
 
         Assert.Equal(tested.Select(id => $"\"{id}\""), Column("ability"));
     }
@@ -106,7 +67,7 @@ public sealed class AbilityTesterRuleTests : IDisposable
     [Fact]
     public void Past_the_last_entry_no_bout_is_handed_on_and_the_trial_stays_finished()
     {
-        var scenario = new AbilityTester { numRepetitions = 1, abilities = ["suplex"], bouts = [Entry(1, squad: true)] };
+        var scenario = new AbilityTester { numRepetitions = 1, abilities = ["suplex"], bouts = [Entry(1, "100", "110", "130")] };
         var context = scenario.MakeContext(new SimulationSettings());
         context.StartTrial(() => { });
         Assert.True(context.IsTrialFinished);
@@ -123,7 +84,7 @@ public sealed class AbilityTesterRuleTests : IDisposable
     [InlineData(new[] { "no-such-ability" }, 0)]
     public void An_entry_with_no_ability_definition_is_reported_and_its_rows_name_no_ability(string[] abilities, int start)
     {
-        var scenario = new AbilityTester { numRepetitions = 1, abilities = abilities, startAbilityIdx = start, bouts = [Entry(1, squad: true)] };
+        var scenario = new AbilityTester { numRepetitions = 1, abilities = abilities, startAbilityIdx = start, bouts = [Entry(1, "100", "110", "130")] };
         var context = scenario.MakeContext(new SimulationSettings());
 
         Assert.Contains(reports, r => r.Contains($"No ability definition for entry {start} ", StringComparison.Ordinal));
@@ -157,7 +118,7 @@ public sealed class AbilityTesterRuleTests : IDisposable
             players[0].MinionOverlord = players[2];
         var w = players[index];
         w.health.SetHitPointsNoReadability(1);
-        var scenario = new AbilityTester { numRepetitions = 1, abilities = ["suplex"], numWrestlersToGiveAbility = give, bouts = [Entry(1, squad: true)] };
+        var scenario = new AbilityTester { numRepetitions = 1, abilities = ["suplex"], numWrestlersToGiveAbility = give, bouts = [Entry(1, "100", "110", "130")] };
         // The tested ability is chosen when the context is made: a wrestler set up before any trial gets it too.
         var context = scenario.MakeContext(new SimulationSettings());
         AbilityDef[] own = [Ability("weakspot"), Ability("highflyer"), Ability("patchup")];
@@ -174,11 +135,11 @@ public sealed class AbilityTesterRuleTests : IDisposable
     {
         var (_, players) = PlayerSide();
         AbilityDef[] own = [Ability("weakspot"), Ability("highflyer")];
-        var adding = new AbilityTester { abilities = ["suplex"], numWrestlersToGiveAbility = 1, blankSlate = false, bouts = [Entry(1, squad: true)] };
+        var adding = new AbilityTester { abilities = ["suplex"], numWrestlersToGiveAbility = 1, blankSlate = false, bouts = [Entry(1, "100", "110", "130")] };
         Assert.Equal([.. own, Ability("suplex")], adding.MakeContext(new SimulationSettings()).AdjustWrestlerAndAbilities(players[2], own));
         Assert.Empty(reports);
 
-        var noFill = new AbilityTester { abilities = ["suplex"], numWrestlersToGiveAbility = 1, fillAbilityType = AbilityType.None, bouts = [Entry(1, squad: true)] };
+        var noFill = new AbilityTester { abilities = ["suplex"], numWrestlersToGiveAbility = 1, fillAbilityType = AbilityType.None, bouts = [Entry(1, "100", "110", "130")] };
         Assert.Equal(own, noFill.MakeContext(new SimulationSettings()).AdjustWrestlerAndAbilities(players[2], own));
         Assert.Equal("(AbilityTesterScenarioContext): No ability of the fill type None", Assert.Single(reports));
     }
@@ -211,7 +172,7 @@ public sealed class AbilityTesterRuleTests : IDisposable
         var (_, players) = PlayerSide();
         var w = ai ? RingFling.Bout.Progress.BoutProgress.instance.opposingTeam!.Wrestlers.First(x => x.def.abilities.Count > 0) : players.First(x => x.def.abilities.Count > 0);
         var ability = listed ? w.def.abilities[0] : RingFling.Data.MetaGameData.GetAbilitiesList().First(a => !w.def.abilities.Contains(a));
-        var context = new AbilityTester { abilities = ["suplex"], addedAbilityLevel = 7, bouts = [Entry(1, squad: true)] }.MakeContext(new SimulationSettings());
+        var context = new AbilityTester { abilities = ["suplex"], addedAbilityLevel = 7, bouts = [Entry(1, "100", "110", "130")] }.MakeContext(new SimulationSettings());
 
         Assert.Equal(level, context.GetLevelForAbility(w, ability, determined));
     }

@@ -7,43 +7,13 @@ using RingFling.Data.Bout.Campaign;
 namespace Game.Tests.Bout.Tools;
 
 /// <summary>The movement tester's order of bouts, its tally of flings and damage, and what its substitutes fling with.</summary>
-public sealed class MovementTypeTesterRuleTests : IDisposable
+public sealed class MovementTypeTesterRuleTests : SimulationTableRig
 {
-    readonly BoutFixture f = new();
-    readonly List<string> rows = [];
-    readonly List<string> reports = [];
-
-    public MovementTypeTesterRuleTests()
-    {
-        SimulationUtil.tableRowSink = (_, row) => rows.Add(row);
-        SimulationUtil.reportSink = (_, text) => reports.Add(text);
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         Simulation.instance?.SelfDestruct();
-        SimulationUtil.tableRowSink = null;
-        SimulationUtil.reportSink = null;
-        f.Dispose();
+        base.Dispose();
     }
-
-    static PlayBouts.BoutSpec Entry(int bout, params string[] wrestlers) => wrestlers.Length > 0
-        ? new PlayBouts.BoutSpec { match = 1, bout = bout, wrestlers = wrestlers, wrestlerLevels = [.. wrestlers.Select(_ => 1)] }
-        : new PlayBouts.BoutSpec { match = 1, bout = bout };
-
-    static List<Simulation.Statistics> Results(BoutDef bout, Action<Simulation.Statistics>? fill = null)
-        => [.. bout.rounds.Select(r =>
-        {
-            var record = new Simulation.Statistics(r, BoutFixture.Squad()) { win = 1 };
-            fill?.Invoke(record);
-            return record;
-        })];
-
-    List<string> Column(string name) => [.. rows.Select(r =>
-    {
-        var lines = r.Split('\n');
-        return lines[1].Split(',')[Array.IndexOf(lines[0].Split(','), name)];
-    })];
 
     [Theory]
     [InlineData(0, -1, new[] { "LightweightBump", "StandardBump" })]
@@ -58,15 +28,7 @@ public sealed class MovementTypeTesterRuleTests : IDisposable
             bouts = [Entry(1, "130", "396", "397")],
         };
         var context = scenario.MakeContext(new SimulationSettings());
-        context.StartTrial(() => { });
-        var bout = context.CurrentBout()!;
-        for (int i = 0; i < 5; i++)
-        {
-            context.ReportBoutResult(Results(bout));
-            if (context.IsTrialFinished)
-                break;
-            context.NextBout(b => bout = b!);
-        }
+        PlayTrialWon(context);
 
         Assert.Equal(tested.Select(id => $"\"{id}\""), Column("bumpAttack"));
     }

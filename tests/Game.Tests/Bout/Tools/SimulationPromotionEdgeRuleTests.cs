@@ -41,18 +41,7 @@ public class SimulationPromotionEdgeRuleTests
         using var f = new BoutFixture();
         var (card, next) = Card(tier, side, links);
         var def = card.def;
-        var account = new SimulationAccount();
-        account.wrestlers.Add(card);
-        var simulation = Simulation.StartSimulation(f.host, new SimulationSettings(), new LinearScenario(), account);
-        bool promoted;
-        try
-        {
-            promoted = simulation.Promote(card);
-        }
-        finally
-        {
-            simulation.SelfDestruct();
-        }
+        bool promoted = SimulationPromotionTests.PromoteAlone(f, card, out var account);
 
         Assert.Equal(expected != "", promoted);
         Assert.Same(expected == "" ? def : next[expected], account.wrestlers.Single().def);
@@ -65,17 +54,7 @@ public class SimulationPromotionEdgeRuleTests
         var (card, _) = Card(3, WrestlerAlignment.Heel, "");
         var unreleased = WrestlerDef.FindAll(d => d.type == "Wrestler" && !d.IsReleasedAndObtainable).First();
         card.def.nextHeel = unreleased;
-        var account = new SimulationAccount();
-        account.wrestlers.Add(card);
-        var simulation = Simulation.StartSimulation(f.host, new SimulationSettings(), new LinearScenario(), account);
-        try
-        {
-            Assert.True(simulation.Promote(card));
-        }
-        finally
-        {
-            simulation.SelfDestruct();
-        }
+        Assert.True(SimulationPromotionTests.PromoteAlone(f, card, out var account));
 
         Assert.Same(unreleased, account.wrestlers.Single().def);
         Assert.Empty(f.data.errors);

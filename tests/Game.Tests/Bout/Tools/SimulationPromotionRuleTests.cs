@@ -16,19 +16,7 @@ public class SimulationPromotionRuleTests
     {
         using var f = new BoutFixture();
         var def = WrestlerDef.FindAll(d => d.tier == 1 && d.type == "Wrestler" && d.NextNeutral != null).First();
-        var account = new SimulationAccount();
-        var card = Card(def, 1, geared);
-        account.wrestlers.Add(card);
-        var simulation = Simulation.StartSimulation(f.host, new SimulationSettings(), new LinearScenario(), account);
-        bool promoted;
-        try
-        {
-            promoted = simulation.Promote(card);
-        }
-        finally
-        {
-            simulation.SelfDestruct();
-        }
+        bool promoted = SimulationPromotionTests.PromoteAlone(f, Card(def, 1, geared), out var account);
 
         Assert.Equal(geared, promoted);
         Assert.Equal(geared ? def.NextNeutral : def, account.wrestlers.Single().def);

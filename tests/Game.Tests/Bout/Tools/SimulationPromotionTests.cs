@@ -21,6 +21,22 @@ public class SimulationPromotionTests
         return card;
     }
 
+    /// <summary>Promotes the card, alone in an account, in a simulation that is taken down again whatever happens.</summary>
+    internal static bool PromoteAlone(BoutFixture f, WrestlerCard card, out SimulationAccount account)
+    {
+        account = new SimulationAccount();
+        account.wrestlers.Add(card);
+        var simulation = Simulation.StartSimulation(f.host, new SimulationSettings(), new LinearScenario(), account);
+        try
+        {
+            return simulation.Promote(card);
+        }
+        finally
+        {
+            simulation.SelfDestruct();
+        }
+    }
+
     [Fact]
     public void Promotable_wrestlers_become_their_next_tier_at_level_one_a_tier_two_as_face_and_the_rest_stay()
     {

@@ -1,6 +1,7 @@
 using RingFling.Bout;
 using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
+using static Game.Tests.Bout.Tools.SimulationRoundsRuleTests;
 
 namespace Game.Tests.Bout.Tools;
 
@@ -21,16 +22,6 @@ public class SimulationRoundsEdgeRuleTests
         }
     }
 
-    static PlayBouts.BoutSpec Entry(int boutRef, int continues = -1, float aiHealth = 1f) => new()
-    {
-        match = -1,
-        bout = boutRef,
-        wrestlers = ["100", "110", "130"],
-        wrestlerLevels = [1, 1, 1],
-        numContinues = continues,
-        aiHealthMultiplier = aiHealth,
-    };
-
     static Keen Scenario(string config, params PlayBouts.BoutSpec[] bouts)
     {
         var scenario = new Keen { numRepetitions = 1, bouts = bouts };
@@ -38,15 +29,6 @@ public class SimulationRoundsEdgeRuleTests
             scenario.Configure(config);
         return scenario;
     }
-
-    static Simulation Start(BoutFixture f, SimulationScenarioBase scenario, int maxContinues = 2)
-        => Simulation.StartSimulation(f.host, new SimulationSettings { scenario = "PlayBouts", numTrials = 1, maxContinues = maxContinues }, scenario);
-
-    /// <summary>Each round as "r{round}:w{win}c{continues}t{turns}".</summary>
-    static string Show(IEnumerable<Simulation.Statistics> records)
-        => string.Join(" ", records.Select(r => $"r{r.def!.round}:w{r.win}c{r.numContinues}t{r.numTurns}"));
-
-    static int TwoRoundBout => RingFling.Data.MetaGameData.GetBouts().First(b => b.rounds.Count >= 2).refId;
 
     static string Play(BoutFixture f, Keen scenario, int seed, int maxContinues = 2)
     {

@@ -19,33 +19,33 @@ public class SimulationRoundsRuleTests
         }
     }
 
+    /// <summary>A bout by reference id with the starting squad at level 1; the AI's hit points times <paramref name="aiHealth"/>.</summary>
+    internal static PlayBouts.BoutSpec Entry(int boutRef, int continues = -1, float aiHealth = 1f) => new()
+    {
+        match = -1,
+        bout = boutRef,
+        wrestlers = ["100", "110", "130"],
+        wrestlerLevels = [1, 1, 1],
+        numContinues = continues,
+        aiHealthMultiplier = aiHealth,
+    };
+
     /// <summary>One bout by reference id with the starting squad at level 1; the AI's hit points times <paramref name="aiHealth"/>.</summary>
     static Recording Scenario(int boutRef, int continues = -1, float aiHealth = 1f, string config = "")
     {
-        var scenario = new Recording
-        {
-            numRepetitions = 1,
-            bouts =
-            [
-                new PlayBouts.BoutSpec
-                {
-                    match = -1,
-                    bout = boutRef,
-                    wrestlers = ["100", "110", "130"],
-                    wrestlerLevels = [1, 1, 1],
-                    numContinues = continues,
-                    aiHealthMultiplier = aiHealth,
-                },
-            ],
-        };
+        var scenario = new Recording { numRepetitions = 1, bouts = [Entry(boutRef, continues, aiHealth)] };
         if (config != "")
             scenario.Configure(config);
         return scenario;
     }
 
+    /// <summary>A one-trial simulation of the play-bouts scenario, with the run's limit on continues.</summary>
+    internal static Simulation Start(BoutFixture f, SimulationScenarioBase scenario, int maxContinues = 2)
+        => Simulation.StartSimulation(f.host, new SimulationSettings { scenario = "PlayBouts", numTrials = 1, maxContinues = maxContinues }, scenario);
+
     static IReadOnlyList<Simulation.Statistics> Run(BoutFixture f, SimulationScenarioBase scenario, int seed, int maxContinues = 2)
     {
-        var simulation = Simulation.StartSimulation(f.host, new SimulationSettings { scenario = "PlayBouts", numTrials = 1, maxContinues = maxContinues }, scenario);
+        var simulation = Start(f, scenario, maxContinues);
         try
         {
             return simulation.Run(seed);
@@ -57,10 +57,10 @@ public class SimulationRoundsRuleTests
     }
 
     /// <summary>Each round as "r{round}:w{win}c{continues}t{turns}".</summary>
-    static string Show(IEnumerable<Simulation.Statistics> records)
+    internal static string Show(IEnumerable<Simulation.Statistics> records)
         => string.Join(" ", records.Select(r => $"r{r.def!.round}:w{r.win}c{r.numContinues}t{r.numTurns}"));
 
-    static int TwoRoundBout => RingFling.Data.MetaGameData.GetBouts().First(b => b.rounds.Count >= 2).refId;
+    internal static int TwoRoundBout => RingFling.Data.MetaGameData.GetBouts().First(b => b.rounds.Count >= 2).refId;
 
     /// <summary>
     /// The bout's continues allowed (by the entry) and the run's limit on them: a continue past the run's limit
