@@ -1,6 +1,7 @@
 using RingFling.Bout;
 using RingFling.Bout.Tools;
 using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 
 namespace Game.Tests.Bout.Tools;
@@ -103,5 +104,48 @@ public class ToolsSmallFilesRuleTests
             context.StartTrial(() => { });
             Assert.Equal([3, 2, 4], AccountLevels(sim));
         });
+    }
+
+    [Fact]
+    public void The_campaign_walk_leaves_the_campaign_at_a_next_match_without_bouts()
+    {
+        using var f = new BoutFixture();
+        var match = MetaGameData.GetMatches().First(m => m.bouts.Count > 0 && m.bouts[^1].next == null && m.next is { bouts.Count: > 0 });
+        var last = match.bouts[^1];
+        var context = new LinearScenario().MakeContext(new SimulationSettings
+        {
+            startMatchId = last.matchId, startBoutId = last.boutId, endMatchId = match.next!.bouts[0].matchId, endBoutId = match.next.bouts[0].boutId,
+        });
+        context.StartTrial(() => { });
+        var nextBouts = match.next.bouts.ToList();
+        match.next.bouts.Clear();
+        try
+        {
+            BoutDef? told = last;
+            context.NextBout(b => told = b);
+
+            Assert.Null(told);
+            Assert.True(context.IsTrialFinished);
+        }
+        finally
+        {
+            match.next.bouts.AddRange(nextBouts);
+        }
+    }
+
+    [Fact]
+    public void A_round_visualiser_draws_handles_passes_itself_as_one_same_argument_and_stops_showing_its_round()
+    {
+        using var f = new BoutFixture();
+        var visualiser = new Engine.GameObject("visualiser").AddComponent<RoundVisualiser>();
+        visualiser.roundDef = MetaGameData.GetBouts()[0].rounds[0];
+
+        Assert.True(visualiser.drawHandles);
+        Assert.Same(visualiser, Assert.Single(visualiser.ThisInArray));
+        Assert.Same(visualiser.ThisInArray, visualiser.ThisInArray);
+
+        visualiser.StopVisualising();
+        Assert.Null(visualiser.roundDef);
+        Assert.Null(visualiser.boutTester);
     }
 }
