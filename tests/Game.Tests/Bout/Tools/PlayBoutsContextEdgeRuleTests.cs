@@ -154,4 +154,17 @@ public class PlayBoutsContextEdgeRuleTests
         var fileName = file switch { "pass.csv" => SimulationUtil.PassFile, "fail.csv" => SimulationUtil.FailFile, _ => SimulationUtil.ErrorsFile };
         Assert.Contains((fileName, text), sinks.reports);
     }
+
+    [Fact]
+    public void An_entry_without_a_test_id_is_reported_under_an_empty_one()
+    {
+        using var f = new BoutFixture();
+        using var sinks = new Sinks();
+        var entries = TwoEntries();
+        entries[0].assertions = [new(PlayBouts.AssertionVariable.WinPercent, PlayBouts.AssertionRelation.GreaterThan, -1f)];
+        var context = new PlayBouts { numRepetitions = 1, bouts = entries }.MakeContext(new SimulationSettings());
+        context.ReportBoutResult([new Simulation.Statistics(context.CurrentBout()!.rounds[0], BoutFixture.Squad()) { win = 1 }]);
+
+        Assert.Contains((SimulationUtil.PassFile, "Assertion passed in test ! WinPercent was 100, which is GreaterThan -1"), sinks.reports);
+    }
 }
