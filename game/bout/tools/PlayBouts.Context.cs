@@ -88,7 +88,9 @@ public partial class PlayBouts
         {
             if (Simulation.instance is { } sim)
                 sim.account.ResetTeam(GetWrestlersForCurrentBout(), GetWrestlerLevelsForCurrentBout());
-            Debug.Logf("({0}): scenario.bouts[boutIdx].match={1}, scenario.bouts[boutIdx].bout={2}, boutIdx={3}, bout={4}", this, Spec.match, Spec.bout, boutIdx, bout);
+            // An index outside the list has no entry to tell of; it is reported where the bout is looked up.
+            if (boutIdx >= 0 && boutIdx < scenario.bouts.Length)
+                Debug.Logf("({0}): scenario.bouts[boutIdx].match={1}, scenario.bouts[boutIdx].bout={2}, boutIdx={3}, bout={4}", this, Spec.match, Spec.bout, boutIdx, bout);
         }
 
         /// <summary>

@@ -108,6 +108,19 @@ public class PlayBoutsContextEdgeRuleTests
         }
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void A_context_made_outside_the_entry_list_reports_no_bout_instead_of_throwing(int startIdx)
+    {
+        using var f = new BoutFixture();
+        using var sinks = new Sinks();
+        var context = (Open.Context)new Open { numRepetitions = 1, bouts = TwoEntries(), startIdx = startIdx }.MakeContext(new SimulationSettings());
+
+        Assert.Null(context.CurrentBout());
+        Assert.Contains(sinks.reports, r => r.text == $"(PlayBoutsScenarioContext): Bout entry {startIdx} names no bout");
+    }
+
     [Fact]
     public void Starting_a_bout_hands_on_to_the_caller()
     {
