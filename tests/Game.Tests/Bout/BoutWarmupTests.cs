@@ -15,6 +15,20 @@ public class BoutWarmupTests
         StepStateMachine<ThrowOpponent.FSMState, ThrowOpponent.FSMTrigger>.WarmUp();
     }
 
+    enum TwoStates { A, B }
+    enum ThreeStates { A, B, C }
+    enum ThreeTriggers { W, X, Y }
+    enum FourTriggers { W, X, Y, Z }
+
+    /// <summary>The throwaway machine needs three states and four triggers; a pair with fewer is passed over, not run past its ends.</summary>
+    [Fact]
+    public void A_pair_of_types_too_small_for_the_throwaway_machine_is_passed_over()
+    {
+        StepStateMachine<TwoStates, FourTriggers>.WarmUp();
+        StepStateMachine<ThreeStates, ThreeTriggers>.WarmUp();
+        StepStateMachine<ThreeStates, FourTriggers>.WarmUp();
+    }
+
     /// <summary>The walk compiles some 80,000 methods: a minute on a quiet machine is plenty, on a busy one it is not, so the wait is long.</summary>
     [Fact]
     public async Task The_warm_up_finishes_on_its_worker_without_a_warning()
