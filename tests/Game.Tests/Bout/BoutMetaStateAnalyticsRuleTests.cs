@@ -27,6 +27,18 @@ public class BoutMetaStateAnalyticsRuleTests
     }
 
     [Fact]
+    public void Recording_the_result_stops_the_played_times_clock()
+    {
+        using var f = new BoutFixture();
+        var now = Engine.Time.time;
+        var state = new BoutMetaState(BoutFixture.FirstBout, BoutFixture.Squad(), "r", null) { timeStart = now - 5f, timeFinish = now - 9f };
+
+        state.Record(ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Natural, null, []);
+
+        Assert.Equal(5f, state.timePlayed, 3);
+    }
+
+    [Fact]
     public void The_best_flings_and_the_async_score_are_the_results_own_or_0_without_one()
     {
         using var f = new BoutFixture();
