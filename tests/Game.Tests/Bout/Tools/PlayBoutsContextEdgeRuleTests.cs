@@ -1,4 +1,3 @@
-using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
@@ -7,50 +6,6 @@ namespace Game.Tests.Bout.Tools;
 
 public class PlayBoutsContextEdgeRuleTests
 {
-    /// <summary>The scenario with the context's answers and tally open to a test.</summary>
-    sealed class Open : PlayBouts
-    {
-        public override ScenarioContext MakeContext(SimulationSettings settings) => new Context(this);
-
-        public sealed class Context(Open owner) : PlayBoutsScenarioContext(owner)
-        {
-            readonly Tally tally = new();
-            readonly CSVWriter table = new();
-
-            public void Count(List<Simulation.Statistics> boutResults) => ReportTallied(boutResults, tally, table, "tally.csv", _ => { });
-
-            public int Ability => GetAbilityLevelForCurrentBout();
-
-            public string[] Squad => GetWrestlersForCurrentBout();
-
-            public int[] Levels => GetWrestlerLevelsForCurrentBout();
-        }
-    }
-
-    /// <summary>Collects the scenario's reports and table rows until disposed.</summary>
-    sealed class Sinks : IDisposable
-    {
-        public readonly List<(string file, string text)> reports = [];
-        public readonly List<Dictionary<string, string>> rows = [];
-
-        public Sinks()
-        {
-            SimulationUtil.reportSink = (file, text) => reports.Add((file, text));
-            SimulationUtil.tableRowSink = (_, text) =>
-            {
-                var lines = text.Split('\n');
-                var (header, cells) = (lines[0].Split(','), lines[1].Split(','));
-                rows.Add(header.Select((h, i) => (h, c: cells[i])).ToDictionary(p => p.h, p => p.c));
-            };
-        }
-
-        public void Dispose()
-        {
-            SimulationUtil.reportSink = null;
-            SimulationUtil.tableRowSink = null;
-        }
-    }
-
     static PlayBouts.BoutSpec[] TwoEntries() =>
     [
         new PlayBouts.BoutSpec { match = 1, bout = 1, wrestlers = ["100", "110", "130"], wrestlerLevels = [1, 1, 1], abilityLevel = 2 },
@@ -61,8 +16,8 @@ public class PlayBoutsContextEdgeRuleTests
     public void Past_the_last_entry_the_context_answers_no_squad_no_levels_and_the_last_entrys_ability_level()
     {
         using var f = new BoutFixture();
-        using var sinks = new Sinks();
-        var context = (Open.Context)new Open { numRepetitions = 1, bouts = TwoEntries() }.MakeContext(new SimulationSettings());
+        using var sinks = new PlayBoutsRuleTests.Rows();
+        var context = (PlayBoutsRuleTests.Tallying.Context)new PlayBoutsRuleTests.Tallying { numRepetitions = 1, bouts = TwoEntries() }.MakeContext(new SimulationSettings());
         context.NextBout(_ => { });
         context.NextBout(_ => { });
 
@@ -75,8 +30,8 @@ public class PlayBoutsContextEdgeRuleTests
     public void A_trial_started_before_the_first_entry_plays_abilities_at_level_zero()
     {
         using var f = new BoutFixture();
-        var scenario = new Open { numRepetitions = 1, bouts = TwoEntries() };
-        var context = (Open.Context)scenario.MakeContext(new SimulationSettings());
+        var scenario = new PlayBoutsRuleTests.Tallying { numRepetitions = 1, bouts = TwoEntries() };
+        var context = (PlayBoutsRuleTests.Tallying.Context)scenario.MakeContext(new SimulationSettings());
         scenario.startIdx = -1;
         context.StartTrial(() => { });
 
@@ -88,7 +43,7 @@ public class PlayBoutsContextEdgeRuleTests
     public void A_trial_started_past_the_last_entry_of_a_run_has_no_bout_and_reads_no_table()
     {
         using var f = new BoutFixture();
-        var scenario = new Open { numRepetitions = 1, bouts = TwoEntries() };
+        var scenario = new PlayBoutsRuleTests.Tallying { numRepetitions = 1, bouts = TwoEntries() };
         scenario.bouts[1].alternateWrestlersCsv = "wrestlers";
         var simulation = Simulation.StartSimulation(f.host, new SimulationSettings { scenario = "PlayBouts", numTrials = 1 }, scenario);
         try
@@ -114,8 +69,8 @@ public class PlayBoutsContextEdgeRuleTests
     public void A_context_made_outside_the_entry_list_reports_no_bout_instead_of_throwing(int startIdx)
     {
         using var f = new BoutFixture();
-        using var sinks = new Sinks();
-        var context = (Open.Context)new Open { numRepetitions = 1, bouts = TwoEntries(), startIdx = startIdx }.MakeContext(new SimulationSettings());
+        using var sinks = new PlayBoutsRuleTests.Rows();
+        var context = (PlayBoutsRuleTests.Tallying.Context)new PlayBoutsRuleTests.Tallying { numRepetitions = 1, bouts = TwoEntries(), startIdx = startIdx }.MakeContext(new SimulationSettings());
 
         Assert.Null(context.CurrentBout());
         Assert.Contains(sinks.reports, r => r.text == $"(PlayBoutsScenarioContext): Bout entry {startIdx} names no bout");
@@ -135,8 +90,8 @@ public class PlayBoutsContextEdgeRuleTests
     public void A_tally_counts_every_won_repetition_as_a_win()
     {
         using var f = new BoutFixture();
-        using var sinks = new Sinks();
-        var context = (Open.Context)new Open { numRepetitions = 2, bouts = TwoEntries() }.MakeContext(new SimulationSettings());
+        using var sinks = new PlayBoutsRuleTests.Rows();
+        var context = (PlayBoutsRuleTests.Tallying.Context)new PlayBoutsRuleTests.Tallying { numRepetitions = 2, bouts = TwoEntries() }.MakeContext(new SimulationSettings());
         var round = context.CurrentBout()!.rounds[0];
         List<Simulation.Statistics> Won() => [new Simulation.Statistics(round, BoutFixture.Squad()) { win = 1 }];
 
@@ -154,7 +109,7 @@ public class PlayBoutsContextEdgeRuleTests
     public void A_win_percentage_judged_reports_its_value_and_relation_or_an_unsupported_relation(PlayBouts.AssertionRelation relation, float value, string file, string text)
     {
         using var f = new BoutFixture();
-        using var sinks = new Sinks();
+        using var sinks = new PlayBoutsRuleTests.Rows();
         var entries = TwoEntries();
         entries[0].testId = "t";
         entries[0].assertions = [new(PlayBouts.AssertionVariable.WinPercent, relation, value)];
@@ -172,7 +127,7 @@ public class PlayBoutsContextEdgeRuleTests
     public void An_entry_without_a_test_id_is_reported_under_an_empty_one()
     {
         using var f = new BoutFixture();
-        using var sinks = new Sinks();
+        using var sinks = new PlayBoutsRuleTests.Rows();
         var entries = TwoEntries();
         entries[0].assertions = [new(PlayBouts.AssertionVariable.WinPercent, PlayBouts.AssertionRelation.GreaterThan, -1f)];
         var context = new PlayBouts { numRepetitions = 1, bouts = entries }.MakeContext(new SimulationSettings());

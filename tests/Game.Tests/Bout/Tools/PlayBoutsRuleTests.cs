@@ -8,7 +8,7 @@ namespace Game.Tests.Bout.Tools;
 public class PlayBoutsRuleTests
 {
     /// <summary>The scenario with its context's tally open to a test: each bout counted in by the caller.</summary>
-    sealed class Tallying : PlayBouts
+    internal sealed class Tallying : PlayBouts
     {
         public override ScenarioContext MakeContext(SimulationSettings settings) => new Context(this);
 
@@ -30,7 +30,7 @@ public class PlayBoutsRuleTests
     }
 
     /// <summary>Every row the scenario writes, as its columns by header, until disposed.</summary>
-    sealed class Rows : IDisposable
+    internal sealed class Rows : IDisposable
     {
         public readonly List<Dictionary<string, string>> rows = [];
         public readonly List<(string file, string text)> reports = [];
