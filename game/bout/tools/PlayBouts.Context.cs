@@ -30,6 +30,9 @@ public partial class PlayBouts
 
         BoutSpec Spec => scenario.bouts[boutIdx];
 
+        /// <summary>Whether the run stands on an entry of the list; a start outside it stands on none.</summary>
+        bool OnAnEntry => boutIdx >= 0 && boutIdx < scenario.bouts.Length;
+
         protected BoutDef? GetBoutDefForCurrentBout()
         {
             for (int i = boutIdx; i >= 0 && i < scenario.bouts.Length; i--)
@@ -88,8 +91,8 @@ public partial class PlayBouts
         {
             if (Simulation.instance is { } sim)
                 sim.account.ResetTeam(GetWrestlersForCurrentBout(), GetWrestlerLevelsForCurrentBout());
-            // An index outside the list has no entry to tell of; it is reported where the bout is looked up.
-            if (boutIdx >= 0 && boutIdx < scenario.bouts.Length)
+            // Off the list there is no entry to tell of; that is reported where the bout is looked up.
+            if (OnAnEntry)
                 Debug.Logf("({0}): scenario.bouts[boutIdx].match={1}, scenario.bouts[boutIdx].bout={2}, boutIdx={3}, bout={4}", this, Spec.match, Spec.bout, boutIdx, bout);
         }
 
@@ -118,7 +121,7 @@ public partial class PlayBouts
         /// </summary>
         void LoadWrestlersOfEntry()
         {
-            if (Simulation.instance == null || MetaGameData.meta is not { } meta || boutIdx < 0 || boutIdx >= scenario.bouts.Length)
+            if (Simulation.instance == null || MetaGameData.meta is not { } meta || !OnAnEntry)
                 return;
             string table = Spec.alternateWrestlersCsv;
             if (table.Length == 0)
