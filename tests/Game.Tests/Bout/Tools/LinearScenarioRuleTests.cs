@@ -13,9 +13,7 @@ public class LinearScenarioRuleTests
     public void Settings_naming_no_start_or_no_end_bout_are_reported_as_an_error(bool knownStart, bool knownEnd, bool reported)
     {
         using var f = new BoutFixture();
-        var reports = new List<(string file, string text)>();
-        SimulationUtil.reportSink = (file, text) => reports.Add((file, text));
-        SimulationUtil.writeTables = false;
+        var reports = ScenarioTests.CaptureReports();
         try
         {
             var scenario = new LinearScenario();
@@ -33,8 +31,7 @@ public class LinearScenarioRuleTests
         }
         finally
         {
-            SimulationUtil.reportSink = null;
-            SimulationUtil.writeTables = true;
+            ScenarioTests.Release();
         }
     }
 
