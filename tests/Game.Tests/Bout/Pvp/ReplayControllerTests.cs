@@ -160,6 +160,8 @@ public class ReplayControllerTests
     [InlineData("human", false, false, 0f, true, true)]
     [InlineData("bot", false, false, 0f, false, true)]
     [InlineData("single", false, false, 0f, false, true)]
+    // Ten seconds gone is not yet more than ten.
+    [InlineData("human", true, false, 10f, false, false)]
     public void The_outro_waits_for_a_present_peer_s_goodbye(string peer, bool peerGone, bool selfGone, float secondsGone, bool quit, bool proceeds)
     {
         using var f = new BoutFixture();

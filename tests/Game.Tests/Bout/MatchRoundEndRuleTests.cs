@@ -1,0 +1,88 @@
+using Game.Tests.Bout.Pvp;
+using Game.Tests.Data.Analytics;
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Data.Analytics;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout;
+
+/// <summary>A round's verdict and what it leaves behind: the won round's statistics, the continue's report, the peer's quit.</summary>
+public class MatchRoundEndRuleTests
+{
+    [Fact]
+    public void A_won_round_records_the_share_of_the_squad_s_health_left()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        var team = BoutProgress.instance.playerTeam!;
+        var hurt = team.Wrestlers[0].health;
+        hurt.SetHitPointsNoReadability(hurt.hitPoints / 2);
+        float share = team.HitPoints / (float)team.MaxHitPoints;
+        Assert.InRange(share, 0.1f, 0.99f);
+
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        Assert.Equal(share, match.flingStatistics.healthRemainingFraction);
+    }
+
+    [Fact]
+    public void A_continue_taken_is_reported_as_a_retry()
+    {
+        var sink = new MemorySink();
+        try
+        {
+            using var f = new BoutFixture();
+            Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+            MetaAnalytics.sinks.Add(sink);
+            var match = f.StartArena();
+            match.showContinueDialog = _ => { };
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            BoutProgress.instance.playerTeam!.EachWrestler(true, w => w.health.Die());
+            match.EndRound(ArenaMetaState.ResultType.Lose, false);
+            Assert.True(f.StepUntil(() => match.continueDialogShown, 10f));
+            Assert.DoesNotContain(sink.lines, l => l.name == MetaAnalytics.RETRY);
+
+            match.OnContinue();
+
+            Assert.Single(sink.lines, l => l.name == MetaAnalytics.RETRY);
+        }
+        finally
+        {
+            MetaAnalytics.sinks.Remove(sink);
+        }
+    }
+
+    /// <summary>
+    /// The peer's leaving ends the bout at once for this side: the ring's wrestlers slow down again and a fling under way
+    /// is called off as after its start.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_peer_s_quit_settles_the_ring_and_calls_off_a_fling_under_way(bool flinging)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(r => PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var mover = match.activeWrestler!;
+        if (flinging)
+        {
+            mover.FlingWithVector(new System.Numerics.Vector2(0f, 200f));
+            Assert.True(f.StepUntil(() => match.isFlingInProgress, 5f));
+        }
+        var cancelled = new List<bool>();
+        mover.onFlingCancel += priorToFling => cancelled.Add(priorToFling);
+        var local = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        foreach (var w in local)
+            w.EnableDrag(false);
+
+        match.RemotePlayerQuit(ArenaMetaState.ResultCause.Disconnect);
+
+        Assert.Equal(flinging ? [false] : [], cancelled);
+        Assert.All(local, w => Assert.Equal(RingFling.Bout.Wrestlers.Wrestler.standardDrag, w.body.drag));
+        Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
+    }
+}
