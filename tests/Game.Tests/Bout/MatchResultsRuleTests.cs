@@ -49,4 +49,39 @@ public class MatchResultsRuleTests
 
         Assert.Equal(expected, match.GetEnemyName());
     }
+
+    [Fact]
+    public void The_standing_winners_take_their_victory_places_in_a_row_across_the_ring_s_middle()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.showResultStinger = (_, _) => { };
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        var team = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        team[0].health.Die();
+
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        // The knocked-out wrestler takes no place: the row starts with the first one standing.
+        var centre = Arena.instance!.ringCentre;
+        Assert.Equal([centre + new System.Numerics.Vector2(-140f, 0f), centre], team.Skip(1).Select(w => w.leapDestination));
+    }
+
+    /// <summary>A bout shown without stingers (tools, the headless runs) crowns nobody and still ends after a championship's first win.</summary>
+    [Fact]
+    public void Without_stingers_a_championship_s_crowning_win_still_ends_the_bout()
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(406)!;
+        var match = f.StartArena(bout);
+        f.meta.completedBoutBefore = false;
+        match.stingers = null;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+
+        match.EndRound(ArenaMetaState.ResultType.Win, true);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 20f));
+    }
 }

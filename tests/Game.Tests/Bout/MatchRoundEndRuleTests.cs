@@ -4,6 +4,7 @@ using RingFling.Bout;
 using RingFling.Bout.Progress;
 using RingFling.Data.Analytics;
 using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
 
 namespace Game.Tests.Bout;
 
@@ -84,5 +85,61 @@ public class MatchRoundEndRuleTests
         Assert.Equal(flinging ? [false] : [], cancelled);
         Assert.All(local, w => Assert.Equal(RingFling.Bout.Wrestlers.Wrestler.standardDrag, w.body.drag));
         Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
+    }
+
+    /// <summary>After a won round the friends' heroes in the ring leave it before the bout moves on; the first off ends the outro. Heroes no longer in the ring hold nothing up.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_round_waits_for_the_friends_heroes_in_the_ring_to_leave_it(bool inRing)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var stingerStates = new List<S>();
+        match.showResultStinger = (_, _) => stingerStates.Add(match.State);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        var heroes = BoutProgress.instance.playerTeam!.Wrestlers.Skip(1).ToList();
+        var wentOut = new List<RingFling.Bout.Wrestlers.Wrestler>();
+        foreach (var hero in heroes)
+        {
+            hero.onOutOfRingChanged += (w, gone) =>
+            {
+                if (gone)
+                    wentOut.Add(w);
+            };
+            hero.gameObject.SetActive(inRing);
+            match.friendWrestlers.Add(hero);
+        }
+
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        Assert.Equal(inRing ? S.RoundOutro : S.MatchOutro, match.State);
+        Assert.True(f.StepUntil(() => heroes.All(h => !h.gameObject.activeSelf), 20f));
+        Assert.Single(match.transitions, t => t.trigger == T.RoundOutroComplete);
+        // The win's stinger belongs to the bout's end, not to the heroes' exit.
+        Assert.DoesNotContain(S.RoundOutro, stingerStates);
+        if (inRing)
+        {
+            // Each leaves over the ropes and out of the squad.
+            Assert.All(heroes, h => Assert.Contains(h, wentOut));
+            Assert.Empty(heroes.Intersect(BoutProgress.instance.playerTeam!.Wrestlers));
+        }
+    }
+
+    /// <summary>A loss's stinger that nobody shows counts as dismissed after its seconds of real time, however slow the bout's own clock runs.</summary>
+    [Fact]
+    public void A_lost_round_s_unshown_stinger_dismisses_itself_in_real_time_even_in_slow_motion()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.playerTeam!.EachWrestler(true, w => w.health.Die());
+        Engine.Time.timeScale = 0.2f;
+
+        match.EndRound(ArenaMetaState.ResultType.Lose, false);
+
+        // The bout's clock would take five times as long.
+        Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 2f * match.resultStingerAutoDismiss));
     }
 }
