@@ -133,6 +133,7 @@ public class MatchRoundEndRuleTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
+        match.showResultStinger = null;
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         BoutProgress.instance.playerTeam!.EachWrestler(true, w => w.health.Die());
         Engine.Time.timeScale = 0.2f;
@@ -141,5 +142,40 @@ public class MatchRoundEndRuleTests
 
         // The bout's clock would take five times as long.
         Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 2f * match.resultStingerAutoDismiss));
+    }
+
+    /// <summary>The peer's goodbye lets the outro end while the peer is still connected; before it the outro waits.</summary>
+    [Fact]
+    public void The_peer_s_goodbye_lets_the_outro_end()
+    {
+        using var f = new BoutFixture();
+        RingFling.Bout.Tools.MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        Assert.False(match.MayProceedAfterOutro(Engine.Time.realtimeSinceStartup));
+
+        transport!.Receive(RingFling.Bout.Tools.MemoryTransportLayer.Bytes(new RingFling.Bout.Pvp.GoodbyeHeader(quit: false, disconnect: false)), firstOfPeerTransmission: true);
+        transport.Deliver();
+
+        Assert.True(match.replayController!.GoodbyeReceived);
+        Assert.True(match.MayProceedAfterOutro(Engine.Time.realtimeSinceStartup));
+    }
+
+    /// <summary>A peer's quit that comes after the bout has ended finds no state to take it and changes nothing.</summary>
+    [Fact]
+    public void A_peer_s_quit_after_the_bout_has_ended_is_let_be()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, true);
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 20f));
+        int transitions = match.transitions.Count;
+
+        match.RemotePlayerQuit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.Equal(S.Complete, match.State);
+        Assert.Equal(transitions, match.transitions.Count);
     }
 }

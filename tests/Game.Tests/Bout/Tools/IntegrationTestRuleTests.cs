@@ -108,4 +108,23 @@ public sealed class IntegrationTestRuleTests : IDisposable
         IntegrationTest.ResetForTests();
         Assert.Equal((false, false, null), (IntegrationTest.startedViaTest, IntegrationTest.disableCameras, IntegrationTest.currentTest));
     }
+
+    /// <summary>While a test drives the bout, the continue offer goes to the test and never to the screen.</summary>
+    [Fact]
+    public void A_driven_bout_s_continue_offer_is_answered_by_the_test_not_shown()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        int shown = 0;
+        match.showContinueDialog = _ => shown++;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.ConfigureStateMachine(S.AwaitContinue);
+        var test = new Continuing();
+        (IntegrationTest.startedViaTest, IntegrationTest.currentTest) = (true, test);
+
+        match.ShowContinueDialog();
+
+        Assert.Equal((1, 0), (test.continues, shown));
+        Assert.Contains(match.transitions, t => t.trigger == T.AcceptContinue);
+    }
 }
