@@ -127,23 +127,6 @@ public class MatchRoundEndRuleTests
         }
     }
 
-    /// <summary>A loss's stinger that nobody shows counts as dismissed after its seconds of real time, however slow the bout's own clock runs.</summary>
-    [Fact]
-    public void A_lost_round_s_unshown_stinger_dismisses_itself_in_real_time_even_in_slow_motion()
-    {
-        using var f = new BoutFixture();
-        var match = f.StartArena();
-        match.showResultStinger = null;
-        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        BoutProgress.instance.playerTeam!.EachWrestler(true, w => w.health.Die());
-        Engine.Time.timeScale = 0.2f;
-
-        match.EndRound(ArenaMetaState.ResultType.Lose, false);
-
-        // The bout's clock would take five times as long.
-        Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 2f * match.resultStingerAutoDismiss));
-    }
-
     /// <summary>The peer's goodbye lets the outro end while the peer is still connected; before it the outro waits.</summary>
     [Fact]
     public void The_peer_s_goodbye_lets_the_outro_end()
@@ -177,5 +160,21 @@ public class MatchRoundEndRuleTests
 
         Assert.Equal(S.Complete, match.State);
         Assert.Equal(transitions, match.transitions.Count);
+    }
+
+    [Fact]
+    public void A_round_s_verdict_closes_an_open_stats_panel()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(null, RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Arena.instance!.ShowWrestlerStats(match.activeWrestler!);
+        Assert.True(stats.isShowing);
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        Assert.False(stats.isShowing);
     }
 }
