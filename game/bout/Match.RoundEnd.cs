@@ -276,6 +276,9 @@ public partial class Match
     public void RemotePlayerQuit(ArenaMetaState.ResultCause cause)
     {
         Debug.Logf("({0}): Match RemotePlayerQuit cause={1} isFlingInProgress={2}", name, cause, isFlingInProgress);
+        // The result went out when the match's outro began; a peer leaving afterwards must not turn it into a win.
+        if (State is FSMState.MatchOutro or FSMState.Complete)
+            return;
         (_gamesMaster as GamesMasters.PvPGamesMaster)?.RemoteTeam?.EachWrestler(true, w => w.health.Die());
         _quit = true;
         _result = ArenaMetaState.ResultType.Win;

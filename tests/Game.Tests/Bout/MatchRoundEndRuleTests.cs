@@ -144,22 +144,34 @@ public class MatchRoundEndRuleTests
         Assert.True(match.MayProceedAfterOutro(Engine.Time.realtimeSinceStartup));
     }
 
-    /// <summary>A peer's quit that comes after the bout has ended finds no state to take it and changes nothing.</summary>
-    [Fact]
-    public void A_peer_s_quit_after_the_bout_has_ended_is_let_be()
+    /// <summary>A peer's quit that comes after the bout has ended finds no state to take it and changes nothing, not even
+    /// the result already reported: a lost bout stays lost.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_peer_s_quit_after_the_bout_has_ended_is_let_be(bool lost)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
-        match.EndRound(ArenaMetaState.ResultType.Win, true);
+        var loser = lost ? BoutProgress.instance.playerTeam! : BoutProgress.instance.opposingTeam!;
+        loser.EachWrestler(true, w => w.health.Die());
+        match.EndRound(lost ? ArenaMetaState.ResultType.Lose : ArenaMetaState.ResultType.Win, true);
+        if (lost)
+        {
+            Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 20f));
+            match.OnDismissContinue();
+        }
         Assert.True(f.StepUntil(() => match.State == S.Complete, 20f));
         int transitions = match.transitions.Count;
+        var (result, cause) = (match.result, match.resultCause);
 
         match.RemotePlayerQuit(ArenaMetaState.ResultCause.Quit);
 
         Assert.Equal(S.Complete, match.State);
         Assert.Equal(transitions, match.transitions.Count);
+        Assert.Equal((result, cause), (match.result, match.resultCause));
+        Assert.Equal(lost ? ArenaMetaState.ResultType.Lose : ArenaMetaState.ResultType.Win, match.result);
     }
 
     [Fact]
