@@ -1,0 +1,256 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Hud;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.UI.Navigation;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+/// <summary>The rules the bout's set-up, round-end, outro and end states keep: lights, stars, reports, deadlines and the way back.</summary>
+public class MatchSetupStatesRuleTests
+{
+    /// <summary>A bout of at least three rounds, started and stepped to the player's first move.</summary>
+    static (Match match, BoutDef bout) ThreeRoundBout(BoutFixture f)
+    {
+        var bout = BoutFixture.FirstBout;
+        while (bout.rounds.Count < 3)
+            bout.rounds.Add(bout.rounds[^1]);
+        var match = f.StartArena(bout);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        return (match, bout);
+    }
+
+    /// <summary>Ends the running round on the player's move: a quit after a fling loses it, the opponents' knock-out wins it.</summary>
+    static void EndTheRound(BoutFixture f, Match match, bool lost)
+    {
+        if (lost)
+        {
+            f.meta.playerFlings = 1;
+            match.Quit(ArenaMetaState.ResultCause.Quit);
+        }
+        else
+        {
+            BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+            match.EndRound(ArenaMetaState.ResultType.Win, false);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, "first_round_end")]
+    [InlineData(false, false, 1, "middle_round_end")]
+    [InlineData(false, false, 2, "last_round_end")]
+    [InlineData(false, true, 0, "first_round_end")]
+    [InlineData(true, false, 2, "last_round_end")]
+    [InlineData(true, true, 2, "")]
+    public void A_round_s_end_lights_the_ring_by_its_place_in_the_bout_but_a_lost_boss_bout_ends_in_the_dark(bool boss, bool lost, int round, string expected)
+    {
+        using var f = new BoutFixture();
+        var (match, bout) = ThreeRoundBout(f);
+        var rig = LightRig.Answering("first_round_end", "middle_round_end", "last_round_end");
+        BoutProgress.instance.roundNumber = round;
+        if (boss)
+            bout.type = BoutType.Boss;
+
+        EndTheRound(f, match, lost);
+
+        string[] lit = [.. new[] { "first_round_end", "middle_round_end", "last_round_end" }.Where(rig.GetBool)];
+        Assert.Equal(expected == "" ? [] : [expected], lit);
+    }
+
+    /// <summary>The stars fill once, when the bout is won with its last round; a round won before it leaves them for the bout's end.</summary>
+    [Theory]
+    [InlineData(false, 2, SinglePlayerStarsHUD.FILL)]
+    [InlineData(false, 0, "")]
+    [InlineData(true, 0, SinglePlayerStarsHUD.DRAIN)]
+    public void A_bout_won_with_its_last_round_fills_the_stars_and_a_lost_round_drains_them(bool lost, int round, string expected)
+    {
+        using var f = new BoutFixture();
+        var (match, _) = ThreeRoundBout(f);
+        var hud = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = hud.gameObject.AddComponent<HUDStarController>();
+        match.singlePlayerStarsHUD = hud;
+        BoutProgress.instance.roundNumber = round;
+        match.showResultStinger = (_, _) => { };
+
+        EndTheRound(f, match, lost);
+        f.StepUntil(() => hud.lastTrigger != "", 5f);
+
+        Assert.Equal(expected, hud.lastTrigger);
+    }
+
+    [Theory]
+    [InlineData(true, "somethingwentwrong")]
+    [InlineData(false, "")]
+    public void An_annulled_bout_reports_that_something_went_wrong_and_a_finished_one_asks_for_no_message(bool annulled, string expected)
+    {
+        using var f = new BoutFixture();
+        var view = new AnsweringMetaView();
+        f.host.runtime.services.Set<IMetaGameBoutView>(view);
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.ConfigureStateMachine(annulled ? S.MatchSetup : S.RoundSetup);
+
+        match.Fire(T.ConcludeMatch);
+        f.StepUntil(() => match.State == S.Complete, 10f);
+
+        Assert.Equal([expected], view.messageKeys);
+    }
+
+    [Fact]
+    public void A_real_time_bout_gives_up_on_its_handshake_only_once_the_deadline_s_very_moment_has_passed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        float deadline = Time.realtimeSinceStartup + 4 * HeadlessBout.FRAME;
+        match.giveUpOnHandshakeTime = deadline;
+        match.ConfigureStateMachine(S.Start);
+        int before = match.transitions.Count;
+
+        for (int i = 0; i < 4; i++)
+            f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Equal(deadline, Time.realtimeSinceStartup);
+        Assert.Equal(S.Start, match.State);
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal([(S.Annulling, T.ConcludeMatch)], match.transitions.Skip(before).Take(1));
+    }
+
+    /// <summary>An autoplayed bout's outro drops the autoplay's speed, unless the arena keeps its own rate (a simulated bout).</summary>
+    [Theory]
+    [InlineData(true, false, 1f)]
+    [InlineData(false, false, 3f)]
+    [InlineData(true, true, 3f)]
+    public void An_autoplayed_bout_s_outro_brings_time_back_to_the_standard_rate(bool autoPlay, bool simulated, float expected)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.IsAutoPlayEnabled = autoPlay;
+        float? atOutro = null;
+        match.events.onComplete += () => atOutro = Time.timeScale;
+        match.ConfigureStateMachine(S.RoundSetup);
+        Time.timeScale = 3f;
+        ArenaBase.simulating = simulated;
+        try
+        {
+            match.Fire(T.ConcludeMatch);
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+            Time.timeScale = 1f;
+        }
+
+        Assert.Equal(expected, atOutro);
+    }
+
+    /// <summary>
+    /// A loss that reaches the outro with its result stinger not yet shown (a quit while the round is being set
+    /// up) shows it there in PvP; the meta-game's answer comes later, as it does over the network. A single-player bout's own round outro shows it instead.
+    /// </summary>
+    [Theory]
+    [InlineData("pvp", 1)]
+    [InlineData("single", 0)]
+    public void A_loss_reaching_the_outro_unshown_shows_its_result_there_only_in_pvp(string mode, int expected)
+    {
+        using var f = new BoutFixture();
+        f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { holdAnswers = true });
+        var match = f.StartArena(realTimePvP: mode == "pvp");
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Assert.NotNull(BoutProgress.instance.playerTeam);
+        var shown = new List<ArenaMetaState.ResultType>();
+        match.showResultStinger = (result, _) => shown.Add(result);
+        match.ConfigureStateMachine(S.RoundSetup);
+        f.meta.playerFlings = 1;
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        match.Fire(T.ConcludeMatch);
+
+        Assert.Equal(Enumerable.Repeat(ArenaMetaState.ResultType.Lose, expected), shown);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    public void A_bout_an_integration_test_has_taken_apart_completes_without_its_end_steps(bool integrationTest, bool withoutMover, int won)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var heard = new List<TutorialEvent>();
+        match.onTutorialEvent += heard.Add;
+        match.ConfigureStateMachine(S.MatchOutro);
+        if (withoutMover)
+            match.SetActiveWrestler(null);
+
+        Match.integrationTestRunning = integrationTest;
+        try
+        {
+            match.Fire(T.MatchOutroComplete);
+        }
+        finally
+        {
+            Match.integrationTestRunning = false;
+        }
+
+        Assert.Equal(won, heard.Count(e => e == TutorialEvent.BOUT_WON));
+    }
+
+    [Fact]
+    public void An_autoplayed_bout_hands_back_once_the_result_is_answered_without_waiting_for_its_stinger()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        int completed = 0;
+        Match.onBoutCompleteOneShot += () => completed++;
+        match.IsAutoPlayEnabled = true;
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.Fire(T.MatchOutroComplete);
+
+        match.metaGameReady = true;
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(1, completed);
+    }
+
+    /// <summary>
+    /// The way back fades out and then reopens the meta-game with time at its normal rate, which a simulated
+    /// bout's arena keeps to itself; a test that suppresses the reopening gets no fade and no reopening.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 1f)]
+    [InlineData(false, true, 3f)]
+    [InlineData(true, false, null)]
+    public void A_completed_bout_reopens_the_meta_game_at_the_normal_rate_unless_a_test_suppresses_it(bool suppressed, bool simulated, float? expected)
+    {
+        using var f = new BoutFixture();
+        var view = new AnsweringMetaView();
+        f.host.runtime.services.Set<IMetaGameBoutView>(view);
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.Fire(T.MatchOutroComplete);
+        match.ResultStingerDismissed();
+        Match.suppressReopenMetaGameForTesting = suppressed;
+        float? rateAtReopen = null;
+        try
+        {
+            Time.timeScale = 3f;
+            ArenaBase.simulating = simulated;
+            match.metaGameReady = true;
+            f.StepUntil(() => view.faderAlphaAtReopen != null, 10f);
+            rateAtReopen = view.faderAlphaAtReopen == null ? null : Time.timeScale;
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+            Time.timeScale = 1f;
+            Match.suppressReopenMetaGameForTesting = true;
+        }
+
+        Assert.Equal(expected, rateAtReopen);
+    }
+}
