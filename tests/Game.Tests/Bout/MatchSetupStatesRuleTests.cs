@@ -8,6 +8,7 @@ using RingFling.Data.Bout.Neighbours;
 using RingFling.UI.Navigation;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
+using Trigger = RingFling.Data.Meta.Story.StoryDialogDef.TriggerPoint;
 
 namespace Game.Tests.Bout;
 
@@ -252,5 +253,84 @@ public class MatchSetupStatesRuleTests
         }
 
         Assert.Equal(expected, rateAtReopen);
+    }
+
+    /// <summary>An annulled bout has no closing story to tell; a bout that was played out asks for the one after the bout.</summary>
+    [Theory]
+    [InlineData(true, Trigger.None)]
+    [InlineData(false, Trigger.PostBout)]
+    public void A_completed_bout_asks_for_its_closing_story_unless_it_was_annulled(bool annulled, Trigger expected)
+    {
+        using var f = new BoutFixture();
+        f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView());
+        var (match, _, _) = f.StartAtPlayerMove();
+        var stories = new BoutStoryPointTests.HeldStories();
+        f.host.runtime.services.Set<IBoutStories>(stories);
+        match.ConfigureStateMachine(annulled ? S.MatchSetup : S.RoundSetup);
+
+        match.Fire(T.ConcludeMatch);
+        match.ResultStingerDismissed();
+        f.StepUntil(() => stories.asked.Count > 0, 10f);
+
+        Assert.Equal([expected], stories.asked);
+    }
+
+    /// <summary>The way back from a finished bout leaves its steps in the crash report's trail, each with the bout's number.</summary>
+    [Fact]
+    public void The_way_back_from_a_bout_leaves_each_of_its_steps_in_the_crash_report_s_trail()
+    {
+        using var f = new BoutFixture();
+        var view = new AnsweringMetaView();
+        f.host.runtime.services.Set<IMetaGameBoutView>(view);
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.ConfigureStateMachine(S.RoundSetup);
+        Ko8.CrashReporter.ResetForTests();
+        Match.suppressReopenMetaGameForTesting = false;
+        try
+        {
+            match.Fire(T.ConcludeMatch);
+            match.ResultStingerDismissed();
+            Assert.True(f.StepUntil(() => view.faderAlphaAtReopen != null, 10f));
+        }
+        finally
+        {
+            Match.suppressReopenMetaGameForTesting = true;
+        }
+
+        string[] trail = [.. Ko8.CrashReporter.breadcrumbs.Select(b => b.message).Where(m => m.StartsWith("End bout(", StringComparison.Ordinal))];
+        Ko8.CrashReporter.ResetForTests();
+        Assert.Equal(["End bout(ReportResults) 101", "End bout(complete state) 101", "End bout(stinger dismissed) 101", "End bout(fading) 101", "End bout(ReopenMetaGame) 101"], trail);
+    }
+
+    [Fact]
+    public void A_won_bout_s_end_time_is_its_outro_s_moment_even_over_an_earlier_stamp()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Ko8.TimeHelper.SetServerTime(1_000_000, 0);
+        BoutProgress.instance.roundNumber = BoutProgress.instance.boutDef!.rounds.Count - 1;
+        f.meta.endTime = 5;
+
+        EndTheRound(f, match, lost: false);
+        Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 10f));
+
+        Assert.NotEqual(5L, f.meta.endTime);
+        Assert.Equal(Ko8.TimeHelper.now, f.meta.endTime);
+    }
+
+    [Fact]
+    public void A_bout_whose_result_is_answered_and_dismissed_already_hands_back_in_the_step_it_completes()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        int completed = 0;
+        Match.onBoutCompleteOneShot += () => completed++;
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.metaGameReady = true;
+        match.ResultStingerDismissed();
+
+        match.Fire(T.MatchOutroComplete);
+
+        Assert.Equal(1, completed);
     }
 }
