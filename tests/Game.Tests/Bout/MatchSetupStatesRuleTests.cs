@@ -333,4 +333,43 @@ public class MatchSetupStatesRuleTests
 
         Assert.Equal(1, completed);
     }
+
+    [Fact]
+    public void A_lost_single_player_round_reports_the_player_s_death_once_as_the_continue_is_offered()
+    {
+        using var f = new BoutFixture();
+        var sink = new Data.Analytics.MemorySink();
+        Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+        RingFling.Data.Analytics.MetaAnalytics.sinks.Add(sink);
+        try
+        {
+            var (match, _, _) = f.StartAtPlayerMove();
+            Assert.DoesNotContain(sink.lines, l => l.name == RingFling.Data.Analytics.MetaAnalytics.DEATH);
+            match.ConfigureStateMachine(S.PostFling);
+
+            match.Fire(T.PlayerLoseVsAI);
+
+            Assert.Equal(S.AwaitContinue, match.State);
+            Assert.Single(sink.lines, l => l.name == RingFling.Data.Analytics.MetaAnalytics.DEATH);
+        }
+        finally
+        {
+            RingFling.Data.Analytics.MetaAnalytics.sinks.Remove(sink);
+        }
+    }
+
+    [Fact]
+    public void Completing_the_bout_drops_the_mover_s_planned_fling()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var mover = match.activeWrestler!;
+        mover.OnDrag(new System.Numerics.Vector2(0f, 40f));
+        Assert.NotEqual(System.Numerics.Vector2.Zero, mover.GetFlingVector());
+        match.ConfigureStateMachine(S.MatchOutro);
+
+        match.Fire(T.MatchOutroComplete);
+
+        Assert.Equal(System.Numerics.Vector2.Zero, mover.GetFlingVector());
+    }
 }
