@@ -39,4 +39,18 @@ public class MatchRoundSetupRuleTests
         match.MitigateBadMove();
         Assert.True(match.badMoveMitigatingFactors);
     }
+
+    /// <summary>Without a games master there is no next round to set up: the bout concludes.</summary>
+    [Fact]
+    public void A_round_set_up_without_a_games_master_concludes_the_bout()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.Null(match.gamesMaster);
+        match.ConfigureStateMachine(S.RoundOutro);
+
+        match.Fire(RingFling.Bout.Match.FSMTrigger.RoundOutroComplete);
+
+        Assert.Equal([(S.RoundSetup, RingFling.Bout.Match.FSMTrigger.RoundOutroComplete), (S.MatchOutro, RingFling.Bout.Match.FSMTrigger.ConcludeMatch)], match.transitions.Take(2));
+    }
 }
