@@ -372,4 +372,33 @@ public class MatchSetupStatesRuleTests
 
         Assert.Equal(System.Numerics.Vector2.Zero, mover.GetFlingVector());
     }
+
+    /// <summary>The won bout's victory leaps wait only for commentary that can be heard, and a simulated bout waits for none.</summary>
+    [Theory]
+    [InlineData(false, 1f, false)]
+    [InlineData(true, 1f, true)]
+    [InlineData(false, 0f, true)]
+    public void A_won_bout_s_victory_leaps_wait_only_for_commentary_that_is_heard_in_a_played_bout(bool simulated, float level, bool leapsAtOnce)
+    {
+        using var f = new BoutFixture();
+        var mixer = new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var (match, _, _) = f.StartAtPlayerMove();
+        mixer.ChannelForTag("Commentary").busy = true;
+        mixer.SetLevelForTag("Commentary", level, false, false);
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, true);
+        Assert.True(f.StepUntil(() => match.State == S.MatchOutro, 30f));
+
+        ArenaBase.simulating = simulated;
+        try
+        {
+            f.StepUntil(() => false, 1f);
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+        }
+
+        Assert.Equal(leapsAtOnce, f.data.Logged("Showing victory leaps"));
+    }
 }
