@@ -401,4 +401,39 @@ public class MatchSetupStatesRuleTests
 
         Assert.Equal(leapsAtOnce, f.data.Logged("Showing victory leaps"));
     }
+
+    [Fact]
+    public void A_round_s_end_closes_the_late_add_menu()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        int closed = 0;
+        match.pvpHud!.hideLateAddMenu = () => closed++;
+
+        EndTheRound(f, match, lost: false);
+
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void Completing_the_bout_puts_back_the_collisions_a_replay_switched_off()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        int ring = Ko8.LayerUtils.LayerDefault, arena = Ko8.LayerUtils.LayerArena;
+        Engine.Physics.Physics2D.IgnoreLayerCollision(ring, arena, true);
+        match.ConfigureStateMachine(S.MatchOutro);
+        bool ignored;
+        try
+        {
+            match.Fire(T.MatchOutroComplete);
+            ignored = Engine.Physics.Physics2D.GetIgnoreLayerCollision(ring, arena);
+        }
+        finally
+        {
+            Engine.Physics.Physics2D.IgnoreLayerCollision(ring, arena, false);
+        }
+
+        Assert.False(ignored);
+    }
 }
