@@ -436,4 +436,25 @@ public class MatchSetupStatesRuleTests
 
         Assert.False(ignored);
     }
+
+    /// <summary>An explore run has no bout story: once it has ended it goes straight back to the meta-game.</summary>
+    [Fact]
+    public void A_finished_explore_run_hands_back_without_a_closing_story()
+    {
+        using var r = new ExploreTests.Run();
+        var stories = new BoutStoryPointTests.HeldStories();
+        r.f.host.runtime.services.Set<IBoutStories>(stories);
+        int completed = 0;
+        Match.onBoutCompleteOneShot += () => completed++;
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove, 30f));
+        r.match.activeWrestler!.team!.EachWrestler(true, w => w.health.Die());
+        r.match.EndRound(ArenaMetaState.ResultType.Lose, false);
+
+        // The stories on the way end as soon as they are asked for.
+        Assert.True(r.f.StepUntil(() => { stories.End(); return completed > 0; }, 60f), string.Join(",", r.match.transitions.TakeLast(8)));
+        r.f.StepUntil(() => false, 1f);
+
+        Assert.Equal(1, completed);
+        Assert.DoesNotContain(Trigger.PostBout, stories.asked);
+    }
 }
