@@ -29,7 +29,14 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
     public void FetchFriendProfiles() => friendFetches++;
 
     public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
-        IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback) => callback("");
+        IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
+    {
+        messageKeys.Add(messageKey);
+        if (holdAnswers)
+            heldAnswers.Add(() => callback(""));
+        else
+            callback("");
+    }
 
     public void ReopenMetaGame() => faderAlphaAtReopen = ScreenFader.instance.faderImage!.color.a;
 
@@ -44,4 +51,12 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
         pvpAdds.Add(card);
         callback(pvpAddError);
     }
+
+    /// <summary>The message each reported result asked the meta-game to show, in order.</summary>
+    public readonly List<string> messageKeys = [];
+
+    /// <summary>Set to keep each result's answer back in <see cref="heldAnswers"/>, as a meta-game that answers later.</summary>
+    public bool holdAnswers;
+
+    public readonly List<Action> heldAnswers = [];
 }

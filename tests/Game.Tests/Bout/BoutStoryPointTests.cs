@@ -9,7 +9,7 @@ namespace Game.Tests.Bout;
 public class BoutStoryPointTests
 {
     /// <summary>Holds every story until the test lets it end; a story covers the screen meanwhile.</summary>
-    sealed class HeldStories : IBoutStories
+    internal sealed class HeldStories : IBoutStories
     {
         public readonly List<Trigger> asked = [];
         public Action? waiting;

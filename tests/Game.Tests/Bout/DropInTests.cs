@@ -195,4 +195,20 @@ public class DropInTests
         Assert.Equal(expected, string.Join(" ", seen));
         Assert.False(bannerUpAtTheEnd);
     }
+
+    [Fact]
+    public void A_drop_in_with_no_damage_of_its_own_only_lands()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.introducedWrestlerAttack!.DamageDescription!.elements = [];
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var opponents = BoutProgress.instance.opposingTeam!.Wrestlers.ToList();
+        var before = opponents.Select(o => o.health.hitPoints).ToList();
+
+        var joiner = DropIn(f, match, "120");
+
+        Assert.Equal(before, opponents.Select(o => o.health.hitPoints));
+        Assert.False(joiner.IsOutOfRing);
+    }
 }

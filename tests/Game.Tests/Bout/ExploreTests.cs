@@ -11,7 +11,7 @@ namespace Game.Tests.Bout;
 /// <summary>Explore mode: the squad alone on the open field, run from its set-up to its end.</summary>
 public class ExploreTests
 {
-    sealed class Run : IDisposable
+    internal sealed class Run : IDisposable
     {
         public readonly BoutFixture f = new();
         public readonly Match match;
