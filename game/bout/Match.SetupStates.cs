@@ -197,6 +197,11 @@ public partial class Match
             meta.endTime = TimeHelper.now;
         events.OnComplete();
         bool won = BoutMetaState.IsWinningResult(_result);
+        // A loss whose round outro already showed and dismissed the result stinger (a quit) shows it no second
+        // time: the second would outlive the bout, which goes on once the first was dismissed. Asked before the
+        // report: a meta-game that answers at once completes the bout, and its progress lets the player's side go.
+        bool showLoss = _result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null)
+            && !resultStingerDismissed;
         // Both parts are counted before either starts: the meta-game may answer at once.
         var parts = new EventUtils.MultiComplete(won ? 2 : 1, WaitForPeer);
         ReportResults("", () =>
@@ -219,9 +224,7 @@ public partial class Match
                 StartVictoryLeaps(() => parts.CompleteOne());
             }, true, "MatchFSM-Outro");
         }
-        // A loss whose round outro already showed and dismissed the result stinger (a quit) shows it no second
-        // time: the second would outlive the bout, which goes on once the first was dismissed.
-        if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null) && !resultStingerDismissed)
+        if (showLoss)
             TriggerRoundEndSequence(_result, false);
     }
 

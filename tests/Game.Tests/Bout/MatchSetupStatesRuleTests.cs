@@ -151,15 +151,18 @@ public class MatchSetupStatesRuleTests
 
     /// <summary>
     /// A loss that reaches the outro with its result stinger not yet shown (a quit while the round is being set
-    /// up) shows it there in PvP; the meta-game's answer comes later, as it does over the network. A single-player bout's own round outro shows it instead.
+    /// up) shows it there in PvP, whether the meta-game answers later, as over the network, or at once. A single-player
+    /// bout's own round outro shows it instead, even when an answer at once has completed the bout before the outro asks.
     /// </summary>
     [Theory]
-    [InlineData("pvp", 1)]
-    [InlineData("single", 0)]
-    public void A_loss_reaching_the_outro_unshown_shows_its_result_there_only_in_pvp(string mode, int expected)
+    [InlineData("pvp", true, 1)]
+    [InlineData("single", true, 0)]
+    [InlineData("pvp", false, 1)]
+    [InlineData("single", false, 0)]
+    public void A_loss_reaching_the_outro_unshown_shows_its_result_there_only_in_pvp(string mode, bool answerLater, int expected)
     {
         using var f = new BoutFixture();
-        f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { holdAnswers = true });
+        f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { holdAnswers = answerLater });
         var match = f.StartArena(realTimePvP: mode == "pvp");
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         Assert.NotNull(BoutProgress.instance.playerTeam);
