@@ -1,0 +1,187 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Progress;
+using RingFling.Data.Bout.Campaign;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout;
+
+/// <summary>The rules of a round's staging: where its sides start, how its lights go down and sweep, and how a joiner enters.</summary>
+public class MatchIntroRuleTests
+{
+    [Fact]
+    public void Restaging_a_round_sends_only_the_standing_opponents_to_their_start_points_and_shows_its_number()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var players = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        var opponents = BoutProgress.instance.opposingTeam!.Wrestlers.ToList();
+        var knockedOut = opponents[2];
+        knockedOut.health.Die();
+        var knockedOutAt = knockedOut.position;
+        opponents.Remove(knockedOut);
+        var playersAt = players.Select(w => w.position).ToList();
+        var numbers = new List<int>();
+        match.onRoundStinger += numbers.Add;
+
+        match.RoundIntro();
+
+        Assert.Equal(opponents.Select(w => Arena.instance!.AIWrestlerStartPoint(w)), opponents.Select(w => w.position));
+        Assert.Equal(playersAt, players.Select(w => w.position));
+        Assert.Equal(knockedOutAt, knockedOut.position);
+        Assert.True(f.StepUntil(() => numbers.Count > 0, 5f));
+        Assert.Equal([1], numbers);
+    }
+
+    /// <summary>The spots go off and the house lights down as a lit round stands its sides on their marks; the sweep then raises them.</summary>
+    [Fact]
+    public void A_lit_first_round_lowers_the_house_lights_with_every_spot_off_before_its_sweep()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(501));
+        var controller = match.spotlightController = SpotlightController.Build(4, null);
+        controller.gameObject.SetActive(false);
+        foreach (var spot in controller.spotlights)
+            spot.active = true;
+
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        Assert.True(controller.gameObject.activeSelf);
+        Assert.True(controller.houseLightsDown);
+        Assert.All(controller.spotlights, s => Assert.False(s.active));
+
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 60f));
+        f.StepUntil(() => false, 1f);
+        Assert.False(controller.houseLightsDown);
+        Assert.False(controller.gameObject.activeSelf);
+    }
+
+    /// <summary>Only standing opponents get a spot: with the middle one knocked out the sweep lights two and ends after the second.</summary>
+    [Fact]
+    public void The_spotlight_sweep_passes_over_a_knocked_out_opponent()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var opponents = match.gamesMaster!.Teams[1].Wrestlers.ToList();
+        opponents[1].health.Die();
+        var controller = match.spotlightController = SpotlightController.Build(3, null);
+        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.6f, 0f, 0.5f);
+        float start = Time.time;
+        float? ended = null;
+
+        match.ShowSpotlightsIntro(() => ended ??= Time.time - start);
+        Assert.Equal([opponents[0].position, opponents[2].position], controller.spotlights.Take(2).Select(s => s.target));
+        for (int i = 0; i < 200 && ended == null; i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+
+        Assert.InRange(ended!.Value, 1.1f, 1.1f + 3 * Time.fixedDeltaTime);
+        Assert.Equal([true, true, false], controller.spotlights.Select(s => s.active));
+    }
+
+    /// <summary>Each spot comes on no sooner than its even place in the sweep and at most the variation's share later.</summary>
+    [Fact]
+    public void A_spot_comes_on_late_by_at_most_the_variation_never_early()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var controller = match.spotlightController = SpotlightController.Build(3, null);
+        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.6f, 0.5f, 0.5f);
+        float start = Time.time;
+        var litAt = new float?[3];
+        bool ended = false;
+
+        match.ShowSpotlightsIntro(() => ended = true);
+        for (int frame = 0; frame < 200 && !ended; frame++)
+        {
+            for (int i = 0; i < 3; i++)
+                if (controller.spotlights[i].active)
+                    litAt[i] ??= Time.time - start;
+            f.host.RunFrame(Time.fixedDeltaTime);
+        }
+
+        Assert.True(ended);
+        for (int i = 1; i < 3; i++)
+            Assert.InRange(litAt[i]!.Value, 0.6f * i, 0.6f * i * 1.5f + 2 * Time.fixedDeltaTime);
+    }
+
+    /// <summary>A real-time bout holds its lit or leaping intro for the player's card; a campaign round does not wait for it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_real_time_bout_holds_its_intro_for_the_player_card(bool realTime)
+    {
+        using var f = new BoutFixture();
+        Match match;
+        if (realTime)
+        {
+            var bout = BoutFixture.FirstBout;
+            bout.type = BoutType.PvP;
+            match = f.StartArena(_ => Pvp.PvpOpponents.Bot(), bout);
+        }
+        else
+            match = f.StartArena(BoutDef.FindByRef(501));
+        match.playerIntroStingerDelay = 20f;
+        float? stingerAt = null;
+        match.onRoundStinger += _ => stingerAt ??= Time.time;
+
+        Assert.True(f.StepUntil(() => match.transitions.Any(t => t.state == S.PostRoundIntro), 90f));
+        float held = Time.time - stingerAt!.Value;
+
+        if (realTime)
+            Assert.True(held >= 20f, $"held {held}");
+        else
+            Assert.True(held < 20f, $"held {held}");
+    }
+
+    /// <summary>The boss's own late leap takes only the boss: the others, landed already, stay where they are.</summary>
+    [Fact]
+    public void Only_the_boss_leaps_on_the_boss_s_delay()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = 1;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro, 30f));
+        match.bossEnterDelay = 3f;
+        var everyone = BoutProgress.instance.playerTeam!.Wrestlers.Concat(BoutProgress.instance.opposingTeam!.Wrestlers).ToList();
+        var leaps = everyone.ToDictionary(w => w, _ => 0);
+        var inAir = everyone.ToDictionary(w => w, _ => false);
+
+        Assert.True(f.StepUntil(() =>
+        {
+            foreach (var w in everyone)
+            {
+                bool up = w.leapHeight > 0f;
+                if (up && !inAir[w])
+                    leaps[w]++;
+                inAir[w] = up;
+            }
+            return match.State is S.PlayerMove or S.AIMove;
+        }, 60f));
+
+        Assert.All(everyone.Where(w => !w.IsMinion), w => Assert.Equal(1, leaps[w]));
+    }
+
+    /// <summary>A joiner waits outside the ring, above the ropes, until its leap brings it in.</summary>
+    [Fact]
+    public void A_joiner_waits_outside_the_ring_above_the_ropes_until_it_leaps_in()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+
+        var joiner = match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true),
+            mover, false, false, false, useEntrance: false, false);
+
+        Assert.Equal(S.WrestlerIntro, match.State);
+        Assert.True(joiner.IsOutOfRing);
+        Assert.Equal(Ko8.LayerUtils.LayerDisposal, joiner.gameObject.layer);
+        Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 15f));
+        Assert.False(joiner.IsOutOfRing);
+        Assert.Equal(Ko8.LayerUtils.LayerDefault, joiner.gameObject.layer);
+    }
+}
