@@ -165,23 +165,51 @@ public class MatchIntroRuleTests
         Assert.All(everyone.Where(w => !w.IsMinion), w => Assert.Equal(1, leaps[w]));
     }
 
-    /// <summary>A joiner waits outside the ring, above the ropes, until its leap brings it in.</summary>
+    /// <summary>
+    /// A joiner waits outside the ring, above the ropes, until its leap brings it in; entered behind the mover's
+    /// team-mate, it is still the joiner, not the mover, whose line-up entrance the bout records.
+    /// </summary>
     [Fact]
-    public void A_joiner_waits_outside_the_ring_above_the_ropes_until_it_leaps_in()
+    public void A_joiner_waits_outside_the_ring_until_it_leaps_in_and_its_own_entrance_is_recorded()
     {
         using var f = new BoutFixture();
         var match = f.StartArena(BoutDef.FindByRef(303));
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var mover = match.activeWrestler!;
+        var mate = mover.team!.Wrestlers.First(w => w != mover);
+        var card = new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true)
+        {
+            introducedByRoundSpec = RoundDef.WrestlerSpecsFromString("120", _ => { }, null).First(),
+        };
 
-        var joiner = match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true),
-            mover, false, false, false, useEntrance: false, false);
+        var joiner = match.IntroduceWrestler(card, mate, false, false, false, useEntrance: false, false);
 
+        Assert.Same(mover, match.activeWrestler);
         Assert.Equal(S.WrestlerIntro, match.State);
         Assert.True(joiner.IsOutOfRing);
         Assert.Equal(Ko8.LayerUtils.LayerDisposal, joiner.gameObject.layer);
         Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 15f));
         Assert.False(joiner.IsOutOfRing);
         Assert.Equal(Ko8.LayerUtils.LayerDefault, joiner.gameObject.layer);
+        Assert.Same(card, f.meta.lastEntrance);
+    }
+
+    /// <summary>With no opponent standing to drop in on, a joiner still enters.</summary>
+    [Fact]
+    public void A_joiner_still_enters_when_no_opponent_stands()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        foreach (var o in BoutProgress.instance.opposingTeam!.Wrestlers)
+            o.health.Die();
+
+        var joiner = match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true),
+            mover, false, false, false, useEntrance: false, false);
+
+        Assert.Equal(S.WrestlerIntro, match.State);
+        Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 15f));
+        Assert.False(joiner.IsOutOfRing);
     }
 }
