@@ -81,6 +81,36 @@ public class MatchIntroRuleTests
         Assert.Equal([true, true, false], controller.spotlights.Select(s => s.active));
     }
 
+    /// <summary>Four opponents get a spot every average delay; five or more share four delays' time between them.</summary>
+    [Theory]
+    [InlineData(1, 0.6f)]
+    [InlineData(2, 0.48f)]
+    public void A_crowded_sweep_brings_its_spots_closer_together(int joiners, float spacing)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        for (int j = 0; j < joiners; j++)
+        {
+            match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true),
+                match.gamesMaster!.Teams[1].Wrestlers[0], false, isAi: true, false, useEntrance: false, false);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 15f));
+        }
+        int n = match.gamesMaster!.Teams[1].Wrestlers.Count;
+        Assert.Equal(3 + joiners, n);
+        match.spotlightController = SpotlightController.Build(n, null);
+        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.6f, 0f, 0.5f);
+        float start = Time.time;
+        float? ended = null;
+
+        match.ShowSpotlightsIntro(() => ended ??= Time.time - start);
+        for (int i = 0; i < 400 && ended == null; i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+
+        float expected = spacing * (n - 1) + 0.5f;
+        Assert.InRange(ended!.Value, expected, expected + 3 * Time.fixedDeltaTime);
+    }
+
     /// <summary>Each spot comes on no sooner than its even place in the sweep and at most the variation's share later.</summary>
     [Fact]
     public void A_spot_comes_on_late_by_at_most_the_variation_never_early()
