@@ -242,4 +242,39 @@ public class MatchIntroRuleTests
         Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 15f));
         Assert.False(joiner.IsOutOfRing);
     }
+
+    /// <summary>
+    /// An entrance of the wrestler's own brings its own light: the rigs go dark and the tracking light lets go while
+    /// it plays, the rigs come back after, and neither of the drop-in's light cues is sent; entered, the mover is marked again.
+    /// </summary>
+    [Fact]
+    public void An_own_entrance_rests_the_light_rigs_while_it_plays_and_marks_the_mover_after()
+    {
+        using var f = new BoutFixture();
+        RingFling.Bout.Presentation.Menus.EntranceArt.Register();
+        try
+        {
+            var match = f.StartArena();
+            var rig = LightRig.Answering("start_hero_entry", "end_hero_entry");
+            var lights = RingFling.Bout.Presentation.LightingController.Instance!;
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            lights.Track(match.activeWrestler!.transform);
+
+            var joiner = match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("160", true), true),
+                match.activeWrestler!, false, false, false, useEntrance: true, false);
+
+            Assert.Equal(S.WrestlerIntro, match.State);
+            Assert.False(rig.gameObject.activeSelf);
+            Assert.Null(lights.toTrack);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 15f));
+            Assert.True(rig.gameObject.activeSelf);
+            Assert.False(rig.GetBool("start_hero_entry") || rig.GetBool("end_hero_entry"));
+            Assert.True(joiner.puck!.highlightRing!.activeSelf);
+        }
+        finally
+        {
+            // The loaded entrance outlives the fixture otherwise.
+            RingFling.Bout.Presentation.Menus.WrestlerEntrance.UnloadAll();
+        }
+    }
 }
