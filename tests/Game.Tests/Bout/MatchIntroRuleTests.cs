@@ -36,6 +36,24 @@ public class MatchIntroRuleTests
         Assert.Equal([1], numbers);
     }
 
+    /// <summary>Standing a round's sides on their marks leaves a knocked-out wrestler where it fell.</summary>
+    [Fact]
+    public void Standing_the_sides_on_their_marks_leaves_a_knocked_out_wrestler_where_it_fell()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var (standing, knockedOut) = (BoutProgress.instance.opposingTeam!.Wrestlers[0], BoutProgress.instance.opposingTeam.Wrestlers[1]);
+        knockedOut.health.Die();
+        var fell = knockedOut.leapDestination + new Vector2(30f, 30f);
+        (standing.position, knockedOut.position) = (standing.leapDestination + new Vector2(30f, 30f), fell);
+
+        match.MoveWrestlersToLeapDestinations();
+
+        Assert.True(Vector2.Distance(standing.leapDestination, standing.position) < 0.01f);
+        Assert.True(Vector2.Distance(fell, knockedOut.position) < 0.01f);
+    }
+
     /// <summary>The spots go off and the house lights down as a lit round stands its sides on their marks; the sweep then raises them.</summary>
     [Fact]
     public void A_lit_first_round_lowers_the_house_lights_with_every_spot_off_before_its_sweep()
