@@ -242,6 +242,41 @@ public class MatchIntroRuleTests
         Assert.Same(card, f.meta.lastEntrance);
     }
 
+    /// <summary>A joiner that completes an alliance with a wrestler already in the ring enters under the alliance's banner.</summary>
+    [Fact]
+    public void A_joiner_that_completes_an_alliance_enters_under_its_banner()
+    {
+        using var f = new BoutFixture();
+        static int Character(string id) => RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(id, true)!.CharacterNumber;
+        var pair = new AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f, characterIds = [Character("100"), Character("120")] };
+        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new AllianceEventDef
+        {
+            enabled = true,
+            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
+            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
+            allianceData = [pair],
+        });
+        // Alliances hold in real-time bouts only.
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.PvP;
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot(), bout);
+        var banner = match.stingers!.allianceMadeStinger!.gameObject;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        Assert.False(banner.activeSelf);
+        bool shown = false;
+
+        var joiner = match.IntroduceWrestler(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true),
+            match.activeWrestler!, false, false, false, useEntrance: false, false);
+        Assert.True(f.StepUntil(() =>
+        {
+            shown |= banner.activeSelf;
+            return match.State != S.WrestlerIntro;
+        }, 30f));
+
+        Assert.Equal([pair], joiner.activeAlliances);
+        Assert.True(shown);
+    }
+
     /// <summary>With no opponent standing to drop in on, a joiner still enters.</summary>
     [Fact]
     public void A_joiner_still_enters_when_no_opponent_stands()
