@@ -215,7 +215,8 @@ public class MatchIntroRuleTests
 
     /// <summary>
     /// A joiner waits outside the ring, above the ropes, until its leap brings it in; entered behind the mover's
-    /// team-mate, it is still the joiner, not the mover, whose line-up entrance the bout records.
+    /// team-mate, it is still the joiner, not the mover, whose line-up entrance the bout records; its entrance attack
+    /// does not count toward the turn's damage.
     /// </summary>
     [Fact]
     public void A_joiner_waits_outside_the_ring_until_it_leaps_in_and_its_own_entrance_is_recorded()
@@ -230,6 +231,9 @@ public class MatchIntroRuleTests
             introducedByRoundSpec = RoundDef.WrestlerSpecsFromString("120", _ => { }, null).First(),
         };
 
+        var damage = Arena.instance!.damageCount = new GameObject("damage").AddComponent<RingFling.Bout.Wrestlers.DamageCount>();
+        var opponentsHealth = BoutProgress.instance.opposingTeam!.Wrestlers.Sum(o => o.health.hitPoints);
+
         var joiner = match.IntroduceWrestler(card, mate, false, false, false, useEntrance: false, false);
 
         Assert.Same(mover, match.activeWrestler);
@@ -240,6 +244,8 @@ public class MatchIntroRuleTests
         Assert.False(joiner.IsOutOfRing);
         Assert.Equal(Ko8.LayerUtils.LayerDefault, joiner.gameObject.layer);
         Assert.Same(card, f.meta.lastEntrance);
+        Assert.True(BoutProgress.instance.opposingTeam.Wrestlers.Sum(o => o.health.hitPoints) < opponentsHealth);
+        Assert.Equal(0, damage.damage);
     }
 
     /// <summary>A joiner that completes an alliance with a wrestler already in the ring enters under the alliance's banner.</summary>
