@@ -156,6 +156,35 @@ public class MatchIntroRuleTests
             Assert.InRange(litAt[i]!.Value, 0.6f * i, 0.6f * i * 1.5f + 2 * Time.fixedDeltaTime);
     }
 
+    /// <summary>The sweep keeps the real clock: auto-play's faster game time does not bring its spots closer together.</summary>
+    [Fact]
+    public void The_spots_come_on_by_the_real_clock_under_fast_auto_play()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(303));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var hud = match.gameObject.AddComponent<RingFling.Bout.Presentation.Hud.AutoPlayHUD>();
+        f.host.RunFrame(Time.fixedDeltaTime);
+        Assert.Same(hud, match.autoPlayHUD);
+        hud.TimeRate = 2f;
+        match.IsAutoPlayEnabled = true;
+        var controller = match.spotlightController = SpotlightController.Build(3, null);
+        (match.spotlightInitialDelay, match.spotlightAverageSpotDelay, match.spotlightDelayVariation, match.spotlightFinalDelay) = (0f, 0.6f, 0f, 0.5f);
+        float? lastLitAt = null;
+        float start = Time.unscaledTime;
+
+        match.ShowSpotlightsIntro(() => { });
+        for (int frame = 0; frame < 200 && lastLitAt == null; frame++)
+        {
+            f.host.RunFrame(Time.fixedDeltaTime);
+            if (controller.spotlights[2].active)
+                lastLitAt = Time.unscaledTime - start;
+        }
+
+        Assert.Equal(2f, Time.timeScale);
+        Assert.InRange(lastLitAt!.Value, 1.2f, 1.2f + 2 * Time.fixedDeltaTime);
+    }
+
     /// <summary>A real-time bout holds its lit or leaping intro for the player's card; a campaign round does not wait for it.</summary>
     [Theory]
     [InlineData(true)]
