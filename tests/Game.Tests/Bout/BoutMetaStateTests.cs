@@ -82,13 +82,7 @@ public class BoutMetaStateTests
     {
         using var f = new BoutFixture();
         static AllianceEventDef.AllianceData Entry(float multiplier, params int[] characters) => new() { multiplier = multiplier, characterIds = [.. characters] };
-        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new AllianceEventDef
-        {
-            enabled = true,
-            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
-            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
-            allianceData = [Entry(1.1f, 10, 27), Entry(-0.1f, 12), Entry(1.2f, 27)],
-        });
+        Alliances.Running(Entry(1.1f, 10, 27), Entry(-0.1f, 12), Entry(1.2f, 27));
         var state = new BoutMetaState(new BoutDef { type = BoutType.PvP, matchId = 1 }, null, "", null);
         Assert.Equal([1.1f, 1.2f], state.activeAlliances.Select(a => a.multiplier));
         Assert.Equal(-0.1f, Assert.Single(state.activeGrudges).multiplier);

@@ -151,13 +151,7 @@ public class JoinTests
         var acrossSides = Entry(1.2f, Character(ours[0]), Character(theirs));
         var grudge = Entry(-0.1f, Character(ours[2]), Character(theirs));
         var oneSidedGrudge = Entry(-0.2f, Character(ours[0]), Character(ours[1]));
-        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new RingFling.Data.Bout.Campaign.AllianceEventDef
-        {
-            enabled = true,
-            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
-            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
-            allianceData = [pair, acrossSides, grudge, oneSidedGrudge],
-        });
+        Alliances.Running(pair, acrossSides, grudge, oneSidedGrudge);
         RingFling.Meta.MetaGame.boutMetaState = new BoutMetaState(new RingFling.Data.Bout.Campaign.BoutDef { type = RingFling.Data.Bout.Campaign.BoutType.PvP, matchId = 1 }, null, "", null);
 
         match.UpdateAlliancesAndGrudges();

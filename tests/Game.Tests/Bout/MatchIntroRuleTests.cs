@@ -282,15 +282,8 @@ public class MatchIntroRuleTests
     public void A_joiner_that_completes_an_alliance_enters_under_its_banner()
     {
         using var f = new BoutFixture();
-        static int Character(string id) => RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(id, true)!.CharacterNumber;
-        var pair = new AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f, characterIds = [Character("100"), Character("120")] };
-        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new AllianceEventDef
-        {
-            enabled = true,
-            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
-            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
-            allianceData = [pair],
-        });
+        var pair = new AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f, characterIds = [Alliances.Character("100"), Alliances.Character("120")] };
+        Alliances.Running(pair);
         // Alliances hold in real-time bouts only.
         var bout = BoutFixture.FirstBout;
         bout.type = BoutType.PvP;

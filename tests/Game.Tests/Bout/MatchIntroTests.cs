@@ -292,15 +292,8 @@ public class MatchIntroTests
     public void A_real_time_bout_s_alliances_take_hold_under_their_banner_before_the_first_move()
     {
         using var f = new BoutFixture();
-        static int Character(string id) => RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(id, true)!.CharacterNumber;
-        var pair = new AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f, characterIds = [Character("100"), Character("110")] };
-        RingFling.Meta.MetaGame.meta!.allianceEvents.Add(new AllianceEventDef
-        {
-            enabled = true,
-            activeFrom = Ko8.TimeHelper.nowDT.AddDays(-1),
-            activeTo = Ko8.TimeHelper.nowDT.AddDays(1),
-            allianceData = [pair],
-        });
+        var pair = new AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f, characterIds = [Alliances.Character("100"), Alliances.Character("110")] };
+        Alliances.Running(pair);
         var bout = BoutFixture.FirstBout;
         bout.type = BoutType.PvP;
         var match = f.StartArena(_ => Pvp.PvpOpponents.Bot(), bout);
