@@ -1,0 +1,104 @@
+using System.Numerics;
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+public class MatchTurnLoopRuleTests
+{
+    /// <summary>
+    /// Between-fling data that arrives while the turn is still being prepared is held back and counted, so the remote
+    /// turn is not shown before it; arriving in any other live state it is held back too, but not counted.
+    /// </summary>
+    [Theory]
+    [InlineData(S.RoundSetup, true)]
+    [InlineData(S.RoundIntro, true)]
+    [InlineData(S.PostRoundIntro, true)]
+    [InlineData(S.SelectNextMover, true)]
+    [InlineData(S.SelectAppropriateActor, true)]
+    [InlineData(S.WrestlerIntro, true)]
+    [InlineData(S.SkipGo, true)]
+    [InlineData(S.PlayerMove, false)]
+    [InlineData(S.PostFling, false)]
+    public void Between_fling_data_waits_for_the_remote_move_and_holds_it_back_only_while_the_turn_is_prepared(S arrivesIn, bool holdsTheTurnBack)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        match.ConfigureStateMachine(arrivesIn);
+        int applied = 0;
+
+        match.OnReadyForInterFlingReplayData(() => applied++);
+        f.host.RunFrame(0.02f);
+        Assert.Equal(0, applied);
+        match.ConfigureStateMachine(S.RemoteEcho);
+        Assert.Equal(!holdsTheTurnBack, match.IsReadyToShowRemoteTurn());
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(1, applied);
+        Assert.True(match.IsReadyToShowRemoteTurn());
+    }
+
+    [Fact]
+    public void A_countdown_wrestler_flung_without_its_countdown_move_leaves_the_special_ability_lights_off()
+    {
+        using var f = new BoutFixture();
+        // 110 opens the squad with its signature countdown move.
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        Assert.True(w.countdownAbility is { showSpecialAbilityLights: true });
+        var rig = LightRig.Answering("special_ability_start", "special_ability_end");
+        w.SetCharge(0, null, false);
+        Assert.False(w.usingCountdown);
+
+        match.FlingStart(w, new Vector2(0f, 200f), false);
+        match.FlingEnd(w, true);
+
+        Assert.False(rig.GetBool("special_ability_start"));
+        Assert.False(rig.GetBool("special_ability_end"));
+    }
+
+    /// <summary>The post-fling gives every puck its drag back, and waits while a wrestler is still climbing onto a corner post.</summary>
+    [Fact]
+    public void The_post_fling_restores_drag_and_waits_until_a_climbing_wrestler_reaches_its_post()
+    {
+        using var f = new BoutFixture();
+        var (match, _, opponent) = f.StartAtPlayerMove();
+        var corner = Arena.instance!.corners[0];
+        opponent.EnableDrag(false);
+        corner.occupant = opponent;
+        corner.occupantInPosition = false;
+        match.ConfigureStateMachine(S.PerformFling);
+
+        match.Fire(T.FlingComplete);
+
+        Assert.Equal(Wrestler.standardDrag, opponent.body.drag);
+        f.StepUntil(() => false, 8f);
+        Assert.Equal(S.PostFling, match.State);
+        Assert.False(match.AnyAutomatedMovesRunning);
+    }
+
+    /// <summary>A wrestler on a post holds the turn until it has leapt; one removed from play before it leaps holds nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wrestler_on_a_corner_post_holds_the_turn_until_its_leap_is_over(bool removedBeforeTheLeap)
+    {
+        using var f = new BoutFixture();
+        var (match, _, opponent) = f.StartAtPlayerMove();
+        var corner = Arena.instance!.corners[0];
+        opponent.position = corner.position;
+        corner.occupant = opponent;
+        corner.occupantInPosition = true;
+
+        match.ReleaseAerialWrestlers();
+
+        Assert.True(match.AnyAutomatedMovesRunning);
+        if (removedBeforeTheLeap)
+            Engine.EngineObject.Destroy(opponent.gameObject);
+        Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, match.delayBeforeAerial + 2.5f));
+    }
+}
