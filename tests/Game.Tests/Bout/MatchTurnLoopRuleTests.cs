@@ -62,23 +62,36 @@ public class MatchTurnLoopRuleTests
     }
 
     /// <summary>The post-fling gives every puck its drag back, and waits while a wrestler is still climbing onto a corner post.</summary>
-    [Fact]
-    public void The_post_fling_restores_drag_and_waits_until_a_climbing_wrestler_reaches_its_post()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_post_fling_restores_drag_and_waits_until_a_climbing_wrestler_reaches_its_post(bool climbing)
     {
         using var f = new BoutFixture();
         var (match, _, opponent) = f.StartAtPlayerMove();
         var corner = Arena.instance!.corners[0];
         opponent.EnableDrag(false);
-        corner.occupant = opponent;
-        corner.occupantInPosition = false;
+        if (climbing)
+        {
+            corner.occupant = opponent;
+            corner.occupantInPosition = false;
+        }
         match.ConfigureStateMachine(S.PerformFling);
 
         match.Fire(T.FlingComplete);
 
         Assert.Equal(Wrestler.standardDrag, opponent.body.drag);
-        f.StepUntil(() => false, 8f);
+        if (!climbing)
+        {
+            Assert.True(f.StepUntil(() => match.transitions.Contains((S.InterTurn, T.PostFlingComplete)), 8f));
+            return;
+        }
+        // No leap begins before the climber is on its post.
+        Assert.False(f.StepUntil(() => match.AnyAutomatedMovesRunning, 5f));
         Assert.Equal(S.PostFling, match.State);
-        Assert.False(match.AnyAutomatedMovesRunning);
+        opponent.position = corner.position;
+        corner.occupantInPosition = true;
+        Assert.True(f.StepUntil(() => match.AnyAutomatedMovesRunning, 1f));
     }
 
     /// <summary>A wrestler on a post holds the turn until it has leapt; one removed from play before it leaps holds nothing.</summary>
