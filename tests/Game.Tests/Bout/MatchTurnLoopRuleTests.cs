@@ -114,4 +114,62 @@ public class MatchTurnLoopRuleTests
             Engine.EngineObject.Destroy(opponent.gameObject);
         Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, match.delayBeforeAerial + 2.5f));
     }
+    /// <summary>A scene object that takes its go after the fling holds the turn until it says it is done.</summary>
+    [Fact]
+    public void A_post_fling_go_still_under_way_holds_the_turn_until_it_is_done()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var hook = new Engine.GameObject("landing chair").AddComponent<RingFling.Bout.Furniture.CallOnPostFling>();
+        Action? finish = null;
+        hook.onPostFling = done => finish = done;
+        int completed = 0;
+
+        match.ThrowLandedOnChairs(() => completed++);
+        f.host.RunFrame(0.02f);
+
+        Assert.NotNull(finish);
+        Assert.True(match.AnyAutomatedMovesRunning);
+        Assert.Equal(0, completed);
+        finish!();
+        Assert.True(f.StepUntil(() => completed > 0, 1f));
+        Assert.Equal(1, completed);
+        Assert.False(match.AnyAutomatedMovesRunning);
+    }
+
+    /// <summary>What the turn's damage total gathers while frozen shows once its delay has passed.</summary>
+    [Fact]
+    public void The_damage_total_shows_what_it_gathered_while_frozen_once_its_delay_has_passed()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var damage = new Engine.GameObject("damage").AddComponent<RingFling.Bout.Wrestlers.DamageCount>();
+        damage.countText = new Engine.GameObject("count").AddComponent<Engine.UI.Text>();
+        Arena.instance!.damageCount = damage;
+
+        match.FreezeDamageCount();
+        damage.AddDamage(30);
+        Assert.DoesNotContain("30", damage.countText.text);
+
+        Assert.True(f.StepUntil(() => damage.countText.text.Contains("30"), match.damageCountResetDelay + 1f));
+    }
+
+    /// <summary>Charms wear off by the player's turns on the living only: a knocked-out wrestler keeps its count.</summary>
+    [Fact]
+    public void The_end_of_the_player_s_turn_leaves_a_knocked_out_wrestler_s_charm_count_alone()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var living = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        var down = BoutProgress.instance.playerTeam!.Wrestlers[2];
+        living.charmTurnCount = 2;
+        down.charmTurnCount = 2;
+        down.health.Die();
+        match.ConfigureStateMachine(S.PostFling);
+
+        match.EndPostFling();
+
+        Assert.Equal(1, living.charmTurnCount);
+        Assert.Equal(2, down.charmTurnCount);
+    }
 }

@@ -1,4 +1,6 @@
+using Game.Tests.Data.Analytics;
 using RingFling.Bout;
+using RingFling.Data.Analytics;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
@@ -131,5 +133,104 @@ public class MatchTurnStatesRuleTests
         match.RemoteShotTimerElapsed();
 
         Assert.Equal([remote], completed);
+    }
+    /// <summary>
+    /// A go lost to the clock in a real-time bout closes the add menu, takes the clock off the screen and reports the
+    /// timeout against whoever let it run out: the peer for the remote player's go, the player for the local one's.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_real_time_go_lost_to_the_clock_hides_the_clock_and_reports_the_timeout_of_whoever_lost_it(bool remoteLost)
+    {
+        var sink = new MemorySink();
+        var peer = RingFling.Meta.MetaGame.pvpWithUserId;
+        try
+        {
+            var (f, match, remote) = TurnStateTests.RemoteMove();
+            using var _ = f;
+            Ko8.Keychain.Set(RingFling.Data.Consent.GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+            MetaAnalytics.sinks.Add(sink);
+            RingFling.Meta.MetaGame.pvpWithUserId = "peer-7";
+            int closed = 0;
+            match.pvpHud!.hideLateAddMenu = () => closed++;
+            var timer = match.pvpHud.shotTimer!;
+            var loser = remoteLost ? remote : BoutProgress.instance.playerTeam!.Wrestlers[0];
+            match.SetActiveWrestler(loser);
+            match.ConfigureStateMachine(remoteLost ? S.RemoteEcho : S.PlayerMove);
+            timer.ResetTimer();
+
+            if (remoteLost)
+                match.RemoteShotTimerElapsed();
+            else
+                match.OnShotTimerElapsed();
+
+            Assert.Equal(1, closed);
+            Assert.False(timer.shown);
+            var report = Assert.Single(sink.lines, l => l.name == MetaAnalytics.PVP_TURN_TIMEOUT);
+            Assert.Equal(remoteLost, MemorySink.Property(report, MetaAnalytics.ParamOtherPlayerID).GetString() == "peer-7");
+            Assert.Equal(1, MemorySink.Property(report, "ordinal").GetInt32());
+        }
+        finally
+        {
+            MetaAnalytics.sinks.Remove(sink);
+            RingFling.Meta.MetaGame.pvpWithUserId = peer;
+        }
+    }
+    /// <summary>A bot's move after the player quit ends the round and the bot does not fling afterwards either.</summary>
+    [Fact]
+    public void A_bot_s_move_after_the_player_quit_leaves_the_bot_unflung_for_good()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
+        match.ConfigureStateMachine(S.MatchOutro);
+        match.Quit(ArenaMetaState.ResultCause.Timeout);
+        var bot = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).First(w => w.isRemote && !w.dead);
+        match.SetActiveWrestler(bot);
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+
+        match.Fire(T.RemoteChosen);
+        f.StepUntil(() => false, 3f);
+
+        Assert.False(bot.flung);
+    }
+
+    /// <summary>In the third tutorial bout a wrestler released from a corner on the first turn passes the aerial lesson and clears its gate.</summary>
+    [Fact]
+    public void The_third_tutorial_bout_s_aerial_from_a_corner_passes_the_lesson_and_clears_its_gate()
+    {
+        var before = RingFling.Data.MetaGameData.tutorial;
+        var gates = new Gates();
+        try
+        {
+            using var f = new BoutFixture();
+            RingFling.Data.MetaGameData.tutorial = gates;
+            foreach (int refId in new[] { 101, 102, 103 })
+                BoutDef.FindByRef(refId)!.type = BoutType.Tutorial;
+            var match = f.StartArena(BoutDef.FindByRef(103));
+            var heard = new List<TutorialEvent>();
+            match.onTutorialEvent += heard.Add;
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+            var climber = match.activeWrestler!;
+            var corner = Arena.instance!.corners[0];
+            climber.position = corner.position;
+            corner.occupant = climber;
+            corner.occupantInPosition = true;
+            match.ReleaseAerialWrestlers();
+            Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, 5f));
+
+            match.ConfigureStateMachine(S.InterTurn);
+            match.Fire(T.InterTurnComplete);
+
+            Assert.Equal(2, match.turnNumber);
+            Assert.Contains(TutorialEvent.SECOND_ABILITY_SUCCESS, heard);
+            Assert.DoesNotContain(TutorialEvent.SECOND_ABILITY_FAIL, heard);
+            Assert.Contains(nameof(RingFling.Data.Meta.TutorialGate.AbilitiesTutorial2), gates.clearedGates);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.tutorial = before;
+        }
     }
 }
