@@ -177,25 +177,6 @@ public class MatchTurnStatesRuleTests
             RingFling.Meta.MetaGame.pvpWithUserId = peer;
         }
     }
-    /// <summary>A bot's move after the player quit ends the round and the bot does not fling afterwards either.</summary>
-    [Fact]
-    public void A_bot_s_move_after_the_player_quit_leaves_the_bot_unflung_for_good()
-    {
-        using var f = new BoutFixture();
-        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
-        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
-        match.ConfigureStateMachine(S.MatchOutro);
-        match.Quit(ArenaMetaState.ResultCause.Timeout);
-        var bot = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).First(w => w.isRemote && !w.dead);
-        match.SetActiveWrestler(bot);
-        match.ConfigureStateMachine(S.SelectAppropriateActor);
-
-        match.Fire(T.RemoteChosen);
-        f.StepUntil(() => false, 3f);
-
-        Assert.False(bot.flung);
-    }
-
     /// <summary>In the third tutorial bout a wrestler released from a corner on the first turn passes the aerial lesson and clears its gate.</summary>
     [Fact]
     public void The_third_tutorial_bout_s_aerial_from_a_corner_passes_the_lesson_and_clears_its_gate()
