@@ -214,4 +214,40 @@ public class MatchTurnStatesRuleTests
             RingFling.Data.MetaGameData.tutorial = before;
         }
     }
+    /// <summary>The other side knocked out before the player's move ends the round only: a bout with a round left plays it.</summary>
+    [Fact]
+    public void The_player_s_move_with_the_other_side_knocked_out_ends_the_round_but_not_a_bout_with_a_round_left()
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.MetaGameData.GetBouts().First(b => b.rounds.Count >= 2);
+        var match = f.StartArena(bout);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+
+        match.Fire(T.PlayerChosen);
+
+        Assert.True(f.StepUntil(() => BoutProgress.instance.roundNumber == 1 || match.transitions.Any(t => t.trigger == T.ConcludeMatch), 60f));
+        Assert.DoesNotContain(match.transitions, t => t.trigger == T.ConcludeMatch);
+    }
+
+    /// <summary>A mover's choice that waited on automated moves is dropped when the bout has moved on meanwhile.</summary>
+    [Fact]
+    public void A_mover_choice_waiting_on_automated_moves_is_dropped_once_the_bout_has_moved_on()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        match.RegisterAutomatedMoveStart(null, "hold", false);
+        match.ConfigureStateMachine(S.SelectNextMover);
+        match.Fire(T.MoverSelected);
+        Assert.Equal(S.SelectAppropriateActor, match.State);
+        match.ConfigureStateMachine(S.InterTurn);
+        int before = match.transitions.Count;
+
+        match.RegisterAutomatedMoveEnd(null, "hold", false);
+        f.StepUntil(() => false, 0.5f);
+
+        Assert.DoesNotContain(match.transitions.Skip(before), t => t.trigger is T.PlayerChosen or T.AIChosen or T.RemoteChosen or T.SkipGo);
+        Assert.Empty(f.data.log.Of(Engine.LogType.Exception));
+    }
 }
