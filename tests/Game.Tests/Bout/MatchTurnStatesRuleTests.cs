@@ -250,4 +250,31 @@ public class MatchTurnStatesRuleTests
         Assert.DoesNotContain(match.transitions.Skip(before), t => t.trigger is T.PlayerChosen or T.AIChosen or T.RemoteChosen or T.SkipGo);
         Assert.Empty(f.data.log.Of(Engine.LogType.Exception));
     }
+    /// <summary>In a PvP bout the shot clock restarts for the local player's move and for a bot's, but not for another computer move.</summary>
+    [Theory]
+    [InlineData("player", true)]
+    [InlineData("bot", true)]
+    [InlineData("computer", false)]
+    public void The_shot_clock_restarts_for_the_local_player_s_move_and_a_bot_s(string mover, bool restarts)
+    {
+        using var f = new BoutFixture();
+        var match = mover == "bot" ? f.StartArena(_ => Pvp.PvpOpponents.Bot()) : f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
+        match.debugPauseAiTurns = true;
+        var wrestlers = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).ToList();
+        var (w, trigger) = mover switch
+        {
+            "player" => (BoutProgress.instance.playerTeam!.Wrestlers[0], T.PlayerChosen),
+            "bot" => (wrestlers.First(x => x.isRemote && !x.dead), T.RemoteChosen),
+            _ => (BoutProgress.instance.opposingTeam!.Wrestlers[0], T.AIChosen),
+        };
+        match.SetActiveWrestler(w);
+        var timer = match.pvpHud!.shotTimer!;
+        timer.Hide();
+        match.ConfigureStateMachine(S.SelectAppropriateActor);
+
+        match.Fire(trigger);
+
+        Assert.Equal(restarts, timer.shown);
+    }
 }
