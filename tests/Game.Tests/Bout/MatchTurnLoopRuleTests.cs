@@ -172,4 +172,21 @@ public class MatchTurnLoopRuleTests
         Assert.Equal(1, living.charmTurnCount);
         Assert.Equal(2, down.charmTurnCount);
     }
+    /// <summary>A computer's wrestler the player drives is flung by the player, and its fling is the computer side's.</summary>
+    [Fact]
+    public void A_computer_wrestler_the_player_drives_flings_as_the_computer_s_move()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.replayController!.PlayerControlledBot = true;
+        var bot = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).First(w => w.isRemote && !w.dead);
+        bot.isAI = true;
+
+        match.SkipGosUntil(bot, true, false);
+        Assert.Equal(S.AIMove, match.State);
+        Assert.True(bot.FlingWithVector(new Vector2(0f, 60f)));
+
+        Assert.Contains((S.PerformFling, T.AIFlingChosen), match.transitions);
+    }
 }
