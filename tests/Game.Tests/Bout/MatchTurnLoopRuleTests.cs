@@ -189,4 +189,17 @@ public class MatchTurnLoopRuleTests
 
         Assert.Contains((S.PerformFling, T.AIFlingChosen), match.transitions);
     }
+    /// <summary>Before the bout has a games master there is no mover order: a skip asked for then changes nothing.</summary>
+    [Fact]
+    public void A_skip_asked_for_before_the_bout_has_a_mover_order_changes_nothing()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.Null(match.gamesMaster);
+        var w = new Engine.GameObject("stray").AddComponent<Wrestler>();
+
+        match.SkipGosUntil(w, true, true);
+
+        Assert.Null(match.activeWrestler);
+    }
 }
