@@ -202,4 +202,21 @@ public class MatchTurnLoopRuleTests
 
         Assert.Null(match.activeWrestler);
     }
+    /// <summary>In a PvP bout a skip to a new mover brings the add button up to date with who moves now.</summary>
+    [Fact]
+    public void A_pvp_skip_to_a_new_mover_brings_the_add_button_up_to_date()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var button = new Engine.GameObject("add").AddComponent<Engine.UI.Button>();
+        match.pvpHud!.lateAddButton = button;
+        button.interactable = true;
+        var next = BoutProgress.instance.opposingTeam!.Wrestlers[0];
+
+        match.SkipGosUntil(next, true, false);
+
+        Assert.Same(next, match.activeWrestler);
+        Assert.False(button.interactable);
+    }
 }
