@@ -50,7 +50,7 @@ public class MatchTurnStatesRuleTests
     }
 
     [Fact]
-    public void The_remote_player_s_move_starts_the_remote_mover_s_turn()
+    public void The_remote_player_s_move_starts_the_remote_mover_s_turn_and_offers_the_emotes_for_it()
     {
         using var f = new BoutFixture();
         var (match, _, remote) = f.StartAtPlayerMove();
@@ -59,12 +59,16 @@ public class MatchTurnStatesRuleTests
         match.SetActiveWrestler(remote);
         var started = new List<Wrestler>();
         match.events.onTurnStart += started.Add;
+        var emotes = Arena.instance!.emoteMenu ??= new Engine.GameObject("emotes").AddComponent<RingFling.Bout.Presentation.Menus.EmoteMenu>();
+        emotes.SetContext(RingFling.Data.Meta.EmoteDef.Context.Us);
         match.ConfigureStateMachine(S.SelectAppropriateActor);
 
         match.Fire(T.RemoteChosen);
 
         Assert.Equal(S.RemoteEcho, match.State);
         Assert.Equal([remote], started);
+        // The emotes offered are those for the other side's move.
+        Assert.Equal(RingFling.Data.Meta.EmoteDef.Context.Them, emotes.currentContext);
     }
 
     [Fact]
