@@ -281,4 +281,22 @@ public class MatchTurnStatesRuleTests
 
         Assert.Equal(restarts, timer.shown);
     }
+    /// <summary>The third tutorial bout's first turn played again without a corner climbed starts over: the opponents heal back to full.</summary>
+    [Fact]
+    public void The_third_tutorial_bout_s_first_turn_played_again_starts_over_with_the_opponents_at_full_health()
+    {
+        using var f = new BoutFixture();
+        foreach (int refId in new[] { 101, 102, 103 })
+            BoutDef.FindByRef(refId)!.type = BoutType.Tutorial;
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var hurt = BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        hurt.health.SetHitPointsNoReadability(1);
+
+        match.ConfigureStateMachine(S.InterTurn);
+        match.Fire(T.InterTurnComplete);
+
+        Assert.Equal(1, match.turnNumber);
+        Assert.Equal(hurt.health.HPMax, hurt.health.hitPoints);
+    }
 }
