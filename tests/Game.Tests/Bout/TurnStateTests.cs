@@ -98,7 +98,7 @@ public class TurnStateTests
     }
 
     /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
-    static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
+    internal static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
     {
         var f = new BoutFixture();
         var match = f.StartArena(realTimePvP: true);
