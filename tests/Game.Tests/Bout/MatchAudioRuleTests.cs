@@ -34,12 +34,16 @@ public sealed class MatchAudioRuleTests
         Assert.Equal(0, match.badMoveAudio.timesPlayed);
     }
 
-    /// <summary>Rows: the player's wrestlers, and the threshold relative to the opponents standing at the first turn.</summary>
+    /// <summary>
+    /// Rows: the player's wrestlers, the threshold relative to the opponents standing at the first turn, and how
+    /// many of the player's are down by then; only the living count.
+    /// </summary>
     [Theory]
-    [InlineData(1, 0, true)]
-    [InlineData(1, 1, false)]
-    [InlineData(2, 0, false)]
-    public void A_lone_wrestler_facing_as_many_opponents_as_the_threshold_hears_about_it(int squadSize, int aboveCount, bool heard)
+    [InlineData(1, 0, 0, true)]
+    [InlineData(1, 1, 0, false)]
+    [InlineData(2, 0, 0, false)]
+    [InlineData(2, 0, 1, true)]
+    public void A_lone_wrestler_facing_as_many_opponents_as_the_threshold_hears_about_it(int squadSize, int aboveCount, int squadDown, bool heard)
     {
         using var f = new BoutFixture();
         new GameObject("Mixer").AddComponent<Mixer>();
@@ -47,7 +51,9 @@ public sealed class MatchAudioRuleTests
         var match = f.StartArena(squad: squad);
         var cue = match.manyOpponentsAudio = match.gameObject.AddComponent<AudioSequence>();
         Assert.True(f.StepUntil(() => BoutProgress.Exists && (BoutProgress.instance.opposingTeam?.GetWrestlerCount(true, true) ?? 0) > 0, 60f));
-        match.manyOpponents = BoutProgress.instance.opposingTeam!.GetWrestlerCount(true, true) + aboveCount;
+        var progress = BoutProgress.instance;
+        progress.playerTeam!.Wrestlers.Take(squadDown).ToList().ForEach(w => w.health.Die());
+        match.manyOpponents = progress.opposingTeam!.GetWrestlerCount(true, true) + aboveCount;
 
         Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 60f));
         Assert.Equal(heard, cue.timesPlayed > 0);
