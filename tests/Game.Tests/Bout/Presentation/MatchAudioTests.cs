@@ -15,6 +15,7 @@ public sealed class MatchAudioTests
     [InlineData(0.05f, 0, 1, Match.FlingJudgement.Bad)]
     [InlineData(0.05f, 0, 0, Match.FlingJudgement.Bad)]
     [InlineData(0.05f, 0, 2, Match.FlingJudgement.Plain)]
+    [InlineData(0.2f, 0, 2, Match.FlingJudgement.Good)]
     public void AFlingIsGoodForDamageKnockOutsOrHitsAndBadForTooFewHits(float damageFraction, int knockedOut, int hits, Match.FlingJudgement expected)
     {
         using var f = new BoutFixture();
