@@ -276,11 +276,12 @@ public partial class Match
     public void RemotePlayerQuit(ArenaMetaState.ResultCause cause)
     {
         Debug.Logf("({0}): Match RemotePlayerQuit cause={1} isFlingInProgress={2}", name, cause, isFlingInProgress);
+        _quit = true;
         // The result went out when the match's outro began; a peer leaving afterwards must not turn it into a win.
-        if (State is FSMState.MatchOutro or FSMState.Complete)
+        // The quit itself stands, so whoever tells of it (the peer's goodbye) does so once.
+        if (IsCompletingOrCompleted)
             return;
         (_gamesMaster as GamesMasters.PvPGamesMaster)?.RemoteTeam?.EachWrestler(true, w => w.health.Die());
-        _quit = true;
         _result = ArenaMetaState.ResultType.Win;
         _resultCause = cause;
         if (isFlingInProgress)

@@ -145,7 +145,7 @@ public class MatchRoundEndRuleTests
     }
 
     /// <summary>A peer's quit that comes after the bout has ended finds no state to take it and changes nothing, not even
-    /// the result already reported: a lost bout stays lost.</summary>
+    /// the result already reported: a lost bout stays lost. The quit is noted, so the peer's goodbye tells of it once.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -171,6 +171,7 @@ public class MatchRoundEndRuleTests
         Assert.Equal(S.Complete, match.State);
         Assert.Equal(transitions, match.transitions.Count);
         Assert.Equal((result, cause), (match.result, match.resultCause));
+        Assert.True(match.playerQuit);
         Assert.Equal(lost ? ArenaMetaState.ResultType.Lose : ArenaMetaState.ResultType.Win, match.result);
     }
 
