@@ -32,9 +32,7 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
         IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
     {
         messageKeys.Add(messageKey);
-        if (holdAnswers)
-            heldAnswers.Add(() => callback(""));
-        else
+        if (!holdAnswers)
             callback("");
     }
 
@@ -55,8 +53,6 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
     /// <summary>The message each reported result asked the meta-game to show, in order.</summary>
     public readonly List<string> messageKeys = [];
 
-    /// <summary>Set to keep each result's answer back in <see cref="heldAnswers"/>, as a meta-game that answers later.</summary>
+    /// <summary>Set to keep each result's answer back, as a meta-game that answers later (after the test has looked).</summary>
     public bool holdAnswers;
-
-    public readonly List<Action> heldAnswers = [];
 }
