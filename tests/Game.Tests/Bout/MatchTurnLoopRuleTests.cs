@@ -94,7 +94,10 @@ public class MatchTurnLoopRuleTests
         Assert.True(f.StepUntil(() => match.AnyAutomatedMovesRunning, 1f));
     }
 
-    /// <summary>A wrestler on a post holds the turn until it has leapt; one removed from play before it leaps holds nothing.</summary>
+    /// <summary>
+    /// A wrestler on a post holds the turn until it has leapt, and picks nothing up on the way; one removed from play
+    /// before it leaps holds nothing.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -110,10 +113,14 @@ public class MatchTurnLoopRuleTests
         match.ReleaseAerialWrestlers();
 
         Assert.True(match.AnyAutomatedMovesRunning);
+        Assert.False(opponent.CanPickup);
         if (removedBeforeTheLeap)
             Engine.EngineObject.Destroy(opponent.gameObject);
         Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, match.delayBeforeAerial + 2.5f));
+        if (!removedBeforeTheLeap)
+            Assert.True(opponent.CanPickup);
     }
+
     /// <summary>A scene object that takes its go after the fling holds the turn until it says it is done.</summary>
     [Fact]
     public void A_post_fling_go_still_under_way_holds_the_turn_until_it_is_done()
