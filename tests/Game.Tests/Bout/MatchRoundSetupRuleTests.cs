@@ -1,10 +1,15 @@
+using System.Numerics;
+using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Campaign;
 using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
 
 namespace Game.Tests.Bout;
 
-/// <summary>The round set-up's lookups of the sides and the figures of a fling that the bad-move judgement reads.</summary>
+/// <summary>The round set-up's lookups of the sides, its entrance leaps, and the figures of a fling that the bad-move judgement reads.</summary>
 public class MatchRoundSetupRuleTests
 {
     [Fact]
@@ -52,5 +57,45 @@ public class MatchRoundSetupRuleTests
         match.Fire(RingFling.Bout.Match.FSMTrigger.RoundOutroComplete);
 
         Assert.Equal([(S.RoundSetup, RingFling.Bout.Match.FSMTrigger.RoundOutroComplete), (S.MatchOutro, RingFling.Bout.Match.FSMTrigger.ConcludeMatch)], match.transitions.Take(2));
+    }
+
+    /// <summary>
+    /// An endless or a real-time round is set up only once both sides have leapt onto their marks, whichever lands
+    /// last; a minion stays where it stands. Each side with more than one wrestler has its last one a minion, so
+    /// the endless bout's sides land apart.
+    /// </summary>
+    [Theory]
+    [InlineData(BoutType.Infinite)]
+    [InlineData(BoutType.PvP)]
+    public void An_endless_or_real_time_round_is_set_up_once_both_sides_but_their_minions_have_landed_on_their_marks(BoutType type)
+    {
+        using var f = new BoutFixture();
+        var match = type == BoutType.Infinite ? f.StartInfinite(new Data.Campaign.FakeInfiniteEvent("") { seed = 9 }) : f.StartArena(realTimePvP: true);
+        var minionsAt = new Dictionary<Wrestler, Vector2>();
+        match.onStartEntranceLeaps += _ =>
+        {
+            var player = BoutProgress.instance.playerTeam!;
+            foreach (var side in new[] { player, match.GetOtherTeam(player.team)! }.Where(t => t.Wrestlers.Count > 1))
+            {
+                var minion = side.Wrestlers[^1];
+                minion.MinionOverlord = side.Wrestlers[0];
+                minionsAt[minion] = minion.position;
+            }
+        };
+
+        // Fixed steps, so the positions are read in the very step the set-up ends.
+        bool SetUp() => match.transitions.Any(t => t.trigger == T.RoundSetupComplete);
+        for (int i = 0; i < 60f / Time.fixedDeltaTime && !SetUp(); i++)
+            f.host.RunFrame(Time.fixedDeltaTime);
+
+        Assert.Single(match.transitions, t => t.trigger == T.RoundSetupComplete);
+        var leapers = match.gamesMaster!.Teams.SelectMany(t => t.Wrestlers).Where(w => !minionsAt.ContainsKey(w)).ToList();
+        Assert.All(leapers, w => Assert.True(Vector2.Distance(w.leapDestination, w.position) < 1f, w.name));
+        Assert.NotEmpty(minionsAt);
+        Assert.All(minionsAt, m =>
+        {
+            Assert.NotEqual(m.Key.leapDestination, m.Value);
+            Assert.Equal(m.Value, m.Key.position);
+        });
     }
 }

@@ -121,11 +121,13 @@ public class TurnOrderTests
         Assert.Same(cycle[(1001 + 40) % living], Take(match, 1)[0]);
     }
 
+    /// <summary>With the opposing side all down the order stands after the player's side's last living wrestler, however many lie behind it.</summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void The_player_s_side_moves_next_after_the_opposing_side_s_last_living_wrestler(bool opposingLastDown, bool opposingAllDown)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, true, true)]
+    public void The_player_s_side_moves_next_after_the_opposing_side_s_last_living_wrestler(bool opposingLastDown, bool opposingAllDown, bool playerLastDown)
     {
         using var f = new BoutFixture();
         // A bout of two opponents, so the last of them may be down with the other standing.
@@ -138,6 +140,8 @@ public class TurnOrderTests
             Opponents.Wrestlers[^1].health.Die();
         if (opposingAllDown)
             Opponents.EachWrestler(true, w => w.health.Die());
+        if (playerLastDown)
+            Players.Wrestlers[^1].health.Die();
 
         match.EnsureNextMoveForPlayer();
 
