@@ -464,6 +464,15 @@ public class EorPanelTests
 
         slots[1].OnPointerDown(new Engine.UI.PointerEventData());
         Assert.Equal("No level gained this bout.", screens.tooltip.description.Text);
+
+        // A single level gained lists its gains too.
+        var third = state.participants[2]!;
+        before = third.xp;
+        third.xp = third.levelsCurve.GetXPForLevel(third.level + 1);
+        state.earnedWrestlerXp.Add(third.xp - before);
+        slots[2].SetSlot(new Gained(third), 2, _ => { });
+        slots[2].OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.StartsWith("ATTACK <color=#", screens.tooltip.description.Text, StringComparison.Ordinal);
         MetaGame.boutMetaState = null;
     }
 

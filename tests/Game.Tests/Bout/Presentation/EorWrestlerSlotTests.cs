@@ -43,6 +43,7 @@ public class EorWrestlerSlotTests
 
     [Theory]
     [InlineData(5, 2, 5, "xpup", "levelup", "earned", true)]
+    [InlineData(5, 1, 3, "xpup", "levelup", "earned", true)]
     [InlineData(5, 0, 1, "xpup", "level", "start", false)]
     [InlineData(5, 0, 0, "xp", "level", "start", false)]
     [InlineData(1, 1, 0, "xpup", "levelup", "new", true)]
@@ -81,11 +82,13 @@ public class EorWrestlerSlotTests
         // The banner names the new level; a whole level passed on the experience bar then counts the levels earned.
         object? levelValue = levelShows switch { "earned" => levels, "start" => start, "new" => card.level, _ => null };
         Assert.Equal((levelKey, levelValue), Line(slot.levelText!));
+        if (levelShows == "earned")
+            Assert.True(slot.levelBar.HasToValue(card.level / (float)max), $"the level bar stands at {slot.levelBar.ToValue}");
         if (banner)
         {
             var lines = slot.levelUpImprovementText!.Text.Split('\n');
             Assert.Equal($"ATTACK <color=#FFFFFF>+{card.AttackForLevel(card.level) - card.AttackForLevel(start)}</color>", lines[0]);
-            Assert.DoesNotContain("", lines);
+            Assert.All(lines, l => Assert.Matches(@"^(ATTACK|HEALTH|RANGE) <color=#FFFFFF>\+[1-9][0-9]*</color>$", l));
         }
         MetaGame.boutMetaState = null;
     }
@@ -160,6 +163,8 @@ public class EorWrestlerSlotTests
         var second = panel.wrestlerSlots[1];
         second.SetSlot(new Result(state.participants![1]), 1, _ => { });
         Assert.All(second.blockers, b => Assert.True(b.gameObject.activeSelf));
+        second.StartAnimations(true, false);
+        Assert.All(second.blockers, b => Assert.False(b.gameObject.activeSelf));
         MetaGame.boutMetaState = null;
     }
 
@@ -179,6 +184,24 @@ public class EorWrestlerSlotTests
         Assert.True(slot.leveIup!.gameObject.activeSelf);
         Assert.False(slot.levelUpContainer!.activeSelf);
         f.host.Step();
+        Assert.Equal(0, reported);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void A_destroyed_slot_ignores_its_start()
+    {
+        using var f = new BoutFixture();
+        var state = EorPanelTests.State(0);
+        var panel = Panel(f);
+        var slot = panel.wrestlerSlots[0];
+        int reported = 0;
+        slot.SetSlot(new Result(Gained(state, 2, 1, 0)), 0, _ => reported++);
+        EngineObject.Destroy(slot);
+        f.host.Step();
+        slot.StartAnimations(true, false);
+        f.host.Step(120);
+        Assert.False(slot.starsWidget!.activeSelf || slot.leveIup!.gameObject.activeSelf);
         Assert.Equal(0, reported);
         MetaGame.boutMetaState = null;
     }
@@ -266,6 +289,12 @@ public class EorWrestlerSlotTests
         Assert.True(slots[1].alreadyPlayed && slots[2].alreadyPlayed);
         f.host.Step(120);
         Assert.Equal(1, done);
+
+        // Set again, the panel starts afresh: nothing counts as seen.
+        panel.RightArrowClick();
+        panel.SetPanelPVP(cards, () => done++);
+        Assert.Equal(0, panel.wrestlerListOffset);
+        Assert.False(slots[0].alreadyPlayed);
         MetaGame.boutMetaState = null;
     }
 }
