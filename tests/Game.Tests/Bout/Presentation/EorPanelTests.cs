@@ -22,6 +22,15 @@ public class EorPanelTests
         return state;
     }
 
+    /// <summary>The screen with its series stopped, so that a test brings on and drives one panel by hand.</summary>
+    internal static EorSequence Stopped(BoutFixture f)
+    {
+        var eor = EorLayout.Build();
+        EngineObject.Destroy(eor);
+        f.host.Step();
+        return eor;
+    }
+
     static string[] Placement(EorDropsPanel panel)
         => panel.dropRewardSlots.Select(s => s.currentDrop == null ? "-" : s.currentDrop.itemId + ":" + s.currentDrop.GetHashCode()).ToArray();
 
@@ -197,9 +206,7 @@ public class EorPanelTests
         RingFling.Data.MetaGameData.player = player;
         int oldXp = curve.GetXPForLevel(level - levels) + xpPastRank / 2;
         (state.earnedPlayerXp, state.earnedPlayerLevels) = (player.xp - oldXp, levels);
-        var eor = EorLayout.Build();
-        EngineObject.Destroy(eor);
-        f.host.Step();
+        var eor = Stopped(f);
         // A bout already seen would run at fast time; here the bar is followed rank by rank.
         Time.timeScale = 1f;
         var panel = eor.playerPanel!;
@@ -280,9 +287,7 @@ public class EorPanelTests
         // At the top rank the bar is full at once, so only the dialog holds the panel.
         var curve = f.data.game.levelsPlayer;
         RingFling.Data.MetaGameData.player = new Game.Tests.Data.Campaign.CampaignPlayer { level = curve.MaxLevel, xp = curve.GetXPForLevel(curve.MaxLevel) };
-        var eor = EorLayout.Build();
-        EngineObject.Destroy(eor);
-        f.host.Step();
+        var eor = Stopped(f);
         var panel = eor.playerPanel!;
         panel.gameObject.SetActive(true);
         int done = 0;

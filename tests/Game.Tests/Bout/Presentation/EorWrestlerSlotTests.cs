@@ -18,12 +18,9 @@ public class EorWrestlerSlotTests
 
     static (string key, object? value) Line(LocText text) => (text.key, text.args?.GetValueOrDefault("0"));
 
-    /// <summary>The screen with its series stopped and the wrestler panel brought on by hand.</summary>
     static EorWrestlerPanel Panel(BoutFixture f, bool pvp = false)
     {
-        var eor = EorLayout.Build();
-        EngineObject.Destroy(eor);
-        f.host.Step();
+        var eor = EorPanelTests.Stopped(f);
         var panel = pvp ? eor.pvpWrestlerPanel! : eor.wrestlerPanel!;
         panel.gameObject.SetActive(true);
         return panel;
