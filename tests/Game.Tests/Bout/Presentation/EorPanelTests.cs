@@ -13,13 +13,22 @@ namespace Game.Tests.Bout.Presentation;
 
 public class EorPanelTests
 {
-    static BoutMetaState State(int drops, float modeStartTime = 1234.9f)
+    internal static BoutMetaState State(int drops, float modeStartTime = 1234.9f)
     {
         var state = new BoutMetaState(BoutDef.Find(2, 1)!, BoutFixture.Squad(), "test", null) { result = R.Win, modeStartTime = modeStartTime };
         for (int i = 0; i < drops; i++)
             state.dropped.Add(new MetaDrop(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "cash", 10 + i)));
         MetaGame.boutMetaState = state;
         return state;
+    }
+
+    /// <summary>The screen with its series stopped, so that a test brings on and drives one panel by hand.</summary>
+    internal static EorSequence Stopped(BoutFixture f)
+    {
+        var eor = EorLayout.Build();
+        EngineObject.Destroy(eor);
+        f.host.Step();
+        return eor;
     }
 
     static string[] Placement(EorDropsPanel panel)
@@ -55,6 +64,26 @@ public class EorPanelTests
     }
 
     [Fact]
+    public void The_drops_placement_hangs_on_the_bouts_start_time_alone()
+    {
+        using var f = new BoutFixture();
+        var state = State(4, modeStartTime: 1234.9f);
+        var panel = EorLayout.Build().dropsPanel!;
+        EngineRandom.InitState(77);
+        panel.SetPanel(() => { });
+        var first = Slots(panel, state);
+        // Another game sequence before the showing, and a start time with the same whole seconds.
+        EngineRandom.InitState(5);
+        state.modeStartTime = 1234.1f;
+        panel.SetPanel(() => { });
+        Assert.Equal(first, Slots(panel, state));
+        state.modeStartTime = 98765f;
+        panel.SetPanel(() => { });
+        Assert.NotEqual(first, Slots(panel, state));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
     public void More_drops_than_slots_fill_every_slot_and_warn_instead_of_searching_for_ever()
     {
         using var f = new BoutFixture();
@@ -66,15 +95,17 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 
-    [Fact]
-    public void Gear_head_and_grab_bag_drops_get_one_badge_each()
+    [Theory]
+    [InlineData(5, 6, new[] { 5, 6, 5, 6 }, new[] { true, true, false, false })]
+    [InlineData(0, -1, new[] { 1, 0 }, new[] { false, true })]
+    [InlineData(-1, 0, new[] { 0, 0 }, new[] { true, false })]
+    [InlineData(-1, -1, new[] { -1, -1 }, new[] { false, false })]
+    public void Gear_head_and_grab_bag_drops_get_one_badge_each_and_a_new_showing_clears_them(int gearHeadId, int grabBagId, int[] setIds, bool[] badged)
     {
         using var f = new BoutFixture();
-        var state = State(3);
-        state.gearHeadDropId = 5;
-        state.grabBagDropId = 6;
-        state.dropped.Clear();
-        foreach (int id in new[] { 5, 6, 5 })
+        var state = State(0);
+        (state.gearHeadDropId, state.grabBagDropId) = (gearHeadId, grabBagId);
+        foreach (int id in setIds)
         {
             var set = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "cash", 1);
             set.id = id;
@@ -83,7 +114,15 @@ public class EorPanelTests
         var panel = EorLayout.Build().dropsPanel!;
         panel.SetPanel(() => { });
         var slots = Slots(panel, state);
-        Assert.Equal([true, true, false], slots.Select(s => panel.dropReasonImages[s].gameObject.activeSelf));
+        Assert.Equal(badged, slots.Select(s => panel.dropReasonImages[s].gameObject.activeSelf));
+        // A badge wears the picture of the ability that brought the drop.
+        for (int i = 0; i < setIds.Length; i++)
+            if (badged[i])
+                Assert.True(panel.dropReasonImages[slots[i]].sprite != null, "the badge shows no picture");
+
+        (state.gearHeadDropId, state.grabBagDropId) = (-1, -1);
+        panel.SetPanel(() => { });
+        Assert.All(panel.dropReasonImages, b => Assert.False(b.gameObject.activeSelf));
         MetaGame.boutMetaState = null;
     }
 
@@ -101,7 +140,10 @@ public class EorPanelTests
         panel.OnPointerDown(new Engine.UI.PointerEventData());
         Assert.Equal(explained, screens.tooltip.isShowing);
         if (explained)
+        {
             Assert.Equal("No drops this time", screens.tooltip.title!.Text);
+            Assert.Equal(TextDef.Card("tooltipnodropdescription").Text, screens.tooltip.description!.Text);
+        }
         panel.OnPointerUp(new Engine.UI.PointerEventData());
         Assert.False(screens.tooltip.isShowing);
         MetaGame.boutMetaState = null;
@@ -128,6 +170,139 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 
+    [Theory]
+    [InlineData(1, 0, 0, 0)]
+    [InlineData(0, 1, 1, 1)]
+    [InlineData(40, 1, 0, 2)]
+    public void The_cash_line_marks_its_boosts_and_the_gold_line_shows_only_gold_earned(int cash, int abilityCash, int fastWinCash, int gold)
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        (state.earnedCash, state.earnedAbilityCash, state.earnedFastWinCash, state.earnedGold) = (cash, abilityCash, fastWinCash, gold);
+        var eor = EorLayout.Build();
+        var panel = eor.playerPanel!;
+        panel.SetPanel(eor, () => { });
+        Assert.Equal((cash >= 1, cash >= 1, cash < 1), (panel.earnedCashText!.gameObject.activeSelf, panel.earnedCashIcon!.activeSelf, panel.earnedCashCross!.activeSelf));
+        Assert.Equal((abilityCash > 0, fastWinCash > 0), (panel.earnedCashBoostIcon!.activeSelf, panel.fastClearIcon!.activeSelf));
+        Assert.Equal((gold > 0, gold > 0, gold < 1), (panel.earnedGoldText!.gameObject.activeSelf, panel.earnedGoldIcon!.activeSelf, panel.earnedGoldCross!.activeSelf));
+        Assert.Equal(("eorearnedvalue", (object)gold), (panel.earnedGoldText.key, panel.earnedGoldText.args!["0"]));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Theory]
+    [InlineData(0, 5, 30)]
+    [InlineData(1, 5, 30)]
+    [InlineData(2, 5, 30)]
+    [InlineData(0, 0, 30)]
+    public void The_rank_bar_runs_from_the_experience_before_the_bout_and_heads_each_rank_gained(int levels, int belowMax, int xpPastRank)
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        state.result = R.Lose;
+        state.eorShown = true;
+        var curve = f.data.game.levelsPlayer;
+        int level = curve.MaxLevel - belowMax;
+        var player = new Game.Tests.Data.Campaign.CampaignPlayer { level = level, xp = curve.GetXPForLevel(level) + xpPastRank };
+        RingFling.Data.MetaGameData.player = player;
+        int oldXp = curve.GetXPForLevel(level - levels) + xpPastRank / 2;
+        (state.earnedPlayerXp, state.earnedPlayerLevels) = (player.xp - oldXp, levels);
+        var eor = Stopped(f);
+        // A bout already seen would run at fast time; here the bar is followed rank by rank.
+        Time.timeScale = 1f;
+        var panel = eor.playerPanel!;
+        panel.gameObject.SetActive(true);
+        int done = 0;
+        panel.SetPanel(eor, () => done++);
+
+        var bar = panel.rankBar!;
+        Assert.Equal(belowMax > 0 ? ("rankvalue", level - levels) : ("maxrank", null), (panel.rankText!.key, panel.rankText.args?.GetValueOrDefault("0")));
+        Assert.Equal(("eorearnedvalue", (object)state.earnedPlayerXp), (panel.earnedPlayerXpText!.key, panel.earnedPlayerXpText.args!["0"]));
+        Assert.True(panel.rankText.gameObject.activeSelf);
+        Assert.False(panel.rankUpText!.gameObject.activeSelf);
+        if (belowMax > 0)
+        {
+            float to = curve.LevelXpFraction(player.xp) + levels + (levels >= 1 ? 0.01f : 0f);
+            Assert.Equal(curve.LevelXpFraction(oldXp), bar.fromValue);
+            Assert.True(bar.HasToValue(to), $"the rank bar runs to {bar.ToValue}, not {to}");
+        }
+        else
+        {
+            Assert.True(bar.IsDoneAnimating && bar.HasToValue(1f));
+        }
+        Assert.True(f.StepUntil(() => done > 0, 30f));
+        Assert.Equal(levels >= 1, panel.rankUpText.gameObject.activeSelf);
+        Assert.Equal(levels < 1, panel.rankText.gameObject.activeSelf);
+        if (levels >= 1)
+            Assert.Equal(("eorrankup", (object)level), (panel.rankUpText.key, panel.rankUpText.args!["0"]));
+        f.host.Step(60);
+        Assert.Equal(1, done);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Theory]
+    [InlineData(-1, true, 0, true, 2)]
+    [InlineData(-1, true, 3, true, 2)]
+    [InlineData(-1, false, 0, true, -1)]
+    [InlineData(20, true, 0, false, -1)]
+    [InlineData(20, true, 3, false, 3)]
+    [InlineData(20, false, 3, true, 3)]
+    [InlineData(20, false, 0, true, -1)]
+    public void A_rank_tagged_for_a_wrestler_slot_offers_slots_to_a_limited_locker_and_two_gold_to_an_unlimited_one(
+        int maxWrestlers, bool tagged, int earnedSlots, bool gold, int amount)
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        state.earnedWrestlerSlots = earnedSlots;
+        RingFling.Data.MetaGameData.player = new Game.Tests.Data.Campaign.CampaignPlayer { maxWrestlers = maxWrestlers };
+        var curve = f.data.game.levelsPlayer;
+        int rank = Enumerable.Range(2, curve.MaxLevel - 1).First(r => curve.GetRewardForType(r, "gold") > 0);
+        var entry = curve.levels[rank - 1];
+        if (tagged)
+            curve.levels[rank - 1] = entry with { tags = ["wrestlerslot"] };
+        try
+        {
+            var eor = EorLayout.Build();
+            EngineObject.Destroy(eor);
+            eor.playerPanel!.SetPanel(eor, () => { });
+            eor.playerPanel.OnRankUp(rank);
+            var dialog = eor.playerPanel.rankupDialog!;
+            // -1 stands for the gold the curve grants at the rank.
+            Assert.Equal((rank, gold, amount < 0 ? curve.GetRewardForType(rank, "gold") : amount), (dialog.rank, dialog.isGold, dialog.amount));
+            Assert.True(eor.playerPanel.rankBar!.IsPaused);
+        }
+        finally
+        {
+            curve.levels[rank - 1] = entry;
+            MetaGame.boutMetaState = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_player_panel_waits_for_an_open_rank_up_dialog_and_once_destroyed_never_calls_back(bool destroyed, int calls)
+    {
+        using var f = new BoutFixture();
+        State(0);
+        // At the top rank the bar is full at once, so only the dialog holds the panel.
+        var curve = f.data.game.levelsPlayer;
+        RingFling.Data.MetaGameData.player = new Game.Tests.Data.Campaign.CampaignPlayer { level = curve.MaxLevel, xp = curve.GetXPForLevel(curve.MaxLevel) };
+        var eor = Stopped(f);
+        var panel = eor.playerPanel!;
+        panel.gameObject.SetActive(true);
+        int done = 0;
+        panel.SetPanel(eor, () => done++);
+        panel.OnRankUp(3);
+        f.host.Step(120);
+        Assert.Equal(0, done);
+        if (destroyed)
+            EngineObject.Destroy(panel);
+        f.host.Press("Accept", panel.rankupDialog!.gameObject);
+        f.host.Step(120);
+        Assert.Equal(calls, done);
+        MetaGame.boutMetaState = null;
+    }
+
     [Fact]
     public void Two_ranks_gained_open_one_dialog_per_rank_and_the_series_waits_for_the_last()
     {
@@ -147,7 +322,8 @@ public class EorPanelTests
             Assert.True(f.StepUntil(() => dialog.isShowing, 10f));
             ranks.Add(dialog.rank);
             Assert.Equal(1f, Time.timeScale);
-            f.host.RunFrame(0.5f);
+            Assert.True(eor.playerPanel.rankBar!.IsPaused);
+            f.host.Step(120);
             Assert.False(PastPlayer());
             f.host.Press("Accept", dialog.gameObject);
         }
@@ -227,6 +403,7 @@ public class EorPanelTests
         panel.SetPanel(() => { });
         var used = panel.dropRewardSlots.Single(s => s.currentDrop != null);
         Assert.Equal(filled, used.gearBackGround!.color);
+        Assert.Null(used.gearIcon!.material);
         Assert.All(panel.dropRewardSlots.Where(s => s.currentDrop == null), s => Assert.True(s.gearBackGround!.color.r < filled.r));
         MetaGame.boutMetaState = null;
     }
@@ -292,6 +469,15 @@ public class EorPanelTests
 
         slots[1].OnPointerDown(new Engine.UI.PointerEventData());
         Assert.Equal("No level gained this bout.", screens.tooltip.description.Text);
+
+        // A single level gained lists its gains too.
+        var third = state.participants[2]!;
+        before = third.xp;
+        third.xp = third.levelsCurve.GetXPForLevel(third.level + 1);
+        state.earnedWrestlerXp.Add(third.xp - before);
+        slots[2].SetSlot(new Gained(third), 2, _ => { });
+        slots[2].OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.StartsWith("ATTACK <color=#", screens.tooltip.description.Text, StringComparison.Ordinal);
         MetaGame.boutMetaState = null;
     }
 

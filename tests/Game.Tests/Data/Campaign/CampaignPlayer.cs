@@ -21,6 +21,9 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public IReadOnlyDictionary<int, int> belts => beltsHeld;
     public int cash { get; set; }
     public int gold { get; set; }
+    public int xp { get; set; }
+    public int level { get; set; } = 1;
+    public int maxWrestlers { get; set; } = -1;
     public Dictionary<string, int> currencies { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, long> nextTicketGeneration { get; } = new(StringComparer.Ordinal);
     public int continuesUsed { get; set; }
