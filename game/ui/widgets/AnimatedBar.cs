@@ -98,14 +98,31 @@ public class AnimatedBar : Component
         }
         if (toValue - fromValue > 0.01f && toValue > value)
             audioSequence?.StartLoop();
+        float before = value;
         if (value < toValue)
             value += animationSpeed * Time.deltaTime;
-        if (value >= toValue)
-        {
+        bool reached = value >= toValue;
+        if (reached)
             value = toValue;
+        int unseenWraps = WrapsTheFillDoesNotShow(before, value);
+        var filled = barFilledCallback;
+        if (reached)
             Done();
-        }
         SetBar(value);
+        for (; unseenWraps > 0; unseenWraps--)
+            filled?.Invoke();
+    }
+
+    /// <summary>
+    /// The fill's drop tells of one wrap: a fast frame (the end of round sped up) can carry the bar past a whole value
+    /// to a fuller fraction than it had, or past several whole values at once.
+    /// </summary>
+    static int WrapsTheFillDoesNotShow(float from, float to)
+    {
+        int wraps = (int)(MathF.Floor(to) - MathF.Floor(from));
+        if (wraps > 0 && to - MathF.Floor(to) < from - MathF.Floor(from))
+            wraps--;
+        return wraps;
     }
 
     void Done()

@@ -51,6 +51,21 @@ public sealed class AnimatedBarTests : IDisposable
         Assert.Equal(0.2999f, bar.currentValue, 3);
     }
 
+    /// <summary>A frame fast enough to carry the bar past a whole value to a fuller fraction, or past several, tells of each wrap.</summary>
+    [Theory]
+    [InlineData(0.2f, 1.5f, 1)]
+    [InlineData(0.8f, 1.3f, 1)]
+    [InlineData(0.2f, 3.5f, 3)]
+    [InlineData(0.8f, 3.3f, 3)]
+    public void A_frame_that_carries_the_bar_past_whole_values_tells_of_each_wrap(float from, float to, int wraps)
+    {
+        var bar = Bar<AnimatedBar>();
+        bar.animationSpeed = 1000f;
+        Animate(bar, from, to);
+        ui.host.Step();
+        Assert.Equal(["done", .. Enumerable.Repeat("filled", wraps)], calls);
+    }
+
     [Fact]
     public void A_jump_draws_the_target_and_is_done_at_once()
     {
