@@ -140,8 +140,11 @@ public class EorScorePanelTests
         Assert.Equal((total, opponent), (panel.playerTotalScoreValue.key, panel.opponentScoreValue.key));
         Assert.Equal(baseScore.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.playerScoreValue.key);
         Assert.Equal("&lt;b>Rival&lt;/b>", panel.opponentUsername.key);
-        // Without a profile the player stands under a placeholder name.
+        // Without a profile the player stands under a placeholder, and so does the opponent in the preview.
         Assert.Equal("Player 1", panel.playerUsername.key);
+        MetaGame.boutMetaState = null;
+        panel.SetPanel(() => { });
+        Assert.Equal("Player 2", panel.opponentUsername.key);
     }
 
     [Theory]
