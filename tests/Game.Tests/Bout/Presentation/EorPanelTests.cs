@@ -503,6 +503,7 @@ public class EorPanelTests
         EngineRuntime.current.services.Set<RingFling.UI.Widgets.IGoodsIcons>(new RingFling.Meta.GoodsIcons());
         Assert.False(panel.beltIcon!.gameObject.activeSelf);
         panel.SetPanel();
+        Assert.Equal(belt.name.Text, panel.title!.Text);
         Assert.True(panel.beltIcon.gameObject.activeSelf);
         Assert.NotNull(panel.beltIcon.sprite);
         MetaGame.boutMetaState = null;
@@ -541,6 +542,9 @@ public class EorPanelTests
         Assert.Equal(1, chime.plays);
         eor.hintPanel!.SetPanel(() => { });
         Assert.Equal(1, chime.plays);
+        eor.stableArenaPanel!.SetPanel(() => { });
+        eor.infiniteScorePanel!.SetPanel(() => { });
+        Assert.Equal(3, chime.plays);
 
         CountedSound cash = new(), rankUp = new();
         (audio.eorEarnedCash, audio.eorRankUp) = (cash, rankUp);
@@ -553,6 +557,80 @@ public class EorPanelTests
         Assert.Equal((1, 1), (cash.plays, rankUp.plays));
         // The rank bar fills under the looping sound.
         Assert.Same(audio.eorGrowingNumber, eor.playerPanel.rankBar!.audioSequence);
+        MetaGame.boutMetaState = null;
+    }
+
+    /// <summary>Flings as many as the bout's threshold of that name, give or take.</summary>
+    static int Flings(BoutDef bout, string threshold, int offset) => offset + threshold switch
+    {
+        "aced" => bout.AcedFlings,
+        "skunked" => bout.SkunkedFlings,
+        _ => bout.fastWinFlings,
+    };
+
+    [Theory]
+    [InlineData("aced", 0, true, true, false, "eorflingstars")]
+    [InlineData("aced", 1, false, true, true, "eorflingstars")]
+    [InlineData("skunked", 0, false, true, true, "eorflingstars")]
+    [InlineData("skunked", 1, false, false, true, "eorflingstars")]
+    [InlineData("fast", 0, false, false, true, "eorflingstars")]
+    [InlineData("fast", 1, false, false, false, "eorflingstarsone")]
+    public void A_win_s_flings_raise_the_banners_of_every_threshold_they_keep_within_and_an_ace_outshines_the_fast_clear(string threshold, int offset, bool aced, bool skunked, bool fastClear, string starsKey)
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        int flings = state.leaderboardFlings = Flings(state.bout, threshold, offset);
+        var panel = EorLayout.Build().flingPanel!;
+        panel.position!.gameObject.SetActive(true);
+        panel.SetPanel(() => { });
+        Assert.Equal((aced, skunked, fastClear), (panel.acedBanner!.activeSelf, panel.skunkedBanner!.activeSelf, panel.fastClearBanner!.activeSelf));
+        // Without the boards' services there is no place on a board to show.
+        Assert.False(panel.position.gameObject.activeSelf);
+        Assert.Equal(flings.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.flingValue!.key);
+        int stars = state.bout.StarsForFlings(flings);
+        Assert.Equal((starsKey, stars), (panel.starCount!.key, panel.starCount.args!["0"]));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void A_fling_count_in_the_thousands_is_shown_in_full()
+    {
+        using var f = new BoutFixture();
+        State(0).leaderboardFlings = 1238;
+        var panel = EorLayout.Build().flingPanel!;
+        panel.SetPanel(() => { });
+        Assert.Equal("1238", panel.flingValue!.key);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Without_a_bout_the_fling_panel_previews_an_aced_record_win_with_no_place_on_a_board()
+    {
+        using var f = new BoutFixture();
+        MetaGame.boutMetaState = null;
+        var panel = EorLayout.Build().flingPanel!;
+        panel.position!.gameObject.SetActive(true);
+        panel.SetPanel(() => { });
+        Assert.Equal(("123", "99", "eorflingstarsone"), (panel.flingValue!.key, panel.fastFlingRecord!.Text, panel.starCount!.key));
+        Assert.Equal((true, false, false, true), (panel.acedBanner!.activeSelf, panel.skunkedBanner!.activeSelf, panel.fastClearBanner!.activeSelf, panel.newRecordBanner!.activeSelf));
+        Assert.False(panel.position.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(true, MatchDef.MatchType.Tutorial, false)]
+    [InlineData(false, null, false)]
+    public void The_fling_panel_offers_the_bout_s_board_when_boards_can_open_except_after_a_tutorial_bout(bool boards, MatchDef.MatchType? kind, bool offered)
+    {
+        using var f = new BoutFixture();
+        if (boards)
+            f.host.runtime.services.Set<IEorLeaderboards>(new EorSequenceTests.Boards());
+        var state = State(0);
+        if (kind is { } k)
+            state.match = EorSequenceTests.MatchOfKind(k);
+        var panel = EorLayout.Build().flingPanel!;
+        panel.SetPanel(() => { });
+        Assert.Equal(offered, panel.leaderboardButton!.activeSelf);
         MetaGame.boutMetaState = null;
     }
 
@@ -573,6 +651,28 @@ public class EorPanelTests
     }
 }
 
+/// <summary>The cover over a wrestler slot.</summary>
+public class EorBlockerTests
+{
+    [Fact]
+    public void The_cover_is_back_whenever_it_comes_on_and_fading_out_takes_it_away()
+    {
+        using var f = new BoutFixture();
+        var go = new GameObject("Cover");
+        go.SetActive(false);
+        var cover = go.AddComponent<EorBlocker>();
+        (cover.blocker, cover.blockerFadeOut) = (new GameObject("Blocker"), new GameObject("FadeOut"));
+        cover.blocker.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal((true, false), (cover.blocker.activeSelf, cover.blockerFadeOut.activeSelf));
+        cover.StartFadeOut();
+        Assert.Equal((false, true), (cover.blocker.activeSelf, cover.blockerFadeOut.activeSelf));
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal((true, false), (cover.blocker.activeSelf, cover.blockerFadeOut.activeSelf));
+    }
+}
+
 /// <summary>The daily bonus's card, which the series builds and never shows.</summary>
 public class EorDailyBonusPanelTests
 {
@@ -589,6 +689,7 @@ public class EorDailyBonusPanelTests
         Assert.False(panel.dailyStamps[1].inactiveFist!.activeSelf);
 
         panel.gameObject.SetActive(true);
+        panel.inactiveTitle!.SetActive(false);
         int done = 0;
         panel.SetPanel(eor, () => done++);
 

@@ -69,26 +69,33 @@ public class EorScorePanelTests
     {
         public readonly List<IFrenzyEvent> frenzies = [];
         public IStableArenaEvent? stableArena;
+        public int stableProgress;
 
         public IEnumerable<IFrenzyEvent> ActiveFrenzyEvents() => frenzies;
         public IStableArenaEvent? ActiveStableArenaEvent() => stableArena;
-        public int StableChallengeProgress(string eventId, int challengeIndex) => 0;
+        public int StableChallengeProgress(string eventId, int challengeIndex) => stableProgress;
     }
 
-    sealed record StableArena(string id, IReadOnlyDictionary<string, int> cardWrestlers) : IStableArenaEvent;
+    internal sealed record StableArena(string id, IReadOnlyDictionary<string, int> cardWrestlers) : IStableArenaEvent;
 
     /// <summary>A frenzy event whose reward steps need the given task counts.</summary>
     sealed class Frenzy(Task task, int progress, params int[] steps) : IFrenzyEvent
     {
+        public bool completed { get; init; }
+        public bool applies { get; init; } = true;
+        public int rewardsPerStep { get; init; } = 1;
+
         public string titlekey => "frenzy_title";
-        public bool suppressEORProgressTab => false;
-        public bool IsCompleted() => false;
-        public bool AppliesToMatch(MatchDef match) => true;
+        public bool suppressEORProgressTab { get; init; }
+        public bool IsCompleted() => completed;
+        public bool AppliesToMatch(MatchDef match) => applies;
         public int GetProgress() => progress;
         public int GetLastUnlockedRewardIndex() => steps.Count(s => s <= progress) - 1;
 
         public FrenzyRewardStep? GetChallengeDetails(int index)
-            => index < steps.Length ? new(task, steps[index], [ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "gold", 5)]) : null;
+            => index < steps.Length
+                ? new(task, steps[index], [.. Enumerable.Range(0, rewardsPerStep).Select(_ => ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "gold", 5))])
+                : null;
 
         public int GetNextRewardTaskCountForProgress(int p) => steps.FirstOrDefault(s => s > p);
     }
@@ -97,6 +104,7 @@ public class EorScorePanelTests
     [InlineData(3, 10, "earnedmultiplayerpoints", 7, 3)]
     [InlineData(-5, 10, "lostmultiplayerpoints", 15, "-5")]
     [InlineData(0, 10, "lostmultiplayerpoints", 10, "")]
+    [InlineData(1, 10, "earnedmultiplayerpoints", 9, 1)]
     public void PvP_points_show_the_points_before_the_bout_and_the_change(int earned, int held, string key, int before, object change)
     {
         using var rig = new Rig();
@@ -121,26 +129,38 @@ public class EorScorePanelTests
         var panel = rig.Panel<EorAsyncPvpScorePanel>();
         panel.bonusScoreGroup = new GameObject("bonus");
         (panel.bonusValue, panel.playerTotalScoreValue, panel.opponentScoreValue, panel.opponentUsername) = (Rig.Text(), Rig.Text(), Rig.Text(), Rig.Text());
+        (panel.playerScoreValue, panel.playerUsername) = (Rig.Text(), Rig.Text());
         panel.SetPanel(() => { });
         Assert.Equal(bonusShown, panel.bonusScoreGroup.activeSelf);
         if (percent != null)
+        {
+            Assert.Equal("subscriberbonusindicator", panel.bonusValue.key);
             Assert.Equal(Args(("0", int.Parse(percent, System.Globalization.CultureInfo.InvariantCulture))), panel.bonusValue.args);
+        }
         Assert.Equal((total, opponent), (panel.playerTotalScoreValue.key, panel.opponentScoreValue.key));
+        Assert.Equal(baseScore.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.playerScoreValue.key);
         Assert.Equal("&lt;b>Rival&lt;/b>", panel.opponentUsername.key);
+        // Without a profile the player stands under a placeholder, and so does the opponent in the preview.
+        Assert.Equal("Player 1", panel.playerUsername.key);
+        MetaGame.boutMetaState = null;
+        panel.SetPanel(() => { });
+        Assert.Equal("Player 2", panel.opponentUsername.key);
     }
 
-    [Fact]
-    public void The_asynchronous_rank_panel_shows_the_fling_count_as_a_number_not_as_a_text_key()
+    [Theory]
+    [InlineData(1, null, "1", "")]
+    // A count or a place in the thousands is shown in full, not shortened.
+    [InlineData(1238, 4321, "1238", "4321")]
+    public void The_asynchronous_rank_panel_shows_the_fling_count_as_a_number_not_as_a_text_key(int flings, int? rank, string shownFlings, string shownRank)
     {
         using var rig = new Rig();
-        rig.state.leaderboardFlings = 1;
+        rig.state.leaderboardFlings = flings;
         var panel = rig.Panel<EorAsyncPvpRankPanel>();
         (panel.flingValue, panel.rankValue) = (Rig.Text(), Rig.Text());
-        panel.SetPanel(null, () => { });
+        panel.SetPanel(rank, () => { });
         panel.flingValue.Retranslate();
-        Assert.Equal("1", panel.flingValue.Text);
-        Assert.Equal("1", panel.flingValue.key);
-        Assert.Equal("", panel.rankValue.key);
+        Assert.Equal(shownFlings, panel.flingValue.Text);
+        Assert.Equal((shownFlings, shownRank), (panel.flingValue.key, panel.rankValue.key));
     }
 
     [Fact]
@@ -157,6 +177,40 @@ public class EorScorePanelTests
         panel.SetPanel(() => { });
         Assert.Equal("stablearenaearnedpoints", panel.multiplayerPointsEarned.key);
         Assert.Equal(Args(("0", 10), ("1", 3), ("2", 30)), panel.multiplayerPointsEarned.args);
+        rig.events.stableArena = null;
+        rig.state.stableArenaTotal = 1238;
+        panel.SetPanel(() => { });
+        Assert.Equal("1238", panel.multiplayerPointsEarned.key);
+    }
+
+    [Fact]
+    public void Without_a_bout_the_points_panels_leave_their_values_empty()
+    {
+        using var rig = new Rig();
+        MetaGame.boutMetaState = null;
+        var pvp = rig.Panel<EorMultiplayerPanel>();
+        var stable = rig.Panel<StableArenaEORPanel>();
+        (pvp.multiplayerPointsEarned, stable.multiplayerPointsEarned) = (Rig.Text(), Rig.Text());
+        pvp.SetPanel(() => { });
+        stable.SetPanel(() => { });
+        Assert.Equal(("", ""), (pvp.multiplayerPointsEarned.key, stable.multiplayerPointsEarned.key));
+    }
+
+    [Fact]
+    public void An_infinite_bout_s_score_is_shortened_to_the_nearest_and_another_bout_leaves_it_as_it_was()
+    {
+        using var rig = new Rig();
+        var panel = rig.Panel<EorInfiniteScorePanel>();
+        panel.pointsScored = Rig.Text();
+        panel.SetPanel(() => { });
+        Assert.Equal("", panel.pointsScored.key);
+
+        rig.state.infiniteEvent = new Data.Campaign.FakeInfiniteEvent("");
+        rig.state.ourTurnStats.totalDamageSustained = 38;
+        for (int i = 0; i < 12; i++)
+            rig.state.knockedOutOpponentWrestlers.Add(BoutFixture.Squad().wrestlers[0]!);
+        panel.SetPanel(() => { });
+        Assert.Equal(("numberformat1k", "1.24"), (panel.pointsScored.key, Shown(panel.pointsScored.args!)["0"]));
     }
 
     [Theory]
@@ -176,8 +230,11 @@ public class EorScorePanelTests
     [InlineData(Task.KOWrestler, 2, 10, "frenzy_eor_kos", "frenzy_eor_rewardunlocked", 1f, true)]
     [InlineData(Task.KOWrestler, 0, 7, "frenzy_eor_kos", "frenzy_eor_rewardxleft", 0.7f, true)]
     [InlineData(Task.UseAbility, 2, 7, "eorearnedvalue", "frenzy_eor_rewardxleft", 0.7f, true)]
+    [InlineData(Task.KOWrestlerPvp, 3, 16, "frenzy_eor_kos", "frenzy_eor_rewardxleft", 0.8f, true)]
     // Every step reached: no next reward and a full bar.
     [InlineData(Task.KOWrestler, 0, 40, "frenzy_eor_kos", "frenzy_eor_rewardunlocked", 1f, false)]
+    // A total in the thousands is shown in full.
+    [InlineData(Task.KOWrestler, 0, 1238, "frenzy_eor_kos", "frenzy_eor_rewardunlocked", 1f, false)]
     public void Frenzy_progress_counts_the_bout_against_the_step_above_the_progress_before_it(Task task, int kos, int progress, string added, string left, float bar, bool rewardShown)
     {
         using var rig = new Rig();
@@ -189,8 +246,42 @@ public class EorScorePanelTests
         Assert.Equal((added, left), (panel.frenzyProgressText!.key, panel.frenzyInstructions!.key));
         Assert.Equal(bar, panel.progressSlider!.value, 0.001f);
         Assert.Equal(rewardShown, panel.nextReward!.gameObject.activeSelf);
-        if (task == Task.UseAbility)
-            Assert.Equal(Args(("0", 0)), panel.frenzyProgressText.args);
+        Assert.Equal(Args(("0", task == Task.UseAbility ? 0 : kos)), panel.frenzyProgressText.args);
+        Assert.Equal(progress.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.frenzyTotalProgressText!.key);
+        if (left == "frenzy_eor_rewardxleft")
+            Assert.Equal(Args(("0", (progress < 10 ? 10 : 20) - progress)), panel.frenzyInstructions.args);
+        if (rewardShown)
+            Assert.Equal("gold", panel.nextReward.SingleReward?.Item?.itemId);
+    }
+
+    [Fact]
+    public void A_next_step_without_rewards_shows_none_and_an_event_without_steps_shows_a_full_bar()
+    {
+        using var rig = new Rig();
+        var panel = EorLayout.Build().frenzyProgressPanel!;
+        panel.SetPanel(new Frenzy(Task.KOWrestler, 3, 10) { rewardsPerStep = 0 }, () => { });
+        Assert.False(panel.nextReward!.gameObject.activeSelf);
+        Assert.Equal(0.3f, panel.progressSlider!.value, 0.001f);
+
+        panel.SetPanel(new Frenzy(Task.KOWrestler, 0), () => { });
+        Assert.False(panel.nextReward.gameObject.activeSelf);
+        Assert.Equal(1f, panel.progressSlider.value);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(false, false, false, false)]
+    public void The_series_follows_the_first_frenzy_still_open_that_shows_here_and_applies_to_the_match(bool completed, bool suppressed, bool applies, bool followsFirst)
+    {
+        using var rig = new Rig();
+        var first = new Frenzy(Task.KOWrestler, 0, 10) { completed = completed, suppressEORProgressTab = suppressed, applies = applies };
+        var second = new Frenzy(Task.KOWrestler, 0, 10);
+        rig.events.frenzies.AddRange([first, second]);
+        var match = rig.state.bout.match!;
+        Assert.Same(followsFirst ? first : second, EorEvents.FrenzyEventFor(match));
+        Assert.Null(EorEvents.FrenzyEventFor(null));
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class EorSequenceTests
     }
 
     /// <summary>A match of the given kind, for the kinds the shipped campaign has none of.</summary>
-    static MatchDef MatchOfKind(MatchDef.MatchType kind)
+    internal static MatchDef MatchOfKind(MatchDef.MatchType kind)
     {
         var csv = Ko8.CSVReader.LoadFromString("match,order,namekey,matchtype\n90,1,matchname_90," + kind + "\n", null);
         csv.NextLine();
@@ -195,7 +195,9 @@ public class EorSequenceTests
         rig.NewState(2, true, 1);
         var eor = rig.eor = EorLayout.Build();
         rig.f.host.RunFrame(0.02f);
-        rig.Tap();
+        // In a corner, beside everything the screen shows: the tap layer covers all of it.
+        UIPress.Script().Press(new System.Numerics.Vector2(5f, 5f));
+        rig.f.host.PlayInput(0, 0.02f);
         Assert.Equal(eor.fastTime, Time.timeScale);
         rig.Tap();
         Assert.Equal(eor.fastTime, Time.timeScale);
@@ -232,8 +234,9 @@ public class EorSequenceTests
         rig.NewState(2, true, kind: MatchDef.MatchType.Scheduled);
         var eor = rig.Play();
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
-        // The replay button shows only while a scheduled match runs: this one ran out under it.
-        eor.OnReplay();
+        // The replay button shows only while a scheduled match runs: this one ran out under it, so it is put back by hand.
+        eor.replayButton!.SetActive(true);
+        rig.Press("Replay", eor);
         Assert.True(eor.expiredDialog!.isShowing);
         Assert.Equal("scheduledmatchexpiredtitle", eor.expiredDialog.titleText!.key);
         Assert.False(eor.expiredDialog.buttonGroup2!.activeSelf);
@@ -241,6 +244,78 @@ public class EorSequenceTests
         Assert.False(eor.expiredDialog.isShowing);
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         EngineObject.Destroy(screens.gameObject);
+    }
+
+    /// <summary>The boards opened from the end of round, in order.</summary>
+    internal sealed class Boards : IEorLeaderboards
+    {
+        public readonly List<EorBoard> shown = [];
+
+        public void Show(EorBoard board, BoutDef? bout, string destination) => shown.Add(board);
+    }
+
+    [Theory]
+    [InlineData(2, true, null, "flings", EorBoard.Bout)]
+    [InlineData(2, true, MatchDef.MatchType.AsyncPvP, "asyncrank", EorBoard.AsyncPvp)]
+    [InlineData(6, false, null, "pvppoints", EorBoard.PvpTrophies)]
+    [InlineData(6, false, null, "stable", EorBoard.StableArena)]
+    [InlineData(7, false, null, "infinite", EorBoard.InfiniteEvent)]
+    public void A_panel_s_leaderboard_button_leaves_for_its_own_board(int matchId, bool win, MatchDef.MatchType? kind, string panel, EorBoard board)
+    {
+        using var rig = new Rig();
+        var boards = new Boards();
+        rig.f.host.runtime.services.Set<IEorLeaderboards>(boards);
+        rig.f.host.runtime.services.Set<RingFling.Data.Bout.Neighbours.IEorEventLookups>(new EorScorePanelTests.FakeEvents
+        {
+            stableArena = new EorScorePanelTests.StableArena("sa1", new Dictionary<string, int>()),
+            stableProgress = 1,
+        });
+        rig.NewState(matchId, win, 0, kind).stableArenaTotal = 5;
+        var eor = rig.eor = EorLayout.Build();
+        Component under = panel switch
+        {
+            "flings" => eor.flingPanel!,
+            "asyncrank" => eor.asyncPvpRankPanel!,
+            "pvppoints" => eor.multiplayerPanel!,
+            "stable" => eor.stableArenaPanel!,
+            _ => eor.infiniteScorePanel!,
+        };
+        // Pressed as the panel comes on: the later panels cover most of these buttons.
+        Assert.True(rig.f.StepUntil(() => under.gameObject.activeSelf, 30f), panel + " never came on");
+        rig.f.host.Step();
+        rig.Press("Leaderboard", under);
+        Assert.True(rig.f.StepUntil(() => boards.shown.Count > 0, 5f));
+        Assert.Equal([board], boards.shown);
+    }
+
+    [Theory]
+    [InlineData(2, 0, true, "hint1", "hint2")]
+    [InlineData(1, 0, false, "hint1", null)]
+    [InlineData(1, 2, true, "tip_a", "tip_b")]
+    [InlineData(1, 1, false, "tip_a", null)]
+    public void A_lost_bout_s_hint_offers_the_next_only_when_there_is_more_than_one(int generic, int ofTheBout, bool offered, string first, string? next)
+    {
+        using var rig = new Rig();
+        var meta = RingFling.Data.MetaGameData.meta!;
+        var bout = BoutDef.Find(2, 1)!;
+        var (hintCount, hints) = (meta.hintCount, bout.hints);
+        (meta.hintCount, bout.hints) = (generic, new List<string> { "tip_a", "tip_b" }.Take(ofTheBout).ToList());
+        try
+        {
+            rig.NewState(2, false);
+            var hint = rig.Play().hintPanel!;
+            Assert.Equal(first, hint.hintDescription!.key);
+            Assert.Equal(offered, hint.nextIcon!.activeSelf);
+            if (next != null)
+            {
+                rig.Press("NextHint", hint);
+                Assert.Equal(next, hint.hintDescription.key);
+            }
+        }
+        finally
+        {
+            (meta.hintCount, bout.hints) = (hintCount, hints);
+        }
     }
 
     [Fact]
