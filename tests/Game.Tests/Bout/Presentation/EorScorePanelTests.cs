@@ -14,7 +14,7 @@ namespace Game.Tests.Bout.Presentation;
 
 public class EorScorePanelTests
 {
-    sealed class Rig : IDisposable
+    internal sealed class Rig : IDisposable
     {
         public readonly BoutFixture f = new();
         public readonly BoutMetaState state;
@@ -69,13 +69,16 @@ public class EorScorePanelTests
     {
         public readonly List<IFrenzyEvent> frenzies = [];
         public IStableArenaEvent? stableArena;
+        public int stableProgress;
 
         public IEnumerable<IFrenzyEvent> ActiveFrenzyEvents() => frenzies;
         public IStableArenaEvent? ActiveStableArenaEvent() => stableArena;
-        public int StableChallengeProgress(string eventId, int challengeIndex) => 0;
+
+        /// <summary>The stable's progress in the event as a whole, kept under the challenge index -1.</summary>
+        public int StableChallengeProgress(string eventId, int challengeIndex) => eventId == stableArena?.id && challengeIndex == -1 ? stableProgress : 0;
     }
 
-    sealed record StableArena(string id, IReadOnlyDictionary<string, int> cardWrestlers) : IStableArenaEvent;
+    internal sealed record StableArena(string id, IReadOnlyDictionary<string, int> cardWrestlers) : IStableArenaEvent;
 
     /// <summary>A frenzy event whose reward steps need the given task counts.</summary>
     sealed class Frenzy(Task task, int progress, params int[] steps) : IFrenzyEvent
