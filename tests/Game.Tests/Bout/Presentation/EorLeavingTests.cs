@@ -112,11 +112,14 @@ public sealed class EorLeavingTests : IDisposable
     [InlineData("eorwin", true, true)]
     [InlineData("eor", false, true)]
     [InlineData("dialog,home", false, false)]
-    public void The_end_of_round_offers_its_own_house_ad_for_the_result_it_asks_for(string triggers, bool won, bool offered)
+    [InlineData("eor", true, false, true)]
+    public void The_end_of_round_offers_its_own_house_ad_for_the_result_it_asks_for_and_none_in_the_preview(string triggers, bool won, bool offered, bool preview = false)
     {
         Register(null);
         var ad = AddAd(8, triggers);
         State("2-1", won, true);
+        if (preview)
+            MetaGame.boutMetaState = null;
         var eor = EorLayout.Build();
         Assert.Equal(offered ? ad : null, eor.EorHouseAd());
     }

@@ -187,6 +187,7 @@ public class EorSequenceTests
         Assert.True(eor.aftermathShown);
         Assert.Equal(expected, Shown(eor, rig.seen));
         Assert.Empty(rig.unwaited);
+        Assert.Equal(E.Ready, eor.current);
         Assert.True(eor.continueButton!.activeSelf);
         Assert.False(eor.tapArea!.activeSelf);
         // Only a lost championship bout, of these, may be played again at once.
@@ -201,7 +202,7 @@ public class EorSequenceTests
     }
 
     [Fact]
-    public void The_end_of_the_series_tells_the_tutorial_once_though_no_bout_is_left_to_pass_it_on()
+    public void The_end_of_the_series_tells_the_tutorial_and_its_readers_once_though_no_bout_is_left_to_pass_it_on()
     {
         using var rig = new Rig();
         var before = RingFling.Data.MetaGameData.tutorial;
@@ -211,8 +212,13 @@ public class EorSequenceTests
         {
             rig.NewState(2, true);
             Assert.Null(Match.instance);
-            rig.Play();
+            var eor = EorLayout.Build();
+            int ready = 0;
+            eor.onReady += () => ready++;
+            Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 60f));
+            rig.f.host.RunFrame(1f);
             Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.EOR_DISPLAY_COMPLETE], gates.events);
+            Assert.Equal(1, ready);
         }
         finally
         {
@@ -245,7 +251,8 @@ public class EorSequenceTests
         eor.OnBackButton();
         Assert.Equal(1f, Time.timeScale);
         eor.emoteMenu.gameObject.SetActive(false);
-        eor.OnBackButton();
+        UIPress.Script().Key(KeyCode.Escape);
+        rig.f.host.PlayInput();
         Assert.Equal(eor.fastTime, Time.timeScale);
     }
 
@@ -437,7 +444,7 @@ public class EorSequenceTests
     public void An_earned_belt_shows_beside_the_player_panel_after_a_win_that_is_no_friend_duel(int matchId, bool win, bool friendly, bool shown)
     {
         using var rig = new Rig();
-        var belt = RingFling.Data.Bout.Cards.BeltDef.MakeVirtualBelt("atk", 900);
+        var belt = MetaGame.meta!.beltsByStringId.Values.First();
         var state = rig.NewState(matchId, win);
         (state.friendly, state.earnedBelt) = (friendly, belt);
         var eor = rig.Play();
@@ -459,7 +466,11 @@ public class EorSequenceTests
         eor = rig.PlayAgain(e => (e.debugShowWin, e.debugShowPvp) = (win, pvp));
         Assert.Equal(expected, Shown(eor, rig.seen));
         Assert.Empty(rig.unwaited);
-        Assert.Equal("match1", eor.matchName!.key);
+        // The preview's PvP bout has no opponent to name.
+        if (pvp)
+            Assert.Equal(("Player 1", ""), (eor.topBannerPlayer1!.Text, eor.topBannerPlayer2!.Text));
+        else
+            Assert.Equal("match1", eor.matchName!.key);
         Assert.False(eor.emoteButton!.activeSelf);
         Assert.False(eor.replayButton!.activeSelf);
         var stars = eor.ratingStarsParent!.GetComponentsInChildren<EorRatingStar>(true);
@@ -616,5 +627,45 @@ public class EorSequenceTests
         Assert.Null(MetaGame.boutMetaState);
         Assert.Contains(screens.backStack, t => t.context.tabId == "leveloverview");
         EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Fact]
+    public void A_screen_enabled_before_the_game_data_is_ready_starts_nothing_even_once_the_data_is()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        RingFling.Data.MetaGameData.ready = false;
+        try
+        {
+            var eor = rig.eor = EorLayout.Build();
+            Assert.Equal(E.None, eor.current);
+            RingFling.Data.MetaGameData.ready = true;
+            rig.f.host.RunFrame(1f);
+            Assert.Equal(-1, eor.currentElement);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.ready = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(-1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0f, -1f, true)]
+    public void A_panel_shown_over_an_earlier_one_hides_it_and_one_that_only_touches_its_edge_leaves_it_up(float across, float up, bool kept)
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        var eor = rig.eor = EorLayout.Build();
+        var flings = eor.flingPanel!.GetComponent<UIRect>()!;
+        var size = flings.sizeDelta;
+        RingFling.UI.Widgets.CodeLayout.Place(eor.playerPanel!.GetComponent<UIRect>()!, new System.Numerics.Vector2(0.5f, 0.5f),
+            flings.anchoredPosition + new System.Numerics.Vector2(across * size.X, up * size.Y), size);
+        Assert.True(rig.f.StepUntil(() => eor.playerPanel.gameObject.activeSelf, 30f));
+        Assert.Equal(kept, eor.flingPanel.gameObject.activeSelf);
     }
 }
