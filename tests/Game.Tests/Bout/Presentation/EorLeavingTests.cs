@@ -1,3 +1,4 @@
+using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Eor;
@@ -14,6 +15,8 @@ public sealed class EorLeavingTests : IDisposable
     sealed class Exits(string? feature, bool tutorialHome) : IEorLeaving
     {
         public readonly List<string> told = [];
+        public readonly List<HouseAdDef> houseAds = [];
+        public int cooloffsCleared;
 
         public string? FeatureUnlockedBy(BoutDef bout) => feature;
 
@@ -25,13 +28,9 @@ public sealed class EorLeavingTests : IDisposable
 
         public bool TutorialWantsHome() => tutorialHome;
 
-        public void ShowHouseAd(HouseAdDef ad)
-        {
-        }
+        public void ShowHouseAd(HouseAdDef ad) => houseAds.Add(ad);
 
-        public void ClearHouseAdCooloff()
-        {
-        }
+        public void ClearHouseAdCooloff() => cooloffsCleared++;
     }
 
     readonly BoutFixture f = new();
@@ -113,11 +112,14 @@ public sealed class EorLeavingTests : IDisposable
     [InlineData("eorwin", true, true)]
     [InlineData("eor", false, true)]
     [InlineData("dialog,home", false, false)]
-    public void The_end_of_round_offers_its_own_house_ad_for_the_result_it_asks_for(string triggers, bool won, bool offered)
+    [InlineData("eor", true, false, true)]
+    public void The_end_of_round_offers_its_own_house_ad_for_the_result_it_asks_for_and_none_in_the_preview(string triggers, bool won, bool offered, bool preview = false)
     {
         Register(null);
         var ad = AddAd(8, triggers);
         State("2-1", won, true);
+        if (preview)
+            MetaGame.boutMetaState = null;
         var eor = EorLayout.Build();
         Assert.Equal(offered ? ad : null, eor.EorHouseAd());
     }
@@ -151,5 +153,128 @@ public sealed class EorLeavingTests : IDisposable
         EorSequence.DisplayUnlocks(() => done = true);
         Assert.True(done);
         Assert.Single(exits.told);
+    }
+
+    [Theory]
+    [InlineData("6-1", null, false, false, "multiplayer")]
+    [InlineData("6-1", null, true, false, "friends")]
+    [InlineData("6-1", null, true, true, "stables")]
+    [InlineData("2-1", MatchDef.MatchType.AsyncPvP, false, false, "asyncpvp")]
+    [InlineData("1-1", null, false, false, "leveloverview")]
+    [InlineData("2-1", MatchDef.MatchType.Scheduled, false, false, "levelselection")]
+    public void PvP_bouts_and_special_levels_leave_for_their_own_screens(string bout, MatchDef.MatchType? kind, bool friendly, bool viaStables, string expected)
+    {
+        Register(null);
+        var state = State(bout, true, true);
+        if (kind is { } k)
+            state.match = EorSequenceTests.MatchOfKind(k);
+        (state.friendly, state.startedViaStables) = (friendly, viaStables);
+        Assert.Equal(expected, Leave(state, out _));
+    }
+
+    [Theory]
+    [InlineData("2-1", null, true, false, false)]
+    [InlineData("2-1", null, true, true, true)]
+    [InlineData("2-1", null, false, false, true)]
+    [InlineData("1-1", null, true, false, true)]
+    [InlineData("2-1", MatchDef.MatchType.Scheduled, true, true, false)]
+    [InlineData("2-1", MatchDef.MatchType.Tutorial, false, true, false)]
+    [InlineData("6-1", null, false, true, false)]
+    [InlineData("2-1", MatchDef.MatchType.AsyncPvP, false, true, false)]
+    public void A_bout_may_be_played_again_by_its_match_s_kind_and_a_championship_bout_once_lost_or_won_before(string bout, MatchDef.MatchType? kind, bool win, bool completedBefore, bool replay)
+    {
+        Register(null);
+        var state = State(bout, win, completedBefore);
+        if (kind is { } k)
+            state.match = EorSequenceTests.MatchOfKind(k);
+        Assert.Equal(replay, EorLayout.Build().CanShowReplayButton());
+    }
+
+    [Fact]
+    public void A_first_win_of_a_championship_bout_with_a_taunt_keeps_it_for_the_way_out_in_place_of_a_replay()
+    {
+        Register(null);
+        var state = State("3-1", true, false);
+        var eor = EorLayout.Build();
+        Assert.True(eor.HasDelayedTaunt);
+        Assert.False(eor.CanShowReplayButton());
+        Assert.Equal(ScreenManager.CHAMPIONSHIP_TAUNT, eor.Destination(state, out _));
+        State("3-1", true, true);
+        Assert.False(EorLayout.Build().HasDelayedTaunt);
+        State("3-1", false, false);
+        Assert.False(EorLayout.Build().HasDelayedTaunt);
+    }
+
+    static TutorialScreen TutorialShowing()
+    {
+        var tutorial = new GameObject("Tutorial").AddComponent<TutorialScreen>();
+        tutorial.overlay = new GameObject("Step");
+        tutorial.overlay.transform.SetParent(tutorial.transform, false);
+        return tutorial;
+    }
+
+    [Theory]
+    [InlineData(true, true, false, 1, 0)]
+    [InlineData(false, true, false, 0, 1)]
+    [InlineData(false, false, false, 0, 0)]
+    [InlineData(true, true, true, 0, 0)]
+    [InlineData(false, true, true, 0, 0)]
+    public void The_end_of_the_series_shows_the_round_s_house_ad_or_else_tells_of_the_opened_feature_when_switched_on_and_neither_under_a_tutorial(bool ad, bool unlockMessages, bool tutorial, int adsShown, int told)
+    {
+        var exits = Register("leaderboards");
+        if (ad)
+            AddAd(8, "eorwin");
+        if (unlockMessages)
+            f.data.game.featureToggles.Add("unlockMessagesOnEOR");
+        var overlay = tutorial ? TutorialShowing() : null;
+        State("2-1", true, false);
+        var eor = EorLayout.Build();
+        Assert.True(f.StepUntil(() => eor.aftermathShown, 60f));
+        Assert.Equal((adsShown, told), (exits.houseAds.Count, exits.told.Count));
+        if (overlay != null)
+            EngineObject.DestroyImmediate(overlay.gameObject);
+    }
+
+    /// <summary>The series played to its end and continued from, until the next screen took over.</summary>
+    EorSequence Continued()
+    {
+        var eor = EorLayout.Build();
+        Assert.True(f.StepUntil(() => eor.aftermathShown, 60f));
+        eor.OnTap();
+        Assert.True(f.StepUntil(() => MetaGame.boutMetaState == null, 5f));
+        return eor;
+    }
+
+    [Theory]
+    [InlineData("7-1", false, "home", 0)]
+    [InlineData("2-1", true, "home", 1)]
+    [InlineData("2-1", false, ScreenManager.CHAMPIONSHIP_SELECTION, 0)]
+    public void Leaving_opens_home_with_the_house_ad_that_called_there_clearing_its_cool_off_and_else_the_screen_chosen(string bout, bool forceHomeAd, string expected, int cooloffs)
+    {
+        var exits = Register(null);
+        var ad = forceHomeAd ? AddAd(7, "eorforcehome") : null;
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        var shown = new List<string>();
+        screens.onShowMetaGame += shown.Add;
+        State(bout, true, true);
+        Continued();
+        Assert.Equal([expected], shown);
+        Assert.Equal(cooloffs, exits.cooloffsCleared);
+        Assert.Equal(expected == ScreenManager.CHAMPIONSHIP_SELECTION, screens.selectionBout != null);
+        EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Theory]
+    [InlineData("2-1", true, false, 202)]
+    [InlineData("2-1", false, false, 202)]
+    [InlineData("2-1", true, true, -1)]
+    [InlineData("1-1", true, false, -1)]
+    public void Leaving_a_championship_bout_not_completed_before_moves_the_championship_s_open_place_to_its_successor(string bout, bool win, bool completedBefore, int openAt)
+    {
+        Register(null);
+        StoredSettings.DeleteKey("championship:openpos");
+        State(bout, win, completedBefore);
+        Continued();
+        Assert.Equal(openAt, StoredSettings.GetInt("championship:openpos", -1));
     }
 }

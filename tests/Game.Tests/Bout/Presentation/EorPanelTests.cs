@@ -359,6 +359,7 @@ public class EorPanelTests
         var eor = EorLayout.Build();
         EngineObject.Destroy(eor);
         Assert.True(f.StepUntil(() => eor.currentElement > (int)EorSequence.ScoreElement.Ready, 5f));
+        Assert.Equal(EorSequence.ScoreElement.None, eor.current);
         Assert.False(eor.playerPanel!.gameObject.activeSelf);
         MetaGame.boutMetaState = null;
     }

@@ -14,7 +14,7 @@ namespace Game.Tests.Bout.Presentation;
 
 public class EorScorePanelTests
 {
-    sealed class Rig : IDisposable
+    internal sealed class Rig : IDisposable
     {
         public readonly BoutFixture f = new();
         public readonly BoutMetaState state;
@@ -73,7 +73,9 @@ public class EorScorePanelTests
 
         public IEnumerable<IFrenzyEvent> ActiveFrenzyEvents() => frenzies;
         public IStableArenaEvent? ActiveStableArenaEvent() => stableArena;
-        public int StableChallengeProgress(string eventId, int challengeIndex) => stableProgress;
+
+        /// <summary>The stable's progress in the event as a whole, kept under the challenge index -1.</summary>
+        public int StableChallengeProgress(string eventId, int challengeIndex) => eventId == stableArena?.id && challengeIndex == -1 ? stableProgress : 0;
     }
 
     internal sealed record StableArena(string id, IReadOnlyDictionary<string, int> cardWrestlers) : IStableArenaEvent;

@@ -8,6 +8,7 @@ using RingFling.Meta;
 using RingFling.Meta.Server;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using E = RingFling.Bout.Presentation.Eor.EorSequence.ScoreElement;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 
 namespace Game.Tests.Bout.Presentation;
@@ -33,12 +34,25 @@ public class EorSequenceTests
             return state;
         }
 
-        public List<string> seen = [];
+        public List<string> seen = [], unwaited = [];
 
         public EorSequence Play()
         {
             eor = EorLayout.Build();
-            seen = Watch(eor);
+            (seen, unwaited) = Watch(eor);
+            f.StepUntil(() => eor.aftermathShown, 60f);
+            f.host.RunFrame(0.02f);
+            return eor;
+        }
+
+        /// <summary>The screen hidden once its series is over, <paramref name="change"/> made, and shown again to its end.</summary>
+        public EorSequence PlayAgain(Action<EorSequence> change)
+        {
+            eor.gameObject.SetActive(false);
+            change(eor);
+            seen.Clear();
+            unwaited.Clear();
+            eor.gameObject.SetActive(true);
             f.StepUntil(() => eor.aftermathShown, 60f);
             f.host.RunFrame(0.02f);
             return eor;
@@ -60,6 +74,7 @@ public class EorSequenceTests
         {
             Time.timeScale = 1f;
             MetaGame.boutMetaState = null;
+            MetaGame.player = null;
             f.Dispose();
         }
     }
@@ -84,24 +99,35 @@ public class EorSequenceTests
     /// <summary>The panels in the order the series showed them, each once, whether or not a later one took its place.</summary>
     static string Shown(EorSequence eor, List<string> seen) => string.Join(",", seen);
 
-    static List<string> Watch(EorSequence eor)
+    /// <summary>
+    /// The panels in the order the series showed them, and those it did not stand at while they came on: the
+    /// series waits at each element for its panel, and runs on past the friend duel's plain panel to the end.
+    /// </summary>
+    static (List<string> seen, List<string> unwaited) Watch(EorSequence eor)
     {
         var seen = new List<string>();
-        var panels = new (string name, Func<Component?> panel)[]
+        var unwaited = new List<string>();
+        var panels = new (string name, Func<Component?> panel, E at)[]
         {
-            ("winner", () => eor.pvpWinnerPanel), ("flings", () => eor.flingPanel), ("asyncscore", () => eor.asyncPvpScorePanel),
-            ("asyncrank", () => eor.asyncPvpRankPanel), ("pvppoints", () => eor.multiplayerPanel), ("stable", () => eor.stableArenaPanel),
-            ("infinite", () => eor.infiniteScorePanel), ("belt", () => eor.beltPanel), ("player", () => eor.playerPanel),
-            ("reward", () => eor.multiplayerRewardPanel), ("wrestlers", () => eor.wrestlerPanel), ("pvpwrestlers", () => eor.pvpWrestlerPanel),
-            ("friend", () => eor.friendVsFriendPanel?.transform), ("drops", () => eor.dropsPanel), ("frenzy", () => eor.frenzyProgressPanel), ("hint", () => eor.hintPanel),
+            ("winner", () => eor.pvpWinnerPanel, E.MultiplayerWinner), ("flings", () => eor.flingPanel, E.Flings),
+            ("asyncscore", () => eor.asyncPvpScorePanel, E.AsyncPvpScore), ("asyncrank", () => eor.asyncPvpRankPanel, E.AsyncPvPRank),
+            ("pvppoints", () => eor.multiplayerPanel, E.Multiplayer), ("stable", () => eor.stableArenaPanel, E.StableArenaEvent),
+            ("infinite", () => eor.infiniteScorePanel, E.InfiniteScore), ("belt", () => eor.beltPanel, E.Player), ("player", () => eor.playerPanel, E.Player),
+            ("reward", () => eor.multiplayerRewardPanel, E.MultiplayerReward), ("wrestlers", () => eor.wrestlerPanel, E.Wrestlers),
+            ("pvpwrestlers", () => eor.pvpWrestlerPanel, E.WrestlersPVP), ("friend", () => eor.friendVsFriendPanel?.transform, E.Ready),
+            ("drops", () => eor.dropsPanel, E.Drops), ("frenzy", () => eor.frenzyProgressPanel, E.FrenzyProgress), ("hint", () => eor.hintPanel, E.Hint),
         };
         eor.gameObject.AddComponent<SeriesWatcher>().check = () =>
         {
-            foreach (var (name, panel) in panels)
+            foreach (var (name, panel, at) in panels)
                 if (panel() is { } p && p.gameObject.activeSelf && !seen.Contains(name))
+                {
                     seen.Add(name);
+                    if (eor.current != at)
+                        unwaited.Add(name);
+                }
         };
-        return seen;
+        return (seen, unwaited);
     }
 
     sealed class SeriesWatcher : Component
@@ -160,7 +186,14 @@ public class EorSequenceTests
         var eor = rig.Play();
         Assert.True(eor.aftermathShown);
         Assert.Equal(expected, Shown(eor, rig.seen));
+        Assert.Empty(rig.unwaited);
+        Assert.Equal(E.Ready, eor.current);
         Assert.True(eor.continueButton!.activeSelf);
+        Assert.False(eor.tapArea!.activeSelf);
+        // Only a lost championship bout, of these, may be played again at once.
+        Assert.Equal(matchId == 2 && kind == null && !win, eor.replayButton!.activeSelf);
+        Assert.Equal((win || endless, !win && !endless), (eor.winBackground!.activeSelf, eor.loseBackground!.activeSelf));
+        Assert.Equal((matchId != 6 && kind != MatchDef.MatchType.AsyncPvP, matchId == 6), (eor.singleTopBanner!.activeSelf, eor.pvpTopBanner!.activeSelf));
         // PvP shows its result on the winner banner instead of the headings.
         Assert.Equal(win && matchId != 6, eor.resultWin!.activeSelf);
         Assert.Equal(!win && matchId != 6 && !endless, eor.resultLose!.activeSelf);
@@ -169,7 +202,7 @@ public class EorSequenceTests
     }
 
     [Fact]
-    public void The_end_of_the_series_tells_the_tutorial_once_though_no_bout_is_left_to_pass_it_on()
+    public void The_end_of_the_series_tells_the_tutorial_and_its_readers_once_though_no_bout_is_left_to_pass_it_on()
     {
         using var rig = new Rig();
         var before = RingFling.Data.MetaGameData.tutorial;
@@ -179,13 +212,48 @@ public class EorSequenceTests
         {
             rig.NewState(2, true);
             Assert.Null(Match.instance);
-            rig.Play();
+            var eor = EorLayout.Build();
+            int ready = 0;
+            eor.onReady += () => ready++;
+            Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 60f));
+            rig.f.host.RunFrame(1f);
             Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.EOR_DISPLAY_COMPLETE], gates.events);
+            Assert.Equal(1, ready);
         }
         finally
         {
             RingFling.Data.MetaGameData.tutorial = before;
         }
+    }
+
+    [Theory]
+    [InlineData(0.5f, 40f)]
+    [InlineData(1f, 40f)]
+    [InlineData(2f, 2f)]
+    public void A_tap_speeds_the_series_up_to_fast_time_unless_it_already_runs_faster(float before, float after)
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        var eor = rig.eor = EorLayout.Build();
+        Time.timeScale = before;
+        eor.OnTap();
+        Assert.Equal(after, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_back_key_taps_the_screen_unless_the_emote_menu_is_open()
+    {
+        using var rig = new Rig();
+        rig.NewState(6, true);
+        var eor = rig.eor = EorLayout.Build();
+        eor.emoteMenu!.Show();
+        Assert.True(eor.emoteMenu.isOpen);
+        eor.OnBackButton();
+        Assert.Equal(1f, Time.timeScale);
+        eor.emoteMenu.gameObject.SetActive(false);
+        UIPress.Script().Key(KeyCode.Escape);
+        rig.f.host.PlayInput();
+        Assert.Equal(eor.fastTime, Time.timeScale);
     }
 
     [Fact]
@@ -219,6 +287,7 @@ public class EorSequenceTests
         rig.Press("Continue", eor);
         UIPress.Script().Press(UIPress.Check(eor.continueButton!.GetComponent<Button>()!).at);
         rig.f.host.PlayInput(0, 0.02f);
+        eor.OnBackButton();
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
@@ -234,24 +303,31 @@ public class EorSequenceTests
         rig.NewState(2, true, kind: MatchDef.MatchType.Scheduled);
         var eor = rig.Play();
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        var shown = new List<string>();
+        screens.onShowMetaGame += shown.Add;
         // The replay button shows only while a scheduled match runs: this one ran out under it, so it is put back by hand.
         eor.replayButton!.SetActive(true);
         rig.Press("Replay", eor);
         Assert.True(eor.expiredDialog!.isShowing);
-        Assert.Equal("scheduledmatchexpiredtitle", eor.expiredDialog.titleText!.key);
+        Assert.Equal(("scheduledmatchexpiredtitle", "scheduledmatchexpireddescription", "ok"),
+            (eor.expiredDialog.titleText!.key, eor.expiredDialog.message!.key, eor.expiredDialog.continueButtonText!.key));
         Assert.False(eor.expiredDialog.buttonGroup2!.activeSelf);
+        Assert.Same(rig.state, MetaGame.boutMetaState);
         rig.Press("Continue", eor.expiredDialog);
         Assert.False(eor.expiredDialog.isShowing);
-        rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
+        Assert.True(rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f));
+        rig.f.host.RunFrame(0.5f);
+        Assert.Equal(["levelselection"], shown);
+        Assert.Empty(screens.backStack);
         EngineObject.Destroy(screens.gameObject);
     }
 
     /// <summary>The boards opened from the end of round, in order.</summary>
     internal sealed class Boards : IEorLeaderboards
     {
-        public readonly List<EorBoard> shown = [];
+        public readonly List<(EorBoard board, BoutDef? bout, string destination)> opened = [];
 
-        public void Show(EorBoard board, BoutDef? bout, string destination) => shown.Add(board);
+        public void Show(EorBoard board, BoutDef? bout, string destination) => opened.Add((board, bout, destination));
     }
 
     [Theory]
@@ -284,8 +360,8 @@ public class EorSequenceTests
         Assert.True(rig.f.StepUntil(() => under.gameObject.activeSelf, 30f), panel + " never came on");
         rig.f.host.Step();
         rig.Press("Leaderboard", under);
-        Assert.True(rig.f.StepUntil(() => boards.shown.Count > 0, 5f));
-        Assert.Equal([board], boards.shown);
+        Assert.True(rig.f.StepUntil(() => boards.opened.Count > 0, 5f));
+        Assert.Equal([board], boards.opened.Select(o => o.board));
     }
 
     [Theory]
@@ -398,7 +474,8 @@ public class EorSequenceTests
         Assert.True(expected > 0);
         var eor = rig.Play();
         Assert.Equal(expected, eor.ReplayCost());
-        Assert.Equal("replayrevive", eor.replayButton!.GetComponentInChildren<LocText>(true)!.key);
+        var label = eor.replayButton!.GetComponentInChildren<LocText>(true)!;
+        Assert.Equal(("replayrevive", expected), (label.key, label.args!["0"]));
     }
 
     [Fact]
@@ -412,5 +489,251 @@ public class EorSequenceTests
         rig.Play();
         Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(k => BoutStarDisplay.IsUnanimated(state.bout, k)));
         BoutStarDisplay.MarkUnanimated(state.bout, 1, false);
+    }
+
+    [Theory]
+    [InlineData(6, false, 1, true, 3, true)]
+    [InlineData(6, false, 0, true, 3, false)]
+    [InlineData(6, false, 1, false, 3, false)]
+    [InlineData(6, false, 1, true, 0, false)]
+    [InlineData(6, true, 1, true, 3, false)]
+    [InlineData(2, false, 1, true, 3, false)]
+    public void Stable_arena_points_show_after_a_ranked_PvP_bout_that_earned_some_in_an_event_the_stable_has_progress_in(int matchId, bool friendly, int total, bool eventActive, int progress, bool shown)
+    {
+        using var rig = new Rig();
+        var events = new EorScorePanelTests.FakeEvents { stableProgress = progress };
+        if (eventActive)
+            events.stableArena = new EorScorePanelTests.StableArena("arena1", new Dictionary<string, int>());
+        rig.f.host.runtime.services.Set<RingFling.Data.Bout.Neighbours.IEorEventLookups>(events);
+        var state = rig.NewState(matchId, true);
+        (state.friendly, state.stableArenaTotal) = (friendly, total);
+        rig.Play();
+        Assert.Equal(shown, rig.seen.Contains("stable"));
+        Assert.Empty(rig.unwaited);
+    }
+
+    [Theory]
+    [InlineData(2, true, false, true)]
+    [InlineData(2, false, false, false)]
+    [InlineData(6, true, true, false)]
+    public void An_earned_belt_shows_beside_the_player_panel_after_a_win_that_is_no_friend_duel(int matchId, bool win, bool friendly, bool shown)
+    {
+        using var rig = new Rig();
+        var belt = MetaGame.meta!.beltsByStringId.Values.First();
+        var state = rig.NewState(matchId, win);
+        (state.friendly, state.earnedBelt) = (friendly, belt);
+        var eor = rig.Play();
+        Assert.Equal(shown, rig.seen.Contains("belt"));
+        if (shown)
+            Assert.Equal(belt.name.Text, eor.beltPanel!.title!.Text);
+    }
+
+    [Theory]
+    [InlineData(true, false, "flings,belt,player,wrestlers,drops")]
+    [InlineData(false, false, "player,wrestlers,hint")]
+    [InlineData(true, true, "winner,pvppoints,reward,pvpwrestlers")]
+    [InlineData(false, true, "winner,pvppoints,reward,pvpwrestlers")]
+    public void The_preview_without_a_bout_plays_the_series_of_the_result_and_kind_it_is_set_to(bool win, bool pvp, string expected)
+    {
+        using var rig = new Rig();
+        rig.f.data.game.featureToggles.Add("emotes");
+        var eor = rig.Play();
+        eor = rig.PlayAgain(e => (e.debugShowWin, e.debugShowPvp) = (win, pvp));
+        Assert.Equal(expected, Shown(eor, rig.seen));
+        Assert.Empty(rig.unwaited);
+        // The preview's PvP bout has no opponent to name.
+        if (pvp)
+            Assert.Equal(("Player 1", ""), (eor.topBannerPlayer1!.Text, eor.topBannerPlayer2!.Text));
+        else
+            Assert.Equal("match1", eor.matchName!.key);
+        Assert.False(eor.emoteButton!.activeSelf);
+        Assert.False(eor.replayButton!.activeSelf);
+        var stars = eor.ratingStarsParent!.GetComponentsInChildren<EorRatingStar>(true);
+        Assert.Equal([EorRatingStar.State.AlreadyHad, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.Unacquired], stars.Select(s => s.state));
+    }
+
+    [Theory]
+    [InlineData(6, true, true)]
+    [InlineData(6, false, false)]
+    [InlineData(2, true, false)]
+    public void The_emote_button_shows_after_a_real_time_PvP_bout_while_emotes_are_switched_on(int matchId, bool emotes, bool shown)
+    {
+        using var rig = new Rig();
+        if (emotes)
+            rig.f.data.game.featureToggles.Add("emotes");
+        rig.NewState(matchId, false);
+        var eor = rig.Play();
+        Assert.Equal(shown, eor.emoteButton!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_tap_area_is_there_during_the_series_unless_the_game_switches_it_off_and_gone_at_its_end(bool switchedOff, bool during)
+    {
+        using var rig = new Rig();
+        if (switchedOff)
+            rig.f.data.game.featureToggles.Add("!tapEorToSpeedUp");
+        rig.NewState(2, true);
+        var eor = EorLayout.Build();
+        Assert.Equal(during, eor.tapArea!.activeSelf);
+        Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 60f));
+        Assert.False(eor.tapArea.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2, null, false, "boutlevelname")]
+    [InlineData(2, MatchDef.MatchType.Scheduled, false, "matchname_90")]
+    [InlineData(2, null, true, "boutname_201")]
+    [InlineData(7, null, false, "matchname_7")]
+    public void The_single_player_banner_names_a_championship_bout_by_its_place_and_other_bouts_by_their_match(int matchId, MatchDef.MatchType? kind, bool matchless, string key)
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(matchId, true, kind: kind);
+        if (matchless)
+            state.match = null;
+        var eor = rig.Play();
+        Assert.True(eor.singleTopBanner!.activeSelf);
+        Assert.Equal(key, eor.matchName!.key);
+        if (key == "boutlevelname")
+            Assert.Equal(("2", "1", true), (Convert.ToString(eor.matchName.args!["MATCH"], System.Globalization.CultureInfo.InvariantCulture),
+                Convert.ToString(eor.matchName.args["BOUT"], System.Globalization.CultureInfo.InvariantCulture), eor.matchName.args.ContainsKey("NAME")));
+    }
+
+    [Theory]
+    [InlineData(6, null, true, null, "Player 1", "Player 1")]
+    [InlineData(6, null, true, "Grapplers", "Grapplers", "Grapplers")]
+    [InlineData(6, null, false, "Grapplers", "Grapplers", "Rival")]
+    [InlineData(2, MatchDef.MatchType.AsyncPvP, true, "Grapplers", "Grapplers", "Grapplers")]
+    public void The_PvP_banner_names_the_player_by_their_gym_or_as_player_one_and_the_winner_by_the_result(int matchId, MatchDef.MatchType? kind, bool win, string? gym, string player, string winner)
+    {
+        using var rig = new Rig();
+        if (gym != null)
+            EorScorePanelTests.Rig.Profile().GymName = gym;
+        rig.NewState(matchId, win, kind: kind).enemyName = "Rival";
+        var eor = rig.Play();
+        Assert.False(eor.singleTopBanner!.activeSelf);
+        Assert.Equal((player, "Rival", winner), (eor.topBannerPlayer1!.Text, eor.topBannerPlayer2!.Text, eor.winnerName!.Text));
+    }
+
+    [Fact]
+    public void Stars_play_their_states_an_old_star_at_once_and_each_new_one_a_gap_after_the_one_before()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, true);
+        (state.oldStars, state.newStars, state.performanceStars) = (1, 3, 3);
+        var eor = rig.eor = EorLayout.Build();
+        var stars = eor.ratingStarsParent!.GetComponentsInChildren<EorRatingStar>(true);
+        Assert.True(eor.ratingStarsParent.activeSelf);
+        Assert.Equal([EorRatingStar.State.AlreadyHad, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.NewlyAcquired], stars.Select(s => s.state));
+        Assert.Equal([true, false, false], stars.Select(s => s.shown));
+        Assert.True(rig.f.StepUntil(() => stars[1].shown, 2f));
+        Assert.False(stars[2].shown);
+        Assert.True(rig.f.StepUntil(() => stars[2].shown, 2f));
+        for (int k = 0; k < 3; k++)
+            BoutStarDisplay.MarkUnanimated(state.bout, k, false);
+    }
+
+    [Fact]
+    public void A_screen_shown_again_starts_over_with_its_buttons_hidden_its_wrestlers_listed_once_and_the_fader_cleared()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, false);
+        var eor = rig.Play();
+        Assert.True(eor.replayButton!.activeSelf && eor.continueButton!.activeSelf);
+        ScreenFader.instance.FadeToBlack();
+        rig.f.host.RunFrame(1f);
+        eor.gameObject.SetActive(false);
+        eor.gameObject.SetActive(true);
+        Assert.False(eor.aftermathShown);
+        Assert.False(eor.replayButton.activeSelf || eor.continueButton!.activeSelf);
+        Assert.Equal(state.participants!.OfType<RingFling.Data.Bout.Cards.WrestlerCard>(), eor.wrestlers);
+        rig.f.host.RunFrame(1f);
+        Assert.False(ScreenFader.instance.gameObject.activeSelf);
+        Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 60f));
+    }
+
+    [Fact]
+    public void A_board_button_shows_only_where_boards_open_and_leaves_once_for_its_board_with_the_way_back_where_continue_leads()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        Assert.False(rig.Play().flingPanel!.leaderboardButton!.activeSelf);
+        rig.eor.gameObject.SetActive(false);
+
+        var boards = new Boards();
+        rig.f.host.runtime.services.Set<IEorLeaderboards>(boards);
+        var state = rig.NewState(2, true);
+        var eor = rig.Play();
+        Assert.True(eor.flingPanel!.leaderboardButton!.activeSelf);
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        var left = new List<string>();
+        screens.onShowMetaGame += left.Add;
+        eor.OnLeaderboard(EorBoard.Bout);
+        // While the screen fades out, a second board and the back key wait for it.
+        eor.OnLeaderboard(EorBoard.PvpTrophies);
+        eor.OnBackButton();
+        Assert.True(rig.f.StepUntil(() => boards.opened.Count > 0, 5f));
+        rig.f.host.RunFrame(1f);
+        Assert.Equal([(EorBoard.Bout, state.bout, ScreenManager.CHAMPIONSHIP_SELECTION)], boards.opened);
+        Assert.Empty(left);
+        Assert.Null(MetaGame.boutMetaState);
+        EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Fact]
+    public void A_replay_clears_the_bout_state_and_opens_the_squad_selection_for_the_same_bout_and_without_screens_does_nothing()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, false);
+        var eor = rig.Play();
+        eor.OnReplay();
+        Assert.Same(state, MetaGame.boutMetaState);
+
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        eor.OnReplay();
+        Assert.Null(MetaGame.boutMetaState);
+        Assert.Contains(screens.backStack, t => t.context.tabId == "leveloverview");
+        EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Fact]
+    public void A_screen_enabled_before_the_game_data_is_ready_starts_nothing_even_once_the_data_is()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        RingFling.Data.MetaGameData.ready = false;
+        try
+        {
+            var eor = rig.eor = EorLayout.Build();
+            Assert.Equal(E.None, eor.current);
+            RingFling.Data.MetaGameData.ready = true;
+            rig.f.host.RunFrame(1f);
+            Assert.Equal(-1, eor.currentElement);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.ready = true;
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(1f, 0f, true)]
+    [InlineData(-1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0f, -1f, true)]
+    public void A_panel_shown_over_an_earlier_one_hides_it_and_one_that_only_touches_its_edge_leaves_it_up(float across, float up, bool kept)
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        var eor = rig.eor = EorLayout.Build();
+        var flings = eor.flingPanel!.GetComponent<UIRect>()!;
+        var size = flings.sizeDelta;
+        RingFling.UI.Widgets.CodeLayout.Place(eor.playerPanel!.GetComponent<UIRect>()!, new System.Numerics.Vector2(0.5f, 0.5f),
+            flings.anchoredPosition + new System.Numerics.Vector2(across * size.X, up * size.Y), size);
+        Assert.True(rig.f.StepUntil(() => eor.playerPanel.gameObject.activeSelf, 30f));
+        Assert.Equal(kept, eor.flingPanel.gameObject.activeSelf);
     }
 }
