@@ -101,6 +101,12 @@ public static class EorLayout
         eor.frenzyProgressPanel = BuildFrenzyPanel(root);
         eor.hintPanel = BuildHintPanel(root);
         eor.dailyBonusPanel = EorDailyBonusLayout.Build(root);
+        // A board button hangs below its panel, over the panel beneath: those panels are drawn last, so their buttons
+        // stay on top to be pressed once the later panels are on, and the rank-up dialogs over all of them.
+        foreach (var carrier in new Component[] { eor.flingPanel, eor.asyncPvpRankPanel, eor.multiplayerPanel, eor.stableArenaPanel, eor.infiniteScorePanel })
+            carrier.transform.SetAsLastSibling();
+        foreach (var rewards in new[] { eor.playerPanel, eor.multiplayerRewardPanel })
+            rewards.rankupDialog!.transform.SetAsLastSibling();
 
         eor.continueButton = MakeButton(root, "Continue", "continue", new Vector2(160f, 50f), eor.OnTap);
         eor.replayButton = MakeButton(root, "Replay", "replay", new Vector2(-160f, 50f), eor.OnReplay);

@@ -356,9 +356,9 @@ public class EorSequenceTests
             "stable" => eor.stableArenaPanel!,
             _ => eor.infiniteScorePanel!,
         };
-        // Pressed as the panel comes on: the later panels cover most of these buttons.
-        Assert.True(rig.f.StepUntil(() => under.gameObject.activeSelf, 30f), panel + " never came on");
-        rig.f.host.Step();
+        // Pressed once the series is over, every later panel on.
+        Assert.True(rig.f.StepUntil(() => eor.current == EorSequence.ScoreElement.Ready, 60f));
+        Assert.True(under.gameObject.activeSelf, panel + " never came on");
         rig.Press("Leaderboard", under);
         Assert.True(rig.f.StepUntil(() => boards.opened.Count > 0, 5f));
         Assert.Equal([board], boards.opened.Select(o => o.board));
