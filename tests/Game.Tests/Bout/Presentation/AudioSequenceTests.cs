@@ -2,6 +2,7 @@ using Engine;
 using Game.Tests.Framework;
 using Ko8;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -246,5 +247,26 @@ public class AudioSequenceTests : HostedTest
         entry.clips = [longest, shortest];
         Assert.Equal(shortest.length / (pitch + variation), entry.GetMinDuration(), 4);
         Assert.Equal(0f, new AudioSequence.Clip().GetMinDuration());
+    }
+
+    [Fact]
+    public void A_recorded_cue_replays_for_its_wrestler_and_a_record_of_a_lost_cue_or_wrestler_plays_nothing()
+    {
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var cue = new GameObject("replayed_cue").AddComponent<AudioSequence>();
+        var w = new GameObject("w").AddComponent<RingFling.Bout.Wrestlers.Wrestler>();
+        w.def = new RingFling.Data.Bout.Wrestlers.WrestlerDef { infoGender = "M" };
+        var registry = new AddressableObjectRegistry();
+        var record = new PlayAudioEventData(new RecordingContext(registry, 3), cue, w);
+        record.Replay(new ReplayContext(registry));
+        Assert.Equal(1, cue.timesPlayed);
+
+        record.Replay(new ReplayContext(new AddressableObjectRegistry()));
+        Assert.Equal(1, cue.timesPlayed);
+        EngineObject.Destroy(cue.gameObject);
+        host.Step();
+        Assert.Null(AudioSequence.FindByNetworkId(record.nwHash));
+        record.Replay(new ReplayContext(registry));
+        Assert.True(log.Has(LogType.Warning, "its cue or its wrestler cannot be found"));
     }
 }
