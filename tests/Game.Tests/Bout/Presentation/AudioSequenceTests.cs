@@ -221,12 +221,22 @@ public class AudioSequenceTests : HostedTest
     }
 
     [Fact]
-    public void An_entry_moves_its_channel_to_its_mixer_group()
+    public void An_entry_moves_its_channel_to_its_mixer_group_and_silences_the_channels_it_names()
     {
         var mixer = new GameObject("Mixer").AddComponent<Mixer>();
         var group = AudioSystem.current.CreateGroup("muffled");
         Cue(new() { clips = [Clip("bump")], tag = "UIEffects", mixerGroup = group }).Play();
         Assert.Same(group, mixer.ChannelForTag("UIEffects").mixerGroup);
+        Cue(new() { silenceChannels = ["UIEffects"] }).Play();
+        Assert.False(mixer.ChannelIsPlaying("UIEffects"));
+    }
+
+    [Fact]
+    public void The_pause_for_audio_lasts_one_frame()
+    {
+        var pause = AudioSequence.PauseCoroutineToAllowAudio();
+        Assert.True(pause.MoveNext());
+        Assert.False(pause.MoveNext());
     }
 
     /// <summary>Rows: pitch, its variation, a duck's fade time (none when 0); the slowest play bounds the longest, the fastest the shortest.</summary>

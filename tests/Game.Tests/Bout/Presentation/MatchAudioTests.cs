@@ -82,6 +82,7 @@ public sealed class MatchAudioTests
         var attacks = new GameObject("Attacks").AddComponent<RingFling.Bout.Attacks.AttackRegistry>();
         var bump = new GameObject("bump").AddComponent<RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack>();
         bump.transform.SetParent(attacks.transform, false);
+        bump.gameObject.SetActive(false);
         var sounds = BoutSounds.Build(match, attacks);
         Assert.All(Moments(match, sounds), m => Assert.Equal((m.clip, m.channel), (m.cue?.clips[0].clips[0]?.name, m.cue?.clips[0].tag)));
         Assert.Equal((sounds.bump, sounds.whoosh), (bump.bumpAudioSequence, bump.startAudioSequence));

@@ -32,6 +32,10 @@ public class SpeechBubbleTests
     [InlineData(50f, 0f, 0.5f)]
     [InlineData(100f, 0f, 1f)]
     [InlineData(150f, 150f, 1f)]
+    [InlineData(-150f, 0f, 0.5f)]
+    [InlineData(0f, -125f, 0.5f)]
+    [InlineData(0f, 75f, 0.5f)]
+    [InlineData(-100f, 50f, 0f)]
     public void Only_what_sticks_out_of_the_play_area_costs(float x, float y, float outsideShare)
     {
         var area = new Rect(-100f, -100f, 200f, 200f);
@@ -152,7 +156,7 @@ public class SpeechBubbleTests
         }
     }
 
-    /// <summary>A bubble of two bare slots: no names beside them, no crossed-out mark under the icons, no animator.</summary>
+    /// <summary>A bubble of two layouts, the first with two bare slots: no names beside them, no crossed-out mark under the icons, no animator.</summary>
     [Fact]
     public void A_bare_bubble_fills_only_its_first_free_slot_and_closes_at_once()
     {
@@ -166,9 +170,11 @@ public class SpeechBubbleTests
             icon.transform.SetParent(slot.transform, false);
             return (slot, icon);
         }).ToArray();
-        bubble.bubbleData = [new() { containers = [.. slots.Select(s => s.slot)], icons = [.. slots.Select(s => s.icon)] }];
+        var arts = Enumerable.Range(0, 2).Select(i => new GameObject("art" + i)).ToArray();
+        bubble.bubbleData = [new() { containers = [.. slots.Select(s => s.slot)], icons = [.. slots.Select(s => s.icon)], bubble = arts[0] }, new() { bubble = arts[1] }];
         bubble.SetAbility(rig.ability, 0);
         Assert.Equal([true, false], slots.Select(s => s.slot.activeSelf));
+        Assert.Equal([true, false], arts.Select(a => a.activeSelf));
         bool closed = false;
         bubble.CloseBubble(() => closed = true);
         Assert.True(closed);
