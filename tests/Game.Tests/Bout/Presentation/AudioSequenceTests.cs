@@ -2,17 +2,20 @@ using Engine;
 using Game.Tests.Framework;
 using Ko8;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 
 namespace Game.Tests.Bout.Presentation;
 
 public class AudioSequenceTests : HostedTest
 {
     [Theory]
-    [InlineData(0.5f, 2)]
-    [InlineData(1f, 0)]
-    [InlineData(0f, 2)]
-    public void Weighted_choice_takes_the_first_running_sum_above_the_draw(float unit, int index)
-        => Assert.Equal(index, AudioSequence.WeightedChoice([0f, 0f, 1f], unit));
+    [InlineData(new[] { 0f, 0f, 1f }, 0.5f, 2)]
+    [InlineData(new[] { 0f, 0f, 1f }, 1f, 0)]
+    [InlineData(new[] { 0f, 0f, 1f }, 0f, 2)]
+    [InlineData(new[] { 1f, 1f, 2f }, 0.5f, 2)]
+    [InlineData(new[] { 1f, 1f, 2f }, 0.3f, 1)]
+    public void Weighted_choice_takes_the_first_running_sum_above_the_draw(float[] weights, float unit, int index)
+        => Assert.Equal(index, AudioSequence.WeightedChoice(weights, unit));
 
     [Fact]
     public void All_zero_weights_choose_the_first()
@@ -87,5 +90,193 @@ public class AudioSequenceTests : HostedTest
         var empty = new GameObject("Empty").AddComponent<AudioSequence>();
         empty.clips = [];
         Assert.Equal(float.MinValue, empty.GetMaxDuration(false));
+    }
+
+    internal static AudioClip Clip(string name) => AudioClip.Load("audio/" + name + ".wav")!;
+
+    static AudioSequence Cue(AudioSequence.Clip entry, AudioSequence.Clip? more = null)
+    {
+        var cue = new GameObject("Cue").AddComponent<AudioSequence>();
+        cue.clips = more == null ? [entry] : [entry, more];
+        return cue;
+    }
+
+    internal static AudioClip?[] Sounding(Mixer mixer)
+        => [.. mixer.GetComponents<AudioSource>().Where(s => s.enabled && s.isPlaying).Select(s => s.clip)];
+
+    [Fact]
+    public void Each_entry_sounds_on_its_channel_at_its_time_in_real_time()
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        var cue = Cue(new() { clips = [Clip("bump")], tag = "UIEffects" }, new() { clips = [Clip("whoosh")], tag = "MinigameEffects", time = 0.5f });
+        Time.timeScale = 0f;
+        cue.Play();
+        Assert.Equal((true, false), (mixer.ChannelIsPlaying("UIEffects"), mixer.ChannelIsPlaying("MinigameEffects")));
+        host.StepSeconds(0.6f);
+        Time.timeScale = 1f;
+        Assert.True(mixer.ChannelIsPlaying("MinigameEffects"));
+        Assert.Equal(1, cue.timesPlayed);
+    }
+
+    [Fact]
+    public void A_cue_plays_on_the_mixer_it_is_handed_and_stays_silent_without_one()
+    {
+        var lone = Cue(new() { clips = [Clip("bump")], tag = "UIEffects" });
+        lone.Play();
+        Assert.Equal(0, lone.timesPlayed);
+
+        var live = new GameObject("Mixer").AddComponent<Mixer>();
+        var dormant = new GameObject("Other");
+        dormant.SetActive(false);
+        var handed = dormant.AddComponent<Mixer>();
+        lone.Play(mixer: handed);
+        Assert.Equal((true, false), (handed.ChannelIsPlaying("UIEffects"), live.ChannelIsPlaying("UIEffects")));
+    }
+
+    /// <summary>Weights set the first pick; a clip the mixer holds back passes the turn to the next one.</summary>
+    [Theory]
+    [InlineData(new[] { 0f, 0f, 1f }, false, "cheer")]
+    [InlineData(new[] { 1f, 0f, 0f }, false, "bump")]
+    [InlineData(new[] { 1f, 0f, 0f }, true, "whoosh")]
+    public void An_entry_plays_the_clip_its_weights_pick_unless_the_mixer_holds_it_back(float[] weights, bool bumpHeldBack, string played)
+    {
+        var go = new GameObject("Mixer");
+        go.SetActive(false);
+        var mixer = go.AddComponent<Mixer>();
+        if (bumpHeldBack)
+            mixer.audioGroupSpecs = [new Mixer.AudioGroupSpec { clips = [Clip("bump")], nonRepeatTime = 5f }];
+        go.SetActive(true);
+        if (bumpHeldBack)
+            mixer.Play(Clip("bump"), 1f, 0f, 1f, 0f, "UIEffects", false, 0f, -1f);
+        var cue = Cue(new() { clips = [Clip("bump"), Clip("whoosh"), Clip("cheer")], clipFrequencies = weights, tag = "MinigameEffects" });
+        for (int i = 0; i < 6; i++)
+            cue.Play();
+        Assert.All(Sounding(mixer).Skip(bumpHeldBack ? 1 : 0), c => Assert.Equal(played, c?.name));
+    }
+
+    [Fact]
+    public void Without_weights_an_entry_picks_among_all_its_clips()
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        var cue = Cue(new() { clips = [Clip("bump"), Clip("whoosh")], tag = "MinigameEffects" });
+        for (int i = 0; i < 16; i++)
+            cue.Play();
+        Assert.Equal(["bump", "whoosh"], Sounding(mixer).Select(c => c!.name).Distinct().Order());
+    }
+
+    [Fact]
+    public void A_cue_starts_its_music_and_ambience_and_its_further_cues_at_the_entry_s_time()
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        var player = new GameObject("Music").AddComponent<MusicManager>();
+        var next = new GameObject("Next").AddComponent<AudioSequence>();
+        var cue = Cue(new() { time = 0.5f, sequences = [next] });
+        (cue.music, cue.musicTag, cue.ambience) = (Clip("bout_music"), "MinigameMusic", Clip("crowd"));
+        cue.Play();
+        Assert.Equal(("bout_music", "MinigameMusic"), (player.music?.name, player.audioTag));
+        Assert.True(mixer.ChannelIsPlaying(mixer.ambienceTag));
+        Assert.Equal(0, next.timesPlayed);
+        host.StepSeconds(0.6f);
+        Assert.Equal(1, next.timesPlayed);
+    }
+
+    /// <summary>A music entry goes to the music player, and one that follows a prelude only while the prelude still plays.</summary>
+    [Theory]
+    [InlineData("MinigameMusic", null, "stinger")]
+    [InlineData("UIMusic", "bout_music", "stinger")]
+    [InlineData("UIMusic", "crowd", "bout_music")]
+    public void A_music_entry_switches_the_music_player_s_track(string tag, string? prelude, string playing)
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        var player = new GameObject("Music").AddComponent<MusicManager>();
+        player.SwitchTracks(Clip("bout_music"), "MinigameMusic", true, 0f, null, null);
+        var cue = Cue(new() { clips = [Clip("stinger")], tag = tag, onlyReplaceMusic = prelude == null ? null : Clip(prelude) });
+        cue.Play();
+        host.StepSeconds(MusicManager.FADE_OUT_TIME + 0.2f);
+        Assert.Equal(playing, player.music?.name);
+        Assert.DoesNotContain(Sounding(mixer), c => c?.name == "stinger" && player.audioSource?.clip != c);
+    }
+
+    [Fact]
+    public void Ducks_unduck_or_hold_by_their_type_and_a_duck_unduck_lifts_when_its_clip_ends()
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        host.Step();
+        float level = mixer.GetLevelForTag("MinigameMusic");
+        AudioSequence Duck(AudioSequence.Clip.DuckType type)
+            => Cue(new() { clips = [Clip("bump")], tag = "UIEffects", duckChannels = ["MinigameMusic"], duckMultiplier = 0.5f, duckFadeTime = 0f, duckType = type });
+
+        Duck(AudioSequence.Clip.DuckType.Duck).Play();
+        host.StepSeconds(Clip("bump").length + 0.2f);
+        Assert.Equal(level * 0.5f, mixer.GetLevelForTag("MinigameMusic"), 4);
+        Duck(AudioSequence.Clip.DuckType.Unduck).Play();
+        Assert.Equal(level, mixer.GetLevelForTag("MinigameMusic"), 4);
+
+        Duck(AudioSequence.Clip.DuckType.DuckUnduck).Play();
+        Assert.Equal(level * 0.5f, mixer.GetLevelForTag("MinigameMusic"), 4);
+        Time.timeScale = 0f;
+        host.StepSeconds(Clip("bump").length + 0.2f);
+        Time.timeScale = 1f;
+        Assert.Equal(level, mixer.GetLevelForTag("MinigameMusic"), 4);
+    }
+
+    [Fact]
+    public void An_entry_moves_its_channel_to_its_mixer_group_and_silences_the_channels_it_names()
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        var group = AudioSystem.current.CreateGroup("muffled");
+        Cue(new() { clips = [Clip("bump")], tag = "UIEffects", mixerGroup = group }).Play();
+        Assert.Same(group, mixer.ChannelForTag("UIEffects").mixerGroup);
+        Cue(new() { silenceChannels = ["UIEffects"] }).Play();
+        Assert.False(mixer.ChannelIsPlaying("UIEffects"));
+    }
+
+    [Fact]
+    public void The_pause_for_audio_lasts_one_frame()
+    {
+        var pause = AudioSequence.PauseCoroutineToAllowAudio();
+        Assert.True(pause.MoveNext());
+        Assert.False(pause.MoveNext());
+    }
+
+    /// <summary>Rows: pitch, its variation, a duck's fade time (none when 0); the slowest play bounds the longest, the fastest the shortest.</summary>
+    [Theory]
+    [InlineData(2f, 0.5f, 0f)]
+    [InlineData(1f, 0f, 100f)]
+    [InlineData(0.5f, 0.5f, 0f)]
+    public void An_entry_lasts_from_its_shortest_clip_at_the_fastest_pitch_to_its_longest_at_the_slowest(float pitch, float variation, float duckFade)
+    {
+        var (shortest, longest) = new[] { Clip("bump"), Clip("bout_music") }.OrderBy(c => c.length).ToArray() switch { var a => (a[0], a[1]) };
+        var entry = new AudioSequence.Clip { clips = [longest, null, shortest], pitch = pitch, pitchVariation = variation };
+        if (duckFade > 0f)
+            (entry.duckChannels, entry.duckFadeTime) = (["MinigameMusic"], duckFade);
+        float slowest = pitch - variation;
+        float longestPlay = slowest == 0f ? 0f : longest.length / slowest;
+        Assert.Equal(MathF.Max(longestPlay, duckFade), entry.GetMaxDuration(false), 4);
+        Assert.Equal(0f, entry.GetMinDuration(), 4);
+        entry.clips = [longest, shortest];
+        Assert.Equal(shortest.length / (pitch + variation), entry.GetMinDuration(), 4);
+        Assert.Equal(0f, new AudioSequence.Clip().GetMinDuration());
+    }
+
+    [Fact]
+    public void A_recorded_cue_replays_for_its_wrestler_and_a_record_of_a_lost_cue_or_wrestler_plays_nothing()
+    {
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var cue = new GameObject("replayed_cue").AddComponent<AudioSequence>();
+        var w = new GameObject("w").AddComponent<RingFling.Bout.Wrestlers.Wrestler>();
+        w.def = new RingFling.Data.Bout.Wrestlers.WrestlerDef { infoGender = "M" };
+        var registry = new AddressableObjectRegistry();
+        var record = new PlayAudioEventData(new RecordingContext(registry, 3), cue, w);
+        record.Replay(new ReplayContext(registry));
+        Assert.Equal(1, cue.timesPlayed);
+
+        record.Replay(new ReplayContext(new AddressableObjectRegistry()));
+        Assert.Equal(1, cue.timesPlayed);
+        EngineObject.Destroy(cue.gameObject);
+        host.Step();
+        Assert.Null(AudioSequence.FindByNetworkId(record.nwHash));
+        record.Replay(new ReplayContext(registry));
+        Assert.True(log.Has(LogType.Warning, "its cue or its wrestler cannot be found"));
     }
 }

@@ -147,4 +147,20 @@ public class BubblesInTheBoutTests
         f.meta.disabledAbilityIds.Add(def.id);
         Assert.True(Crossed(bubbles.SpawnSpeechBubble(w, def, false)!));
     }
+
+    [Fact]
+    public void A_controller_gone_with_its_arena_drops_its_pools_and_no_longer_hears_flings()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var bubbles = Arena.instance!.speechBubbleController!;
+        var templates = new[] { bubbles.abilitiesSpeechBubbleTemplate!, bubbles.abilitiesThoughtBubbleTemplate!, bubbles.abilitiesConfirmBubbleTemplate! };
+        Assert.Single(match.events.onFlingStart!.GetInvocationList(), d => ReferenceEquals(d.Target, bubbles));
+        Engine.EngineObject.Destroy(bubbles);
+        f.host.Step();
+        Assert.DoesNotContain(match.events.onFlingStart?.GetInvocationList() ?? [], d => ReferenceEquals(d.Target, bubbles));
+        var pools = Ko8.TemplatePoolManager<AbilitiesSpeechBubble>.instance.templatePools;
+        Assert.All(templates, t => Assert.False(pools.ContainsKey(t)));
+    }
 }

@@ -55,4 +55,69 @@ public sealed class MatchAudioTests
         Assert.True(f.StepUntil(() => match.State is RingFling.Bout.Match.FSMState.PlayerMove or RingFling.Bout.Match.FSMState.AIMove, 60f));
         Assert.Equal((1, 1), (lands.timesPlayed, goes.timesPlayed));
     }
+
+    /// <summary>Each moment's cue, the shipped clip it plays and the mixer channel it plays on.</summary>
+    static (AudioSequence? cue, string clip, string channel)[] Moments(Match match, BoutSounds sounds) =>
+    [
+        (match.boutStart, "bell", BoutSounds.JINGLE), (match.roundStart, "bell", BoutSounds.JINGLE),
+        (match.roundStartBoss, "shockwave", BoutSounds.EFFECTS), (match.interRound, "whoosh", BoutSounds.EFFECTS),
+        (match.interRoundBossNext, "shockwave", BoutSounds.EFFECTS), (match.roundEndWin, "cheer", BoutSounds.EFFECTS),
+        (match.eobAudio, "stinger", BoutSounds.JINGLE), (match.boutEndLose, "groan", BoutSounds.EFFECTS),
+        (match.continueDialogAudio, "whoosh", BoutSounds.EFFECTS), (match.onContinueAudio, "cheer", BoutSounds.EFFECTS),
+        (match.onContinueTutorialAudio, "cheer", BoutSounds.EFFECTS), (match.goodMoveAudio, "cheer", BoutSounds.EFFECTS),
+        (match.badMoveAudio, "groan", BoutSounds.EFFECTS), (match.callFriendAudio, "whoosh", BoutSounds.EFFECTS),
+        (match.manyOpponentsAudio, "shockwave", BoutSounds.EFFECTS), (match.spotAudio, "spotlight", BoutSounds.EFFECTS),
+        (match.stingers!.bossEnterAudio, "shockwave", BoutSounds.EFFECTS), (match.stingers.bossEnterEndAudio, "whoosh", BoutSounds.EFFECTS),
+        (match.stingers.beltStingerAudio, "stinger", BoutSounds.JINGLE), (match.stingers.championshipStingerAudio, "cheer", BoutSounds.EFFECTS),
+        (match.pvpHud!.shotTimer!.pipAudio, "pip", BoutSounds.EFFECTS), (sounds.bump, "bump", BoutSounds.EFFECTS),
+    ];
+
+    [Fact]
+    public void The_bout_s_sounds_give_each_moment_its_clip_and_start_the_crowd_and_the_music()
+    {
+        using var f = new BoutFixture();
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        var player = new GameObject("Music").AddComponent<MusicManager>();
+        var match = f.StartArena();
+        var attacks = new GameObject("Attacks").AddComponent<RingFling.Bout.Attacks.AttackRegistry>();
+        var bump = new GameObject("bump").AddComponent<RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack>();
+        bump.transform.SetParent(attacks.transform, false);
+        bump.gameObject.SetActive(false);
+        var sounds = BoutSounds.Build(match, attacks);
+        Assert.All(Moments(match, sounds), m => Assert.Equal((m.clip, m.channel), (m.cue?.clips[0].clips[0]?.name, m.cue?.clips[0].tag)));
+        Assert.Equal((sounds.bump, sounds.whoosh), (bump.bumpAudioSequence, bump.startAudioSequence));
+
+        f.host.Step();
+        Assert.True(mixer.ChannelIsPlaying(mixer.ambienceTag));
+        Assert.Equal((sounds.music, mixer.minigameMusicTag), (player.music, player.audioTag));
+    }
+
+    [Fact]
+    public void Moments_and_wrestlers_with_cues_of_their_own_keep_them()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var own = match.gameObject.AddComponent<AudioSequence>();
+        (match.boutStart, match.roundStart, match.roundStartBoss, match.interRound, match.interRoundBossNext, match.roundEndWin) = (own, own, own, own, own, own);
+        (match.eobAudio, match.boutEndLose, match.continueDialogAudio, match.onContinueAudio, match.onContinueTutorialAudio) = (own, own, own, own, own);
+        (match.goodMoveAudio, match.badMoveAudio, match.callFriendAudio, match.manyOpponentsAudio, match.spotAudio) = (own, own, own, own, own);
+        var stingers = match.stingers!;
+        (stingers.bossEnterAudio, stingers.bossEnterEndAudio, stingers.beltStingerAudio, stingers.championshipStingerAudio) = (own, own, own, own);
+        match.pvpHud!.shotTimer!.pipAudio = own;
+        var attacks = new GameObject("Attacks").AddComponent<RingFling.Bout.Attacks.AttackRegistry>();
+        var bump = new GameObject("bump").AddComponent<RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack>();
+        bump.transform.SetParent(attacks.transform, false);
+        (bump.bumpAudioSequence, bump.startAudioSequence) = (own, own);
+        var sounds = BoutSounds.Build(match, attacks);
+        Assert.All(Moments(match, sounds).SkipLast(1), m => Assert.Same(own, m.cue));
+        Assert.Equal((own, own), (bump.bumpAudioSequence, bump.startAudioSequence));
+
+        var w = match.activeWrestler ?? new GameObject("w").AddComponent<RingFling.Bout.Wrestlers.Wrestler>();
+        (w.audioSequenceKO, w.audioSequenceLastKO, w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime) = (own, null, own, null);
+        sounds.Dress(w);
+        Assert.Equal((own, sounds.knockOut, own, sounds.shockwave), (w.audioSequenceKO, w.audioSequenceLastKO, w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime));
+        (w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime) = (null, own);
+        sounds.Dress(w);
+        Assert.Equal((sounds.knockOut, own), (w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime));
+    }
 }

@@ -32,6 +32,10 @@ public class SpeechBubbleTests
     [InlineData(50f, 0f, 0.5f)]
     [InlineData(100f, 0f, 1f)]
     [InlineData(150f, 150f, 1f)]
+    [InlineData(-150f, 0f, 0.5f)]
+    [InlineData(0f, -125f, 0.5f)]
+    [InlineData(0f, 75f, 0.5f)]
+    [InlineData(-100f, 50f, 0f)]
     public void Only_what_sticks_out_of_the_play_area_costs(float x, float y, float outsideShare)
     {
         var area = new Rect(-100f, -100f, 200f, 200f);
@@ -92,6 +96,8 @@ public class SpeechBubbleTests
         rig.Block(2, 0.2f, LayerUtils.LayerUI);
         // Layout 3 costs half a bubble of wrestler, layout 2 a fifth of one three times over: 0.6 > 0.5 keeps 3 dearer than 1.
         Assert.Equal(1, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+        rig.Block(1, 1f, LayerUtils.LayerDefault);
+        Assert.Equal(0, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
     }
 
     [Fact]
@@ -105,6 +111,73 @@ public class SpeechBubbleTests
         // Over layout 3, an interface cover of 0.15 weighs 0.45 on top: layouts 2..0 cost the same 0.3, the highest wins.
         rig.Block(3, 0.15f, LayerUtils.LayerUI);
         Assert.Equal(2, rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Fact]
+    public void An_interface_cover_weighs_three_times_as_much_as_a_plain_one()
+    {
+        using var rig = new Rig();
+        // Layout 3: 0.3 plain and 0.1 of interface, 0.6 in all; the others 0.5 plain each, so 2 is the cheapest tried first.
+        rig.Block(3, 0.3f, LayerUtils.LayerDefault);
+        rig.Block(3, 0.1f, LayerUtils.LayerUI);
+        for (int i = 0; i < 3; i++)
+            rig.Block(i, 0.5f, LayerUtils.LayerDefault);
+        Assert.Equal(2, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Fact]
+    public void A_puck_with_fewer_attach_points_than_layouts_or_none_at_all_still_gets_a_bubble()
+    {
+        using var rig = new Rig();
+        var puck = rig.wrestler.puck!;
+        puck.abilitiesSpeechBubbleAttachPoints = puck.abilitiesSpeechBubbleAttachPoints[..2];
+        Assert.NotNull(rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false));
+        rig.wrestler.puck = null;
+        Assert.NotNull(rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false));
+    }
+
+    [Fact]
+    public void A_bubble_shows_the_art_and_area_of_its_own_layout_only_and_an_unknown_layout_shows_none()
+    {
+        using var rig = new Rig();
+        var bubble = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!;
+        Assert.False(rig.bubbles.abilitiesSpeechBubbleTemplate!.activeSelf);
+        Assert.All(bubble.bubbleData, d => Assert.True(d.bubble!.transform.IsChildOf(bubble.transform)));
+        bubble.SetAbility(rig.ability, 1);
+        Assert.Equal([false, true, false, false], bubble.bubbleData.Select(d => d.bubble!.activeSelf));
+        Assert.Equal([false, true, false, false], bubble.bubbleData.Select(d => d.endPos!.gameObject.activeSelf));
+        Assert.True(bubble.bubbleData[1].containers[0].activeSelf);
+
+        foreach (int unknown in new[] { -1, bubble.bubbleData.Length })
+        {
+            bubble.SetAbility(rig.ability, unknown);
+            Assert.All(bubble.bubbleData, d => Assert.False(d.bubble!.activeSelf));
+            Assert.Equal(new Rect(bubble.transform.position.X, bubble.transform.position.Y, 0f, 0f), bubble.GetPosition(unknown));
+        }
+    }
+
+    /// <summary>A bubble of two layouts, the first with two bare slots: no names beside them, no crossed-out mark under the icons, no animator.</summary>
+    [Fact]
+    public void A_bare_bubble_fills_only_its_first_free_slot_and_closes_at_once()
+    {
+        using var rig = new Rig();
+        var bubble = new GameObject("bare").AddComponent<AbilitiesSpeechBubble>();
+        var slots = Enumerable.Range(0, 2).Select(i =>
+        {
+            var slot = new GameObject("slot" + i);
+            slot.transform.SetParent(bubble.transform, false);
+            var icon = new GameObject("icon").AddComponent<Engine.UI.Image>();
+            icon.transform.SetParent(slot.transform, false);
+            return (slot, icon);
+        }).ToArray();
+        var arts = Enumerable.Range(0, 2).Select(i => new GameObject("art" + i)).ToArray();
+        bubble.bubbleData = [new() { containers = [.. slots.Select(s => s.slot)], icons = [.. slots.Select(s => s.icon)], bubble = arts[0] }, new() { bubble = arts[1] }];
+        bubble.SetAbility(rig.ability, 0);
+        Assert.Equal([true, false], slots.Select(s => s.slot.activeSelf));
+        Assert.Equal([true, false], arts.Select(a => a.activeSelf));
+        bool closed = false;
+        bubble.CloseBubble(() => closed = true);
+        Assert.True(closed);
     }
 
     [Fact]
@@ -164,17 +237,25 @@ public class SpeechBubbleTests
         using var rig = new Rig();
         var speech = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!;
         var thought = rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false)!;
+        var confirm = rig.bubbles.SpawnConfirmBubble(rig.wrestler, rig.ability, false)!;
         rig.bubbles.CloseConfirmBubble(thought);
+        rig.bubbles.CloseSpeechBubble(speech);
         Assert.Single(rig.bubbles.openThoughtBubbles);
-        rig.bubbles.CloseAllBubbles();
         Assert.Empty(rig.bubbles.openSpeechBubbles);
-        Assert.Empty(rig.bubbles.openThoughtBubbles);
-        for (int i = 0; i < 30 && (speech.gameObject.activeSelf || thought.gameObject.activeSelf); i++)
+        for (int i = 0; i < 30 && speech.gameObject.activeSelf; i++)
             rig.kit.host.RunFrame(0.02f);
-        Assert.False(speech.gameObject.activeSelf);
-        Assert.False(thought.gameObject.activeSelf);
-        // The pooled copy is handed out again, and opens to its full size.
+        Assert.Equal((false, true), (speech.gameObject.activeSelf, thought.gameObject.activeSelf));
+        rig.bubbles.CloseAllBubbles();
+        Assert.Empty(rig.bubbles.openThoughtBubbles);
+        Assert.Empty(rig.bubbles.openConfirmBubbles);
+        for (int i = 0; i < 30 && (thought.gameObject.activeSelf || confirm.gameObject.activeSelf); i++)
+            rig.kit.host.RunFrame(0.02f);
+        Assert.Equal((false, false), (thought.gameObject.activeSelf, confirm.gameObject.activeSelf));
+        // The pooled copy is handed out again, woken, and opens to its full size.
+        int woken = 0;
+        speech.onInvigorate = _ => woken++;
         Assert.Same(speech, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false));
+        Assert.Equal(1, woken);
         for (int i = 0; i < 20; i++)
             rig.kit.host.RunFrame(0.02f);
         Assert.Equal(Vector2.One, speech.transform.localScale);
