@@ -35,7 +35,9 @@ public class ArenaToolTipsTests
         Assert.False(arena.hasGearToolTip);
         Assert.True(goods.Show(gear, tile));
         Assert.True(panel.IsShowingTip());
+        Assert.Equal(gear.name!.Text, panel.tappableItemsContainer!.itemName!.Text);
         goods.Hide();
+        Assert.False(panel.IsShowingTip());
 
         var tip = new GearTip();
         arena.makeGearToolTip = _ => tip;

@@ -25,7 +25,9 @@ public class FriendCallTests
 
         f.host.Press(menu.shownItems.Single().button!);
         Assert.False(menu.gameObject.activeSelf);
-        Assert.Contains(match.friendWrestlers, w => w.startTeamCard == loan);
+        var called = Assert.Single(match.friendWrestlers, w => w.startTeamCard == loan);
+        Assert.False(called.isAI);
+        Assert.False(called.isBoss);
         Assert.Same(loan, f.meta.friendCalled);
         Assert.Equal(77, f.meta.friendCalledPlayerID);
         Assert.Equal(match.CurrentRound + 1, f.meta.friendCalledRound);

@@ -56,17 +56,59 @@ public sealed class FriendMenuTests : IDisposable
         Assert.Equal(pressable, item.pressable);
     }
 
-    [Fact]
-    public void Two_days_and_three_hours_read_as_two_days_and_a_rest_run_out_frees_the_item_within_a_second()
+    [Theory]
+    [InlineData(24L, "timespandaysone", 1)]
+    [InlineData(2 * 24 + 3L, "timespandays", 2)]
+    public void A_rest_of_a_day_or_more_reads_in_whole_days_and_its_end_frees_the_item_within_a_second(long hours, string key, int days)
     {
-        var item = Menu(Friend(1, "100", (2 * 24 + 3) * 3600L)).shownItems.Single();
-        Assert.Equal("timespandays", item.useAgainTime!.key);
-        Assert.Equal(2, item.useAgainTime.args!["0"]);
+        var item = Menu(Friend(1, "100", hours * 3600L)).shownItems.Single();
+        Assert.Equal(key, item.useAgainTime!.key);
+        Assert.Equal(days, item.useAgainTime.args!["0"]);
         item.friend!.useAgainTimestamp = TimeHelper.now - 1;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 4; i++)
             data.host.RunFrame(0.25f);
         Assert.True(item.pressable);
         Assert.False(item.useAgainContainer!.activeSelf);
+
+        // Sent to rest again, the item shows its time again.
+        item.friend.useAgainTimestamp = TimeHelper.now + 60_000;
+        for (int i = 0; i < 4; i++)
+            data.host.RunFrame(0.25f);
+        Assert.False(item.pressable);
+        Assert.True(item.useAgainContainer.activeSelf);
+    }
+
+    [Fact]
+    public void An_item_shows_the_loan_wrestler_s_tier_role_power_level_and_abilities_and_marks_a_special_friend()
+    {
+        var p = Friend(1, "163", 0, special: true);
+        p.LoanWrestler!.level = 3;
+        var item = Menu(p).shownItems.Single();
+        var card = p.LoanWrestler;
+        Assert.Same(card, item.wrestlerContainer!.selectedCard);
+        Assert.Equal(card.def.tier, item.stars!.tier);
+        Assert.Equal(card.def.role.ToString(), item.roleBadge!.key);
+        Assert.Equal(card.power.ToString(System.Globalization.CultureInfo.InvariantCulture), item.powerValue!.Text);
+        Assert.Equal(("level", 3), (item.level!.key, item.level.args!["0"]));
+        int abilities = Math.Min(card.def.abilities.Count, item.abilityIcons.Length);
+        Assert.Equal(card.def.abilities.Take(abilities).Select(a => a.nameKey), item.abilityIcons.Take(abilities).Select(i => i.key));
+        Assert.All(item.abilityIcons.Skip(abilities), i => Assert.False(i.gameObject.activeSelf));
+        Assert.True(item.specialFriendIndicator!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Among_equally_ready_friends_the_higher_tier_then_the_stronger_loan_comes_first_and_others_are_left_out(bool strongerFirst)
+    {
+        var weak = Friend(1, "100", 0);
+        var strong = Friend(2, "100", 0);
+        strong.LoanWrestler!.level = 5;
+        var stranger = Friend(4, "163", 0);
+        stranger.IsFriendOrStablemate = false;
+        var menu = strongerFirst ? Menu(strong, weak, Friend(3, "163", 0), stranger) : Menu(weak, strong, Friend(3, "163", 0), stranger);
+        Assert.Equal([3, 2, 1], menu.shownItems.Select(i => i.userID));
+        Assert.All(menu.shownItems, i => Assert.False(i.specialFriendIndicator!.activeSelf));
     }
 
     [Fact]
@@ -86,7 +128,7 @@ public sealed class FriendMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_second_challenge_renames_the_banner_which_still_goes_five_seconds_after_the_first()
+    public void A_second_challenge_renames_the_banner_which_still_goes_five_seconds_after_the_first_and_a_nameless_friend_is_a_friend()
     {
         FriendMenuLayout.Build(null, null);
         var banner = Engine.EngineObject.FindObjectsOfType<FriendChallengeNotification>(true).Single();
@@ -102,6 +144,9 @@ public sealed class FriendMenuTests : IDisposable
         for (int i = 0; i < 4; i++)
             data.host.RunFrame(0.25f);
         Assert.False(banner.gameObject.activeSelf);
+
+        banner.Init(" ");
+        Assert.Equal(RingFling.UI.Text.TextDef.Card(FriendChallengeNotification.UNNAMED_KEY).Text, banner.description.args!["0"]!.ToString());
     }
 
     /// <summary>Opens the picker's list and presses its item, through the input.</summary>
@@ -122,5 +167,7 @@ public sealed class FriendMenuTests : IDisposable
         Pick(menu.rolePicker!, "Item 2: LawAndDisorder");
         Assert.Equal((WrestlerRole.LawAndDisorder, 1), (menu.roleFilter, menu.tierFilter));
         Assert.Equal([2], menu.shownItems.Select(i => i.userID));
+        data.host.Step();
+        Assert.Equal(menu.shownItems, menu.list!.GetComponentsInChildren<FriendItem>());
     }
 }

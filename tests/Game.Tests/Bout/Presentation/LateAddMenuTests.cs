@@ -62,15 +62,21 @@ public sealed class LateAddMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, true)]
-    [InlineData(0, false)]
-    public void A_tier_beyond_the_stars_left_is_listed_disabled_and_marked_unless_the_bout_starts_without_stars(int startStars, bool tooDear)
+    [InlineData(3, 3, true)]
+    [InlineData(3, 4, false)]
+    [InlineData(0, 3, false)]
+    public void A_tier_beyond_the_stars_left_is_listed_disabled_and_marked_unless_the_bout_starts_without_stars(int startStars, int starsLeft, bool tooDear)
     {
-        player.cards.AddRange([Card("163", 40), Card("150", 41)]);
+        // The card with id 1 is the one the local side started from: it is in the ring already.
+        player.cards.AddRange([Card("163", 40), Card("150", 41), Card("100", 1)]);
         var match = PvPBout(startStars);
         var gm = (PvPGamesMaster)match.gamesMaster!;
-        gm.LocalTeam!.TotalStarsAdded = gm.LocalTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - 3;
+        gm.LocalTeam!.TotalStarsAdded = gm.LocalTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - starsLeft;
         var menu = Open();
+        Assert.Equal(
+            gm.LocalTeam.GetPvPStarsRemaining(gm.settings).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            menu.remainingStarCountText!.Text);
+        Assert.DoesNotContain(menu.items, i => i.selectedCard!.id == 1);
         var tier4 = menu.items.Single(i => i.selectedCard!.id == 40);
         Assert.Equal(tooDear, tier4.disabled);
         Assert.Equal(tooDear, tier4.stars!.badTier);
@@ -107,7 +113,8 @@ public sealed class LateAddMenuTests : IDisposable
         menu.Show(null, false);
         f.host.RunFrame(0.02f);
         Assert.True(menu.updatingList);
-        Assert.InRange(menu.items.Count, 1, 39);
+        // One batch as it opens, one more in the frame.
+        Assert.Equal(2 * WrestlerLateAddMenu.BATCH, menu.items.Count);
 
         var role = WrestlerDef.FindById("110", true)!.role;
         PickRole(menu, role);
@@ -115,14 +122,45 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.Equal(20, menu.items.Count);
         Assert.All(menu.items, i => Assert.Equal(role, i.selectedCard!.def.role));
         Assert.Equal(20, menu.items.Select(i => i.selectedCard!.id).Distinct().Count());
+        Assert.Equal(menu.items, ShownInTheList(menu));
 
-        // Opening again sets the pickers to no filter, and the list follows them.
+        // Opening again sets the pickers to no filter, scrolls to the top, and the list follows them.
+        menu.contentPanel!.anchoredPosition = new System.Numerics.Vector2(0f, 300f);
         menu.Show(null, false);
+        Assert.Equal(0f, menu.contentPanel.anchoredPosition.Y);
         Assert.Equal(WrestlerRole.unused, menu.rolePicker!.selected);
         Assert.Equal(WrestlerRole.unused, menu.roleFilter);
         Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
         Assert.Equal(40, menu.items.Count);
         Assert.DoesNotContain(menu.items, i => i.selectedCard!.def.isCoach);
+        Assert.Equal(menu.items, ShownInTheList(menu));
+    }
+
+    /// <summary>The entries the player sees, in the grid's order.</summary>
+    static List<RingFling.Bout.Presentation.Menus.WrestlerContainer> ShownInTheList(WrestlerLateAddMenu menu)
+        => Enumerable.Range(0, menu.list!.childCount)
+            .Select(i => menu.list.GetChild(i).gameObject)
+            .Where(o => o.activeSelf)
+            .Select(o => o.GetComponent<RingFling.Bout.Presentation.Menus.WrestlerContainer>()!)
+            .ToList();
+
+    [Fact]
+    public void The_cards_handed_to_the_menu_are_listed_in_place_of_the_player_s_and_none_without_either()
+    {
+        player.cards.Add(Card("163", 4));
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        menu.candidates = [Card("150", 3)];
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal([3], menu.items.Select(i => i.selectedCard!.id));
+
+        MetaGame.player = null;
+        menu.candidates = null;
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Empty(menu.items);
     }
 
     [Fact]
@@ -177,6 +215,8 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.Equal(before + 1, active.team.Wrestlers.Count);
         var joined = active.team.Wrestlers.Single(w => w.def.id == "150");
         Assert.NotSame(card, joined.startTeamCard);
+        Assert.DoesNotContain(joined, match.friendWrestlers);
+        Assert.True(joined.usePvPEntrance);
     }
 
     [Theory]

@@ -78,13 +78,21 @@ public class PauseMenuTests
         Assert.Equal("quit", rig.menu.quitButtonText.key);
         rig.Press("Quit");
         Assert.True(rig.menu.IsShown());
+        Assert.False(rig.menu.isOpen);
         Assert.Equal("quitgametitle", rig.menu.quitDialog!.titleText!.key);
+        Assert.Equal("quitgamemsg", rig.menu.quitDialog.message!.key);
         rig.Back();
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.menu.isOpen);
         rig.Press("Quit");
+        GameSettings.instance.SetDisplayMusicVolume(0.5f);
         rig.Press("Accept", rig.menu.quitDialog);
         Assert.False(PauseMenu.Pause);
+        Assert.False(rig.menu.IsShown());
+        Assert.False(rig.menu.isOpen);
+        Assert.False(rig.match.pauseMenuShown);
+        Assert.False(AudioSystem.current.paused);
+        Assert.Equal(GameSettings.instance.musicVolume, StoredSettings.GetFloat("musicvol"), 5);
         Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
         Assert.Equal(ArenaMetaState.ResultType.Lose, rig.f.meta.result);
     }
@@ -101,7 +109,7 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void The_title_names_the_bout_in_words_not_by_its_key()
+    public void The_title_names_the_bout_in_words_not_by_its_key_and_counts_the_round_in_play()
     {
         using var rig = new Rig();
         rig.Open();
@@ -109,6 +117,24 @@ public class PauseMenuTests
         string name = StringEx.Card(bout.nameKey).Text;
         Assert.NotEqual(bout.nameKey, name);
         Assert.Equal($"{name} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.Text);
+        rig.Press("Resume");
+        RingFling.Bout.Progress.BoutProgress.instance.roundNumber = 1;
+        rig.Open();
+        Assert.Equal($"{name} - round 2 of {bout.rounds.Count}", rig.menu.matchTitle.Text);
+    }
+
+    [Fact]
+    public void The_menu_s_headings_and_buttons_are_labelled_and_its_debug_panel_stays_hidden()
+    {
+        using var rig = new Rig();
+        rig.Open();
+        var m = rig.menu;
+        Assert.Equal(
+            ["pause", "audio", "soundfx", "music", "commentary", "rolestrengthcircle", "resume"],
+            new[] { m.pauseTitle, m.audioTitle, m.soundFxTitle, m.musicTitle, m.commentaryTitle, m.roleStrengthTitle, m.resumeTitle }.Select(t => t!.key));
+        Assert.All(new[] { m.pauseTitle, m.soundFxTitle, m.resumeTitle, m.quitButtonText }, t => Assert.NotEqual("", t!.Text));
+        Assert.False(m.debugPanel!.activeSelf);
+        Assert.False(m.IsShown());
     }
 
     [Fact]
@@ -118,9 +144,11 @@ public class PauseMenuTests
         rig.Open();
         Assert.False(rig.menu.roleStrengthTitle!.gameObject.activeSelf);
         rig.Press("Resume");
-        var diagram = new GameObject("Reversed");
-        diagram.transform.SetParent(rig.menu.roleDiagramsParent!.transform, false);
+        var diagrams = new[] { "Normal", "Reversed" }.Select(name => new GameObject(name)).ToArray();
+        foreach (var diagram in diagrams)
+            diagram.transform.SetParent(rig.menu.roleDiagramsParent!.transform, false);
         rig.menu.SetRoleDiagram("Reversed");
+        Assert.Equal([false, true], diagrams.Select(d => d.activeSelf));
         rig.Open();
         Assert.True(rig.menu.roleStrengthTitle.gameObject.activeSelf);
     }
@@ -131,6 +159,7 @@ public class PauseMenuTests
         using var rig = new Rig();
         rig.Open();
         Assert.True(PauseMenu.Pause);
+        Assert.True(rig.match.pauseMenuShown);
         Time.timeScale = 1f;
         rig.f.host.RunFrame(0.02f);
         Assert.Equal(0f, Time.timeScale);
@@ -139,6 +168,45 @@ public class PauseMenuTests
         Assert.Equal(1f, Time.timeScale);
         Assert.False(AudioSystem.current.paused);
         Assert.False(rig.menu.isOpen);
+        Assert.False(rig.match.pauseMenuShown);
+    }
+
+    [Fact]
+    public void Removing_the_menu_never_leaves_the_audio_paused()
+    {
+        using var rig = new Rig();
+        rig.Open();
+        Assert.True(AudioSystem.current.paused);
+        Engine.EngineObject.Destroy(rig.menu.gameObject);
+        rig.f.host.Step();
+        Assert.False(AudioSystem.current.paused);
+    }
+
+    [Theory]
+    [InlineData(0.0099f, "Off")]
+    [InlineData(0.01f, "1 %")]
+    public void A_volume_below_one_percent_reads_off(float value, string shown)
+    {
+        using var rig = new Rig();
+        PauseMenu.SetVolumeValue(rig.menu.soundVolumeValue, value);
+        Assert.Equal(shown, rig.menu.soundVolumeValue!.Text);
+    }
+
+    [Fact]
+    public void Opening_shows_the_volumes_stored_now_even_when_changed_elsewhere()
+    {
+        using var rig = new Rig();
+        rig.Open();
+        rig.Press("Resume");
+        var settings = GameSettings.instance;
+        settings.SetDisplayMusicVolume(0.3f);
+        settings.SetDisplaySoundVolume(0.6f);
+        settings.SetDisplayCommentaryVolume(0f);
+        rig.Open();
+        var m = rig.menu;
+        Assert.Equal([0.3f, 0.6f, 0f], new[] { m.musicVolumeSlider, m.soundVolumeSlider, m.commentaryVolumeSlider }.Select(s => MathF.Round(s!.value, 4)));
+        Assert.Equal(["30 %", "60 %"], new[] { m.musicVolumeValue, m.soundVolumeValue }.Select(t => t!.Text));
+        Assert.Equal("off", m.commentaryVolumeValue!.key);
     }
 
     [Fact]
@@ -164,9 +232,11 @@ public class PauseMenuTests
         using var rig = new Rig();
         var tips = ToolTipsLayout.Build(rig.match);
         tips.ShowToolTip(null, "a", "b");
+        AudioSystem.current.paused = true;
         rig.Back();
         Assert.False(tips.IsShowingTip());
         Assert.False(rig.menu.isOpen);
+        Assert.False(AudioSystem.current.paused);
         rig.Back();
         Assert.True(rig.menu.isOpen);
     }
@@ -228,16 +298,46 @@ public class PauseMenuTests
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Going_to_the_background_is_ignored_in_an_integration_test_run_and_without_a_bout_state(bool testRun, bool withState)
+    {
+        using var rig = new Rig();
+        var state = RingFling.Data.MetaGameData.boutMetaState;
+        Match.integrationTestRunning = testRun;
+        try
+        {
+            if (!withState)
+                RingFling.Data.MetaGameData.boutMetaState = null;
+            rig.f.host.runtime.SendApplicationPause(true);
+            Assert.False(rig.menu.isOpen);
+            Assert.False(PauseMenu.Pause);
+        }
+        finally
+        {
+            Match.integrationTestRunning = false;
+            RingFling.Data.MetaGameData.boutMetaState = state;
+        }
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void In_a_tutorial_bout_the_button_skips_the_tutorial_unless_its_skip_gate_is_switched_off(bool skipDisabled, bool shown)
     {
         using var rig = new Rig();
+        var type = Match.boutMetaState!.bout.type;
         Match.boutMetaState!.bout.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
         if (skipDisabled)
             rig.f.data.game.disabledSkipGates.Add(RingFling.Data.Bout.Neighbours.TutorialGates.BOUT1_PLAYED);
         rig.Open();
         Assert.Equal("skiptutorialtitle", rig.menu.quitButtonText!.key);
         Assert.Equal(shown, rig.menu.quitButton!.activeSelf);
+
+        // Out of the tutorial the button is offered again.
+        rig.Press("Resume");
+        Match.boutMetaState.bout.type = type;
+        rig.Open();
+        Assert.True(rig.menu.quitButton.activeSelf);
     }
 }

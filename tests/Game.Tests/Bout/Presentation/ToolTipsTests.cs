@@ -54,16 +54,28 @@ public sealed class ToolTipsTests : IDisposable
     }
 
     [Fact]
-    public void An_ability_tip_replaces_a_movement_tip_and_its_movie_and_clears_the_abilitys_gate()
+    public void An_ability_tip_replaces_a_movement_tip_and_its_movie_each_tip_plays_its_own_type_s_movie_and_closing_drops_them()
     {
-        tips.movementTypeAnimatorPrefabs = [Template<MovementTypeTutorialAnimator>(m => m.movementType = WrestlerMovementType.PierceBump)];
-        tips.abilityAnimatorPrefabs = [Template<AbilityTutorialAnimator>(a => a.abilityType = ability.type)];
+        var otherAbility = AbilityDef.Find(a => a.type != ability.type)!;
+        tips.movementTypeAnimatorPrefabs =
+        [
+            Template<MovementTypeTutorialAnimator>(m => m.movementType = WrestlerMovementType.PierceBump + 1),
+            Template<MovementTypeTutorialAnimator>(m => m.movementType = WrestlerMovementType.PierceBump),
+        ];
+        tips.abilityAnimatorPrefabs =
+        [
+            Template<AbilityTutorialAnimator>(a => a.abilityType = otherAbility.type),
+            Template<AbilityTutorialAnimator>(a => a.abilityType = ability.type),
+        ];
 
         tips.ShowToolTip(WrestlerMovementType.PierceBump);
         var movementMovie = tips.activeMovementTypeAnimator!;
         Assert.True(movementMovie.gameObject.activeSelf);
+        Assert.Equal(WrestlerMovementType.PierceBump, movementMovie.movementType);
         Assert.Equal([false, true, false], Areas());
-        Assert.Contains(TutorialGates.GateForMovementType(WrestlerMovementType.PierceBump), tutorial.clearedGates);
+        string movementGate = TutorialGates.GateForMovementType(WrestlerMovementType.PierceBump);
+        Assert.Contains(movementGate, tutorial.encounteredGates);
+        Assert.Contains(movementGate, tutorial.clearedGates);
 
         tips.ShowToolTip(ability, null);
         data.host.RunFrame(0.02f);
@@ -72,7 +84,22 @@ public sealed class ToolTipsTests : IDisposable
         Assert.True(tips.IsMovieActive);
         Assert.Equal([true, false, false], Areas());
         Assert.Equal(ability.nameKey, tips.abilityContainer!.title!.key);
+        Assert.Equal(ability.GetDescription().Text, tips.abilityContainer.description!.Text);
         Assert.Contains(TutorialGates.GateForAbility(ability.type), tutorial.clearedGates);
+        var abilityMovie = tips.activeAbilityAnimator!;
+        Assert.Equal(ability.type, abilityMovie.abilityType);
+
+        // The same tip again brings a fresh movie; closing takes it away.
+        tips.ShowToolTip(ability, null);
+        data.host.RunFrame(0.02f);
+        Assert.True(abilityMovie.isDestroyed);
+        var again = tips.activeAbilityAnimator!;
+        tips.ShowToolTip(WrestlerMovementType.PierceBump);
+        var movementAgain = tips.activeMovementTypeAnimator!;
+        TapToClose();
+        data.host.RunFrame(0.02f);
+        Assert.True(again.isDestroyed && movementAgain.isDestroyed);
+        Assert.Null(tips.activeMovementTypeAnimator);
     }
 
     [Fact]
@@ -144,7 +171,9 @@ public sealed class ToolTipsTests : IDisposable
         var zone = new GameObject("fire").AddComponent<RingFling.Bout.Attacks.Gimmicks.DamageZone>();
         zone.damageZoneKey = "firename";
         zone.damageZoneDesc = "firedesc";
+        tips.ShowToolTip(ability, null);
         tips.ShowToolTip(zone);
+        Assert.Equal([false, false, true], Areas());
         Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.itemName.key, tips.tappableItemsContainer.description.key));
     }
 }

@@ -133,11 +133,19 @@ public sealed class WrestlerContainerTests : IDisposable
         var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now - 90_000L, numTimesKnockedOut = 1 };
         var c = Button();
         c.reviveWidget = ReviveWidgetLayout.Add(c.transform);
+        c.reviveWidget.gold = new Sprite("gold", Sprite.fallback.texture, new Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero);
+        c.reviveWidget.cash = new Sprite("cash", Sprite.fallback.texture, new Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero);
+        f.game.knockoutRecoverCurrency = "cash";
         c.SetWrestler(card, false);
+        Assert.Same(c.reviveWidget.cash, c.reviveWidget.currencyIcon!.sprite);
+        f.game.knockoutRecoverCurrency = MetaGameData.DEFAULT_RECOVER_CURRENCY;
+        c.SetWrestler(card, false);
+        Assert.Same(c.reviveWidget.gold, c.reviveWidget.currencyIcon.sprite);
         Assert.True(c.reviveWidget.gameObject.activeSelf);
         int cost = card.ComputeRecoverCost();
         Assert.True(cost > 0);
         Assert.Equal(cost, c.reviveWidget.shownCost);
+        Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), c.reviveWidget.recoverCost!.textComponent!.text);
         Assert.Equal(ReviveWidget.UNAFFORDABLE, CostColour(c));
 
         player.currencies[MetaGameData.RecoverCurrency(f.game.knockoutRecoverCurrency)] = cost;
@@ -149,12 +157,15 @@ public sealed class WrestlerContainerTests : IDisposable
         c.UpdateUI();
         Assert.True(c.reviveWidget.free.activeSelf);
         Assert.False(c.reviveWidget.recoverCost!.gameObject.activeSelf);
+        Assert.False(c.reviveWidget.currencyIcon.gameObject.activeSelf);
         c.reviveWidget.GetComponent<Button>()!.onClick.Invoke();
         Assert.Equal([card], revives.asked);
 
         card.knockOutTime = 0;
         c.UpdateUI();
         Assert.False(c.reviveWidget.gameObject.activeSelf);
+        c.reviveWidget.UpdateRecoverCost();
+        Assert.Equal(0, c.reviveWidget.shownCost);
         c.reviveWidget.OnClick();
         Assert.Single(revives.asked);
 
