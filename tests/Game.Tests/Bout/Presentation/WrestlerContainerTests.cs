@@ -40,9 +40,7 @@ public sealed class WrestlerContainerTests : IDisposable
         c.avatar = new GameObject("Avatar").AddComponent<Image>();
         c.bwElements.Add(c.avatar);
         c.knockedOutContainer = new GameObject("KO");
-        var timer = new GameObject("Timer");
-        timer.AddComponent<Engine.UI.Text>();
-        c.knockedOutTimer = timer.AddComponent<LocText>();
+        c.knockedOutTimer = Text("Timer");
         return c;
     }
 
@@ -107,6 +105,69 @@ public sealed class WrestlerContainerTests : IDisposable
         c.showBlankPuck = false;
         c.SetEmpty();
         Assert.False(c.avatar.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_card_shows_its_level_and_banners_a_form_alone_hides_them_and_an_empty_button_clears_its_name()
+    {
+        var c = Button();
+        c.wrestlerName = Text("Name");
+        c.statsText = Text("Level");
+        c.statsPanel = new GameObject("Stats");
+        c.favoriteBanner = new GameObject("Favourite");
+        c.promoteBanner = new GameObject("Promote");
+        c.promotionProgressBar = new GameObject("Progress");
+        var def = WrestlerDef.Find(d => !d.isCoach && d.characterText.Length > 0)!;
+        var card = new WrestlerCard(null, def, true) { id = 5, level = 6, isFavorite = true };
+
+        c.SetWrestler(card, false);
+        Assert.Equal(def.characterText, c.wrestlerName.Text);
+        Assert.Equal("6", c.statsText.Text);
+        Assert.True(c.statsPanel.activeSelf);
+        Assert.True(c.favoriteBanner.activeSelf);
+        Assert.Equal(card.CanBePromoted, c.promoteBanner.activeSelf);
+
+        c.promoteBanner.SetActive(true);
+        c.promotionProgressBar.SetActive(true);
+        c.SetWrestler(def);
+        Assert.False(c.promoteBanner.activeSelf);
+        Assert.False(c.promotionProgressBar.activeSelf);
+
+        c.promoteBanner.SetActive(true);
+        c.promotionProgressBar.SetActive(true);
+        c.SetEmpty();
+        Assert.Equal("", c.wrestlerName.Text);
+        Assert.False(c.statsPanel.activeSelf);
+        Assert.False(c.favoriteBanner.activeSelf);
+        Assert.False(c.promoteBanner.activeSelf);
+        Assert.False(c.promotionProgressBar.activeSelf);
+        Assert.False(c.knockedOutContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void A_form_without_a_character_name_is_named_by_its_id()
+    {
+        var c = Button();
+        c.wrestlerName = Text("Name");
+        var def = WrestlerDef.Find(d => !d.isCoach)!;
+        var saved = def.characterText;
+        def.characterText = "";
+        try
+        {
+            c.SetWrestler(def);
+            Assert.Equal(def.id, c.wrestlerName.Text);
+        }
+        finally
+        {
+            def.characterText = saved;
+        }
+    }
+
+    static LocText Text(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Engine.UI.Text>();
+        return go.AddComponent<LocText>();
     }
 
     sealed class FakeRevives : IRevives
