@@ -110,6 +110,32 @@ public class EmoteTests
     }
 
     [Fact]
+    public void A_picture_emote_offered_still_is_sent_by_a_press_where_it_shows_and_shown_lit_and_unpressable_on_both_sides()
+    {
+        using var r = new Rig();
+        var menu = EmoteLayout.Build(Ctx.Us);
+        menu.SetContext(Ctx.Us);
+        menu.Show();
+        r.f.host.Step();
+        Assert.NotEqual(0, menu.graphicEmotesContainer!.childCount);
+        var offered = menu.graphicEmotesContainer.GetChild(0).gameObject.GetComponent<GraphicEmote>()!;
+        Assert.True(offered.staticRoot!.activeSelf);
+        Assert.False(offered.animatedRoot!.activeSelf);
+
+        r.f.host.Press(offered.button!);
+        Assert.Equal(1, r.messages);
+        Assert.False(menu.gameObject.activeSelf);
+        foreach (var side in new[] { EmoteDisplayer.weEmoteDisplayer!, EmoteDisplayer.theyEmoteDisplayer! })
+        {
+            Assert.Equal([offered.emote!.id], Rig.Shown(side));
+            var shown = side.emoteTx!.GetChild(0).gameObject.GetComponent<GraphicEmote>()!;
+            Assert.False(shown.staticRoot!.activeSelf);
+            Assert.True(shown.animatedRoot!.activeSelf);
+            Assert.False(shown.button!.interactable);
+        }
+    }
+
+    [Fact]
     public void Without_a_sender_an_emote_is_not_sent_and_not_shown()
     {
         using var r = new Rig(connected: false);
