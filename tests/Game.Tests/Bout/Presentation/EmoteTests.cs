@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Framework;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Pvp;
 using RingFling.Data.Meta;
@@ -133,6 +134,31 @@ public class EmoteTests
             Assert.True(shown.animatedRoot!.activeSelf);
             Assert.False(shown.button!.interactable);
         }
+    }
+
+    [Fact]
+    public void The_mute_button_silences_the_opponent_its_mark_tells_so_on_every_opening_and_the_back_key_closes_the_menu()
+    {
+        using var r = new Rig();
+        var menu = EmoteLayout.Build(Ctx.Us);
+        var they = EmoteDisplayer.theyEmoteDisplayer!;
+        they.IsMuted = true;
+        menu.Show();
+        r.f.host.Step();
+        Assert.True(menu.muteDisabledGO!.activeSelf);
+
+        r.f.host.Press("Mute", menu.gameObject);
+        Assert.False(they.IsMuted);
+        Assert.False(menu.muteDisabledGO.activeSelf);
+        r.f.host.Press("Mute", menu.gameObject);
+        Assert.True(they.IsMuted);
+        Assert.True(menu.muteDisabledGO.activeSelf);
+
+        r.f.host.Back();
+        Assert.False(menu.isOpen);
+        they.IsMuted = false;
+        menu.Show();
+        Assert.False(menu.muteDisabledGO.activeSelf);
     }
 
     [Fact]
