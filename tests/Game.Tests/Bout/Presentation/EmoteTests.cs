@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Framework;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Pvp;
 using RingFling.Data.Meta;
@@ -107,6 +108,57 @@ public class EmoteTests
         Assert.Equal([id], Rig.Shown(r.we));
         Assert.Equal([id], Rig.Shown(r.they));
         Assert.False(r.menu.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_picture_emote_offered_still_is_sent_by_a_press_where_it_shows_and_shown_lit_and_unpressable_on_both_sides()
+    {
+        using var r = new Rig();
+        var menu = EmoteLayout.Build(Ctx.Us);
+        menu.SetContext(Ctx.Us);
+        menu.Show();
+        r.f.host.Step();
+        Assert.NotEqual(0, menu.graphicEmotesContainer!.childCount);
+        var offered = menu.graphicEmotesContainer.GetChild(0).gameObject.GetComponent<GraphicEmote>()!;
+        Assert.True(offered.staticRoot!.activeSelf);
+        Assert.False(offered.animatedRoot!.activeSelf);
+
+        r.f.host.Press(offered.button!);
+        Assert.Equal(1, r.messages);
+        Assert.False(menu.gameObject.activeSelf);
+        foreach (var side in new[] { EmoteDisplayer.weEmoteDisplayer!, EmoteDisplayer.theyEmoteDisplayer! })
+        {
+            Assert.Equal([offered.emote!.id], Rig.Shown(side));
+            var shown = side.emoteTx!.GetChild(0).gameObject.GetComponent<GraphicEmote>()!;
+            Assert.False(shown.staticRoot!.activeSelf);
+            Assert.True(shown.animatedRoot!.activeSelf);
+            Assert.False(shown.button!.interactable);
+        }
+    }
+
+    [Fact]
+    public void The_mute_button_silences_the_opponent_its_mark_tells_so_on_every_opening_and_the_back_key_closes_the_menu()
+    {
+        using var r = new Rig();
+        var menu = EmoteLayout.Build(Ctx.Us);
+        var they = EmoteDisplayer.theyEmoteDisplayer!;
+        they.IsMuted = true;
+        menu.Show();
+        r.f.host.Step();
+        Assert.True(menu.muteDisabledGO!.activeSelf);
+
+        r.f.host.Press("Mute", menu.gameObject);
+        Assert.False(they.IsMuted);
+        Assert.False(menu.muteDisabledGO.activeSelf);
+        r.f.host.Press("Mute", menu.gameObject);
+        Assert.True(they.IsMuted);
+        Assert.True(menu.muteDisabledGO.activeSelf);
+
+        r.f.host.Back();
+        Assert.False(menu.isOpen);
+        they.IsMuted = false;
+        menu.Show();
+        Assert.False(menu.muteDisabledGO.activeSelf);
     }
 
     [Fact]

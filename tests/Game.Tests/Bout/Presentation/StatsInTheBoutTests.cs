@@ -41,6 +41,27 @@ public class StatsInTheBoutTests
     }
 
     [Fact]
+    public void From_the_ring_the_panel_shows_the_card_stats_and_crosses_out_only_an_ability_the_bout_switched_off()
+    {
+        using var f = new BoutFixture();
+        // 102 plays three abilities.
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("102", "100", "130"));
+        var stats = WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var w = match.activeWrestler!.team!.Wrestlers.First(o => o.def.id == "102");
+        // Raised in the bout past what the card gives; the panel still shows the card's.
+        w.health.HPMax = w.startTeamCard!.hp + 40;
+        var off = w.abilityContexts[1];
+        off.disabledEffect = true;
+
+        Arena.instance!.ShowWrestlerStats(w);
+        Assert.Equal(w.startTeamCard.hp, stats.baseStatContainer!.hp!.args!["0"]);
+        var shown = stats.abilities.Where(a => a.gameObject.activeSelf).ToList();
+        Assert.True(shown.Count > 1);
+        Assert.All(shown, a => Assert.Equal(a.ability!.id == off.ability.def!.id, a.disabledMark!.activeSelf));
+    }
+
+    [Fact]
     public void In_a_bout_a_generator_opens_the_panel_and_adds_no_touch_gesture()
     {
         using var f = new BoutFixture();

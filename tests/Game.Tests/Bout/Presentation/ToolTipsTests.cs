@@ -176,4 +176,29 @@ public sealed class ToolTipsTests : IDisposable
         Assert.Equal([false, false, true], Areas());
         Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.itemName.key, tips.tappableItemsContainer.description.key));
     }
+
+    sealed record Goods(Ko8.ITextCard? name, Ko8.ITextCard? description) : RingFling.Data.Meta.Goods.IOwnableGoods
+    {
+        public string itemId => "crate7";
+        public string itemType => "item";
+        public int dropAmount => 1;
+        public string? talent => null;
+        public int amountOwned => 0;
+        public bool isUserVisible => true;
+        public void Validate(string csvFile, int line) { }
+    }
+
+    [Fact]
+    public void A_good_is_named_by_its_own_text_else_its_id_has_an_empty_description_without_one_and_no_icon_without_a_source()
+    {
+        var item = tips.tappableItemsContainer!;
+        item.icon!.gameObject.SetActive(true);
+        tips.ShowToolTip(new Goods(RingFling.UI.Text.TextDef.Card("goodsname", "count", 3), RingFling.UI.Text.TextDef.Card("goodsdesc", "count", 4)));
+        Assert.Equal(("goodsname", "goodsdesc"), (item.itemName!.key, item.description!.key));
+        Assert.Equal((3, 4), (item.itemName.args!["count"], item.description.args!["count"]));
+        Assert.False(item.icon.gameObject.activeSelf);
+
+        tips.ShowToolTip(new Goods(null, null));
+        Assert.Equal(("crate7", ""), (item.itemName.Text, item.description.Text));
+    }
 }

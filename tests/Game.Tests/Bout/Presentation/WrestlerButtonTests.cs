@@ -96,11 +96,43 @@ public class WrestlerButtonTests
         b.OnPressed();
         Assert.False(w.usingCountdown);
 
-        var hidden = new GameObject("late").AddComponent<WrestlerButton>();
-        hidden.wrestlerTeam = w.team!.team;
-        hidden.wrestlerIndex = 99;
+        // Past the team, just past it, and never given a place.
+        var hidden = new[] { 99, w.team!.Wrestlers.Count, (int?)null }.Select(index =>
+        {
+            var b = new GameObject("late").AddComponent<WrestlerButton>();
+            b.wrestlerTeam = w.team.team;
+            if (index is { } i)
+                b.wrestlerIndex = i;
+            return b;
+        }).ToList();
         f.host.RunFrame(0.02f);
-        Assert.False(hidden.gameObject.activeSelf);
+        Assert.All(hidden, b => Assert.False(b.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_button_follows_its_puck_in_and_out_of_its_turn_ready_only_with_the_charge_spent()
+    {
+        var (f, match) = PlayerMove();
+        using var _ = f;
+        var w = match.activeWrestler!;
+        var b = Button(f, w);
+        var (text, button) = (b.textAnimator!, b.animator!);
+        foreach (var (charge, active, ready) in new[] { (0, false, false), (0, true, true), (2, false, false), (2, true, false) })
+        {
+            w.SetCharge(charge, null, false);
+            w.puck!.showActive = !active;
+            foreach (var t in Triggers)
+            {
+                Fired(text, t);
+                Fired(button, t);
+            }
+            w.puck.showActive = active;
+            Assert.Equal(ready, Fired(text, "MoveReady"));
+            Assert.Equal(ready, Fired(button, "MoveReady"));
+            Assert.Equal(!ready, Fired(text, "MoveNotReady"));
+            Assert.Equal(active, Fired(button, "Activate"));
+            Assert.Equal(!active, Fired(button, "Deactivate"));
+        }
     }
 
     [Fact]

@@ -40,9 +40,7 @@ public sealed class WrestlerContainerTests : IDisposable
         c.avatar = new GameObject("Avatar").AddComponent<Image>();
         c.bwElements.Add(c.avatar);
         c.knockedOutContainer = new GameObject("KO");
-        var timer = new GameObject("Timer");
-        timer.AddComponent<Engine.UI.Text>();
-        c.knockedOutTimer = timer.AddComponent<LocText>();
+        c.knockedOutTimer = Text("Timer");
         return c;
     }
 
@@ -107,6 +105,69 @@ public sealed class WrestlerContainerTests : IDisposable
         c.showBlankPuck = false;
         c.SetEmpty();
         Assert.False(c.avatar.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_card_shows_its_level_and_banners_a_form_alone_hides_them_and_an_empty_button_clears_its_name()
+    {
+        var c = Button();
+        c.wrestlerName = Text("Name");
+        c.statsText = Text("Level");
+        c.statsPanel = new GameObject("Stats");
+        c.favoriteBanner = new GameObject("Favourite");
+        c.promoteBanner = new GameObject("Promote");
+        c.promotionProgressBar = new GameObject("Progress");
+        var def = WrestlerDef.Find(d => !d.isCoach && d.characterText.Length > 0)!;
+        var card = new WrestlerCard(null, def, true) { id = 5, level = 6, isFavorite = true };
+
+        c.SetWrestler(card, false);
+        Assert.Equal(def.characterText, c.wrestlerName.Text);
+        Assert.Equal("6", c.statsText.Text);
+        Assert.True(c.statsPanel.activeSelf);
+        Assert.True(c.favoriteBanner.activeSelf);
+        Assert.Equal(card.CanBePromoted, c.promoteBanner.activeSelf);
+
+        c.promoteBanner.SetActive(true);
+        c.promotionProgressBar.SetActive(true);
+        c.SetWrestler(def);
+        Assert.False(c.promoteBanner.activeSelf);
+        Assert.False(c.promotionProgressBar.activeSelf);
+
+        c.promoteBanner.SetActive(true);
+        c.promotionProgressBar.SetActive(true);
+        c.SetEmpty();
+        Assert.Equal("", c.wrestlerName.Text);
+        Assert.False(c.statsPanel.activeSelf);
+        Assert.False(c.favoriteBanner.activeSelf);
+        Assert.False(c.promoteBanner.activeSelf);
+        Assert.False(c.promotionProgressBar.activeSelf);
+        Assert.False(c.knockedOutContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void A_form_without_a_character_name_is_named_by_its_id()
+    {
+        var c = Button();
+        c.wrestlerName = Text("Name");
+        var def = WrestlerDef.Find(d => !d.isCoach)!;
+        var saved = def.characterText;
+        def.characterText = "";
+        try
+        {
+            c.SetWrestler(def);
+            Assert.Equal(def.id, c.wrestlerName.Text);
+        }
+        finally
+        {
+            def.characterText = saved;
+        }
+    }
+
+    static LocText Text(string name)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Engine.UI.Text>();
+        return go.AddComponent<LocText>();
     }
 
     sealed class FakeRevives : IRevives
@@ -203,7 +264,8 @@ public sealed class WrestlerContainerTests : IDisposable
     [InlineData(new[] { 1 }, false)]
     public void The_alliance_mark_is_partial_only_with_a_living_partner_on_the_local_team(int[] aliveLocal, bool? expected)
     {
-        var alliances = aliveLocal.Length == 0 ? new[] { Entry(0.5f, 3, 4) } : new[] { Entry(0.5f, 3, 4), Entry(0.5f, 1, 2) };
+        // With a partner alive on one of character 1's alliances it is partial, though not on the other.
+        var alliances = aliveLocal.Length == 0 ? new[] { Entry(0.5f, 3, 4) } : new[] { Entry(0.5f, 3, 4), Entry(0.5f, 1, 2), Entry(0.5f, 1, 6) };
         Assert.Equal(expected, WrestlerContainer.AllianceMark(alliances, 1, aliveLocal.Contains));
     }
 
@@ -215,8 +277,45 @@ public sealed class WrestlerContainerTests : IDisposable
     [InlineData(new[] { 7 }, new[] { 5 }, false)]
     public void The_first_grudge_whose_rival_is_alive_decides_which_mark_shows(int[] aliveLocal, int[] aliveRemote, bool? rivalIsOwn)
     {
-        // Character 1's rivals: 5 (it is second), then 7 (it is first); an entry of others is skipped.
-        var grudges = new[] { Entry(-0.5f, 2, 3), Entry(-0.5f, 5, 1), Entry(-0.5f, 1, 7) };
+        // Character 1's rivals: 5 (it is second), then 7 (it is first); an entry of others and one of 1 alone are skipped.
+        var grudges = new[] { Entry(-0.5f, 1), Entry(-0.5f, 2, 3), Entry(-0.5f, 5, 1), Entry(-0.5f, 1, 7) };
         Assert.Equal(rivalIsOwn, WrestlerContainer.GrudgeMark(grudges, 1, aliveLocal.Contains, aliveRemote.Contains));
+    }
+
+    [Fact]
+    public void In_a_pvp_bout_outside_the_ring_an_alliance_shows_as_only_possible_and_no_grudge_shows()
+    {
+        var c = Button();
+        c.allianceImage = new GameObject("Alliance").AddComponent<Image>();
+        c.grudgeImageOwnTeam = new GameObject("OwnGrudge").AddComponent<Image>();
+        c.grudgeImageOtherTeam = new GameObject("OtherGrudge").AddComponent<Image>();
+        c.alliancePossibleSprite = PuckArt.Disc;
+        var defs = WrestlerDef.FindAll(d => !d.isCoach).DistinctBy(d => d.CharacterNumber).Take(3).ToList();
+        int me = defs[0].CharacterNumber;
+        Alliances.Running(Entry(0.5f, me, defs[1].CharacterNumber), Entry(-0.5f, me, defs[2].CharacterNumber));
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!;
+        var type = bout.type;
+        bout.type = RingFling.Data.Bout.Campaign.BoutType.PvP;
+        RingFling.Data.MetaGameData.boutMetaState = new RingFling.Bout.BoutMetaState(bout, null, "r", null);
+        try
+        {
+            c.SetWrestler(new WrestlerCard(null, defs[0], true) { id = 4 }, false);
+            Assert.True(c.allianceImage.gameObject.activeSelf);
+            Assert.Same(c.alliancePossibleSprite, c.allianceImage.sprite);
+            Assert.False(c.grudgeImageOwnTeam.gameObject.activeSelf);
+            Assert.False(c.grudgeImageOtherTeam.gameObject.activeSelf);
+
+            c.SetWrestler(new WrestlerCard(null, WrestlerDef.Find(d => !d.isCoach && d.CharacterNumber != me && d.CharacterNumber != defs[1].CharacterNumber)!, true) { id = 5 }, false);
+            Assert.False(c.allianceImage.gameObject.activeSelf);
+
+            RingFling.Data.MetaGameData.boutMetaState = null;
+            c.SetWrestler(new WrestlerCard(null, defs[0], true) { id = 4 }, false);
+            Assert.False(c.allianceImage.gameObject.activeSelf);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.boutMetaState = null;
+            bout.type = type;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Game.Tests.Data;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 
@@ -40,6 +41,59 @@ public sealed class WrestlerStatsTests : IDisposable
         Assert.Equal([false, false, false], GearShown());
         Assert.False(GearRowShown());
     }
+
+    [Fact]
+    public void A_card_shows_its_boosted_stats_its_kinds_and_its_abilities_each_at_its_level_with_spare_slots_hidden()
+    {
+        foreach (var widget in stats.abilities)
+            widget.description = DescriptionOn(widget);
+        var card = new WrestlerCard(null, def, true) { level = 4, consumable = new FakeConsumable { healthMult = 1.5f } };
+        card.gear[1] = new FakeGear { id = 3, tier = 2, type = GearType.Signature };
+        stats.ShowStats(card, null);
+
+        Assert.NotEqual(card.hpUnboosted - card.hpAlignmentBonus, card.hp);
+        Assert.Equal(card.hp, stats.baseStatContainer!.hp!.args!["0"]);
+        Assert.Equal(def.nameKey, stats.wrestlerName!.key);
+        Assert.Same(def, stats.wrestlerContainer!.selectedWrestlerDef);
+        Assert.Equal(def.movementTypeTextKey, stats.movementTypeText!.key);
+        Assert.Equal("Signature 2", stats.gear[1].gearname!.Text);
+
+        var shown = stats.abilities.Where(a => a.gameObject.activeSelf).ToList();
+        Assert.InRange(shown.Count, 1, stats.abilities.Length - 1);
+        Assert.Equal(def.abilities.Select(a => a.id), shown.Select(a => a.ability!.id));
+        // A fresh card plays its abilities at level 1, which has a text of its own.
+        Assert.All(shown, a => Assert.Equal(1, a.ability!.GetLevel(card)));
+        Assert.All(shown, a => Assert.Equal(a.ability!.LevelDescription(1).Text, a.description!.Text));
+        Assert.Contains(shown, a => a.ability!.LevelDescription(1).Text != a.ability.GetDescription().Text);
+    }
+
+    static RingFling.UI.Text.LocText DescriptionOn(AbilityContainer widget)
+        => RingFling.UI.Widgets.CodeLayout.Label(widget.GetComponent<Engine.UI.UIRect>()!, "Description", 14f, default, Engine.TextAnchor.MiddleCenter, default, new(200f, 20f));
+
+    [Theory]
+    [InlineData(false, 4, new[] { 0, 2, 3 })]
+    [InlineData(true, 4, new[] { 0, 1, 2, 3 })]
+    [InlineData(false, 2, new[] { 0, 2 })]
+    [InlineData(true, 2, new[] { 0, 1 })]
+    public void Boss_abilities_are_left_out_unless_asked_and_abilities_past_the_last_slot_are_not_shown(bool includeBoss, int slots, int[] expected)
+    {
+        var list = Abilities().Take(4).ToList();
+        var saved = list[1].bossOnly;
+        list[1].bossOnly = true;
+        try
+        {
+            var widgets = stats.abilities.Take(slots).ToList();
+            AbilityContainer.SetAbilities(widgets, def, list, null, null, includeBoss, null);
+            Assert.Equal(expected.Select(i => list[i].id), widgets.Where(w => w.gameObject.activeSelf).Select(w => w.ability!.id));
+            Assert.All(widgets.Skip(expected.Length), w => Assert.False(w.gameObject.activeSelf));
+        }
+        finally
+        {
+            list[1].bossOnly = saved;
+        }
+    }
+
+    static IEnumerable<AbilityDef> Abilities() => RingFling.Data.MetaGameData.GetAbilitiesList();
 
     [Theory]
     [InlineData(WrestlerArchetype.cut, "FOCUS")]
