@@ -241,6 +241,36 @@ public class ArenaTests
     }
 
     [Fact]
+    public void A_ring_taken_down_tells_its_listeners_and_is_the_current_ring_no_more_while_another_s_leaves_the_current_one()
+    {
+        using var f = new BoutFixture();
+        var earlier = Arena.Build();
+        var current = Arena.Build();
+        int heard = 0;
+        earlier.onDestroy += () => heard++;
+        Assert.Same(current.transform, current.loadedFromResourcesRoot.parent);
+
+        EngineObject.Destroy(earlier.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.Equal(1, heard);
+        Assert.Same(current, Arena.instance);
+
+        EngineObject.Destroy(current.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.Null(Arena.instance);
+    }
+
+    [Theory]
+    [InlineData(ArenaBase.Mode.Explore, true)]
+    [InlineData(ArenaBase.Mode.Normal, false)]
+    public void Only_an_arena_in_explore_mode_is_exploring(ArenaBase.Mode mode, bool exploring)
+    {
+        using var r = new Ring();
+        r.arena.mode = mode;
+        Assert.Equal(exploring, r.arena.ExploreMode);
+    }
+
+    [Fact]
     public void A_fast_hit_on_a_rope_bounces_it_and_is_recorded_with_the_rope_s_index()
     {
         using var r = new Ring();
