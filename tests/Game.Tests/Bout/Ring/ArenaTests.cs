@@ -271,6 +271,32 @@ public class ArenaTests
     }
 
     [Fact]
+    public void A_pick_finds_what_lies_within_a_unit_of_the_touched_point_triggers_only_when_asked_and_nothing_on_an_empty_spot()
+    {
+        using var f = new BoutFixture();
+        var camera = new GameObject("camera").AddComponent<Camera2D>();
+        camera.orthographicSize = 470f;
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var arena = Arena.instance!;
+        var w = match.activeWrestler!;
+        var at = camera.WorldToScreenPoint(new Vector2(0f, -250f));
+        var touched = camera.ScreenToWorldPoint(at);
+        var edge = GameObject.Create("edge", touched + new Vector2(1.1f, 0f)).AddComponent<Engine.Physics.CircleCollider>();
+        edge.radius = 0.2f;
+        edge.isTrigger = true;
+        f.host.RunFrame(0.02f);
+
+        Assert.Same(w, arena.FindWrestlerAtScreenPoint(camera.WorldToScreenPoint(w.position)));
+        Assert.Null(arena.FindColliderAtScreenPoint(at, false));
+        Assert.True(Engine.Physics.Physics2D.queriesHitTriggers);
+        Assert.Same(edge, arena.FindColliderAtScreenPoint(at, true));
+        edge.transform.position = touched + new Vector2(1.3f, 0f);
+        f.host.RunFrame(0.02f);
+        Assert.Null(arena.FindColliderAtScreenPoint(at, true));
+    }
+
+    [Fact]
     public void A_fast_hit_on_a_rope_bounces_it_and_is_recorded_with_the_rope_s_index()
     {
         using var r = new Ring();
