@@ -40,17 +40,31 @@ public class ArenaToolTipsTests
         Assert.False(panel.IsShowingTip());
 
         var tip = new GearTip();
-        arena.makeGearToolTip = _ => tip;
+        int made = 0;
+        arena.makeGearToolTip = _ =>
+        {
+            made++;
+            return tip;
+        };
         Assert.True(goods.Show(gear, tile));
         arena.ShowToolTip(new OwnableGoods(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1), tile);
         goods.Hide();
         Assert.Equal([$"show {gear.gearId} at Tile", $"show {gear.gearId} at Tile", "hide"], tip.calls);
+        Assert.Equal(1, made);
 
         var gold = OwnableGoods.Currency("gold", 3);
         arena.ShowToolTip(gold, tile);
-        Assert.True(arena.toolTip!.isShowing);
-        Assert.Equal(gold.name!.Text, arena.toolTip.title!.textComponent!.text);
+        var shown = arena.toolTip!;
+        Assert.True(shown.isShowing);
+        Assert.Equal((gold.name!.Text, gold.description!.Text), (shown.title!.textComponent!.text, shown.description!.textComponent!.text));
+        // One tooltip serves every good, so hiding it never leaves an earlier one standing.
+        arena.ShowToolTip(OwnableGoods.Currency("cash", 5), tile);
+        Assert.Same(shown, arena.toolTip);
         arena.HideToolTip();
-        Assert.False(arena.toolTip.isShowing);
+        Assert.False(shown.isShowing);
+
+        EngineObject.Destroy(arena.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.True(shown.isDestroyed);
     }
 }

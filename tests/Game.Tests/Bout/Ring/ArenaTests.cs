@@ -46,6 +46,9 @@ public class ArenaTests
     [InlineData(300.5f, 0f, 0, false)]
     [InlineData(329f, -329f, 30, true)]
     [InlineData(331f, 0f, 30, false)]
+    [InlineData(-329f, 0f, 30, true)]
+    [InlineData(0f, 329f, 30, true)]
+    [InlineData(0f, -330f, 30, true)]
     public void A_point_on_the_play_area_s_edge_is_in_and_leeway_reaches_past_it(float x, float y, int leeway, bool inside)
     {
         using var r = new Ring();
@@ -64,7 +67,100 @@ public class ArenaTests
             Assert.InRange(p.X, -220f, 220f);
             Assert.InRange(p.Y, -220f, 220f);
         }
+        var anywhere = Enumerable.Range(0, 200).Select(_ => r.arena.RandomPointInBounds).ToArray();
+        Assert.All(anywhere, p => Assert.True(r.arena.IsInBounds(p, 0)));
+        Assert.Contains(anywhere, p => MathF.Abs(p.X) > 220f);
+        Assert.Contains(anywhere, p => MathF.Abs(p.Y) > 220f);
         Assert.Equal(r.arena.GetInterferenceBounds().extents + new Vector3(100f), r.arena.GetOffScreenBounds().extents);
+    }
+
+    [Fact]
+    public void The_ring_has_a_corner_trigger_on_each_post_and_ropes_that_close_its_corners()
+    {
+        using var r = new Ring();
+        var corners = r.arena.corners.Select(c => c.position).ToHashSet();
+        Assert.Equal(new HashSet<Vector2> { new(300f, 300f), new(-300f, 300f), new(300f, -300f), new(-300f, -300f) }, corners);
+        Assert.All(r.arena.corners, c => Assert.True(c.GetComponent<Engine.Physics.CircleCollider>()!.isTrigger));
+        Assert.Equal(new Vector3(300f, 300f, 0f), r.arena.GetInterferenceBounds().extents);
+
+        // A path into a corner runs along two ropes, so the path checks must know the ropes as walls.
+        Assert.All(r.arena.ropes, rope => Assert.True(rope.CompareTag("wall")));
+        var ropeBounds = r.arena.ropes.Select(rope => rope.GetComponent<Engine.Physics.BoxCollider>()!.bounds).ToArray();
+        foreach (var pastCorner in new Vector2[] { new(330f, 330f), new(-330f, 330f), new(330f, -330f), new(-330f, -330f) })
+            Assert.Contains(ropeBounds, b => b.Contains(pastCorner));
+    }
+
+    [Fact]
+    public void The_top_rope_s_target_lies_inside_the_ring_against_the_top_rope()
+    {
+        using var r = new Ring();
+        var strip = r.arena.topRopeTrigger!.bounds;
+        Assert.Equal(300f, strip.max.Y);
+        Assert.True(strip.min.Y > 250f);
+        Assert.True(r.arena.IsInBounds(strip.center, 0));
+    }
+
+    [Fact]
+    public void Leaps_and_entries_from_under_the_ropes_start_past_the_bottom_rope_and_those_from_beyond_past_the_top_across_the_ring()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+
+        Assert.Equal(new Vector2(0f, -340f + w.radius), r.arena.WrestlerLeapPoint(w));
+        Assert.Equal(new Vector2(-450f, -340f + w.radius), r.arena.PlayerWrestlerStartPoint(w));
+        var under = Enumerable.Range(0, 100).Select(_ => r.arena.RandomOffscreenUnderRopes(w)).ToArray();
+        Assert.All(under, p => Assert.Equal((-340f + w.radius, true), (p.Y, MathF.Abs(p.X) <= 300f)));
+        var beyond = Enumerable.Range(0, 100).Select(_ => r.arena.RandomOffscreenBeyondRopes()).ToArray();
+        Assert.All(beyond, p => Assert.Equal((340f, true), (p.Y, MathF.Abs(p.X) <= 300f)));
+        Assert.Contains(beyond, p => p.X < -100f);
+        Assert.Contains(beyond, p => p.X > 100f);
+    }
+
+    [Fact]
+    public void Interference_comes_from_the_top_edge_of_the_off_screen_box()
+    {
+        using var r = new Ring();
+        var box = r.arena.GetOffScreenBounds();
+        for (int i = 0; i < 20; i++)
+        {
+            var p = r.arena.RandomInterferencePoint(out var edge);
+            Assert.Equal((Ko8.Geometry.Edge.Top, box.max.Y), (edge, p.Y));
+            Assert.InRange(p.X, box.min.X, box.max.X);
+        }
+    }
+
+    [Fact]
+    public void A_ring_moved_aside_centres_its_play_area_on_its_corners_and_one_without_corners_keeps_its_area()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        Arena.instance!.transform.position = new Vector2(100f, 50f);
+        f.host.RunFrame(0.02f);
+        var arena = Arena.instance;
+
+        Assert.Equal(new Vector2(100f, 50f), arena.ringCentre);
+        Assert.Equal(new Vector3(300f, 300f, 0f), arena.GetPlayArea().extents);
+        arena.corners = [];
+        arena.CalculatePlayArea();
+        Assert.Equal(new Vector2(100f, 50f), arena.ringCentre);
+    }
+
+    [Fact]
+    public void Every_barrier_directly_in_the_barrier_container_is_visited_and_a_ring_without_one_visits_none()
+    {
+        using var r = new Ring();
+        var visited = new List<RingFling.Bout.Attacks.Gimmicks.Barrier>();
+        r.arena.barriers = null;
+        r.arena.EachBarrier(visited.Add);
+        Assert.Empty(visited);
+
+        var container = new GameObject("barriers").transform;
+        var barriers = new[] { "a", "b" }.Select(n => GameObject.Create(n, Vector2.Zero, container).AddComponent<RingFling.Bout.Attacks.Gimmicks.Barrier>()).ToArray();
+        GameObject.Create("plain", Vector2.Zero, container);
+        r.arena.barriers = container;
+        r.arena.EachBarrier(visited.Add);
+        Assert.Equal(barriers, visited);
     }
 
     [Fact]
@@ -98,6 +194,38 @@ public class ArenaTests
         Assert.True(r.arena.IsInBounds(found, 0));
     }
 
+    // Each attempt widens the search by the approach speed, so a spot is found close by before far away.
+    [Fact]
+    public void A_free_spot_search_widens_step_by_step_from_the_near_point()
+    {
+        using var r = new Ring();
+        var obstacle = GameObject.Create("obstacle", Vector2.Zero).AddComponent<Engine.Physics.CircleCollider>();
+        obstacle.radius = 40f;
+        obstacle.gameObject.layer = Ko8.LayerUtils.LayerCasting;
+        r.f.host.RunFrame(0.02f);
+        var mask = Engine.Physics.PhysicsLayers.Bit(obstacle.gameObject.layer);
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            EngineRandom.InitState(seed);
+            var found = r.arena.FindPositionFor(10f, Vector2.Zero, 280f, 100, 0.05f, mask);
+            Assert.InRange(found.Length(), 50f, 150f);
+        }
+    }
+
+    [Fact]
+    public void A_free_spot_search_that_finds_none_takes_a_point_in_the_ring_after_its_attempts()
+    {
+        using var r = new Ring();
+        var cover = GameObject.Create("cover", Vector2.Zero).AddComponent<Engine.Physics.BoxCollider>();
+        cover.size = new Vector2(2000f);
+        cover.gameObject.layer = Ko8.LayerUtils.LayerCasting;
+        r.f.host.RunFrame(0.02f);
+
+        var found = r.arena.FindPositionFor(10f, new Vector2(500f, 0f), 100f, 3, 0.25f, Engine.Physics.PhysicsLayers.Bit(cover.gameObject.layer));
+
+        Assert.True(r.arena.IsInBounds(found, 0));
+    }
+
     [Fact]
     public void Before_its_start_the_arena_defers_ready_calls_and_after_it_runs_them_at_once()
     {
@@ -110,6 +238,62 @@ public class ArenaTests
         Assert.Equal(1, calls);
         Arena.instance.CallWhenReady(() => calls++);
         Assert.Equal(2, calls);
+    }
+
+    [Fact]
+    public void A_ring_taken_down_tells_its_listeners_and_is_the_current_ring_no_more_while_another_s_leaves_the_current_one()
+    {
+        using var f = new BoutFixture();
+        var earlier = Arena.Build();
+        var current = Arena.Build();
+        int heard = 0;
+        earlier.onDestroy += () => heard++;
+        Assert.Same(current.transform, current.loadedFromResourcesRoot.parent);
+
+        EngineObject.Destroy(earlier.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.Equal(1, heard);
+        Assert.Same(current, Arena.instance);
+
+        EngineObject.Destroy(current.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.Null(Arena.instance);
+    }
+
+    [Theory]
+    [InlineData(ArenaBase.Mode.Explore, true)]
+    [InlineData(ArenaBase.Mode.Normal, false)]
+    public void Only_an_arena_in_explore_mode_is_exploring(ArenaBase.Mode mode, bool exploring)
+    {
+        using var r = new Ring();
+        r.arena.mode = mode;
+        Assert.Equal(exploring, r.arena.ExploreMode);
+    }
+
+    [Fact]
+    public void A_pick_finds_what_lies_within_a_unit_of_the_touched_point_triggers_only_when_asked_and_nothing_on_an_empty_spot()
+    {
+        using var f = new BoutFixture();
+        var camera = new GameObject("camera").AddComponent<Camera2D>();
+        camera.orthographicSize = 470f;
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var arena = Arena.instance!;
+        var w = match.activeWrestler!;
+        var at = camera.WorldToScreenPoint(new Vector2(0f, -250f));
+        var touched = camera.ScreenToWorldPoint(at);
+        var edge = GameObject.Create("edge", touched + new Vector2(1.1f, 0f)).AddComponent<Engine.Physics.CircleCollider>();
+        edge.radius = 0.2f;
+        edge.isTrigger = true;
+        f.host.RunFrame(0.02f);
+
+        Assert.Same(w, arena.FindWrestlerAtScreenPoint(camera.WorldToScreenPoint(w.position)));
+        Assert.Null(arena.FindColliderAtScreenPoint(at, false));
+        Assert.True(Engine.Physics.Physics2D.queriesHitTriggers);
+        Assert.Same(edge, arena.FindColliderAtScreenPoint(at, true));
+        edge.transform.position = touched + new Vector2(1.3f, 0f);
+        f.host.RunFrame(0.02f);
+        Assert.Null(arena.FindColliderAtScreenPoint(at, true));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Configuration;
+using RingFling.Data.Bout.Campaign;
 
 namespace Game.Tests.Bout.Ring;
 
@@ -12,6 +13,14 @@ public class BoutConfigurationTests
         var layer = GameObject.CreateTemplate("layer").AddComponent<BoutConfiguration>();
         fill?.Invoke(layer);
         return layer;
+    }
+
+    /// <summary>The ring of a bout handed in, once it has started.</summary>
+    static Arena Started(BoutFixture f)
+    {
+        f.StartArena();
+        f.host.RunFrame(0.02f);
+        return Arena.instance!;
     }
 
     [Fact]
@@ -91,9 +100,7 @@ public class BoutConfigurationTests
     public void A_bout_s_dressing_leaves_the_random_sequence_alone_and_starts_from_the_ring_s_own_not_the_last_bout_s()
     {
         using var f = new BoutFixture();
-        f.StartArena();
-        f.host.RunFrame(0.02f);
-        var arena = Arena.instance!;
+        var arena = Started(f);
         arena.ApplyConfiguration("belt");
         Assert.True(arena.configuration!.DoShowSpotlights);
 
@@ -111,9 +118,7 @@ public class BoutConfigurationTests
     public void Audio_levels_set_for_a_bout_are_put_back_once_and_a_new_bout_undoes_those_left()
     {
         using var f = new BoutFixture();
-        f.StartArena();
-        f.host.RunFrame(0.02f);
-        var arena = Arena.instance!;
+        var arena = Started(f);
         var group = AudioSystem.current.CreateGroup("crowd");
         group.volume = 0.8f;
         arena.ApplyConfiguration(Layer(c => c.audioLevelAdjustments = [new BoutConfiguration.ChannelLevel("crowd", 0.2f)]));
@@ -128,6 +133,52 @@ public class BoutConfigurationTests
         arena.Configure();
         arena.ConfigureForBout(BoutFixture.FirstBout);
         Assert.Equal(0.5f, group.volume);
+    }
+
+    [Fact]
+    public void The_configuration_s_camera_rates_replace_the_ring_s_and_a_rate_left_unset_keeps_the_ring_s()
+    {
+        using var f = new BoutFixture();
+        var arena = Started(f);
+        (arena.cameraFlashRateHigh, arena.cameraFlashRateLow, arena.cameraSpotRateHigh, arena.cameraSpotRateLow) = (11f, 12f, 13f, 14f);
+        var config = arena.configuration!;
+        (config.cameraFlashRateHigh, config.cameraFlashRateLow, config.cameraSpotRateHigh, config.cameraSpotRateLow) = (21f, 22f, 23f, 24f);
+
+        arena.Configure();
+        Assert.Equal((21f, 22f, 23f, 24f), (arena.cameraFlashRateHigh, arena.cameraFlashRateLow, arena.cameraSpotRateHigh, arena.cameraSpotRateLow));
+
+        (config.cameraFlashRateHigh, config.cameraFlashRateLow, config.cameraSpotRateHigh, config.cameraSpotRateLow) = (-1f, -1f, -1f, -1f);
+        arena.Configure();
+        Assert.Equal((21f, 22f, 23f, 24f), (arena.cameraFlashRateHigh, arena.cameraFlashRateLow, arena.cameraSpotRateHigh, arena.cameraSpotRateLow));
+    }
+
+    [Fact]
+    public void A_rope_colour_left_unset_keeps_the_ropes_own_and_a_set_one_paints_every_rope()
+    {
+        using var f = new BoutFixture();
+        var arena = Started(f);
+        var lines = arena.ropes.Select(r => r.ropesController!.line!).ToArray();
+        var own = lines[0].color;
+
+        arena.ConfigureSprites(Layer());
+        Assert.All(lines, l => Assert.Equal(own, l.color));
+        arena.ConfigureSprites(Layer(c => c.ropeMaterial = Color.white));
+        Assert.All(lines, l => Assert.Equal(Color.white, l.color));
+    }
+
+    // The finale's crowd flashes harder only for the boss that closes its match.
+    [Theory]
+    [InlineData(true, 80f, 120f)]
+    [InlineData(false, 40f, 70f)]
+    public void Only_the_boss_bout_closing_its_match_gets_the_finale_s_camera_rates(bool boss, float flashHigh, float spotHigh)
+    {
+        using var f = new BoutFixture();
+        var arena = Started(f);
+        var closing = BoutDef.Find(b => (b.type == BoutType.Boss) == boss && b.match?.bouts[^1] == b)!;
+
+        arena.ConfigureForBout(closing);
+
+        Assert.Equal((flashHigh, spotHigh), (arena.cameraFlashRateHigh, arena.cameraSpotRateHigh));
     }
 
     /// <summary>A value of the field's type that differs from its "leave alone" value.</summary>
