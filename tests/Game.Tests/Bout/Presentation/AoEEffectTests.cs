@@ -14,15 +14,42 @@ public class AoEEffectTests : HostedTest
         var camera = new GameObject("Camera").AddComponent<Camera2D>();
         var handler = new GameObject("Blast").AddComponent<AoEEffectHandler>();
         var centre = GameObject.Create("Centre", new Vector2(1f, 0.5f));
+        host.StepSeconds(1f);
         handler.SpawnShockwave(centre.transform, 2f);
-        host.StepSeconds(0.2f);
+        host.StepSeconds(0.1f);
         var wave = camera.GetComponent<ScreenEffect>();
         Assert.NotNull(wave);
         Assert.Equal(ScreenShaders.Shockwave, wave!.shaderName);
-        Assert.True(wave.GetFloat("_Radius") > 0f);
+        float early = wave.GetFloat("_Radius");
+        Assert.True(early > 0f);
         Assert.True(wave.GetFloat("_Amplitude") > 0f);
-        host.StepSeconds(0.5f);
+        host.StepSeconds(0.2f);
+        Assert.True(wave.GetFloat("_Radius") > early);
+        host.StepSeconds(0.3f);
         Assert.Null(camera.GetComponent<WaveExploPostProcessing>());
+    }
+
+    [Theory]
+    [InlineData("no centre")]
+    [InlineData("no camera")]
+    [InlineData("zero duration")]
+    [InlineData("no radius curve")]
+    [InlineData("no amplitude curve")]
+    [InlineData("no wave size curve")]
+    public void A_shockwave_that_cannot_play_leaves_the_camera_alone(string missing)
+    {
+        var camera = missing == "no camera" ? null : new GameObject("Camera").AddComponent<Camera2D>();
+        var handler = new GameObject("Blast").AddComponent<AoEEffectHandler>();
+        var centre = missing == "no centre" ? null : GameObject.Create("Centre", Vector2.Zero).transform;
+        switch (missing)
+        {
+            case "zero duration": handler.shockWaveDuration = 0f; break;
+            case "no radius curve": handler.radiusCurve = null; break;
+            case "no amplitude curve": handler.amplitudeCurve = null; break;
+            case "no wave size curve": handler.waveSizeCurve = null; break;
+        }
+        handler.SpawnShockwave(centre, 2f);
+        Assert.Null(camera?.GetComponent<WaveExploPostProcessing>());
     }
 
     [Theory]

@@ -47,9 +47,13 @@ public class BoutHighlightsTests
     {
         using var f = new BoutFixture();
         var (highlights, _, opponent) = Bout(f);
+        var knockedOut = new List<Wrestler>();
+        highlights.onKnockOut += knockedOut.Add;
         Time.timeScale = 2f;
         opponent.health.InstaKill();
         Assert.Equal(highlights.knockOutTimeScale, Time.timeScale);
+        Assert.Equal([opponent], knockedOut);
+        f.host.Step();
         Assert.True(highlights.isSlowMotion);
 
         Time.timeScale = 0f;

@@ -36,6 +36,9 @@ public class LightingTests : HostedTest
         LightingController.SendEvent("wrestler_ko");
         Assert.True(animator.GetBool("flash"));
 
+        controller.ApplyOverlay("OtherRig", new StringToStringMap { ["bout_start"] = "sweep" });
+        LightingController.SendEvent("bout_start");
+        Assert.False(animator.GetBool("sweep"));
         controller.ApplyOverlay("MainRig", new StringToStringMap { ["wrestler_ko"] = "sweep" });
         LightingController.SendEvent("wrestler_ko");
         Assert.True(animator.GetBool("sweep"));
@@ -53,5 +56,28 @@ public class LightingTests : HostedTest
         controller.Track(null);
         controller.StepTrackingLight(0.02f);
         Assert.False(controller.trackWith.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_tracking_light_closes_in_on_a_target_that_comes_back()
+    {
+        var (controller, _) = Rig();
+        controller.pidController = new Vector2Pid(1f, 0f, 0f);
+        controller.trackWith = GameObject.Create("Light", new Vector2(10f, 0f)).transform;
+        controller.StepTrackingLight(0.02f);
+        Assert.False(controller.trackWith.gameObject.activeSelf);
+        controller.Track(GameObject.Create("Target", new Vector2(20f, 0f)).transform);
+        controller.StepTrackingLight(0.02f);
+        Assert.True(controller.trackWith.gameObject.activeSelf);
+        Assert.Equal(20f, controller.trackWith.position.X, 3);
+    }
+
+    [Fact]
+    public void Destroying_a_replaced_controller_keeps_the_current_one()
+    {
+        var (older, _) = Rig();
+        var (newer, _) = Rig();
+        EngineObject.DestroyImmediate(older.gameObject);
+        Assert.Same(newer, LightingController.Instance);
     }
 }

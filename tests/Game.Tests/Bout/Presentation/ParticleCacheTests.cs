@@ -115,4 +115,49 @@ public class ParticleCacheTests : HostedTest
         new GameObject("bare").AddComponent<ReturnToPoolOnAnimationComplete>();
         Assert.True(log.Has(LogType.Error, "Expected to find PooledObject"));
     }
+
+    [Fact]
+    public void A_destroyed_copy_in_stock_is_dropped_and_frees_its_place()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("embers"), 2, 0);
+        var bottom = cache.Spawn(Vector2.Zero, 0f)!;
+        var top = cache.Spawn(Vector2.Zero, 0f)!;
+        cache.Recycle(bottom);
+        cache.Recycle(top);
+        EngineObject.DestroyImmediate(top.gameObject);
+        Assert.Same(bottom, cache.Spawn(Vector2.Zero, 0f));
+
+        cache.Recycle(bottom);
+        var spare = cache.Spawn(Vector2.Zero, 0f, forceNew: true)!;
+        cache.Recycle(spare);
+        EngineObject.DestroyImmediate(bottom.gameObject);
+        Assert.NotNull(cache.Spawn(Vector2.Zero, 0f, forceNew: true));
+    }
+
+    [Fact]
+    public void Pre_made_copies_wait_idle_and_a_played_copy_stops_when_recycled()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("glints"), 2, 2);
+        host.StepSeconds(1.2f);
+        Assert.False(log.Has(LogType.Error, "already recycled"));
+        Assert.False(cache.Spawn(Vector2.Zero, 0f)!.isPlaying);
+
+        var played = cache.Spawn(Vector2.Zero, 0f, true, true)!;
+        Assert.True(played.isPlaying);
+        host.StepSeconds(1.2f);
+        Assert.False(played.isEmitting);
+        Assert.Equal(1, cache.availableCount);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void Auto_recycle_of_a_copy_without_duration_happens_at_once(float duration, bool recycledAtOnce)
+    {
+        var template = Template("pop" + duration);
+        template.GetComponent<ParticleEmitter>()!.duration = duration;
+        bool called = false;
+        ParticleCache.CacheForPrefab(template, 1, 0).Spawn(Vector2.Zero, 0f, true, false, _ => called = true);
+        Assert.Equal(recycledAtOnce, called);
+    }
 }

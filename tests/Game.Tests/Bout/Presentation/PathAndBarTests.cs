@@ -87,6 +87,7 @@ public class PathAndBarTests : HostedTest
         Assert.Equal(0.027f + 0.6f * 0.195f, bar.rimHealthBar!.fillAmount, 4);
         Assert.Equal(0.222f, bar.rimHealthDrainBar!.fillAmount, 4);
         bar.Drain(0.4f, 0.1f);
+        bar.Drain(0.5f, 0.1f);
         Assert.Equal(1f, bar.ActiveDrainValue, 4);
         bar.Drain(0.6f, 0.1f);
         Assert.Equal(0.94f, bar.ActiveDrainValue, 4);
@@ -113,5 +114,44 @@ public class PathAndBarTests : HostedTest
         Assert.Equal(1f, bar.ActiveValue, 4);
         (bar.healthFillAmountMin, bar.healthFillAmountMax) = (0.1f, 0.1f);
         Assert.Equal(0f, bar.ActiveValue);
+    }
+
+    [Fact]
+    public void A_fresh_bar_is_full_with_the_boost_arcs_hidden()
+    {
+        var bar = Bar();
+        Assert.False(bar.rimHealthBoostBar!.gameObject.activeSelf);
+        Assert.False(bar.rimHealthBoostDrainBar!.gameObject.activeSelf);
+        Assert.Equal((1f, 1f, true), (bar.ActiveValue, bar.ActiveDrainValue, bar.isHideable));
+    }
+
+    [Fact]
+    public void A_boosted_bar_drains_on_the_boost_arc_and_keeps_the_normal_arc_full()
+    {
+        var bar = Bar();
+        bar.SetValue(0.3f, false);
+        bar.SetValue(0.5f, true);
+        Assert.True(bar.rimHealthBoostDrainBar!.gameObject.activeSelf);
+        Assert.Equal(0.222f, bar.rimHealthBar!.fillAmount, 4);
+        bar.Drain(1f, 0.1f);
+        Assert.Equal(0.94f, bar.ActiveDrainValue, 4);
+        Assert.Equal(0.222f, bar.rimHealthDrainBar!.fillAmount, 4);
+        bar.SetValue(0.4f, true);
+        Assert.Equal(0.94f, bar.ActiveDrainValue, 4);
+    }
+
+    [Fact]
+    public void Another_hit_keeps_the_drain_where_it_was_and_healing_raises_it_after_the_pause()
+    {
+        var bar = Bar();
+        bar.SetValue(0.6f, false);
+        bar.Drain(1f, 0.1f);
+        bar.SetValue(0.5f, false);
+        Assert.Equal(0.94f, bar.ActiveDrainValue, 4);
+
+        bar.ActiveDrainValue = 0.2f;
+        bar.SetValue(0.9f, false);
+        bar.Drain(2f, 0.1f);
+        Assert.Equal(0.26f, bar.ActiveDrainValue, 4);
     }
 }

@@ -32,11 +32,32 @@ public class SceneScriptTests : HostedTest
     }
 
     [Fact]
+    public void Each_frame_particles_strictly_past_the_radius_die()
+    {
+        var e = Emitter(new Vector2(2f, 0f), new Vector2(1.5f, 0f), new Vector2(2f, 1f));
+        e.gameObject.AddComponent<DeathOnDistance>().radius = 2f;
+        host.Step();
+        Assert.Equal([true, true, false], Lifetimes(e).Select(t => t > 0f));
+    }
+
+    [Fact]
+    public void A_particle_already_at_the_end_of_its_life_is_left_alone_and_a_buffer_of_exact_size_is_enough()
+    {
+        var e = Emitter(new Vector2(5f, 0f), new Vector2(5f, 0f));
+        var buffer = new Particle[2];
+        e.GetParticles(buffer);
+        buffer[0].remainingLifetime = 0f;
+        e.SetParticles(buffer, 2);
+        DeathOnDistance.Kill(e, buffer, _ => true);
+        Assert.Equal([0f, -1f], Lifetimes(e));
+    }
+
+    [Fact]
     public void The_right_and_top_edges_of_the_area_are_outside_and_the_left_and_bottom_inside()
     {
         var e = Emitter(new Vector2(1f, 0f), new Vector2(0f, 1f), new Vector2(-1f, 0f), new Vector2(0f, -1f));
         var area = e.gameObject.AddComponent<DeathOutsideArea>();
-        area.rect = new Rect(-1f, -1f, 2f, 2f);
+        Assert.Equal(new Rect(-1f, -1f, 2f, 2f), area.rect);
         host.Step();
         var buffer = new Particle[8];
         int n = e.GetParticles(buffer);
