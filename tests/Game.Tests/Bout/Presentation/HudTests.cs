@@ -21,6 +21,8 @@ public class HudTests
     [Theory]
     [InlineData(1f, new[] { 2f, 4f, 1f })]
     [InlineData(3f, new[] { 1f, 2f, 4f, 1f })]
+    [InlineData(2.000001f, new[] { 4f, 1f })]
+    [InlineData(8f, new[] { 1f })]
     public void The_speed_button_steps_through_the_allowed_speeds_then_switches_auto_play_off(float from, float[] expected)
     {
         using var f = new BoutFixture();
@@ -59,6 +61,64 @@ public class HudTests
         Assert.False(hud.IsAutoPlayEnabled);
         hud.OnAutoPlayToggle();
         Assert.False(hud.IsAutoPlayEnabled);
+    }
+
+    [Theory]
+    [InlineData("", 1f, false, 1f)]
+    [InlineData("!autoPlay", 4f, true, 4f)]
+    [InlineData("autoPlayOverride", 0.5f, false, 16f)]
+    public void Feature_flags_hide_auto_play_or_lift_its_speed_limit(string feature, float maxSpeed, bool hidden, float allowed)
+    {
+        using var f = new BoutFixture();
+        var hud = AutoPlay(maxSpeed);
+        RingFling.Data.MetaGameData.meta!.featureToggles.Add(feature);
+        Assert.Equal((hidden, allowed), (hud.HideAutoplay, hud.MaxAutoplaySpeed));
+    }
+
+    [Fact]
+    public void A_pvp_bout_hides_the_auto_play_controls_it_registered_with()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        var hud = AutoPlay(4f);
+        Assert.Same(hud, match.autoPlayHUD);
+        hud.Reset(true);
+        Assert.True(hud.HideAutoplay);
+        Assert.False(hud.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_controls_show_the_toggles_state_and_speed_and_the_bout_runs_at_that_speed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var hud = AutoPlay(4f);
+        (hud.onContainer, hud.offContainer, hud.speedContainer) = (new GameObject("On"), new GameObject("Off"), new GameObject("Speed"));
+        hud.speedContainers = [.. hud.speeds.Select(s => new GameObject($"x{s}"))];
+        bool[] Shown() => [hud.gameObject.activeSelf, hud.onContainer!.activeSelf, hud.offContainer!.activeSelf, hud.speedContainer!.activeSelf];
+        bool[] SpeedShown() => [.. hud.speedContainers.Select(c => c!.activeSelf)];
+
+        hud.Reset(true);
+        Assert.Equal([true, false, true, false], Shown());
+        hud.OnAutoPlayToggle();
+        Assert.True(match.IsAutoPlayEnabled);
+        Assert.Equal([true, true, false, true], Shown());
+        Assert.Equal([true, false, false, false], SpeedShown());
+        hud.OnTimeCycle();
+        Assert.Equal([false, true, false, false], SpeedShown());
+        Assert.Equal(2f, Time.timeScale);
+
+        hud.OnAutoPlayToggle();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal([true, false, true, false], Shown());
+
+        hud.OnAutoPlayToggle();
+        hud.OnTimeCycle();
+        MetaGame.meta!.maxAutoPlaySpeedUnsubscribed = 0.5f;
+        hud.OnAutoPlayToggle();
+        Assert.False(match.IsAutoPlayEnabled);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal([true, false, true, false], Shown());
     }
 
     [Theory]
