@@ -256,9 +256,36 @@ public class HudTests
     [InlineData(3, 4, SinglePlayerStarsHUD.LOSE_STAR_3)]
     [InlineData(5, 6, SinglePlayerStarsHUD.LOSE_STAR_2)]
     [InlineData(1, 2, SinglePlayerStarsHUD.DRAIN)]
+    [InlineData(4, 5, SinglePlayerStarsHUD.DRAIN)]
     [InlineData(6, 7, SinglePlayerStarsHUD.DRAIN)]
     public void A_fling_that_reaches_a_target_plays_that_stars_loss_and_any_other_drains(int previous, int current, string trigger)
         => Assert.Equal(trigger, SinglePlayerStarsHUD.TriggerFor(previous, current, 6, 4));
+
+    [Fact]
+    public void The_stars_fill_at_the_start_drain_slowly_on_a_loss_and_at_full_speed_on_a_fling()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var go = new GameObject("Stars");
+        go.SetActive(false);
+        var hud = go.AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = go.AddComponent<HUDStarController>();
+        hud.flingCounterText = NewText();
+        go.SetActive(true);
+        Assert.Equal(("0", ""), (hud.flingCounterText.text, hud.lastTrigger));
+        Assert.NotNull(hud.starController.onUpdateNumber);
+
+        hud.StartAnimation();
+        Assert.Equal((SinglePlayerStarsHUD.FILL, 3f), (hud.lastTrigger, hud.starController.animateTo));
+        hud.PlayLostAnimation();
+        Assert.Equal(hud.animationSpeedMultiplierLoseDrain, hud.starController.speedMultiplier);
+        f.meta.leaderboardFlings = 1;
+        hud.UpdateFlingCounter();
+        Assert.Equal((SinglePlayerStarsHUD.DRAIN, 1f), (hud.lastTrigger, hud.starController.speedMultiplier));
+        hud.PlayLostAnimation();
+        hud.PlayWonAnimation();
+        Assert.Equal(1f, hud.starController.speedMultiplier);
+    }
 
     [Fact]
     public void The_star_fills_run_between_the_counts_and_the_counter_changes_half_way()
