@@ -234,6 +234,35 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(1, 0, "1")]
+    [InlineData(3, 1, "2")]
+    [InlineData(3, 3, null)]
+    public void The_best_counter_shows_the_flings_left_to_beat_the_players_best(int best, int used, string? left)
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var player = RingFling.Data.MetaGameData.player;
+        var campaign = new Game.Tests.Data.Campaign.CampaignPlayer();
+        campaign.scores[BoutFixture.FirstBout.refId] = new RingFling.Data.Bout.Leaderboards.BoutScore(best, 100, 1);
+        RingFling.Data.MetaGameData.player = campaign;
+        try
+        {
+            var hud = new GameObject("Flings").AddComponent<SinglePlayerHUD>();
+            hud.bestFlingsCounterText = NewText();
+            hud.bestFlingsCounterContainer = new GameObject("Best");
+            f.meta.leaderboardFlings = used;
+            hud.UpdateFlingCounter();
+            Assert.Equal(left != null, hud.bestFlingsCounterContainer.activeSelf);
+            if (left != null)
+                Assert.Equal(left, hud.bestFlingsCounterText.text);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.player = player;
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_opponents_name_is_shown_literally_with_their_stable_and_the_profile_button_only_with_their_profile(bool hasProfile)
