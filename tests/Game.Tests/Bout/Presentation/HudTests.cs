@@ -332,6 +332,25 @@ public class HudTests
         Assert.Equal(1, numbers);
     }
 
+    [Fact]
+    public void A_faster_run_reaches_half_way_sooner_and_the_counter_changes_once_exactly_there()
+    {
+        using var f = new BoutFixture();
+        var controller = new GameObject("Stars").AddComponent<HUDStarController>();
+        controller.horizontalFillAnimators = [.. Enumerable.Range(0, 3).Select(_ => new GameObject("Fill").AddComponent<Image>())];
+        int numbers = 0;
+        controller.onUpdateNumber = () => numbers++;
+        controller.Animate(3f, 1f);
+        controller.speedMultiplier = 2f;
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal([1f, 1f, 0.5f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
+        Assert.Equal(0, numbers);
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal(1, numbers);
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal(1, numbers);
+    }
+
     /// <summary>
     /// The stars count the single-player bout's flings, but for the one that knocks out the last opponent of the
     /// last round (the win's fill counts it); PvP and endless bouts keep counters of their own.
