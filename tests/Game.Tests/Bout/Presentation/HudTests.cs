@@ -317,7 +317,7 @@ public class HudTests
     }
 
     [Fact]
-    public void The_star_fills_run_between_the_counts_and_the_counter_changes_half_way()
+    public void The_star_fills_run_between_the_counts_at_the_controllers_speed_and_the_counter_changes_once_at_half_way()
     {
         using var f = new BoutFixture();
         var controller = new GameObject("Stars").AddComponent<HUDStarController>();
@@ -330,25 +330,16 @@ public class HudTests
         controller.Advance(controller.runSeconds);
         Assert.Equal([1f, 0.5f, 0f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
         Assert.Equal(1, numbers);
-    }
 
-    [Fact]
-    public void A_faster_run_reaches_half_way_sooner_and_the_counter_changes_once_exactly_there()
-    {
-        using var f = new BoutFixture();
-        var controller = new GameObject("Stars").AddComponent<HUDStarController>();
-        controller.horizontalFillAnimators = [.. Enumerable.Range(0, 3).Select(_ => new GameObject("Fill").AddComponent<Image>())];
-        int numbers = 0;
-        controller.onUpdateNumber = () => numbers++;
         controller.Animate(3f, 1f);
         controller.speedMultiplier = 2f;
         controller.Advance(controller.runSeconds / 8f);
         Assert.Equal([1f, 1f, 0.5f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
-        Assert.Equal(0, numbers);
-        controller.Advance(controller.runSeconds / 8f);
         Assert.Equal(1, numbers);
         controller.Advance(controller.runSeconds / 8f);
-        Assert.Equal(1, numbers);
+        Assert.Equal(2, numbers);
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal(2, numbers);
     }
 
     /// <summary>
