@@ -21,6 +21,8 @@ public class HudTests
     [Theory]
     [InlineData(1f, new[] { 2f, 4f, 1f })]
     [InlineData(3f, new[] { 1f, 2f, 4f, 1f })]
+    [InlineData(2.000001f, new[] { 4f, 1f })]
+    [InlineData(8f, new[] { 1f })]
     public void The_speed_button_steps_through_the_allowed_speeds_then_switches_auto_play_off(float from, float[] expected)
     {
         using var f = new BoutFixture();
@@ -59,6 +61,64 @@ public class HudTests
         Assert.False(hud.IsAutoPlayEnabled);
         hud.OnAutoPlayToggle();
         Assert.False(hud.IsAutoPlayEnabled);
+    }
+
+    [Theory]
+    [InlineData("", 1f, false, 1f)]
+    [InlineData("!autoPlay", 4f, true, 4f)]
+    [InlineData("autoPlayOverride", 0.5f, false, 16f)]
+    public void Feature_flags_hide_auto_play_or_lift_its_speed_limit(string feature, float maxSpeed, bool hidden, float allowed)
+    {
+        using var f = new BoutFixture();
+        var hud = AutoPlay(maxSpeed);
+        RingFling.Data.MetaGameData.meta!.featureToggles.Add(feature);
+        Assert.Equal((hidden, allowed), (hud.HideAutoplay, hud.MaxAutoplaySpeed));
+    }
+
+    [Fact]
+    public void A_pvp_bout_hides_the_auto_play_controls_it_registered_with()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        var hud = AutoPlay(4f);
+        Assert.Same(hud, match.autoPlayHUD);
+        hud.Reset(true);
+        Assert.True(hud.HideAutoplay);
+        Assert.False(hud.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_controls_show_the_toggles_state_and_speed_and_the_bout_runs_at_that_speed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var hud = AutoPlay(4f);
+        (hud.onContainer, hud.offContainer, hud.speedContainer) = (new GameObject("On"), new GameObject("Off"), new GameObject("Speed"));
+        hud.speedContainers = [.. hud.speeds.Select(s => new GameObject($"x{s}"))];
+        bool[] Shown() => [hud.gameObject.activeSelf, hud.onContainer!.activeSelf, hud.offContainer!.activeSelf, hud.speedContainer!.activeSelf];
+        bool[] SpeedShown() => [.. hud.speedContainers.Select(c => c!.activeSelf)];
+
+        hud.Reset(true);
+        Assert.Equal([true, false, true, false], Shown());
+        hud.OnAutoPlayToggle();
+        Assert.True(match.IsAutoPlayEnabled);
+        Assert.Equal([true, true, false, true], Shown());
+        Assert.Equal([true, false, false, false], SpeedShown());
+        hud.OnTimeCycle();
+        Assert.Equal([false, true, false, false], SpeedShown());
+        Assert.Equal(2f, Time.timeScale);
+
+        hud.OnAutoPlayToggle();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal([true, false, true, false], Shown());
+
+        hud.OnAutoPlayToggle();
+        hud.OnTimeCycle();
+        MetaGame.meta!.maxAutoPlaySpeedUnsubscribed = 0.5f;
+        hud.OnAutoPlayToggle();
+        Assert.False(match.IsAutoPlayEnabled);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal([true, false, true, false], Shown());
     }
 
     [Theory]
@@ -174,6 +234,35 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(1, 0, "1")]
+    [InlineData(3, 1, "2")]
+    [InlineData(3, 3, null)]
+    public void The_best_counter_shows_the_flings_left_to_beat_the_players_best(int best, int used, string? left)
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var player = RingFling.Data.MetaGameData.player;
+        var campaign = new Game.Tests.Data.Campaign.CampaignPlayer();
+        campaign.scores[BoutFixture.FirstBout.refId] = new RingFling.Data.Bout.Leaderboards.BoutScore(best, 100, 1);
+        RingFling.Data.MetaGameData.player = campaign;
+        try
+        {
+            var hud = new GameObject("Flings").AddComponent<SinglePlayerHUD>();
+            hud.bestFlingsCounterText = NewText();
+            hud.bestFlingsCounterContainer = new GameObject("Best");
+            f.meta.leaderboardFlings = used;
+            hud.UpdateFlingCounter();
+            Assert.Equal(left != null, hud.bestFlingsCounterContainer.activeSelf);
+            if (left != null)
+                Assert.Equal(left, hud.bestFlingsCounterText.text);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.player = player;
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_opponents_name_is_shown_literally_with_their_stable_and_the_profile_button_only_with_their_profile(bool hasProfile)
@@ -196,12 +285,39 @@ public class HudTests
     [InlineData(3, 4, SinglePlayerStarsHUD.LOSE_STAR_3)]
     [InlineData(5, 6, SinglePlayerStarsHUD.LOSE_STAR_2)]
     [InlineData(1, 2, SinglePlayerStarsHUD.DRAIN)]
+    [InlineData(4, 5, SinglePlayerStarsHUD.DRAIN)]
     [InlineData(6, 7, SinglePlayerStarsHUD.DRAIN)]
     public void A_fling_that_reaches_a_target_plays_that_stars_loss_and_any_other_drains(int previous, int current, string trigger)
         => Assert.Equal(trigger, SinglePlayerStarsHUD.TriggerFor(previous, current, 6, 4));
 
     [Fact]
-    public void The_star_fills_run_between_the_counts_and_the_counter_changes_half_way()
+    public void The_stars_fill_at_the_start_drain_slowly_on_a_loss_and_at_full_speed_on_a_fling()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var go = new GameObject("Stars");
+        go.SetActive(false);
+        var hud = go.AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = go.AddComponent<HUDStarController>();
+        hud.flingCounterText = NewText();
+        go.SetActive(true);
+        Assert.Equal(("0", ""), (hud.flingCounterText.text, hud.lastTrigger));
+        Assert.NotNull(hud.starController.onUpdateNumber);
+
+        hud.StartAnimation();
+        Assert.Equal((SinglePlayerStarsHUD.FILL, 3f), (hud.lastTrigger, hud.starController.animateTo));
+        hud.PlayLostAnimation();
+        Assert.Equal(hud.animationSpeedMultiplierLoseDrain, hud.starController.speedMultiplier);
+        f.meta.leaderboardFlings = 1;
+        hud.UpdateFlingCounter();
+        Assert.Equal((SinglePlayerStarsHUD.DRAIN, 1f), (hud.lastTrigger, hud.starController.speedMultiplier));
+        hud.PlayLostAnimation();
+        hud.PlayWonAnimation();
+        Assert.Equal(1f, hud.starController.speedMultiplier);
+    }
+
+    [Fact]
+    public void The_star_fills_run_between_the_counts_at_the_controllers_speed_and_the_counter_changes_once_at_half_way()
     {
         using var f = new BoutFixture();
         var controller = new GameObject("Stars").AddComponent<HUDStarController>();
@@ -214,6 +330,16 @@ public class HudTests
         controller.Advance(controller.runSeconds);
         Assert.Equal([1f, 0.5f, 0f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
         Assert.Equal(1, numbers);
+
+        controller.Animate(3f, 1f);
+        controller.speedMultiplier = 2f;
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal([1f, 1f, 0.5f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
+        Assert.Equal(1, numbers);
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal(2, numbers);
+        controller.Advance(controller.runSeconds / 8f);
+        Assert.Equal(2, numbers);
     }
 
     /// <summary>
