@@ -68,14 +68,10 @@ public class StatsInTheBoutTests
         var match = f.StartArena();
         var tips = ToolTipsLayout.Build(match);
         f.host.RunFrame(0.02f);
-        var element = new Engine.GameObject("element");
-        element.AddComponent<Engine.UI.UIRect>();
-        var generator = element.AddComponent<ToolTipGenerator>();
-        generator.nameKey = "n";
-        generator.descriptionKey = "d";
+        var generator = ToolTipsTests.Generator("n", "d");
         f.host.RunFrame(0.02f);
         Assert.Null(generator.gestureHandler);
-        generator.OnClick();
+        f.host.Press(generator);
         Assert.True(tips.IsShowingTip());
         Assert.Equal("n", tips.tappableItemsContainer!.itemName!.key);
     }

@@ -35,6 +35,20 @@ public sealed class ToolTipsTests : IDisposable
         data.Dispose();
     }
 
+    /// <summary>A screen element that explains itself, its own button bound to the generator, on a canvas of its own.</summary>
+    internal static ToolTipGenerator Generator(string nameKey, string descriptionKey)
+    {
+        var element = new GameObject("element");
+        element.transform.SetParent(TestCanvas.Make().transform, false);
+        element.AddComponent<UIRect>().sizeDelta = new System.Numerics.Vector2(80f, 80f);
+        element.AddComponent<Image>();
+        var generator = element.AddComponent<ToolTipGenerator>();
+        element.AddComponent<Button>().onClick.AddListener(generator.OnClick);
+        generator.nameKey = nameKey;
+        generator.descriptionKey = descriptionKey;
+        return generator;
+    }
+
     static T Template<T>(Action<T> set) where T : Component, new()
     {
         var go = new GameObject(typeof(T).Name);
@@ -134,11 +148,8 @@ public sealed class ToolTipsTests : IDisposable
         var manager = new GameObject("ScreenManager").AddComponent<ScreenManager>();
         try
         {
-            var element = new GameObject("element");
-            element.AddComponent<UIRect>();
-            var generator = element.AddComponent<ToolTipGenerator>();
-            generator.nameKey = "tooltiptaptoclose";
-            generator.descriptionKey = "close";
+            RenderSystem.Install(data.host.runtime, new RenderSystem(new RecordingRenderBackend(), 1280, 720));
+            var generator = Generator("tooltiptaptoclose", "close");
             data.host.RunFrame(0.02f);
             var gestures = generator.gestureHandler!;
             Assert.Equal(GestureHandler.Gesture.Touch, gestures.gesture);
@@ -149,7 +160,7 @@ public sealed class ToolTipsTests : IDisposable
             gestures.OnPointerUp(new Engine.UI.PointerEventData());
             Assert.False(manager.tooltip.isShowing);
 
-            generator.OnClick();
+            data.host.Press(generator);
             Assert.False(tips.IsShowingTip());
         }
         finally

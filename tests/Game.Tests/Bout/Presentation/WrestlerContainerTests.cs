@@ -193,6 +193,9 @@ public sealed class WrestlerContainerTests : IDisposable
         var def = WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!;
         var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now - 90_000L, numTimesKnockedOut = 1 };
         var c = Button();
+        RenderSystem.Install(f.host.runtime, new RenderSystem(new RecordingRenderBackend(), 1280, 720));
+        c.transform.SetParent(Game.Tests.UI.Widgets.TestCanvas.Make().transform, false);
+        c.GetComponent<UIRect>()!.sizeDelta = new System.Numerics.Vector2(200f, 200f);
         c.reviveWidget = ReviveWidgetLayout.Add(c.transform);
         c.reviveWidget.gold = new Sprite("gold", Sprite.fallback.texture, new Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero);
         c.reviveWidget.cash = new Sprite("cash", Sprite.fallback.texture, new Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero);
@@ -219,7 +222,8 @@ public sealed class WrestlerContainerTests : IDisposable
         Assert.True(c.reviveWidget.free.activeSelf);
         Assert.False(c.reviveWidget.recoverCost!.gameObject.activeSelf);
         Assert.False(c.reviveWidget.currencyIcon.gameObject.activeSelf);
-        c.reviveWidget.GetComponent<Button>()!.onClick.Invoke();
+        f.host.Step();
+        f.host.Press(c.reviveWidget);
         Assert.Equal([card], revives.asked);
 
         card.knockOutTime = 0;
@@ -227,7 +231,9 @@ public sealed class WrestlerContainerTests : IDisposable
         Assert.False(c.reviveWidget.gameObject.activeSelf);
         c.reviveWidget.UpdateRecoverCost();
         Assert.Equal(0, c.reviveWidget.shownCost);
-        c.reviveWidget.OnClick();
+        // Shown again by hand: a press on a widget whose card has recovered asks for nothing.
+        c.reviveWidget.gameObject.SetActive(true);
+        f.host.Press(c.reviveWidget);
         Assert.Single(revives.asked);
 
         card.knockOutTime = Ko8.TimeHelper.now;
