@@ -240,7 +240,7 @@ public sealed class EorLeavingTests : IDisposable
     {
         var eor = EorLayout.Build();
         Assert.True(f.StepUntil(() => eor.aftermathShown, 60f));
-        eor.OnTap();
+        f.host.Press("Continue", eor.gameObject);
         Assert.True(f.StepUntil(() => MetaGame.boutMetaState == null, 5f));
         return eor;
     }

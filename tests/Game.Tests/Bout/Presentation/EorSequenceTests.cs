@@ -236,7 +236,7 @@ public class EorSequenceTests
         rig.NewState(2, true);
         var eor = rig.eor = EorLayout.Build();
         Time.timeScale = before;
-        eor.OnTap();
+        Game.Tests.UI.Widgets.HostInput.PressAnywhere(rig.f.host, eor.tapArea!.transform);
         Assert.Equal(after, Time.timeScale);
     }
 
@@ -687,11 +687,11 @@ public class EorSequenceTests
         using var rig = new Rig();
         var state = rig.NewState(2, false);
         var eor = rig.Play();
-        eor.OnReplay();
+        rig.Press("Replay", eor);
         Assert.Same(state, MetaGame.boutMetaState);
 
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
-        eor.OnReplay();
+        rig.Press("Replay", eor);
         Assert.Null(MetaGame.boutMetaState);
         Assert.Contains(screens.backStack, t => t.context.tabId == "leveloverview");
         EngineObject.Destroy(screens.gameObject);
