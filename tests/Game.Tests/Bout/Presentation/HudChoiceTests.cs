@@ -167,6 +167,88 @@ public class HudChoiceTests
         Assert.Equal((Shown(local), Shown(remote)), (hud.starCountTexts[0]!.text, hud.starCountTexts[1]!.text));
     }
 
+    static Text NewText(string text)
+    {
+        var t = new GameObject("Count").AddComponent<Text>();
+        t.text = text;
+        return t;
+    }
+
+    [Fact]
+    public void Until_a_games_master_exists_the_pvp_hud_hides_its_stars_and_late_add_button_and_without_a_bout_it_does_nothing()
+    {
+        using var f = new BoutFixture();
+        var hud = new GameObject("PvP").AddComponent<PvPHUD>();
+        hud.starCounts = new GameObject("Stars");
+        hud.lateAddButton = new GameObject("LateAdd").AddComponent<Button>();
+        using var log = new Game.Tests.Framework.LogCapture();
+        f.host.RunFrame(0.02f);
+        Assert.Equal((false, false), (hud.starCounts.activeSelf, hud.lateAddButton.gameObject.activeSelf));
+        hud.UpdateState();
+        EngineObject.Destroy(hud.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.Empty(log.Of(LogType.Exception));
+    }
+
+    [Fact]
+    public void Outside_a_real_time_bout_the_late_add_button_stays_switched_off()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var owner = RingFling.Data.MetaGameData.player;
+        var player = new Data.Campaign.CampaignPlayer();
+        player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true) { id = 99 });
+        RingFling.Data.MetaGameData.player = player;
+        using var restore = new Restore(() => RingFling.Data.MetaGameData.player = owner);
+        var hud = new GameObject("PvP").AddComponent<PvPHUD>();
+        (hud.lateAddButton, hud.lateAddButtonAnimation) = (new GameObject("LateAdd").AddComponent<Button>(), new GameObject("Glow"));
+        var bare = new GameObject("Bare").AddComponent<PvPHUD>();
+        f.host.RunFrame(0.02f);
+        hud.lateAddButton.interactable = true;
+        hud.UpdateState();
+        bare.UpdateState();
+        Assert.Equal((false, false), (hud.lateAddButton.interactable, hud.lateAddButtonAnimation.activeSelf));
+    }
+
+    /// <summary>
+    /// A HUD that learns of the games master shows both counts at 0 until the next count; one with a single text
+    /// or a spare one counts what it has; once gone it no longer hears of star changes.
+    /// </summary>
+    [Fact]
+    public void A_pvp_hud_counts_into_the_texts_it_has_and_stops_once_destroyed()
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "pvp", new PvPMatchSettings { startStars = 1, addStars = 2 });
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var master = (RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!;
+        var (local, remote) = (master.LocalTeam!, master.RemoteTeam!);
+        // With a single star to start with, what is left is counted, not what was spent.
+        Assert.NotEqual(local.GetPvPStarsRemaining(master.settings), local.TotalStarsAdded);
+        var hud = new GameObject("PvP").AddComponent<PvPHUD>();
+        hud.starCounts = new GameObject("Stars");
+        hud.starCountTexts = [NewText("x"), NewText("x")];
+        hud.lateAddButton = new GameObject("LateAdd").AddComponent<Button>();
+        f.host.RunFrame(0.02f);
+        Assert.Equal((true, true), (hud.starCounts.activeSelf, hud.lateAddButton.gameObject.activeSelf));
+        Assert.Equal(["0", "0"], hud.starCountTexts.Select(t => t!.text));
+
+        hud.UpdateStarCounts();
+        Assert.Equal([Number(local.GetPvPStarsRemaining(master.settings)), Number(remote.GetPvPStarsRemaining(master.settings))], hud.starCountTexts.Select(t => t!.text));
+        var own = hud.starCountTexts[0]!;
+        hud.starCountTexts = [own];
+        hud.UpdateStarCounts();
+        var spare = NewText("x");
+        hud.starCountTexts = [own, NewText("x"), spare];
+        hud.UpdateStarCounts();
+        Assert.Equal("x", spare.text);
+
+        EngineObject.Destroy(hud.gameObject);
+        f.host.RunFrame(0.02f);
+        own.text = "x";
+        match.onStarCountsChanged?.Invoke();
+        Assert.Equal("x", own.text);
+    }
+
     [Fact]
     public void The_infinite_hud_shows_the_events_score_after_each_fling()
     {

@@ -19,14 +19,15 @@ public class HudTests
     static Text NewText() => new GameObject("Text").AddComponent<Text>();
 
     [Theory]
-    [InlineData(1f, new[] { 2f, 4f, 1f })]
-    [InlineData(3f, new[] { 1f, 2f, 4f, 1f })]
-    [InlineData(2.000001f, new[] { 4f, 1f })]
-    [InlineData(8f, new[] { 1f })]
-    public void The_speed_button_steps_through_the_allowed_speeds_then_switches_auto_play_off(float from, float[] expected)
+    [InlineData(1f, 4f, new[] { 2f, 4f, 1f })]
+    [InlineData(3f, 4f, new[] { 1f, 2f, 4f, 1f })]
+    [InlineData(2.000001f, 4f, new[] { 4f, 1f })]
+    [InlineData(8f, 4f, new[] { 1f })]
+    [InlineData(2f, 3.99f, new[] { 1f })]
+    public void The_speed_button_steps_through_the_allowed_speeds_then_switches_auto_play_off(float from, float maxSpeed, float[] expected)
     {
         using var f = new BoutFixture();
-        var hud = AutoPlay(4f);
+        var hud = AutoPlay(maxSpeed);
         hud.OnAutoPlayToggle();
         Assert.True(hud.IsAutoPlayEnabled);
         hud.TimeRate = from;
@@ -47,7 +48,9 @@ public class HudTests
     {
         using var f = new BoutFixture();
         var hud = AutoPlay(8f);
+        hud.TimeRate = 4f;
         hud.OnAutoPlayToggle();
+        Assert.Equal(1f, hud.TimeRate);
         hud.OnTimeCycle();
         hud.OnTimeCycle();
         Assert.Equal(4f, hud.TimeRate);
@@ -88,6 +91,76 @@ public class HudTests
     }
 
     [Fact]
+    public void Controls_hidden_by_the_speed_limit_hide_every_part_and_come_back_with_their_lock_once_it_is_lifted()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var hud = AutoPlay(0.5f);
+        (hud.onContainer, hud.offContainer, hud.speedContainer, hud.lockButton) = (new GameObject("On"), new GameObject("Off"), new GameObject("Speed"), new GameObject("Lock"));
+        bool[] Shown() => [hud.gameObject.activeSelf, hud.onContainer!.activeSelf, hud.offContainer!.activeSelf, hud.speedContainer!.activeSelf, hud.lockButton!.activeSelf];
+
+        hud.Reset(true);
+        Assert.Equal([false, false, false, false, false], Shown());
+        MetaGame.meta!.maxAutoPlaySpeedUnsubscribed = 4f;
+        hud.Reset(false);
+        Assert.Equal([true, false, true, false, true], Shown());
+    }
+
+    [Fact]
+    public void Auto_play_starts_off_at_speed_one_a_reset_that_keeps_it_keeps_its_speed_and_without_a_bout_only_that_state_changes()
+    {
+        using var f = new BoutFixture();
+        var hud = AutoPlay(4f);
+        hud.offContainer = new GameObject("Off");
+        hud.offContainer.SetActive(false);
+        (hud.IsAutoPlayEnabled, hud.TimeRate) = (true, 4f);
+        f.host.RunFrame(0.02f);
+        Assert.Equal((false, 1f), (hud.IsAutoPlayEnabled, hud.TimeRate));
+        Assert.False(hud.offContainer.activeSelf);
+
+        (hud.IsAutoPlayEnabled, hud.TimeRate) = (true, 2f);
+        hud.Reset(false);
+        Assert.Equal((true, 2f), (hud.IsAutoPlayEnabled, hud.TimeRate));
+    }
+
+    [Fact]
+    public void While_the_simulator_drives_the_bout_the_speed_button_leaves_the_game_speed_alone()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var hud = AutoPlay(4f);
+        RingFling.Bout.ArenaBase.simulating = true;
+        try
+        {
+            hud.OnAutoPlayToggle();
+            hud.OnTimeCycle();
+            Assert.Equal((2f, 1f), (hud.TimeRate, Time.timeScale));
+        }
+        finally
+        {
+            RingFling.Bout.ArenaBase.simulating = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Auto_play_counts_as_unlocked_once_the_player_has_reached_it(bool reached)
+    {
+        using var f = new BoutFixture();
+        if (reached)
+            Engine.StoredSettings.SetInt(RingFling.Data.Bout.Campaign.FeatureUnlocks.GetKey("autoplay"), 1);
+        try
+        {
+            Assert.Equal(reached, AutoPlayHUD.IsAutoplayUnlocked);
+        }
+        finally
+        {
+            RingFling.Data.Bout.Campaign.FeatureUnlocks.ClearReq("autoplay");
+        }
+    }
+
+    [Fact]
     public void The_controls_show_the_toggles_state_and_speed_and_the_bout_runs_at_that_speed()
     {
         using var f = new BoutFixture();
@@ -95,13 +168,19 @@ public class HudTests
         var hud = AutoPlay(4f);
         (hud.onContainer, hud.offContainer, hud.speedContainer) = (new GameObject("On"), new GameObject("Off"), new GameObject("Speed"));
         hud.speedContainers = [.. hud.speeds.Select(s => new GameObject($"x{s}"))];
+        hud.speedButton = new GameObject("SpeedButton").AddComponent<Button>();
+        hud.speedButton.interactable = false;
         bool[] Shown() => [hud.gameObject.activeSelf, hud.onContainer!.activeSelf, hud.offContainer!.activeSelf, hud.speedContainer!.activeSelf];
         bool[] SpeedShown() => [.. hud.speedContainers.Select(c => c!.activeSelf)];
 
         hud.Reset(true);
         Assert.Equal([true, false, true, false], Shown());
+        // Switched off, the hidden speed faces and button are left as they were.
+        Assert.Equal([true, true, true, true], SpeedShown());
+        Assert.False(hud.speedButton.interactable);
         hud.OnAutoPlayToggle();
         Assert.True(match.IsAutoPlayEnabled);
+        Assert.True(hud.speedButton.interactable);
         Assert.Equal([true, true, false, true], Shown());
         Assert.Equal([true, false, false, false], SpeedShown());
         hud.OnTimeCycle();
@@ -212,6 +291,44 @@ public class HudTests
     }
 
     [Fact]
+    public void At_start_the_async_hud_takes_the_seasons_target_and_shows_the_flings_against_it()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.meta.leaderboardFlings = 3;
+        var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
+        hud.flingsCounterText = NewText();
+        hud.targetFlings = () => 5;
+        var bare = new GameObject("Bare").AddComponent<AsyncPvPHUD>();
+        f.host.RunFrame(0.02f);
+        Assert.Equal((5, "3", new Color(0f, 1f, 0f, 1f)), (hud.flingTarget, hud.flingsCounterText.text, hud.flingsCounterText.color));
+        bare.UpdateFlingsCounter();
+    }
+
+    [Theory]
+    [InlineData(true, "0")]
+    [InlineData(false, "")]
+    public void The_infinite_score_starts_at_zero_once_the_meta_game_is_ready(bool ready, string shown)
+    {
+        using var f = new BoutFixture();
+        RingFling.Data.MetaGameData.ready = ready;
+        try
+        {
+            var hud = new GameObject("Infinite").AddComponent<InfiniteHUD>();
+            hud.scoreCounter = NewText();
+            var bare = new GameObject("Bare").AddComponent<InfiniteHUD>();
+            using var log = new Game.Tests.Framework.LogCapture();
+            f.host.RunFrame(0.02f);
+            Assert.Equal(shown, hud.scoreCounter.text);
+            Assert.Empty(log.Of(LogType.Exception));
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.ready = true;
+        }
+    }
+
+    [Fact]
     public void The_fling_counters_follow_the_bout_and_a_bout_without_a_best_score_shows_no_best_counter()
     {
         using var f = new BoutFixture();
@@ -311,6 +428,9 @@ public class HudTests
         f.meta.leaderboardFlings = 1;
         hud.UpdateFlingCounter();
         Assert.Equal((SinglePlayerStarsHUD.DRAIN, 1f), (hud.lastTrigger, hud.starController.speedMultiplier));
+        f.meta.leaderboardFlings = BoutFixture.FirstBout.threeStarTarget;
+        hud.UpdateFlingCounter();
+        Assert.Equal(SinglePlayerStarsHUD.LOSE_STAR_3, hud.lastTrigger);
         hud.PlayLostAnimation();
         hud.PlayWonAnimation();
         Assert.Equal(1f, hud.starController.speedMultiplier);
@@ -340,6 +460,40 @@ public class HudTests
         Assert.Equal(2, numbers);
         controller.Advance(controller.runSeconds / 8f);
         Assert.Equal(2, numbers);
+
+        // Without a run time of its own the controller holds the time the clips give it.
+        controller.runSeconds = 0f;
+        controller.Animate(2f, 0f);
+        controller.animateTime = 0.5f;
+        controller.Advance(1f);
+        Assert.Equal([1f, 0f, 0f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
+    }
+
+    [Theory]
+    [InlineData("-130+turn4", "3", null, false)]
+    [InlineData("-130+turn4", "3", null, true)]
+    [InlineData("110+turn1", null, "0", false)]
+    [InlineData("110+turn1", null, "0", true)]
+    public void Each_side_shows_the_turns_until_its_next_late_wrestler_and_a_side_with_none_shows_no_panel(string specs, string? player, string? computer, bool afterFling)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == RingFling.Bout.Match.FSMState.PlayerMove, 60f));
+        Assert.Equal(1, match.turnNumberInRound);
+        var round = BoutFixture.FirstBout.rounds[0];
+        round.wrestlerSpecs = RingFling.Data.Bout.Campaign.RoundDef.WrestlerSpecsFromString(specs, _ => { }, null).ToArray();
+        round.playerSpecs = [];
+        match.lateAddWrestlerQueue!.Initialise(round);
+        var hud = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        (hud.nextPlayerWrestlerPanel, hud.nextAIWrestlerPanel) = (new GameObject("Player"), new GameObject("Computer"));
+        (hud.nextPlayerWrestlerText, hud.nextAIWrestlerText) = (NewText(), NewText());
+
+        if (afterFling)
+            hud.UpdateFlingCounter();
+        else
+            hud.Refresh(match);
+        Assert.Equal((player != null, computer != null), (hud.nextPlayerWrestlerPanel.activeSelf, hud.nextAIWrestlerPanel.activeSelf));
+        Assert.Equal((player ?? "", computer ?? ""), (hud.nextPlayerWrestlerText.text, hud.nextAIWrestlerText.text));
     }
 
     /// <summary>
