@@ -4,6 +4,7 @@ using RingFling.Bout.Presentation.Hud;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
+using static Game.Tests.Bout.Presentation.HudRig;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -16,19 +17,7 @@ public class CallAFriendHudTests
         f.host.runtime.services.Set<RingFling.Bout.IMetaGameBoutView>(new AnsweringMetaView());
         if (unlocked)
             StoredSettings.SetInt(FeatureUnlocks.GetKey("phone friend"), 1);
-        return new Undo(() => FeatureUnlocks.ClearReq("phone friend"));
-    }
-
-    sealed class Undo(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
-
-    static Text NewText(string text)
-    {
-        var t = new GameObject("Count").AddComponent<Text>();
-        t.text = text;
-        return t;
+        return new Restore(() => FeatureUnlocks.ClearReq("phone friend"));
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using S = RingFling.Bout.Match.FSMState;
+using static Game.Tests.Bout.Presentation.HudRig;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -49,9 +50,15 @@ public class HudChoiceTests
         return new Restore(() => AsyncPvpMatchmaking.asyncDefenceWrestlers = before);
     }
 
-    sealed class Restore(Action undo) : IDisposable
+    /// <summary>Hands the player the cards, each a wrestler and a card id ("120#99"), until disposed.</summary>
+    static Restore Owning(params string[] cards)
     {
-        public void Dispose() => undo();
+        var owner = RingFling.Data.MetaGameData.player;
+        var player = new Data.Campaign.CampaignPlayer();
+        foreach (var card in cards.Select(c => c.Split('#')))
+            player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(card[0], true), true) { id = int.Parse(card[1], CultureInfo.InvariantCulture) });
+        RingFling.Data.MetaGameData.player = player;
+        return new Restore(() => RingFling.Data.MetaGameData.player = owner);
     }
 
     static Component?[] Huds(Match m) => [m.pvpHud, m.singlePlayerStarsHUD, m.asyncPvpHud, m.infiniteHUD];
@@ -130,12 +137,8 @@ public class HudChoiceTests
         using var f = new BoutFixture();
         var match = Arena(f, "pvp", new PvPMatchSettings { startStars = startStars, addStars = 2 });
         var hud = match.pvpHud!;
-        var owner = RingFling.Data.MetaGameData.player;
-        var player = new Data.Campaign.CampaignPlayer();
         // A wrestler the player owns and has not brought: the button offers it while the player may add and afford it.
-        player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true) { id = 99 });
-        RingFling.Data.MetaGameData.player = player;
-        using var restore = new Restore(() => RingFling.Data.MetaGameData.player = owner);
+        using var cards = Owning("120#99");
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
         var master = (RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!;
         var (local, remote) = (master.LocalTeam!, master.RemoteTeam!);
@@ -167,11 +170,18 @@ public class HudChoiceTests
         Assert.Equal((Shown(local), Shown(remote)), (hud.starCountTexts[0]!.text, hud.starCountTexts[1]!.text));
     }
 
-    static Text NewText(string text)
+    /// <summary>The player's cards by wrestler and card id; the squad brought card 1, a "100".</summary>
+    [Theory]
+    [InlineData(new[] { "100#1" }, false)]
+    [InlineData(new[] { "100#98" }, true)]
+    [InlineData(new[] { "100#1", "120#99" }, true)]
+    public void The_late_add_button_offers_itself_while_any_card_the_player_owns_is_not_in_the_bout_yet(string[] cards, bool offered)
     {
-        var t = new GameObject("Count").AddComponent<Text>();
-        t.text = text;
-        return t;
+        using var f = new BoutFixture();
+        var match = Arena(f, "pvp", new PvPMatchSettings { startStars = 17, addStars = 2 });
+        using var owned = Owning(cards);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        Assert.Equal(offered, match.pvpHud!.lateAddButton!.interactable);
     }
 
     [Fact]
@@ -194,12 +204,9 @@ public class HudChoiceTests
     public void Outside_a_real_time_bout_the_late_add_button_stays_switched_off()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena();
-        var owner = RingFling.Data.MetaGameData.player;
-        var player = new Data.Campaign.CampaignPlayer();
-        player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true) { id = 99 });
-        RingFling.Data.MetaGameData.player = player;
-        using var restore = new Restore(() => RingFling.Data.MetaGameData.player = owner);
+        f.StartArena();
+        // A card the bout could take: without a games master no one is asked about it.
+        using var cards = Owning("120#99");
         var hud = new GameObject("PvP").AddComponent<PvPHUD>();
         (hud.lateAddButton, hud.lateAddButtonAnimation) = (new GameObject("LateAdd").AddComponent<Button>(), new GameObject("Glow"));
         var bare = new GameObject("Bare").AddComponent<PvPHUD>();
@@ -246,6 +253,7 @@ public class HudChoiceTests
         f.host.RunFrame(0.02f);
         own.text = "x";
         match.onStarCountsChanged?.Invoke();
+        match.onRoundSetup?.Invoke(match);
         Assert.Equal("x", own.text);
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Hud;
 using RingFling.Meta;
+using static Game.Tests.Bout.Presentation.HudRig;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -16,13 +17,12 @@ public class HudTests
         return hud;
     }
 
-    static Text NewText() => new GameObject("Text").AddComponent<Text>();
-
     [Theory]
     [InlineData(1f, 4f, new[] { 2f, 4f, 1f })]
     [InlineData(3f, 4f, new[] { 1f, 2f, 4f, 1f })]
     [InlineData(2.000001f, 4f, new[] { 4f, 1f })]
     [InlineData(8f, 4f, new[] { 1f })]
+    // A speed a hundredth over the limit is refused.
     [InlineData(2f, 3.99f, new[] { 1f })]
     public void The_speed_button_steps_through_the_allowed_speeds_then_switches_auto_play_off(float from, float maxSpeed, float[] expected)
     {
@@ -380,22 +380,31 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_opponents_name_is_shown_literally_with_their_stable_and_the_profile_button_only_with_their_profile(bool hasProfile)
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_opponents_name_is_shown_literally_with_their_stable_and_the_profile_button_only_with_their_profile(bool async, bool hasProfile)
     {
         using var f = new BoutFixture();
         f.StartArena();
-        var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
-        hud.showProfileButton = new GameObject("Profile");
-        hud.profileUserName = NewText();
+        var (button, name) = (new GameObject("Profile"), NewText());
+        if (async)
+        {
+            var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
+            (hud.showProfileButton, hud.profileUserName) = (button, name);
+        }
+        else
+        {
+            var hud = new GameObject("PvP").AddComponent<PvPHUD>();
+            (hud.showProfileButton, hud.profileUserName) = (button, name);
+        }
         // A name alone (as a finished bout records it) is no profile to open.
         f.meta.enemyName = "Big";
         if (hasProfile)
             f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = "<b>Big</b> & Co", StableName = "Iron", StableTag = "IR" };
         f.host.RunFrame(0.02f);
-        Assert.Equal(hasProfile, hud.showProfileButton.activeSelf);
-        Assert.Equal(hasProfile ? "[IR] &lt;b>Big&lt;/b> &amp; Co" : "", hud.profileUserName.text);
+        Assert.Equal(hasProfile, button.activeSelf);
+        Assert.Equal(hasProfile ? "[IR] &lt;b>Big&lt;/b> &amp; Co" : "", name.text);
     }
 
     [Theory]
@@ -528,6 +537,30 @@ public class HudTests
         f.meta.leaderboardFlings = 3;
         match.UpdateFlingCounters(RingFling.Bout.Match.FlingUpdateReason.FlingComplete);
         Assert.Equal(counted, hud.currentFlings);
+    }
+
+    [Fact]
+    public void The_stars_explanation_gives_the_flings_for_two_and_for_three_stars_and_the_players_best()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var go = new GameObject("Explanation");
+        go.SetActive(false);
+        var dialog = go.AddComponent<StarsExplanationDialog>();
+        static RingFling.UI.Text.LocTextMPro Line(string name)
+        {
+            var line = new GameObject(name);
+            line.AddComponent<Text>();
+            return line.AddComponent<RingFling.UI.Text.LocTextMPro>();
+        }
+        (dialog.target2Text, dialog.target3Text, dialog.bestText) = (Line("Two"), Line("Three"), Line("Best"));
+        go.SetActive(true);
+
+        var bout = BoutFixture.FirstBout;
+        Assert.Same(dialog, RingFling.UI.Dialogs.Dialog.topmost);
+        Assert.Equal($"{bout.fastWinFlings} flings or fewer", dialog.target2Text.Text);
+        Assert.Equal($"{bout.threeStarTarget} flings or fewer", dialog.target3Text.Text);
+        Assert.Equal(bout.PlayerFlingsTextCard.Text, dialog.bestText.Text);
     }
 
     [Fact]
