@@ -257,6 +257,31 @@ public class HudChoiceTests
         Assert.Equal("x", own.text);
     }
 
+    [Theory]
+    [InlineData("pvp")]
+    [InlineData("async")]
+    public void The_profile_button_opens_the_bouts_opponent_profile_and_nothing_once_the_bout_has_none(string kind)
+    {
+        using var f = new BoutFixture();
+        using var defence = AsyncDefence();
+        var match = Arena(f, kind);
+        var profile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = "Brick" };
+        f.meta.enemyProfile = profile;
+        var opened = new List<RingFling.Data.Meta.PlayerPublicProfile>();
+        Component hud = kind == "pvp" ? match.pvpHud! : match.asyncPvpHud!;
+        if (hud is PvPHUD pvp)
+            pvp.showEnemyProfile = opened.Add;
+        else
+            ((AsyncPvPHUD)hud).showEnemyProfile = opened.Add;
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.SelectNextMover, 60f));
+
+        f.host.Press("Profile", hud.gameObject);
+        Assert.Equal([profile], opened);
+        f.meta.enemyProfile = null;
+        f.host.Press("Profile", hud.gameObject);
+        Assert.Equal([profile], opened);
+    }
+
     [Fact]
     public void The_infinite_hud_shows_the_events_score_after_each_fling()
     {

@@ -223,34 +223,6 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, true)]
-    [InlineData(false, false)]
-    public void The_profile_button_opens_the_bouts_opponent_profile_and_nothing_without_one(bool async, bool hasProfile)
-    {
-        using var f = new BoutFixture();
-        var state = new RingFling.Bout.BoutMetaState(BoutFixture.FirstBout, BoutFixture.Squad(), "test", null);
-        var profile = new RingFling.Data.Meta.PlayerPublicProfile { GymName = "Brick" };
-        state.enemyProfile = hasProfile ? profile : null;
-        MetaGame.boutMetaState = state;
-        var opened = new List<RingFling.Data.Meta.PlayerPublicProfile>();
-        if (async)
-        {
-            var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
-            hud.showEnemyProfile = opened.Add;
-            hud.OpenAsyncPvpProfileMenu();
-        }
-        else
-        {
-            var hud = new GameObject("PvP").AddComponent<PvPHUD>();
-            hud.showEnemyProfile = opened.Add;
-            hud.OpenPvpProfileMenu();
-        }
-        Assert.Equal(hasProfile ? [profile] : [], opened);
-        MetaGame.boutMetaState = null;
-    }
-
-    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void With_call_a_friend_open_the_bout_asks_for_the_friends_profiles(bool unlocked, int fetches)
