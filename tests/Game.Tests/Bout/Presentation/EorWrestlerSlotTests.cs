@@ -93,6 +93,25 @@ public class EorWrestlerSlotTests
     }
 
     [Theory]
+    [InlineData("100", 3, "ATTACK")]
+    [InlineData("101", 11, "RANGE")]
+    public void The_level_up_lists_a_stat_that_rose_by_a_single_point_under_its_own_name(string wrestler, int level, string risesByOne)
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        EorPanelTests.State(0);
+        var card = new WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(wrestler, true), true) { level = level };
+        var before = new WrestlerCard(null, card.def, true) { level = level - 1 };
+        var rises = new[] { ("ATTACK", card.attack - before.attack), ("HEALTH", card.hpUnboosted - before.hpUnboosted), ("RANGE", card.range - before.range) };
+        Assert.Contains((risesByOne, 1), rises);
+        var slot = Panel(f).wrestlerSlots[0];
+        slot.SetSlot(new Result(card), 0, _ => { });
+        Assert.Equal(rises.Where(r => r.Item2 >= 1).Select(r => $"{r.Item1} <color=#FFFFFF>+{r.Item2}</color>"),
+            slot.GetImprovementString(1, Color.white).Split('\n'));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Theory]
     [InlineData(0, true, 50, false, true)]
     [InlineData(0, true, 0, false, false)]
     [InlineData(1, false, 50, false, false)]
