@@ -126,6 +126,29 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 
+    [Fact]
+    public void A_badge_earning_drop_in_a_slot_without_a_badge_place_goes_unbadged_and_still_uses_up_its_badge()
+    {
+        using var f = new BoutFixture();
+        var state = State(4);
+        (state.gearHeadDropId, state.grabBagDropId) = (-1, -1);
+        var panel = EorLayout.Build().dropsPanel!;
+        panel.SetPanel(() => { });
+        var slots = Slots(panel, state);
+        // Two gear-head drops, the first landing right of the second: cut the badge places off at the first one's slot.
+        var (first, second) = Enumerable.Range(0, slots.Length).SelectMany(i => Enumerable.Range(i + 1, slots.Length - i - 1).Select(j => (i, j)))
+            .First(p => slots[p.i] > slots[p.j]);
+        state.gearHeadDropId = 5;
+        state.dropped[first].itemSet.id = 5;
+        state.dropped[second].itemSet.id = 5;
+        var badges = panel.dropReasonImages;
+        panel.dropReasonImages = badges.Take(slots[first]).ToArray();
+        panel.SetPanel(() => { });
+        Assert.Equal(slots, Slots(panel, state));
+        Assert.All(badges, b => Assert.False(b.gameObject.activeSelf));
+        MetaGame.boutMetaState = null;
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(2, false)]
@@ -236,10 +259,45 @@ public class EorPanelTests
             Assert.Equal(("eorrankup", (object)level), (panel.rankUpText.key, panel.rankUpText.args!["0"]));
         f.host.Step(60);
         Assert.Equal(1, done);
+        // Set again, the panel heads the rank it starts from, whatever the last run raised.
+        panel.SetPanel(eor, () => done++);
+        Assert.True(panel.rankText.gameObject.activeSelf);
+        Assert.False(panel.rankUpText.gameObject.activeSelf);
         MetaGame.boutMetaState = null;
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_bout_the_player_panel_previews_boosted_cash_and_gold_and_a_rank_up_when_asked(bool rankUp)
+    {
+        using var f = new BoutFixture();
+        MetaGame.boutMetaState = null;
+        var eor = Stopped(f);
+        eor.debugShowPlayerRankUp = rankUp;
+        Time.timeScale = 1f;
+        var panel = eor.playerPanel!;
+        panel.gameObject.SetActive(true);
+        int done = 0;
+        panel.SetPanel(eor, () => done++);
+        Assert.Equal(("eorearnedvalue", (object)200), (panel.earnedCashText!.key, panel.earnedCashText.args!["0"]));
+        Assert.True(panel.earnedCashBoostIcon!.activeSelf && panel.fastClearIcon!.activeSelf);
+        Assert.Equal(("eorearnedvalue", (object)200), (panel.earnedGoldText!.key, panel.earnedGoldText.args!["0"]));
+        Assert.True(panel.goldRoot!.activeSelf);
+        Assert.Equal(("rankvalue", (object)(rankUp ? 1 : 2)), (panel.rankText!.key, panel.rankText.args!["0"]));
+        var dialog = panel.rankupDialog!;
+        if (rankUp)
+        {
+            Assert.True(f.StepUntil(() => dialog.isShowing, 30f));
+            Assert.Equal((2, true, 3), (dialog.rank, dialog.isGold, dialog.amount));
+            f.host.Press("Accept", dialog.gameObject);
+        }
+        Assert.True(f.StepUntil(() => done > 0, 30f));
+        Assert.False(dialog.isShowing);
+    }
+
+    [Theory]
+    [InlineData(null, true, 0, true, 2)]
     [InlineData(-1, true, 0, true, 2)]
     [InlineData(-1, true, 3, true, 2)]
     [InlineData(-1, false, 0, true, -1)]
@@ -248,12 +306,13 @@ public class EorPanelTests
     [InlineData(20, false, 3, true, 3)]
     [InlineData(20, false, 0, true, -1)]
     public void A_rank_tagged_for_a_wrestler_slot_offers_slots_to_a_limited_locker_and_two_gold_to_an_unlimited_one(
-        int maxWrestlers, bool tagged, int earnedSlots, bool gold, int amount)
+        int? maxWrestlers, bool tagged, int earnedSlots, bool gold, int amount)
     {
         using var f = new BoutFixture();
         var state = State(0);
         state.earnedWrestlerSlots = earnedSlots;
-        RingFling.Data.MetaGameData.player = new Game.Tests.Data.Campaign.CampaignPlayer { maxWrestlers = maxWrestlers };
+        // Without a profile the locker counts as unlimited.
+        RingFling.Data.MetaGameData.player = maxWrestlers is { } limit ? new Game.Tests.Data.Campaign.CampaignPlayer { maxWrestlers = limit } : null;
         var curve = f.data.game.levelsPlayer;
         int rank = Enumerable.Range(2, curve.MaxLevel - 1).First(r => curve.GetRewardForType(r, "gold") > 0);
         var entry = curve.levels[rank - 1];

@@ -292,6 +292,8 @@ public class EorScorePanelTests
         using var rig = new Rig(win: false);
         rig.events.frenzies.Add(new Frenzy(Task.KOWrestler, 3, 10));
         var eor = EorLayout.Build();
+        Assert.True(rig.f.StepUntil(() => eor.frenzyProgressPanel!.gameObject.activeSelf, 60f));
+        Assert.Equal(EorSequence.ScoreElement.FrenzyProgress, eor.current);
         Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 60f));
         Assert.True(eor.frenzyProgressPanel!.gameObject.activeSelf || eor.hintPanel!.gameObject.activeSelf);
         Assert.Equal("frenzy_title", eor.frenzyProgressPanel.frenzyEventTitle!.key);

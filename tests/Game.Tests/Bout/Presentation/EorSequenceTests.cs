@@ -296,8 +296,10 @@ public class EorSequenceTests
         EngineObject.Destroy(screens.gameObject);
     }
 
-    [Fact]
-    public void A_replay_of_a_scheduled_match_that_ran_out_says_so_and_its_one_button_carries_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_replay_of_a_scheduled_match_that_ran_out_says_so_and_its_one_button_carries_on(bool withDialog)
     {
         using var rig = new Rig();
         rig.NewState(2, true, kind: MatchDef.MatchType.Scheduled);
@@ -307,14 +309,20 @@ public class EorSequenceTests
         screens.onShowMetaGame += shown.Add;
         // The replay button shows only while a scheduled match runs: this one ran out under it, so it is put back by hand.
         eor.replayButton!.SetActive(true);
+        var dialog = eor.expiredDialog!;
+        if (!withDialog)
+            eor.expiredDialog = null;
         rig.Press("Replay", eor);
-        Assert.True(eor.expiredDialog!.isShowing);
-        Assert.Equal(("scheduledmatchexpiredtitle", "scheduledmatchexpireddescription", "ok"),
-            (eor.expiredDialog.titleText!.key, eor.expiredDialog.message!.key, eor.expiredDialog.continueButtonText!.key));
-        Assert.False(eor.expiredDialog.buttonGroup2!.activeSelf);
-        Assert.Same(rig.state, MetaGame.boutMetaState);
-        rig.Press("Continue", eor.expiredDialog);
-        Assert.False(eor.expiredDialog.isShowing);
+        if (withDialog)
+        {
+            Assert.True(dialog.isShowing);
+            Assert.Equal(("scheduledmatchexpiredtitle", "scheduledmatchexpireddescription", "ok"),
+                (dialog.titleText!.key, dialog.message!.key, dialog.continueButtonText!.key));
+            Assert.False(dialog.buttonGroup2!.activeSelf);
+            Assert.Same(rig.state, MetaGame.boutMetaState);
+            rig.Press("Continue", dialog);
+        }
+        Assert.False(dialog.isShowing);
         Assert.True(rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f));
         rig.f.host.RunFrame(0.5f);
         Assert.Equal(["levelselection"], shown);
@@ -422,6 +430,8 @@ public class EorSequenceTests
         rig.NewState(2, true).newStars = -1;
         var eor = rig.Play();
         Assert.False(eor.ratingStarsParent!.activeSelf);
+        eor = rig.PlayAgain(_ => rig.state.newStars = 2);
+        Assert.True(eor.ratingStarsParent!.activeSelf);
     }
 
     [Theory]
@@ -478,17 +488,73 @@ public class EorSequenceTests
         Assert.Equal(("replayrevive", expected), (label.key, label.args!["0"]));
     }
 
-    [Fact]
-    public void A_newly_won_star_is_marked_for_the_level_screen_to_animate()
+    [Theory]
+    [InlineData(1, 2, new[] { false, true, false })]
+    [InlineData(2, 3, new[] { false, false, true })]
+    [InlineData(0, 2, new[] { true, true, false })]
+    [InlineData(3, 1, new[] { false, false, false })]
+    public void A_newly_won_star_is_marked_for_the_level_screen_to_animate(int old, int performance, bool[] marked)
     {
         using var rig = new Rig();
         var state = rig.NewState(2, true);
-        (state.oldStars, state.newStars, state.performanceStars) = (1, 2, 2);
+        (state.oldStars, state.newStars, state.performanceStars) = (old, Math.Max(old, performance), performance);
         for (int k = 0; k < 3; k++)
             BoutStarDisplay.MarkUnanimated(state.bout, k, false);
         rig.Play();
-        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(k => BoutStarDisplay.IsUnanimated(state.bout, k)));
-        BoutStarDisplay.MarkUnanimated(state.bout, 1, false);
+        Assert.Equal(marked, Enumerable.Range(0, 3).Select(k => BoutStarDisplay.IsUnanimated(state.bout, k)));
+        for (int k = 0; k < 3; k++)
+            BoutStarDisplay.MarkUnanimated(state.bout, k, false);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_layout_with_other_than_three_stars_plays_the_first_three_it_has_and_one_without_a_star_row_plays_its_series(int starCount)
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, true);
+        (state.oldStars, state.newStars, state.performanceStars) = (3, 3, 3);
+        var eor = rig.Play();
+        var row = eor.ratingStarsParent!;
+        var stars = row.GetComponentsInChildren<EorRatingStar>(true).ToList();
+        if (starCount == 2)
+            EngineObject.Destroy(stars[2]);
+        if (starCount == 4)
+        {
+            var extra = new GameObject("Star4");
+            extra.transform.SetParent(row.transform, false);
+            stars.Add(extra.AddComponent<EorRatingStar>());
+        }
+        rig.f.host.Step();
+        eor = rig.PlayAgain(e => e.ratingStarsParent = starCount < 0 ? null : row);
+        Assert.True(eor.aftermathShown);
+        // A star past the third is never played, so it never shows.
+        if (starCount > 0)
+            Assert.Equal(Enumerable.Range(1, starCount).Select(k => k <= 3), stars.Take(starCount).Select(s => s.shown));
+    }
+
+    [Theory]
+    [InlineData(MatchDef.MatchType.Championship, false, 0, true)]
+    [InlineData(MatchDef.MatchType.Championship, false, 1, false)]
+    [InlineData(MatchDef.MatchType.Championship, true, 0, false)]
+    [InlineData(MatchDef.MatchType.Scheduled, false, 0, false)]
+    public void A_championship_counts_as_just_completed_only_once_every_bout_of_it_is_and_not_when_this_bout_was_done_before(
+        MatchDef.MatchType kind, bool completedBefore, int leftOpen, bool completed)
+    {
+        using var rig = new Rig();
+        var player = new Game.Tests.Data.Campaign.CampaignPlayer();
+        MetaGame.player = player;
+        var state = rig.NewState(2, true);
+        var match = state.match!;
+        Assert.Equal(MatchDef.MatchType.Championship, match.matchType);
+        Assert.True(match.bouts.Count > 1 && match.bouts.All(b => b.KeyDrops.Count > 0));
+        foreach (var bout in match.bouts.Skip(leftOpen))
+            player.keys.UnionWith(bout.KeyDrops);
+        state.completedBoutBefore = completedBefore;
+        if (kind != MatchDef.MatchType.Championship)
+            state.match = MatchOfKind(kind);
+        Assert.Equal(completed, EorSequence.CompletedAChampionship);
     }
 
     [Theory]

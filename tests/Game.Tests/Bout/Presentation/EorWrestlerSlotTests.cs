@@ -72,6 +72,8 @@ public class EorWrestlerSlotTests
         float levelTo = maxedBefore || card.level == max ? 1f : start / (float)max;
         Assert.True(slot.levelBar!.HasToValue(levelTo), $"the level bar runs to {slot.levelBar.ToValue}, not {levelTo}");
         Assert.Equal((xpKey, maxedBefore ? null : earnedXp > 0 ? earnedXp : null), Line(slot.xpText!));
+        // Before the bars run, the level line counts the levels to come, or names the level the slot stays at.
+        Assert.Equal(maxedBefore ? ("levelmax", null) : levels >= 1 ? ("levelup", levels) : ("level", (object?)start), Line(slot.levelText!));
 
         Assert.True(f.StepUntil(() => slot.xpBar.IsDoneAnimating && reported == 0, 30f));
         Assert.Equal(banner, slot.leveIup!.gameObject.activeSelf);
@@ -91,10 +93,31 @@ public class EorWrestlerSlotTests
     }
 
     [Theory]
-    [InlineData(0, true, 50, true)]
-    [InlineData(0, true, 0, false)]
-    [InlineData(1, false, 50, false)]
-    public void Only_the_bouts_mvp_wears_the_badge_and_only_while_the_mvp_earns_experience(int slotIndex, bool isMvp, int mvpXp, bool badge)
+    [InlineData("100", 3, "ATTACK")]
+    [InlineData("101", 11, "RANGE")]
+    public void The_level_up_lists_a_stat_that_rose_by_a_single_point_under_its_own_name(string wrestler, int level, string risesByOne)
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        EorPanelTests.State(0);
+        var card = new WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(wrestler, true), true) { level = level };
+        var before = new WrestlerCard(null, card.def, true) { level = level - 1 };
+        var rises = new[] { ("ATTACK", card.attack - before.attack), ("HEALTH", card.hpUnboosted - before.hpUnboosted), ("RANGE", card.range - before.range) };
+        Assert.Contains((risesByOne, 1), rises);
+        var slot = Panel(f).wrestlerSlots[0];
+        slot.SetSlot(new Result(card), 0, _ => { });
+        Assert.Equal(rises.Where(r => r.Item2 >= 1).Select(r => $"{r.Item1} <color=#FFFFFF>+{r.Item2}</color>"),
+            slot.GetImprovementString(1, Color.white).Split('\n'));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Theory]
+    [InlineData(0, true, 50, false, true)]
+    [InlineData(0, true, 0, false, false)]
+    [InlineData(1, false, 50, false, false)]
+    [InlineData(1, false, 50, true, true)]
+    [InlineData(0, false, 50, true, false)]
+    public void Only_the_bouts_mvp_wears_the_badge_and_only_while_the_mvp_earns_experience(int slotIndex, bool isMvp, int mvpXp, bool preview, bool badge)
     {
         using var f = new BoutFixture();
         var state = EorPanelTests.State(0);
@@ -103,7 +126,8 @@ public class EorWrestlerSlotTests
         state.mvp = isMvp ? card : state.participants[2];
         MetaGameData.meta!.mvpXp = mvpXp;
         var slot = panel.wrestlerSlots[slotIndex];
-        slot.SetSlot(new Result(card), slotIndex, _ => { });
+        // The preview, without a result, shows the second slot as the MVP.
+        slot.SetSlot(preview ? null : new Result(card), slotIndex, _ => { });
         slot.StartAnimations(true, false);
         Assert.Equal(badge, slot.mvp!.activeSelf);
         Assert.True(slot.starsWidget!.activeSelf);
@@ -111,11 +135,13 @@ public class EorWrestlerSlotTests
     }
 
     [Theory]
-    [InlineData(1, 0, "consumable", "-")]
-    [InlineData(0, 1, "ability", "-")]
-    [InlineData(1, 1, "consumable", "ability")]
-    [InlineData(0, 0, "-", "-")]
-    public void A_slots_boost_marks_show_the_consumable_first_and_the_ability_in_the_next_place(int consumable, int ability, string first, string second)
+    [InlineData(1, 0, 2, "consumable", "-")]
+    [InlineData(0, 1, 2, "ability", "-")]
+    [InlineData(1, 1, 2, "consumable", "ability")]
+    [InlineData(0, 0, 2, "-", "-")]
+    [InlineData(1, 1, 1, "consumable", "-")]
+    [InlineData(1, 1, 0, "-", "-")]
+    public void A_slots_boost_marks_show_the_consumable_first_and_the_ability_in_the_next_place(int consumable, int ability, int places, string first, string second)
     {
         using var f = new BoutFixture();
         var state = EorPanelTests.State(0);
@@ -124,10 +150,14 @@ public class EorWrestlerSlotTests
         state.earnedXpBonusConsumable.AddRange([1 - consumable, consumable]);
         state.earnedXpBonusAbility.AddRange([1 - ability, ability]);
         var slot = panel.wrestlerSlots[1];
+        // A slot with fewer places for marks shows those that fit.
+        slot.xpBoostSlots = slot.xpBoostSlots.Take(places).ToArray();
         slot.SetSlot(new Result(state.participants![1]), 1, _ => { });
         slot.StartAnimations(true, false);
         string Mark(int place)
         {
+            if (place >= slot.xpBoostSlots.Length)
+                return "-";
             var mark = slot.xpBoostSlots[place];
             if (!mark.gameObject.activeSelf)
                 return "-";
@@ -157,10 +187,18 @@ public class EorWrestlerSlotTests
         Assert.False(slot.leveIup!.gameObject.activeSelf || slot.levelUpContainer!.activeSelf || slot.mvp.activeSelf || slot.starsWidget!.activeSelf);
         Assert.All(slot.xpBoostSlots, m => Assert.False(m.gameObject.activeSelf));
         Assert.All(slot.blockers, b => Assert.False(b.gameObject.activeSelf));
+        // Its bar, left full by the last run, fills again from the experience before the bout.
+        slot.StartAnimations(true, false);
+        Assert.Equal(slot.xpBar!.fromValue, slot.xpBar.value);
         var second = panel.wrestlerSlots[1];
         second.SetSlot(new Result(state.participants![1]), 1, _ => { });
         Assert.All(second.blockers, b => Assert.True(b.gameObject.activeSelf));
         second.StartAnimations(true, false);
+        Assert.All(second.blockers, b => Assert.False(b.gameObject.activeSelf));
+        // Prepared again, a slot is covered by its place alone, whatever its last run left.
+        second.SetSlot(new Result(state.participants[1]), 1, _ => { });
+        Assert.All(second.blockers, b => Assert.True(b.gameObject.activeSelf));
+        second.SetSlot(new Result(state.participants[1]), 0, _ => { });
         Assert.All(second.blockers, b => Assert.False(b.gameObject.activeSelf));
         MetaGame.boutMetaState = null;
     }
@@ -180,6 +218,7 @@ public class EorWrestlerSlotTests
         Assert.True(slot.xpBar!.IsDoneAnimating && slot.levelBar!.IsDoneAnimating);
         Assert.True(slot.leveIup!.gameObject.activeSelf);
         Assert.False(slot.levelUpContainer!.activeSelf);
+        Assert.Equal(("level", (object?)2), Line(slot.levelText!));
         f.host.Step();
         Assert.Equal(0, reported);
         MetaGame.boutMetaState = null;
@@ -200,6 +239,71 @@ public class EorWrestlerSlotTests
         f.host.Step(120);
         Assert.False(slot.starsWidget!.activeSelf || slot.leveIup!.gameObject.activeSelf);
         Assert.Equal(0, reported);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void The_level_bar_climbs_one_level_each_time_the_experience_bar_passes_one()
+    {
+        using var f = new BoutFixture();
+        var state = EorPanelTests.State(0);
+        var panel = Panel(f);
+        int start = 2;
+        var card = Gained(state, start, 2, 3);
+        int max = card.def.maxLevel;
+        var slot = panel.wrestlerSlots[0];
+        bool reported = false;
+        slot.SetSlot(new Result(card), 0, _ => reported = true);
+        slot.StartAnimations(true, false);
+        var levels = new List<int>();
+        f.StepUntil(() =>
+        {
+            int at = (int)MathF.Round(slot.levelBar!.ToValue * max);
+            if (levels.Count == 0 || levels[^1] != at)
+                levels.Add(at);
+            return reported && slot.xpBar!.IsDoneAnimating;
+        }, 30f);
+        Assert.Equal([start, start + 1, start + 2], levels);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void A_slot_without_a_level_up_banner_gains_its_level_quietly()
+    {
+        using var f = new BoutFixture();
+        using var log = new Game.Tests.Framework.LogCapture();
+        var state = EorPanelTests.State(0);
+        var panel = Panel(f);
+        var slot = panel.wrestlerSlots[0];
+        slot.leveIup = null;
+        bool reported = false;
+        slot.SetSlot(new Result(Gained(state, 2, 1, 0)), 0, _ => reported = true);
+        slot.StartAnimations(true, false);
+        Assert.True(f.StepUntil(() => reported && slot.xpBar!.IsDoneAnimating, 30f));
+        Assert.False(slot.levelUpContainer!.activeSelf);
+        Assert.Empty(log.Of(LogType.Exception));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1 }, 3, new[] { true, true, false }, false)]
+    [InlineData(new[] { -1, 1 }, 3, new[] { false, true, false }, true)]
+    [InlineData(new[] { 0, 1 }, 0, new bool[0], true)]
+    public void The_paged_panel_hides_places_without_a_result_and_with_none_first_is_done_at_once(int[] cardOf, int places, bool[] shown, bool doneAtOnce)
+    {
+        using var f = new BoutFixture();
+        var state = EorPanelTests.State(0);
+        var cards = state.participants!.OfType<WrestlerCard>().ToList();
+        state.wrestlerResults = [.. cardOf.Select(i => new Result(i < 0 ? null : cards[i]))];
+        var panel = Panel(f, pvp: true);
+        panel.wrestlerSlots = panel.wrestlerSlots.Take(places).ToArray();
+        int done = 0;
+        panel.SetPanelPVP(cards, () => done++);
+        Assert.Equal(shown, panel.wrestlerSlots.Select(s => s.gameObject.activeSelf));
+        Assert.Equal(doneAtOnce ? 1 : 0, done);
+        Assert.True(f.StepUntil(() => done > 0, 10f));
+        f.host.Step(60);
+        Assert.Equal(1, done);
         MetaGame.boutMetaState = null;
     }
 
@@ -268,7 +372,7 @@ public class EorWrestlerSlotTests
         Assert.True(f.StepUntil(() => done == 1, 10f));
         Assert.All(slots, s => Assert.False(s.alreadyPlayed));
 
-        panel.RightArrowClick();
+        f.host.Press("Right", panel.gameObject);
         Assert.Equal(2, panel.wrestlerListOffset);
         Assert.Equal((true, false), (panel.arrowLeft.activeSelf, panel.arrowRight.activeSelf));
         Assert.Equal([state.wrestlerResults[2], state.wrestlerResults[3], state.wrestlerResults[4]], slots.Select(s => s.eorw));
@@ -276,11 +380,13 @@ public class EorWrestlerSlotTests
         Assert.True(slots[0].alreadyPlayed);
         Assert.True(f.StepUntil(() => slots[2].starsWidget!.activeSelf, 10f));
         Assert.False(slots[1].alreadyPlayed || slots[2].alreadyPlayed);
+        // The right arrow is gone on the last page; paged on regardless, the page holds.
         panel.RightArrowClick();
         Assert.Equal(2, panel.wrestlerListOffset);
 
-        panel.LeftArrowClick();
+        f.host.Press("Left", panel.gameObject);
         Assert.Equal(0, panel.wrestlerListOffset);
+        Assert.Equal([state.wrestlerResults[0], state.wrestlerResults[1], state.wrestlerResults[2]], slots.Select(s => s.eorw));
         Assert.True(slots[0].alreadyPlayed);
         Assert.True(f.StepUntil(() => slots[2].starsWidget!.activeSelf, 10f));
         Assert.True(slots[1].alreadyPlayed && slots[2].alreadyPlayed);
@@ -288,7 +394,7 @@ public class EorWrestlerSlotTests
         Assert.Equal(1, done);
 
         // Set again, the panel starts afresh: nothing counts as seen.
-        panel.RightArrowClick();
+        f.host.Press("Right", panel.gameObject);
         panel.SetPanelPVP(cards, () => done++);
         Assert.Equal(0, panel.wrestlerListOffset);
         Assert.False(slots[0].alreadyPlayed);
