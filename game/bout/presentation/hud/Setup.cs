@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -13,6 +14,6 @@ public sealed class Setup : Component
         if (MetaGameData.ready)
             return;
         Ko8.Debug.LogWarning("Redirecting to start screen because MetaGame is not ready!");
-        SceneManager.LoadScene("start");
+        SceneManager.LoadScene(ScreenManager.START_SCENE);
     }
 }
