@@ -369,9 +369,15 @@ public partial class EorSequence : Component
     {
         SetActive(continueButton, true);
         SetActive(replayButton, CanShowReplayButton());
-        // A replay first brings the knocked-out wrestlers back: the button says what that costs.
-        if (replayButton?.GetComponentInChildren<LocText>(true) is { } replayLabel && ReplayCost() is var cost and > 0)
-            replayLabel.Set("replayrevive", "0", cost);
+        // A replay first brings the knocked-out wrestlers back: the button says what that costs
+        // and, shown again for a bout whose replay is free, no longer the last price.
+        if (replayButton?.GetComponentInChildren<LocText>(true) is { } replayLabel)
+        {
+            if (ReplayCost() is var cost and > 0)
+                replayLabel.Set("replayrevive", "0", cost);
+            else
+                replayLabel.Set("replay");
+        }
         SetActive(tapArea, false);
         aftermathShown = true;
         Time.timeScale = 1f;

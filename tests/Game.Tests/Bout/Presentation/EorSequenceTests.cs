@@ -474,7 +474,7 @@ public class EorSequenceTests
     }
 
     [Fact]
-    public void The_replay_costs_the_revival_of_the_knocked_out_wrestlers_only_and_the_button_says_so()
+    public void The_replay_costs_the_revival_of_the_knocked_out_wrestlers_only_and_the_button_says_so_or_that_it_is_free()
     {
         using var rig = new Rig();
         var state = rig.NewState(2, false);
@@ -486,6 +486,10 @@ public class EorSequenceTests
         Assert.Equal(expected, eor.ReplayCost());
         var label = eor.replayButton!.GetComponentInChildren<LocText>(true)!;
         Assert.Equal(("replayrevive", expected), (label.key, label.args!["0"]));
+
+        eor = rig.PlayAgain(_ => cards[0].knockOutTime = 0);
+        Assert.Equal(0, eor.ReplayCost());
+        Assert.Equal("replay", label.key);
     }
 
     [Theory]
