@@ -20,7 +20,7 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
 
     public string pvpWithUserId => opponent ?? RingFling.Meta.MetaGame.pvpWithUserId;
 
-    public Ko8.ServerMessenger? messenger => null;
+    public Ko8.ServerMessenger? messenger { get; init; }
 
     public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => [];
 
