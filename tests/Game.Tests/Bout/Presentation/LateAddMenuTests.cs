@@ -68,7 +68,8 @@ public sealed class LateAddMenuTests : IDisposable
     public void A_tier_beyond_the_stars_left_is_listed_disabled_and_marked_unless_the_bout_starts_without_stars(int startStars, int starsLeft, bool tooDear)
     {
         // The card with id 1 is the one the local side started from: it is in the ring already.
-        player.cards.AddRange([Card("163", 40), Card("150", 41), Card("100", 1)]);
+        // Another card of a form the side started with may still come in.
+        player.cards.AddRange([Card("163", 40), Card("150", 41), Card("100", 1), Card("110", 30)]);
         var match = PvPBout(startStars);
         var gm = (PvPGamesMaster)match.gamesMaster!;
         gm.LocalTeam!.TotalStarsAdded = gm.LocalTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - starsLeft;
@@ -77,6 +78,7 @@ public sealed class LateAddMenuTests : IDisposable
             gm.LocalTeam.GetPvPStarsRemaining(gm.settings).ToString(System.Globalization.CultureInfo.InvariantCulture),
             menu.remainingStarCountText!.Text);
         Assert.DoesNotContain(menu.items, i => i.selectedCard!.id == 1);
+        Assert.Contains(menu.items, i => i.selectedCard!.id == 30);
         var tier4 = menu.items.Single(i => i.selectedCard!.id == 40);
         Assert.Equal(tooDear, tier4.disabled);
         Assert.Equal(tooDear, tier4.stars!.badTier);
@@ -145,6 +147,61 @@ public sealed class LateAddMenuTests : IDisposable
             .ToList();
 
     [Fact]
+    public void An_unselectable_card_goes_to_its_own_list_greyed_at_once_and_without_its_knock_out_countdown()
+    {
+        var knockedOut = Card("163", 8);
+        knockedOut.knockOutTime = Ko8.TimeHelper.now + 1;
+        player.cards.AddRange([Card("150", 7), knockedOut]);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        var unselectable = new Engine.GameObject("Unselectable");
+        unselectable.AddComponent<Engine.UI.UIRect>();
+        menu.unselectableList = unselectable.transform;
+        var countdown = new Engine.GameObject("KnockedOut");
+        countdown.transform.SetParent(menu.template!.transform, false);
+        menu.template.knockedOutContainer = countdown;
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        var entry = menu.items.Single(i => i.selectedCard == knockedOut);
+        Assert.Same(unselectable.transform, entry.transform.parent);
+        Assert.Same(menu.list, menu.items.Single(i => i.selectedCard!.id == 7).transform.parent);
+        Assert.True(entry.isGreyed);
+        Assert.NotSame(countdown, entry.knockedOutContainer);
+        Assert.False(entry.knockedOutContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void Opening_again_reuses_the_entries_already_built()
+    {
+        player.cards.AddRange([Card("150", 7), Card("163", 8), Card("100", 9)]);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = Open();
+        int built = menu.list!.childCount;
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal(3, menu.items.Count);
+        Assert.Equal(built, menu.list.childCount);
+    }
+
+    [Fact]
+    public void The_list_stops_building_while_it_is_still_scrolling()
+    {
+        player.cards.AddRange([Card("150", 7), Card("163", 8), Card("100", 9)]);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        menu.scrollRect!.velocity = new System.Numerics.Vector2(0f, 400f);
+        menu.Show(null, false);
+        Assert.Single(menu.items);
+        Assert.True(menu.updatingList);
+        menu.scrollRect.StopMovement();
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal(3, menu.items.Count);
+    }
+
+    [Fact]
     public void The_cards_handed_to_the_menu_are_listed_in_place_of_the_player_s_and_none_without_either()
     {
         player.cards.Add(Card("163", 4));
@@ -209,6 +266,7 @@ public sealed class LateAddMenuTests : IDisposable
         var active = match.activeWrestler!;
         int before = active.team!.Wrestlers.Count;
         var menu = Open();
+        Assert.Same(active.team, menu.GetTeam());
         var item = menu.items.Single();
         f.host.Press(item);
         Assert.False(menu.gameObject.activeSelf);
