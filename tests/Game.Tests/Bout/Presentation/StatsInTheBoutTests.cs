@@ -62,7 +62,7 @@ public class StatsInTheBoutTests
     }
 
     [Fact]
-    public void From_the_ring_a_wrestler_without_a_card_shows_its_live_stats_at_level_one()
+    public void From_the_ring_a_wrestler_without_a_card_shows_its_live_stats_at_level_one_and_no_boss_ability()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -71,8 +71,11 @@ public class StatsInTheBoutTests
         var w = match.activeWrestler!;
         w.startTeamCard = null;
         w.health.HPMax += 40;
+        var boss = w.GetAbilities().First();
+        boss.bossOnly = true;
 
         Arena.instance!.ShowWrestlerStats(w);
+        Assert.DoesNotContain(stats.abilities.Where(a => a.gameObject.activeSelf), a => a.ability == boss);
         Assert.Equal(w.health.HPMax, stats.baseStatContainer!.hp!.args!["0"]);
         Assert.Equal(new Dictionary<string, object?> { ["currentlevel"] = 1, ["maxlevel"] = w.def.maxLevel }, stats.wrestlerLevel!.args);
         Assert.Equal(w.def.nameKey, stats.wrestlerName!.key);

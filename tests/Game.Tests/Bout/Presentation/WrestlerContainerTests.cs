@@ -229,6 +229,30 @@ public sealed class WrestlerContainerTests : IDisposable
         Assert.Same(material, c.avatar!.material);
     }
 
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void A_limited_edition_card_shimmers_only_once_the_data_is_ready_and_the_game_shows_the_effect(bool ready, bool effectOn, bool limited, bool shown)
+    {
+        var c = Button();
+        c.limitedEditionShimmer = new GameObject("Shimmer");
+        c.limitedEditionShimmer.SetActive(!shown);
+        var def = WrestlerDef.Find(d => !d.isCoach)!;
+        var saved = (MetaGameData.ready, def.limitedEdition);
+        (MetaGameData.ready, def.limitedEdition, f.game.showLimitedEditionShimmerEffect) = (ready, limited, effectOn);
+        try
+        {
+            c.SetWrestler(new WrestlerCard(null, def, true) { id = 2 }, false);
+            Assert.Equal(shown, c.limitedEditionShimmer.activeSelf);
+        }
+        finally
+        {
+            (MetaGameData.ready, def.limitedEdition) = saved;
+        }
+    }
+
     [Fact]
     public void The_countdown_refreshes_by_itself_about_once_a_second()
     {

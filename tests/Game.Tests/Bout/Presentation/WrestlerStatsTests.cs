@@ -108,6 +108,23 @@ public sealed class WrestlerStatsTests : IDisposable
         Assert.Equal(levelled.Select(a => a.GetDescription().Text), widgets.Select(w => w.description!.Text));
     }
 
+    [Fact]
+    public void A_card_s_boss_only_ability_is_left_out()
+    {
+        var boss = def.abilities[0];
+        var saved = boss.bossOnly;
+        boss.bossOnly = true;
+        try
+        {
+            stats.ShowStats(new WrestlerCard(null, def, true), null);
+            Assert.DoesNotContain(stats.abilities.Where(a => a.gameObject.activeSelf), a => a.ability == boss);
+        }
+        finally
+        {
+            boss.bossOnly = saved;
+        }
+    }
+
     static IEnumerable<AbilityDef> Abilities() => RingFling.Data.MetaGameData.GetAbilitiesList();
 
     [Theory]
