@@ -281,11 +281,13 @@ public sealed class LateAddMenuTests : IDisposable
     [InlineData(true, "1", true)]
     [InlineData(true, "0", false)]
     [InlineData(false, "1", false)]
-    public void A_stable_member_sees_the_running_stable_arena_event_s_featured_characters_first(bool inStable, string showFirst, bool featuredFirst)
+    [InlineData(true, "1", false, true)]
+    public void A_stable_member_sees_the_running_stable_arena_event_s_featured_characters_first(bool inStable, string showFirst, bool featuredFirst, bool suspended = false)
     {
         var featured = WrestlerDef.FindById("100", true)!;
         var featuredEvent = $"{{\"cardwrestlerdata\":[{{\"characterid\":{featured.character},\"multiplier\":2}}]}}";
         Assert.True(QRWEventDef.LoadSection(f.data.game, LiveEventFaultTests.Event(31, StableArenaEventDef.EVENT_TYPE_ID, featuredEvent)));
+        StableArenaEventDef.GetCurrentActiveEvent(false)!.suspended = suspended;
         f.host.runtime.services.Set<IEventServices>(new LiveEventFaultTests.BoardServices(null) { inStable = inStable });
         MetaGameData.AddDynamicConstant("stableArena", "showCardWrestlersFirst", showFirst);
         var match = f.StartArena();

@@ -89,6 +89,12 @@ public class WrestlerButtonTests
         b.OnPressed();
         Assert.False(w.usingCountdown);
         Assert.True(Fired(b.textAnimator!, "MoveReady"));
+
+        // Picked again with the move ready, the text pulses to offer it.
+        w.puck!.showActive = false;
+        Fired(b.textAnimator!, "Pulse");
+        w.Select(true);
+        Assert.True(Fired(b.textAnimator!, "Pulse"));
     }
 
     [Fact]
