@@ -85,7 +85,7 @@ public class PauseMenuTests
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.menu.isOpen);
         rig.Press("Quit");
-        GameSettings.instance.SetDisplayMusicVolume(0.5f);
+        GameSettings.instance.SetDisplayMusicVolume(GameSettings.instance.DisplayMusicVolume / 2f);
         rig.Press("Accept", rig.menu.quitDialog);
         Assert.False(PauseMenu.Pause);
         Assert.False(rig.menu.IsShown());
