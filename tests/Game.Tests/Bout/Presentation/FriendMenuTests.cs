@@ -103,6 +103,15 @@ public sealed class FriendMenuTests : IDisposable
         Assert.False(item.useAgainContainer!.activeSelf);
     }
 
+    [Fact]
+    public void A_loan_with_fewer_abilities_than_the_item_has_places_for_hides_the_spare_places()
+    {
+        var few = WrestlerDef.FindAll(d => !d.isCoach).MinBy(d => d.abilities.Count)!;
+        var item = Menu(Friend(1, few.id, 0)).shownItems.Single();
+        Assert.True(few.abilities.Count < item.abilityIcons.Length);
+        Assert.Equal(item.abilityIcons.Select((_, i) => i < few.abilities.Count), item.abilityIcons.Select(i => i.gameObject.activeSelf));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
