@@ -5,6 +5,7 @@ using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
@@ -29,7 +30,7 @@ public sealed class LateAddMenuTests : IDisposable
 
     static WrestlerCard Card(string id, int cardId, int level = 1) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId, level = level };
 
-    Match PvPBout(int startStars)
+    Match PvPBout(int startStars, RingFling.Data.Bout.Campaign.BoutDef? bout = null)
     {
         var local = new PlayerData { uid = Ko8.Dataset.userUniqueId, name = "me", cards = [Card("100", 1), Card("110", 2)] };
         var remote = new PlayerData { uid = "peer", name = "them", cards = [Card("120", 11), Card("140", 12)] };
@@ -39,7 +40,7 @@ public sealed class LateAddMenuTests : IDisposable
         {
             Pvp.PvpOpponents.Human(r);
             r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings { startStars = startStars }, [local, remote]);
-        });
+        }, bout);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
         return match;
     }
@@ -84,6 +85,33 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.Equal(tooDear, tier4.stars!.badTier);
         Assert.False(menu.items.Single(i => i.selectedCard!.id == 41).disabled);
         Assert.Equal(tooDear ? 41 : 40, menu.items[0].selectedCard!.id);
+    }
+
+    [Fact]
+    public void In_pvp_an_entry_marks_an_alliance_with_a_partner_in_the_ring_and_which_side_its_grudge_s_rival_is_on()
+    {
+        static RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData Entry(float multiplier, params int[] characters)
+            => new() { multiplier = multiplier, characterIds = [.. characters] };
+        int allied = Alliances.Character("150"), rivalOfOwn = Alliances.Character("163"), rivalOfOther = Alliances.Character("130");
+        Alliances.Running(
+            Entry(0.5f, allied, Alliances.Character("110")),
+            Entry(-0.5f, rivalOfOwn, Alliances.Character("100")),
+            Entry(-0.5f, rivalOfOther, Alliances.Character("120")));
+        player.cards.AddRange([Card("150", 41), Card("163", 42), Card("130", 43)]);
+        // Alliances and grudges are read in PvP bouts only.
+        var bout = BoutFixture.FirstBout;
+        bout.type = RingFling.Data.Bout.Campaign.BoutType.PvP;
+        PvPBout(0, bout);
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        (menu.template!.alliancePartialSprite, menu.template.alliancePossibleSprite) = (PuckArt.Disc, PuckArt.BlankMug);
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        RingFling.Bout.Presentation.Menus.WrestlerContainer EntryOf(int id) => menu.items.Single(i => i.selectedCard!.id == id);
+
+        Assert.True(EntryOf(41).allianceImage!.gameObject.activeSelf);
+        Assert.Same(PuckArt.Disc, EntryOf(41).allianceImage!.sprite);
+        Assert.Equal((true, false), (EntryOf(42).grudgeImageOwnTeam!.gameObject.activeSelf, EntryOf(42).grudgeImageOtherTeam!.gameObject.activeSelf));
+        Assert.Equal((false, true), (EntryOf(43).grudgeImageOwnTeam!.gameObject.activeSelf, EntryOf(43).grudgeImageOtherTeam!.gameObject.activeSelf));
     }
 
     [Fact]
