@@ -20,9 +20,9 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
 
     public string pvpWithUserId => opponent ?? RingFling.Meta.MetaGame.pvpWithUserId;
 
-    public Ko8.ServerMessenger? messenger => null;
+    public Ko8.ServerMessenger? messenger { get; init; }
 
-    public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => [];
+    public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles { get; init; } = [];
 
     public int friendFetches { get; private set; }
 
@@ -38,7 +38,10 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
 
     public void ReopenMetaGame() => faderAlphaAtReopen = ScreenFader.instance.faderImage!.color.a;
 
-    public void HeroUsed(string friendId, string wrestlerId) { }
+    /// <summary>The friends' wrestlers the bout reported as called, in order.</summary>
+    public readonly List<(string friend, string wrestler)> heroesUsed = [];
+
+    public void HeroUsed(string friendId, string wrestlerId) => heroesUsed.Add((friendId, wrestlerId));
 
     public (int wins, int losses) pastResults;
 

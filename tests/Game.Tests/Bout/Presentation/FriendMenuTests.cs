@@ -65,7 +65,9 @@ public sealed class FriendMenuTests : IDisposable
         Assert.Equal(key, item.useAgainTime!.key);
         Assert.Equal(days, item.useAgainTime.args!["0"]);
         item.friend!.useAgainTimestamp = TimeHelper.now - 1;
-        for (int i = 0; i < 4; i++)
+        data.host.RunFrame(0.25f);
+        Assert.False(item.pressable);
+        for (int i = 0; i < 3; i++)
             data.host.RunFrame(0.25f);
         Assert.True(item.pressable);
         Assert.False(item.useAgainContainer!.activeSelf);
@@ -81,6 +83,8 @@ public sealed class FriendMenuTests : IDisposable
     [Fact]
     public void An_item_shows_the_loan_wrestler_s_tier_role_power_level_and_abilities_and_marks_a_special_friend()
     {
+        // Far from the clock's start, so a rest that never was cannot be read as one still running.
+        TimeHelper.SetServerTime(1_800_000_000_000L, 0);
         var p = Friend(1, "163", 0, special: true);
         p.LoanWrestler!.level = 3;
         var item = Menu(p).shownItems.Single();
@@ -92,8 +96,20 @@ public sealed class FriendMenuTests : IDisposable
         Assert.Equal(("level", 3), (item.level!.key, item.level.args!["0"]));
         int abilities = Math.Min(card.def.abilities.Count, item.abilityIcons.Length);
         Assert.Equal(card.def.abilities.Take(abilities).Select(a => a.nameKey), item.abilityIcons.Take(abilities).Select(i => i.key));
+        Assert.All(item.abilityIcons.Take(abilities), i => Assert.True(i.gameObject.activeSelf));
         Assert.All(item.abilityIcons.Skip(abilities), i => Assert.False(i.gameObject.activeSelf));
         Assert.True(item.specialFriendIndicator!.activeSelf);
+        Assert.True(item.pressable);
+        Assert.False(item.useAgainContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void A_loan_with_fewer_abilities_than_the_item_has_places_for_hides_the_spare_places()
+    {
+        var few = WrestlerDef.FindAll(d => !d.isCoach).MinBy(d => d.abilities.Count)!;
+        var item = Menu(Friend(1, few.id, 0)).shownItems.Single();
+        Assert.True(few.abilities.Count < item.abilityIcons.Length);
+        Assert.Equal(item.abilityIcons.Select((_, i) => i < few.abilities.Count), item.abilityIcons.Select(i => i.gameObject.activeSelf));
     }
 
     [Theory]
@@ -116,6 +132,19 @@ public sealed class FriendMenuTests : IDisposable
     {
         var menu = Menu(Friend(1, "100", 0), Friend(2, "163", 0), Friend(3, "100", 600, special: true), Friend(4, "", 0), Friend(5, "110", 60));
         Assert.Equal([3, 2, 1, 5], menu.shownItems.Select(i => i.userID));
+    }
+
+    [Fact]
+    public void The_computer_s_friends_join_the_list_when_available_and_with_a_known_wrestler()
+    {
+        data.game.fakeFriends.AddRange(
+        [
+            new RingFling.Data.Meta.Goods.FriendsDef { wrestlerId = "163", friendId = -5 },
+            new RingFling.Data.Meta.Goods.FriendsDef { wrestlerId = "163", friendId = -6, disabled = true },
+            new RingFling.Data.Meta.Goods.FriendsDef { wrestlerId = "no_such_wrestler", friendId = -7 },
+        ]);
+        var menu = Menu(Friend(1, "100", 0));
+        Assert.Equal([-5, 1], menu.shownItems.Select(i => i.userID));
     }
 
     [Fact]
@@ -154,6 +183,14 @@ public sealed class FriendMenuTests : IDisposable
     {
         data.host.Press(picker);
         data.host.Press(item, picker.gameObject);
+    }
+
+    [Fact]
+    public void The_tier_picker_alone_narrows_the_list()
+    {
+        var menu = Menu(Friend(1, "100", 0), Friend(3, "163", 0));
+        Pick(menu.tierPicker!, "Item 1: 1");
+        Assert.Equal([1], menu.shownItems.Select(i => i.userID));
     }
 
     [Fact]

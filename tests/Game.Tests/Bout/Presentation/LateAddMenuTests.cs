@@ -5,6 +5,7 @@ using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
@@ -29,7 +30,7 @@ public sealed class LateAddMenuTests : IDisposable
 
     static WrestlerCard Card(string id, int cardId, int level = 1) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId, level = level };
 
-    Match PvPBout(int startStars)
+    Match PvPBout(int startStars, RingFling.Data.Bout.Campaign.BoutDef? bout = null)
     {
         var local = new PlayerData { uid = Ko8.Dataset.userUniqueId, name = "me", cards = [Card("100", 1), Card("110", 2)] };
         var remote = new PlayerData { uid = "peer", name = "them", cards = [Card("120", 11), Card("140", 12)] };
@@ -39,7 +40,7 @@ public sealed class LateAddMenuTests : IDisposable
         {
             Pvp.PvpOpponents.Human(r);
             r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings { startStars = startStars }, [local, remote]);
-        });
+        }, bout);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
         return match;
     }
@@ -68,7 +69,8 @@ public sealed class LateAddMenuTests : IDisposable
     public void A_tier_beyond_the_stars_left_is_listed_disabled_and_marked_unless_the_bout_starts_without_stars(int startStars, int starsLeft, bool tooDear)
     {
         // The card with id 1 is the one the local side started from: it is in the ring already.
-        player.cards.AddRange([Card("163", 40), Card("150", 41), Card("100", 1)]);
+        // Another card of a form the side started with may still come in.
+        player.cards.AddRange([Card("163", 40), Card("150", 41), Card("100", 1), Card("110", 30)]);
         var match = PvPBout(startStars);
         var gm = (PvPGamesMaster)match.gamesMaster!;
         gm.LocalTeam!.TotalStarsAdded = gm.LocalTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - starsLeft;
@@ -77,11 +79,39 @@ public sealed class LateAddMenuTests : IDisposable
             gm.LocalTeam.GetPvPStarsRemaining(gm.settings).ToString(System.Globalization.CultureInfo.InvariantCulture),
             menu.remainingStarCountText!.Text);
         Assert.DoesNotContain(menu.items, i => i.selectedCard!.id == 1);
+        Assert.Contains(menu.items, i => i.selectedCard!.id == 30);
         var tier4 = menu.items.Single(i => i.selectedCard!.id == 40);
         Assert.Equal(tooDear, tier4.disabled);
         Assert.Equal(tooDear, tier4.stars!.badTier);
         Assert.False(menu.items.Single(i => i.selectedCard!.id == 41).disabled);
         Assert.Equal(tooDear ? 41 : 40, menu.items[0].selectedCard!.id);
+    }
+
+    [Fact]
+    public void In_pvp_an_entry_marks_an_alliance_with_a_partner_in_the_ring_and_which_side_its_grudge_s_rival_is_on()
+    {
+        static RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData Entry(float multiplier, params int[] characters)
+            => new() { multiplier = multiplier, characterIds = [.. characters] };
+        int allied = Alliances.Character("150"), rivalOfOwn = Alliances.Character("163"), rivalOfOther = Alliances.Character("130");
+        Alliances.Running(
+            Entry(0.5f, allied, Alliances.Character("110")),
+            Entry(-0.5f, rivalOfOwn, Alliances.Character("100")),
+            Entry(-0.5f, rivalOfOther, Alliances.Character("120")));
+        player.cards.AddRange([Card("150", 41), Card("163", 42), Card("130", 43)]);
+        // Alliances and grudges are read in PvP bouts only.
+        var bout = BoutFixture.FirstBout;
+        bout.type = RingFling.Data.Bout.Campaign.BoutType.PvP;
+        PvPBout(0, bout);
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        (menu.template!.alliancePartialSprite, menu.template.alliancePossibleSprite) = (PuckArt.Disc, PuckArt.BlankMug);
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        RingFling.Bout.Presentation.Menus.WrestlerContainer EntryOf(int id) => menu.items.Single(i => i.selectedCard!.id == id);
+
+        Assert.True(EntryOf(41).allianceImage!.gameObject.activeSelf);
+        Assert.Same(PuckArt.Disc, EntryOf(41).allianceImage!.sprite);
+        Assert.Equal((true, false), (EntryOf(42).grudgeImageOwnTeam!.gameObject.activeSelf, EntryOf(42).grudgeImageOtherTeam!.gameObject.activeSelf));
+        Assert.Equal((false, true), (EntryOf(43).grudgeImageOwnTeam!.gameObject.activeSelf, EntryOf(43).grudgeImageOtherTeam!.gameObject.activeSelf));
     }
 
     [Fact]
@@ -143,6 +173,61 @@ public sealed class LateAddMenuTests : IDisposable
             .Where(o => o.activeSelf)
             .Select(o => o.GetComponent<RingFling.Bout.Presentation.Menus.WrestlerContainer>()!)
             .ToList();
+
+    [Fact]
+    public void An_unselectable_card_goes_to_its_own_list_greyed_at_once_and_without_its_knock_out_countdown()
+    {
+        var knockedOut = Card("163", 8);
+        knockedOut.knockOutTime = Ko8.TimeHelper.now + 1;
+        player.cards.AddRange([Card("150", 7), knockedOut]);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        var unselectable = new Engine.GameObject("Unselectable");
+        unselectable.AddComponent<Engine.UI.UIRect>();
+        menu.unselectableList = unselectable.transform;
+        var countdown = new Engine.GameObject("KnockedOut");
+        countdown.transform.SetParent(menu.template!.transform, false);
+        menu.template.knockedOutContainer = countdown;
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        var entry = menu.items.Single(i => i.selectedCard == knockedOut);
+        Assert.Same(unselectable.transform, entry.transform.parent);
+        Assert.Same(menu.list, menu.items.Single(i => i.selectedCard!.id == 7).transform.parent);
+        Assert.True(entry.isGreyed);
+        Assert.NotSame(countdown, entry.knockedOutContainer);
+        Assert.False(entry.knockedOutContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void Opening_again_reuses_the_entries_already_built()
+    {
+        player.cards.AddRange([Card("150", 7), Card("163", 8), Card("100", 9)]);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = Open();
+        int built = menu.list!.childCount;
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal(3, menu.items.Count);
+        Assert.Equal(built, menu.list.childCount);
+    }
+
+    [Fact]
+    public void The_list_stops_building_while_it_is_still_scrolling()
+    {
+        player.cards.AddRange([Card("150", 7), Card("163", 8), Card("100", 9)]);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        menu.scrollRect!.velocity = new System.Numerics.Vector2(0f, 400f);
+        menu.Show(null, false);
+        Assert.Single(menu.items);
+        Assert.True(menu.updatingList);
+        menu.scrollRect.StopMovement();
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal(3, menu.items.Count);
+    }
 
     [Fact]
     public void The_cards_handed_to_the_menu_are_listed_in_place_of_the_player_s_and_none_without_either()
@@ -209,6 +294,7 @@ public sealed class LateAddMenuTests : IDisposable
         var active = match.activeWrestler!;
         int before = active.team!.Wrestlers.Count;
         var menu = Open();
+        Assert.Same(active.team, menu.GetTeam());
         var item = menu.items.Single();
         f.host.Press(item);
         Assert.False(menu.gameObject.activeSelf);
@@ -223,11 +309,13 @@ public sealed class LateAddMenuTests : IDisposable
     [InlineData(true, "1", true)]
     [InlineData(true, "0", false)]
     [InlineData(false, "1", false)]
-    public void A_stable_member_sees_the_running_stable_arena_event_s_featured_characters_first(bool inStable, string showFirst, bool featuredFirst)
+    [InlineData(true, "1", false, true)]
+    public void A_stable_member_sees_the_running_stable_arena_event_s_featured_characters_first(bool inStable, string showFirst, bool featuredFirst, bool suspended = false)
     {
         var featured = WrestlerDef.FindById("100", true)!;
         var featuredEvent = $"{{\"cardwrestlerdata\":[{{\"characterid\":{featured.character},\"multiplier\":2}}]}}";
         Assert.True(QRWEventDef.LoadSection(f.data.game, LiveEventFaultTests.Event(31, StableArenaEventDef.EVENT_TYPE_ID, featuredEvent)));
+        StableArenaEventDef.GetCurrentActiveEvent(false)!.suspended = suspended;
         f.host.runtime.services.Set<IEventServices>(new LiveEventFaultTests.BoardServices(null) { inStable = inStable });
         MetaGameData.AddDynamicConstant("stableArena", "showCardWrestlersFirst", showFirst);
         var match = f.StartArena();

@@ -85,7 +85,7 @@ public class PauseMenuTests
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.menu.isOpen);
         rig.Press("Quit");
-        GameSettings.instance.SetDisplayMusicVolume(0.5f);
+        GameSettings.instance.SetDisplayMusicVolume(GameSettings.instance.DisplayMusicVolume / 2f);
         rig.Press("Accept", rig.menu.quitDialog);
         Assert.False(PauseMenu.Pause);
         Assert.False(rig.menu.IsShown());
@@ -121,6 +121,17 @@ public class PauseMenuTests
         RingFling.Bout.Progress.BoutProgress.instance.roundNumber = 1;
         rig.Open();
         Assert.Equal($"{name} - round 2 of {bout.rounds.Count}", rig.menu.matchTitle.Text);
+    }
+
+    [Fact]
+    public void Without_the_bout_s_progress_the_title_counts_the_first_round()
+    {
+        using var rig = new Rig();
+        Engine.EngineObject.DestroyImmediate(RingFling.Bout.Progress.BoutProgress.instance.gameObject);
+        Assert.False(RingFling.Bout.Progress.BoutProgress.Exists);
+        rig.Open();
+        var bout = Match.boutMetaState!.bout;
+        Assert.Equal($"{StringEx.Card(bout.nameKey).Text} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.Text);
     }
 
     [Fact]
@@ -169,6 +180,50 @@ public class PauseMenuTests
         Assert.False(AudioSystem.current.paused);
         Assert.False(rig.menu.isOpen);
         Assert.False(rig.match.pauseMenuShown);
+    }
+
+    [Fact]
+    public void While_the_simulator_drives_the_bout_the_menu_still_freezes_it_and_resuming_restores_the_speed()
+    {
+        using var rig = new Rig();
+        RingFling.Bout.ArenaBase.simulating = true;
+        try
+        {
+            rig.Open();
+            Assert.Equal(0f, Time.timeScale);
+            rig.Press("Resume");
+            Assert.Equal(1f, Time.timeScale);
+        }
+        finally
+        {
+            RingFling.Bout.ArenaBase.simulating = false;
+        }
+    }
+
+    [Fact]
+    public void The_back_key_opens_nothing_while_the_bout_cannot_pause()
+    {
+        using var rig = new Rig();
+        rig.match.tapToContinue = new GameObject("TapToContinue");
+        Assert.False(rig.match.CanPause());
+        rig.Back();
+        Assert.False(rig.menu.isOpen);
+        Assert.False(PauseMenu.Pause);
+        rig.f.host.runtime.SendApplicationPause(true);
+        Assert.False(rig.menu.isOpen);
+    }
+
+    [Fact]
+    public void The_open_menu_keeps_the_connection_retrying_and_resuming_a_bout_in_play_stops_it()
+    {
+        using var rig = new Rig();
+        var messenger = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        rig.f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { messenger = messenger });
+        messenger.autoreconnect = false;
+        rig.Open();
+        Assert.True(messenger.autoreconnect);
+        rig.Press("Resume");
+        Assert.False(messenger.autoreconnect);
     }
 
     [Fact]

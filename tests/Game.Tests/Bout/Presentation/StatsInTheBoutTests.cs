@@ -62,6 +62,28 @@ public class StatsInTheBoutTests
     }
 
     [Fact]
+    public void From_the_ring_a_wrestler_without_a_card_shows_its_live_stats_at_level_one_and_no_boss_ability()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var stats = WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var w = match.activeWrestler!;
+        w.startTeamCard = null;
+        w.health.HPMax += 40;
+        var boss = w.GetAbilities().First();
+        boss.bossOnly = true;
+
+        Arena.instance!.ShowWrestlerStats(w);
+        Assert.DoesNotContain(stats.abilities.Where(a => a.gameObject.activeSelf), a => a.ability == boss);
+        Assert.Equal(w.health.HPMax, stats.baseStatContainer!.hp!.args!["0"]);
+        Assert.Equal(new Dictionary<string, object?> { ["currentlevel"] = 1, ["maxlevel"] = w.def.maxLevel }, stats.wrestlerLevel!.args);
+        Assert.Equal(w.def.nameKey, stats.wrestlerName!.key);
+        Assert.Same(w.def, stats.wrestlerContainer!.selectedWrestlerDef);
+        Assert.False(stats.gear[0].transform.parent!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void In_a_bout_a_generator_opens_the_panel_and_adds_no_touch_gesture()
     {
         using var f = new BoutFixture();

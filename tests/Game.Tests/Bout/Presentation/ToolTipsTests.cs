@@ -102,6 +102,7 @@ public sealed class ToolTipsTests : IDisposable
         Assert.Contains(TutorialGates.GateForAbility(ability.type), tutorial.clearedGates);
         var abilityMovie = tips.activeAbilityAnimator!;
         Assert.Equal(ability.type, abilityMovie.abilityType);
+        Assert.Same(tips.moviesContainer!.transform, abilityMovie.transform.parent);
 
         // The same tip again brings a fresh movie; closing takes it away.
         tips.ShowToolTip(ability, null);
@@ -114,6 +115,21 @@ public sealed class ToolTipsTests : IDisposable
         data.host.RunFrame(0.02f);
         Assert.True(again.isDestroyed && movementAgain.isDestroyed);
         Assert.Null(tips.activeMovementTypeAnimator);
+
+        tips.ShowToolTip(ability, null);
+        var last = tips.activeAbilityAnimator!;
+        TapToClose();
+        data.host.RunFrame(0.02f);
+        Assert.True(last.isDestroyed);
+        Assert.False(tips.IsMovieActive);
+    }
+
+    [Fact]
+    public void An_ability_tip_explains_the_ability_in_general_not_at_its_first_level()
+    {
+        var levelled = AbilityDef.Find(a => a.LevelDescription(1).Text != a.GetDescription().Text)!;
+        tips.ShowToolTip(levelled, null);
+        Assert.Equal(levelled.GetDescription().Text, tips.abilityContainer!.description!.Text);
     }
 
     [Fact]
@@ -175,16 +191,21 @@ public sealed class ToolTipsTests : IDisposable
         var barrier = new GameObject("crate").AddComponent<RingFling.Bout.Attacks.Gimmicks.Barrier>();
         barrier.gimmickName = "cratename";
         barrier.gimmickDesc = "cratedesc";
+        tips.tappableItemsContainer!.icon!.gameObject.SetActive(true);
         tips.ShowToolTip(barrier);
         Assert.Equal([false, false, true], Areas());
+        Assert.False(tips.tappableItemsContainer.icon.gameObject.activeSelf);
         Assert.Equal(("cratename", "cratedesc"), (tips.tappableItemsContainer!.itemName!.key, tips.tappableItemsContainer.description!.key));
 
         var zone = new GameObject("fire").AddComponent<RingFling.Bout.Attacks.Gimmicks.DamageZone>();
         zone.damageZoneKey = "firename";
         zone.damageZoneDesc = "firedesc";
+        zone.icon = RingFling.Bout.Wrestlers.Pucks.PuckArt.Disc;
         tips.ShowToolTip(ability, null);
         tips.ShowToolTip(zone);
         Assert.Equal([false, false, true], Areas());
+        Assert.True(tips.tappableItemsContainer.icon.gameObject.activeSelf);
+        Assert.Same(zone.icon, tips.tappableItemsContainer.icon.sprite);
         Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.itemName.key, tips.tappableItemsContainer.description.key));
     }
 
@@ -211,5 +232,30 @@ public sealed class ToolTipsTests : IDisposable
 
         tips.ShowToolTip(new Goods(null, null));
         Assert.Equal(("crate7", ""), (item.itemName.Text, item.description.Text));
+    }
+
+    sealed class Icons(bool answers, Sprite? sprite) : IGoodsIcons
+    {
+        public bool SetIconOn(RingFling.Data.Meta.Goods.IOwnableGoods goods, Image image)
+        {
+            if (answers)
+                image.sprite = sprite;
+            return answers;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_good_s_icon_shows_only_when_the_icons_put_a_picture_on_it(bool answers, bool withPicture, bool shown)
+    {
+        var icon = tips.tappableItemsContainer!.icon!;
+        // Declining leaves the image as it was: a picture of an earlier tip must not show.
+        icon.sprite = RingFling.Bout.Wrestlers.Pucks.PuckArt.BlankMug;
+        icon.gameObject.SetActive(!shown);
+        data.host.runtime.services.Set<IGoodsIcons>(new Icons(answers, withPicture ? RingFling.Bout.Wrestlers.Pucks.PuckArt.Disc : null));
+        tips.ShowToolTip(new Goods(null, null));
+        Assert.Equal(shown, icon.gameObject.activeSelf);
     }
 }

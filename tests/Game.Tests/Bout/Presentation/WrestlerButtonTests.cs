@@ -41,6 +41,7 @@ public class WrestlerButtonTests
         b.textAnimator = Machine(go, "text");
         b.animator = Machine(go, "button");
         b.chargeIndicator = new GameObject("charge");
+        b.chargeIndicator.SetActive(false);
         b.chargeIndicatorText = b.chargeIndicator.AddComponent<Text>();
         b.dead = new GameObject("dead");
         b.dead.SetActive(false);
@@ -48,11 +49,11 @@ public class WrestlerButtonTests
         return b;
     }
 
-    static (BoutFixture, Match) PlayerMove()
+    static (BoutFixture, Match) PlayerMove(params string[] squad)
     {
         var f = new BoutFixture();
         // 110 opens the squad with its signature countdown move.
-        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf(squad.Length > 0 ? squad : ["110", "100", "130"]));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
         return (f, match);
     }
@@ -66,22 +67,60 @@ public class WrestlerButtonTests
         var b = Button(f, w);
         Assert.Same(w, b.wrestler);
         Assert.True(b.chargeIndicator!.activeSelf);
+        Assert.Equal(w.charge > 0 ? w.charge.ToString(System.Globalization.CultureInfo.InvariantCulture) : "OK", b.chargeIndicatorText!.text);
+        Fired(b.textAnimator!, "Pulse");
+        f.host.RunFrame(0.02f);
+        Assert.False(Fired(b.textAnimator!, "Pulse"));
         foreach (var (charge, text) in new[] { (2, "2"), (1, "1"), (0, "OK") })
         {
             Fired(b.textAnimator!, "Pulse");
+            Fired(b.animator!, "MoveReady");
             w.SetCharge(charge, null, false);
             Assert.Equal(text, b.chargeIndicatorText!.text);
             Assert.True(Fired(b.textAnimator!, "Pulse"));
             Assert.Equal(charge == 0, b.animator!.GetBool("CountdownReady"));
+            Assert.Equal(charge == 0, Fired(b.animator!, "MoveReady"));
         }
-        Assert.True(Fired(b.animator!, "MoveReady"));
 
         b.OnPressed();
         Assert.True(w.usingCountdown);
         Assert.True(Fired(b.textAnimator!, "MoveActive"));
+        Fired(b.textAnimator!, "MoveReady");
         b.OnPressed();
         Assert.False(w.usingCountdown);
         Assert.True(Fired(b.textAnimator!, "MoveReady"));
+
+        // Picked again with the move ready, the text pulses to offer it.
+        w.puck!.showActive = false;
+        Fired(b.textAnimator!, "Pulse");
+        w.Select(true);
+        Assert.True(Fired(b.textAnimator!, "Pulse"));
+    }
+
+    [Fact]
+    public void A_press_arms_nothing_before_the_charge_is_spent_out_of_the_wrestler_s_turn_or_once_it_is_flung()
+    {
+        var (f, match) = PlayerMove("110", "110", "100");
+        using var _ = f;
+        var w = match.activeWrestler!;
+        var mate = w.team!.Wrestlers.First(o => o != w && o.hasCountdownAttack);
+        var b = Button(f, w);
+        var mateButton = Button(f, mate);
+
+        w.SetCharge(2, null, false);
+        b.OnPressed();
+        Assert.False(w.usingCountdown);
+        mate.SetCharge(0, null, false);
+        mateButton.OnPressed();
+        Assert.False(mate.usingCountdown);
+
+        w.SetCharge(0, null, false);
+        b.OnPressed();
+        Assert.True(w.usingCountdown);
+        Assert.True(w.FlingWithVector(new System.Numerics.Vector2(0f, 200f)));
+        Assert.True(Fired(b.textAnimator!, "Attacking"));
+        b.OnPressed();
+        Assert.True(w.usingCountdown);
     }
 
     [Fact]

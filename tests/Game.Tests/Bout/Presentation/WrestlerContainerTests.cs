@@ -53,7 +53,8 @@ public sealed class WrestlerContainerTests : IDisposable
         c.SetWrestler(card, true);
         Assert.True(c.knockedOutContainer!.activeSelf);
         float remaining = def.knockOutTime / 60f - 1.5f;
-        Assert.Equal((int)remaining, c.knockedOutTimer!.args!["0"]);
+        Assert.Equal("knockedouttimer", c.knockedOutTimer!.key);
+        Assert.Equal((int)remaining, c.knockedOutTimer.args!["0"]);
         Assert.Equal((int)(remaining * 60f) % 60, c.knockedOutTimer.args["1"]);
         Assert.True(c.isGreyed);
         Assert.NotNull(c.avatar!.material);
@@ -93,6 +94,7 @@ public sealed class WrestlerContainerTests : IDisposable
     {
         var forms = WrestlerDef.FindAll(d => !d.isCoach).GroupBy(d => d.character).First(g => g.Select(d => d.tier).Distinct().Count() > 1).ToList();
         var high = forms.OrderByDescending(d => d.tier).First();
+        player.cards.Add(new WrestlerCard(null, WrestlerDef.Find(d => !d.isCoach && d.character != high.character)!, true) { id = 8 });
         player.cards.Add(new WrestlerCard(null, high, true) { id = 9 });
         var c = Button();
         c.SetWrestler(high.character);
@@ -142,6 +144,129 @@ public sealed class WrestlerContainerTests : IDisposable
         Assert.False(c.promoteBanner.activeSelf);
         Assert.False(c.promotionProgressBar.activeSelf);
         Assert.False(c.knockedOutContainer!.activeSelf);
+
+        c.SetWrestler(card, false);
+        Assert.True(c.statsPanel.activeSelf);
+        Assert.True(c.favoriteBanner.activeSelf);
+    }
+
+    [Fact]
+    public void Stars_show_a_form_s_tier_and_none_for_a_character_or_an_empty_button()
+    {
+        var c = Button();
+        var stars = new GameObject("Stars");
+        stars.AddComponent<UIRect>();
+        c.stars = TierStarsLayout.Add(stars, 20f);
+        var def = WrestlerDef.Find(d => !d.isCoach && d.tier > 1)!;
+        c.SetWrestler(def);
+        Assert.Equal(def.tier, c.stars.tier);
+        c.SetWrestler(def.character);
+        Assert.Equal(-1, c.stars.tier);
+        c.SetWrestler(def);
+        c.SetEmpty();
+        Assert.Equal(-1, c.stars.tier);
+    }
+
+    [Fact]
+    public void A_form_shows_its_mug_and_drops_the_grey_look_and_countdown_of_a_card_shown_before()
+    {
+        var c = Button();
+        var def = WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!;
+        var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now - 90_000L };
+        c.SetWrestler(card, true);
+        Assert.True(c.isGreyed);
+
+        c.avatar!.gameObject.SetActive(false);
+        c.SetWrestler(def);
+        Assert.False(c.isGreyed);
+        Assert.True(c.avatar.gameObject.activeSelf);
+        Assert.Same(PuckArt.Mug(def), c.avatar.sprite);
+        c.UpdateUI();
+        Assert.False(c.isGreyed);
+        Assert.False(c.knockedOutContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void An_empty_button_shows_its_own_blank_puck_and_background_and_hides_the_countdown()
+    {
+        var c = Button();
+        c.background = new GameObject("Background").AddComponent<Image>();
+        c.blankPuck = PuckArt.Disc;
+        c.emptyBackground = PuckArt.BlankMug;
+        c.knockedOutContainer!.SetActive(true);
+        c.SetEmpty();
+        Assert.Same(PuckArt.Disc, c.avatar!.sprite);
+        Assert.Same(PuckArt.BlankMug, c.background.sprite);
+        Assert.False(c.knockedOutContainer.activeSelf);
+    }
+
+    [Fact]
+    public void Showing_again_empties_a_button_left_empty_and_keeps_the_form_of_one_that_holds_one()
+    {
+        var c = Button();
+        var def = WrestlerDef.Find(d => !d.isCoach)!;
+        c.SetWrestler(def);
+        Assert.False(c.IsEmpty);
+        c.gameObject.SetActive(false);
+        c.gameObject.SetActive(true);
+        Assert.Same(def, c.selectedWrestlerDef);
+        Assert.Same(PuckArt.Mug(def), c.avatar!.sprite);
+
+        c.SetEmpty();
+        c.avatar.sprite = PuckArt.Mug(def);
+        c.gameObject.SetActive(false);
+        c.gameObject.SetActive(true);
+        Assert.Same(PuckArt.BlankMug, c.avatar.sprite);
+    }
+
+    [Fact]
+    public void The_grey_look_uses_the_material_given_to_the_button()
+    {
+        var c = Button();
+        var material = BlackWhite.NewMaterial();
+        c.bwMaterial = material;
+        c.SetWrestler(new WrestlerCard(null, WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!, true) { id = 7, knockOutTime = Ko8.TimeHelper.now }, true);
+        Assert.Same(material, c.avatar!.material);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void A_limited_edition_card_shimmers_only_once_the_data_is_ready_and_the_game_shows_the_effect(bool ready, bool effectOn, bool limited, bool shown)
+    {
+        var c = Button();
+        c.limitedEditionShimmer = new GameObject("Shimmer");
+        c.limitedEditionShimmer.SetActive(!shown);
+        var def = WrestlerDef.Find(d => !d.isCoach)!;
+        var saved = (MetaGameData.ready, def.limitedEdition);
+        (MetaGameData.ready, def.limitedEdition, f.game.showLimitedEditionShimmerEffect) = (ready, limited, effectOn);
+        try
+        {
+            c.SetWrestler(new WrestlerCard(null, def, true) { id = 2 }, false);
+            Assert.Equal(shown, c.limitedEditionShimmer.activeSelf);
+        }
+        finally
+        {
+            (MetaGameData.ready, def.limitedEdition) = saved;
+        }
+    }
+
+    [Fact]
+    public void The_countdown_refreshes_by_itself_about_once_a_second()
+    {
+        var c = Button();
+        var def = WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!;
+        var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now };
+        c.SetWrestler(card, true);
+        f.host.Step(2);
+        var shown = c.knockedOutTimer!.args!["0"];
+        card.knockOutTime -= 120_000L;
+        f.host.RunFrame(WrestlerContainer.REFRESH_SECONDS / 2f);
+        Assert.Equal(shown, c.knockedOutTimer.args!["0"]);
+        f.host.RunFrame(WrestlerContainer.REFRESH_SECONDS);
+        Assert.Equal((int)shown! - 2, c.knockedOutTimer.args!["0"]);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class WrestlerStatsTests : IDisposable
         Assert.NotEqual(card.hpUnboosted - card.hpAlignmentBonus, card.hp);
         Assert.Equal(card.hp, stats.baseStatContainer!.hp!.args!["0"]);
         Assert.Equal(def.nameKey, stats.wrestlerName!.key);
+        Assert.Equal(def.tier, stats.stars!.tier);
         Assert.Same(def, stats.wrestlerContainer!.selectedWrestlerDef);
         Assert.Equal(def.movementTypeTextKey, stats.movementTypeText!.key);
         Assert.Equal("Signature 2", stats.gear[1].gearname!.Text);
@@ -90,6 +91,37 @@ public sealed class WrestlerStatsTests : IDisposable
         finally
         {
             list[1].bossOnly = saved;
+        }
+    }
+
+    [Fact]
+    public void Without_a_card_or_a_live_wrestler_abilities_are_explained_in_general_and_hidden_slots_show_again()
+    {
+        var widgets = stats.abilities.Take(3).ToList();
+        foreach (var widget in widgets)
+            widget.description = DescriptionOn(widget);
+        var levelled = Abilities().Where(a => !a.bossOnly && a.LevelDescription(1).Text != a.GetDescription().Text).Take(3).ToList();
+        Assert.Equal(3, levelled.Count);
+        AbilityContainer.SetAbilities(widgets, def, levelled.Take(1), null, null, false, null);
+        AbilityContainer.SetAbilities(widgets, def, levelled, null, null, false, null);
+        Assert.All(widgets, w => Assert.True(w.gameObject.activeSelf));
+        Assert.Equal(levelled.Select(a => a.GetDescription().Text), widgets.Select(w => w.description!.Text));
+    }
+
+    [Fact]
+    public void A_card_s_boss_only_ability_is_left_out()
+    {
+        var boss = def.abilities[0];
+        var saved = boss.bossOnly;
+        boss.bossOnly = true;
+        try
+        {
+            stats.ShowStats(new WrestlerCard(null, def, true), null);
+            Assert.DoesNotContain(stats.abilities.Where(a => a.gameObject.activeSelf), a => a.ability == boss);
+        }
+        finally
+        {
+            boss.bossOnly = saved;
         }
     }
 
