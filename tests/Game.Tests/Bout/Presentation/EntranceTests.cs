@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Furniture;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Progress;
@@ -161,6 +162,34 @@ public class EntranceTests
         Assert.All(named, n => Assert.True(Resources.Contains(n), n));
     }
 
+    [Fact]
+    public void Outside_a_bout_an_entrance_that_starts_plays_its_sound_and_its_preview_puck_shows_the_chosen_wrestler_as_an_opponent()
+    {
+        using var f = new BoutFixture();
+        new GameObject("Mixer").AddComponent<Mixer>();
+        EntranceArt.Register();
+        var template = Resources.Load("entrance_bells")!;
+        template.transform.localScale = new Vector2(2f, 2f);
+        var go = EngineObject.Instantiate(template);
+        go.SetActive(true);
+        var entrance = go.GetComponent<WrestlerEntrance>()!;
+        entrance.animationRoot!.gameObject.SetActive(true);
+        f.host.Step();
+        Assert.Equal(1, entrance.entranceAudio!.timesPlayed);
+
+        var def = RingFling.Data.MetaGameData.GetWrestlers().Values.First();
+        var unscaled = EngineObject.Instantiate(template).GetComponent<WrestlerEntrance>()!;
+        unscaled.transform.localScale = Vector2.One;
+        foreach (var preview in new[] { entrance, unscaled })
+        {
+            preview.debugWrestlerId = def.id;
+            preview.UpdatePuck();
+            Assert.Same(def, preview.proxyPuck!.def);
+            Assert.Equal(Puck.ShapeFor(def.role, def.tier, true), preview.proxyPuck.puckShape);
+        }
+        Assert.Equal(unscaled.proxyPuck!.Size / 2f, entrance.proxyPuck!.Size, 3);
+    }
+
     public enum Missing { Template, Arena, Puck, Wrestler }
 
     [Theory]
@@ -243,6 +272,7 @@ public class EntranceTests
         var go = EngineObject.Instantiate(ScriptedEntrance(
             (0f, nameof(WrestlerEntranceEvents.OnStart)), (0.1f, nameof(WrestlerEntranceEvents.DisablePhysics)),
             (0.2f, nameof(WrestlerEntranceEvents.MoveForeground)), (0.3f, nameof(WrestlerEntranceEvents.LeaveRing)),
+            (0.35f, nameof(WrestlerEntranceEvents.RattleRopeBottom)),
             (0.4f, nameof(WrestlerEntranceEvents.EnterRing)), (0.5f, nameof(WrestlerEntranceEvents.ReturnFromForeground)),
             (0.6f, nameof(WrestlerEntranceEvents.EnablePhysics)), (0.7f, nameof(WrestlerEntranceEvents.OnComplete))));
         go.SetActive(true);
@@ -256,6 +286,10 @@ public class EntranceTests
         prop.AddComponent<PhysicsBody>();
         var performer = new GameObject("performer").AddComponent<RecordingEnterer>();
         var root = entrance.animationRoot!.transform;
+        var ropes = Arena.instance!.ropes;
+        var bounced = new List<Ropes>();
+        foreach (var rope in ropes)
+            rope.onBounce += bounced.Add;
         int completions = 0;
 
         entrance.Perform(performer, () => completions++);
@@ -271,6 +305,7 @@ public class EntranceTests
             ["PlayAudio", "Physics(False,True)", "MoveToForeground", "LeaveRing", "EnterRing", "ReturnFromForeground", "Physics(True,True)", "Physics(True,True)"],
             performer.calls);
         Assert.Null(prop.GetComponent<PhysicsBody>());
+        Assert.Same(ropes[3], Assert.Single(bounced));
         Assert.Equal(0, completions);
         Assert.True(go);
 
@@ -360,5 +395,10 @@ public class EntranceTests
         Assert.Equal(bonuses.Length, w.GetComponent<WrestlerGear>()!.gear.Count);
         Assert.Equal(expected, w.countermeasures.countermeasures.Count);
         Assert.All(w.countermeasures.countermeasures, c => Assert.Equal(-1f, c.properties.countermeasureMax));
+
+        // Setting the wrestler up again starts its list of gear afresh.
+        var gear = w.GetComponent<WrestlerGear>()!;
+        gear.Initialise();
+        Assert.Equal(bonuses.Length, gear.gear.Count);
     }
 }
