@@ -218,7 +218,8 @@ public class EmoteTests
         Assert.Equal([ids[1]], Rig.Shown(r.they));
         Run(r, 2.5f);
         Assert.Equal([ids[1]], Rig.Shown(r.they));
-        Run(r, 1f);
+        // The frame that reaches the end of the time already hides it.
+        Run(r, 0.5f);
         Assert.Empty(Rig.Shown(r.they));
     }
 

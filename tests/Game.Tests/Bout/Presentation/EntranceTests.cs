@@ -318,6 +318,29 @@ public class EntranceTests
     }
 
     [Fact]
+    public void The_clearing_away_waits_for_game_time_so_a_paused_game_holds_it()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.host.Step();
+        var go = EngineObject.Instantiate(ScriptedEntrance());
+        go.SetActive(true);
+        var performer = new GameObject("performer").AddComponent<RecordingEnterer>();
+        int completions = 0;
+        go.GetComponent<WrestlerEntrance>()!.Perform(performer, () => completions++);
+        for (int frame = 0; frame < 120 && performer.calls.Count == 0; frame++)
+            f.host.Step();
+        Assert.Equal(["Physics(True,True)"], performer.calls);
+
+        Time.timeScale = 0f;
+        f.host.StepSeconds(1f);
+        Assert.Equal(0, completions);
+        Time.timeScale = 1f;
+        f.host.StepSeconds(WrestlerEntrance.TIDY_UP_DELAY + 0.05f);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void During_an_entrance_the_body_keeps_under_the_carried_puck_and_afterwards_the_puck_is_back_where_it_was()
     {
         using var f = new BoutFixture();
