@@ -70,22 +70,29 @@ public class EntranceTests
         Assert.Equal(0, WrestlerEntrance.loadedCount);
     }
 
+    /// <summary>Registers a bare entrance template; the count says how often it was built.</summary>
+    static Func<int> CountedEntrance(string name)
+    {
+        int builds = 0;
+        Resources.Register(name, () =>
+        {
+            builds++;
+            return GameObject.CreateTemplate(name);
+        });
+        return () => builds;
+    }
+
     [Fact]
     public void Two_asks_for_an_entrance_not_yet_loaded_share_one_load()
     {
         using var f = new BoutFixture();
-        int builds = 0;
-        Resources.Register("entrance_test", () =>
-        {
-            builds++;
-            return GameObject.CreateTemplate("entrance_test");
-        });
+        var builds = CountedEntrance("entrance_test");
         var got = new List<GameObject?>();
         WrestlerEntrance.GetEntrance("entrance_test", got.Add);
         WrestlerEntrance.GetEntrance("entrance_test", got.Add);
         f.host.Step(3);
 
-        Assert.Equal(1, builds);
+        Assert.Equal(1, builds());
         Assert.Equal(2, got.Count);
         Assert.Same(got[0], got[1]);
         Assert.NotNull(got[0]);
@@ -98,12 +105,7 @@ public class EntranceTests
     public void A_kept_entrance_is_delivered_at_once_and_one_destroyed_since_is_loaded_again()
     {
         using var f = new BoutFixture();
-        int builds = 0;
-        Resources.Register("entrance_test", () =>
-        {
-            builds++;
-            return GameObject.CreateTemplate("entrance_test");
-        });
+        var builds = CountedEntrance("entrance_test");
         var got = new List<GameObject?>();
         WrestlerEntrance.GetEntrance("entrance_test", got.Add);
         Assert.True(f.StepUntil(() => got.Count == 1, 1f));
@@ -116,6 +118,7 @@ public class EntranceTests
         f.host.Step();
         WrestlerEntrance.GetEntrance("entrance_test", got.Add);
         Assert.True(f.StepUntil(() => got.Count == 3, 1f));
+        Assert.Equal(2, builds());
         Assert.True(got[2]);
         Assert.NotSame(got[0], got[2]);
         WrestlerEntrance.UnloadAll();
@@ -125,7 +128,7 @@ public class EntranceTests
     public void A_load_that_outlives_its_bout_or_finds_nothing_is_delivered_but_not_kept()
     {
         using var f = new BoutFixture();
-        Resources.Register("entrance_test", () => GameObject.CreateTemplate("entrance_test"));
+        CountedEntrance("entrance_test");
         var got = new List<GameObject?>();
         WrestlerEntrance.GetEntrance("entrance_test", got.Add);
         WrestlerEntrance.UnloadAll();
