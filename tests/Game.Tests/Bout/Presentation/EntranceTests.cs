@@ -193,24 +193,30 @@ public class EntranceTests
         Assert.Equal(unscaled.proxyPuck!.Size / 2f, entrance.proxyPuck!.Size, 3);
     }
 
-    public enum Missing { Template, Arena, Puck, Wrestler }
+    public enum Missing { EntranceName, Template, EntranceComponent, Arena, Puck, Wrestler }
 
     [Theory]
+    [InlineData(Missing.EntranceName)]
     [InlineData(Missing.Template)]
+    [InlineData(Missing.EntranceComponent)]
     [InlineData(Missing.Arena)]
     [InlineData(Missing.Puck)]
     [InlineData(Missing.Wrestler)]
-    public void Without_a_template_an_arena_a_puck_or_the_wrestler_the_entrance_completes_at_once_without_playing(Missing missing)
+    public void Without_an_entrance_an_arena_a_puck_or_the_wrestler_the_entrance_completes_at_once_and_leaves_nothing_behind(Missing missing)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
         var w = match.activeWrestler!;
+        var arena = Arena.instance!.transform;
         switch (missing)
         {
+            case Missing.EntranceName:
+                w.def.entranceName = "";
+                break;
             case Missing.Arena:
                 w.transform.SetParent(null, true);
-                EngineObject.Destroy(Arena.instance!.gameObject);
+                EngineObject.Destroy(arena.gameObject);
                 break;
             case Missing.Puck:
                 w.puck = null;
@@ -220,10 +226,43 @@ public class EntranceTests
                 break;
         }
         f.host.Step();
+        int arenaParts = arena ? arena.childCount : 0;
         bool done = false;
-        WrestlerEntrance.PerformFor(w, missing == Missing.Template ? null : ScriptedEntrance(), () => done = true);
+        if (missing == Missing.EntranceName)
+            WrestlerEntrance.PerformFor(w, () => done = true);
+        else
+            WrestlerEntrance.PerformFor(w, missing switch
+            {
+                Missing.Template => null,
+                Missing.EntranceComponent => GameObject.CreateTemplate("not_an_entrance"),
+                _ => ScriptedEntrance(),
+            }, () => done = true);
         Assert.True(done);
+        f.host.Step();
         Assert.Empty(EngineObject.FindObjectsOfType<WrestlerEntrance>());
+        if (missing != Missing.Arena)
+            Assert.Equal(arenaParts, arena.childCount);
+    }
+
+    [Fact]
+    public void An_entrance_without_an_animation_clears_away_as_if_it_had_just_ended()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.host.Step();
+        var go = EngineObject.Instantiate(ScriptedEntrance());
+        go.SetActive(true);
+        var entrance = go.GetComponent<WrestlerEntrance>()!;
+        entrance.animationRoot = null;
+        var performer = new GameObject("performer").AddComponent<RecordingEnterer>();
+        int completions = 0;
+
+        entrance.Perform(performer, () => completions++);
+        Assert.Equal(["Physics(True,True)"], performer.calls);
+        f.host.StepSeconds(WrestlerEntrance.TIDY_UP_DELAY + 0.05f);
+        Assert.Equal(["Physics(True,True)", "Physics(True,False)"], performer.calls);
+        Assert.Equal(1, completions);
+        Assert.False(go);
     }
 
     /// <summary>An entrance whose animation sends only the given events; without any it only says when it is over.</summary>
