@@ -320,8 +320,8 @@ public class EntranceTests
         go.SetActive(true);
         var entrance = go.GetComponent<WrestlerEntrance>()!;
         entrance.entranceAudio = go.AddComponent<AudioSequence>();
+        // Kept outside the entrance, so that only the entrance's own clearing away removes it.
         var glow = new GameObject("glow");
-        glow.transform.SetParent(go.transform, false);
         entrance.parentToPuck = glow;
         var prop = new GameObject("prop");
         prop.transform.SetParent(go.transform, false);
