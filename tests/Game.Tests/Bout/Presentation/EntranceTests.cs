@@ -227,18 +227,19 @@ public class EntranceTests
         }
         f.host.Step();
         int arenaParts = arena ? arena.childCount : 0;
-        bool done = false;
+        int completions = 0;
         if (missing == Missing.EntranceName)
-            WrestlerEntrance.PerformFor(w, () => done = true);
+            WrestlerEntrance.PerformFor(w, () => completions++);
         else
             WrestlerEntrance.PerformFor(w, missing switch
             {
                 Missing.Template => null,
                 Missing.EntranceComponent => GameObject.CreateTemplate("not_an_entrance"),
                 _ => ScriptedEntrance(),
-            }, () => done = true);
-        Assert.True(done);
-        f.host.Step();
+            }, () => completions++);
+        Assert.Equal(1, completions);
+        f.host.Step(3);
+        Assert.Equal(1, completions);
         Assert.Empty(EngineObject.FindObjectsOfType<WrestlerEntrance>());
         if (missing != Missing.Arena)
             Assert.Equal(arenaParts, arena.childCount);
