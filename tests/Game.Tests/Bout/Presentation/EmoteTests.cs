@@ -1,10 +1,16 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
+using Ko8;
 using Game.Tests.Framework;
 using Game.Tests.UI.Widgets;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Pvp;
+using RingFling.Data;
 using RingFling.Data.Meta;
 using RingFling.Meta;
+using RingFling.UI.Text;
 using Ctx = RingFling.Data.Meta.EmoteDef.Context;
 
 namespace Game.Tests.Bout.Presentation;
@@ -96,18 +102,28 @@ public class EmoteTests
     }
 
     [Fact]
-    public void An_emote_pressed_once_shows_once_on_each_side_and_closes_the_menu()
+    public void A_word_emote_pressed_where_it_shows_is_sent_once_and_shows_its_words_filling_each_sides_bubble()
     {
         using var r = new Rig();
-        r.menu.SetContext(Ctx.Us);
-        r.menu.Show();
-        var button = r.menu.textEmotesContainer!.GetChild(0).gameObject.GetComponent<Emote>()!;
-        int id = button.emote!.id;
-        button.OnButtonPress();
+        var menu = EmoteLayout.Build(Ctx.Us);
+        menu.SetContext(Ctx.Us);
+        menu.Show();
+        r.f.host.Step();
+        var offered = menu.textEmotesContainer!.GetChild(0).gameObject.GetComponent<TextEmote>()!;
+        var def = offered.emote!;
+        Assert.Equal(def.textKey, offered.text!.key);
+
+        r.f.host.Press(offered.button!);
         Assert.Equal(1, r.messages);
-        Assert.Equal([id], Rig.Shown(r.we));
-        Assert.Equal([id], Rig.Shown(r.they));
-        Assert.False(r.menu.gameObject.activeSelf);
+        Assert.False(menu.gameObject.activeSelf);
+        foreach (var side in new[] { EmoteDisplayer.weEmoteDisplayer!, EmoteDisplayer.theyEmoteDisplayer! })
+        {
+            Assert.Equal([def.id], Rig.Shown(side));
+            var shown = side.emoteTx!.GetChild(0).gameObject.GetComponent<TextEmote>()!;
+            Assert.Equal(def.textKey, shown.text!.key);
+            var rect = shown.GetComponent<UIRect>()!;
+            Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (rect.anchorMin, rect.anchorMax, rect.sizeDelta));
+        }
     }
 
     [Fact]
@@ -192,17 +208,18 @@ public class EmoteTests
     {
         using var r = new Rig();
         var ids = MetaGame.meta!.emotes.Keys.Take(2).ToArray();
-        r.they.IsMuted = true;
+        r.they.ToggleMute();
         r.Receive(Bytes(ids[0]));
         Assert.Empty(Rig.Shown(r.they));
-        r.they.IsMuted = false;
+        r.they.ToggleMute();
         r.Receive(Bytes(ids[0]));
         Run(r, 2f);
         r.Receive(Bytes(ids[1]));
         Assert.Equal([ids[1]], Rig.Shown(r.they));
         Run(r, 2.5f);
         Assert.Equal([ids[1]], Rig.Shown(r.they));
-        Run(r, 1f);
+        // The frame that reaches the end of the time already hides it.
+        Run(r, 0.5f);
         Assert.Empty(Rig.Shown(r.they));
     }
 
@@ -226,6 +243,129 @@ public class EmoteTests
         r.Receive(message);
         Assert.Empty(Rig.Shown(r.they));
         Assert.Single(log.Of(LogType.Warning));
+    }
+
+    [Fact]
+    public void A_displayer_not_told_otherwise_is_the_opponents_starts_hidden_and_shows_for_the_time_the_constants_give()
+    {
+        using var r = new Rig();
+        MetaGameData.AddDynamicConstant("emote", "showDuration", "5");
+        var go = new GameObject("plain");
+        go.SetActive(false);
+        var d = go.AddComponent<EmoteDisplayer>();
+        d.emoteRoot = new GameObject("root");
+        d.emoteTx = d.emoteRoot.transform;
+        go.SetActive(true);
+        Assert.Same(d, EmoteDisplayer.theyEmoteDisplayer);
+        Assert.False(d.emoteRoot.activeSelf);
+
+        r.Receive(Bytes(1));
+        Run(r, 4.5f);
+        Assert.Equal([1], Rig.Shown(d));
+        Run(r, 0.75f);
+        Assert.Empty(Rig.Shown(d));
+    }
+
+    [Fact]
+    public void A_replaced_emote_goes_back_to_its_pool_hidden_and_the_next_comes_out_awake()
+    {
+        using var r = new Rig();
+        r.Receive(Bytes(1));
+        var first = r.they.emoteTx!.GetChild(0).gameObject;
+        r.Receive(Bytes(5));
+        var second = r.they.emoteTx.GetChild(0).gameObject;
+
+        Assert.NotSame(first, second);
+        Assert.False(first.activeSelf);
+        Assert.True(second.activeSelf);
+        Assert.Equal(1, r.they.emoteTx.childCount);
+    }
+
+    /// <summary>An emote of a template of the test's own, offered in <see cref="Ctx.Us"/>.</summary>
+    static EmoteDef OwnEmote<T>(int id, Action<GameObject, T>? dress = null, int emojiIdx = -1) where T : Emote, new()
+    {
+        string path = "Emotes/own_" + id;
+        Resources.Register(path, () =>
+        {
+            var go = GameObject.CreateTemplate("OwnEmote" + id);
+            go.AddComponent<UIRect>();
+            var emote = go.AddComponent<T>();
+            emote.button = go.AddComponent<Button>();
+            dress?.Invoke(go, emote);
+            return go;
+        });
+        var def = new EmoteDef { id = id, contexts = [Ctx.Us], prefabName = path, emojiIdx = emojiIdx };
+        MetaGame.meta!.emotes[id] = def;
+        return def;
+    }
+
+    [Fact]
+    public void A_shown_emote_plays_its_sound_a_menu_button_plays_none_and_its_pool_starts_with_copies_kept_across_scenes()
+    {
+        using var r = new Rig();
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var def = OwnEmote<Emote>(90, (go, e) => e.audioSequence = go.AddComponent<AudioSequence>());
+        r.menu.SetContext(Ctx.Us);
+        r.menu.Show();
+        var button = Enumerable.Range(0, r.menu.graphicEmotesContainer!.childCount)
+            .Select(i => r.menu.graphicEmotesContainer.GetChild(i).gameObject.GetComponent<Emote>()!).Single(e => e.emote == def);
+        Assert.Equal(0, button.audioSequence!.timesPlayed);
+
+        r.Receive(Bytes(def.id));
+        var shown = r.they.emoteTx!.GetChild(0).gameObject.GetComponent<Emote>()!;
+        Assert.Equal(1, shown.audioSequence!.timesPlayed);
+        Assert.Equal(EmoteDef.PRE_CREATED, EngineObject.FindObjectsOfType<Emote>(true).Count(e => e.name == "OwnEmote90"));
+        Assert.True(TemplatePoolManager<Emote>.instance.GetPool(def.prefab!).keepAcrossScenes);
+    }
+
+    [Fact]
+    public void An_emoji_emote_is_offered_once_per_opening_in_the_emoji_row_as_its_sprite()
+    {
+        using var r = new Rig();
+        var def = OwnEmote<EmojiEmote>(91, (go, e) => e.text = RingFling.UI.Widgets.CodeLayout.Label(go.GetComponent<UIRect>()!, "Emoji", 20f, Color.black, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(40f, 40f)), emojiIdx: 7);
+        var menu = EmoteLayout.Build(Ctx.Us);
+        menu.SetContext(Ctx.Us);
+        menu.Show();
+        menu.Show();
+        var row = menu.emojiEmotesContainer!;
+        Assert.Equal(1, row.childCount);
+        var emoji = row.GetChild(0).gameObject.GetComponent<EmojiEmote>()!;
+        Assert.Same(def, emoji.emote);
+        Assert.Equal("<sprite=7>", emoji.text!.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_menu_button_shows_its_pressable_look_and_a_display_its_other_look(bool interactable)
+    {
+        using var r = new Rig();
+        var emote = new GameObject("emote").AddComponent<Emote>();
+        emote.interactableRoot = new GameObject("pressable");
+        emote.noninteractableRoot = new GameObject("shown");
+        emote.SetEmote(MetaGame.meta!.emotes[1], interactable);
+        Assert.Equal(interactable, emote.interactableRoot.activeSelf);
+        Assert.Equal(!interactable, emote.noninteractableRoot.activeSelf);
+    }
+
+    [Fact]
+    public void A_picture_emote_with_one_look_only_switches_its_button_and_hides_its_face_name_once_its_picture_shows()
+    {
+        using var r = new Rig();
+        var go = new GameObject("graphic");
+        var emote = go.AddComponent<GraphicEmote>();
+        emote.button = go.AddComponent<Button>();
+        var lit = new GameObject("lit");
+        lit.AddComponent<Image>();
+        emote.animatedRoot = lit;
+        var face = new GameObject("face");
+        emote.faceNames = [face];
+
+        emote.SetInteractable(false);
+        emote.SetEmote(MetaGame.meta!.emotes[5], false);
+        Assert.False(emote.button.interactable);
+        Assert.True(lit.activeSelf);
+        Assert.False(face.activeSelf);
     }
 
     static void Run(Rig r, float seconds)
