@@ -59,9 +59,10 @@ public sealed class WrestlerButton : Component
             if (w.usingCountdown)
                 TextTrigger("Attacking");
         };
+        // The turn has ended, and its countdown been disarmed, by the time the fling-end event comes.
         w.onFlingEnd += (_, _) =>
         {
-            if (w.usingCountdown)
+            if (w.lastFlingWasCountdown)
                 TextTrigger("StopAttacking");
         };
         if (w.puck != null)

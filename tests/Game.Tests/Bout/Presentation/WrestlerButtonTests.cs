@@ -123,6 +123,27 @@ public class WrestlerButtonTests
         Assert.True(w.usingCountdown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_attacking_text_stops_when_a_fling_made_with_the_countdown_ends_and_only_then(bool countdown)
+    {
+        var (f, match) = PlayerMove();
+        using var _ = f;
+        var w = match.activeWrestler!;
+        var b = Button(f, w);
+        w.SetCharge(0, null, false);
+        if (countdown)
+            b.OnPressed();
+        Assert.Equal(countdown, w.usingCountdown);
+        bool ended = false;
+        w.onFlingEnd += (_, _) => ended = true;
+
+        Assert.True(w.FlingWithVector(new System.Numerics.Vector2(0f, 200f)));
+        Assert.True(f.StepUntil(() => ended, 60f));
+        Assert.Equal(countdown, Fired(b.textAnimator!, "StopAttacking"));
+    }
+
     [Fact]
     public void Without_a_countdown_move_there_is_no_charge_and_presses_do_nothing_and_a_button_past_the_team_hides()
     {
