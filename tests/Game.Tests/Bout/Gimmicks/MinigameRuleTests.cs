@@ -8,7 +8,7 @@ namespace Game.Tests.Bout.Gimmicks;
 /// <summary>A cookie cutter's id is the bout's number for it, and -1 where the bout numbers none.</summary>
 public class MinigameRuleTests
 {
-    sealed class ProbeCutter : Component, Wrestler.ICookieCutter
+    internal sealed class ProbeCutter : Component, Wrestler.ICookieCutter
     {
         public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => null;
 

@@ -209,7 +209,7 @@ public sealed class ToolTipsTests : IDisposable
         Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.itemName.key, tips.tappableItemsContainer.description.key));
     }
 
-    sealed record Goods(Ko8.ITextCard? name, Ko8.ITextCard? description) : RingFling.Data.Meta.Goods.IOwnableGoods
+    internal sealed record Goods(Ko8.ITextCard? name, Ko8.ITextCard? description) : RingFling.Data.Meta.Goods.IOwnableGoods
     {
         public string itemId => "crate7";
         public string itemType => "item";

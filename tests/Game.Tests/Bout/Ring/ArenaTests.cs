@@ -37,6 +37,16 @@ public class ArenaTests
             return (match.activeWrestler!, arena.corners[0]);
         }
 
+        /// <summary>A solid disc at the ring's centre on the casting layer, and the mask that sees it.</summary>
+        public int Obstacle(float radius)
+        {
+            var obstacle = GameObject.Create("obstacle", Vector2.Zero).AddComponent<Engine.Physics.CircleCollider>();
+            obstacle.radius = radius;
+            obstacle.gameObject.layer = Ko8.LayerUtils.LayerCasting;
+            f.host.RunFrame(0.02f);
+            return Engine.Physics.PhysicsLayers.Bit(obstacle.gameObject.layer);
+        }
+
         public void Dispose() => f.Dispose();
     }
 
@@ -98,6 +108,42 @@ public class ArenaTests
         Assert.Equal(300f, strip.max.Y);
         Assert.True(strip.min.Y > 250f);
         Assert.True(r.arena.IsInBounds(strip.center, 0));
+    }
+
+    // The arrows are sized from their own scale, which a reshaped ring may have set.
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(0.02f, true)]
+    [InlineData(0.01f, false)]
+    [InlineData(0f, false)]
+    public void The_top_rope_s_target_narrows_to_its_share_of_the_full_width_and_its_arrows_hide_at_one_percent_or_less(float share, bool arrowsShown)
+    {
+        using var r = new Ring();
+        var (target, arrows) = (r.arena.topRopeTrigger!, r.arena.topRopeArrows!);
+        arrows.transform.localScale = new Vector2(2f, 1f);
+        float full = target.size.X;
+
+        r.arena.SetTopRopeTriggerWidth(share);
+        Assert.Equal((full * share, 2f * share, arrowsShown), (target.size.X, arrows.transform.localScale.X, arrows.activeSelf));
+
+        r.arena.SetTopRopeTriggerWidth(1f);
+        Assert.Equal((full, 2f, true), (target.size.X, arrows.transform.localScale.X, arrows.activeSelf));
+    }
+
+    [Fact]
+    public void A_top_rope_target_without_arrows_still_narrows_and_a_ring_without_the_target_ignores_a_width()
+    {
+        using var r = new Ring();
+        var target = r.arena.topRopeTrigger!;
+        float full = target.size.X;
+        r.arena.topRopeArrows = null;
+
+        r.arena.SetTopRopeTriggerWidth(0.25f);
+        Assert.Equal(full / 4f, target.size.X);
+
+        r.arena.topRopeTrigger = null;
+        r.arena.SetTopRopeTriggerWidth(1f);
+        Assert.Equal(full / 4f, target.size.X);
     }
 
     [Fact]
@@ -194,22 +240,41 @@ public class ArenaTests
         Assert.True(r.arena.IsInBounds(found, 0));
     }
 
-    // Each attempt widens the search by the approach speed, so a spot is found close by before far away.
-    [Fact]
-    public void A_free_spot_search_widens_step_by_step_from_the_near_point()
+    // Each attempt widens the search by the approach speed, so a spot is found close by before far away; once it
+    // has widened to its distance it stays there, however many attempts it still takes.
+    [Theory]
+    [InlineData(40f, 280f, 0.05f, 50f, 150f)]
+    [InlineData(100f, 130f, 0.5f, 110f, 130f)]
+    public void A_free_spot_search_widens_step_by_step_from_the_near_point_and_never_past_its_distance(float obstacle, float maxDistance, float widening, float nearest, float farthest)
     {
         using var r = new Ring();
-        var obstacle = GameObject.Create("obstacle", Vector2.Zero).AddComponent<Engine.Physics.CircleCollider>();
-        obstacle.radius = 40f;
-        obstacle.gameObject.layer = Ko8.LayerUtils.LayerCasting;
-        r.f.host.RunFrame(0.02f);
-        var mask = Engine.Physics.PhysicsLayers.Bit(obstacle.gameObject.layer);
-        for (int seed = 1; seed <= 5; seed++)
+        var mask = r.Obstacle(obstacle);
+        for (int seed = 1; seed <= 8; seed++)
         {
             EngineRandom.InitState(seed);
-            var found = r.arena.FindPositionFor(10f, Vector2.Zero, 280f, 100, 0.05f, mask);
-            Assert.InRange(found.Length(), 50f, 150f);
+            var found = r.arena.FindPositionFor(10f, Vector2.Zero, maxDistance, 200, widening, mask);
+            Assert.InRange(found.Length(), nearest, farthest);
         }
+    }
+
+    [Theory]
+    [InlineData(0f, 100f, 5f, 0f)]
+    [InlineData(120f, -700f, 2f, 120f)]
+    [InlineData(-500f, 0f, 0f, -300f)]
+    [InlineData(450f, 900f, 0f, 300f)]
+    public void An_interferer_goes_home_to_the_nearest_point_of_the_ring_picture_s_top_edge(float x, float y, float z, float homeX)
+    {
+        using var r = new Ring();
+        Assert.Equal(new Vector3(homeX, 300f, z), r.arena.NearestInterferencePoint(new Vector3(x, y, z)));
+    }
+
+    [Fact]
+    public void A_ring_picture_with_no_width_sends_every_interferer_home_to_its_one_top_point()
+    {
+        using var r = new Ring();
+        ((RectangleRenderer)r.arena.ring[0]).size = new Vector2(0f, 600f);
+        r.arena.CalculatePlayArea();
+        Assert.Equal(new Vector3(0f, 300f, 4f), r.arena.NearestInterferencePoint(new Vector3(200f, 0f, 4f)));
     }
 
     [Fact]
@@ -260,6 +325,110 @@ public class ArenaTests
         Assert.Null(Arena.instance);
     }
 
+    [Fact]
+    public void A_ring_taken_down_takes_its_configuration_prefabs_and_its_ropes_pictures_with_it()
+    {
+        using var f = new BoutFixture();
+        var arena = Arena.Build();
+        var parts = arena.ropes.Select(rope => (EngineObject)rope.ropesController!.gameObject).Append(arena.configurationPrefabs.gameObject).ToArray();
+        f.host.RunFrame(0.02f);
+
+        EngineObject.Destroy(arena.gameObject);
+        f.host.RunFrame(0.02f);
+
+        Assert.All(parts, part => Assert.True(part.isDestroyed));
+    }
+
+    [Fact]
+    public void A_ring_without_a_bout_stands_frame_after_frame_without_a_fault()
+    {
+        using var f = new BoutFixture();
+        Arena.Build();
+        f.host.Step(3);
+        Assert.True(Arena.instance!.isReady);
+        Assert.Empty(f.data.log.Of(LogType.Error).Concat(f.data.log.Of(LogType.Exception)));
+    }
+
+    // A cache asked for again keeps its first numbers, so one made only now holds no copies yet.
+    [Fact]
+    public void A_bout_s_ring_has_the_attacks_trails_made_before_the_first_fling()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.host.RunFrame(0.02f);
+        var trails = new List<GameObject>();
+        RingFling.Bout.Attacks.AttackRegistry.instance!.EachAttack(a =>
+        {
+            if (a is RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack { trailParticlesPrefab: { } trail })
+                trails.Add(trail);
+        });
+
+        Assert.NotEmpty(trails);
+        Assert.All(trails, t => Assert.Equal(8, RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(t, 0, 0).availableCount));
+    }
+
+    // The fireworks' cache holds one system: a ring that kept it would leave every later ring without.
+    [Fact]
+    public void The_fireworks_play_while_the_ring_stands_and_go_back_to_their_cache_for_the_next_ring()
+    {
+        using var f = new BoutFixture();
+        var template = new GameObject("fireworks").AddComponent<Engine.Effects.ParticleEmitter>();
+        (template.duration, template.playOnAwake) = (1f, false);
+        var first = Arena.Build();
+        f.host.RunFrame(0.02f);
+        first.StartFireworks(template.gameObject);
+        var shown = first.fireworks!;
+        f.host.StepSeconds(2f);
+        Assert.True(shown.gameObject.activeSelf);
+        Assert.True(shown.isPlaying);
+
+        EngineObject.Destroy(first.gameObject);
+        f.host.RunFrame(0.02f);
+        Assert.False(shown.gameObject.activeSelf);
+        var next = Arena.Build();
+        f.host.RunFrame(0.02f);
+        next.StartFireworks(template.gameObject);
+
+        Assert.Same(shown, next.fireworks);
+    }
+
+    // The simulator runs the bout at its own pace; a slow-motion moment must not change it.
+    [Theory]
+    [InlineData(false, 0.1f, 1f)]
+    [InlineData(true, 0.5f, 0.5f)]
+    public void Bullet_time_slows_the_bout_to_the_ring_s_scale_and_back_unless_the_simulator_drives_it(bool simulating, float during, float after)
+    {
+        using var r = new Ring();
+        Time.timeScale = 0.5f;
+        ArenaBase.simulating = simulating;
+        try
+        {
+            r.arena.StartBulletTime();
+            float slowed = Time.timeScale;
+            r.arena.StopBulletTime();
+            Assert.Equal((during, after), (slowed, Time.timeScale));
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+        }
+    }
+
+    [Fact]
+    public void A_named_template_added_again_replaces_the_one_of_its_name_and_keeps_the_others()
+    {
+        using var r = new Ring();
+        var (first, other, second) = (GameObject.CreateTemplate("first"), GameObject.CreateTemplate("other"), GameObject.CreateTemplate("second"));
+        r.arena.namedTemplates = [];
+        r.arena.AddNamedTemplate("crate", first);
+        r.arena.AddNamedTemplate("barrel", other);
+
+        r.arena.AddNamedTemplate("crate", second);
+
+        Assert.Equal([("barrel", other), ("crate", second)], r.arena.namedTemplates);
+        Assert.Same(second, r.arena.GetNamedTemplate("crate"));
+    }
+
     [Theory]
     [InlineData(ArenaBase.Mode.Explore, true)]
     [InlineData(ArenaBase.Mode.Normal, false)]
@@ -270,14 +439,22 @@ public class ArenaTests
         Assert.Equal(exploring, r.arena.ExploreMode);
     }
 
-    [Fact]
-    public void A_pick_finds_what_lies_within_a_unit_of_the_touched_point_triggers_only_when_asked_and_nothing_on_an_empty_spot()
+    /// <summary>A bout at the player's move under a camera that shows the whole ring, for picks by touch.</summary>
+    static (BoutFixture f, Camera2D camera, Match match) Watched()
     {
-        using var f = new BoutFixture();
+        var f = new BoutFixture();
         var camera = new GameObject("camera").AddComponent<Camera2D>();
         camera.orthographicSize = 470f;
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        return (f, camera, match);
+    }
+
+    [Fact]
+    public void A_pick_finds_what_lies_within_a_unit_of_the_touched_point_triggers_only_when_asked_and_nothing_on_an_empty_spot()
+    {
+        var (f, camera, match) = Watched();
+        using var fixture = f;
         var arena = Arena.instance!;
         var w = match.activeWrestler!;
         var at = camera.WorldToScreenPoint(new Vector2(0f, -250f));
@@ -294,6 +471,69 @@ public class ArenaTests
         edge.transform.position = touched + new Vector2(1.3f, 0f);
         f.host.RunFrame(0.02f);
         Assert.Null(arena.FindColliderAtScreenPoint(at, true));
+    }
+
+    [Fact]
+    public void A_ring_whose_camera_is_gone_takes_the_main_camera_again()
+    {
+        using var r = new Ring();
+        var first = new GameObject("first").AddComponent<Camera2D>();
+        Assert.Same(first, r.arena.MainCamera);
+        EngineObject.Destroy(first.gameObject);
+        r.f.host.RunFrame(0.02f);
+
+        var next = new GameObject("next").AddComponent<Camera2D>();
+
+        Assert.Same(next, r.arena.MainCamera);
+    }
+
+    public enum Pick { Pickup, DamageZone, Barrier, Wrestler }
+
+    // A pickup or a fire on the mat is a trigger that a touch must find; a trigger by a barrier or a wrestler is no part of it.
+    [Theory]
+    [InlineData(Pick.Pickup, true, true)]
+    [InlineData(Pick.DamageZone, true, true)]
+    [InlineData(Pick.Barrier, true, false)]
+    [InlineData(Pick.Barrier, false, true)]
+    [InlineData(Pick.Wrestler, true, false)]
+    [InlineData(Pick.Wrestler, false, true)]
+    public void A_touch_finds_pickups_and_damage_zones_by_their_triggers_and_barriers_and_wrestlers_only_by_solid_colliders(Pick kind, bool trigger, bool found)
+    {
+        var (f, camera, match) = Watched();
+        using var fixture = f;
+        var arena = Arena.instance!;
+        var w = match.activeWrestler!;
+        var at = new Vector2(0f, -250f);
+        Component thing = kind switch
+        {
+            Pick.Pickup => new GameObject("pickup").AddComponent<RingFling.Bout.Attacks.Pickups.UncollectablePickup>(),
+            Pick.DamageZone => new GameObject("fire").AddComponent<RingFling.Bout.Attacks.Gimmicks.DamageZone>(),
+            Pick.Barrier => new GameObject("crate").AddComponent<RingFling.Bout.Attacks.Gimmicks.Barrier>(),
+            _ => w,
+        };
+        if (kind == Pick.Wrestler)
+        {
+            w.position = at;
+            w.physicsCollider.isTrigger = trigger;
+        }
+        else
+        {
+            var collider = GameObject.Create("collider", at, thing.transform).AddComponent<Engine.Physics.CircleCollider>();
+            collider.radius = 5f;
+            collider.isTrigger = trigger;
+        }
+        f.host.RunFrame(0.02f);
+        var screen = camera.WorldToScreenPoint(at);
+
+        Component? picked = kind switch
+        {
+            Pick.Pickup => arena.FindPickupAtScreenPt(screen),
+            Pick.DamageZone => arena.FindDamageZoneAtScreenPt(screen),
+            Pick.Barrier => arena.FindBarrierAtScreenPt(screen),
+            _ => arena.FindWrestlerAtScreenPoint(screen),
+        };
+
+        Assert.Same(found ? thing : null, picked);
     }
 
     [Fact]
@@ -415,6 +655,22 @@ public class ArenaTests
         Assert.True(w.velocity.X < 0f);
         Assert.Equal(0, bounces);
         Assert.Empty(r.match.replayController.recordedEvents.OfType<RopeBounceEventData>());
+    }
+
+    [Fact]
+    public void Rope_sparks_show_where_the_rope_was_hit_and_are_recorded_so_the_replay_shows_them_there_too()
+    {
+        using var r = new Ring();
+        var replay = r.match.replayController!;
+        replay.isRecording = true;
+        var sparks = new List<Vector2>();
+        r.arena.onRopeBounceSparks += sparks.Add;
+
+        r.arena.SpawnRopeBounce(new Vector2(300f, 40f));
+        var record = Assert.Single(replay.recordedEvents.OfType<SpawnParticleEventData>());
+        record.Replay(new ReplayContext(new AddressableObjectRegistry()));
+
+        Assert.Equal([new Vector2(300f, 40f), new Vector2(300f, 40f)], sparks);
     }
 
     [Fact]

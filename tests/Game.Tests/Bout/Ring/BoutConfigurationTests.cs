@@ -115,6 +115,85 @@ public class BoutConfigurationTests
     }
 
     [Fact]
+    public void A_bout_starts_from_the_ring_s_own_dressing_as_it_stood_at_the_ring_s_start()
+    {
+        using var f = new BoutFixture();
+        var arena = Arena.Build();
+        arena.configuration!.mixerModeName = "own";
+        f.host.RunFrame(0.02f);
+        arena.ApplyConfiguration("belt");
+
+        arena.ConfigureForBout(BoutFixture.FirstBout);
+
+        Assert.Equal(("own", false), (arena.configuration.mixerModeName, arena.configuration.DoShowSpotlights));
+    }
+
+    [Fact]
+    public void A_ring_dressed_for_a_bout_before_its_start_keeps_its_own_dressing_for_the_next_bout()
+    {
+        using var f = new BoutFixture();
+        var arena = Arena.Build();
+        arena.configuration!.mixerModeName = "own";
+        arena.ConfigureForBout(BoutFixture.FirstBout);
+        arena.configuration.mixerModeName = "first bout's";
+        f.host.RunFrame(0.02f);
+
+        arena.ConfigureForBout(BoutFixture.FirstBout);
+
+        Assert.Equal("own", arena.configuration.mixerModeName);
+    }
+
+    // The shipped belt bouts are dressed over by their boss and ring layers, so a plain bout is put at stake here.
+    [Fact]
+    public void A_bout_with_a_belt_at_stake_is_dressed_with_the_belt_s_spotlights()
+    {
+        using var f = new BoutFixture();
+        var arena = Started(f);
+        var bout = BoutFixture.FirstBout;
+        arena.ConfigureForBout(bout);
+        Assert.False(arena.configuration!.DoShowSpotlights);
+        int reward = bout._beltReward;
+        bout._beltReward = 1;
+        try
+        {
+            arena.ConfigureForBout(bout);
+        }
+        finally
+        {
+            bout._beltReward = reward;
+        }
+
+        Assert.True(arena.configuration.DoShowSpotlights);
+    }
+
+    [Fact]
+    public void A_ring_without_a_configuration_is_left_as_it_is()
+    {
+        using var f = new BoutFixture();
+        var arena = Started(f);
+        var apron = arena.outsideRing[0].color;
+        arena.configuration = null;
+
+        arena.Configure();
+
+        Assert.Equal(apron, arena.outsideRing[0].color);
+    }
+
+    [Fact]
+    public void An_audio_level_for_a_channel_the_mixer_lacks_is_skipped_and_the_others_are_set()
+    {
+        using var f = new BoutFixture();
+        var arena = Started(f);
+        var group = AudioSystem.current.CreateGroup("crowd");
+        arena.ApplyConfiguration(Layer(c => c.audioLevelAdjustments =
+            [new BoutConfiguration.ChannelLevel("no_such_channel", 0.1f), new BoutConfiguration.ChannelLevel("crowd", 0.2f)]));
+
+        arena.Configure();
+
+        Assert.Equal(0.2f, group.volume);
+    }
+
+    [Fact]
     public void Audio_levels_set_for_a_bout_are_put_back_once_and_a_new_bout_undoes_those_left()
     {
         using var f = new BoutFixture();

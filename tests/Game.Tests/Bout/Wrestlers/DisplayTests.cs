@@ -45,6 +45,23 @@ public class DisplayTests : HostedTest
         Assert.Equal(("+5", true), (first.shownText, first.gameObject.activeSelf));
     }
 
+    // A scene change can take pooled numbers down while they wait for the next hit.
+    [Fact]
+    public void A_pooled_number_gone_while_idle_is_passed_over_for_a_new_one()
+    {
+        var arena = new GameObject("arena").AddComponent<Arena>();
+        arena.damageNumberTemplate = DamageNumberArt.WorldTemplate();
+        var gone = arena.ShowDamageNumber(30, false, true, false, default, 0.3f)!;
+        host.StepSeconds(3.2f);
+        Assert.False(gone.gameObject.activeSelf);
+        EngineObject.Destroy(gone.gameObject);
+        host.Step();
+
+        var next = arena.ShowDamageNumber(8, false, false, false, default, 0.1f)!;
+
+        Assert.Equal((false, "8", true), (next.isDestroyed, next.shownText, next.gameObject.activeSelf));
+    }
+
     [Fact]
     public void The_damage_counter_remembers_what_came_while_frozen_and_hides_when_nothing_did()
     {
