@@ -100,8 +100,12 @@ public sealed partial class WrestlerContainer : Component
             avatar.sprite = PuckArt.Mug(def);
             avatar.gameObject.SetActive(true);
         }
-        if (background != null && RoleDef.FindById(def.role) is { } role && Color.TryParseHex(role.color, out var tint))
-            background.color = tint;
+        if (background != null && RoleDef.FindById(def.role) != null)
+        {
+            // The sheet names its roles' colours in words, not hex.
+            var tint = RoleDef.GetColor(def.role);
+            background.color = new Color(tint.X, tint.Y, tint.Z, tint.W);
+        }
         if (coachAgentImage != null)
         {
             coachAgentImage.gameObject.SetActive(def.isCoach);

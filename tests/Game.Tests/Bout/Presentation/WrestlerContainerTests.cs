@@ -201,6 +201,16 @@ public sealed class WrestlerContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_wrestler_s_portrait_takes_its_role_s_colour_as_background()
+    {
+        var c = Button();
+        c.background = new GameObject("Background").AddComponent<Image>();
+        var def = WrestlerDef.Find(d => !d.isCoach && RoleDef.FindById(d.role)?.color == "red")!;
+        c.SetWrestler(def);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), c.background.color);
+    }
+
+    [Fact]
     public void Showing_again_empties_a_button_left_empty_and_keeps_the_form_of_one_that_holds_one()
     {
         var c = Button();
