@@ -275,6 +275,15 @@ public class SpeechBubbleTests
     }
 
     [Fact]
+    public void Without_a_ring_a_point_on_screen_is_read_through_the_main_camera()
+    {
+        using var rig = new Rig();
+        var camera = new GameObject("camera").AddComponent<Camera2D>();
+        var bubble = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!;
+        Assert.Same(bubble, rig.bubbles.FindBubbleAtScreenPt(camera.WorldToScreenPoint(bubble.GetPosition(bubble.bubbleIndex).center)));
+    }
+
+    [Fact]
     public void The_wrestlers_own_collider_never_counts_against_its_bubble()
     {
         using var rig = new Rig();
