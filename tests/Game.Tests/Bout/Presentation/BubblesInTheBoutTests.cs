@@ -145,13 +145,18 @@ public class BubblesInTheBoutTests
         Assert.Equal(0, hints);
     }
 
+    static RingFling.Bout.Wrestlers.Wrestler MoverInThePlayersMove(BoutFixture f)
+    {
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        return match.activeWrestler!;
+    }
+
     [Fact]
     public void An_ability_the_bout_has_switched_off_shows_crossed_out()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
-        var w = match.activeWrestler!;
+        var w = MoverInThePlayersMove(f);
         var def = w.def.abilities[0];
         var bubbles = Arena.instance!.speechBubbleController!;
         static bool Crossed(RingFling.Bout.Presentation.Bubbles.AbilitiesSpeechBubble b)
@@ -166,11 +171,9 @@ public class BubblesInTheBoutTests
     public void Bubbles_gather_in_the_ring_s_callouts_and_go_with_the_ring_as_do_their_templates()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var w = MoverInThePlayersMove(f);
         var arena = Arena.instance!;
         var bubbles = arena.speechBubbleController!;
-        var w = match.activeWrestler!;
         var open = new[] { bubbles.SpawnSpeechBubble(w, w.def.abilities[0], false)!, bubbles.SpawnConfirmBubble(w, w.def.abilities[0], false)! };
         arena.callouts!.gameObject.SetActive(false);
         Assert.All(open, o => Assert.False(o.gameObject.activeInHierarchy));
@@ -187,13 +190,11 @@ public class BubblesInTheBoutTests
     public void A_bubble_by_a_corner_of_the_ring_opens_towards_the_middle()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var w = MoverInThePlayersMove(f);
         var arena = Arena.instance!;
         // Without the ropes, which would cost the layouts that stick out anyway, only the play area keeps the bubble in.
         foreach (var rope in arena.GetComponentsInChildren<Engine.Physics.Collider>(true).Where(c => c.gameObject.name == "Rope"))
             rope.enabled = false;
-        var w = match.activeWrestler!;
         var area = arena.GetPlayArea();
         var areaRect = new Engine.Rect(area.min.X, area.min.Y, area.size.X, area.size.Y);
         foreach (var corner in new[] { area.min, area.max })
