@@ -151,7 +151,63 @@ public class AudioSequenceTests : HostedTest
         var cue = Cue(new() { clips = [Clip("bump"), Clip("whoosh"), Clip("cheer")], clipFrequencies = weights, tag = "MinigameEffects" });
         for (int i = 0; i < 6; i++)
             cue.Play();
-        Assert.All(Sounding(mixer).Skip(bumpHeldBack ? 1 : 0), c => Assert.Equal(played, c?.name));
+        var sounded = Sounding(mixer).Skip(bumpHeldBack ? 1 : 0).ToArray();
+        Assert.NotEmpty(sounded);
+        Assert.All(sounded, c => Assert.Equal(played, c?.name));
+    }
+
+    [Fact]
+    public void With_every_clip_held_back_the_one_before_the_first_pick_is_kept_and_the_entry_is_skipped_whole_but_its_further_cues_start()
+    {
+        var go = new GameObject("Mixer");
+        go.SetActive(false);
+        var mixer = go.AddComponent<Mixer>();
+        mixer.audioGroupSpecs = [new Mixer.AudioGroupSpec { clips = [Clip("bump"), Clip("whoosh"), Clip("cheer")], nonRepeatTime = 5f }];
+        go.SetActive(true);
+        mixer.Play(Clip("bump"), 1f, 0f, 1f, 0f, "UIEffects", false, 0f, -1f);
+        var next = new GameObject("Next").AddComponent<AudioSequence>();
+        next.clips = [];
+        var cue = Cue(new()
+        {
+            clips = [Clip("bump"), Clip("whoosh"), Clip("cheer")], clipFrequencies = [1f, 0f, 0f], tag = "MinigameEffects",
+            silenceChannels = ["UIEffects"], sequences = [next],
+        });
+        var handed = new List<string?>();
+        cue.Play(c =>
+        {
+            handed.Add(c?.name);
+            return c;
+        });
+        Assert.Equal(["cheer"], handed);
+        Assert.True(mixer.ChannelIsPlaying("UIEffects"));
+        Assert.Equal(1, next.timesPlayed);
+    }
+
+    [Fact]
+    public void An_entry_with_clips_but_no_channel_is_reported_and_still_sounds_on_the_root_channel()
+    {
+        var mixer = new GameObject("Mixer").AddComponent<Mixer>();
+        Cue(new() { silenceChannels = ["UIEffects"] }).Play();
+        Assert.False(log.Has(LogType.Error, "Clip has empty channel"));
+        Cue(new() { clips = [Clip("bump")] }).Play();
+        Assert.True(log.Has(LogType.Error, "Clip has empty channel"));
+        Assert.True(mixer.ChannelIsPlaying(""));
+    }
+
+    [Fact]
+    public void A_cue_set_to_play_on_enable_plays_each_time_its_object_is_switched_on()
+    {
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var go = new GameObject("Banner");
+        var onEnable = go.AddComponent<PlayAudioOnEnable>();
+        var cue = Cue(new() { clips = [Clip("bump")], tag = "UIEffects" });
+        onEnable.animationAudio = cue;
+        for (int i = 0; i < 2; i++)
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+        Assert.Equal(2, cue.timesPlayed);
     }
 
     [Fact]
@@ -244,6 +300,7 @@ public class AudioSequenceTests : HostedTest
     [InlineData(2f, 0.5f, 0f)]
     [InlineData(1f, 0f, 100f)]
     [InlineData(0.5f, 0.5f, 0f)]
+    [InlineData(0f, 0f, 0f)]
     public void An_entry_lasts_from_its_shortest_clip_at_the_fastest_pitch_to_its_longest_at_the_slowest(float pitch, float variation, float duckFade)
     {
         var (shortest, longest) = new[] { Clip("bump"), Clip("bout_music") }.OrderBy(c => c.length).ToArray() switch { var a => (a[0], a[1]) };
@@ -255,7 +312,8 @@ public class AudioSequenceTests : HostedTest
         Assert.Equal(MathF.Max(longestPlay, duckFade), entry.GetMaxDuration(false), 4);
         Assert.Equal(0f, entry.GetMinDuration(), 4);
         entry.clips = [longest, shortest];
-        Assert.Equal(shortest.length / (pitch + variation), entry.GetMinDuration(), 4);
+        float fastest = pitch + variation;
+        Assert.Equal(fastest == 0f ? 0f : shortest.length / fastest, entry.GetMinDuration(), 4);
         Assert.Equal(0f, new AudioSequence.Clip().GetMinDuration());
     }
 

@@ -45,7 +45,7 @@ public class BubblesInTheBoutTests
         public readonly RingFling.Bout.Fling.DragSurface surface;
         public readonly RingFling.Bout.Wrestlers.Wrestler w;
         public System.Numerics.Vector2 at;
-        readonly Engine.Camera2D camera;
+        public readonly Engine.Camera2D camera;
 
         public BubbleUp()
         {
@@ -93,6 +93,20 @@ public class BubblesInTheBoutTests
         Assert.Equal([false], hintSawTip);
     }
 
+    [Fact]
+    public void A_tap_is_read_through_the_ring_s_camera_whichever_camera_is_main()
+    {
+        using var b = new BubbleUp();
+        Assert.Same(b.camera, Arena.instance!.MainCamera);
+        var elsewhere = new Engine.GameObject("elsewhere").AddComponent<Engine.Camera2D>();
+        elsewhere.transform.position = new System.Numerics.Vector2(5000f, 5000f);
+        b.camera.enabled = false;
+        Assert.Same(elsewhere, Engine.Camera2D.main);
+
+        b.f.host.Tap(b.at);
+        Assert.True(b.tips.IsShowingTip());
+    }
+
     public enum Release { AfterDrag, AfterFling, WithNobodyToMove }
 
     [Theory]
@@ -131,13 +145,18 @@ public class BubblesInTheBoutTests
         Assert.Equal(0, hints);
     }
 
+    static RingFling.Bout.Wrestlers.Wrestler MoverInThePlayersMove(BoutFixture f)
+    {
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        return match.activeWrestler!;
+    }
+
     [Fact]
     public void An_ability_the_bout_has_switched_off_shows_crossed_out()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
-        var w = match.activeWrestler!;
+        var w = MoverInThePlayersMove(f);
         var def = w.def.abilities[0];
         var bubbles = Arena.instance!.speechBubbleController!;
         static bool Crossed(RingFling.Bout.Presentation.Bubbles.AbilitiesSpeechBubble b)
@@ -146,6 +165,44 @@ public class BubblesInTheBoutTests
         Assert.False(Crossed(bubbles.SpawnSpeechBubble(w, def, false)!));
         f.meta.disabledAbilityIds.Add(def.id);
         Assert.True(Crossed(bubbles.SpawnSpeechBubble(w, def, false)!));
+    }
+
+    [Fact]
+    public void Bubbles_gather_in_the_ring_s_callouts_and_go_with_the_ring_as_do_their_templates()
+    {
+        using var f = new BoutFixture();
+        var w = MoverInThePlayersMove(f);
+        var arena = Arena.instance!;
+        var bubbles = arena.speechBubbleController!;
+        var open = new[] { bubbles.SpawnSpeechBubble(w, w.def.abilities[0], false)!, bubbles.SpawnConfirmBubble(w, w.def.abilities[0], false)! };
+        arena.callouts!.gameObject.SetActive(false);
+        Assert.All(open, o => Assert.False(o.gameObject.activeInHierarchy));
+        arena.callouts.gameObject.SetActive(true);
+
+        var templates = new[] { bubbles.abilitiesSpeechBubbleTemplate!, bubbles.abilitiesThoughtBubbleTemplate!, bubbles.abilitiesConfirmBubbleTemplate! };
+        Engine.EngineObject.Destroy(arena.gameObject);
+        f.host.Step();
+        Assert.All(open, o => Assert.False(o));
+        Assert.All(templates, t => Assert.False(t));
+    }
+
+    [Fact]
+    public void A_bubble_by_a_corner_of_the_ring_opens_towards_the_middle()
+    {
+        using var f = new BoutFixture();
+        var w = MoverInThePlayersMove(f);
+        var arena = Arena.instance!;
+        // Without the ropes, which would cost the layouts that stick out anyway, only the play area keeps the bubble in.
+        foreach (var rope in arena.GetComponentsInChildren<Engine.Physics.Collider>(true).Where(c => c.gameObject.name == "Rope"))
+            rope.enabled = false;
+        var area = arena.GetPlayArea();
+        var areaRect = new Engine.Rect(area.min.X, area.min.Y, area.size.X, area.size.Y);
+        foreach (var corner in new[] { area.min, area.max })
+        {
+            w.transform.position = new System.Numerics.Vector2(corner.X * 0.95f + area.center.X * 0.05f, corner.Y * 0.95f + area.center.Y * 0.05f);
+            var bubble = arena.speechBubbleController!.SpawnSpeechBubble(w, w.def.abilities[0], false)!;
+            Assert.Equal(0f, RingFling.Bout.Presentation.Bubbles.SpeechBubbleController.OutsideCost(bubble.GetPosition(bubble.bubbleIndex), areaRect));
+        }
     }
 
     [Fact]

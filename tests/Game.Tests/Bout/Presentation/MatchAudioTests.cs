@@ -89,7 +89,40 @@ public sealed class MatchAudioTests
 
         f.host.Step();
         Assert.True(mixer.ChannelIsPlaying(mixer.ambienceTag));
-        Assert.Equal((sounds.music, mixer.minigameMusicTag), (player.music, player.audioTag));
+        Assert.Equal(("bout_music", mixer.minigameMusicTag), (player.music?.name, player.audioTag));
+
+        EngineObject.Destroy(match.gameObject);
+        f.host.Step();
+        Assert.False(sounds);
+    }
+
+    [Fact]
+    public void Without_a_mixer_the_bout_s_sounds_start_nothing_and_report_nothing()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        using var log = new Game.Tests.Framework.LogCapture();
+        BoutSounds.Build(match, null);
+        f.host.Step();
+        Assert.Empty(log.Of(LogType.Exception));
+    }
+
+    /// <summary>The continue moment and its tutorial twin share a default; a cue of its own on either is kept.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_continue_moment_with_a_cue_of_its_own_keeps_it(bool ownOnContinue, bool ownOnTutorialContinue)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var own = match.gameObject.AddComponent<AudioSequence>();
+        (match.onContinueAudio, match.onContinueTutorialAudio) = (ownOnContinue ? own : null, ownOnTutorialContinue ? own : null);
+        BoutSounds.Build(match, null);
+        Assert.NotNull(match.onContinueAudio);
+        if (ownOnContinue)
+            Assert.Same(own, match.onContinueAudio);
+        if (ownOnTutorialContinue)
+            Assert.Same(own, match.onContinueTutorialAudio);
     }
 
     [Fact]
@@ -116,8 +149,8 @@ public sealed class MatchAudioTests
         (w.audioSequenceKO, w.audioSequenceLastKO, w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime) = (own, null, own, null);
         sounds.Dress(w);
         Assert.Equal((own, sounds.knockOut, own, sounds.shockwave), (w.audioSequenceKO, w.audioSequenceLastKO, w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime));
-        (w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime) = (null, own);
+        (w.audioSequenceLastKO, w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime) = (own, null, own);
         sounds.Dress(w);
-        Assert.Equal((sounds.knockOut, own), (w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime));
+        Assert.Equal((own, sounds.knockOut, own), (w.audioSequenceLastKO, w.audioSequencePlayerKO, w.chargeReadyAudioFirstTime));
     }
 }

@@ -70,16 +70,16 @@ public class SpeechBubbleTests
             }).ToArray();
         }
 
-        /// <summary>A solid box over the area layout <paramref name="layout"/> covers, <paramref name="share"/> of its width.</summary>
-        public Collider Block(int layout, float share, int layer, GameObject? on = null)
+        /// <summary>A solid box over the area layout <paramref name="layout"/> covers, <paramref name="share"/> of its width and <paramref name="heightShare"/> of its height.</summary>
+        public Collider Block(int layout, float share, int layer, GameObject? on = null, float heightShare = 1f)
         {
             var corner = new Vector2((layout & 1) != 0 ? -50f : 50f, (layout & 2) != 0 ? -50f : 50f);
             var away = new Vector2((layout & 1) != 0 ? -1f : 1f, (layout & 2) != 0 ? -1f : 1f);
             var go = on ?? new GameObject("block");
             go.layer = layer;
             var box = go.AddComponent<BoxCollider>();
-            box.size = new Vector2(Size.X * share, Size.Y);
-            box.offset = corner + away * new Vector2(Size.X * share / 2f, Size.Y / 2f) - (Vector2)go.transform.position;
+            box.size = new Vector2(Size.X * share, Size.Y * heightShare);
+            box.offset = corner + away * (box.size / 2f) - (Vector2)go.transform.position;
             return box;
         }
 
@@ -106,7 +106,10 @@ public class SpeechBubbleTests
         using var rig = new Rig();
         for (int i = 0; i < 4; i++)
             rig.Block(i, 0.3f, LayerUtils.LayerDefault);
-        Assert.Equal(3, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+        var bubble = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!;
+        Assert.Equal(3, bubble.bubbleIndex);
+        // Layout 0 was weighed last; the bubble still stands at the corner it chose.
+        Assert.Equal(rig.wrestler.puck!.abilitiesSpeechBubbleAttachPoints[3].position, bubble.transform.position);
 
         // Over layout 3, an interface cover of 0.15 weighs 0.45 on top: layouts 2..0 cost the same 0.3, the highest wins.
         rig.Block(3, 0.15f, LayerUtils.LayerUI);
@@ -126,11 +129,25 @@ public class SpeechBubbleTests
     }
 
     [Fact]
-    public void A_puck_with_fewer_attach_points_than_layouts_or_none_at_all_still_gets_a_bubble()
+    public void A_cover_weighs_by_its_area_whatever_its_shape()
+    {
+        using var rig = new Rig();
+        // Layout 3 under a flat strip of a tenth, layout 2 under a tall half, the others covered whole.
+        rig.Block(3, 1f, LayerUtils.LayerDefault, heightShare: 0.1f);
+        rig.Block(2, 0.5f, LayerUtils.LayerDefault);
+        rig.Block(1, 1f, LayerUtils.LayerDefault);
+        rig.Block(0, 1f, LayerUtils.LayerDefault);
+        Assert.Equal(3, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    public void A_puck_with_fewer_attach_points_than_layouts_or_none_at_all_still_gets_a_bubble(int attachPoints)
     {
         using var rig = new Rig();
         var puck = rig.wrestler.puck!;
-        puck.abilitiesSpeechBubbleAttachPoints = puck.abilitiesSpeechBubbleAttachPoints[..2];
+        puck.abilitiesSpeechBubbleAttachPoints = puck.abilitiesSpeechBubbleAttachPoints[..attachPoints];
         Assert.NotNull(rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false));
         rig.wrestler.puck = null;
         Assert.NotNull(rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false));
@@ -144,6 +161,7 @@ public class SpeechBubbleTests
         Assert.False(rig.bubbles.abilitiesSpeechBubbleTemplate!.activeSelf);
         Assert.All(bubble.bubbleData, d => Assert.True(d.bubble!.transform.IsChildOf(bubble.transform)));
         bubble.SetAbility(rig.ability, 1);
+        Assert.Equal(new Vector2(1f, 0f), bubble.GetComponent<Engine.UI.UIRect>()!.pivot);
         Assert.Equal([false, true, false, false], bubble.bubbleData.Select(d => d.bubble!.activeSelf));
         Assert.Equal([false, true, false, false], bubble.bubbleData.Select(d => d.endPos!.gameObject.activeSelf));
         Assert.True(bubble.bubbleData[1].containers[0].activeSelf);
@@ -156,11 +174,12 @@ public class SpeechBubbleTests
         }
     }
 
-    /// <summary>A bubble of two layouts, the first with two bare slots: no names beside them, no crossed-out mark under the icons, no animator.</summary>
-    [Fact]
-    public void A_bare_bubble_fills_only_its_first_free_slot_and_closes_at_once()
+    /// <summary>
+    /// A bubble of two layouts, the first with two bare slots: no names beside them, no crossed-out mark under the
+    /// icons, no animator; each layout's covered area is an object apart from its art.
+    /// </summary>
+    static (AbilitiesSpeechBubble bubble, (GameObject slot, Engine.UI.Image icon)[] slots, GameObject[] arts, Engine.UI.UIRect[] areas) Bare()
     {
-        using var rig = new Rig();
         var bubble = new GameObject("bare").AddComponent<AbilitiesSpeechBubble>();
         var slots = Enumerable.Range(0, 2).Select(i =>
         {
@@ -171,13 +190,97 @@ public class SpeechBubbleTests
             return (slot, icon);
         }).ToArray();
         var arts = Enumerable.Range(0, 2).Select(i => new GameObject("art" + i)).ToArray();
-        bubble.bubbleData = [new() { containers = [.. slots.Select(s => s.slot)], icons = [.. slots.Select(s => s.icon)], bubble = arts[0] }, new() { bubble = arts[1] }];
+        var areas = Enumerable.Range(0, 2).Select(i =>
+        {
+            var area = new GameObject("area" + i).AddComponent<Engine.UI.UIRect>();
+            area.transform.SetParent(bubble.transform, false);
+            return area;
+        }).ToArray();
+        bubble.bubbleData =
+        [
+            new() { containers = [.. slots.Select(s => s.slot)], icons = [.. slots.Select(s => s.icon)], bubble = arts[0], endPos = areas[0] },
+            new() { bubble = arts[1], endPos = areas[1] },
+        ];
+        return (bubble, slots, arts, areas);
+    }
+
+    [Fact]
+    public void A_bare_bubble_fills_only_its_first_free_slot_and_closes_at_once_unless_already_off()
+    {
+        using var rig = new Rig();
+        var (bubble, slots, arts, areas) = Bare();
         bubble.SetAbility(rig.ability, 0);
         Assert.Equal([true, false], slots.Select(s => s.slot.activeSelf));
         Assert.Equal([true, false], arts.Select(a => a.activeSelf));
-        bool closed = false;
-        bubble.CloseBubble(() => closed = true);
-        Assert.True(closed);
+        Assert.Equal([true, false], areas.Select(a => a.gameObject.activeSelf));
+        int closed = 0;
+        bubble.CloseBubble(() => closed++);
+        Assert.Equal(1, closed);
+        bubble.gameObject.SetActive(false);
+        bubble.CloseBubble(() => closed++);
+        Assert.Equal(1, closed);
+    }
+
+    /// <summary>Rows: the icons and the slot containers of a layout that do not pair up.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_layout_fills_only_slots_that_have_both_an_icon_and_a_container(int icons, int containers)
+    {
+        using var rig = new Rig();
+        var (bubble, slots, _, _) = Bare();
+        bubble.bubbleData[0].icons = [.. slots.Take(icons).Select(s => s.icon)];
+        bubble.bubbleData[0].containers = [.. slots.Take(containers).Select(s => s.slot)];
+        bubble.SetAbility(rig.ability, 0);
+        Assert.All(bubble.bubbleData[0].containers, c => Assert.False(c.activeSelf));
+    }
+
+    [Fact]
+    public void A_copied_bubble_finds_its_own_slots_and_keeps_a_layout_without_art_or_area_without_them()
+    {
+        var (bubble, _, _, _) = Bare();
+        bubble.bubbleData[1] = new();
+        var copy = EngineObject.Instantiate(bubble);
+        Assert.True(copy.bubbleData[0].icons[0].transform.IsChildOf(copy.transform));
+        Assert.True(copy.bubbleData[0].endPos!.transform.IsChildOf(copy.transform));
+        Assert.Equal((null, null), (copy.bubbleData[1].bubble, copy.bubbleData[1].endPos));
+    }
+
+    [Fact]
+    public void A_bubble_short_of_a_wrestler_an_icon_colour_a_shown_ability_or_a_layout_for_its_index_idles_without_fault()
+    {
+        using var rig = new Rig();
+        using var log = new Game.Tests.Framework.LogCapture();
+        var (bubble, slots, _, _) = Bare();
+        var tint = new GameObject("tint").AddComponent<Engine.UI.Image>();
+        tint.color = new Color(0.2f, 0.4f, 0.6f);
+        bubble.copyIconColorFrom = tint;
+        rig.kit.host.RunFrame(0.02f);
+
+        // Bound before any ability is shown: the icons take the bubble's colour.
+        bubble.SetWrestler(rig.wrestler);
+        rig.kit.host.RunFrame(0.02f);
+        Assert.Equal(tint.color, slots[1].icon.color);
+
+        bubble.copyIconColorFrom = null;
+        rig.kit.host.RunFrame(0.02f);
+        bubble.copyIconColorFrom = tint;
+        bubble.SetAbility(rig.ability, bubble.bubbleData.Length);
+        rig.kit.host.RunFrame(0.02f);
+        bubble.bubbleData = [];
+        bubble.SetAbility(rig.ability, -1);
+        rig.kit.host.RunFrame(0.02f);
+        // The rig's puck has no body, which the wrestler's own frames complain of; only the bubble's faults count.
+        Assert.DoesNotContain(log.lines, l => l.type == LogType.Exception && l.stackTrace.Contains(nameof(AbilitiesSpeechBubble)));
+    }
+
+    [Fact]
+    public void Without_a_ring_a_point_on_screen_is_read_through_the_main_camera()
+    {
+        using var rig = new Rig();
+        var camera = new GameObject("camera").AddComponent<Camera2D>();
+        var bubble = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!;
+        Assert.Same(bubble, rig.bubbles.FindBubbleAtScreenPt(camera.WorldToScreenPoint(bubble.GetPosition(bubble.bubbleIndex).center)));
     }
 
     [Fact]
