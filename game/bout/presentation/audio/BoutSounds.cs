@@ -71,7 +71,8 @@ public sealed class BoutSounds : Component
         match.eobAudio ??= jingle;
         match.boutEndLose ??= groan;
         match.continueDialogAudio ??= whoosh;
-        match.onContinueAudio ??= match.onContinueTutorialAudio ??= cheer;
+        match.onContinueAudio ??= cheer;
+        match.onContinueTutorialAudio ??= cheer;
         match.goodMoveAudio ??= cheer;
         match.badMoveAudio ??= groan;
         match.callFriendAudio ??= whoosh;

@@ -111,7 +111,7 @@ public sealed class MatchAudioTests
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void A_continue_moment_with_a_cue_of_its_own_keeps_it(bool ownOnContinue, bool ownOnTutorialContinue)
+    public void A_continue_moment_with_a_cue_of_its_own_keeps_it_and_its_twin_still_sounds(bool ownOnContinue, bool ownOnTutorialContinue)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -119,6 +119,7 @@ public sealed class MatchAudioTests
         (match.onContinueAudio, match.onContinueTutorialAudio) = (ownOnContinue ? own : null, ownOnTutorialContinue ? own : null);
         BoutSounds.Build(match, null);
         Assert.NotNull(match.onContinueAudio);
+        Assert.NotNull(match.onContinueTutorialAudio);
         if (ownOnContinue)
             Assert.Same(own, match.onContinueAudio);
         if (ownOnTutorialContinue)
