@@ -137,8 +137,7 @@ public class BubblesInTheBoutTests
             else
                 b.match.SetActiveWrestler(null);
             b.SpawnBubble();
-            b.surface.OnPointerDown(b.at);
-            b.surface.OnPointerUp(b.at);
+            b.f.host.Tap(b.at);
         }
 
         Assert.False(b.tips.IsShowingTip());
