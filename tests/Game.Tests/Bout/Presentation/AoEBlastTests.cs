@@ -33,7 +33,9 @@ public class AoEBlastTests
         var hit = new List<(Wrestler who, float when)>();
 
         float start = Time.time;
-        int count = Blast(centreDistance, 360f).ShowEffect(player, player.transform, -1f, affected.Contains, w => hit.Add((w, Time.time - start)));
+        var blast = Blast(centreDistance, 360f);
+        blast.aoeResponseParticle = ParticleCacheTests.Template("response", 5f);
+        int count = blast.ShowEffect(player, player.transform, -1f, affected.Contains, w => hit.Add((w, Time.time - start)));
         affected.Remove(third);
 
         Assert.Equal(3, count);
@@ -45,6 +47,7 @@ public class AoEBlastTests
         Assert.True(hit[1].when >= 0.4f - 0.001f);
         Assert.All(hit, h => Assert.True(Vector2.Distance(h.who.position, centre) > startDistance[h.who]));
         Assert.Equal(startDistance[third], Vector2.Distance(third.position, centre), 3);
+        Assert.Equal(2, ParticleCache.CacheForPrefab(blast.aoeResponseParticle, 4, -1).spawnedCount);
     }
 
     [Theory]

@@ -8,11 +8,11 @@ namespace Game.Tests.Bout.Presentation;
 
 public class ParticleCacheTests : HostedTest
 {
-    static GameObject Template(string name)
+    internal static GameObject Template(string name, float duration = 1f)
     {
         var t = GameObject.CreateTemplate(name);
         var e = t.AddComponent<ParticleEmitter>();
-        e.duration = 1f;
+        e.duration = duration;
         return t;
     }
 
