@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Effects;
 using Game.Tests.Framework;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
+using RingFling.Data.Bout.Constants;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -50,6 +52,31 @@ public class AoEEffectTests : HostedTest
         }
         handler.SpawnShockwave(centre, 2f);
         Assert.Null(camera?.GetComponent<WaveExploPostProcessing>());
+    }
+
+    [Fact]
+    public void The_shockwave_particles_play_at_the_centre_scaled_to_the_radius()
+    {
+        new GameObject("Camera").AddComponent<Camera2D>();
+        var handler = new GameObject("Blast").AddComponent<AoEEffectHandler>();
+        handler.aoeParticle = ParticleCacheTests.Template("ring", 5f);
+        var centre = GameObject.Create("Centre", new Vector2(3f, 4f));
+        handler.SpawnShockwave(centre.transform, 150f);
+        var copy = SceneManager.GetSceneByName("DontDestroyOnLoad")!.GetRootGameObjects()
+            .SelectMany(o => o.GetComponentsInChildren<ParticleEmitter>()).Single(e => e.name.StartsWith("ring"));
+        Assert.Equal((new Vector2(3f, 4f), new Vector2(0.5f), true), (copy.transform.position, copy.transform.localScale, copy.isPlaying));
+    }
+
+    [Fact]
+    public void The_radius_comes_from_the_gimmick_and_then_from_the_tuning_constants_under_the_handlers_name()
+    {
+        var handler = new GameObject("Blast").AddComponent<AoEEffectHandler>();
+        handler.ConfigureFromGimmick(new GimmickConfig("blast(radius=42)"));
+        Assert.Equal(42f, handler.radius);
+        handler.Tune(null!, new Dictionary<string, ConstantDef> { ["Other.radius"] = new("Other.radius", "5", null, null) });
+        Assert.Equal(42f, handler.radius);
+        handler.Tune(null!, new Dictionary<string, ConstantDef> { ["Blast.radius"] = new("Blast.radius", "77", null, null) });
+        Assert.Equal(77f, handler.radius);
     }
 
     [Theory]

@@ -107,6 +107,50 @@ public class CameraTests : HostedTest
         Assert.Equal(before.Translation.Y, after.Translation.Y, 3);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shaker_without_a_camera_of_its_own_shakes_the_first_one_even_before_it_starts(bool shakerActive)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var before = camera.worldToCameraMatrix;
+        var holder = new GameObject("Shaker");
+        holder.SetActive(shakerActive);
+        var shaker = holder.AddComponent<CameraShaker>();
+        shaker.curve = Curve.Linear(0f, 1f, 0.5f, 1f);
+        shaker.Shake(new Vector2(3f, 0f));
+        host.StepSeconds(0.2f);
+        Assert.Same(camera, shaker.cam);
+        Assert.NotEqual(before, camera.worldToCameraMatrix);
+    }
+
+    [Fact]
+    public void A_shaker_with_no_camera_to_find_shakes_nothing()
+    {
+        var shaker = new GameObject("Shaker").AddComponent<CameraShaker>();
+        shaker.curve = Curve.Linear(0f, 1f, 0.5f, 1f);
+        shaker.Shake(new Vector2(3f, 0f));
+        host.StepSeconds(0.6f);
+        Assert.Null(shaker.cam);
+    }
+
+    [Fact]
+    public void A_shaker_set_to_shake_on_enable_shakes_along_its_vector_when_enabled()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var before = camera.worldToCameraMatrix;
+        var holder = new GameObject("Shaker");
+        holder.SetActive(false);
+        var shaker = holder.AddComponent<CameraShaker>();
+        (shaker.cam, shaker.shakeOnEnable, shaker.shakeOnEnableVector) = (camera, true, new Vector3(0f, 2f, 0f));
+        shaker.curve = Curve.Linear(0f, 1f, 0.5f, 1f);
+        holder.SetActive(true);
+        host.StepSeconds(0.2f);
+        var shaken = camera.worldToCameraMatrix;
+        Assert.Equal(before.Translation.X, shaken.Translation.X, 3);
+        Assert.NotEqual(before.Translation.Y, shaken.Translation.Y);
+    }
+
     [Fact]
     public void An_object_shake_comes_back_to_where_it_found_the_object()
     {

@@ -8,21 +8,95 @@ namespace Game.Tests.Bout.Presentation;
 
 public class ParticleCacheTests : HostedTest
 {
-    static GameObject Template(string name)
+    internal static GameObject Template(string name, float duration = 1f)
     {
         var t = GameObject.CreateTemplate(name);
         var e = t.AddComponent<ParticleEmitter>();
-        e.duration = 1f;
+        e.duration = duration;
         return t;
     }
 
-    [Fact]
-    public void One_cache_per_template_keeps_the_first_numbers_and_pre_makes_parked_copies()
+    [Theory]
+    [InlineData(-1, 3)]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    public void One_cache_per_template_keeps_the_first_numbers_and_pre_makes_parked_copies(int preInstantiate, int premade)
     {
         var template = Template("sparks");
-        var cache = ParticleCache.CacheForPrefab(template, 3, -1);
+        var cache = ParticleCache.CacheForPrefab(template, 3, preInstantiate);
         Assert.Same(cache, ParticleCache.CacheForPrefab(template, 10, 10));
-        Assert.Equal((3, 3, 0), (cache.TotalSystemsCount, cache.availableCount, cache.spawnedCount));
+        Assert.Same(cache, ParticleCache.CacheForPrefab(template.GetComponent<ParticleEmitter>(), 10, 10));
+        Assert.Equal((premade, premade, 0), (cache.TotalSystemsCount, cache.availableCount, cache.spawnedCount));
+        Assert.True(template.activeSelf);
+        Assert.Same(template, NetworkIdentifiablePrefabRegistry.Lookup(NetworkIdentifiablePrefabRegistry.NetworkId("sparks")));
+    }
+
+    [Fact]
+    public void A_templates_own_settings_override_the_callers_numbers()
+    {
+        var template = Template("settled");
+        var settings = template.AddComponent<ParticleCacheSettings>();
+        (settings.maxInstances, settings.preinstantiateInstances, settings.debugLog) = (2, 1, true);
+        var cache = ParticleCache.CacheForPrefab(template, 8, 8);
+        Assert.Equal((1, true), (cache.availableCount, cache.verboseLog));
+        cache.Spawn(Vector2.Zero, 0f);
+        cache.Spawn(Vector2.Zero, 0f);
+        Assert.Null(cache.Spawn(Vector2.Zero, 0f));
+    }
+
+    [Fact]
+    public void Making_a_copy_during_play_leaves_the_template_as_it_was()
+    {
+        var template = Template("trail");
+        var cache = ParticleCache.CacheForPrefab(template, 2, 0);
+        Assert.NotNull(cache.Spawn(Vector2.Zero, 0f));
+        Assert.True(template.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_shared_caches_copies_outlive_a_scene_change_and_a_scenes_own_do_not(bool shared, bool outlive)
+    {
+        SceneManager.Register("next", _ => { });
+        var template = Template("confetti");
+        var cache = shared ? ParticleCache.CacheForPrefab(template, 2, 0) : new ParticleCache(template, null, 2, 0, false);
+        var inUse = cache.Spawn(Vector2.Zero, 0f)!;
+        var parked = cache.Spawn(Vector2.Zero, 0f)!;
+        cache.Recycle(parked);
+        SceneManager.LoadScene("next");
+        host.Step();
+        Assert.Equal((outlive, outlive), ((bool)inUse, (bool)parked));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_recycled_copy_is_taken_from_under_the_objects_its_caller_put_it_in(bool shared)
+    {
+        var template = Template("spray");
+        var cache = shared ? ParticleCache.CacheForPrefab(template, 1, 0) : new ParticleCache(template, null, 1, 0, false);
+        var holder = new GameObject("holder");
+        var copy = cache.Spawn(Vector2.Zero, 0f)!;
+        copy.transform.SetParent(holder.transform, true);
+        cache.Recycle(copy);
+        EngineObject.DestroyImmediate(holder);
+        Assert.Same(copy, cache.Spawn(Vector2.Zero, 0f));
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void A_caller_waiting_for_a_recycle_hears_at_once_when_nothing_was_spawned(bool hasSystem, bool autoRecycle, bool told)
+    {
+        var template = hasSystem ? Template("full") : GameObject.CreateTemplate("bare");
+        var cache = ParticleCache.CacheForPrefab(template, 1, 0);
+        cache.Spawn(Vector2.Zero, 0f);
+        bool heard = false;
+        Assert.Null(cache.Spawn(Vector2.Zero, 0f, autoRecycle, false, s => heard = s == null));
+        Assert.Equal(told, heard);
     }
 
     [Fact]
@@ -36,6 +110,7 @@ public class ParticleCacheTests : HostedTest
 
         a.transform.localScale = new Vector2(5f);
         cache.Recycle(a);
+        Assert.False(log.Has(LogType.Error, "already recycled"));
         Assert.False(a.gameObject.activeSelf);
         var again = cache.Spawn(new Vector2(4f, 2f), 30f)!;
         Assert.Same(a, again);
@@ -79,14 +154,20 @@ public class ParticleCacheTests : HostedTest
         var dummy = ParticleCache.CacheForPrefab((GameObject?)null, 1, 1);
         Assert.True(log.Has(LogType.Error, "Attempt to get particle cache for null prefab - using dummy"));
         Assert.NotNull(dummy.prefab);
+        Assert.Same(dummy, ParticleCache.CacheForPrefab((ParticleEmitter?)null, 1, 1));
 
         var template = new GameObject("scene-owned");
         template.AddComponent<ParticleEmitter>();
-        ParticleCache.CacheForPrefab(template, 2, 2);
-        int before = ParticleCache.registeredCount;
+        var cache = ParticleCache.CacheForPrefab(template, 2, 0);
+        var inUse = cache.Spawn(Vector2.Zero, 0f)!;
+        var parked = cache.Spawn(Vector2.Zero, 0f)!;
+        cache.Recycle(parked);
+        Assert.Equal(2, ParticleCache.registeredCount);
         EngineObject.DestroyImmediate(template);
         ParticleCache.CacheForPrefab(Template("after"), 1, 0);
-        Assert.Equal(before, ParticleCache.registeredCount);
+        Assert.Equal(2, ParticleCache.registeredCount);
+        host.Step();
+        Assert.Equal((false, false), ((bool)inUse, (bool)parked));
     }
 
     [Fact]
@@ -96,6 +177,8 @@ public class ParticleCacheTests : HostedTest
         Assert.Null(cache.Spawn(Vector2.Zero, 0f));
         Assert.Null(cache.Spawn(Vector2.Zero, 0f));
         Assert.True(log.Has(LogType.Error, "_noParticleSystemComponent"));
+        host.Step();
+        Assert.DoesNotContain(SceneManager.GetActiveScene().GetRootGameObjects(), o => o.name.StartsWith("empty"));
     }
 
     [Fact]
@@ -135,6 +218,23 @@ public class ParticleCacheTests : HostedTest
     }
 
     [Fact]
+    public void Destroyed_copies_stop_counting_whether_out_or_parked()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("ash"), 2, 0);
+        var lost = cache.Spawn(Vector2.Zero, 0f)!;
+        var kept = cache.Spawn(Vector2.Zero, 0f)!;
+        cache.Recycle(kept);
+        EngineObject.DestroyImmediate(lost.gameObject);
+        Assert.Same(kept, cache.Spawn(Vector2.Zero, 0f));
+        Assert.Equal(1, cache.spawnedCount);
+
+        cache.Recycle(kept);
+        EngineObject.DestroyImmediate(kept.gameObject);
+        Assert.NotNull(cache.Spawn(Vector2.Zero, 0f));
+        Assert.Equal((1, 0), (cache.spawnedCount, cache.availableCount));
+    }
+
+    [Fact]
     public void Pre_made_copies_wait_idle_and_a_played_copy_stops_when_recycled()
     {
         var cache = ParticleCache.CacheForPrefab(Template("glints"), 2, 2);
@@ -159,5 +259,29 @@ public class ParticleCacheTests : HostedTest
         bool called = false;
         ParticleCache.CacheForPrefab(template, 1, 0).Spawn(Vector2.Zero, 0f, true, false, _ => called = true);
         Assert.Equal(recycledAtOnce, called);
+    }
+
+    [Fact]
+    public void A_copy_recycled_before_its_timer_is_not_parked_twice()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("burst"), 2, 0);
+        var copy = cache.Spawn(Vector2.Zero, 0f, true)!;
+        cache.Recycle(copy);
+        host.StepSeconds(1.2f);
+        Assert.Equal(1, cache.availableCount);
+        Assert.NotSame(cache.Spawn(Vector2.Zero, 0f), cache.Spawn(Vector2.Zero, 0f));
+    }
+
+    [Fact]
+    public void Auto_recycle_keeps_game_time_so_a_slow_motion_stretches_it()
+    {
+        bool called = false;
+        ParticleCache.CacheForPrefab(Template("slow"), 1, 0).Spawn(Vector2.Zero, 0f, true, false, _ => called = true);
+        Time.timeScale = 0.5f;
+        host.StepSeconds(1.2f);
+        Assert.False(called);
+        host.StepSeconds(1f);
+        Assert.True(called);
+        Time.timeScale = 1f;
     }
 }

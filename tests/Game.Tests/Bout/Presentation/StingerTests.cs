@@ -2,6 +2,8 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.UI.Text;
 
 namespace Game.Tests.Bout.Presentation;
@@ -140,5 +142,23 @@ public class StingerTests
         Assert.NotNull(stingers.newLoseStinger);
         Assert.True(f.StepUntil(() => done == 1, 5f));
         Assert.Null(stingers.newLoseStinger);
+    }
+
+    [Fact]
+    public void The_result_card_puts_the_bouts_boss_on_its_puck_at_boss_size_on_the_opponents_side()
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208)!;
+        f.StartArena(bout);
+        f.host.RunFrame(0.02f);
+        var card = new GameObject("BossResult");
+        card.SetActive(false);
+        var stinger = card.AddComponent<BossBoutResultStinger>();
+        stinger.puck = PuckBuilder.Build(card.transform, null, 80f);
+        card.SetActive(true);
+        var boss = bout.bossDef!;
+        Assert.Same(boss, stinger.puck.def);
+        Assert.Equal(2f * Wrestler.PUCK_RADIUS * boss.bossSize, stinger.puck.Size, 3);
+        Assert.Equal(Puck.ShapeFor(boss.role, boss.tier, true), stinger.puck.puckShape);
     }
 }

@@ -28,17 +28,46 @@ public class VehicleTests : HostedTest
         Assert.Equal(new Vector2(30f, 40f), passenger.position);
     }
 
-    [Fact]
-    public void The_remapper_maps_the_authored_segment_onto_the_wanted_one()
+    // The authored segment runs up from (2, 1) to (2, 11); the wanted one runs right from (5, 5), twice as long.
+    [Theory]
+    [InlineData(2f, 1f, 5f, 5f)]
+    [InlineData(2f, 11f, 25f, 5f)]
+    [InlineData(2f, 6f, 15f, 5f)]
+    [InlineData(3f, 1f, 5f, 3f)]
+    public void The_remapper_maps_the_authored_segment_onto_the_wanted_one(float x, float y, float mappedX, float mappedY)
     {
         var remapper = new GameObject("Star").AddComponent<AnimationVectorRemapper>();
-        remapper.SetOrigStartEnd(new Vector3(0f, 0f, 3f), new Vector3(10f, 0f, 0f));
-        remapper.SetRemappedStartEnd(new Vector3(5f, 5f, 0f), new Vector3(5f, 25f, 0f));
+        remapper.SetRemappedStartEnd(new Vector3(5f, 5f, 0f), new Vector3(25f, 5f, 0f));
+        remapper.SetOrigStartEnd(new Vector3(2f, 1f, 3f), new Vector3(2f, 11f, 0f));
         Assert.Equal(0f, remapper.origStart.Z);
-        var mid = remapper.Remap(new Vector2(5f, 0f));
-        Assert.Equal(5f, mid.X, 4);
-        Assert.Equal(15f, mid.Y, 4);
-        var end = remapper.Remap(new Vector2(10f, 0f));
-        Assert.Equal(25f, end.Y, 4);
+        var mapped = remapper.Remap(new Vector2(x, y));
+        Assert.Equal(mappedX, mapped.X, 4);
+        Assert.Equal(mappedY, mapped.Y, 4);
+    }
+
+    [Fact]
+    public void A_zero_length_authored_segment_maps_nothing_and_depth_is_kept_off_the_flat_plane()
+    {
+        var remapper = new GameObject("Star").AddComponent<AnimationVectorRemapper>();
+        remapper.isTwoD = false;
+        remapper.SetOrigStartEnd(new Vector3(4f, 4f, 3f), new Vector3(4f, 4f, 3f));
+        remapper.SetRemappedStartEnd(new Vector3(5f, 5f, 0f), new Vector3(25f, 5f, 0f));
+        Assert.Equal(3f, remapper.origStart.Z);
+        Assert.Equal(new Vector2(7f, 8f), remapper.Remap(new Vector2(7f, 8f)));
+    }
+
+    [Theory]
+    [InlineData(false, 6f)]
+    [InlineData(true, 1f)]
+    public void After_the_animation_moves_the_object_it_is_carried_once_through_the_mapping(bool suspended, float x)
+    {
+        var remapper = new GameObject("Star").AddComponent<AnimationVectorRemapper>();
+        remapper.SetOrigStartEnd(Vector3.Zero, new Vector3(10f, 0f, 0f));
+        remapper.SetRemappedStartEnd(new Vector3(5f, 5f, 0f), new Vector3(15f, 5f, 0f));
+        remapper.suspendMapping = suspended;
+        remapper.transform.localPosition = new Vector2(1f, 0f);
+        host.Step();
+        host.Step();
+        Assert.Equal(x, remapper.transform.position.X, 4);
     }
 }

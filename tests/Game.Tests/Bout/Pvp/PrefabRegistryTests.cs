@@ -48,4 +48,19 @@ public class PrefabRegistryTests
         Assert.Same(cache.prefab, NetworkIdentifiablePrefabRegistry.Lookup(NetworkIdentifiablePrefabRegistry.NetworkId("nullParticleDummy")));
         Assert.Same(cache, ParticleCache.CacheForPrefab((GameObject?)null, 4, 0));
     }
+
+    [Fact]
+    public void A_living_template_keeps_its_name_and_a_destroyed_one_gives_way()
+    {
+        using var f = new BoutFixture();
+        long id = NetworkIdentifiablePrefabRegistry.NetworkId("TwinSparks");
+        var first = NetworkIdentifiablePrefabRegistry.Register(GameObject.CreateTemplate("TwinSparks"));
+        NetworkIdentifiablePrefabRegistry.Register(GameObject.CreateTemplate("TwinSparks"));
+        Assert.Same(first, NetworkIdentifiablePrefabRegistry.Lookup(id));
+
+        EngineObject.DestroyImmediate(first);
+        Assert.Null(NetworkIdentifiablePrefabRegistry.Lookup(id));
+        var successor = NetworkIdentifiablePrefabRegistry.Register(GameObject.CreateTemplate("TwinSparks"));
+        Assert.Same(successor, NetworkIdentifiablePrefabRegistry.Lookup(id));
+    }
 }

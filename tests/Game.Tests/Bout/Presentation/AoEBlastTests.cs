@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>An area blast in a bout: who it reaches, when, and how it pushes them.</summary>
+public class AoEBlastTests
+{
+    static AoEEffectHandler Blast(bool centreDistance, float radius)
+    {
+        var handler = new GameObject("Blast").AddComponent<AoEEffectHandler>();
+        (handler.centerDistanceTest, handler.radius, handler.impulseStrength) = (centreDistance, radius, 500f);
+        return handler;
+    }
+
+    // The first bout lines the player's three up 150 apart and puts the opponent some 344 from the first.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blast_reaches_those_in_range_one_spacing_apart_and_pushes_each_away_from_the_centre(bool centreDistance)
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var (second, third) = (BoutProgress.instance.playerTeam!.Wrestlers[1], BoutProgress.instance.playerTeam!.Wrestlers[2]);
+        var centre = player.position;
+        var affected = new HashSet<Wrestler> { second, third, opponent };
+        var startDistance = affected.ToDictionary(w => w, w => Vector2.Distance(w.position, centre));
+        var hit = new List<(Wrestler who, float when)>();
+
+        float start = Time.time;
+        var blast = Blast(centreDistance, 360f);
+        blast.aoeResponseParticle = ParticleCacheTests.Template("response", 5f);
+        int count = blast.ShowEffect(player, player.transform, -1f, affected.Contains, w => hit.Add((w, Time.time - start)));
+        affected.Remove(third);
+
+        Assert.Equal(3, count);
+        Assert.Empty(hit);
+        f.host.StepSeconds(1f);
+        Assert.Equal(2, hit.Count);
+        Assert.DoesNotContain(hit, h => h.who == third);
+        Assert.True(hit[0].when >= 0.2f - 0.001f);
+        Assert.True(hit[1].when >= 0.4f - 0.001f);
+        Assert.All(hit, h => Assert.True(Vector2.Distance(h.who.position, centre) > startDistance[h.who]));
+        Assert.Equal(startDistance[third], Vector2.Distance(third.position, centre), 3);
+        Assert.Equal(2, ParticleCache.CacheForPrefab(blast.aoeResponseParticle, 4, -1).spawnedCount);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1)]
+    [InlineData(0f, 0)]
+    [InlineData(200f, 2)]
+    public void A_blast_without_a_radius_of_its_own_uses_the_handlers(float useRadius, int reached)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        Assert.Equal(reached, Blast(true, 1f).ShowEffect(player, player.transform, useRadius, _ => true, _ => { }));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_blast_shakes_the_camera_along_the_attackers_flight(bool withAttacker, bool shaken)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var handler = Blast(true, 1f);
+        handler.cameraShaker = new GameObject("Shaker").AddComponent<CameraShaker>();
+        (handler.cameraShaker.cam, handler.cameraShaker.curve) = (camera, Curve.Linear(0f, 1f, 1f, 1f));
+        var before = camera.worldToCameraMatrix;
+        player.velocity = new Vector2(40f, 0f);
+        handler.ShowEffect(withAttacker ? player : null, player.transform, 1f, _ => false, _ => { });
+        f.host.StepSeconds(0.2f);
+        Assert.Equal(shaken, before != camera.worldToCameraMatrix);
+    }
+}
