@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.UI;
 using Game.Tests.Framework;
 using RingFling.Bout.Presentation;
 
@@ -56,6 +57,75 @@ public class CameraTests : HostedTest
         var tracker = Tracker(new Vector2(1080f, 1920f));
         tracker.Frame([new Vector2(0f, 500f), new Vector2(946f, 540f)]);
         Assert.Equal(1000f * 1920f / 1080f, tracker.targetHeight, 2);
+    }
+
+    [Fact]
+    public void A_tall_box_takes_its_own_height()
+    {
+        var tracker = Tracker(new Vector2(1080f, 1920f));
+        tracker.Frame([new Vector2(500f, 0f), new Vector2(546f, 1500f)]);
+        Assert.Equal(1596f, tracker.targetHeight, 2);
+    }
+
+    [Fact]
+    public void With_nothing_tracked_the_window_is_the_whole_screen_centred_on_whole_pixels()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(801f, 601f));
+        Assert.Equal(new Vector2(400.5f, 300.5f), tracker.currentCentre);
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Equal(new Vector2(400f, 300f), tracker.targetCentre);
+        Assert.Equal(601f, tracker.targetHeight);
+    }
+
+    [Fact]
+    public void The_window_eases_toward_a_tracked_point_and_stays_zoomed_on_it_once_there()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        var (centre, height) = (tracker.currentCentre, tracker.currentHeight);
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Equal(300f, tracker.targetHeight);
+        Assert.Equal(height + 0.12f * (300f - height), tracker.currentHeight, 3);
+        Assert.True(Vector2.Distance(centre, tracker.targetCentre) > 10f);
+        var eased = centre + 0.12f * (tracker.targetCentre - centre);
+        Assert.Equal(eased.X, tracker.currentCentre.X, 3);
+        Assert.Equal(eased.Y, tracker.currentCentre.Y, 3);
+
+        host.StepSeconds(5f);
+        Assert.Equal(tracker.targetHeight, tracker.currentHeight);
+        Assert.Equal(tracker.targetCentre, tracker.currentCentre);
+        Assert.NotNull(camera.GetComponent<ZoomPostProcessing>());
+    }
+
+    [Fact]
+    public void Letting_go_of_everything_at_once_drops_the_zoom_there_and_then()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        host.StepSeconds(1f);
+        Assert.NotNull(camera.GetComponent<ZoomPostProcessing>());
+        WrestlerTracker.StopTracking(null, null, true);
+        Assert.Null(tracker.zoom);
+        Assert.Equal(600f, tracker.currentHeight);
+        Assert.Equal(new Vector2(400f, 300f), tracker.currentCentre);
+    }
+
+    [Fact]
+    public void A_rect_toggles_in_and_out_of_tracking_and_letting_go_of_everything_drops_it()
+    {
+        Tracker(new Vector2(800f, 600f));
+        var rect = new GameObject("Puck").AddComponent<UIRect>();
+        WrestlerTracker.ToggleTracking(rect);
+        Assert.True(WrestlerTracker.IsTracking(rect));
+        WrestlerTracker.ToggleTracking(rect);
+        Assert.False(WrestlerTracker.IsTracking(rect));
+        WrestlerTracker.StartTracking(rect, null, null);
+        WrestlerTracker.StopTracking(null, null, false);
+        Assert.False(WrestlerTracker.IsTracking(rect));
+        Assert.False(WrestlerTracker.IsTracking(null));
     }
 
     [Fact]
