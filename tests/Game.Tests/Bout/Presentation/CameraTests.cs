@@ -30,6 +30,18 @@ public class CameraTests : HostedTest
         Assert.Equal(Vector2.Zero, pid.Update(new Vector2(5f, 0f), 0.1f));
     }
 
+    [Theory]
+    [InlineData(2f, 3f, 0f, 1f, 0.5f, 2f, 0.5f, 8.5f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.1f, 3f, 0.1f, 20f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.1f, 2f, 0f, 0f)]
+    public void The_pid_adds_its_gain_on_the_error_on_the_time_weighted_sum_and_on_the_rate_of_change(
+        float p, float i, float d, float first, float firstDt, float second, float secondDt, float expected)
+    {
+        var pid = new Vector2Pid(p, i, d);
+        pid.Update(new Vector2(first, 0f), firstDt);
+        Assert.Equal(expected, pid.Update(new Vector2(second, 0f), secondDt).X, 3);
+    }
+
     static WrestlerTracker Tracker(Vector2 screen)
     {
         var go = new GameObject("Tracker");
