@@ -84,4 +84,24 @@ public class PointToPointTests
         Assert.True(puck.puckAnimator.enabled);
         Assert.True(bar.activeSelf);
     }
+
+    [Fact]
+    public void Track_events_put_the_carried_wrestler_and_its_target_under_the_tracker_and_untrack_and_cleartrack_let_them_go()
+    {
+        var (f, w, p2p) = Ready(1f);
+        using var _ = f;
+        var target = RingFling.Bout.Progress.BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        new GameObject("Tracker").AddComponent<WrestlerTracker>();
+        p2p.events =
+        [
+            new PointToPointAnimation.TimedEvent("track", 0.2f), new PointToPointAnimation.TimedEvent("untrack", 0.4f),
+            new PointToPointAnimation.TimedEvent("track", 0.6f), new PointToPointAnimation.TimedEvent("cleartrack", 0.8f),
+        ];
+        var seen = new List<(string, bool, bool)>();
+        bool done = false;
+        p2p.Perform(w, target, target.position, PointToPointAnimation.LayerRestorationType.None, null, () => done = true,
+            e => seen.Add((e, WrestlerTracker.IsTracking(w.puck!.rectTransform), WrestlerTracker.IsTracking(target.puck!.rectTransform))));
+        Assert.True(f.StepUntil(() => done));
+        Assert.Equal([("track", true, true), ("untrack", false, false), ("track", true, true), ("cleartrack", false, false)], seen);
+    }
 }
