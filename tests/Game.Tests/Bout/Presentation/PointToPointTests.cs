@@ -104,4 +104,25 @@ public class PointToPointTests
         Assert.True(f.StepUntil(() => done));
         Assert.Equal([("track", true, true), ("untrack", false, false), ("track", true, true), ("cleartrack", false, false)], seen);
     }
+
+    [Theory]
+    [InlineData(PointToPointAnimation.LayerRestorationType.Default, true)]
+    [InlineData(PointToPointAnimation.LayerRestorationType.AsFound, false)]
+    public void A_carry_puts_its_target_back_on_the_default_layer_or_on_the_one_it_had(PointToPointAnimation.LayerRestorationType restore, bool toDefault)
+    {
+        var (f, w, p2p) = Ready(0.2f);
+        using var _ = f;
+        var target = RingFling.Bout.Progress.BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        w.SetLayer(Ko8.LayerUtils.LayerDefaultNoArena);
+        target.SetLayer(Ko8.LayerUtils.LayerDefaultNoArena);
+        int targetLayer = target.gameObject.layer;
+        bool done = false;
+        p2p.Perform(w, target, target.position, restore, null, () => done = true, null);
+        w.SetLayer(Ko8.LayerUtils.LayerThrown);
+        target.SetLayer(Ko8.LayerUtils.LayerThrown);
+        Assert.True(f.StepUntil(() => done));
+        if (toDefault)
+            Assert.Equal(Ko8.LayerUtils.LayerDefault, w.gameObject.layer);
+        Assert.Equal(toDefault ? Ko8.LayerUtils.LayerDefault : targetLayer, target.gameObject.layer);
+    }
 }
