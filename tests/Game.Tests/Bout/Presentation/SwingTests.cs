@@ -161,4 +161,26 @@ public class SwingTests
         f.host.Step(3);
         Assert.False(aborted);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void An_opponent_in_the_swinger_s_path_is_hit_once_where_they_touch(bool damageEnemies, int hits)
+    {
+        var (f, swinger, centre) = Ready();
+        using var _ = f;
+        var progress = BoutProgress.instance;
+        progress.playerTeam!.Wrestlers[2].position = new Vector2(-150f, 100f);
+        var opponent = progress.opposingTeam!.Wrestlers[0];
+        opponent.position = centre.position + new Vector2(-60f, 0f);
+        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
+        swing.speed = 300f;
+        swing.damageEnemiesInSwing = damageEnemies;
+        var struck = new List<(Wrestler who, float apart)>();
+        bool done = false;
+        swing.Perform(swinger, centre, 360f, null, 1, false, w => struck.Add((w, Vector2.Distance(w.position, swinger.position))), _ => done = true, null);
+        Assert.True(f.StepUntil(() => done));
+        Assert.Equal(Enumerable.Repeat(opponent, hits), struck.Select(s => s.who));
+        Assert.All(struck, s => Assert.True(s.apart < swinger.radius + opponent.radius));
+    }
 }
