@@ -24,13 +24,19 @@ public class SwingTests
         return (f, swinger, centre);
     }
 
+    static SwingAnimation Swing(float speed)
+    {
+        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
+        swing.speed = speed;
+        return swing;
+    }
+
     [Fact]
     public void A_swing_without_a_release_direction_lets_go_after_its_degrees_at_the_speed_it_was_moving()
     {
         var (f, swinger, centre) = Ready();
         using var _ = f;
-        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
-        swing.speed = 600f;
+        var swing = Swing(600f);
         swing.variance = Engine.Animation.Curve.Constant(0f, 10f, 1f);
         bool? aborted = null;
         Assert.Equal(1, swing.Perform(swinger, centre, 360f, null, 1, true, null, a => aborted = a, null));
@@ -74,8 +80,7 @@ public class SwingTests
         var (f, swinger, centre) = Ready();
         using var _ = f;
         var c0 = centre.position;
-        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
-        swing.speed = 300f;
+        var swing = Swing(300f);
         swing.variance = Engine.Animation.Curve.Constant(0f, 10f, 1.5f);
         float? lastAngle = null;
         var misses = new List<float>();
@@ -105,8 +110,7 @@ public class SwingTests
         var (f, swinger, centre) = Ready();
         using var _ = f;
         swinger.velocity = new Vector2(0f, 900f);
-        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
-        swing.speed = setSpeed;
+        var swing = Swing(setSpeed);
         swinger.EnableDrag(false);
         bool done = false;
         swing.Perform(swinger, centre, 90f, null, 1, false, null, _ => done = true, null);
@@ -121,8 +125,7 @@ public class SwingTests
         var (f, swinger, centre) = Ready();
         using var _ = f;
         var match = Match.instance!;
-        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
-        swing.speed = 600f;
+        var swing = Swing(600f);
         bool done = false;
         swing.Perform(swinger, centre, 360f, null, 1, false, null, _ => done = true, null);
         f.host.Step();
@@ -152,8 +155,7 @@ public class SwingTests
     {
         var (f, swinger, centre) = Ready();
         using var _ = f;
-        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
-        swing.speed = 300f;
+        var swing = Swing(300f);
         bool? aborted = null;
         swing.Perform(swinger, centre, 720f, null, 1, false, null, a => aborted = a, null);
         f.host.Step();
@@ -173,8 +175,7 @@ public class SwingTests
         progress.playerTeam!.Wrestlers[2].position = new Vector2(-150f, 100f);
         var opponent = progress.opposingTeam!.Wrestlers[0];
         opponent.position = centre.position + new Vector2(-60f, 0f);
-        var swing = new GameObject("Swing").AddComponent<SwingAnimation>();
-        swing.speed = 300f;
+        var swing = Swing(300f);
         swing.damageEnemiesInSwing = damageEnemies;
         var struck = new List<(Wrestler who, float apart)>();
         bool done = false;
