@@ -111,6 +111,18 @@ public class CameraTests : HostedTest
         Assert.NotNull(camera.GetComponent<ZoomPostProcessing>());
     }
 
+    [Theory]
+    [InlineData(0f, 600f)]
+    [InlineData(800f, 0f)]
+    public void A_screen_with_no_area_is_left_unzoomed(float width, float height)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(width, height));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Null(tracker.zoom);
+    }
+
     [Fact]
     public void Letting_go_of_everything_at_once_drops_the_zoom_there_and_then()
     {
@@ -162,6 +174,7 @@ public class CameraTests : HostedTest
     public void Disabling_a_second_tracker_leaves_the_active_one_in_charge()
     {
         var active = Tracker(new Vector2(800f, 600f));
+        Assert.False(log.Has(LogType.Error, "Two WrestlerTracker instances active!"));
         var second = Tracker(new Vector2(800f, 600f));
         Assert.True(log.Has(LogType.Error, "Two WrestlerTracker instances active!"));
         second.enabled = false;
