@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.UI;
 using Game.Tests.Framework;
 using RingFling.Bout.Presentation;
 
@@ -27,6 +28,18 @@ public class CameraTests : HostedTest
         Assert.Equal(new Vector2(10f, 0f), pid.Update(new Vector2(1f, 0f), 0.1f));
         pid.TargetChanged();
         Assert.Equal(Vector2.Zero, pid.Update(new Vector2(5f, 0f), 0.1f));
+    }
+
+    [Theory]
+    [InlineData(2f, 3f, 0f, 1f, 0.5f, 2f, 0.5f, 8.5f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.1f, 3f, 0.1f, 20f)]
+    [InlineData(0f, 0f, 1f, 1f, 0.1f, 2f, 0f, 0f)]
+    public void The_pid_adds_its_gain_on_the_error_on_the_time_weighted_sum_and_on_the_rate_of_change(
+        float p, float i, float d, float first, float firstDt, float second, float secondDt, float expected)
+    {
+        var pid = new Vector2Pid(p, i, d);
+        pid.Update(new Vector2(first, 0f), firstDt);
+        Assert.Equal(expected, pid.Update(new Vector2(second, 0f), secondDt).X, 3);
     }
 
     static WrestlerTracker Tracker(Vector2 screen)
@@ -59,6 +72,87 @@ public class CameraTests : HostedTest
     }
 
     [Fact]
+    public void A_tall_box_takes_its_own_height()
+    {
+        var tracker = Tracker(new Vector2(1080f, 1920f));
+        tracker.Frame([new Vector2(500f, 0f), new Vector2(546f, 1500f)]);
+        Assert.Equal(1596f, tracker.targetHeight, 2);
+    }
+
+    [Fact]
+    public void With_nothing_tracked_the_window_is_the_whole_screen_centred_on_whole_pixels()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(801f, 601f));
+        Assert.Equal(new Vector2(400.5f, 300.5f), tracker.currentCentre);
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Equal(new Vector2(400f, 300f), tracker.targetCentre);
+        Assert.Equal(601f, tracker.targetHeight);
+    }
+
+    [Fact]
+    public void The_window_eases_toward_a_tracked_point_and_stays_zoomed_on_it_once_there()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        var (centre, height) = (tracker.currentCentre, tracker.currentHeight);
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Equal(300f, tracker.targetHeight);
+        Assert.Equal(height + 0.12f * (300f - height), tracker.currentHeight, 3);
+        Assert.True(Vector2.Distance(centre, tracker.targetCentre) > 10f);
+        var eased = centre + 0.12f * (tracker.targetCentre - centre);
+        Assert.Equal(eased.X, tracker.currentCentre.X, 3);
+        Assert.Equal(eased.Y, tracker.currentCentre.Y, 3);
+
+        host.StepSeconds(5f);
+        Assert.Equal(tracker.targetHeight, tracker.currentHeight);
+        Assert.Equal(tracker.targetCentre, tracker.currentCentre);
+        Assert.NotNull(camera.GetComponent<ZoomPostProcessing>());
+    }
+
+    [Theory]
+    [InlineData(0f, 600f)]
+    [InlineData(800f, 0f)]
+    public void A_screen_with_no_area_is_left_unzoomed(float width, float height)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(width, height));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Null(tracker.zoom);
+    }
+
+    [Fact]
+    public void Letting_go_of_everything_at_once_drops_the_zoom_there_and_then()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        host.StepSeconds(1f);
+        Assert.NotNull(camera.GetComponent<ZoomPostProcessing>());
+        WrestlerTracker.StopTracking(null, null, true);
+        Assert.Null(tracker.zoom);
+        Assert.Equal(600f, tracker.currentHeight);
+        Assert.Equal(new Vector2(400f, 300f), tracker.currentCentre);
+    }
+
+    [Fact]
+    public void A_rect_toggles_in_and_out_of_tracking_and_letting_go_of_everything_drops_it()
+    {
+        Tracker(new Vector2(800f, 600f));
+        var rect = new GameObject("Puck").AddComponent<UIRect>();
+        WrestlerTracker.ToggleTracking(rect);
+        Assert.True(WrestlerTracker.IsTracking(rect));
+        WrestlerTracker.ToggleTracking(rect);
+        Assert.False(WrestlerTracker.IsTracking(rect));
+        WrestlerTracker.StartTracking(rect, null, null);
+        WrestlerTracker.StopTracking(null, null, false);
+        Assert.False(WrestlerTracker.IsTracking(rect));
+        Assert.False(WrestlerTracker.IsTracking(null));
+    }
+
+    [Fact]
     public void A_tracked_point_zooms_the_camera_and_letting_go_removes_the_zoom()
     {
         var camera = new GameObject("Camera").AddComponent<Camera2D>();
@@ -80,6 +174,7 @@ public class CameraTests : HostedTest
     public void Disabling_a_second_tracker_leaves_the_active_one_in_charge()
     {
         var active = Tracker(new Vector2(800f, 600f));
+        Assert.False(log.Has(LogType.Error, "Two WrestlerTracker instances active!"));
         var second = Tracker(new Vector2(800f, 600f));
         Assert.True(log.Has(LogType.Error, "Two WrestlerTracker instances active!"));
         second.enabled = false;

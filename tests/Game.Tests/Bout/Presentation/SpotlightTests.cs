@@ -22,6 +22,62 @@ public class SpotlightTests : HostedTest
         spot.Step(0f, 1f / 60f);
         Assert.False(spot.IsTargetAcquired());
         Assert.Equal(3f + 200f / 60f, spot.transform.localPosition.X, 3);
+
+        spot.transform.localPosition = new Vector2(50f, 0f);
+        spot.SetTarget(new Vector2(20f, 0f));
+        spot.Step(0f, 1f / 60f);
+        Assert.Equal(50f - 200f / 60f, spot.transform.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_spot_without_a_grow_animation_swells_to_its_grown_radius()
+    {
+        var spot = new GameObject("Spot").AddComponent<Spotlight>();
+        spot.radius = 0f;
+        spot.Grow();
+        host.StepSeconds(0.5f);
+        Assert.True(spot.active);
+        Assert.Equal(Spotlight.GROWN_RADIUS, spot.radius, 3);
+    }
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(SpotlightController.MAX_SPOTLIGHTS, SpotlightController.MAX_SPOTLIGHTS)]
+    [InlineData(SpotlightController.MAX_SPOTLIGHTS + 3, SpotlightController.MAX_SPOTLIGHTS)]
+    public void A_controller_builds_as_many_spots_as_asked_up_to_what_the_material_draws(int asked, int built)
+        => Assert.Equal(built, SpotlightController.Build(asked, null).spotlights.Count);
+
+    [Fact]
+    public void Each_lit_spot_draws_in_its_own_slot_at_its_place_in_the_darkened_area_and_follows_the_area_when_it_moves()
+    {
+        var controller = SpotlightController.Build(3, null);
+        var spot = controller.spotlights[1];
+        spot.active = true;
+        spot.radius = 200f;
+        spot.color = new Color(1f, 0f, 0f, 1f);
+        spot.transform.position = spot.target = new Vector2(1000f, -500f);
+        host.Step();
+        var mat = controller.image!.material!;
+        float half = SpotlightController.BUILT_SIZE / 2f;
+        Assert.Equal(new Vector4((1000f + half) / (2f * half), (-500f + half) / (2f * half), 0f, 0f), mat.GetVector("centre2UV"));
+        Assert.Equal(spot.color, mat.GetColor("color2"));
+        Assert.Equal(200f / SpotlightController.BUILT_SIZE, mat.GetFloat("radius2"), 5);
+        Assert.Equal(0f, mat.GetFloat("radius1"));
+
+        controller.transform.position = new Vector2(500f, 0f);
+        host.Step();
+        Assert.Equal(new Rect(500f - half, -half, 2f * half, 2f * half), controller.rect);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 100f, 50f, 25f, 10f, 0.25f, 0.2f)]
+    [InlineData(10f, 20f, 100f, 50f, 200f, -30f, 1f, 0f)]
+    [InlineData(10f, 20f, 0f, 0f, 25f, 30f, 0f, 0f)]
+    public void A_world_point_is_a_clamped_fraction_of_the_darkened_area(float x, float y, float w, float h, float px, float py, float fx, float fy)
+    {
+        var controller = SpotlightController.Build(1, null);
+        controller.rect = new Rect(x, y, w, h);
+        Assert.Equal(new Vector2(fx, fy), controller.Fraction(new Vector2(px, py)));
     }
 
     [Fact]

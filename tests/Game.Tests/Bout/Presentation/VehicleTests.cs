@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Framework;
+using Ko8;
 using RingFling.Bout.Presentation;
 
 namespace Game.Tests.Bout.Presentation;
@@ -26,6 +27,38 @@ public class VehicleTests : HostedTest
         Assert.False(vehicle.IsTransporting);
         Assert.Same(home, passenger.parent);
         Assert.Equal(new Vector2(30f, 40f), passenger.position);
+    }
+
+    [Fact]
+    public void An_arc_hops_the_seat_from_start_to_end_turning_it_round_and_hands_over_when_its_time_is_up()
+    {
+        var vehicle = new GameObject("Vehicle").AddComponent<AnimationVehicle>();
+        vehicle.passengerSeat = GameObject.Create("Seat", Vector2.Zero, vehicle.transform).transform;
+        var arc = vehicle.gameObject.AddComponent<VehicleArc>();
+        (arc.seconds, arc.height, arc.spins) = (0.5f, 100f, 1f);
+        vehicle.gameObject.SetActive(false);
+        var passenger = GameObject.Create("Pickup", Vector2.Zero).transform;
+        var (from, to) = (new Vector2(-40f, 10f), new Vector2(60f, 10f));
+        int steps = 0;
+        bool done = false;
+        vehicle.Transport(passenger, from, to, null, () => done = true);
+        EventUtils.FixedCallUntilFalse(() =>
+        {
+            if (done)
+                return false;
+            steps++;
+            // The seat's turn tells how far through the trip it is.
+            float t = vehicle.passengerSeat.rotation / 360f;
+            Assert.InRange(t, 0f, 1f);
+            var expected = Vector2.Lerp(from, to, t) + new Vector2(0f, 4f * arc.height * t * (1f - t));
+            Assert.InRange(Vector2.Distance(expected, vehicle.passengerSeat.position), 0f, 0.01f);
+            return true;
+        }, "test");
+        for (int frame = 0; frame < 600 && !done; frame++)
+            host.Step();
+        Assert.True(done);
+        Assert.InRange(steps * Time.fixedDeltaTime, 0.5f - 2f * Time.fixedDeltaTime, 0.5f + 2f * Time.fixedDeltaTime);
+        Assert.Equal(to, passenger.position);
     }
 
     // The authored segment runs up from (2, 1) to (2, 11); the wanted one runs right from (5, 5), twice as long.
