@@ -93,14 +93,26 @@ public class StingerTests
         var stingers = Build(f, out _);
         stingers.autoDismissTime = 0f;
         int done = 0;
-        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, () => done++);
+        WinStinger? win = null;
+        bool everyLayerDone = false;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, () =>
+        {
+            done++;
+            everyLayerDone = new[] { "Base", "Statue", "Stars" }.All(l => win!.IsWinStingerLayerInState(l, "Done"));
+        });
+        win = stingers.winStinger!;
         Assert.True(stingers.ShowingResultStinger());
         stingers.ResultStingerDismissed();
         Assert.NotNull(stingers.newWinStinger);
 
-        Assert.True(f.StepUntil(() => stingers.winStinger!.IsWinStingerLayerInState("Base", "BaseLoop"), 5f));
+        Assert.True(f.StepUntil(() => win.IsWinStingerLayerInState("Base", "BaseLoop"), 5f));
+        Assert.False(f.StepUntil(() => done > 0, 2f));
+        var instance = stingers.newWinStinger!;
         stingers.ResultStingerDismissed();
         Assert.True(f.StepUntil(() => done > 0, 5f));
+        Assert.True(everyLayerDone);
+        f.host.RunFrame(0.02f);
+        Assert.True(instance.isDestroyed);
         Assert.Null(stingers.newWinStinger);
         Assert.False(stingers.ShowingResultStinger());
         stingers.ResultStingerDismissed();
