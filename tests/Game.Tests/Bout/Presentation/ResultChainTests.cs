@@ -10,9 +10,7 @@ public class ResultChainTests
 {
     static Stingers Build(BoutFixture f, out Match match, float autoDismissTime)
     {
-        match = f.StartArena();
-        f.host.RunFrame(0.02f);
-        var stingers = StingerArt.Build(match);
+        var stingers = StingerTests.Build(f, out match);
         stingers.autoDismissTime = autoDismissTime;
         return stingers;
     }

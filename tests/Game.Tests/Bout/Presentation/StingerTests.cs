@@ -9,7 +9,7 @@ namespace Game.Tests.Bout.Presentation;
 /// <summary>The arena's banners and the result chain that the end of a bout waits on.</summary>
 public class StingerTests
 {
-    static Stingers Build(BoutFixture f, out Match match)
+    internal static Stingers Build(BoutFixture f, out Match match)
     {
         match = f.StartArena();
         f.host.RunFrame(0.02f);

@@ -13,7 +13,8 @@ namespace Game.Tests.Bout.Presentation;
 /// <summary>The tray's marks for abilities not yet explained, its new-ability pops, and the consumable button.</summary>
 public class TrayExtrasTests
 {
-    static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
+    /// <summary>110 opens the default squad with its signature countdown move.</summary>
+    internal static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
     {
         var f = new BoutFixture();
         var match = f.StartArena(squad: squad ?? HeadlessBout.SquadOf("110", "100", "130"));

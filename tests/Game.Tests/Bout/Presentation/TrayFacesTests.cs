@@ -1,23 +1,11 @@
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
-using RingFling.Bout.Tools;
-using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Presentation;
 
 /// <summary>What the tray's buttons show for the active wrestler: the countdown's charge, ready frame and gauge, the silenced cross and the round.</summary>
 public class TrayFacesTests
 {
-    /// <summary>110 opens the squad with its signature countdown move.</summary>
-    static (BoutFixture f, Match match, Tray tray) CountdownRing()
-    {
-        var f = new BoutFixture();
-        var match = f.StartArena(squad: HeadlessBout.SquadOf("110", "100", "130"));
-        var tray = TrayLayout.Build(match);
-        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
-        return (f, match, tray);
-    }
-
     static string Text(RingFling.UI.Text.LocText label) => label.textComponent!.text;
 
     [Theory]
@@ -28,7 +16,7 @@ public class TrayFacesTests
     [InlineData(0, false, 2, null)]
     public void The_countdown_button_follows_the_wrestlers_charge_and_duration_as_they_change(int charge, bool computer, int duration, string? shownCharge)
     {
-        var (f, match, tray) = CountdownRing();
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
         using var fixture = f;
         var w = match.activeWrestler!;
         var button = tray.countdownTrayAbility!;
@@ -55,7 +43,7 @@ public class TrayFacesTests
     [InlineData(false, true, true)]
     public void A_button_is_crossed_out_when_the_bout_switches_its_ability_off_or_its_effect_is_disabled(bool offInThisBout, bool disabled, bool crossed)
     {
-        var (f, match, tray) = CountdownRing();
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
         using var fixture = f;
         var w = match.activeWrestler!;
         var button = tray.countdownTrayAbility!;
@@ -71,7 +59,7 @@ public class TrayFacesTests
     [Fact]
     public void The_round_counter_counts_from_one_of_the_bouts_rounds_and_buttons_left_over_are_put_away()
     {
-        var (f, match, tray) = CountdownRing();
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
         using var fixture = f;
         Assert.Equal($"1/{f.meta.bout.rounds.Count}", Text(tray.currentRoundText!));
 

@@ -102,17 +102,6 @@ public class TrayToggleTests
     }
 
     [Fact]
-    public void An_armed_countdown_explains_nothing()
-    {
-        using var r = new Rig("110", "100", "130");
-        r.w.SetCharge(0, null, false);
-        r.f.host.Step();
-        r.f.host.Press(r.tray.countdownTrayAbility!);
-        Assert.True(r.w.usingCountdown);
-        Assert.False(r.tips.IsShowingTip());
-    }
-
-    [Fact]
     public void A_toggle_that_counts_its_uses_shows_how_many_are_left_and_an_unlimited_one_shows_none()
     {
         using var r = new Rig("180", "100", "110");
@@ -171,6 +160,7 @@ public class TrayToggleTests
         r.f.host.Press(r.tray.countdownTrayAbility!);
         var record = Assert.Single(r.sent);
         Assert.True(r.w.usingCountdown);
+        Assert.False(r.tips.IsShowingTip());
         // The same press arriving from the peer, whose wrestler is remote here, while this side's bout moves.
         r.w.isRemote = true;
         r.match.PreventStasis("test");
