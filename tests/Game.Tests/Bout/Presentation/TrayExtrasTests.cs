@@ -85,11 +85,16 @@ public class TrayExtrasTests
         var button = tray.trayConsumable!;
         Assert.True(button.gameObject.activeSelf);
         Assert.Same(consumable, button.consumable);
+        Assert.Equal("pickup_boost", button.icon!.key);
         Assert.False(button.activationEffect!.activeSelf);
 
         var pickups = Arena.instance!.pickups!;
         pickups.InstantiatedBoostChairSpawner!.SpawnOne(match);
         Assert.True(button.activationEffect.activeSelf);
+        // The light tells of this go's pickup: the next wrestler to move starts unlit.
+        match.events.OnActiveWrestlerChanged(match.activeWrestler!, match.activeWrestler!);
+        Assert.False(button.activationEffect.activeSelf);
+        pickups.InstantiatedBoostChairSpawner!.SpawnOne(match);
 
         f.host.Step();
         f.host.Press(button);
