@@ -11,7 +11,7 @@ namespace Game.Tests.Bout.Presentation;
 /// <summary>The arena's banners and the result chain that the end of a bout waits on.</summary>
 public class StingerTests
 {
-    static Stingers Build(BoutFixture f, out Match match)
+    internal static Stingers Build(BoutFixture f, out Match match)
     {
         match = f.StartArena();
         f.host.RunFrame(0.02f);
@@ -66,6 +66,7 @@ public class StingerTests
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(0, 3, true)]
+    [InlineData(2, 0, true)]
     public void The_pvp_intro_shows_both_scores_only_when_either_is_above_zero_and_names_as_they_stand(int player, int opponent, bool shown)
     {
         using var f = new BoutFixture();
@@ -75,14 +76,16 @@ public class StingerTests
         (intro.playerName_pvp, intro.opponentName, intro.playerScore, intro.opponentScore) = (Make(), Make(), Make(), Make());
         stingers.boutIntroStinger = intro;
         stingers.boutIntroPVPStinger = new GameObject("PvP").AddComponent<Stinger>();
+        stingers.boutIntroPVPStinger.gameObject.SetActive(false);
 
-        stingers.ShowIntroStinger("Me", "<i>You</i>", player, opponent);
+        stingers.ShowIntroStinger("<b>Me</b>", "<i>You</i>", player, opponent);
 
-        Assert.Equal("&lt;i>You&lt;/i>", intro.opponentName.text);
+        Assert.True(stingers.boutIntroPVPStinger.gameObject.activeSelf);
+        Assert.Equal(("&lt;b>Me&lt;/b>", "&lt;i>You&lt;/i>"), (intro.playerName_pvp.text, intro.opponentName.text));
         Assert.Equal(shown, intro.playerScore.gameObject.activeSelf);
         Assert.Equal(shown, intro.opponentScore.gameObject.activeSelf);
         if (shown)
-            Assert.Equal(("0 WINS", "3 WINS"), (intro.playerScore.text, intro.opponentScore.text));
+            Assert.Equal(($"{player} WINS", $"{opponent} WINS"), (intro.playerScore.text, intro.opponentScore.text));
     }
 
     [Fact]
@@ -92,18 +95,50 @@ public class StingerTests
         var stingers = Build(f, out _);
         stingers.autoDismissTime = 0f;
         int done = 0;
-        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, () => done++);
+        WinStinger? win = null;
+        bool everyLayerDone = false;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, () =>
+        {
+            done++;
+            everyLayerDone = new[] { "Base", "Statue", "Stars" }.All(l => win!.IsWinStingerLayerInState(l, "Done"));
+        });
+        win = stingers.winStinger!;
         Assert.True(stingers.ShowingResultStinger());
         stingers.ResultStingerDismissed();
         Assert.NotNull(stingers.newWinStinger);
 
-        Assert.True(f.StepUntil(() => stingers.winStinger!.IsWinStingerLayerInState("Base", "BaseLoop"), 5f));
+        Assert.True(f.StepUntil(() => win.IsWinStingerLayerInState("Base", "BaseLoop"), 5f));
+        Assert.False(f.StepUntil(() => done > 0, 2f));
+        var instance = stingers.newWinStinger!;
         stingers.ResultStingerDismissed();
         Assert.True(f.StepUntil(() => done > 0, 5f));
+        Assert.True(everyLayerDone);
+        f.host.RunFrame(0.02f);
+        Assert.True(instance.isDestroyed);
         Assert.Null(stingers.newWinStinger);
         Assert.False(stingers.ShowingResultStinger());
         stingers.ResultStingerDismissed();
         Assert.Equal(1, done);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1000, 1)]
+    public void The_win_stinger_brings_in_as_many_stars_as_the_bouts_flings_earned(int flings, int stars)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        stingers.autoDismissTime = 0f;
+        f.meta.leaderboardFlings = flings;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, null);
+        var roots = stingers.winStinger!.starRoots;
+        var remappers = roots.Select(r => r.gameObject.GetComponent<AnimationVectorRemapper>()).ToList();
+        Assert.Equal(stars, remappers.Count(r => r != null));
+        Assert.All(remappers.Take(stars), r => Assert.True(r!.suspendMapping));
+
+        Assert.True(f.StepUntil(() => roots.Take(stars).All(r => r.gameObject.activeSelf), 5f));
+        Assert.All(roots.Skip(stars), r => Assert.False(r.gameObject.activeSelf));
+        Assert.All(remappers.Take(stars), r => Assert.False(r!.suspendMapping));
     }
 
     [Fact]

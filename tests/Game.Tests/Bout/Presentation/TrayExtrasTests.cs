@@ -13,7 +13,8 @@ namespace Game.Tests.Bout.Presentation;
 /// <summary>The tray's marks for abilities not yet explained, its new-ability pops, and the consumable button.</summary>
 public class TrayExtrasTests
 {
-    static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
+    /// <summary>110 opens the default squad with its signature countdown move.</summary>
+    internal static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
     {
         var f = new BoutFixture();
         var match = f.StartArena(squad: squad ?? HeadlessBout.SquadOf("110", "100", "130"));
@@ -84,11 +85,16 @@ public class TrayExtrasTests
         var button = tray.trayConsumable!;
         Assert.True(button.gameObject.activeSelf);
         Assert.Same(consumable, button.consumable);
+        Assert.Equal("pickup_boost", button.icon!.key);
         Assert.False(button.activationEffect!.activeSelf);
 
         var pickups = Arena.instance!.pickups!;
         pickups.InstantiatedBoostChairSpawner!.SpawnOne(match);
         Assert.True(button.activationEffect.activeSelf);
+        // The light tells of this go's pickup: the next wrestler to move starts unlit.
+        match.events.OnActiveWrestlerChanged(match.activeWrestler!, match.activeWrestler!);
+        Assert.False(button.activationEffect.activeSelf);
+        pickups.InstantiatedBoostChairSpawner!.SpawnOne(match);
 
         f.host.Step();
         f.host.Press(button);

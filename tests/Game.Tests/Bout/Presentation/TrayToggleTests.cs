@@ -16,12 +16,14 @@ public class TrayToggleTests
         public readonly BoutFixture f = new();
         public readonly Match match;
         public readonly Tray tray;
+        public readonly RingFling.Bout.Presentation.Menus.ToolTips tips;
         public readonly List<byte[]> sent = [];
 
         public Rig(params string[] squad)
         {
             match = f.StartArena(squad: HeadlessBout.SquadOf(squad));
             tray = TrayLayout.Build(match);
+            tips = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match);
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
             match.replayController!.transport = new RingFling.Bout.Tools.MemoryTransportLayer { onWrite = sent.Add };
         }
@@ -68,6 +70,62 @@ public class TrayToggleTests
         var record = Assert.Single(r.sent);
         Assert.Equal(SerializedDataType.AbilityToggled, (SerializedDataType)BitConverter.ToInt16(record, 0));
         Assert.Equal(Array.IndexOf(r.w.abilityContexts, context), record[2]);
+        Assert.False(r.tips.IsShowingTip());
+    }
+
+    [Theory]
+    [InlineData("110", "computer")]
+    [InlineData("110", "peer")]
+    [InlineData("110", "skips its go")]
+    [InlineData("180", "computer")]
+    [InlineData("180", "peer")]
+    [InlineData("180", "skips its go")]
+    public void A_tap_for_a_wrestler_the_player_does_not_move_now_explains_its_ability_and_arms_nothing(string first, string why)
+    {
+        using var r = new Rig(first, "100", "130");
+        r.w.SetCharge(0, null, false);
+        var button = r.tray.trayAbilities.First(b => b.gameObject.activeSelf && b.isAbilityActivation);
+        var context = r.w.GetAbilityContext(button.ability!)!;
+        bool toggledBefore = context.abilityToggledOn;
+        switch (why)
+        {
+            case "computer": r.w.isAI = true; break;
+            case "peer": r.w.isRemote = true; break;
+            default: r.w.AddCookie(new TurnStateTests.GoesToSkip(r.w, 1)); break;
+        }
+        r.f.host.Step();
+        r.f.host.Press(button);
+        Assert.False(r.w.usingCountdown);
+        Assert.Equal(toggledBefore, context.abilityToggledOn);
+        Assert.True(r.tips.IsShowingTip());
+        Assert.Empty(r.sent);
+    }
+
+    [Fact]
+    public void A_toggle_that_counts_its_uses_shows_how_many_are_left_and_an_unlimited_one_shows_none()
+    {
+        using var r = new Rig("180", "100", "110");
+        var button = ButtonFor(r.tray, "foresight");
+        Assert.False(button.usesLeft!.gameObject.activeSelf);
+        int i = Array.FindIndex(r.w.abilityContexts, c => c.ability.def?.id == button.ability!.id);
+        r.w.abilityContexts[i] = new Limited(r.w.abilityContexts[i].ability, r.w) { usesLeft = 2 };
+        r.tray.SetToggle();
+        Assert.True(button.usesLeft.gameObject.activeSelf);
+        Assert.Equal("2", button.usesLeft.text!.textComponent!.text);
+    }
+
+    [Fact]
+    public void The_peers_toggle_press_flips_the_same_toggle_without_sending_it_back()
+    {
+        using var r = new Rig("180", "100", "110");
+        var button = ButtonFor(r.tray, "foresight");
+        var context = r.w.GetAbilityContext(button.ability!)!;
+        bool before = context.abilityToggledOn;
+        r.w.isRemote = true;
+        new AbilityToggledData(Array.IndexOf(r.w.abilityContexts, context)).Handle();
+        Assert.Equal(!before, context.abilityToggledOn);
+        Assert.Equal(!before, button.abilityOnRoot!.activeSelf);
+        Assert.Empty(r.sent);
     }
 
     [Fact]
@@ -102,6 +160,7 @@ public class TrayToggleTests
         r.f.host.Press(r.tray.countdownTrayAbility!);
         var record = Assert.Single(r.sent);
         Assert.True(r.w.usingCountdown);
+        Assert.False(r.tips.IsShowingTip());
         // The same press arriving from the peer, whose wrestler is remote here, while this side's bout moves.
         r.w.isRemote = true;
         r.match.PreventStasis("test");

@@ -1,0 +1,75 @@
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>What the tray's buttons show for the active wrestler: the countdown's charge, ready frame and gauge, the silenced cross and the round.</summary>
+public class TrayFacesTests
+{
+    static string Text(RingFling.UI.Text.LocText label) => label.textComponent!.text;
+
+    [Theory]
+    [InlineData(2, false, 0, "2")]
+    [InlineData(1, false, 0, "1")]
+    [InlineData(0, false, 0, null)]
+    [InlineData(0, true, 0, "0")]
+    [InlineData(0, false, 2, null)]
+    public void The_countdown_button_follows_the_wrestlers_charge_and_duration_as_they_change(int charge, bool computer, int duration, string? shownCharge)
+    {
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
+        using var fixture = f;
+        var w = match.activeWrestler!;
+        var button = tray.countdownTrayAbility!;
+        // Through ready first: the charge's face must come back from it.
+        w.SetCharge(0, null, false);
+        w.isAI = computer;
+        w.SetCharge(3, null, false);
+        w.SetCharge(charge, null, false);
+        w.SetDuration(duration, 3);
+
+        bool gauge = duration > 0;
+        bool ready = !gauge && shownCharge == null;
+        Assert.Equal(shownCharge != null, button.countdownRoot!.activeSelf);
+        if (shownCharge != null)
+            Assert.Equal(shownCharge, Text(button.countdownText!));
+        Assert.Equal(gauge, button.durationIndicator!.activeSelf);
+        Assert.Equal(ready, button.selectedFrame!.activeSelf);
+        Assert.Equal(ready, button.isAbilityActivation);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void A_button_is_crossed_out_when_the_bout_switches_its_ability_off_or_its_effect_is_disabled(bool offInThisBout, bool disabled, bool crossed)
+    {
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
+        using var fixture = f;
+        var w = match.activeWrestler!;
+        var button = tray.countdownTrayAbility!;
+        if (offInThisBout)
+            f.meta.disabledAbilityIds.Add(button.ability!.id);
+        w.GetAbilityContext(button.ability!)!.disabledEffect = disabled;
+
+        match.events.OnActiveWrestlerChanged(w, w);
+
+        Assert.Equal(crossed, button.scratch!.activeSelf);
+    }
+
+    [Fact]
+    public void The_round_counter_counts_from_one_of_the_bouts_rounds_and_buttons_left_over_are_put_away()
+    {
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
+        using var fixture = f;
+        Assert.Equal($"1/{f.meta.bout.rounds.Count}", Text(tray.currentRoundText!));
+
+        var w = match.activeWrestler!;
+        var borrowed = w.team!.Wrestlers.Where(o => o != w).SelectMany(o => Tray.TrayOrder(o.GetAbilities())).First();
+        w.AddAbility(borrowed, 1, false);
+        match.events.OnActiveWrestlerChanged(w, w);
+        Assert.Equal(2, tray.trayAbilities.Count(b => b.gameObject.activeSelf));
+        w.RemoveAbility(borrowed);
+        match.events.OnActiveWrestlerChanged(w, w);
+        Assert.NotSame(borrowed, Assert.Single(tray.trayAbilities, b => b.gameObject.activeSelf).ability);
+    }
+}
