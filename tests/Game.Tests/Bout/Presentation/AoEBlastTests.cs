@@ -53,8 +53,9 @@ public class AoEBlastTests
     [Theory]
     [InlineData(-1f, 1)]
     [InlineData(0f, 0)]
+    [InlineData(150f, 1)]
     [InlineData(200f, 2)]
-    public void A_blast_without_a_radius_of_its_own_uses_the_handlers(float useRadius, int reached)
+    public void A_blast_without_a_radius_of_its_own_uses_the_handlers_and_stops_short_of_its_rim(float useRadius, int reached)
     {
         using var f = new BoutFixture();
         var (_, player, _) = f.StartAtPlayerMove();
@@ -62,9 +63,44 @@ public class AoEBlastTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blast_passes_over_the_knocked_out_and_spares_one_knocked_out_before_its_turn(bool centreDistance)
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        var (second, third) = (BoutProgress.instance.playerTeam!.Wrestlers[1], BoutProgress.instance.playerTeam!.Wrestlers[2]);
+        second.health.dead = true;
+        var hit = new List<Wrestler>();
+
+        int count = Blast(centreDistance, 360f).ShowEffect(player, player.transform, -1f, w => w != player, hit.Add);
+        third.health.dead = true;
+        f.host.StepSeconds(1f);
+
+        Assert.Equal(2, count);
+        Assert.Equal([opponent], hit);
+    }
+
+    [Fact]
+    public void A_blast_reaches_one_out_of_the_ring_but_does_not_push_it()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        opponent.SendOutOfRing();
+        var before = opponent.position;
+        var hit = new List<Wrestler>();
+
+        int count = Blast(false, 360f).ShowEffect(player, player.transform, -1f, w => w == opponent, hit.Add);
+        f.host.StepSeconds(1f);
+
+        Assert.Equal((1, 1), (count, hit.Count));
+        Assert.Equal(before, opponent.position);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void A_blast_shakes_the_camera_along_the_attackers_flight(bool withAttacker, bool shaken)
+    public void A_blast_ripples_the_screen_and_shakes_the_camera_along_the_attackers_flight(bool withAttacker, bool shaken)
     {
         using var f = new BoutFixture();
         var (_, player, _) = f.StartAtPlayerMove();
@@ -75,6 +111,7 @@ public class AoEBlastTests
         var before = camera.worldToCameraMatrix;
         player.velocity = new Vector2(40f, 0f);
         handler.ShowEffect(withAttacker ? player : null, player.transform, 1f, _ => false, _ => { });
+        Assert.NotNull(camera.GetComponent<WaveExploPostProcessing>());
         f.host.StepSeconds(0.2f);
         Assert.Equal(shaken, before != camera.worldToCameraMatrix);
     }

@@ -71,8 +71,9 @@ public class AoEEffectTests : HostedTest
     public void The_radius_comes_from_the_gimmick_and_then_from_the_tuning_constants_under_the_handlers_name()
     {
         var handler = new GameObject("Blast").AddComponent<AoEEffectHandler>();
-        handler.ConfigureFromGimmick(new GimmickConfig("blast(radius=42)"));
-        Assert.Equal(42f, handler.radius);
+        var config = new GimmickConfig("blast(radius=42)");
+        handler.ConfigureFromGimmick(config);
+        Assert.Equal((42f, config), (handler.radius, handler.gimmickConfig));
         handler.Tune(null!, new Dictionary<string, ConstantDef> { ["Other.radius"] = new("Other.radius", "5", null, null) });
         Assert.Equal(42f, handler.radius);
         handler.Tune(null!, new Dictionary<string, ConstantDef> { ["Blast.radius"] = new("Blast.radius", "77", null, null) });
