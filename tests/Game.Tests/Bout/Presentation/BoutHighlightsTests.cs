@@ -9,10 +9,11 @@ namespace Game.Tests.Bout.Presentation;
 /// <summary>Big hits and knock-outs of a real bout as the highlights see them, and the puck's tremble while it is dragged.</summary>
 public class BoutHighlightsTests
 {
-    static (BoutHighlights highlights, Wrestler player, Wrestler opponent) Bout(BoutFixture f)
+    static (BoutHighlights highlights, Wrestler player, Wrestler opponent) Bout(BoutFixture f, Action<Wrestler>? dress = null)
     {
         var match = f.StartArena();
         var highlights = match.gameObject.AddComponent<BoutHighlights>();
+        highlights.dressWrestler = dress;
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
         var player = match.activeWrestler!;
         Wrestler? opponent = null;
@@ -29,17 +30,35 @@ public class BoutHighlightsTests
     }
 
     [Theory]
-    [InlineData(0.25f, true, true)]
-    [InlineData(0.1f, true, false)]
-    [InlineData(0.25f, false, false)]
-    public void A_hit_is_big_when_an_attacker_takes_a_fifth_of_the_victims_health_or_more(float share, bool withAttacker, bool big)
+    [InlineData(0.2f, 0.25f, true, true)]
+    [InlineData(0.2f, 0.1f, true, false)]
+    [InlineData(0.2f, 0.25f, false, false)]
+    [InlineData(0.5f, 0.5f, true, true)]
+    public void A_big_hit_is_an_attackers_taking_a_fifth_of_the_victims_health_or_more_and_ripples_the_screen(float bigShare, float share, bool withAttacker, bool big)
     {
         using var f = new BoutFixture();
         var (highlights, player, opponent) = Bout(f);
+        // Half of the opponent's even full health is a whole number of points: the hit lands exactly on the bar.
+        highlights.bigHitShare = bigShare;
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        highlights.shockwave = new GameObject("Blast").AddComponent<AoEEffectHandler>();
         var seen = new List<Wrestler>();
         highlights.onBigHit += seen.Add;
         Hit(opponent, withAttacker ? player : null, (int)(opponent.health.HPMax * share));
         Assert.Equal(big ? [opponent] : [], seen);
+        Assert.Equal(big, camera.GetComponent<WaveExploPostProcessing>() != null);
+    }
+
+    [Fact]
+    public void Each_wrestler_of_the_bout_is_dressed_once()
+    {
+        using var f = new BoutFixture();
+        var dressed = new List<Wrestler>();
+        Bout(f, dressed.Add);
+        f.host.Step(5);
+        var all = new List<Wrestler>();
+        Match.instance!.EachWrestler(false, all.Add);
+        Assert.Equal(all.OrderBy(w => w.name), dressed.OrderBy(w => w.name));
     }
 
     [Fact]
@@ -47,12 +66,14 @@ public class BoutHighlightsTests
     {
         using var f = new BoutFixture();
         var (highlights, _, opponent) = Bout(f);
+        new GameObject("Tracker").AddComponent<WrestlerTracker>();
         var knockedOut = new List<Wrestler>();
         highlights.onKnockOut += knockedOut.Add;
         Time.timeScale = 2f;
         opponent.health.InstaKill();
         Assert.Equal(highlights.knockOutTimeScale, Time.timeScale);
         Assert.Equal([opponent], knockedOut);
+        Assert.True(WrestlerTracker.IsTracking(opponent.puck!.rectTransform));
         f.host.Step();
         Assert.True(highlights.isSlowMotion);
 
@@ -63,17 +84,23 @@ public class BoutHighlightsTests
         f.host.Step();
         Assert.False(highlights.isSlowMotion);
         Assert.Equal(2f, Time.timeScale);
+        Assert.False(WrestlerTracker.IsTracking(opponent.puck!.rectTransform));
     }
 
-    [Fact]
-    public void Leaving_the_bout_in_slow_motion_gives_the_speed_back()
+    // Only the highlights' own slow motion is undone; a speed someone else set stays.
+    [Theory]
+    [InlineData(true, 0.25f, 1f)]
+    [InlineData(true, 0.5f, 0.5f)]
+    [InlineData(false, 0.25f, 0.25f)]
+    public void Leaving_the_bout_in_slow_motion_gives_the_speed_back(bool knockOut, float speedAtLeaving, float speedAfter)
     {
         using var f = new BoutFixture();
         var (highlights, _, opponent) = Bout(f);
-        opponent.health.InstaKill();
-        EngineObject.Destroy(highlights.gameObject);
-        f.host.Step();
-        Assert.Equal(1f, Time.timeScale);
+        if (knockOut)
+            opponent.health.InstaKill();
+        Time.timeScale = speedAtLeaving;
+        EngineObject.DestroyImmediate(highlights.gameObject);
+        Assert.Equal(speedAfter, Time.timeScale);
     }
 
     [Fact]
