@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.UI;
 using Game.Tests.Framework;
 using Ko8;
 using RingFling.Bout.Presentation;
@@ -9,11 +10,11 @@ namespace Game.Tests.Bout.Presentation;
 
 public class LightingTests : HostedTest
 {
-    static (LightingController controller, Animator animator) Rig()
+    static (LightingController controller, Animator animator) Rig(UIRect? container = null, bool rigOn = true)
     {
         var root = new GameObject("Lights");
         root.SetActive(false);
-        var rigObject = GameObject.Create("MainRig", Vector2.Zero, root.transform);
+        var rigObject = GameObject.Create("MainRig", Vector2.Zero, container ? container!.transform : root.transform);
         var animator = rigObject.AddComponent<Animator>();
         animator.controller = new AnimatorController().AddParameter("flash", AnimatorParameterType.Trigger).AddParameter("sweep", AnimatorParameterType.Trigger);
         var map = rigObject.AddComponent<LightingEventMap>();
@@ -21,7 +22,9 @@ public class LightingTests : HostedTest
         map.eventMap["bout_end"] = "";
         var rig = rigObject.AddComponent<LightingRig>();
         (rig.animator, rig.eventMap) = (animator, map);
+        rigObject.SetActive(rigOn);
         var controller = root.AddComponent<LightingController>();
+        controller.rigsContainer = container;
         root.SetActive(true);
         return (controller, animator);
     }
@@ -43,6 +46,26 @@ public class LightingTests : HostedTest
         LightingController.SendEvent("wrestler_ko");
         Assert.True(animator.GetBool("sweep"));
     }
+
+    // Rigs switched off when the controller wakes are still its rigs, wherever they are kept.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_controller_switches_and_signals_its_rigs_under_itself_or_in_their_container(bool inContainer)
+    {
+        var (controller, animator) = Rig(inContainer ? new GameObject("Rigs").AddComponent<UIRect>() : null, rigOn: false);
+        var rig = animator.gameObject;
+        controller.EnableRigs(true);
+        Assert.True(rig.activeSelf);
+        LightingController.SendEvent("wrestler_ko");
+        Assert.True(animator.GetBool("flash"));
+        controller.EnableRigs(false);
+        Assert.False(rig.activeSelf);
+    }
+
+    [Fact]
+    public void A_controller_without_a_tracking_light_steps_quietly()
+        => Rig().controller.StepTrackingLight(0.02f);
 
     [Fact]
     public void The_tracking_light_never_moves_faster_than_its_limit()
