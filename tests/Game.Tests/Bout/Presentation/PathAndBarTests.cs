@@ -100,6 +100,17 @@ public class PathAndBarTests : HostedTest
         Assert.InRange(bar.ActiveDrainValue, 0.6f, 0.66f);
     }
 
+    // A gap no wider than one frame's drain counts as even: the drain holds and the pause starts over.
+    [Fact]
+    public void A_drain_one_step_from_the_arc_holds_and_restarts_its_pause()
+    {
+        var bar = Bar();
+        bar.drainSpeed = 1f;
+        bar.SetValue(0.5f, false);
+        bar.Drain(5f, bar.ActiveDrainValue - bar.ActiveValue);
+        Assert.Equal((1f, 5f), (bar.ActiveDrainValue, bar.timeLastEven));
+    }
+
     [Fact]
     public void Boost_shows_on_its_own_arcs_and_leaving_it_refills_the_normal_drain()
     {
