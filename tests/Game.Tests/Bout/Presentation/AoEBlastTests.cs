@@ -19,14 +19,20 @@ public class AoEBlastTests
     }
 
     // The first bout lines the player's three up 150 apart and puts the opponent some 344 from the first.
+    static (Wrestler player, Wrestler second, Wrestler third, Wrestler opponent) Lineup(BoutFixture f)
+    {
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        var team = BoutProgress.instance.playerTeam!.Wrestlers;
+        return (player, team[1], team[2], opponent);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_blast_reaches_those_in_range_one_spacing_apart_and_pushes_each_away_from_the_centre(bool centreDistance)
     {
         using var f = new BoutFixture();
-        var (match, player, opponent) = f.StartAtPlayerMove();
-        var (second, third) = (BoutProgress.instance.playerTeam!.Wrestlers[1], BoutProgress.instance.playerTeam!.Wrestlers[2]);
+        var (player, second, third, opponent) = Lineup(f);
         var centre = player.position;
         var affected = new HashSet<Wrestler> { second, third, opponent };
         var startDistance = affected.ToDictionary(w => w, w => Vector2.Distance(w.position, centre));
@@ -68,8 +74,7 @@ public class AoEBlastTests
     public void A_blast_passes_over_the_knocked_out_and_spares_one_knocked_out_before_its_turn(bool centreDistance)
     {
         using var f = new BoutFixture();
-        var (_, player, opponent) = f.StartAtPlayerMove();
-        var (second, third) = (BoutProgress.instance.playerTeam!.Wrestlers[1], BoutProgress.instance.playerTeam!.Wrestlers[2]);
+        var (player, second, third, opponent) = Lineup(f);
         second.health.dead = true;
         var hit = new List<Wrestler>();
 
