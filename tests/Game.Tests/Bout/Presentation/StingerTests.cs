@@ -88,6 +88,37 @@ public class StingerTests
             Assert.Equal(($"{player} WINS", $"{opponent} WINS"), (intro.playerScore.text, intro.opponentScore.text));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_pvp_intro_missing_either_of_its_parts_shows_nothing(bool withCard, bool withBanner)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        stingers.boutIntroStinger = withCard ? new GameObject("Intro").AddComponent<BoutIntroStinger>() : null;
+        stingers.boutIntroPVPStinger = withBanner ? new GameObject("PvP").AddComponent<Stinger>() : null;
+        stingers.boutIntroPVPStinger?.gameObject.SetActive(false);
+
+        stingers.ShowIntroStinger("Me", "You", 1, 1);
+
+        Assert.False(stingers.boutIntroPVPStinger?.gameObject.activeSelf ?? false);
+    }
+
+    [Fact]
+    public void A_scripted_bout_skips_the_turn_banner_and_goes_straight_on()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        f.data.game.featureToggles.Add("gameplayScripting");
+        stingers.playerTurnStinger!.gameObject.SetActive(false);
+        int done = 0;
+
+        stingers.ShowPlayerTurnStinger(() => done++);
+
+        Assert.Equal(1, done);
+        Assert.False(stingers.playerTurnStinger.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_tap_before_the_win_stinger_is_in_is_ignored_and_one_after_it_finishes_and_runs_the_completion_once()
     {
