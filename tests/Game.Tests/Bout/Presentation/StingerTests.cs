@@ -120,6 +120,28 @@ public class StingerTests
     }
 
     [Fact]
+    public void The_drag_anywhere_banner_comes_in_and_when_hidden_puts_itself_away_before_going_on()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        var banner = stingers.dragAnywhereStinger!;
+        // Left standing by its own animation, so only the hide may put it away.
+        banner.disableOnComplete = false;
+        banner.gameObject.SetActive(false);
+        int shown = 0, hidden = 0;
+
+        stingers.ShowDragAnywhereStinger(() => shown++);
+        Assert.True(banner.gameObject.activeSelf);
+        Assert.True(f.StepUntil(() => shown == 1, 5f));
+        Assert.True(banner.gameObject.activeSelf);
+
+        stingers.HideDragAnywhereStinger(() => hidden = banner.gameObject.activeSelf ? -1 : 1);
+        Assert.True(f.StepUntil(() => hidden != 0, 5f));
+        Assert.Equal(1, hidden);
+        Assert.Equal(1, shown);
+    }
+
+    [Fact]
     public void A_tap_before_the_win_stinger_is_in_is_ignored_and_one_after_it_finishes_and_runs_the_completion_once()
     {
         using var f = new BoutFixture();
