@@ -141,6 +141,26 @@ public class StingerTests
         Assert.Equal(1, shown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_alliance_banner_holds_its_completion_until_it_plays_and_without_a_banner_goes_straight_on(bool withBanner)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        var banner = stingers.allianceMadeStinger!;
+        banner.gameObject.SetActive(false);
+        if (!withBanner)
+            stingers.allianceMadeStinger = null;
+        int done = 0;
+
+        stingers.ShowAllianceMadeStinger(() => done++);
+
+        Assert.Equal(withBanner ? 0 : 1, done);
+        Assert.Equal(withBanner, banner.gameObject.activeSelf);
+        Assert.True(f.StepUntil(() => done == 1, 5f));
+    }
+
     [Fact]
     public void A_tap_before_the_win_stinger_is_in_is_ignored_and_one_after_it_finishes_and_runs_the_completion_once()
     {
