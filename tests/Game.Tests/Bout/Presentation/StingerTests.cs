@@ -88,6 +88,79 @@ public class StingerTests
             Assert.Equal(($"{player} WINS", $"{opponent} WINS"), (intro.playerScore.text, intro.opponentScore.text));
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_pvp_intro_missing_either_of_its_parts_shows_nothing(bool withCard, bool withBanner)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        stingers.boutIntroStinger = withCard ? new GameObject("Intro").AddComponent<BoutIntroStinger>() : null;
+        stingers.boutIntroPVPStinger = withBanner ? new GameObject("PvP").AddComponent<Stinger>() : null;
+        stingers.boutIntroPVPStinger?.gameObject.SetActive(false);
+
+        stingers.ShowIntroStinger("Me", "You", 1, 1);
+
+        Assert.False(stingers.boutIntroPVPStinger?.gameObject.activeSelf ?? false);
+    }
+
+    [Fact]
+    public void A_scripted_bout_skips_the_turn_banner_and_goes_straight_on()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        f.data.game.featureToggles.Add("gameplayScripting");
+        stingers.playerTurnStinger!.gameObject.SetActive(false);
+        int done = 0;
+
+        stingers.ShowPlayerTurnStinger(() => done++);
+
+        Assert.Equal(1, done);
+        Assert.False(stingers.playerTurnStinger.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_drag_anywhere_banner_comes_in_and_when_hidden_puts_itself_away_before_going_on()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        var banner = stingers.dragAnywhereStinger!;
+        // Left standing by its own animation, so only the hide may put it away.
+        banner.disableOnComplete = false;
+        banner.gameObject.SetActive(false);
+        int shown = 0, hidden = 0;
+
+        stingers.ShowDragAnywhereStinger(() => shown++);
+        Assert.True(banner.gameObject.activeSelf);
+        Assert.True(f.StepUntil(() => shown == 1, 5f));
+        Assert.True(banner.gameObject.activeSelf);
+
+        stingers.HideDragAnywhereStinger(() => hidden = banner.gameObject.activeSelf ? -1 : 1);
+        Assert.True(f.StepUntil(() => hidden != 0, 5f));
+        Assert.Equal(1, hidden);
+        Assert.Equal(1, shown);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_alliance_banner_holds_its_completion_until_it_plays_and_without_a_banner_goes_straight_on(bool withBanner)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        var banner = stingers.allianceMadeStinger!;
+        banner.gameObject.SetActive(false);
+        if (!withBanner)
+            stingers.allianceMadeStinger = null;
+        int done = 0;
+
+        stingers.ShowAllianceMadeStinger(() => done++);
+
+        Assert.Equal(withBanner ? 0 : 1, done);
+        Assert.Equal(withBanner, banner.gameObject.activeSelf);
+        Assert.True(f.StepUntil(() => done == 1, 5f));
+    }
+
     [Fact]
     public void A_tap_before_the_win_stinger_is_in_is_ignored_and_one_after_it_finishes_and_runs_the_completion_once()
     {

@@ -14,9 +14,10 @@ namespace Game.Tests.Bout.Presentation;
 public class TrayExtrasTests
 {
     /// <summary>110 opens the default squad with its signature countdown move.</summary>
-    internal static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
+    internal static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null, Action<BoutFixture>? arrange = null)
     {
         var f = new BoutFixture();
+        arrange?.Invoke(f);
         var match = f.StartArena(squad: squad ?? HeadlessBout.SquadOf("110", "100", "130"));
         MetaGameData.tutorial = gates;
         var tray = TrayLayout.Build(match);
@@ -56,6 +57,45 @@ public class TrayExtrasTests
         int played = tray.playedAnimations.Count;
         match.events.OnActiveWrestlerChanged(w, w);
         Assert.Equal(played, tray.playedAnimations.Count);
+    }
+
+    [Fact]
+    public void Two_new_abilities_of_one_wrestler_pop_half_a_second_apart()
+    {
+        var (f, match, tray, _) = Ring(new Gates(TutorialGates.BOUT3_PLAYED));
+        using var fixture = f;
+        var w = match.activeWrestler!;
+        var ownTypes = w.GetAbilities().Select(d => d.type).ToList();
+        var borrowed = w.team!.Wrestlers.Where(o => o != w).SelectMany(o => Tray.TrayOrder(o.GetAbilities())).First(d => !ownTypes.Contains(d.type));
+        w.AddAbility(borrowed, 1, false);
+        tray.playedAnimations.Clear();
+
+        match.events.OnActiveWrestlerChanged(w, w);
+
+        var shown = tray.trayAbilities.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        f.host.StepSeconds(0.1f);
+        Assert.True(shown[0].newAbilityAnimation!.activeSelf);
+        Assert.False(shown[1].newAbilityAnimation!.activeSelf);
+        f.host.StepSeconds(0.5f);
+        Assert.True(shown[1].newAbilityAnimation!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void The_emote_button_shows_in_a_PvP_bout_while_emotes_are_switched_on(bool emotes, bool pvp, bool shown)
+    {
+        var (f, _, tray, _) = Ring(new Gates(), arrange: fixture =>
+        {
+            if (emotes)
+                fixture.data.game.featureToggles.Add("emotes");
+            if (pvp)
+                BoutFixture.FirstBout.type = RingFling.Data.Bout.Campaign.BoutType.PvP;
+        });
+        using var fixture = f;
+        Assert.Equal(shown, tray.emoteButton!.activeSelf);
     }
 
     [Fact]

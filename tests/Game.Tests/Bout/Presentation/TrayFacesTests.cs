@@ -20,8 +20,11 @@ public class TrayFacesTests
         using var fixture = f;
         var w = match.activeWrestler!;
         var button = tray.countdownTrayAbility!;
-        // Through ready first: the charge's face must come back from it.
+        // Through ready and the gauge first: the charge's face must come back from both.
         w.SetCharge(0, null, false);
+        w.SetDuration(2, 3);
+        w.SetDuration(0, 3);
+        Assert.False(button.durationIndicator!.activeSelf);
         w.isAI = computer;
         w.SetCharge(3, null, false);
         w.SetCharge(charge, null, false);
@@ -71,5 +74,51 @@ public class TrayFacesTests
         w.RemoveAbility(borrowed);
         match.events.OnActiveWrestlerChanged(w, w);
         Assert.NotSame(borrowed, Assert.Single(tray.trayAbilities, b => b.gameObject.activeSelf).ability);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_name_plate_shows_on_the_moving_wrestlers_side_colour(bool computer, bool peer, bool enemy)
+    {
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
+        using var fixture = f;
+        var w = match.activeWrestler!;
+        w.isAI = computer;
+        w.isRemote = peer;
+        tray.currentWrestlerBackground!.gameObject.SetActive(false);
+
+        match.events.OnActiveWrestlerChanged(w, w);
+
+        Assert.True(tray.currentWrestlerBackground.gameObject.activeSelf);
+        Assert.Equal(enemy ? tray.bgEnemySprite : tray.bgPlayerSprite, tray.currentWrestlerBackground.color);
+    }
+
+    [Fact]
+    public void More_abilities_than_buttons_fill_every_button_and_only_the_countdown_lights_when_ready()
+    {
+        var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates(), RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "180", "130"));
+        using var fixture = f;
+        var w = match.activeWrestler!;
+        var own = Tray.TrayOrder(w.GetAbilities()).ToList();
+        var borrowed = w.team!.Wrestlers.Concat(w.otherTeam!.Wrestlers).Where(o => o != w).SelectMany(o => Tray.TrayOrder(o.GetAbilities()))
+            .Where(d => own.All(a => a.id != d.id)).DistinctBy(d => d.id).Take(TrayLayout.BUTTONS).ToList();
+        Assert.Equal(TrayLayout.BUTTONS, borrowed.Count);
+        foreach (var def in borrowed)
+            w.AddAbility(def, 1, false);
+        w.SetCharge(0, null, false);
+
+        match.events.OnActiveWrestlerChanged(w, w);
+
+        Assert.All(tray.trayAbilities, b => Assert.True(b.gameObject.activeSelf));
+        var others = tray.trayAbilities.Where(b => b != tray.countdownTrayAbility).ToList();
+        Assert.NotEmpty(others);
+        Assert.All(others, b =>
+        {
+            Assert.False(b.selectedFrame!.activeSelf);
+            Assert.Equal(b.ability!.toggle, b.isAbilityActivation);
+        });
+        Assert.True(tray.countdownTrayAbility!.selectedFrame!.activeSelf);
     }
 }
