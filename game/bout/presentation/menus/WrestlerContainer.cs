@@ -101,11 +101,7 @@ public sealed partial class WrestlerContainer : Component
             avatar.gameObject.SetActive(true);
         }
         if (background != null && RoleDef.FindById(def.role) != null)
-        {
-            // The sheet names its roles' colours in words, not hex.
-            var tint = RoleDef.GetColor(def.role);
-            background.color = new Color(tint.X, tint.Y, tint.Z, tint.W);
-        }
+            background.color = GlobalRoleData.current.roleColors[(int)def.role];
         if (coachAgentImage != null)
         {
             coachAgentImage.gameObject.SetActive(def.isCoach);
