@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
@@ -248,7 +249,7 @@ public class EorSequenceTests
         var eor = rig.eor = EorLayout.Build();
         eor.emoteMenu!.Show();
         Assert.True(eor.emoteMenu.isOpen);
-        eor.OnBackButton();
+        rig.f.host.Back();
         Assert.Equal(1f, Time.timeScale);
         eor.emoteMenu.gameObject.SetActive(false);
         UIPress.Script().Key(KeyCode.Escape);
@@ -287,7 +288,7 @@ public class EorSequenceTests
         rig.Press("Continue", eor);
         UIPress.Script().Press(UIPress.Check(eor.continueButton!.GetComponent<Button>()!).at);
         rig.f.host.PlayInput(0, 0.02f);
-        eor.OnBackButton();
+        rig.f.host.Back();
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
@@ -742,7 +743,7 @@ public class EorSequenceTests
         eor.OnLeaderboard(EorBoard.Bout);
         // While the screen fades out, a second board and the back key wait for it.
         eor.OnLeaderboard(EorBoard.PvpTrophies);
-        eor.OnBackButton();
+        rig.f.host.Back();
         Assert.True(rig.f.StepUntil(() => boards.opened.Count > 0, 5f));
         rig.f.host.RunFrame(1f);
         Assert.Equal([(EorBoard.Bout, state.bout, ScreenManager.CHAMPIONSHIP_SELECTION)], boards.opened);
