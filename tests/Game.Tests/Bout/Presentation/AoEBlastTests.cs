@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 
@@ -66,6 +68,62 @@ public class AoEBlastTests
         using var f = new BoutFixture();
         var (_, player, _) = f.StartAtPlayerMove();
         Assert.Equal(reached, Blast(true, 1f).ShowEffect(player, player.transform, useRadius, _ => true, _ => { }));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(200f, 1)]
+    public void The_success_sound_follows_the_attack_sound_only_when_the_blast_reaches_someone(float useRadius, int successes)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var blast = Blast(true, 1f);
+        var attack = blast.attackAudioSequence = blast.gameObject.AddComponent<AudioSequence>();
+        var success = blast.attackSuccessfulAudioSequence = blast.gameObject.AddComponent<AudioSequence>();
+        blast.ShowEffect(player, player.transform, useRadius, _ => true, _ => { });
+        Assert.Equal((1, successes), (attack.timesPlayed, success.timesPlayed));
+    }
+
+    [Fact]
+    public void A_slow_motion_stretches_the_spacing_before_a_blast_reaches_anyone()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        // The move's first frame still sets the bout's own speed; slow it down after that.
+        f.host.Step();
+        Time.timeScale = 0.5f;
+        var hit = new List<Wrestler>();
+        Blast(false, 360f).ShowEffect(player, player.transform, -1f, w => w == opponent, hit.Add);
+        f.host.StepSeconds(0.3f);
+        Assert.Empty(hit);
+        f.host.StepSeconds(0.2f);
+        Assert.Equal([opponent], hit);
+    }
+
+    [Fact]
+    public void The_shockwave_follows_its_centre_while_it_plays_and_lets_go_of_its_copy_once_parked()
+    {
+        using var f = new BoutFixture();
+        f.StartAtPlayerMove();
+        new GameObject("Camera").AddComponent<Camera2D>();
+        var blast = Blast(true, 1f);
+        var template = blast.aoeParticle = ParticleCacheTests.Template("shock", 0.5f);
+        var centre = GameObject.Create("Centre", Vector2.Zero);
+        blast.SpawnShockwave(centre.transform, 150f);
+        var copy = AoEEffectTests.LiveCopy("shock");
+        foreach (var to in new[] { new Vector2(20f, 10f), new Vector2(25f, -5f) })
+        {
+            centre.transform.position = to;
+            f.host.Step();
+            Assert.Equal(to, copy.transform.position);
+        }
+
+        f.host.StepSeconds(0.6f);
+        Assert.Same(copy, ParticleCache.CacheForPrefab(template, 4, -1).Spawn(new Vector2(-5f, 0f), 0f));
+        centre.transform.position = new Vector2(30f, 0f);
+        f.host.Step();
+        Assert.Equal(new Vector2(-5f, 0f), copy.transform.position);
     }
 
     [Theory]

@@ -170,6 +170,18 @@ public class ParticleCacheTests : HostedTest
         Assert.Equal((false, false), ((bool)inUse, (bool)parked));
     }
 
+    [Theory]
+    [InlineData(false, 2, true)]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 2, false)]
+    public void Only_a_cache_without_a_template_or_room_complains_that_it_looks_uninitialised(bool hasTemplate, int capacity, bool complains)
+    {
+        var cache = new ParticleCache(hasTemplate ? Template("maybe") : null, null, capacity, 0, false);
+        Assert.Equal(complains, cache.Spawn(Vector2.Zero, 0f) == null);
+        Assert.Equal(complains, log.Has(LogType.Error, "Particle cache doesn't look initialized!"));
+        Assert.Equal(!hasTemplate, log.Has(LogType.Error, "_noParticleSystemComponent"));
+    }
+
     [Fact]
     public void A_template_without_a_particle_system_spawns_nothing()
     {
