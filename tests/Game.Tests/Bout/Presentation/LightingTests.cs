@@ -96,6 +96,46 @@ public class LightingTests : HostedTest
     }
 
     [Fact]
+    public void The_arenas_tracking_light_starts_dark_carries_its_rings_and_goes_with_the_arena()
+    {
+        var arena = new GameObject("Arena");
+        var controller = TrackingLightLayout.Build(arena.transform);
+        var light = controller.trackWith!;
+        Assert.False(light.gameObject.activeSelf);
+        var rings = light.GetComponentsInChildren<CircleRenderer>(true);
+        Assert.NotEmpty(rings);
+
+        light.position = new Vector2(40f, -25f);
+        light.localScale = new Vector2(2f, 2f);
+        Assert.All(rings, r => Assert.Equal((light.position, light.localScale), (r.transform.position, r.transform.lossyScale)));
+
+        EngineObject.DestroyImmediate(arena);
+        Assert.True(controller == null && light == null);
+    }
+
+    /// <summary>The bout's look sizes the light only by a size above 0 and colours it unless it asks for none; each ring keeps its own strength.</summary>
+    [Theory]
+    [InlineData(true, 2f, true, 2f, true)]
+    [InlineData(true, 0f, false, 1f, false)]
+    [InlineData(true, -1f, false, 1f, false)]
+    [InlineData(false, 2f, true, 1f, false)]
+    public void The_bouts_look_sizes_and_colours_the_tracking_light_before_it_is_lit(bool withLook, float size, bool coloured, float scale, bool recoloured)
+    {
+        var controller = TrackingLightLayout.Build(new GameObject("Arena").transform);
+        var light = controller.trackWith!;
+        var rings = light.GetComponentsInChildren<CircleRenderer>(true);
+        var before = rings.Select(r => r.color).ToArray();
+        var blue = new Color(0.2f, 0.4f, 1f);
+        var look = new GameObject("Look").AddComponent<RingFling.Bout.Configuration.BoutConfiguration>();
+        (look.trackingSpotlightSize, look.trackingSpotlightColor) = (size, coloured ? blue : RingFling.Bout.Configuration.BoutConfiguration.IgnoreColor);
+
+        TrackingLightLayout.Apply(controller, withLook ? look : null);
+
+        Assert.Equal(new Vector2(scale, scale), light.localScale);
+        Assert.Equal(before.Select(c => recoloured ? blue with { a = c.a } : c), rings.Select(r => r.color));
+    }
+
+    [Fact]
     public void Destroying_a_replaced_controller_keeps_the_current_one()
     {
         var (older, _) = Rig();
