@@ -74,7 +74,19 @@ public class StingerTests
         Assert.True(stingers.beltImage!.enabled);
         Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.OfGoods(belt)!.tint, stingers.beltImage.color);
         Assert.True(stingers.ShowingResultStinger());
+        // Name, banner line and picture all grow with the banner's line, so they are stacked in its units.
+        var line = stingers.beltStinger!.GetComponentInChildren<TextRenderer>(true)!;
+        var name = stingers.beltNameText;
+        var picture = stingers.beltImage.transform;
+        StingerLayoutChecks.AssertApart(
+        [
+            ("line", Band(0f, line.fontSize)),
+            ("name", Band(name.transform.localPosition.Y, name.fontSize)),
+            ("picture", Band(picture.localPosition.Y, stingers.beltImage.sprite!.size.Y * picture.localScale.Y)),
+        ]);
     }
+
+    static Rect Band(float centreY, float height) => new(0f, centreY - height / 2f, 1f, height);
 
     [Theory]
     [InlineData(0, 0, false)]
