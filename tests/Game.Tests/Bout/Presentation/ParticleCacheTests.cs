@@ -206,9 +206,28 @@ public class ParticleCacheTests : HostedTest
         number.GetComponent<ReturnToPoolOnAnimationComplete>()!.OnAnimationComplete();
         Assert.False(number.gameObject.activeSelf);
         Assert.Same(number, pool.GetObject());
+        Assert.False(log.Has(LogType.Error, "Expected to find PooledObject"));
 
         new GameObject("bare").AddComponent<ReturnToPoolOnAnimationComplete>();
         Assert.True(log.Has(LogType.Error, "Expected to find PooledObject"));
+    }
+
+    [Fact]
+    public void A_pooled_object_named_on_its_template_is_the_one_given_back_from_a_part_of_it()
+    {
+        var template = GameObject.CreateTemplate("banner");
+        var pooled = template.AddComponent<SimplePooledObject>();
+        var part = new GameObject("Label");
+        part.transform.SetParent(template.transform, false);
+        part.AddComponent<ReturnToPoolOnAnimationComplete>()._pooledObject = pooled;
+        var pool = Ko8.TemplatePoolManager<SimplePooledObject>.instance.GetPool(template);
+        var banner = pool.GetObject()!;
+
+        banner.GetComponentInChildren<ReturnToPoolOnAnimationComplete>()!.OnAnimationComplete();
+
+        Assert.False(banner.gameObject.activeSelf);
+        Assert.Same(banner, pool.GetObject());
+        Assert.False(log.Has(LogType.Error, "Expected to find PooledObject"));
     }
 
     [Fact]

@@ -40,6 +40,18 @@ public class StingerTests
         TextDef.LoadAll("en");
         var stingers = Build(f, out _);
         Assert.Equal("YOUR TURN", stingers.playerTurnStinger!.GetComponentInChildren<TextRenderer>(true)!.text);
+        var lines = new (Component? banner, string text)[]
+        {
+            (stingers.dragAnywhereStinger, "DRAG ANYWHERE TO AIM"),
+            (stingers.allianceMadeStinger, "ALLIANCE!"),
+            (stingers.grudgeActiveStinger, "GRUDGE MATCH!"),
+            (stingers.championshipStinger?.transform, "CHAMPION!"),
+            (stingers.beltStinger, "NEW BELT"),
+            (stingers.bossStinger, "HERE COMES THE BOSS"),
+            (Resources.Load(Stingers.WIN_STINGER_PATH)?.transform, "YOU WIN!"),
+            (Resources.Load(Stingers.LOSE_STINGER_PATH)?.transform, "YOU LOSE"),
+        };
+        Assert.All(lines, l => Assert.Equal(l.text, l.banner!.GetComponentInChildren<TextRenderer>(true)!.text));
         stingers.ShowRoundIntroStinger(1, () => { });
         f.host.RunFrame(0.02f);
         Assert.Equal("ROUND 2", stingers.roundIntroStinger!.GetComponentInChildren<TextRenderer>(true)!.text);
@@ -54,6 +66,7 @@ public class StingerTests
         Assert.All(belts, b => Assert.NotNull(RingFling.Data.Meta.Pictures.PictureDef.OfGoods(b)?.sprite));
         var stingers = Build(f, out _);
         var belt = belts[^1];
+        Assert.False(stingers.beltImage!.gameObject.activeInHierarchy);
 
         stingers.ShowBeltStinger(belt, null);
 
@@ -61,7 +74,19 @@ public class StingerTests
         Assert.True(stingers.beltImage!.enabled);
         Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.OfGoods(belt)!.tint, stingers.beltImage.color);
         Assert.True(stingers.ShowingResultStinger());
+        // Name, banner line and picture all grow with the banner's line, so they are stacked in its units.
+        var line = stingers.beltStinger!.GetComponentInChildren<TextRenderer>(true)!;
+        var name = stingers.beltNameText;
+        var picture = stingers.beltImage.transform;
+        StingerLayoutChecks.AssertApart(
+        [
+            ("line", Band(0f, line.fontSize)),
+            ("name", Band(name.transform.localPosition.Y, name.fontSize)),
+            ("picture", Band(picture.localPosition.Y, stingers.beltImage.sprite!.size.Y * picture.localScale.Y)),
+        ]);
     }
+
+    static Rect Band(float centreY, float height) => new(0f, centreY - height / 2f, 1f, height);
 
     [Theory]
     [InlineData(0, 0, false)]
@@ -197,7 +222,7 @@ public class StingerTests
     [Theory]
     [InlineData(0, 3)]
     [InlineData(1000, 1)]
-    public void The_win_stinger_brings_in_as_many_stars_as_the_bouts_flings_earned(int flings, int stars)
+    public void The_win_stinger_brings_in_as_many_stars_as_the_bouts_flings_earned_each_the_rating_star_side_by_side(int flings, int stars)
     {
         using var f = new BoutFixture();
         var stingers = Build(f, out _);
@@ -212,6 +237,11 @@ public class StingerTests
         Assert.True(f.StepUntil(() => roots.Take(stars).All(r => r.gameObject.activeSelf), 5f));
         Assert.All(roots.Skip(stars), r => Assert.False(r.gameObject.activeSelf));
         Assert.All(remappers.Take(stars), r => Assert.False(r!.suspendMapping));
+        var picture = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Star, RingFling.Data.Meta.Pictures.PictureDef.RATING_STAR)!.sprite;
+        Assert.All(roots, r => Assert.Same(picture, r.GetComponent<SpriteRenderer>()?.sprite));
+        Assert.True(f.StepUntil(() => stingers.winStinger.IsWinStingerLayerInState("Stars", "StarsLoop"), 5f));
+        var places = roots.Take(stars).Select(r => r.position).ToList();
+        Assert.All(places.SelectMany((a, i) => places.Skip(i + 1), (a, b) => System.Numerics.Vector2.Distance(a, b)), d => Assert.True(d >= 64f, $"two stars {d} apart"));
     }
 
     [Fact]

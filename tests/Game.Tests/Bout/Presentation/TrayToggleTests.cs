@@ -101,17 +101,19 @@ public class TrayToggleTests
         Assert.Empty(r.sent);
     }
 
-    [Fact]
-    public void A_toggle_that_counts_its_uses_shows_how_many_are_left_and_an_unlimited_one_shows_none()
+    [Theory]
+    [InlineData(2, "2")]
+    [InlineData(1500, "1500")]
+    public void A_toggle_that_counts_its_uses_shows_how_many_are_left_in_full_and_an_unlimited_one_shows_none(int uses, string shown)
     {
         using var r = new Rig("180", "100", "110");
         var button = ButtonFor(r.tray, "foresight");
         Assert.False(button.usesLeft!.gameObject.activeSelf);
         int i = Array.FindIndex(r.w.abilityContexts, c => c.ability.def?.id == button.ability!.id);
-        r.w.abilityContexts[i] = new Limited(r.w.abilityContexts[i].ability, r.w) { usesLeft = 2 };
+        r.w.abilityContexts[i] = new Limited(r.w.abilityContexts[i].ability, r.w) { usesLeft = uses };
         r.tray.SetToggle();
         Assert.True(button.usesLeft.gameObject.activeSelf);
-        Assert.Equal("2", button.usesLeft.text!.textComponent!.text);
+        Assert.Equal(shown, button.usesLeft.text!.textComponent!.text);
     }
 
     [Fact]
