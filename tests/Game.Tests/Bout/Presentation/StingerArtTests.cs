@@ -4,7 +4,6 @@ using RingFling.Bout;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.UI.Text;
-using static Game.Tests.Bout.Presentation.StingerLayoutChecks;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -54,13 +53,12 @@ public class StingerArtTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(720, 1280)]
+    [MemberData(nameof(LayoutChecks.Screens), MemberType = typeof(LayoutChecks))]
     public void The_pvp_intro_card_shows_both_players_as_they_typed_their_names_apart_and_on_screen(int width, int height)
     {
         using var f = new BoutFixture();
         TextDef.LoadAll("en");
-        RenderSystem.Install(f.host.runtime, new RenderSystem(new RecordingRenderBackend(), width, height));
+        LayoutChecks.UseScreen(f.host, width, height);
         var stingers = StingerTests.Build(f, out _);
         const string player = "<3 Maximilian", opponent = "Bartholomew & Co";
 
@@ -74,10 +72,10 @@ public class StingerArtTests
         Assert.Contains(lines, l => l.text == "VS");
         foreach (var line in lines)
         {
-            AssertInside(Screen, Inked(line), line.text);
+            LayoutChecks.InsideScreen(LayoutChecks.Drawn(line.text, line));
             Assert.True(line.uiRect.size.Y >= line.Measure(line.uiRect.size.X).Y, $"'{line.text}' is taller than its box");
         }
-        AssertApart(lines.Select(l => (l.text, Inked(l))).ToList());
+        LayoutChecks.Apart([.. lines.Select(l => LayoutChecks.Drawn(l.text, l))]);
         var intro = stingers.boutIntroStinger!;
         Assert.Equal(AsTyped(player, intro.playerName_pvp!), intro.playerName_pvp!.Measure(float.PositiveInfinity));
         Assert.Equal(AsTyped(opponent, intro.opponentName!), intro.opponentName!.Measure(float.PositiveInfinity));

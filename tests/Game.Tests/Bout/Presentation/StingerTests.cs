@@ -78,12 +78,10 @@ public class StingerTests
         var line = stingers.beltStinger!.GetComponentInChildren<TextRenderer>(true)!;
         var name = stingers.beltNameText;
         var picture = stingers.beltImage.transform;
-        StingerLayoutChecks.AssertApart(
-        [
+        LayoutChecks.Apart(
             ("line", Band(0f, line.fontSize)),
             ("name", Band(name.transform.localPosition.Y, name.fontSize)),
-            ("picture", Band(picture.localPosition.Y, stingers.beltImage.sprite!.size.Y * picture.localScale.Y)),
-        ]);
+            ("picture", Band(picture.localPosition.Y, stingers.beltImage.sprite!.size.Y * picture.localScale.Y)));
     }
 
     static Rect Band(float centreY, float height) => new(0f, centreY - height / 2f, 1f, height);
