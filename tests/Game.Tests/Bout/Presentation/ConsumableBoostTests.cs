@@ -42,6 +42,18 @@ public class ConsumableBoostTests
     }
 
     [Fact]
+    public void The_glow_round_a_wrestler_of_no_size_keeps_a_size_of_its_own()
+    {
+        using var f = new BoutFixture();
+        var (_, _, opponent) = f.StartAtPlayerMove();
+        opponent.Size = 0f;
+        var power = ConsumableBoostSet.Find(ConsumableBoostSet.Build(), "power")!;
+        power.Initialise(opponent);
+        var glow = opponent.puck!.notShadow!.GetComponentInChildren<AttackBoostEffect>(true)!;
+        Assert.Equal(new System.Numerics.Vector2(glow.addSize), glow.GetComponent<UIRect>()!.sizeDelta);
+    }
+
+    [Fact]
     public void The_glow_round_a_puck_shows_only_while_its_wrestler_is_active_and_lets_go_of_the_bout_when_destroyed()
     {
         using var f = new BoutFixture();
