@@ -2,12 +2,17 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Presentation;
 
 /// <summary>The boosts a consumable names, what they put on the wrestler that carries one, and the glow round its puck.</summary>
 public class ConsumableBoostTests
 {
+    static ConsumableBoost Boost(string name) => ConsumableBoostSet.Find(ConsumableBoostSet.Build(), name)!;
+
+    static AttackBoostEffect GlowOn(Wrestler w) => w.puck!.notShadow!.GetComponentInChildren<AttackBoostEffect>(true)!;
+
     [Theory]
     [InlineData("speed", true, true, false)]
     [InlineData("power", false, false, true)]
@@ -25,7 +30,7 @@ public class ConsumableBoostTests
     public void The_speed_boost_s_effects_are_known_to_the_peer_by_their_names()
     {
         using var f = new BoutFixture();
-        var speed = ConsumableBoostSet.Find(ConsumableBoostSet.Build(), "speed")!;
+        var speed = Boost("speed");
         Assert.Same(speed.trailParticlesPrefab, NetworkIdentifiablePrefabRegistry.Lookup(NetworkIdentifiablePrefabRegistry.NetworkId("speedTrail")));
         Assert.Same(speed.replaceFlingReleaseParticle, NetworkIdentifiablePrefabRegistry.Lookup(NetworkIdentifiablePrefabRegistry.NetworkId("speedRelease")));
     }
@@ -35,7 +40,7 @@ public class ConsumableBoostTests
     {
         using var f = new BoutFixture();
         var (_, player, _) = f.StartAtPlayerMove();
-        var speed = ConsumableBoostSet.Find(ConsumableBoostSet.Build(), "speed")!;
+        var speed = Boost("speed");
         speed.Initialise(player);
         Assert.Same(speed.replaceFlingReleaseParticle, player.flingReleaseParticlePrefab);
         Assert.Same(ParticleCache.CacheForPrefab(speed.replaceFlingReleaseParticle, 2, 2), player.releaseParticleCache);
@@ -47,9 +52,9 @@ public class ConsumableBoostTests
         using var f = new BoutFixture();
         var (_, _, opponent) = f.StartAtPlayerMove();
         opponent.Size = 0f;
-        var power = ConsumableBoostSet.Find(ConsumableBoostSet.Build(), "power")!;
+        var power = Boost("power");
         power.Initialise(opponent);
-        var glow = opponent.puck!.notShadow!.GetComponentInChildren<AttackBoostEffect>(true)!;
+        var glow = GlowOn(opponent);
         Assert.Equal(new System.Numerics.Vector2(glow.addSize), glow.GetComponent<UIRect>()!.sizeDelta);
     }
 
@@ -58,21 +63,20 @@ public class ConsumableBoostTests
     {
         using var f = new BoutFixture();
         var (match, player, opponent) = f.StartAtPlayerMove();
-        var power = ConsumableBoostSet.Find(ConsumableBoostSet.Build(), "power")!;
+        var power = Boost("power");
         var template = power.attackBoostEffect!;
         template.animator = template.gameObject.AddComponent<Animator>();
         template.animator.controller = new AnimatorController().AddParameter("enabled", AnimatorParameterType.Bool);
         int listeners = match.events.onActiveWrestlerChanged!.GetInvocationList().Length;
 
         power.Initialise(opponent);
-        var art = opponent.puck!.notShadow!;
-        var glow = art.GetComponentInChildren<AttackBoostEffect>(true)!;
+        var glow = GlowOn(opponent);
         Assert.Same(opponent, glow.wrestler);
         Assert.False(glow.showing);
         var size = glow.GetComponent<UIRect>()!.sizeDelta;
         Assert.Equal(size, glow.attackBoostOn!.GetComponent<UIRect>()!.sizeDelta);
         Assert.Equal(size.X, size.Y);
-        Assert.True(size.X > art.GetComponent<UIRect>()!.sizeDelta.X);
+        Assert.True(size.X > opponent.puck!.notShadow!.GetComponent<UIRect>()!.sizeDelta.X);
 
         match.events.OnActiveWrestlerChanged(opponent, player);
         Assert.Equal((true, true), (glow.showing, glow.animator!.GetBool("enabled")));
