@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using S = RingFling.Bout.Match.FSMState;
 
@@ -42,11 +43,14 @@ public class BoutHighlightsTests
         highlights.bigHitShare = bigShare;
         var camera = new GameObject("Camera").AddComponent<Camera2D>();
         highlights.shockwave = new GameObject("Blast").AddComponent<AoEEffectHandler>();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        highlights.bigHitAudio = new GameObject("Cue").AddComponent<AudioSequence>();
         var seen = new List<Wrestler>();
         highlights.onBigHit += seen.Add;
         Hit(opponent, withAttacker ? player : null, (int)(opponent.health.HPMax * share));
         Assert.Equal(big ? [opponent] : [], seen);
         Assert.Equal(big, camera.GetComponent<WaveExploPostProcessing>() != null);
+        Assert.Equal(big ? 1 : 0, highlights.bigHitAudio.timesPlayed);
     }
 
     [Fact]
@@ -66,7 +70,8 @@ public class BoutHighlightsTests
     {
         using var f = new BoutFixture();
         var (highlights, _, opponent) = Bout(f);
-        new GameObject("Tracker").AddComponent<WrestlerTracker>();
+        new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = CameraTests.Tracker(new System.Numerics.Vector2(1280f, 720f));
         var knockedOut = new List<Wrestler>();
         highlights.onKnockOut += knockedOut.Add;
         Time.timeScale = 2f;
@@ -85,6 +90,27 @@ public class BoutHighlightsTests
         Assert.False(highlights.isSlowMotion);
         Assert.Equal(2f, Time.timeScale);
         Assert.False(WrestlerTracker.IsTracking(opponent.puck!.rectTransform));
+        // The view eases back out of the close-up rather than jumping to the whole screen.
+        Assert.True(tracker.zoom);
+        Assert.Equal(720f, tracker.targetHeight);
+        Assert.InRange(tracker.currentHeight, 0f, 719f);
+    }
+
+    [Fact]
+    public void A_knock_out_leaves_the_speed_to_the_simulator_while_it_drives_the_bout()
+    {
+        using var f = new BoutFixture();
+        var (highlights, _, opponent) = Bout(f);
+        ArenaBase.simulating = true;
+        try
+        {
+            opponent.health.InstaKill();
+            Assert.Equal(1f, Time.timeScale);
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+        }
     }
 
     // Only the highlights' own slow motion is undone; a speed someone else set stays.

@@ -36,6 +36,8 @@ public class LightingTests : HostedTest
         LightingController.SendEvent("bout_end");
         LightingController.SendEvent("bout_start");
         Assert.False(animator.GetBool("flash") || animator.GetBool("sweep"));
+        // An event mapped to nothing asks the rig's animator for no trigger at all.
+        Assert.Empty(log.Of(LogType.Warning));
         LightingController.SendEvent("wrestler_ko");
         Assert.True(animator.GetBool("flash"));
 
