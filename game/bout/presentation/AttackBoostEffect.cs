@@ -23,15 +23,13 @@ public sealed class AttackBoostEffect : Component
     public bool showing => attackBoostOn != null && attackBoostOn.gameObject.activeSelf;
 
     /// <summary>
-    /// Sized to the wrestler's size plus <see cref="addSize"/>; under a puck, whose art is its own size across,
-    /// in the art's units.
+    /// Sized to the wrestler's size plus <see cref="addSize"/>; under a puck the wrestler's size is its art's width,
+    /// since the wrestler's own size is a scale and not a width.
     /// </summary>
     public void SetWrestler(Wrestler w)
     {
         wrestler = w;
-        float size = w.Size + addSize;
-        if (transform.parent?.GetComponent<UIRect>() is { } art && w.Size > 0f)
-            size *= art.sizeDelta.X / w.Size;
+        float size = (transform.parent?.GetComponent<UIRect>() is { } art ? art.sizeDelta.X : w.Size) + addSize;
         if (GetComponent<UIRect>() is { } rect)
             rect.sizeDelta = new Vector2(size, size);
         if (attackBoostOn?.GetComponent<UIRect>() is { } glow)

@@ -46,16 +46,20 @@ public class ConsumableBoostTests
         Assert.Same(ParticleCache.CacheForPrefab(speed.replaceFlingReleaseParticle, 2, 2), player.releaseParticleCache);
     }
 
-    [Fact]
-    public void The_glow_round_a_wrestler_of_no_size_keeps_a_size_of_its_own()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(1.6f)]
+    public void The_glow_reaches_its_added_size_beyond_the_puck_s_art_whatever_the_wrestler_s_scale(float scale)
     {
         using var f = new BoutFixture();
         var (_, _, opponent) = f.StartAtPlayerMove();
-        opponent.Size = 0f;
+        opponent.Size = scale;
         var power = Boost("power");
         power.Initialise(opponent);
         var glow = GlowOn(opponent);
-        Assert.Equal(new System.Numerics.Vector2(glow.addSize), glow.GetComponent<UIRect>()!.sizeDelta);
+        float across = opponent.puck!.notShadow!.GetComponent<UIRect>()!.sizeDelta.X + glow.addSize;
+        Assert.Equal(new System.Numerics.Vector2(across), glow.GetComponent<UIRect>()!.sizeDelta);
     }
 
     [Fact]
