@@ -70,7 +70,7 @@ public static class TrayLayout
     static TrayAbility AbilityButton(UIRect bar, int index)
     {
         var r = Box(bar, "Ability" + index, Slot);
-        Place(r, new Vector2(0.5f, 0.5f), new Vector2(-150f + index * 200f, 0f), new Vector2(184f, 66f));
+        Place(r, new Vector2(0.5f, 0.5f), new Vector2(-170f + index * 190f, 0f), new Vector2(184f, 66f));
         var a = r.gameObject.AddComponent<TrayAbility>();
         var frame = Box(r, "Selected", new Color(1f, 0.85f, 0.3f, 0.35f));
         frame.Stretch();

@@ -35,8 +35,8 @@ public class TrayLayoutTests
         var caption = Drawn("round caption", Words(tray.currentRoundLabel!));
 
         InsideScreen([Box("tray", tray), .. buttons, plate, emotes, consumable, mode, round, caption]);
-        Apart([.. buttons, plate, emotes, mode]);
-        Apart([.. buttons, plate, emotes, round, caption]);
+        Apart([.. buttons, plate, emotes, consumable, mode]);
+        Apart([.. buttons, plate, emotes, consumable, round, caption]);
         Apart(consumable, emotes, plate, mode, round, caption);
     }
 
