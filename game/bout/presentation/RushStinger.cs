@@ -1,5 +1,6 @@
 using Engine.UI;
 using RingFling.Bout.Attacks.Pickups;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Bout.Presentation;
 
@@ -11,13 +12,19 @@ public sealed class RushStinger : Stinger
     public void Show(IReadOnlyList<Pickup> pickups, Action? onComplete)
     {
         for (int i = 0; i < pickupImages.Length; i++)
-            if (pickupImages[i] is { } image && pickups[i % pickups.Count].pickupImage is { } picture)
-            {
-                image.sprite = picture.sprite;
-                image.color = picture.color;
-            }
+            if (pickupImages[i] is { } image)
+                ShowPicture(image, pickups[i % pickups.Count]);
         this.onComplete = onComplete;
         gameObject.SetActive(true);
         animator?.SetTrigger("Count" + pickups.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The pickup's picture from the picture sheet, as its tooltip shows it, else the pickup's own image.</summary>
+    static void ShowPicture(Image image, Pickup pickup)
+    {
+        if (PictureDef.Show(image, PictureKind.Pickup, pickup.pickupId) || pickup.pickupImage is not { } picture)
+            return;
+        image.sprite = picture.sprite;
+        image.color = picture.color;
     }
 }

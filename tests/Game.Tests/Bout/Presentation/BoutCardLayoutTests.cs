@@ -5,6 +5,7 @@ using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Presentation;
 using RingFling.Data.Bout.Campaign;
 using RingFling.UI.Text;
+using RingFling.Data.Meta.Pictures;
 using static Game.Tests.Bout.Presentation.LayoutChecks;
 
 namespace Game.Tests.Bout.Presentation;
@@ -22,18 +23,8 @@ public class BoutCardLayoutTests
 
     static RushStinger Rush(Stingers stingers) => stingers.rushStinger!.GetComponentInChildren<RushStinger>(true)!;
 
-    /// <summary>The ring's pickups, each given a picture of its own colour to tell which place shows which.</summary>
-    static List<Pickup> Pickups(int count)
-    {
-        Color[] colours = [new(1f, 0f, 0f), new(0f, 1f, 0f), new(0f, 0f, 1f)];
-        var pickups = new[] { "health", "damage", "money" }.Take(count).Select(n => RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate(n)!).ToList();
-        for (int i = 0; i < count; i++)
-        {
-            pickups[i].pickupImage = new GameObject("Picture").AddComponent<Image>();
-            pickups[i].pickupImage!.color = colours[i];
-        }
-        return pickups;
-    }
+    static List<Pickup> RingPickups(int count)
+        => [.. new[] { "health", "damage", "money" }.Take(count).Select(n => Pickups.GetPickupTemplate(n)!)];
 
     [Theory]
     [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
@@ -44,7 +35,7 @@ public class BoutCardLayoutTests
         var rush = Rush(stingers);
         Assert.False(rush.gameObject.activeInHierarchy);
 
-        stingers.ShowRushStinger(Pickups(3), null);
+        stingers.ShowRushStinger(RingPickups(3), null);
         f.host.RunFrame(0.02f);
 
         Assert.True(rush.gameObject.activeInHierarchy);
@@ -64,20 +55,36 @@ public class BoutCardLayoutTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_rush_banner_repeats_fewer_pickups_across_its_places_and_goes_when_its_time_is_up(int count)
+    public void The_rush_banner_repeats_fewer_pickups_pictures_across_its_places_and_goes_when_its_time_is_up(int count)
     {
         using var f = new BoutFixture();
         var stingers = Arena(f, 1280, 720);
         var rush = Rush(stingers);
-        var pickups = Pickups(count);
+        var pickups = RingPickups(count);
         int done = 0;
 
         stingers.ShowRushStinger(pickups, () => done++);
 
         Assert.Equal(3, rush.pickupImages.Length);
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => pickups[i % count].pickupImage!.color), rush.pickupImages.Select(image => image!.color));
+        var pictures = Enumerable.Range(0, 3).Select(i => PictureDef.Find(PictureKind.Pickup, pickups[i % count].pickupId)!).ToList();
+        Assert.All(pictures, p => Assert.NotNull(p.sprite));
+        Assert.Equal(pictures.Select(p => (p.sprite, p.tint)), rush.pickupImages.Select(image => (image!.sprite, image.color)));
         Assert.True(f.StepUntil(() => done == 1, 10f));
         Assert.False(rush.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_pickup_the_picture_sheet_does_not_know_shows_its_own_image_on_the_rush_banner()
+    {
+        using var f = new BoutFixture();
+        var stingers = Arena(f, 1280, 720);
+        var stranger = PickupSet.MakeTemplate<CharmPickup>("Stranger", "stranger", Color.white, "?");
+        stranger.pickupImage = new GameObject("Picture").AddComponent<Image>();
+        stranger.pickupImage.color = new Color(0.2f, 0.4f, 0.6f);
+
+        stingers.ShowRushStinger([stranger], null);
+
+        Assert.All(Rush(stingers).pickupImages, image => Assert.Equal(stranger.pickupImage.color, image!.color));
     }
 
     [Theory]
