@@ -121,4 +121,49 @@ public class TrayFacesTests
         });
         Assert.True(tray.countdownTrayAbility!.selectedFrame!.activeSelf);
     }
+
+    [Fact]
+    public void Until_the_first_wrestler_moves_the_tray_shows_no_name_plate_buttons_consumable_or_emotes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var tray = TrayLayout.Build(match);
+        bool told = false;
+        match.events.onActiveWrestlerChanged += (_, _) => told = true;
+        match.events.onSetupComplete += () => told = true;
+        f.host.Step();
+        Assert.False(told);
+
+        Assert.False(tray.currentWrestlerBackground!.gameObject.activeSelf);
+        Assert.All(tray.trayAbilities, b => Assert.False(b.gameObject.activeSelf));
+        Assert.False(tray.trayConsumable!.gameObject.activeSelf);
+        Assert.False(tray.emoteButton!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_real_time_PvP_bout_offers_to_add_a_wrestler_and_it_has_no_round_counter(bool realTime)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: realTime);
+        var tray = TrayLayout.Build(match);
+        tray.pvpAddWrestlerButton = new Engine.GameObject("AddWrestler");
+        tray.pvpAddWrestlerButton.SetActive(!realTime);
+        f.host.Step();
+
+        Assert.Equal(realTime, tray.pvpAddWrestlerButton.activeSelf);
+        Assert.Equal(!realTime, tray.currentRoundText!.gameObject.activeSelf);
+        Assert.Equal(!realTime, tray.currentRoundLabel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_endless_bout_counts_no_rounds()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartInfinite(new Game.Tests.Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        var tray = TrayLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.Contains("∞", Text(tray.currentRoundText!));
+    }
 }
