@@ -14,6 +14,7 @@ public class TrayFacesTests
     [InlineData(0, false, 0, null)]
     [InlineData(0, true, 0, "0")]
     [InlineData(0, false, 2, null)]
+    [InlineData(2, false, 1, null)]
     public void The_countdown_button_follows_the_wrestlers_charge_and_duration_as_they_change(int charge, bool computer, int duration, string? shownCharge)
     {
         var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
@@ -25,6 +26,10 @@ public class TrayFacesTests
         w.SetDuration(2, 3);
         w.SetDuration(0, 3);
         Assert.False(button.durationIndicator!.activeSelf);
+        w.SetCharge(3, null, false);
+        w.SetDuration(2, 3);
+        w.SetDuration(0, 3);
+        Assert.False(button.durationIndicator.activeSelf);
         w.isAI = computer;
         w.SetCharge(3, null, false);
         w.SetCharge(charge, null, false);
@@ -36,6 +41,8 @@ public class TrayFacesTests
         if (shownCharge != null)
             Assert.Equal(shownCharge, Text(button.countdownText!));
         Assert.Equal(gauge, button.durationIndicator!.activeSelf);
+        if (gauge)
+            Assert.Equal(w.DurationNormalized, button.durationIndicatorFill!.fillAmount);
         Assert.Equal(ready, button.selectedFrame!.activeSelf);
         Assert.Equal(ready, button.isAbilityActivation);
     }
@@ -108,6 +115,10 @@ public class TrayFacesTests
         foreach (var def in borrowed)
             w.AddAbility(def, 1, false);
         w.SetCharge(0, null, false);
+        // Faces left on from whatever the buttons showed before.
+        foreach (var b in tray.trayAbilities)
+            foreach (var face in new[] { b.countdownRoot!, b.durationIndicator!, b.abilityOnRoot!, b.abilityOffRoot!, b.usesLeft!.gameObject })
+                face.SetActive(true);
 
         match.events.OnActiveWrestlerChanged(w, w);
 
@@ -120,6 +131,14 @@ public class TrayFacesTests
             Assert.Equal(b.ability!.toggle, b.isAbilityActivation);
         });
         Assert.True(tray.countdownTrayAbility!.selectedFrame!.activeSelf);
+        Assert.Contains(tray.trayAbilities, b => !b.ability!.toggle && b != tray.countdownTrayAbility);
+        Assert.All(tray.trayAbilities, b =>
+        {
+            Assert.False(b.countdownRoot!.activeSelf);
+            Assert.False(b.durationIndicator!.activeSelf);
+            if (!b.ability!.toggle)
+                Assert.Equal((false, false, false), (b.abilityOnRoot!.activeSelf, b.abilityOffRoot!.activeSelf, b.usesLeft!.gameObject.activeSelf));
+        });
     }
 
     [Fact]
