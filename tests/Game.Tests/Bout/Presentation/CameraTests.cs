@@ -230,6 +230,20 @@ public class CameraTests : HostedTest
     }
 
     [Fact]
+    public void A_shake_that_found_no_camera_is_over_and_leaves_a_camera_given_later_where_it_is()
+    {
+        var shaker = new GameObject("Shaker").AddComponent<CameraShaker>();
+        shaker.curve = Curve.Linear(0f, 1f, 0.5f, 1f);
+        shaker.Shake(new Vector2(3f, 0f));
+        host.Step();
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var before = camera.worldToCameraMatrix;
+        shaker.cam = camera;
+        host.StepSeconds(0.6f);
+        Assert.Equal(before, camera.worldToCameraMatrix);
+    }
+
+    [Fact]
     public void A_shaker_set_to_shake_on_enable_shakes_along_its_vector_when_enabled()
     {
         var camera = new GameObject("Camera").AddComponent<Camera2D>();

@@ -75,6 +75,7 @@ public class PathAndBarTests : HostedTest
         var bar = go.AddComponent<HealthBar>();
         Image Arc(string name) => GameObject.Create(name, Vector2.Zero, go.transform).AddComponent<Image>();
         (bar.rimHealthBar, bar.rimHealthDrainBar, bar.rimHealthBoostBar, bar.rimHealthBoostDrainBar) = (Arc("h"), Arc("d"), Arc("b"), Arc("bd"));
+        bar.rimHealthBackground = Arc("bg");
         go.SetActive(true);
         return bar;
     }
@@ -164,5 +165,32 @@ public class PathAndBarTests : HostedTest
         bar.SetValue(0.9f, false);
         bar.Drain(2f, 0.1f);
         Assert.Equal(0.26f, bar.ActiveDrainValue, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_side_s_bar_takes_its_side_s_pictures_and_colours_and_keeps_its_own_pictures_where_the_side_has_none(bool team2)
+    {
+        static Sprite Picture(string name) => new(name, Sprite.fallback.texture, new Rect(0f, 0f, 1f, 1f), Vector2.Zero);
+        var bar = Bar();
+        var (ownArc, ownBackground) = (Picture("own arc"), Picture("own background"));
+        (bar.rimHealthBar!.sprite, bar.rimHealthBackground!.sprite) = (ownArc, ownBackground);
+        (bar.enemyHealthBarSprite, bar.playerHealthBarSprite) = (Picture("enemy arc"), Picture("player arc"));
+        (bar.enemyHealthBackgroundSprite, bar.playerHealthBackgroundSprite) = (Picture("enemy background"), Picture("player background"));
+
+        bar.SetTeam(team2);
+
+        Assert.Same(team2 ? bar.enemyHealthBarSprite : bar.playerHealthBarSprite, bar.rimHealthBar.sprite);
+        Assert.Same(team2 ? bar.enemyHealthBackgroundSprite : bar.playerHealthBackgroundSprite, bar.rimHealthBackground.sprite);
+        Assert.Equal(team2 ? HealthBar.OpponentColor : HealthBar.PlayerColor, bar.rimHealthBar.color);
+        var drain = team2 ? bar.enemyDrainColor : bar.playerDrainColor;
+        Assert.Equal((drain, drain), (bar.rimHealthDrainBar!.color, bar.rimHealthBoostDrainBar!.color));
+
+        (bar.rimHealthBar.sprite, bar.rimHealthBackground.sprite) = (ownArc, ownBackground);
+        (bar.enemyHealthBarSprite, bar.playerHealthBarSprite, bar.enemyHealthBackgroundSprite, bar.playerHealthBackgroundSprite) = (null, null, null, null);
+        bar.SetTeam(team2);
+        Assert.Same(ownArc, bar.rimHealthBar.sprite);
+        Assert.Same(ownBackground, bar.rimHealthBackground.sprite);
     }
 }

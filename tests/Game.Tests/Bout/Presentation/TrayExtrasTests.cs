@@ -60,10 +60,21 @@ public class TrayExtrasTests
     }
 
     [Fact]
-    public void Two_new_abilities_of_one_wrestler_pop_half_a_second_apart()
+    public void A_boost_without_a_name_shows_the_name_of_its_picture()
+    {
+        var squad = HeadlessBout.SquadOf("110", "100", "130");
+        foreach (var card in squad.wrestlers)
+            if (card != null)
+                card.consumable = new FakeConsumable { nameKey = "", icon = "speed", boostTemplate = "power" };
+        var (f, _, tray, _) = Ring(new Gates(), squad);
+        using var fixture = f;
+        Assert.Equal("hud_tray_speed", tray.trayConsumable!.icon!.textComponent!.text);
+    }
+
+    /// <summary>The active wrestler given a second unexplained ability of another type, both buttons just filled afresh.</summary>
+    static (BoutFixture f, Match match, List<TrayAbility> shown) TwoNewAbilities()
     {
         var (f, match, tray, _) = Ring(new Gates(TutorialGates.BOUT3_PLAYED));
-        using var fixture = f;
         var w = match.activeWrestler!;
         var ownTypes = w.GetAbilities().Select(d => d.type).ToList();
         var borrowed = w.team!.Wrestlers.Where(o => o != w).SelectMany(o => Tray.TrayOrder(o.GetAbilities())).First(d => !ownTypes.Contains(d.type));
@@ -74,11 +85,34 @@ public class TrayExtrasTests
 
         var shown = tray.trayAbilities.Where(b => b.gameObject.activeSelf).ToList();
         Assert.Equal(2, shown.Count);
+        return (f, match, shown);
+    }
+
+    [Fact]
+    public void Two_new_abilities_of_one_wrestler_pop_half_a_second_apart()
+    {
+        var (f, _, shown) = TwoNewAbilities();
+        using var fixture = f;
         f.host.StepSeconds(0.1f);
         Assert.True(shown[0].newAbilityAnimation!.activeSelf);
         Assert.False(shown[1].newAbilityAnimation!.activeSelf);
         f.host.StepSeconds(0.5f);
         Assert.True(shown[1].newAbilityAnimation!.activeSelf);
+    }
+
+    [Fact]
+    public void The_next_wrestler_change_puts_the_pops_away_both_the_one_shown_and_the_one_still_waiting()
+    {
+        var (f, match, shown) = TwoNewAbilities();
+        using var fixture = f;
+        f.host.StepSeconds(0.1f);
+        Assert.True(shown[0].newAbilityAnimation!.activeSelf);
+
+        match.events.OnActiveWrestlerChanged(match.activeWrestler!, match.activeWrestler!);
+
+        Assert.False(shown[0].newAbilityAnimation!.activeSelf);
+        f.host.StepSeconds(1f);
+        Assert.False(shown[1].newAbilityAnimation!.activeSelf);
     }
 
     [Theory]

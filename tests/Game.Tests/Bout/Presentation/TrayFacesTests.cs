@@ -14,6 +14,7 @@ public class TrayFacesTests
     [InlineData(0, false, 0, null)]
     [InlineData(0, true, 0, "0")]
     [InlineData(0, false, 2, null)]
+    [InlineData(2, false, 1, null)]
     public void The_countdown_button_follows_the_wrestlers_charge_and_duration_as_they_change(int charge, bool computer, int duration, string? shownCharge)
     {
         var (f, match, tray, _) = TrayExtrasTests.Ring(new Gates());
@@ -25,6 +26,10 @@ public class TrayFacesTests
         w.SetDuration(2, 3);
         w.SetDuration(0, 3);
         Assert.False(button.durationIndicator!.activeSelf);
+        w.SetCharge(3, null, false);
+        w.SetDuration(2, 3);
+        w.SetDuration(0, 3);
+        Assert.False(button.durationIndicator.activeSelf);
         w.isAI = computer;
         w.SetCharge(3, null, false);
         w.SetCharge(charge, null, false);
@@ -36,6 +41,8 @@ public class TrayFacesTests
         if (shownCharge != null)
             Assert.Equal(shownCharge, Text(button.countdownText!));
         Assert.Equal(gauge, button.durationIndicator!.activeSelf);
+        if (gauge)
+            Assert.Equal(w.DurationNormalized, button.durationIndicatorFill!.fillAmount);
         Assert.Equal(ready, button.selectedFrame!.activeSelf);
         Assert.Equal(ready, button.isAbilityActivation);
     }
@@ -108,6 +115,10 @@ public class TrayFacesTests
         foreach (var def in borrowed)
             w.AddAbility(def, 1, false);
         w.SetCharge(0, null, false);
+        // Faces left on from whatever the buttons showed before.
+        foreach (var b in tray.trayAbilities)
+            foreach (var face in new[] { b.countdownRoot!, b.durationIndicator!, b.abilityOnRoot!, b.abilityOffRoot!, b.usesLeft!.gameObject })
+                face.SetActive(true);
 
         match.events.OnActiveWrestlerChanged(w, w);
 
@@ -120,5 +131,58 @@ public class TrayFacesTests
             Assert.Equal(b.ability!.toggle, b.isAbilityActivation);
         });
         Assert.True(tray.countdownTrayAbility!.selectedFrame!.activeSelf);
+        Assert.Contains(tray.trayAbilities, b => !b.ability!.toggle && b != tray.countdownTrayAbility);
+        Assert.All(tray.trayAbilities, b =>
+        {
+            Assert.False(b.countdownRoot!.activeSelf);
+            Assert.False(b.durationIndicator!.activeSelf);
+            if (!b.ability!.toggle)
+                Assert.Equal((false, false, false), (b.abilityOnRoot!.activeSelf, b.abilityOffRoot!.activeSelf, b.usesLeft!.gameObject.activeSelf));
+        });
+    }
+
+    [Fact]
+    public void Until_the_first_wrestler_moves_the_tray_shows_no_name_plate_buttons_consumable_or_emotes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var tray = TrayLayout.Build(match);
+        bool told = false;
+        match.events.onActiveWrestlerChanged += (_, _) => told = true;
+        match.events.onSetupComplete += () => told = true;
+        f.host.Step();
+        Assert.False(told);
+
+        Assert.False(tray.currentWrestlerBackground!.gameObject.activeSelf);
+        Assert.All(tray.trayAbilities, b => Assert.False(b.gameObject.activeSelf));
+        Assert.False(tray.trayConsumable!.gameObject.activeSelf);
+        Assert.False(tray.emoteButton!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_real_time_PvP_bout_offers_to_add_a_wrestler_and_it_has_no_round_counter(bool realTime)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: realTime);
+        var tray = TrayLayout.Build(match);
+        tray.pvpAddWrestlerButton = new Engine.GameObject("AddWrestler");
+        tray.pvpAddWrestlerButton.SetActive(!realTime);
+        f.host.Step();
+
+        Assert.Equal(realTime, tray.pvpAddWrestlerButton.activeSelf);
+        Assert.Equal(!realTime, tray.currentRoundText!.gameObject.activeSelf);
+        Assert.Equal(!realTime, tray.currentRoundLabel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_endless_bout_counts_no_rounds()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartInfinite(new Game.Tests.Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        var tray = TrayLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.Contains("∞", Text(tray.currentRoundText!));
     }
 }

@@ -22,8 +22,9 @@ public class TrayTests
         var tray = TrayLayout.Build(match);
         Assert.True(f.StepUntil(() => match.State == RingFling.Bout.Match.FSMState.PlayerMove, 60f));
         var w = match.activeWrestler!;
-        int shown = tray.trayAbilities.Count(b => b.gameObject.activeSelf);
-        Assert.Equal(Math.Min(TrayLayout.BUTTONS, Tray.TrayOrder(w.GetAbilities()).Count()), shown);
+        var shown = tray.trayAbilities.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.Equal(Math.Min(TrayLayout.BUTTONS, Tray.TrayOrder(w.GetAbilities()).Count()), shown.Count);
+        Assert.All(shown, b => Assert.Equal(b.ability!.nameKey, b.abilityImage!.key));
         var button = tray.countdownTrayAbility;
         Assert.NotNull(button);
         w.SetCharge(0, null, false);

@@ -62,6 +62,8 @@ public class TrayToggleTests
         var context = r.w.GetAbilityContext(button.ability!)!;
         Assert.True(button.isAbilityActivation);
         bool before = context.abilityToggledOn;
+        Assert.Equal(before, button.abilityOnRoot!.activeSelf);
+        Assert.Equal(!before, button.abilityOffRoot!.activeSelf);
         r.f.host.Step();
         r.f.host.Press(button);
         Assert.Equal(!before, context.abilityToggledOn);
@@ -70,6 +72,31 @@ public class TrayToggleTests
         var record = Assert.Single(r.sent);
         Assert.Equal(SerializedDataType.AbilityToggled, (SerializedDataType)BitConverter.ToInt16(record, 0));
         Assert.Equal(Array.IndexOf(r.w.abilityContexts, context), record[2]);
+        Assert.False(r.tips.IsShowingTip());
+
+        r.f.host.Press(button);
+        Assert.Equal(before, context.abilityToggledOn);
+        Assert.Equal(before, button.abilityOnRoot.activeSelf);
+        Assert.Equal(!before, button.abilityOffRoot.activeSelf);
+        Assert.Equal(2, r.sent.Count);
+    }
+
+    [Fact]
+    public void A_toggle_press_for_an_ability_the_wrestler_holds_no_state_for_is_logged_and_changes_and_sends_nothing()
+    {
+        using var r = new Rig("180", "100", "110");
+        var button = ButtonFor(r.tray, "foresight");
+        var held = button.ability!;
+        bool before = r.w.GetAbilityContext(held)!.abilityToggledOn;
+        button.ability = new RingFling.Data.Bout.Abilities.AbilityDef(held.nameKey, held.descriptionKey, held.type) { id = "not held", toggle = true };
+        using var log = new Game.Tests.Framework.LogCapture();
+        r.f.host.Step();
+
+        r.f.host.Press(button);
+
+        Assert.True(log.Has(Engine.LogType.Error, "couldn't find context"));
+        Assert.Equal(before, r.w.GetAbilityContext(held)!.abilityToggledOn);
+        Assert.Empty(r.sent);
         Assert.False(r.tips.IsShowingTip());
     }
 
@@ -172,6 +199,16 @@ public class TrayToggleTests
         Assert.False(r.w.usingCountdown);
         Assert.Single(r.sent);
         r.match.AllowStasis("test");
+    }
+
+    [Fact]
+    public void The_peers_countdown_press_does_not_arm_a_countdown_that_is_still_charging_here()
+    {
+        using var r = new Rig("110", "100", "130");
+        r.w.SetCharge(2, null, false);
+        r.w.isRemote = true;
+        new AbilityToggledData(Array.IndexOf(r.w.abilityContexts, r.w.countdownAbilityContext)).Handle();
+        Assert.False(r.w.usingCountdown);
     }
 
     [Fact]
