@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation;
 
@@ -173,7 +174,8 @@ public sealed class TrayAbility : Component
     /// <summary>A tap arms or flips the ability, unless it has never been explained: then the tap explains it first.</summary>
     public void OnPress()
     {
-        if (_ability != null)
+        // The release that ends a long press is no tap: the hold has explained the ability already.
+        if (_ability != null && GetComponent<GestureHandler>() is not { firedThisPress: true })
             onPressed?.Invoke(_ability, isAbilityActivation && !IsUnexplainedAbility(_ability));
     }
 

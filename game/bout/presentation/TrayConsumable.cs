@@ -2,6 +2,7 @@ using RingFling.UI.Text;
 using Engine;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation;
 
@@ -30,11 +31,18 @@ public sealed class TrayConsumable : Component
 
     public void ShowActivationEffect() => activationEffect?.SetActive(true);
 
+    /// <summary>A tap; the release that ends a long press is none, the hold having pressed already.</summary>
     public void OnPress()
+    {
+        if (GetComponent<GestureHandler>() is not { firedThisPress: true })
+            Press();
+    }
+
+    public void OnHold() => Press();
+
+    void Press()
     {
         if (consumable != null)
             onPressed?.Invoke(consumable);
     }
-
-    public void OnHold() => OnPress();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.UI.Widgets;
 using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation;
@@ -63,6 +64,7 @@ public static class TrayLayout
         c.activationEffect = lit.gameObject;
         c.icon = Label(r, "Name", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f));
         r.gameObject.AddComponent<Button>().onClick.AddListener(c.OnPress);
+        r.gameObject.AddComponent<GestureHandler>().gestureEvent = c.OnHold;
         r.gameObject.SetActive(false);
         return c;
     }
@@ -113,6 +115,7 @@ public static class TrayLayout
         pop.gameObject.SetActive(false);
         a.newAbilityAnimation = pop.gameObject;
         r.gameObject.AddComponent<Button>().onClick.AddListener(a.OnPress);
+        r.gameObject.AddComponent<GestureHandler>().gestureEvent = a.OnHold;
         return a;
     }
 

@@ -1,3 +1,4 @@
+using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
@@ -177,6 +178,26 @@ public class TrayToggleTests
         Assert.False(limited.abilityToggledOn);
         Assert.Equal(1, limited.usesLeft);
         Assert.Single(r.sent);
+    }
+
+    [Fact]
+    public void A_long_press_on_a_ready_countdown_explains_it_and_its_release_arms_nothing()
+    {
+        // 110 opens the squad with its signature countdown move.
+        using var r = new Rig("110", "100", "130");
+        r.w.SetCharge(0, null, false);
+        var button = r.tray.countdownTrayAbility!;
+        var gestures = button.GetComponent<RingFling.UI.Widgets.GestureHandler>()!;
+        r.f.host.Step();
+
+        r.f.host.PressAndHold(button);
+        for (float held = 0f; held <= gestures.waitTime; held += 0.1f)
+            r.f.host.RunFrame(0.1f);
+        Assert.True(r.tips.IsShowingTip());
+        r.f.host.Release();
+
+        Assert.False(r.w.usingCountdown);
+        Assert.Empty(r.sent);
     }
 
     [Fact]
