@@ -42,7 +42,8 @@ public class CameraTests : HostedTest
         Assert.Equal(expected, pid.Update(new Vector2(second, 0f), secondDt).X, 3);
     }
 
-    static WrestlerTracker Tracker(Vector2 screen)
+    /// <summary>An active tracker framing for a screen of the given size.</summary>
+    internal static WrestlerTracker Tracker(Vector2 screen)
     {
         var go = new GameObject("Tracker");
         go.SetActive(false);
