@@ -135,7 +135,7 @@ public class PointToPointTests
         Assert.Equal((1, 1), (damageCue.timesPlayed, peakCue.timesPlayed));
     }
 
-    static AudioSequence Cue(string name) => new GameObject(name).AddComponent<AudioSequence>();
+    internal static AudioSequence Cue(string name) => new GameObject(name).AddComponent<AudioSequence>();
 
     [Fact]
     public void Track_events_put_the_carried_wrestler_and_its_target_under_the_tracker_and_untrack_and_cleartrack_let_them_go()
@@ -161,10 +161,7 @@ public class PointToPointTests
     public void A_cleartrack_event_lets_go_of_everything_with_the_view_easing_back_out_rather_than_jumping()
     {
         using var host = new HeadlessHost();
-        var camera = new GameObject("Camera").AddComponent<Camera2D>();
-        var tracker = CameraTests.Tracker(new Vector2(800f, 600f));
-        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
-        host.StepSeconds(1f);
+        var (camera, tracker) = CameraTests.ZoomedOnAPoint(host);
         var p2p = Carry(Steps(10));
         p2p.events = [new PointToPointAnimation.TimedEvent("cleartrack", 0.5f)];
         (int points, bool zoomed)? atClear = null;
