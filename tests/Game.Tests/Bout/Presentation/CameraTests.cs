@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Tests.Framework;
+using Ko8;
 using RingFling.Bout.Presentation;
 
 namespace Game.Tests.Bout.Presentation;
@@ -123,14 +124,21 @@ public class CameraTests : HostedTest
         Assert.Null(tracker.zoom);
     }
 
-    [Fact]
-    public void Letting_go_of_everything_at_once_drops_the_zoom_there_and_then()
+    /// <summary>A camera whose tracker has been zoomed in on one tracked point for a second.</summary>
+    internal static (Camera2D camera, WrestlerTracker tracker) ZoomedOnAPoint(HeadlessHost host)
     {
         var camera = new GameObject("Camera").AddComponent<Camera2D>();
         var tracker = Tracker(new Vector2(800f, 600f));
         WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
         host.StepSeconds(1f);
         Assert.NotNull(camera.GetComponent<ZoomPostProcessing>());
+        return (camera, tracker);
+    }
+
+    [Fact]
+    public void Letting_go_of_everything_at_once_drops_the_zoom_there_and_then()
+    {
+        var (_, tracker) = ZoomedOnAPoint(host);
         WrestlerTracker.StopTracking(null, null, true);
         Assert.Null(tracker.zoom);
         Assert.Equal(600f, tracker.currentHeight);
@@ -140,8 +148,11 @@ public class CameraTests : HostedTest
     [Fact]
     public void A_rect_toggles_in_and_out_of_tracking_and_letting_go_of_everything_drops_it()
     {
-        Tracker(new Vector2(800f, 600f));
         var rect = new GameObject("Puck").AddComponent<UIRect>();
+        Assert.False(WrestlerTracker.IsTracking(rect));
+        var tracker = Tracker(new Vector2(800f, 600f));
+        WrestlerTracker.StartTracking(null, null, null);
+        Assert.Empty(tracker.tracking);
         WrestlerTracker.ToggleTracking(rect);
         Assert.True(WrestlerTracker.IsTracking(rect));
         WrestlerTracker.ToggleTracking(rect);
@@ -166,7 +177,140 @@ public class CameraTests : HostedTest
         Assert.InRange(centre.X, 0.25f, 0.75f);
 
         WrestlerTracker.StopTracking(null, null, false);
+        host.Step();
+        Assert.NotNull(tracker.zoom);
+        Assert.InRange(tracker.currentHeight, tracker.minTargetHeight + 1f, tracker.maxTargetHeight - 1f);
         host.StepSeconds(3f);
+        Assert.Null(camera.GetComponent<ZoomPostProcessing>());
+    }
+
+    [Theory]
+    [InlineData(5f, 2f, 604.4f, 401.76f)]
+    [InlineData(4.5f, 1.5f, 600f, 400f)]
+    public void Errors_under_the_set_points_snap_the_window_onto_the_target_and_errors_at_them_ease_it_there(float heightOff, float centreOff, float height, float centreX)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        (tracker.currentHeight, tracker.currentCentre) = (600f + heightOff, new Vector2(400f + centreOff, 300f));
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Equal(height, tracker.currentHeight, 3);
+        Assert.Equal(centreX, tracker.currentCentre.X, 3);
+    }
+
+    [Fact]
+    public void While_anything_is_tracked_the_zoom_stays_on_even_with_the_height_already_there()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        WrestlerTracker.StartTracking(new Vector3(150f, 100f, 0f));
+        tracker.Step(camera, 0f, 1f / 60f);
+        var target = tracker.targetCentre;
+        (tracker.currentHeight, tracker.currentCentre) = (tracker.targetHeight, target + new Vector2(50f, 0f));
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.NotNull(tracker.zoom);
+        Assert.Equal(target.X + 44f, tracker.currentCentre.X, 3);
+    }
+
+    static AnimationCurveHolder Holder(Curve curve)
+    {
+        var holder = new GameObject("Focus").AddComponent<AnimationCurveHolder>();
+        holder.curve = curve;
+        return holder;
+    }
+
+    [Fact]
+    public void Focus_curves_carry_the_window_from_where_it_was_to_the_target_in_game_time_and_back_again_when_let_go()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        host.StepSeconds(1f, 0.25f);
+        var rect = GameObject.Create("Puck", new Vector2(100f, 50f)).AddComponent<UIRect>();
+        // Both curves end short of 1: at their last keys the window is on the target all the same.
+        WrestlerTracker.StartTracking(rect, Holder(Curve.Linear(0f, 0f, 1f, 0.8f)), Holder(Curve.Linear(0f, 0f, 2f, 0.8f)));
+        Assert.Equal(1f, tracker.startTime);
+        var (height0, centre0) = (tracker.currentHeight, tracker.currentCentre);
+
+        void At(float t, float heightShare, float centreShare)
+        {
+            tracker.Step(camera, 1f + t, 1f / 60f);
+            Assert.Equal(height0 + (tracker.targetHeight - height0) * heightShare, tracker.currentHeight, 2);
+            var centre = centre0 + (tracker.targetCentre - centre0) * centreShare;
+            Assert.Equal(centre.X, tracker.currentCentre.X, 2);
+            Assert.Equal(centre.Y, tracker.currentCentre.Y, 2);
+        }
+
+        At(0.5f, 0.4f, 0.2f);
+        At(1f, 1f, 0.4f);
+        At(2f, 1f, 1f);
+        Assert.NotEqual(600f, tracker.currentHeight);
+
+        var zoomed = tracker.currentHeight;
+        WrestlerTracker.StopTracking(Holder(Curve.Linear(0f, 0f, 1f, 1f)), null, false);
+        tracker.Step(camera, 1.5f, 1f / 60f);
+        Assert.Equal(zoomed + (600f - zoomed) * 0.5f, tracker.currentHeight, 2);
+    }
+
+    [Theory]
+    [InlineData(WrestlerTracker.TrackType.Pivots)]
+    [InlineData(WrestlerTracker.TrackType.Rects)]
+    public void A_tracked_rect_is_framed_by_its_pivot_or_also_by_its_corners_and_a_rect_since_gone_by_nothing(WrestlerTracker.TrackType type)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        tracker.trackType = type;
+        var gone = GameObject.Create("Gone", new Vector2(-300f, -250f)).AddComponent<UIRect>();
+        WrestlerTracker.StartTracking(gone, null, null);
+        EngineObject.DestroyImmediate(gone.gameObject);
+        var rect = GameObject.Create("Puck", new Vector2(100f, 50f)).AddComponent<UIRect>();
+        rect.sizeDelta = new Vector2(60f, 400f);
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        WrestlerTracker.StartTracking(rect, null, null);
+        tracker.Step(camera, 0f, 1f / 60f);
+        var (centre, height) = (tracker.targetCentre, tracker.targetHeight);
+
+        var w = rect.worldRect;
+        Vector2[] framed = type == WrestlerTracker.TrackType.Rects
+            ? [rect.transform.position, new Vector2(w.x, w.y), new Vector2(w.xMax, w.yMax)]
+            : [rect.transform.position];
+        tracker.Frame(framed.Select(camera.WorldToScreenPoint));
+        Assert.Equal(centre, tracker.targetCentre);
+        Assert.Equal(height, tracker.targetHeight);
+        Assert.Equal(type == WrestlerTracker.TrackType.Rects, height > tracker.minTargetHeight);
+    }
+
+    [Fact]
+    public void When_what_was_tracked_is_gone_the_window_heads_for_the_whole_screen()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        var rect = GameObject.Create("Puck", new Vector2(100f, 50f)).AddComponent<UIRect>();
+        WrestlerTracker.StartTracking(rect, null, null);
+        host.StepSeconds(1f);
+        Assert.Equal(300f, tracker.targetHeight);
+        EngineObject.DestroyImmediate(rect.gameObject);
+        tracker.Step(camera, 1f, 1f / 60f);
+        Assert.Equal((600f, new Vector2(400f, 300f)), (tracker.targetHeight, tracker.targetCentre));
+        Assert.NotNull(tracker.zoom);
+    }
+
+    [Fact]
+    public void A_screen_that_changes_size_is_fitted_afresh()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        var tracker = Tracker(new Vector2(800f, 600f));
+        tracker.screenSizeOverride = new Vector2(1080f, 1920f);
+        tracker.Step(camera, 0f, 1f / 60f);
+        Assert.Equal((54f, 96f), (tracker.padding.X, tracker.padding.Y));
+        Assert.Equal((960f, 1920f), (tracker.minTargetHeight, tracker.maxTargetHeight));
+        Assert.Equal((1920f, new Vector2(540f, 960f)), (tracker.currentHeight, tracker.currentCentre));
+    }
+
+    [Fact]
+    public void Disabling_the_active_tracker_takes_its_zoom_off_the_camera()
+    {
+        var (camera, tracker) = ZoomedOnAPoint(host);
+        tracker.enabled = false;
+        host.Step();
         Assert.Null(camera.GetComponent<ZoomPostProcessing>());
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.UI;
 using Game.Tests.Framework;
 using Ko8;
 using RingFling.Bout.Presentation;
@@ -13,13 +15,19 @@ public class VehicleTests : HostedTest
     {
         var vehicle = new GameObject("Vehicle").AddComponent<AnimationVehicle>();
         vehicle.passengerSeat = GameObject.Create("Seat", Vector2.Zero, vehicle.transform).transform;
+        var path = GameObject.Create("Path", Vector2.Zero, vehicle.transform).AddComponent<UIRect>();
+        vehicle.animator = path.gameObject.AddComponent<Animator>();
         vehicle.gameObject.SetActive(false);
         var passenger = GameObject.Create("Pickup", new Vector2(5f, 5f)).transform;
+        (passenger.localScale, passenger.localRotation) = (new Vector2(2f, 2f), 30f);
         var home = new GameObject("Home").transform;
         bool done = false;
-        vehicle.Transport(passenger, Vector2.Zero, new Vector2(30f, 40f), home, () => done = true);
+        vehicle.Transport(passenger, new Vector2(-10f, -20f), new Vector2(30f, 40f), home, () => done = true);
         Assert.True(vehicle.IsTransporting);
         Assert.Same(vehicle.passengerSeat, passenger.parent);
+        Assert.Equal((Vector2.Zero, Vector2.One, 0f), (passenger.localPosition, passenger.localScale, passenger.localRotation));
+        // The path's rectangle spans the trip: its lower-left corner at the end, its upper-right at the start.
+        Assert.Equal((new Vector2(30f, 40f), new Vector2(-10f, -20f)), (path.offsetMin, path.offsetMax));
         vehicle.Transport(passenger, Vector2.Zero, Vector2.One, home, null);
         Assert.True(log.Has(LogType.Error, "Transporter is already busy!"));
         vehicle.OnAnimationComplete();
@@ -30,13 +38,34 @@ public class VehicleTests : HostedTest
     }
 
     [Fact]
-    public void An_arc_hops_the_seat_from_start_to_end_turning_it_round_and_hands_over_when_its_time_is_up()
+    public void A_vehicle_spawned_from_its_template_waits_idle_under_its_parent_at_the_origin()
+    {
+        var template = VehicleArc.MakeTemplate("Hop", 0.5f);
+        var parent = GameObject.Create("Layer", new Vector2(10f, 20f)).transform;
+        var vehicle = template.SpawnFromTemplate(parent);
+        Assert.NotSame(template, vehicle);
+        Assert.False(vehicle.IsTransporting);
+        Assert.Same(parent, vehicle.transform.parent);
+        Assert.Equal(Vector2.Zero, vehicle.transform.position);
+    }
+
+    static (AnimationVehicle vehicle, VehicleArc arc) ArcVehicle(float seconds)
     {
         var vehicle = new GameObject("Vehicle").AddComponent<AnimationVehicle>();
         vehicle.passengerSeat = GameObject.Create("Seat", Vector2.Zero, vehicle.transform).transform;
         var arc = vehicle.gameObject.AddComponent<VehicleArc>();
-        (arc.seconds, arc.height, arc.spins) = (0.5f, 100f, 1f);
+        arc.seconds = seconds;
         vehicle.gameObject.SetActive(false);
+        return (vehicle, arc);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void An_arc_hops_the_seat_from_start_to_end_turning_it_round_and_hands_over_when_its_time_is_up(float spins)
+    {
+        var (vehicle, arc) = ArcVehicle(0.5f);
+        (arc.height, arc.spins) = (100f, spins);
         var passenger = GameObject.Create("Pickup", Vector2.Zero).transform;
         var (from, to) = (new Vector2(-40f, 10f), new Vector2(60f, 10f));
         int steps = 0;
@@ -48,7 +77,7 @@ public class VehicleTests : HostedTest
                 return false;
             steps++;
             // The seat's turn tells how far through the trip it is.
-            float t = vehicle.passengerSeat.rotation / 360f;
+            float t = vehicle.passengerSeat!.rotation / (360f * spins);
             Assert.InRange(t, 0f, 1f);
             var expected = Vector2.Lerp(from, to, t) + new Vector2(0f, 4f * arc.height * t * (1f - t));
             Assert.InRange(Vector2.Distance(expected, vehicle.passengerSeat.position), 0f, 0.01f);
@@ -59,6 +88,68 @@ public class VehicleTests : HostedTest
         Assert.True(done);
         Assert.InRange(steps * Time.fixedDeltaTime, 0.5f - 2f * Time.fixedDeltaTime, 0.5f + 2f * Time.fixedDeltaTime);
         Assert.Equal(to, passenger.position);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void An_arc_with_no_time_lands_on_its_first_step(float seconds)
+    {
+        var (vehicle, _) = ArcVehicle(seconds);
+        var passenger = GameObject.Create("Pickup", Vector2.Zero).transform;
+        bool done = false;
+        vehicle.Transport(passenger, Vector2.Zero, new Vector2(60f, 10f), null, () => done = true);
+        host.RunFrame(Time.fixedDeltaTime);
+        Assert.True(done);
+        Assert.Equal(new Vector2(60f, 10f), passenger.position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arc_with_no_vehicle_or_no_seat_to_fly_stays_put(bool withVehicle)
+    {
+        var go = new GameObject("Vehicle");
+        var vehicle = withVehicle ? go.AddComponent<AnimationVehicle>() : null;
+        go.AddComponent<VehicleArc>().seconds = 0.1f;
+        host.StepSeconds(0.5f);
+        Assert.DoesNotContain(log.lines, l => l.type is LogType.Error or LogType.Exception);
+        Assert.True(go.activeSelf);
+        Assert.Equal(withVehicle, vehicle != null && vehicle.IsTransporting);
+    }
+
+    [Theory]
+    [InlineData("Flight", true, 100f, 300f)]
+    [InlineData("Base", false, 0f, 10f)]
+    public void The_authored_segment_is_the_named_layer_s_state_sampled_at_its_end_and_at_its_start(string layer, bool alongX, float start, float end)
+    {
+        var remapper = new GameObject("Star").AddComponent<AnimationVectorRemapper>();
+        var controller = new AnimatorController();
+        controller.AddLayer("Base").AddState("Fly", new AnimationClip("rise").AddCurve(ClipCurve.PositionY("", Curve.Linear(0f, 0f, 1f, 10f))));
+        controller.AddLayer("Flight").AddState("Fly", new AnimationClip("glide").AddCurve(ClipCurve.PositionX("", Curve.Linear(0f, 100f, 1f, 300f))));
+        remapper.animator = remapper.gameObject.AddComponent<Animator>();
+        remapper.animator.controller = controller;
+        remapper.DetermineOrigStartEnd(layer, "Fly");
+        Assert.Equal(start, alongX ? remapper.origStart.X : remapper.origStart.Y, 3);
+        Assert.Equal(end, alongX ? remapper.origEnd.X : remapper.origEnd.Y, 3);
+    }
+
+    [Fact]
+    public void Without_an_animator_the_authored_segment_is_left_as_it_was()
+    {
+        var remapper = new GameObject("Star").AddComponent<AnimationVectorRemapper>();
+        remapper.SetOrigStartEnd(new Vector3(1f, 2f, 0f), new Vector3(3f, 4f, 0f));
+        remapper.DetermineOrigStartEnd("Base", "Fly");
+        Assert.Equal((new Vector3(1f, 2f, 0f), new Vector3(3f, 4f, 0f)), (remapper.origStart, remapper.origEnd));
+    }
+
+    [Fact]
+    public void An_animator_with_nothing_to_play_samples_both_ends_where_the_object_stands()
+    {
+        var remapper = GameObject.Create("Star", new Vector2(7f, 8f)).AddComponent<AnimationVectorRemapper>();
+        remapper.animator = remapper.gameObject.AddComponent<Animator>();
+        remapper.DetermineOrigStartEnd("Base", "Fly");
+        Assert.Equal((new Vector3(7f, 8f, 0f), new Vector3(7f, 8f, 0f)), (remapper.origStart, remapper.origEnd));
     }
 
     // The authored segment runs up from (2, 1) to (2, 11); the wanted one runs right from (5, 5), twice as long.
