@@ -151,7 +151,8 @@ public sealed partial class WrestlerTracker : ConfigurableFromGimmick
         var size = max - min;
         targetCentre = (min + max) / 2f;
         float a = screen.Y / screen.X;
-        float needed = size.X > 0f && size.Y / size.X > a ? size.Y : a * size.X;
+        // A box of no width divides to infinity and so takes its own height, as a tall box does.
+        float needed = size.Y / size.X > a ? size.Y : a * size.X;
         targetHeight = Math.Clamp(needed, minTargetHeight, maxTargetHeight);
     }
 

@@ -72,12 +72,17 @@ public class CameraTests : HostedTest
         Assert.Equal(1000f * 1920f / 1080f, tracker.targetHeight, 2);
     }
 
-    [Fact]
-    public void A_tall_box_takes_its_own_height()
+    /// <summary>Points stacked straight up with no padding make a box of no width, which is as tall as can be.</summary>
+    [Theory]
+    [InlineData(false, 1596f)]
+    [InlineData(true, 1500f)]
+    public void A_tall_box_takes_its_own_height_even_with_no_width_at_all(bool unpadded, float height)
     {
         var tracker = Tracker(new Vector2(1080f, 1920f));
-        tracker.Frame([new Vector2(500f, 0f), new Vector2(546f, 1500f)]);
-        Assert.Equal(1596f, tracker.targetHeight, 2);
+        if (unpadded)
+            tracker.padding = Vector3.Zero;
+        tracker.Frame([new Vector2(500f, 0f), new Vector2(unpadded ? 500f : 546f, 1500f)]);
+        Assert.Equal(height, tracker.targetHeight, 2);
     }
 
     [Fact]
