@@ -19,6 +19,14 @@ public class StingerTests
         return StingerArt.Build(match);
     }
 
+    /// <summary>Stingers whose result steps wait for a tap, with no timer to end them.</summary>
+    static Stingers BuildUntimed(BoutFixture f)
+    {
+        var stingers = Build(f, out _);
+        stingers.autoDismissTime = 0f;
+        return stingers;
+    }
+
     static string BaseState(Stinger s) => s.animator!.GetCurrentStateInfo(0).name;
 
     [Fact]
@@ -338,8 +346,7 @@ public class StingerTests
     public void A_tap_before_the_win_stinger_is_in_is_ignored_and_one_after_it_finishes_and_runs_the_completion_once()
     {
         using var f = new BoutFixture();
-        var stingers = Build(f, out _);
-        stingers.autoDismissTime = 0f;
+        var stingers = BuildUntimed(f);
         int done = 0;
         WinStinger? win = null;
         bool everyLayerDone = false;
@@ -373,8 +380,7 @@ public class StingerTests
     public void The_win_stinger_brings_in_as_many_stars_as_the_bouts_flings_earned(int flings, int stars)
     {
         using var f = new BoutFixture();
-        var stingers = Build(f, out _);
-        stingers.autoDismissTime = 0f;
+        var stingers = BuildUntimed(f);
         f.meta.leaderboardFlings = flings;
         stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, null);
         var roots = stingers.winStinger!.starRoots;
@@ -385,10 +391,11 @@ public class StingerTests
         Assert.True(f.StepUntil(() => roots.Take(stars).All(r => r.gameObject.activeSelf), 5f));
         Assert.All(roots.Skip(stars), r => Assert.False(r.gameObject.activeSelf));
         Assert.All(remappers.Take(stars), r => Assert.False(r!.suspendMapping));
-        // Each star's flight ends where the template's own animation puts it.
+        // Each star's flight ends at its own place, where the template's own animation puts it.
         Assert.True(f.StepUntil(() => stingers.winStinger.IsWinStingerLayerInState("Stars", "StarsLoop"), 5f));
         f.host.RunFrame(0.02f);
         Assert.All(roots.Take(stars).Zip(remappers), p => Assert.Equal(p.First.position, new System.Numerics.Vector2(p.Second!.origEnd.X, p.Second.origEnd.Y)));
+        Assert.Equal(stars, roots.Take(stars).Select(r => r.position).Distinct().Count());
     }
 
     [Theory]
@@ -404,8 +411,7 @@ public class StingerTests
     public void A_starless_win_remaps_no_star_and_a_template_with_fewer_places_than_stars_remaps_the_places_it_has()
     {
         using var f = new BoutFixture();
-        var stingers = Build(f, out _);
-        stingers.autoDismissTime = 0f;
+        var stingers = BuildUntimed(f);
         stingers.ShowWinStinger(WinStinger.StarWinType.WithoutStars, null);
         var win = stingers.winStinger!;
         var roots = win.starRoots;
@@ -421,8 +427,7 @@ public class StingerTests
     public void A_second_win_stinger_while_one_stands_reuses_it_and_brings_its_stars_in_afresh()
     {
         using var f = new BoutFixture();
-        var stingers = Build(f, out _);
-        stingers.autoDismissTime = 0f;
+        var stingers = BuildUntimed(f);
         stingers.ShowWinStinger(WinStinger.StarWinType.OneStar, null);
         var instance = stingers.newWinStinger!;
         Assert.True(f.StepUntil(() => stingers.winStinger!.IsWinStingerLayerInState("Stars", "StarsLoop"), 5f));
@@ -473,8 +478,7 @@ public class StingerTests
     public void A_result_template_without_its_animation_or_the_layer_asked_for_is_in_no_state_and_refuses_a_tap(bool animated, string layer)
     {
         using var f = new BoutFixture();
-        var stingers = Build(f, out _);
-        stingers.autoDismissTime = 0f;
+        var stingers = BuildUntimed(f);
         WinStinger win;
         if (animated)
         {
@@ -507,7 +511,7 @@ public class StingerTests
             entry.AddComponent<LoseStinger>().ShowLoseStingerDebug();
 
         var shown = (winning ? stingers.newWinStinger : stingers.newLoseStinger)!;
-        Assert.True(f.StepUntil(() => shown.animator!.GetCurrentStateInfo(1).name == "Statue", 2f));
+        Assert.True(f.StepUntil(() => (shown.animator!.GetCurrentStateInfo(0).name, shown.animator.GetCurrentStateInfo(1).name) == ("BaseLoop", "Statue"), 2f));
     }
 
     [Fact]
