@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Game.Tests.UI.Widgets;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
@@ -82,6 +83,26 @@ public class ResultChainTests
         Assert.True(f.StepUntil(() => done == 1, 3f));
         f.host.RunFrame(0.02f);
         Assert.Equal("belt_exit", stingers.beltStinger.GetCurrentStateInfo(0).name);
+
+        stingers.ShowBeltStinger(belt, null);
+        f.host.RunFrame(0.02f);
+        Assert.Equal("belt_entry", stingers.beltStinger.GetCurrentStateInfo(0).name);
+    }
+
+    [Fact]
+    public void Fading_the_championship_plays_its_fade_afresh()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _, 0f);
+        stingers.ShowChampionshipStinger(null);
+        var overlay = stingers.championshipStinger!.GetComponent<Animator>()!;
+        Assert.True(f.StepUntil(() => overlay.GetCurrentStateInfo(0).normalizedTime > 0.5f, 2f));
+
+        stingers.FadeChampionshipStinger();
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal("championfade", overlay.GetCurrentStateInfo(0).name);
+        Assert.True(overlay.GetCurrentStateInfo(0).normalizedTime < 0.1f);
     }
 
     [Fact]
@@ -97,20 +118,95 @@ public class ResultChainTests
         Assert.Equal("exit", boss.GetCurrentStateInfo(0).name);
         Assert.True(boss.gameObject.activeSelf);
         Assert.True(f.StepUntil(() => !boss.gameObject.activeSelf, 2f));
+
+        stingers.ShowBossStinger();
+        f.host.RunFrame(0.02f);
+        Assert.Equal("entry", boss.GetCurrentStateInfo(0).name);
+    }
+
+    [Fact]
+    public void A_stopped_clock_holds_neither_a_result_steps_timer_nor_the_boss_overlays_exit()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _, 1f);
+        var boss = stingers.bossStinger!;
+        Time.timeScale = 0f;
+        int done = 0;
+
+        stingers.ShowChampionshipStinger(() => done++);
+        stingers.ShowBossStinger();
+        stingers.HideBossStinger();
+
+        Assert.True(f.StepUntil(() => done == 1 && !boss.gameObject.activeSelf, 3f));
+    }
+
+    [Fact]
+    public void A_tap_before_the_lose_stinger_comes_in_is_refused_and_leaves_its_timer_to_dismiss_it()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out var match, 1.5f);
+        match.tapToContinue!.SetActive(true);
+        int done = 0;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Lose, f.meta, () => done++);
+        var lose = stingers.newLoseStinger!;
+        // Held back until the tap has come, so the tap meets the stinger before it is in.
+        lose.animator!.ResetTrigger("Start");
+
+        TapTheScreen(f);
+        Assert.Equal("Idle", lose.animator.GetCurrentStateInfo(0).name);
+        Assert.False(lose.animator.GetBool("PlayerTapped"));
+        lose.animator.SetTrigger("Start");
+
+        Assert.True(f.StepUntil(() => done == 1, 3f));
+        Assert.True(lose.isDestroyed);
     }
 
     [Theory]
-    [InlineData(0.25f, 1f)]
-    [InlineData(0f, 0f)]
-    public void A_lost_bouts_stinger_and_the_players_turn_set_the_bout_back_to_its_pace_unless_the_clock_is_stopped(float before, float after)
+    [InlineData("BaseIn")]
+    [InlineData("BaseLoop")]
+    public void A_tap_while_the_lose_stinger_comes_in_or_stands_lets_it_finish(string state)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out var match, 0f);
+        match.tapToContinue!.SetActive(true);
+        int done = 0;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Lose, f.meta, () => done++);
+        var animator = stingers.newLoseStinger!.animator!;
+        Assert.True(f.StepUntil(() => animator.GetCurrentStateInfo(0).name == state, 3f));
+        // Held in that state while the tap lands.
+        animator.speed = 0f;
+
+        TapTheScreen(f);
+        Assert.True(animator.GetBool("PlayerTapped"));
+        animator.speed = 1f;
+
+        Assert.True(f.StepUntil(() => done == 1, 3f));
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.25f, 0.25f, true)]
+    public void A_lost_bouts_stinger_and_the_turn_banners_set_the_bout_back_to_its_pace_unless_the_clock_is_stopped_or_the_simulator_keeps_its_own(float before, float after, bool simulating)
     {
         using var f = new BoutFixture();
         var stingers = Build(f, out _, 0f);
-        Time.timeScale = before;
-        stingers.ShowResultStinger(ArenaMetaState.ResultType.Lose, f.meta, null);
-        Assert.Equal(after, Time.timeScale);
-        Time.timeScale = before;
-        stingers.ShowPlayerTurnStinger(null);
-        Assert.Equal(after, Time.timeScale);
+        ArenaBase.simulating = simulating;
+        try
+        {
+            Time.timeScale = before;
+            stingers.ShowResultStinger(ArenaMetaState.ResultType.Lose, f.meta, null);
+            Assert.Equal(after, Time.timeScale);
+            Time.timeScale = before;
+            stingers.ShowPlayerTurnStinger(null);
+            Assert.Equal(after, Time.timeScale);
+            Time.timeScale = before;
+            stingers.ShowDragAnywhereStinger(null);
+            Assert.Equal(after, Time.timeScale);
+        }
+        finally
+        {
+            ArenaBase.simulating = false;
+        }
     }
 }

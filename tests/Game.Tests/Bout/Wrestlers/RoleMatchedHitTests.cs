@@ -33,4 +33,30 @@ public class RoleMatchedHitTests
         var c = RoleDef.GetColor(victimRole);
         Assert.Equal(new Color(c.X, c.Y, c.Z, c.W), sparks.startColor);
     }
+
+    /// <summary>Colours stand in role order from the first role on; a role past them, or none, keeps the sparks as they are.</summary>
+    [Theory]
+    [InlineData("HardHeads", 5, 0)]
+    [InlineData("Showman", 5, 3)]
+    [InlineData("Wild", 5, 4)]
+    [InlineData("Olympians", 2, -1)]
+    [InlineData("unused", 5, -1)]
+    public void A_role_burst_flashes_the_victims_badge_and_takes_the_colour_at_its_roles_place(string role, int colours, int expected)
+    {
+        using var kit = new WrestlerKit();
+        var victim = kit.MakeRow(20, true, ("id", "971"), ("role", role));
+        victim.puck = RingFling.Bout.Wrestlers.Pucks.PuckBuilder.Build(victim.transform, victim.def, 80f);
+        var badge = victim.puck.badge!;
+        badge.PlayIdle();
+        var sparks = new GameObject("Sparks").AddComponent<Engine.Effects.ParticleEmitter>();
+        var hit = new GameObject("Burst").AddComponent<RoleMatchedHit>();
+        hit.roleMatchedParticleColors = [.. Enumerable.Range(1, colours).Select(i => new Color(i / 10f, 0f, 0f))];
+        hit.coloriseSystems = [sparks];
+        var before = sparks.startColor;
+
+        hit.Initialise(victim);
+
+        Assert.Equal(expected < 0 ? before : hit.roleMatchedParticleColors[expected], sparks.startColor);
+        Assert.Equal(victim.def.role != WrestlerRole.unused, badge.objectPerRole.Any(o => o!.activeSelf));
+    }
 }
