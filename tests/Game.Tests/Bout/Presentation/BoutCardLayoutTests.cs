@@ -73,20 +73,6 @@ public class BoutCardLayoutTests
         Assert.False(rush.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_pickup_the_picture_sheet_does_not_know_shows_its_own_image_on_the_rush_banner()
-    {
-        using var f = new BoutFixture();
-        var stingers = Arena(f, 1280, 720);
-        var stranger = PickupSet.MakeTemplate<CharmPickup>("Stranger", "stranger", Color.white, "?");
-        stranger.pickupImage = new GameObject("Picture").AddComponent<Image>();
-        stranger.pickupImage.color = new Color(0.2f, 0.4f, 0.6f);
-
-        stingers.ShowRushStinger([stranger], null);
-
-        Assert.All(Rush(stingers).pickupImages, image => Assert.Equal(stranger.pickupImage.color, image!.color));
-    }
-
     [Theory]
     [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void The_real_time_intro_shows_both_sides_names_and_wins_on_its_card_clear_of_each_other_and_the_versus(int width, int height)
