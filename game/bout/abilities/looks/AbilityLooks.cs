@@ -66,17 +66,20 @@ public static class AbilityLooks
             ring.sortingOrder = SORTING_ORDER;
         });
 
-    /// <summary>The ring that marks a reach, drawn at <see cref="REFERENCE_RADIUS"/>.</summary>
-    public static GameObject ReachRing(string name, Color colour)
-        => Make(name, colour, go =>
+    /// <summary>
+    /// The ring that marks a reach, drawn at the reference radius its handler scales from (<see cref="REFERENCE_RADIUS"/>
+    /// unless the ability measures from another), so that scaled it lies on the reach.
+    /// </summary>
+    public static GameObject ReachRing(string name, Color colour, float referenceRadius = REFERENCE_RADIUS)
+        => Make(name, (colour, referenceRadius), go =>
         {
             var fill = go.AddComponent<CircleRenderer>();
-            fill.radius = REFERENCE_RADIUS;
+            fill.radius = referenceRadius;
             fill.color = colour with { a = 0.18f };
             fill.sortingOrder = REACH_SORTING_ORDER;
             var edge = GameObject.CreateTemplate(name + "-edge").AddComponent<CircleRenderer>();
             edge.transform.SetParent(go.transform, false);
-            edge.radius = REFERENCE_RADIUS;
+            edge.radius = referenceRadius;
             edge.filled = false;
             edge.outlineWidth = 3f;
             edge.color = colour;

@@ -68,7 +68,7 @@ public sealed partial class Assassin : CountdownAbility
         var ability = template.AddComponent<Assassin>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump"));
         ability.reticleInPrefab = AbilityLooks.Marker("assassin-reticle", new Color(0.9f, 0.15f, 0.2f));
-        ability.radiusReadabilityPrefab = AbilityLooks.ReachRing("assassin-reach", new Color(0.9f, 0.15f, 0.2f));
+        ability.radiusReadabilityPrefab = AbilityLooks.ReachRing("assassin-reach", new Color(0.9f, 0.15f, 0.2f), REFERENCE_RADIUS);
         ability.activatedParticles = AbilityLooks.Glow("assassin-armed", new Color(0.35f, 0.05f, 0.1f));
 
         var leap = MakeMoveAttack<AssassinBumpAttack>(template, "Leap");

@@ -11,6 +11,15 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>A one-shot effect rides on what it was given and goes back to its cache once its seconds have passed.</summary>
 public class AbilityLooksRuleTests
 {
+    /// <summary>The radii on screen of a shown reach ring: its fill and its edge, as scaled onto the reach.</summary>
+    internal static (float fill, float edge) ShownReach(RingFling.Bout.Abilities.RadiusReadabilityHandler reach)
+    {
+        var copy = reach.radiusReadability!;
+        var fill = copy.GetComponent<CircleRenderer>()!;
+        var edge = copy.transform.GetChild(0).GetComponent<CircleRenderer>()!;
+        return (fill.radius * fill.transform.lossyScale.X, edge.radius * edge.transform.lossyScale.X);
+    }
+
     // Its seconds are the game's: a slowed game keeps the effect showing for longer.
     [Theory]
     [InlineData(1f)]

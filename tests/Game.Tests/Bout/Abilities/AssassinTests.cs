@@ -101,6 +101,9 @@ public class AssassinTests
         mover.onPlannedFlingChanged?.Invoke(new Vector2(0f, -150f), true);
         Assert.True(context.reticleInstance.activeSelf);
         Assert.True(context.radiusReadabilityHandler!.IsVisible);
+        var (fill, edge) = AbilityLooksRuleTests.ShownReach(context.radiusReadabilityHandler);
+        Assert.Equal(context.radius, fill, 2);
+        Assert.Equal(context.radius, edge, 2);
         mover.onPlannedFlingChanged?.Invoke(Vector2.Zero, true);
         Assert.False(context.reticleInstance.activeSelf);
 

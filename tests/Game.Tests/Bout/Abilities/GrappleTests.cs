@@ -203,6 +203,9 @@ public class GrappleTests
         var events = mover.matchEvents;
         events.onTurnStart?.Invoke(opponents[0]);
         Assert.True(reach.IsVisible);
+        var (fill, edge) = AbilityLooksRuleTests.ShownReach(reach);
+        Assert.Equal(grapple.radius, fill, 2);
+        Assert.Equal(grapple.radius, edge, 2);
         events.onTurnStart?.Invoke(mover);
         Assert.False(reach.IsVisible);
         mover.onFlingSlowdownStart?.Invoke(mover);
