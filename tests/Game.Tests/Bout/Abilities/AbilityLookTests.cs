@@ -44,5 +44,9 @@ public class AbilityLookTests
         Assert.Equal(holder.radius / drawnFor, marker.transform.localScale.X, 0.0001f);
         Assert.Equal(holder.radius / drawnFor, marker.transform.localScale.Y, 0.0001f);
         Assert.Equal(holder.position, marker.transform.position);
+        // Drawn for a puck of the reference size, the ring lies a little outside that puck's rim and leaves it seen.
+        var ring = marker.GetComponent<CircleRenderer>()!;
+        Assert.False(ring.filled);
+        Assert.InRange(ring.radius / AbilityLooks.REFERENCE_RADIUS, 1.05f, 1.5f);
     }
 }
