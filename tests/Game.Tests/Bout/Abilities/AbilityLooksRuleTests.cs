@@ -66,7 +66,8 @@ public class AbilityLooksRuleTests
         var glow = look.GetComponent<ParticleEmitter>()!;
 
         glow.Play();
-        for (int i = 0; i < 100; i++)
+        // Longer than an emitter's default run, which a glow that forgot to loop would end after.
+        for (int i = 0; i < 200; i++)
             glow.Simulate(0.05f);
         Assert.True(glow.isPlaying);
         Assert.NotEqual(0, glow.particleCount);
