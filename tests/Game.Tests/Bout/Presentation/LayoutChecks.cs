@@ -10,7 +10,11 @@ internal static class LayoutChecks
     const float Slack = 0.01f;
 
     /// <summary>The screens the bout is played on: landscape and portrait.</summary>
-    public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 720, 1280 } };
+    public static TheoryData<int, int> Screens => new()
+    {
+        { RenderSystem.LandscapeWidth, RenderSystem.LandscapeHeight },
+        { RenderSystem.LandscapeHeight, RenderSystem.LandscapeWidth },
+    };
 
     public static void UseScreen(HeadlessHost host, int width, int height)
         => RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend(), width, height));
