@@ -28,12 +28,13 @@ public sealed partial class SimulateBench
 
     static void Breakdown(TextWriter output, string folder, int cores)
     {
-        var one = Measure(folder, 1, ShortTrialsPerWorker);
+        int trials = ShortTrialsPerWorker * cores;
+        var one = Measure(folder, 1, trials);
         output.WriteLine(one.Line("sim-workers-1"));
         Measured all = one;
         foreach (int n in new[] { 2, 4, 8, cores }.Where(n => n <= cores).Distinct())
         {
-            var m = Measure(folder, n, ShortTrialsPerWorker);
+            var m = Measure(folder, n, trials);
             output.WriteLine(m.Line($"sim-workers-{n}") + string.Format(CultureInfo.InvariantCulture, "; scaling {0:F2}", m.BoutsPerSecond / one.BoutsPerSecond / n));
             all = m;
         }
@@ -43,7 +44,7 @@ public sealed partial class SimulateBench
             Environment.SetEnvironmentVariable(variable, value);
             try
             {
-                var m = Measure(folder, cores, ShortTrialsPerWorker);
+                var m = Measure(folder, cores, trials);
                 output.WriteLine(m.Line($"sim-{label}-{cores}") + string.Format(CultureInfo.InvariantCulture, "; {0:F2} of the run's own", m.BoutsPerSecond / all.BoutsPerSecond));
             }
             finally

@@ -5,27 +5,29 @@ namespace Bench;
 
 /// <summary>
 /// The simulator's command-line run of the play-bouts scenario, in bouts played per wall second: with one
-/// worker process, then with a worker on every core and as many trials per worker; the scaling is their ratio
-/// over the core count, 1 when every core adds a whole worker's speed. Timed from the moment every worker has
-/// loaded its data, so the figure is the trials' and not the processes' start-up. The machine's load is printed
-/// beside it, as other work shares the cores. Beside the figure, what the time goes on at 1, 2, 4, 8 and every
-/// worker, how the collector's modes compare on every core, and how far the machine itself scales plain
-/// arithmetic and memory streaming over its cores, measured in the same sitting. The headline's workers are those a
-/// plain run starts: the native worker when it is published and up to date (tools/publish-sim-worker), the JIT
-/// workers' figures then following; else JIT workers. The breakdown's are JIT workers.
+/// worker process, then with a worker on every core, both over the same trials; the scaling is their ratio over
+/// the core count, 1 when every core adds a whole worker's speed. Trials differ in length many times over (most
+/// bouts take a dozen turns, a few drag on for hundreds), so runs over different trials would compare different
+/// work. Timed from the moment every worker has loaded its data, so the figure is the trials' and not the
+/// processes' start-up. The machine's load is printed beside it, as other work shares the cores. Beside the
+/// figure, what the time goes on at 1, 2, 4, 8 and every worker, how the collector's modes compare on every core,
+/// and how far the machine itself scales plain arithmetic and memory streaming over its cores, measured in the same
+/// sitting. The headline's workers are those a plain run starts: the native worker when it is published and up to
+/// date (tools/publish-sim-worker), the JIT workers' figures then following; else JIT workers. The breakdown's are
+/// JIT workers.
 /// </summary>
 public sealed partial class SimulateBench : IBenchmark
 {
     public string name => "simulate";
 
     /// <summary>
-    /// Trials each worker plays in either run of the headline figures: enough that a worker's first seconds, while
-    /// its runtime still recompiles the hot code on a second thread, are a small part of its run, as in a run of
-    /// a thousand trials.
+    /// Trials each worker plays in the headline's run on every core, and so the trials of its every run: enough
+    /// that a worker's first seconds, while its runtime still recompiles the hot code on a second thread, are a
+    /// small part of its run, as in a run of a thousand trials.
     /// </summary>
     const int TrialsPerWorker = 40;
 
-    /// <summary>Trials each worker plays in the breakdown's runs: short ones, which show the warm-up's share.</summary>
+    /// <summary>Trials each worker plays in the breakdown's run on every core, and so the trials of its every run: short runs, which show the warm-up's share.</summary>
     const int ShortTrialsPerWorker = 12;
 
     public void Run(TextWriter output)
@@ -37,8 +39,8 @@ public sealed partial class SimulateBench : IBenchmark
             // The headline is the workers a plain run starts; the other kind's figures follow, measured in the same sitting.
             var plain = SimulationRun.WorkerCommand(WorkerKind.Any, out _)!.Value.kind;
             output.WriteLine($"sim-workers: {plain}");
-            var one = Measure(folder, 1, TrialsPerWorker, WorkerKind.Any);
-            var all = Measure(folder, cores, TrialsPerWorker, WorkerKind.Any);
+            var one = Measure(folder, 1, TrialsPerWorker * cores, WorkerKind.Any);
+            var all = Measure(folder, cores, TrialsPerWorker * cores, WorkerKind.Any);
             Headline(output, "sim", one, all, cores);
             output.WriteLine(one.Line("sim-workers-1-long"));
             output.WriteLine(all.Line($"sim-workers-{cores}-long"));
@@ -57,8 +59,8 @@ public sealed partial class SimulateBench : IBenchmark
     /// <summary>The other kind of workers' headline and long lines, named from <paramref name="prefix"/>.</summary>
     static void Beside(TextWriter output, string folder, int cores, string prefix, WorkerKind worker)
     {
-        var one = Measure(folder, 1, TrialsPerWorker, worker);
-        var all = Measure(folder, cores, TrialsPerWorker, worker);
+        var one = Measure(folder, 1, TrialsPerWorker * cores, worker);
+        var all = Measure(folder, cores, TrialsPerWorker * cores, worker);
         Headline(output, prefix, one, all, cores);
         output.WriteLine(one.Line($"{prefix}-workers-1-long"));
         output.WriteLine(all.Line($"{prefix}-workers-{cores}-long"));
@@ -73,12 +75,12 @@ public sealed partial class SimulateBench : IBenchmark
     }
 
     /// <summary>
-    /// One run with that many workers and trials each, and the load average when it ended; JIT workers unless
-    /// told otherwise.
+    /// One run of that many trials over that many workers, and the load average when it ended; JIT workers unless
+    /// told otherwise. Runs of as many trials play the same ones, seeded alike.
     /// </summary>
-    static Measured Measure(string folder, int workers, int trialsPerWorker, WorkerKind worker = WorkerKind.Jit)
+    static Measured Measure(string folder, int workers, int trials, WorkerKind worker = WorkerKind.Jit)
     {
-        string[] args = ["play-bouts", "--trials", (trialsPerWorker * workers).ToString(CultureInfo.InvariantCulture),
+        string[] args = ["play-bouts", "--trials", trials.ToString(CultureInfo.InvariantCulture),
             "--workers", workers.ToString(CultureInfo.InvariantCulture), "--out", Path.Combine(folder, $"run{workers}-{Guid.NewGuid():N}.csv"),
             .. worker == WorkerKind.Any ? Array.Empty<string>() : ["--worker", worker.ToString().ToLowerInvariant()]];
         if (!SimulateOptions.TryParse(args, out var options, out var error))

@@ -21,7 +21,7 @@ LINE = re.compile(r"[^\r\n\u0085\u2028\u2029]*(\r\n|[\r\n\u0085\u2028\u2029]|$)"
 
 def repo_path(path):
     """The path from the repository's root, whichever clone the report was made in."""
-    return re.search(r"(?:^|/)((?:game|localserver)/.+)$", path.replace(os.sep, "/")).group(1)
+    return re.search(r"(?:^|/)((?:game|localserver|app)/.+)$", path.replace(os.sep, "/")).group(1)
 
 
 def mutants(report, folders):
