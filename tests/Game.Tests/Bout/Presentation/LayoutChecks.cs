@@ -3,13 +3,13 @@ using Engine.UI;
 
 namespace Game.Tests.Bout.Presentation;
 
-/// <summary>Where the bout's layouts put things on the screen, in screen pixels, as the player sees them.</summary>
+/// <summary>Where a layout puts things on the screen, in screen pixels, as the player sees them.</summary>
 internal static class LayoutChecks
 {
     /// <summary>Screen pixels that rounding may put a part past an edge it meets.</summary>
     const float Slack = 0.01f;
 
-    /// <summary>The screens the bout is played on: landscape and portrait.</summary>
+    /// <summary>The screens the game is played on: landscape and portrait.</summary>
     public static TheoryData<int, int> Screens => new()
     {
         { RenderSystem.LandscapeWidth, RenderSystem.LandscapeHeight },
