@@ -46,6 +46,38 @@ public class SimulationLauncherTests
         }
     }
 
+    [Theory]
+    [InlineData(5, 3, "5", "3")]
+    [InlineData(0, -2, "1", "0")]
+    public void A_run_asks_for_at_least_one_trial_and_no_fewer_than_no_continues(int trials, int continues, string trialsAsked, string continuesAsked)
+    {
+        var settings = Settings("BoutDifficulty", trials);
+        settings.maxContinues = continues;
+        var args = SimulationLauncher.Arguments(settings, "settings.csv", "table.csv").ToList();
+        Assert.Equal(trialsAsked, args[args.IndexOf("--trials") + 1]);
+        Assert.Equal(continuesAsked, args[args.IndexOf("--continues") + 1]);
+    }
+
+    [Fact]
+    public void A_cancelled_run_stops_its_process_before_its_trials_are_done()
+    {
+        var folder = Directory.CreateTempSubdirectory("simlaunch-").FullName;
+        try
+        {
+            var launch = new SimulationLauncher(folder).Start(Settings("BoutDifficulty", 100_000));
+            Assert.NotNull(launch.cancel);
+            launch.cancel!();
+            Finished(launch);
+
+            Assert.NotEqual(0, launch.result);
+            Assert.True(launch.progress.done < 100_000);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void A_run_of_a_scenario_that_does_not_exist_ends_with_the_reason()
     {
