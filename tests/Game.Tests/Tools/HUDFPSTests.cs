@@ -43,4 +43,15 @@ public sealed class HUDFPSTests : IDisposable
         Assert.All(Reports.Skip(1), r => Assert.Equal(30f, r.fps, 1));
         Assert.Equal(realSecondsApart, Reports[2].at - Reports[1].at, 0);
     }
+
+    [Fact]
+    public void A_frame_that_takes_no_time_is_not_counted_and_leaves_the_average_finite()
+    {
+        var fps = new GameObject("fps").AddComponent<HUDFPS>();
+        host.RunFrame(1f / 30f);
+        host.RunFrame(1f / 30f);
+        var counted = (fps.frames, fps.accum);
+        host.RunFrame(0f);
+        Assert.Equal(counted, (fps.frames, fps.accum));
+    }
 }

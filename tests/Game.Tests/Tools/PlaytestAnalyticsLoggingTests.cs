@@ -29,6 +29,12 @@ public sealed class PlaytestAnalyticsLoggingTests : IDisposable
 
     static string Short(string id) => $"T{WrestlerDef.FindById(id, true)!.tier}{WrestlerDef.FindById(id, true)!.AlignmentLetter} {PlaytestAnalyticsLogging.GetWrestlerName(id)}";
 
+    static string Long(string id, int level) => $"T{WrestlerDef.FindById(id, true)!.tier}{WrestlerDef.FindById(id, true)!.AlignmentLetter}/{level} {PlaytestAnalyticsLogging.GetWrestlerName(id)}";
+
+    static string OldGroup(string id, int level) => $"{{\"id\":\"{id}\",\"lvl\":{level},\"bst\":\"\"}}";
+
+    IEnumerable<string> Errors => data.log.Of(LogType.Error);
+
     [Fact]
     public void A_bout_with_retries_names_its_team_and_counts_without_a_call_or_auto_flings()
     {
@@ -47,6 +53,76 @@ public sealed class PlaytestAnalyticsLoggingTests : IDisposable
         PlaytestAnalyticsLogging.HandleEvent("boutEnd", Bout(1, 2, 4));
         var line = Assert.Single(Lines);
         Assert.EndsWith($",  (CALLED {PlaytestAnalyticsLogging.FormatWrestler("100", 9, "")} in round 2)5 flings(4 auto), 3 kos   (ids=100,110,130)", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_team_short_of_a_wrestler_has_an_empty_slot_and_an_unknown_bout_is_written_as_read_with_an_error()
+    {
+        var bout = Bout(1, 0, 1);
+        bout.Remove("user_team_wrestler3_id");
+        (bout["match_id"], bout["bout_id"]) = ("99", "9");
+        PlaytestAnalyticsLogging.HandleEvent("boutEnd", bout);
+        var line = Assert.Single(Lines);
+        Assert.Contains($": WIN bout 99-9 with {PlaytestAnalyticsLogging.FormatWrestler("100", 4, "se.tarvo.qrw.consumable.protein_shake")}, {Long("110", 2)}, <empty>, 5 flings(1 auto), 3 kos   (ids=100,110,)", line, StringComparison.Ordinal);
+        Assert.Contains(Errors, e => e.Contains("99-9", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_older_payload_fills_four_slots_at_most_a_group_that_does_not_read_leaves_its_slot_empty_and_the_called_friend_is_the_hero()
+    {
+        PlaytestAnalyticsLogging.HandleEvent("boutEnd", new Dictionary<string, object?>
+        {
+            ["match_id"] = "1", ["bout_id"] = "2", ["tries"] = "1", ["leaderboard_flings"] = "5", ["match_result"] = "WIN", ["called_friend_round"] = "2",
+            ["kos"] = "3", ["auto_flings"] = "0", ["wrestler_hero"] = OldGroup("110", 9),
+            ["wrestlers"] = OldGroup("100", 3) + "{unreadable}" + OldGroup("130", 1) + OldGroup("110", 3) + OldGroup("100", 5),
+        });
+        var line = Assert.Single(Lines);
+        Assert.EndsWith($": WIN bout 1-2 with {Long("100", 3)}, <empty>, {Long("130", 1)},  (CALLED {Long("110", 9)} in round 2)5 flings, 3 kos   (ids=100,,130)", line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("se.tarvo.qrw.consumable.protein_shake", " (protein_shake)")]
+    [InlineData("protein_shake", " (protein_shake)")]
+    [InlineData("", "")]
+    public void A_boost_follows_the_wrestler_less_its_prefix_and_none_adds_nothing(string boost, string shown)
+        => Assert.Equal(Long("100", 2) + shown, PlaytestAnalyticsLogging.FormatWrestler("100", 2, boost));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("999999")]
+    public void No_wrestler_or_one_the_game_does_not_know_is_written_empty_without_an_error(string id)
+    {
+        Assert.Equal("<empty>", PlaytestAnalyticsLogging.FormatWrestler(id, 2, "protein_shake"));
+        Assert.Equal("<empty>", PlaytestAnalyticsLogging.FormatWrestler(id));
+        Assert.Equal(id, PlaytestAnalyticsLogging.GetWrestlerName(id));
+        Assert.Empty(Errors);
+    }
+
+    /// <summary>A payload value whose text form cannot be made.</summary>
+    sealed class Unwritable(Exception fault)
+    {
+        public override string ToString() => throw fault;
+    }
+
+    [Theory]
+    [InlineData(typeof(FormatException))]
+    [InlineData(typeof(ArgumentException))]
+    [InlineData(typeof(InvalidOperationException))]
+    [InlineData(typeof(IndexOutOfRangeException))]
+    public void A_live_event_that_fails_to_summarise_logs_the_error_writes_no_line_and_leaves_no_payload_behind(Type fault)
+    {
+        PlaytestAnalyticsLogging.HandleEvent("promoteWrestler", new Dictionary<string, object?> { ["base_id"] = new Unwritable((Exception)Activator.CreateInstance(fault)!), ["promoted_id"] = "110" });
+        Assert.Empty(Lines);
+        Assert.Contains(Errors, e => e.Contains(fault.Name, StringComparison.Ordinal));
+        Assert.Equal("", PlaytestAnalyticsLogging.Get("promoted_id"));
+    }
+
+    [Fact]
+    public void An_absent_key_reads_empty_and_nothing_is_left_to_read_after_the_event()
+    {
+        PlaytestAnalyticsLogging.HandleEvent("gachaDone", new Dictionary<string, object?> { ["wrestler_id"] = "100" });
+        Assert.EndsWith($": Gacha () got {Short("100")}", Assert.Single(Lines), StringComparison.Ordinal);
+        Assert.Equal("", PlaytestAnalyticsLogging.Get("wrestler_id"));
     }
 
     [Theory]
@@ -98,5 +174,8 @@ public sealed class PlaytestAnalyticsLoggingTests : IDisposable
         Assert.StartsWith("noon: LOSE bout 1-1 with " + PlaytestAnalyticsLogging.FormatWrestler("100", 3, ""), Lines[1], StringComparison.Ordinal);
         Assert.EndsWith("(ids=100,110,130)", Lines[1], StringComparison.Ordinal);
         Assert.StartsWith("later: ", Lines[2], StringComparison.Ordinal);
+        // The export has only the columns its events use: the ones it lacks read empty, unreported.
+        Assert.Empty(Errors);
+        Assert.Equal("", PlaytestAnalyticsLogging.Get("eventName"));
     }
 }

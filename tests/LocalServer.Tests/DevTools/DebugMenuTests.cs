@@ -2,7 +2,10 @@
 using Engine;
 using Engine.UI;
 using Object = Engine.EngineObject;
+using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
+using RingFling.Data;
+using RingFling.Data.Bout.Cards;
 using RingFling.Screens.DevTools;
 using RingFling.Screens.Frame;
 using RingFling.Tools.DevTools;
@@ -57,6 +60,94 @@ public sealed class DebugMenuTests : IDisposable
         rig.Press(rig.screens.titleObject!, "Back");
         rig.AwaitTab(NextBoutTab.ID);
         Assert.Empty(rig.env.errors);
+    }
+
+    string ForcedCardLabel => menu.forcedGachaLabel!.Text;
+
+    [Fact]
+    public void The_forced_draft_card_steps_through_the_wrestlers_in_id_order_and_after_the_last_back_to_none()
+    {
+        var defs = MetaGameData.GetWrestlers().Values.ToList();
+        Assert.Equal("Next draft card: -", ForcedCardLabel);
+        rig.Press(root, "NextForcedGacha");
+        Assert.Same(defs[0], DebugMenu.forceGachaWrestler!.def);
+        rig.Press(root, "NextForcedGacha");
+        Assert.Same(defs[1], DebugMenu.forceGachaWrestler!.def);
+        Assert.Equal("Next draft card: " + defs[1].id, ForcedCardLabel);
+
+        DebugMenu.forceGachaWrestler = new WrestlerCard(null, defs[^1], true);
+        rig.Press(root, "NextForcedGacha");
+        Assert.Null(DebugMenu.forceGachaWrestler);
+        Assert.Equal("Next draft card: -", ForcedCardLabel);
+
+        rig.Press(root, "NextForcedGacha");
+        rig.Press(root, "ClearForcedGacha");
+        Assert.Equal("Next draft card: -", ForcedCardLabel);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_tab_shows_the_switches_as_they_stand_and_its_panel_in_place_of_the_page_left_open()
+    {
+        rig.Press(root, DevToolsScenes.LOCKED_FEATURES);
+        var page = menu.openPage!;
+        rig.screens.ShowTab(new TabBase.TabContext(ScreenManager.SETTINGS_TAB), null, false, true, false);
+        rig.AwaitTab(ScreenManager.SETTINGS_TAB);
+        DebugMenu.SetToggle(DebugMenu.DebugSchedule, true);
+        DebugMenu.showFullBodyScaleParameter = true;
+        var forced = MetaGameData.GetWrestlers().Values.Last();
+        DebugMenu.forceGachaWrestler = new WrestlerCard(null, forced, true);
+
+        Assert.True(rig.screens.ShowDevTools());
+        rig.AwaitTab(ScreenManager.DEBUG_TAB);
+        Assert.Null(menu.openPage);
+        Assert.False(page.activeSelf);
+        Assert.True(menu.mainPanel!.activeSelf);
+        Assert.True(menu.scheduleToggle!.isOn);
+        Assert.True(menu.fullBodyScaleToggle!.isOn);
+        Assert.Equal("Next draft card: " + forced.id, ForcedCardLabel);
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void An_action_runs_with_the_value_typed_and_one_that_does_not_read_runs_nothing_and_logs_why()
+    {
+        Ko8.Debug.infoLoggingEnabled = true;
+        rig.host.Type(menu.actionValue!, "3");
+        rig.Press(root, "Action PastResultsPerformanceTest");
+        Assert.Single(rig.env.allLines, l => l.Contains("TESTLOG: 3 writes took", StringComparison.Ordinal));
+        Assert.Empty(rig.env.errors);
+
+        rig.host.Type(menu.actionValue!, "three");
+        rig.Press(root, "Action PastResultsPerformanceTest");
+        Assert.Single(rig.env.allLines, l => l.Contains("writes took", StringComparison.Ordinal));
+        Assert.Single(rig.env.errors, e => e.Contains("'three'", StringComparison.Ordinal));
+        rig.env.ClearErrors();
+    }
+
+    [Fact]
+    public void The_frame_rate_action_starts_one_logger_on_the_meta_games_object_and_enables_it_again_when_off()
+    {
+        var host = MetaGameData.meta!.gameObject;
+        rig.Press(root, "Action Log the frame rate");
+        var logger = Assert.Single(host.GetComponents<HUDFPS>());
+        Assert.True(logger.enabled);
+
+        logger.enabled = false;
+        rig.Press(root, "Action Log the frame rate");
+        Assert.Same(logger, Assert.Single(host.GetComponents<HUDFPS>()));
+        Assert.True(logger.enabled);
+    }
+
+    [Fact]
+    public void An_entry_added_again_under_its_name_replaces_the_first()
+    {
+        var names = DebugMenuEntries.all.Select(e => e.name).ToList();
+        DevToolsScenes.Register();
+        Assert.Equal(names.Order(), DebugMenuEntries.all.Select(e => e.name).Order());
+
+        DebugMenuEntries.AddEntry(DevToolsScenes.LOCKED_FEATURES, "devtoolslockedfeatures", _ => { });
+        var entry = Assert.Single(DebugMenuEntries.all, e => e.name == DevToolsScenes.LOCKED_FEATURES);
+        Assert.Null(entry.buildPage);
     }
 
     [Fact]

@@ -47,4 +47,15 @@ public sealed class DevelopmentBuildOnlyTests
         Assert.Null(DebugMenu.forceGachaWrestler);
         Assert.Null(DebugMenu.TakeForcedGachaWrestler());
     }
+
+    [Fact]
+    public void The_forced_draft_card_serves_one_draft()
+    {
+        DebugMenu.ResetSwitchesForTests();
+        var card = new RingFling.Data.Bout.Cards.WrestlerCard(null, null, true);
+        DebugMenu.forceGachaWrestler = card;
+        Assert.Same(card, DebugMenu.TakeForcedGachaWrestler());
+        Assert.Null(DebugMenu.forceGachaWrestler);
+        Assert.Null(DebugMenu.TakeForcedGachaWrestler());
+    }
 }
