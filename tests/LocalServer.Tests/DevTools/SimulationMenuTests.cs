@@ -357,5 +357,26 @@ public sealed class SimulationMenuTests : IDisposable
         LayoutChecks.InsideScreen(LayoutChecks.Box("simulate", screen.simulateButton!));
         LayoutChecks.Inside(LayoutChecks.Box("status", screen.statusText!), LayoutChecks.Drawn("status text", screen.statusText!.textComponent!));
     }
+
+    [Fact]
+    public void A_portrait_opens_the_picker_for_one_wrestler_sorted_as_the_squad_picks_were_last()
+    {
+        var (keptSquad, keptDefault) = (new FilterSelection("keptSquad"), new FilterSelection("keptDefault"));
+        keptSquad.Set(PickWrestler.tagTeamFilter);
+        keptDefault.Set(PickWrestler.defaultFilter);
+        try
+        {
+            (PickWrestler.tagTeamFilter.sortBy, PickWrestler.tagTeamFilter.inverted) = (PickWrestlerFilter.Filter.Level, !PickWrestler.defaultFilter.inverted);
+            rig.Press(screen.wrestlerComponents[0].wrestler!);
+            rig.AwaitTab(PickWrestler.ID);
+            Assert.Equal((PickWrestlerFilter.Filter.Level, PickWrestler.tagTeamFilter.inverted), (PickWrestler.defaultFilter.sortBy, PickWrestler.defaultFilter.inverted));
+            Assert.Equal(PickWrestler.LayoutType.SingleSelection, rig.screens.GetCurrentTab<PickWrestler>()!.layoutType);
+        }
+        finally
+        {
+            PickWrestler.tagTeamFilter.Set(keptSquad);
+            PickWrestler.defaultFilter.Set(keptDefault);
+        }
+    }
 }
 #endif
