@@ -4,11 +4,14 @@ using Engine.UI;
 using Game.Tests.Bout.Presentation;
 using LocalServer.Tests.Meta;
 using LocalServer.Tests.Screens;
+using RingFling.Data;
 using RingFling.Screens.DevTools;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.Tools.DevTools;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace LocalServer.Tests.DevTools;
 
@@ -172,6 +175,30 @@ public sealed class VisualiseMenuTests : IDisposable
         rig.Steps(2);
         Assert.True(checker.showBenchmark);
         Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void The_checkers_select_button_leaves_for_a_picker_over_every_definition_whose_pick_opens_on_the_info_card()
+    {
+        // Nothing in the game places the checker: a build that uses it puts its select button on a canvas of its own,
+        // laid out on the next frame and put away once it has sent the developer to the picker.
+        var canvas = new CanvasNode("Checker", 100).Build(null);
+        var checker = canvas.AddComponent<InfoCardScaleDebugger>();
+        checker.selectWrestlerButton = new ButtonNode("Select", "", checker.SelectWrestler) { size = new System.Numerics.Vector2(200f, 60f) }.Build(canvas.transform).GetComponent<Button>()!;
+        rig.Steps(2);
+        rig.Press(checker.selectWrestlerButton);
+        canvas.SetActive(false);
+        rig.AwaitTab(PickWrestler.ID);
+        var picker = rig.screens.GetCurrentTab<PickWrestler>()!;
+        int offered = MetaGameData.GetWrestlers().Values.Count(PickWrestler.defaultFilter.Check);
+        Assert.True(rig.StepUntil(() => picker.allButtons.Count == offered && !picker.IsUpdatingList), $"{picker.allButtons.Count} of {offered} listed");
+        Assert.Equal(PickWrestler.LayoutType.SingleSelection, picker.layoutType);
+        Assert.False(rig.screens.gymHomePanel!.activeSelf);
+        var chosen = picker.allButtons.Values.First(b => b.wrestler!.def.id == "310");
+        rig.ScrollTo(chosen);
+        rig.Press(chosen);
+        rig.AwaitTab(InfoCardTabController.ID);
+        Assert.Equal(["310"], ShownIds());
     }
 }
 #endif
