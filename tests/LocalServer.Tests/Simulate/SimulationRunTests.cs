@@ -123,14 +123,14 @@ public class SimulationRunTests
         return bin;
     }
 
-    /// <summary>An answer of the two rounds of the third bout, the first won; its trial and seed numbers stand out to be replaced.</summary>
-    static TrialResult TwoRounds() => new()
+    /// <summary>An answer of rounds of the third bout (its two in turn), won or lost; its trial and seed numbers stand out to be replaced.</summary>
+    static TrialResult Answer(params int[] wins) => new()
     {
         trial = 777001,
         seed = 777002,
         allocatedBytes = 1000,
         hostSeconds = 0.25,
-        rounds = [new() { match = 1, bout = 3, round = 1, stats = Record(1) }, new() { match = 1, bout = 3, round = 2, stats = Record(0) }],
+        rounds = [.. wins.Select((win, i) => new TrialResult.Round { match = 1, bout = 3, round = i % 2 + 1, stats = Record(win) })],
         reports = [["fake-report.csv", "the trial's report"]],
         tableRows = [["fake-rows.csv", "h\nr"]],
     };
@@ -144,7 +144,7 @@ public class SimulationRunTests
         var home = Directory.CreateTempSubdirectory("sim-home-").FullName;
         try
         {
-            if (AnsweringWorker(home, TwoRounds()) is not { } bin)
+            if (AnsweringWorker(home, Answer(1, 0)) is not { } bin)
                 return;
             string path = Path.Combine(home, "t.csv");
             Assert.True(SimulateOptions.TryParse(["play-bouts", "--trials", "6", "--workers", "2", "--seed", "100", "--out", path], out var o, out _));
@@ -199,6 +199,30 @@ public class SimulationRunTests
         finally
         {
             Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 0 }, "4 rounds, 50.0% of rounds won")]
+    [InlineData(new[] { 1, 1, 0 }, "6 rounds, 66.7% of rounds won")]
+    [InlineData(new int[0], "0 rounds, no rounds won")]
+    public void The_summary_ends_with_the_share_of_rounds_won(int[] wins, string said)
+    {
+        var home = Directory.CreateTempSubdirectory("sim-home-").FullName;
+        try
+        {
+            if (AnsweringWorker(home, Answer(wins)) is not { } bin)
+                return;
+            string path = Path.Combine(home, "t.csv");
+            Assert.True(SimulateOptions.TryParse(["play-bouts", "--trials", "2", "--workers", "1", "--out", path], out var o, out _));
+            var output = new StringWriter();
+
+            Assert.Equal(0, SimulationRun.Run(o, output, TextWriter.Null, out _, bin));
+            Assert.EndsWith($"2 trials, {said} in {path}{Environment.NewLine}", output.ToString());
+        }
+        finally
+        {
+            Directory.Delete(home, true);
         }
     }
 
