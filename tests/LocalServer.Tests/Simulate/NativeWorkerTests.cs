@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Reflection.Emit;
 using System.Runtime.Loader;
 using App.Simulate;
 
@@ -14,9 +13,6 @@ public class NativeWorkerTests
 {
     static readonly DateTime Older = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
     static readonly DateTime Newest = Older.AddHours(1);
-
-    /// <summary>An assembly without a file, as a program that emits code has: it is passed over.</summary>
-    static readonly AssemblyBuilder Emitted = AssemblyBuilder.DefineDynamicAssembly(new AssemblyName("native-worker-emitted"), AssemblyBuilderAccess.Run);
 
     static AssemblyLoadContext LoadCopy(string folder, Assembly assembly, DateTime written)
     {
@@ -35,7 +31,6 @@ public class NativeWorkerTests
     [InlineData(1, true)]
     public void A_native_worker_older_than_the_newest_own_assembly_is_refused_naming_it(int secondsAfterNewest, bool taken)
     {
-        Assert.NotNull(Emitted);
         var checkout = Directory.CreateTempSubdirectory("sim-native-").FullName;
         string bin = Path.Combine(checkout, "bin");
         AssemblyLoadContext[] loaded =

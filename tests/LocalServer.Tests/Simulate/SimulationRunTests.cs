@@ -6,13 +6,13 @@ namespace LocalServer.Tests.Simulate;
 public class SimulationRunTests
 {
     /// <summary>Runs the play-bouts scenario from the command line into a fresh folder; its table and its printed summary.</summary>
-    static (string table, string summary, int code) Simulate(string folder, string file, params string[] options)
+    static (string table, string summary, int code, SimulationRun.Figures figures) Simulate(string folder, string file, params string[] options)
     {
         var output = new StringWriter();
         string path = Path.Combine(folder, file);
         Assert.True(SimulateOptions.TryParse(["play-bouts", "--trials", "6", "--seed", "100", "--out", path, .. options], out var o, out var error), error);
-        int code = SimulationRun.Run(o, output, TextWriter.Null);
-        return (path, output.ToString(), code);
+        int code = SimulationRun.Run(o, output, TextWriter.Null, out var figures);
+        return (path, output.ToString(), code, figures);
     }
 
     [Fact]
@@ -28,6 +28,10 @@ public class SimulationRunTests
             Assert.Equal(0, one.code);
             Assert.Contains("6 trials", one.summary);
             Assert.StartsWith("workers: 1 jit", one.summary);
+            Assert.StartsWith("workers: 3 ", three.summary);
+            // The runtime's recompiling thread is a part of the worker's processor time, seen where the system lists threads.
+            if (OperatingSystem.IsLinux())
+                Assert.InRange(one.figures.jitSeconds, 0.01, one.figures.cpuSeconds);
             Assert.Contains("Average results for match 1, bout 1:", one.summary);
             var (header, rows) = TrialTable.Read(one.table);
             Assert.Equal(Enumerable.Range(100, 6), rows.Keys);

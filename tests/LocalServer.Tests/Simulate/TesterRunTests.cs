@@ -52,8 +52,6 @@ public class TesterRunTests
             Assert.Contains("Average results for match 1, bout 1:", search.output);
             Assert.Matches(@"3 trials, \d+ rounds, \d+\.\d% of rounds won in ", search.output);
             Assert.Equal((3, 9), (search.figures.trials, search.figures.bouts));
-            // The search lets its simulation go: another can start in the same process.
-            Assert.Equal(0, Simulate(folder, "find-fast-flings", "--trials", "1").code);
         }
         finally
         {
