@@ -59,7 +59,7 @@ public partial class ProgressBarTests
         var half = Counts().Match(terminal.Line);
         Assert.True(half.Success, terminal.Line);
         Assert.InRange(double.Parse(half.Groups[3].Value, CultureInfo.InvariantCulture), 1 / seconds - 0.05, double.MaxValue);
-        Assert.InRange(TimeSpan.ParseExact(half.Groups[4].Value, @"hh\:mm\:ss", CultureInfo.InvariantCulture).TotalSeconds, 0, Math.Ceiling(seconds));
+        Assert.InRange(TimeSpan.ParseExact(half.Groups[4].Value, @"hh\:mm\:ss", CultureInfo.InvariantCulture).TotalSeconds, 1, Math.Ceiling(seconds));
 
         bar.Show(2);
         Assert.Equal("00:00:00", Counts().Match(terminal.Line).Groups[4].Value);

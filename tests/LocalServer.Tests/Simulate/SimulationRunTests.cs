@@ -90,7 +90,7 @@ public class SimulationRunTests
 
     [Theory]
     [InlineData("echo 'no game data here' >&2\nexit 3\n", "no game data here")]
-    [InlineData("exit 3\n", "exit code 3")]
+    [InlineData("echo READY\nread trial\nexit 3\n", "exit code 3")]
     public void A_worker_that_ends_as_it_starts_ends_the_run_with_what_it_wrote(string script, string said)
     {
         var home = Directory.CreateTempSubdirectory("sim-home-").FullName;
@@ -114,14 +114,15 @@ public class SimulationRunTests
     static readonly string LoggedErrorLine = $"echo '{LoggedErrors.Marked(Engine.LogType.Error, "a trial went wrong")}' >&2\n";
 
     /// <summary>
-    /// A worker that answers every trial sent to it with the result beside it, its trial and seed put in, and
-    /// notes each trial it was sent (with its process and its collector setting) in the file deals beside it.
+    /// A worker that logs an error as it starts, answers every trial sent to it with the result beside it, its
+    /// trial and seed put in, and notes each trial it was sent (with its process and its collector setting) in the
+    /// file deals beside it.
     /// </summary>
     static string? AnsweringWorker(string home, TrialResult answer)
     {
         var (trial, seed) = (answer.trial, answer.seed);
-        if (FakeWorker(home, "echo READY\nwhile read t s; do\n  echo \"$$ $t $DOTNET_gcConcurrent\" >> \"$(dirname \"$0\")/deals\"\n  "
-            + LoggedErrorLine + $"  sed -e \"s/{trial}/$t/\" -e \"s/{seed}/$s/\" \"$(dirname \"$0\")/answer\"\ndone\n") is not { } bin)
+        if (FakeWorker(home, LoggedErrorLine + "echo READY\nwhile read t s; do\n  echo \"$$ $t $DOTNET_gcConcurrent\" >> \"$(dirname \"$0\")/deals\"\n"
+            + $"  sed -e \"s/{trial}/$t/\" -e \"s/{seed}/$s/\" \"$(dirname \"$0\")/answer\"\ndone\n") is not { } bin)
             return null;
         File.WriteAllText(Path.Combine(home, NativeWorker.Folder, "answer"), answer.ToLine() + "\n");
         return bin;
@@ -176,7 +177,7 @@ public class SimulationRunTests
 
             Assert.StartsWith("workers: 2 native", output.ToString());
             Assert.EndsWith($"6 trials, 12 rounds, 50.0% of rounds won in {path}{Environment.NewLine}", output.ToString());
-            Assert.Contains("the trials logged 6 error(s)", progress.ToString());
+            Assert.Contains("the trials logged 2 error(s)", progress.ToString());
             Assert.Equal((6, 6, 6000L, 1.5), (figures.trials, figures.bouts, figures.allocatedBytes, figures.hostSeconds));
             Assert.InRange(figures.idleTailShare, 0, 1);
             Assert.InRange(figures.parentCpuSeconds, 0, parentAfter - parentBefore);
