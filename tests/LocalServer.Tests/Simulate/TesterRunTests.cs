@@ -5,10 +5,12 @@ namespace LocalServer.Tests.Simulate;
 /// <summary>The testers and the fast-flings search from the command line: their own tables beside the run's.</summary>
 public class TesterRunTests
 {
-    static int Simulate(string folder, string scenario, params string[] options)
+    static (int code, string output, string progress, SimulationRun.Figures figures) Simulate(string folder, string scenario, params string[] options)
     {
         Assert.True(SimulateOptions.TryParse([scenario, "--out", Path.Combine(folder, "trials.csv"), .. options], out var o, out var error), error);
-        return SimulationRun.Run(o, TextWriter.Null, TextWriter.Null);
+        var (output, progress) = (new StringWriter(), new StringWriter());
+        int code = SimulationRun.Run(o, output, progress, out var figures);
+        return (code, output.ToString(), progress.ToString(), figures);
     }
 
     [Fact]
@@ -17,7 +19,7 @@ public class TesterRunTests
         var folder = Directory.CreateTempSubdirectory("sim-tester-").FullName;
         try
         {
-            Assert.Equal(0, Simulate(folder, "movement-type-tester", "--trials", "1", "--workers", "1", "--args", "numRepetitions=1"));
+            Assert.Equal(0, Simulate(folder, "movement-type-tester", "--trials", "1", "--workers", "1", "--args", "numRepetitions=1").code);
 
             var lines = File.ReadAllLines(Path.Combine(folder, RingFling.Bout.Tools.MovementTypeTester.MovementTypesFile));
             Assert.Equal(7, lines.Length);
@@ -36,12 +38,20 @@ public class TesterRunTests
         var folder = Directory.CreateTempSubdirectory("sim-fast-").FullName;
         try
         {
-            Assert.Equal(2, Simulate(folder, "find-fast-flings", "--shard", "0/2"));
-            Assert.Equal(0, Simulate(folder, "find-fast-flings", "--trials", "3"));
+            Assert.Equal(2, Simulate(folder, "find-fast-flings", "--shard", "0/2").code);
+            var search = Simulate(folder, "find-fast-flings", "--trials", "3", "--seed", "40");
+            Assert.Equal(0, search.code);
 
             var rows = File.ReadAllLines(Path.Combine(folder, RingFling.Bout.Tools.FindFastFlingsScenario.FastFlingsFile)).Skip(1).Select(l => l.Split(',')).ToList();
             Assert.Equal(["0", "1", "2"], rows.Select(r => r[1]));
             Assert.All(rows, r => Assert.Equal("1", r[5]));
+            var trials = TrialTable.Read(Path.Combine(folder, "trials.csv")).rows;
+            Assert.Equal([40, 41, 42], trials.Keys);
+            Assert.Equal(["0", "1", "2"], trials.Values.Select(r => r.Split(',')[0]));
+            Assert.Contains("3/3 trials", search.progress);
+            Assert.Contains("Average results for match 1, bout 1:", search.output);
+            Assert.Matches(@"3 trials, \d+ rounds, \d+\.\d% of rounds won in ", search.output);
+            Assert.Equal((3, 9), (search.figures.trials, search.figures.bouts));
         }
         finally
         {

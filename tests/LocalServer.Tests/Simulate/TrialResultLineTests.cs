@@ -44,4 +44,14 @@ public class TrialResultLineTests
         Assert.Equal(0.1f, back.rounds[0].stats.bumpAiDamage);
         Assert.Null(TrialResult.FromLine("READY"));
     }
+
+    [Fact]
+    public void A_round_the_game_data_does_not_have_comes_back_without_its_round()
+    {
+        using var host = new Engine.HeadlessHost();
+        RingFling.Meta.MetaGame.LoadStandalone();
+        var result = new TrialResult { rounds = [new() { match = 1, bout = 1, round = 1 }, new() { match = 1, bout = 1, round = 5 }] };
+
+        Assert.Equal([1, null], result.Records().Select(r => r.def?.round));
+    }
 }
