@@ -302,8 +302,9 @@ public static class SimulationRun
                 {
                     return process.TotalProcessorTime.TotalSeconds;
                 }
-                catch (InvalidOperationException)
+                catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
                 {
+                    // Ended and gone: the runtime says so one way if it has seen the end, the system the other if not.
                     return 0;
                 }
             }
@@ -385,7 +386,10 @@ public static class SimulationRun
             try
             {
                 process.StandardInput.Close();
-                if (!process.WaitForExit(10_000))
+                // The untimed wait takes the last lines of its error output, whose logged errors the run counts.
+                if (process.WaitForExit(10_000))
+                    process.WaitForExit();
+                else
                     process.Kill();
             }
             catch (Exception e) when (e is InvalidOperationException or IOException)

@@ -40,6 +40,7 @@ public static class SimulationWorker
         Match.suppressReopenMetaGameForTesting = true;
         if (SimulationRun.MakeScenario(args[0], args[2], out string error) is not { } scenario)
         {
+            EngineLog.messageReceived -= forward;
             Console.Error.WriteLine(error);
             return 2;
         }

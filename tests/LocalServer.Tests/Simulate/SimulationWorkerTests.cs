@@ -116,4 +116,25 @@ public class SimulationWorkerTests
         Assert.Equal(2, Serve(["play-bouts", "2", ""], pipes).code);
         Assert.Empty(pipes.Seen());
     }
+
+    [Fact]
+    public void A_worker_of_a_scenario_that_does_not_exist_ends_saying_so_and_hands_on_nothing_after()
+    {
+        var (echo, reopen) = (EngineLog.echoToConsole, Match.suppressReopenMetaGameForTesting);
+        try
+        {
+            var pipes = new Pipes("0 100");
+
+            var (code, errors) = Serve(["nosuch", "2", "", ""], pipes);
+
+            Assert.Equal(2, code);
+            Assert.Contains("unknown scenario 'nosuch'", errors, StringComparison.Ordinal);
+            Assert.Empty(pipes.Seen());
+            Assert.Empty(ErrorOutput(() => EngineLog.Error("after the worker ended")));
+        }
+        finally
+        {
+            (EngineLog.echoToConsole, Match.suppressReopenMetaGameForTesting) = (echo, reopen);
+        }
+    }
 }
