@@ -2,8 +2,10 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Bout.Presentation;
+using LocalServer.Tests.Meta;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Screens.DevTools;
 using RingFling.UI.Text;
 using static Game.Tests.Bout.Presentation.LayoutChecks;
@@ -64,6 +66,47 @@ public sealed class DebugPagesTests
         t.rig.Press(page.gameObject, "Close");
         Assert.False(page.gameObject.activeSelf);
         Assert.True(t.menu.mainPanel!.activeSelf);
+        Assert.Empty(t.rig.env.errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_house_ad_row_shows_its_id_and_the_end_of_its_picture_s_address_and_forgets_what_the_device_keeps_of_it(int width, int height)
+    {
+        using var t = new DevToolsTabRig(width, height);
+        string thirty = new string('a', 29) + "z";
+        var wrestler = MetaGameData.GetWrestlers().Values.First();
+        (HouseAdDef ad, string shown)[] ads =
+        [
+            (new() { id = 99101 }, "none"),
+            (new() { id = 99102, houseAdImageUrl = thirty }, thirty),
+            (new() { id = 99103, houseAdImageUrl = "x" + thirty }, thirty),
+        ];
+        var kept = new HouseAdDef { id = 99104, houseAdImageUrl = "kept", wrestlerDef = wrestler };
+        foreach (var ad in ads.Select(a => a.ad).Append(kept))
+            MetaGameData.meta!.houseAds[ad.id] = ad;
+        StoredSettings.SetString(HouseAdDef.GetLocalPrefKey(wrestler.intId), "{}");
+
+        var page = t.OpenPage<DebugHouseAdDialog>(DevToolsScenes.HOUSE_ADS);
+        InsideScreen(ButtonRow(page.gameObject, "Filter", "Close"));
+        Assert.NotEmpty(((Text)page.houseAdFilter!.placeholder!).text);
+        t.rig.host.Type(page.houseAdFilter!, "9910");
+        t.rig.Steps(2);
+        Assert.Equal([99101, 99102, 99103, 99104], page.rows.Select(r => r.houseAd!.id).Order());
+        foreach (var row in page.rows.Where(r => r.houseAd != kept))
+        {
+            var shown = ads.Single(a => a.ad == row.houseAd).shown;
+            Assert.Equal($"ID: <color=#ff4040>{row.houseAd!.id}</color> IMG: <color=#60a0ff>{shown}</color>", Shown(row.transform, "Show/Label"));
+            Assert.False(row.localDataButton!.activeSelf);
+        }
+
+        var keeping = page.rows.Single(r => r.houseAd == kept);
+        var forget = keeping.localDataButton!.GetComponent<Button>()!;
+        Inside(Box("the row", keeping), Box("its forget button", forget));
+        Apart(Drawn("its text", keeping.buttontext!.textComponent!), Box("its forget button", forget));
+        t.rig.Press(forget);
+        Assert.False(HouseAdDef.HasLocalPlayersPrefs(kept));
+        Assert.False(forget.gameObject.activeSelf);
         Assert.Empty(t.rig.env.errors);
     }
 }
