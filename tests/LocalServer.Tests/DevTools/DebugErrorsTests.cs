@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Bout.Presentation;
 using LocalServer.Tests.Screens;
+using RingFling.Data;
 using RingFling.Meta;
 using RingFling.Screens.DevTools;
 using RingFling.Tools.DevTools;
@@ -49,6 +50,23 @@ public sealed class DebugErrorsTests
         Ko8.Debug.LogError("after it went");
         Assert.Equal("", reporter.prevLog);
         t.rig.env.ClearErrors();
+    }
+
+    [Fact]
+    public void An_error_logged_before_the_meta_game_is_ready_is_not_shown()
+    {
+        DebugMenuEntries.ResetForTests();
+        using var rig = new FrameRig();
+        DevToolsScenes.Register();
+        Assert.True(rig.StepUntil(() => Object.FindObjectsOfType<DebugErrors>().Length > 0));
+        rig.Steps(1);
+        Assert.False(MetaGameData.ready);
+        var reporter = Reporter();
+        Ko8.Debug.LogError("too early");
+        Assert.Equal("", reporter.prevLog);
+        Assert.False(reporter.panel!.activeSelf);
+        rig.env.ClearErrors();
+        DebugMenuEntries.ResetForTests();
     }
 }
 #endif
