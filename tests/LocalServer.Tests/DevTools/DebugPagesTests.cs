@@ -109,5 +109,29 @@ public sealed class DebugPagesTests
         Assert.False(forget.gameObject.activeSelf);
         Assert.Empty(t.rig.env.errors);
     }
+
+    [Fact]
+    public void A_list_rebuilt_makes_one_shown_row_per_item_from_a_hidden_template_and_none_without_a_list()
+    {
+        using var host = new HeadlessHost();
+        var list = new GameObject("List").transform;
+        var made = 0;
+        Transform Row(Transform under)
+        {
+            made++;
+            var row = new GameObject("Row");
+            row.transform.SetParent(under, false);
+            row.SetActive(false);
+            return row.transform;
+        }
+        var rows = new List<Transform>();
+        DebugRows.Rebuild(rows, list, Row, ["a", "b"], (row, item) => row.name = item);
+        Assert.Equal(["a", "b"], rows.Select(r => r.name));
+        Assert.All(rows, r => Assert.True(r.gameObject.activeSelf));
+
+        DebugRows.Rebuild(rows, null, Row, ["c"], (row, item) => row.name = item);
+        Assert.Empty(rows);
+        Assert.Equal(2, made);
+    }
 }
 #endif
