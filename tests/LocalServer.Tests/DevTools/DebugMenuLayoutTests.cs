@@ -35,6 +35,13 @@ public sealed class DebugMenuLayoutTests
             foreach (var row in Rows(t, band).Children)
                 Assert.Equal(Box(band, Band(t, band)).rect.width, row.GetComponent<UIRect>()!.worldRect.width, 0.01f);
 
+        t.rig.Press(t.root, "NextForcedGacha");
+        var forced = Rows(t, "Switches").Find("ForcedGacha")!;
+        Assert.NotEmpty(Shown(forced.gameObject));
+        var named = Drawn("the forced wrestler", forced.GetComponent<LocTextMPro>()!.textComponent!);
+        Inside(Box("the switches", Band(t, "Switches")), named);
+        Apart(named, Box("the next button", Rows(t, "Switches").Find("NextForcedGacha")!.gameObject), Box("the switch above", Rows(t, "Switches").Find("FullBodyScale")!.gameObject));
+
         var last = Rows(t, "Entries").Find(ExportArtScreen.ID)!.GetComponent<Button>()!;
         t.rig.ScrollTo(last);
         Inside(Box("Entries", Band(t, "Entries")), Box("the last entry", last));

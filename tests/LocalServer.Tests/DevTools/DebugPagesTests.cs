@@ -100,6 +100,12 @@ public sealed class DebugPagesTests
             Assert.False(row.localDataButton!.activeSelf);
         }
 
+        t.rig.host.Type(page.houseAdFilter!, "99103 X");
+        t.rig.Steps(2);
+        Assert.Equal([99103], page.rows.Select(r => r.houseAd!.id));
+        t.rig.host.Type(page.houseAdFilter!, "9910");
+        t.rig.Steps(2);
+
         var keeping = page.rows.Single(r => r.houseAd == kept);
         var forget = keeping.localDataButton!.GetComponent<Button>()!;
         Inside(Box("the row", keeping), Box("its forget button", forget));
