@@ -1,10 +1,8 @@
 #if DEBUG
 using Engine;
-using Engine.UI;
 using Game.Tests.Bout.Presentation;
 using LocalServer.Tests.Screens;
 using RingFling.Data;
-using RingFling.Meta;
 using RingFling.Screens.DevTools;
 using RingFling.Tools.DevTools;
 using RingFling.UI.Text;
@@ -16,12 +14,10 @@ namespace LocalServer.Tests.DevTools;
 /// <summary>The error reporter over the meta-game's scene: where its panel shows an error, and when it listens.</summary>
 public sealed class DebugErrorsTests
 {
-    public static TheoryData<int, int> Sizes => LayoutChecks.Screens;
-
     static DebugErrors Reporter() => Object.FindObjectsOfType<DebugErrors>().Single();
 
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void A_long_error_wraps_inside_the_panel_above_its_two_buttons_which_lie_apart_on_the_screen(int width, int height)
     {
         using var t = new DevToolsTabRig(width, height);

@@ -13,8 +13,6 @@ namespace LocalServer.Tests.DevTools;
 /// <summary>The developer tools tab's three bands of switches, actions and entries, on a landscape and a portrait screen.</summary>
 public sealed class DebugMenuLayoutTests
 {
-    public static TheoryData<int, int> Sizes => LayoutChecks.Screens;
-
     static readonly string[] Bands = ["Switches", "Actions", "Entries"];
 
     static GameObject Band(DevToolsTabRig t, string name) => t.Part("Backdrop/Body/" + name);
@@ -24,7 +22,7 @@ public sealed class DebugMenuLayoutTests
     static string Shown(GameObject row) => (row.GetComponent<LocTextMPro>() ?? row.GetComponentInChildren<LocTextMPro>())!.textComponent!.text;
 
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void The_bands_lie_apart_inside_the_screen_and_a_row_past_a_band_s_foot_scrolls_into_it_to_be_pressed(int width, int height)
     {
         using var t = new DevToolsTabRig(width, height);
@@ -50,7 +48,7 @@ public sealed class DebugMenuLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void Each_heading_switch_button_and_the_value_field_reads_its_text_and_no_page_shows_over_the_panel(int width, int height)
     {
         using var t = new DevToolsTabRig(width, height);
@@ -108,7 +106,7 @@ public sealed class DebugMenuLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void The_value_field_shows_its_hint_until_typed_in_then_what_is_typed_inside_itself(int width, int height)
     {
         using var t = new DevToolsTabRig(width, height);

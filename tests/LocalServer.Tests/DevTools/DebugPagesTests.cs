@@ -15,8 +15,6 @@ namespace LocalServer.Tests.DevTools;
 /// <summary>The locked-features and house-ad pages of the developer tools tab, and the error reporter, on a landscape and a portrait screen.</summary>
 public sealed class DebugPagesTests
 {
-    public static TheoryData<int, int> Sizes => LayoutChecks.Screens;
-
     static string Shown(Transform row, string path) => row.Find(path)!.GetComponent<LocTextMPro>()!.textComponent!.text;
 
     /// <summary>Checks that the page's buttons lie apart inside the page, above its list, and hands back where they are.</summary>
@@ -39,7 +37,7 @@ public sealed class DebugPagesTests
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void The_locked_features_page_lists_each_gate_with_its_state_and_its_buttons_unlock_lock_and_close(int width, int height)
     {
         using var t = new DevToolsTabRig(width, height);
@@ -70,7 +68,7 @@ public sealed class DebugPagesTests
     }
 
     [Theory]
-    [MemberData(nameof(Sizes))]
+    [MemberData(nameof(Screens), MemberType = typeof(LayoutChecks))]
     public void A_house_ad_row_shows_its_id_and_the_end_of_its_picture_s_address_and_forgets_what_the_device_keeps_of_it(int width, int height)
     {
         using var t = new DevToolsTabRig(width, height);
