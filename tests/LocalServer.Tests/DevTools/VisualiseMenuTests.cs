@@ -136,7 +136,9 @@ public sealed class VisualiseMenuTests : IDisposable
 
         rig.Press(rig.Tab(ScreenManager.DEBUG_TAB), ExportArtScreen.ID);
         rig.AwaitTab(ExportArtScreen.ID);
-        Assert.Equal("From id 0", rig.screens.GetCurrentTab<ExportArtScreen>()!.idFrom!.textComponent!.text);
+        var export = rig.screens.GetCurrentTab<ExportArtScreen>()!;
+        Assert.Equal("From id 0", export.idFrom!.textComponent!.text);
+        Assert.Equal("To id 0", export.idTo!.textComponent!.text);
         rig.Back();
         rig.AwaitTab(ScreenManager.DEBUG_TAB);
         Assert.Empty(rig.env.errors);
