@@ -39,13 +39,9 @@ public sealed partial class SimulateBench : IBenchmark
             // The headline is the workers a plain run starts; the other kind's figures follow, measured in the same sitting.
             var plain = SimulationRun.WorkerCommand(WorkerKind.Any, out _)!.Value.kind;
             output.WriteLine($"sim-workers: {plain}");
-            var one = Measure(folder, 1, TrialsPerWorker * cores, WorkerKind.Any);
-            var all = Measure(folder, cores, TrialsPerWorker * cores, WorkerKind.Any);
-            Headline(output, "sim", one, all, cores);
-            output.WriteLine(one.Line("sim-workers-1-long"));
-            output.WriteLine(all.Line($"sim-workers-{cores}-long"));
+            Headlines(output, folder, cores, "sim", WorkerKind.Any);
             if (plain.StartsWith("native", StringComparison.Ordinal))
-                Beside(output, folder, cores, "sim-jit", WorkerKind.Jit);
+                Headlines(output, folder, cores, "sim-jit", WorkerKind.Jit);
             else
                 output.WriteLine("sim-native: not measured, the native worker is not used: " + plain);
             Breakdown(output, folder, cores);
@@ -56,11 +52,12 @@ public sealed partial class SimulateBench : IBenchmark
         }
     }
 
-    /// <summary>The other kind of workers' headline and long lines, named from <paramref name="prefix"/>.</summary>
-    static void Beside(TextWriter output, string folder, int cores, string prefix, WorkerKind worker)
+    /// <summary>One kind of workers' headline and long lines, named from <paramref name="prefix"/>: one worker and every core's over the same trials.</summary>
+    static void Headlines(TextWriter output, string folder, int cores, string prefix, WorkerKind worker)
     {
-        var one = Measure(folder, 1, TrialsPerWorker * cores, worker);
-        var all = Measure(folder, cores, TrialsPerWorker * cores, worker);
+        int trials = TrialsPerWorker * cores;
+        var one = Measure(folder, 1, trials, worker);
+        var all = Measure(folder, cores, trials, worker);
         Headline(output, prefix, one, all, cores);
         output.WriteLine(one.Line($"{prefix}-workers-1-long"));
         output.WriteLine(all.Line($"{prefix}-workers-{cores}-long"));

@@ -310,14 +310,24 @@ public static class SimulationRun
             }
         }
 
+        /// <summary>
+        /// Whether the worker ended within ten seconds; when it did, with the last lines of its error output in, which
+        /// may still be on their way when it ends and which the untimed wait takes.
+        /// </summary>
+        bool AwaitEnd()
+        {
+            if (!process.WaitForExit(10_000))
+                return false;
+            process.WaitForExit();
+            return true;
+        }
+
         /// <summary>What the ended worker wrote on its error output, or its exit code; read once its last lines are in.</summary>
         public string Error
         {
             get
             {
-                // An ended worker's error output may still be on its way: the untimed wait takes the rest of it.
-                if (process.WaitForExit(10_000))
-                    process.WaitForExit();
+                AwaitEnd();
                 lock (errors)
                     return errors.Length == 0 ? $"exit code {(process.HasExited ? process.ExitCode : -1)}" : errors.ToString().Trim();
             }
@@ -386,10 +396,7 @@ public static class SimulationRun
             try
             {
                 process.StandardInput.Close();
-                // The untimed wait takes the last lines of its error output, whose logged errors the run counts.
-                if (process.WaitForExit(10_000))
-                    process.WaitForExit();
-                else
+                if (!AwaitEnd())
                     process.Kill();
             }
             catch (Exception e) when (e is InvalidOperationException or IOException)

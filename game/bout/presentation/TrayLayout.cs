@@ -63,10 +63,16 @@ public static class TrayLayout
         lit.gameObject.SetActive(false);
         c.activationEffect = lit.gameObject;
         c.icon = Label(r, "Name", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f));
-        r.gameObject.AddComponent<Button>().onClick.AddListener(c.OnPress);
-        r.gameObject.AddComponent<GestureHandler>().gestureEvent = c.OnHold;
+        TapAndHold(r, c.OnPress, c.OnHold);
         r.gameObject.SetActive(false);
         return c;
+    }
+
+    /// <summary>A tray button heard as a tap and as a long press.</summary>
+    static void TapAndHold(UIRect r, Action tap, Action hold)
+    {
+        r.gameObject.AddComponent<Button>().onClick.AddListener(tap);
+        r.gameObject.AddComponent<GestureHandler>().gestureEvent = hold;
     }
 
     static TrayAbility AbilityButton(UIRect bar, int index)
@@ -114,8 +120,7 @@ public static class TrayLayout
         Label(pop, "Text", 16f, new Color(0.1f, 0.1f, 0.14f), TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(64f, 24f)).Set("traynewability");
         pop.gameObject.SetActive(false);
         a.newAbilityAnimation = pop.gameObject;
-        r.gameObject.AddComponent<Button>().onClick.AddListener(a.OnPress);
-        r.gameObject.AddComponent<GestureHandler>().gestureEvent = a.OnHold;
+        TapAndHold(r, a.OnPress, a.OnHold);
         return a;
     }
 

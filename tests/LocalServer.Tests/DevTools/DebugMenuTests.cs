@@ -16,28 +16,15 @@ namespace LocalServer.Tests.DevTools;
 /// <summary>The developer tools tab of a development build, opened from the first tab: its switches, an action, a page and back.</summary>
 public sealed class DebugMenuTests : IDisposable
 {
-    readonly FrameRig rig = new();
+    readonly DevToolsTabRig tab = new();
 
-    public DebugMenuTests()
-    {
-        DebugMenuEntries.ResetForTests();
-        DebugMenu.ResetSwitchesForTests();
-        DevToolsScenes.Register();
-        rig.AwaitTab(NextBoutTab.ID);
-        Assert.True(rig.screens.ShowDevTools());
-        rig.AwaitTab(ScreenManager.DEBUG_TAB);
-    }
+    public void Dispose() => tab.Dispose();
 
-    public void Dispose()
-    {
-        DebugMenuEntries.ResetForTests();
-        DebugMenu.ResetSwitchesForTests();
-        rig.Dispose();
-    }
+    FrameRig rig => tab.rig;
 
-    DebugMenu menu => rig.screens.GetCurrentTab<DebugMenu>()!;
+    DebugMenu menu => tab.menu;
 
-    GameObject root => rig.Tab(ScreenManager.DEBUG_TAB);
+    GameObject root => tab.root;
 
     [Fact]
     public void Its_switches_write_the_stored_toggle_and_the_process_switch_and_back_leaves_the_tab()

@@ -9,17 +9,26 @@ using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.DevTools;
 
-/// <summary>The app on a screen of the size given, its developer tools tab opened from the first tab.</summary>
+/// <summary>The app, on its own screen or one of the size given, its developer tools tab opened from the first tab.</summary>
 public sealed class DevToolsTabRig : IDisposable
 {
     public readonly FrameRig rig = new();
 
-    public DevToolsTabRig(int width, int height)
+    public DevToolsTabRig() : this(null)
+    {
+    }
+
+    public DevToolsTabRig(int width, int height) : this((width, height))
+    {
+    }
+
+    DevToolsTabRig((int width, int height)? screen)
     {
         DebugMenuEntries.ResetForTests();
         DebugMenu.ResetSwitchesForTests();
         DevToolsScenes.Register();
-        LayoutChecks.UseScreen(rig.host, width, height);
+        if (screen is var (width, height))
+            LayoutChecks.UseScreen(rig.host, width, height);
         rig.AwaitTab(NextBoutTab.ID);
         Assert.True(rig.screens.ShowDevTools());
         rig.AwaitTab(ScreenManager.DEBUG_TAB);
